@@ -1,0 +1,84 @@
+namespace Flockshot.Engine;
+
+public sealed partial class Node
+{
+    private readonly List<Component> _components = [];
+
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>Adds a component. On an active node its creation and enable steps have run when this returns.</summary>
+    public T Add<T>() where T : Component, new() => (T)Add(new T());
+
+    /// <inheritdoc cref="Add{T}"/>
+    public Component Add(Type type) => Add((Component)Activator.CreateInstance(type, nonPublic: true)!);
+
+    public T GetOrAdd<T>() where T : Component, new() => Get<T>() ?? Add<T>();
+
+    /// <summary>The first component that is a T, which may be an interface.</summary>
+    public T? Get<T>() where T : class
+    {
+        foreach (var component in _components)
+        {
+            if (component is T match)
+                return match;
+        }
+
+        return null;
+    }
+
+    /// <summary>For a component that the template must have.</summary>
+    public T Need<T>() where T : class => Get<T>() ?? throw new MissingNodeException($"\"{Path}\" has no {typeof(T).Name}.");
+
+    /// <summary>The first T on this node or below it, depth first. Hidden branches below it count only when asked for.</summary>
+    public T? GetInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (Get<T>() is { } own)
+            return own;
+
+        foreach (var child in _children)
+        {
+            if ((includeInactive || child._activeSelf) && child.GetInChildren<T>(includeInactive) is { } found)
+                return found;
+        }
+
+        return null;
+    }
+
+    /// <summary>Every T on this node and below it, depth first.</summary>
+    public List<T> GetAllInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        GetAllInChildren(found, includeInactive);
+        return found;
+    }
+
+    /// <summary>Appends to a list that the caller reuses.</summary>
+    public void GetAllInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        foreach (var component in _components)
+        {
+            if (component is T match)
+                into.Add(match);
+        }
+
+        foreach (var child in _children)
+        {
+            if (includeInactive || child._activeSelf)
+                child.GetAllInChildren(into, includeInactive);
+        }
+    }
+
+    /// <summary>The nearest T on this node or above it.</summary>
+    public T? GetInParents<T>() where T : class => Get<T>() ?? Parent?.GetInParents<T>();
+
+    internal void Forget(Component component) => _components.Remove(component);
+
+    private Component Add(Component component)
+    {
+        ObjectDisposedException.ThrowIf(IsDestroyed, this);
+        component.Node = this;
+        _components.Add(component);
+        component.Sync();
+        return component;
+    }
+}

@@ -1,0 +1,86 @@
+namespace Flockshot.Engine;
+
+public sealed partial class Node : IResource<Node>
+{
+    private const string CopySuffix = "(Clone)";
+
+    static Node? IResource<Node>.Load(string path) => Templates.Read(path);
+
+    /// <summary>
+    /// Copies a template or a live node into the scene as "name(Clone)", with its local placement.
+    /// Authored members are copied and handlers are not. Creation and enable steps have run when this returns.
+    /// </summary>
+    public Node Instantiate(Node? parent = null)
+    {
+        var copy = CopyDormant();
+        copy.Name += CopySuffix;
+        copy.Enter(parent);
+        copy.RefreshActive();
+        parent?.ChildrenChanged();
+        return copy;
+    }
+
+    internal Node CopyDormant()
+    {
+        ObjectDisposedException.ThrowIf(IsDestroyed, this);
+        var copies = new Dictionary<SceneObject, SceneObject>();
+        var root = CopyTree(null, copies);
+        foreach (var (original, copy) in copies)
+        {
+            if (original is Component)
+                AuthoredMembers.Copy(original, copy, copies);
+        }
+
+        return root;
+    }
+
+    /// <summary>Moves a dormant tree into the scene without running any step yet.</summary>
+    internal void Enter(Node? parent)
+    {
+        ObjectDisposedException.ThrowIf(parent is { IsDestroyed: true }, parent!);
+        Siblings?.Remove(this);
+        MarkTemplate(parent?.IsTemplate ?? false);
+        Attach(parent);
+    }
+
+    internal static void WakeTogether(List<Node> roots)
+    {
+        var affected = new List<Component>();
+        foreach (var root in roots)
+            root.PropagateActive(affected);
+        foreach (var component in affected)
+            component.Sync();
+    }
+
+    private void MarkTemplate(bool isTemplate)
+    {
+        IsTemplate = isTemplate;
+        foreach (var child in _children)
+            child.MarkTemplate(isTemplate);
+    }
+
+    private Node CopyTree(Node? parent, Dictionary<SceneObject, SceneObject> copies)
+    {
+        var copy = new Node(Name, parent, isTemplate: true)
+        {
+            Tag = Tag,
+            HasRect = HasRect,
+            Rect = Rect,
+            _activeSelf = _activeSelf,
+            _anchorMin = _anchorMin,
+            _anchorMax = _anchorMax,
+            _pivot = _pivot,
+            _sizeDelta = _sizeDelta,
+            _anchoredPosition = _anchoredPosition,
+            _localPosition = _localPosition,
+            _localRotation = _localRotation,
+            _localScale = _localScale,
+        };
+        copies[this] = copy;
+        foreach (var component in _components)
+            copies[component] = copy.Add(component.GetType());
+        foreach (var child in _children)
+            child.CopyTree(copy, copies);
+        return copy;
+    }
+}

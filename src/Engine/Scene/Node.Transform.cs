@@ -1,0 +1,131 @@
+namespace Flockshot.Engine;
+
+// Placement has three dimensions and is projected flat: z is dropped last, so a half turn about y mirrors. Y is up.
+public sealed partial class Node
+{
+    private Vector3 _localPosition;
+    private Vector3 _localRotation;
+    private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _world;
+    private bool _worldStale = true;
+
+    /// <summary>Where the pivot lies, measured from the parent's pivot.</summary>
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            _anchoredPosition = value.XY() - AnchorPoint;
+            InvalidateWorld();
+        }
+    }
+
+    /// <summary>Euler angles in degrees; each reads back in 0..360.</summary>
+    public Vector3 LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = EulerAngles.Wrap(value);
+            InvalidateWorld();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            InvalidateWorld();
+        }
+    }
+
+    /// <summary>The pivot in world units.</summary>
+    public Vector3 Position
+    {
+        get => LocalToWorld.Translation;
+        set => LocalPosition = Parent?.ToLocal(value) ?? value;
+    }
+
+    /// <summary>Euler angles in the world, in degrees.</summary>
+    public Vector3 Rotation
+    {
+        get => HasTurnedAncestor ? EulerAngles.FromMatrix(WorldTurn) : _localRotation;
+        set => LocalRotation = HasTurnedAncestor
+            ? EulerAngles.FromMatrix(EulerAngles.ToMatrix(value) * Matrix4x4.Transpose(Parent!.WorldTurn))
+            : value;
+    }
+
+    /// <summary>The product of the scales from the root down.</summary>
+    public Vector3 WorldScale => Parent is null ? _localScale : Parent.WorldScale * _localScale;
+
+    /// <summary>The node's y axis as a unit vector in the world.</summary>
+    public Vector3 Up => Vector3.TransformNormal(Vector3.UnitY, WorldTurn);
+
+    /// <summary>The node's x axis as a unit vector in the world.</summary>
+    public Vector3 Right => Vector3.TransformNormal(Vector3.UnitX, WorldTurn);
+
+    public ref readonly Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (_worldStale)
+                RefreshWorld();
+            return ref _world;
+        }
+    }
+
+    private bool HasTurnedAncestor => Parent is not null && (Parent._localRotation != Vector3.Zero || Parent.HasTurnedAncestor);
+
+    private Matrix4x4 WorldTurn =>
+        HasTurnedAncestor ? EulerAngles.ToMatrix(_localRotation) * Parent!.WorldTurn : EulerAngles.ToMatrix(_localRotation);
+
+    public Vector3 ToWorld(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+
+    /// <summary>A world point in this node's coordinates. An axis scaled to nothing gives 0.</summary>
+    public Vector3 ToLocal(Vector3 world)
+    {
+        var offset = (Parent?.ToLocal(world) ?? world) - _localPosition;
+        if (_localRotation != Vector3.Zero)
+            offset = Vector3.TransformNormal(offset, Matrix4x4.Transpose(EulerAngles.ToMatrix(_localRotation)));
+        return Divide(offset, _localScale, Vector3.Zero);
+    }
+
+    private static Vector3 Divide(Vector3 a, Vector3 b, Vector3 whereZero) => new(
+        b.X == 0 ? whereZero.X : a.X / b.X,
+        b.Y == 0 ? whereZero.Y : a.Y / b.Y,
+        b.Z == 0 ? whereZero.Z : a.Z / b.Z);
+
+    private void RefreshWorld()
+    {
+        var local = EulerAngles.ToMatrix(_localRotation);
+        local.X *= _localScale.X;
+        local.Y *= _localScale.Y;
+        local.Z *= _localScale.Z;
+        local.Translation = _localPosition;
+        _world = Parent is null ? local : local * Parent.LocalToWorld;
+        _worldStale = false;
+    }
+
+    // A stale node has only stale descendants, so the walk can stop there.
+    private void InvalidateWorld()
+    {
+        if (_worldStale)
+            return;
+
+        _worldStale = true;
+        foreach (var child in _children)
+            child.InvalidateWorld();
+    }
+
+    private void RestoreWorld(Vector3 position, Vector3 rotation, Vector3 scale, Vector2 size)
+    {
+        if (HasRect)
+            Size = size;
+        Position = position;
+        Rotation = rotation;
+        LocalScale = Divide(scale, Parent?.WorldScale ?? Vector3.One, _localScale);
+    }
+}
