@@ -19,7 +19,11 @@ public sealed class Stage : IDisposable
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
         StartTimestamp = options.Time.GetTimestamp();
         s_current = this;
+        Created?.Invoke();
     }
+
+    /// <summary>Raised when a new stage has become the current one: the moment to forget static state that belonged to the last.</summary>
+    public static event Action? Created;
 
     public static Stage Current => s_current ?? throw new InvalidOperationException("No stage has been made yet.");
 
