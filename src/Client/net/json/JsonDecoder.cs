@@ -1,0 +1,121 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Flockshot.Client;
+
+/// <summary>Turns parsed JSON into objects. A value that does not fit is left out, so that one odd key never costs the whole body.</summary>
+internal static class JsonDecoder
+{
+    private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+
+    public static bool TryRead(JsonElement json, Type type, out object? value)
+    {
+        var inner = Nullable.GetUnderlyingType(type);
+        if (json.ValueKind == JsonValueKind.Null)
+        {
+            value = null;
+            return !type.IsValueType || inner is not null;
+        }
+
+        type = inner ?? (type == typeof(object) ? PlainTypeOf(json) : type);
+        value = json.ValueKind switch
+        {
+            JsonValueKind.Array => ReadList(json, type),
+            JsonValueKind.Object when typeof(IDictionary).IsAssignableFrom(type) => ReadMap(json, type),
+            JsonValueKind.Object => ReadRecord(json, type),
+            JsonValueKind.String => ReadText(json) is { } text ? ReadScalar(text, type) : null,
+            JsonValueKind.Number => ReadScalar(json.GetRawText(), type),
+            _ => type == typeof(string) ? json.GetRawText() : ReadScalar(json.GetBoolean() ? "1" : "0", type),
+        };
+        return value is not null;
+    }
+
+    private static Type PlainTypeOf(JsonElement json) => json.ValueKind switch
+    {
+        JsonValueKind.Object => typeof(Dictionary<string, object>),
+        JsonValueKind.Array => typeof(List<object>),
+        JsonValueKind.String => typeof(string),
+        JsonValueKind.Number => json.TryGetInt64(out _) ? typeof(long) : typeof(double),
+        _ => typeof(bool),
+    };
+
+    private static string? ReadText(JsonElement json)
+    {
+        try
+        {
+            return json.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            // Half of a surrogate pair, as in a nickname that was cut short.
+            return null;
+        }
+    }
+
+    private static object? ReadScalar(string text, Type type)
+    {
+        if (type == typeof(string))
+            return text;
+        if (type.IsEnum)
+            return Enum.TryParse(type, text, out var member) ? member : null;
+        if (type == typeof(float) || type == typeof(double))
+            return double.TryParse(text, NumberStyles.Float, Invariant, out var fraction) ? Convert.ChangeType(fraction, type) : null;
+        if (!type.IsPrimitive || type == typeof(char) || !decimal.TryParse(text, NumberStyles.Float, Invariant, out var number))
+            return null;
+
+        try
+        {
+            return Convert.ChangeType(decimal.Truncate(number), type);
+        }
+        catch (OverflowException)
+        {
+            return null;
+        }
+    }
+
+    private static object? ReadList(JsonElement json, Type type)
+    {
+        if (!typeof(IList).IsAssignableFrom(type))
+            return null;
+
+        var itemType = type.GetElementType() ?? type.GenericTypeArguments.FirstOrDefault(typeof(object));
+        var list = type.IsArray ? new ArrayList() : (IList)Activator.CreateInstance(type)!;
+        foreach (var item in json.EnumerateArray())
+        {
+            if (TryRead(item, itemType, out var value))
+                list.Add(value);
+        }
+
+        return type.IsArray ? ((ArrayList)list).ToArray(itemType) : list;
+    }
+
+    /// <summary>The entries are added, and so enumerate, in the order in which they arrived.</summary>
+    private static IDictionary ReadMap(JsonElement json, Type type)
+    {
+        var (keyType, valueType) = type.GenericTypeArguments is [var keys, var values] ? (keys, values) : (typeof(string), typeof(object));
+        var map = (IDictionary)Activator.CreateInstance(type)!;
+        foreach (var entry in json.EnumerateObject())
+        {
+            if (ReadScalar(entry.Name, keyType) is { } key && TryRead(entry.Value, valueType, out var value))
+                map[key] = value;
+        }
+
+        return map;
+    }
+
+    private static object? ReadRecord(JsonElement json, Type type)
+    {
+        if (type.IsAbstract || typeof(IConvertible).IsAssignableFrom(type) || typeof(IEnumerable).IsAssignableFrom(type))
+            return null;
+
+        var shape = JsonShape.Of(type);
+        var record = Activator.CreateInstance(type, nonPublic: true)!;
+        foreach (var entry in json.EnumerateObject())
+        {
+            if (shape.Find(entry.Name) is { } field && TryRead(entry.Value, field.FieldType, out var value))
+                field.SetValue(record, value);
+        }
+
+        return record;
+    }
+}

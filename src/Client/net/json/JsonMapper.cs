@@ -1,0 +1,52 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text;
+using System.Text.Json;
+
+namespace Flockshot.Client;
+
+/// <summary>
+/// Maps objects to and from the JSON of the wire. Every instance field and automatic property takes part, under its name or its
+/// <see cref="JsonAttribute"/>, unless it is marked <see cref="NonSerializedAttribute"/>. Safe on any thread.
+/// </summary>
+public static class JsonMapper
+{
+    /// <summary>Printable ASCII with no whitespace; a class's own fields stand before those of its bases.</summary>
+    public static string Encode(object? value)
+    {
+        var text = new StringBuilder();
+        JsonEncoder.Write(text, value);
+        return text.ToString();
+    }
+
+    /// <summary>
+    /// A new T, or null when the text is no JSON of T's shape. A field keeps its constructor's default when its key is absent
+    /// or holds a value of another shape.
+    /// </summary>
+    public static T? Decode<T>(string? text) where T : class
+    {
+        using var document = Parse(text);
+        return document is not null && JsonDecoder.TryRead(document.RootElement, typeof(T), out var value) ? (T?)value : null;
+    }
+
+    /// <summary>Decodes a server's reply; false for an error body and for a text that cannot be read.</summary>
+    public static bool TryDecodeReply<T>(string? text, [NotNullWhen(true)] out T? reply) where T : class
+    {
+        reply = ResponseError.IsIn(text) ? null : Decode<T>(text);
+        return reply is not null;
+    }
+
+    internal static JsonDocument? Parse(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+            return null;
+
+        try
+        {
+            return JsonDocument.Parse(text);
+        }
+        catch (Exception exception) when (exception is JsonException or ArgumentException)
+        {
+            return null;
+        }
+    }
+}
