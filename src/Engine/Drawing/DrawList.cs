@@ -1,0 +1,102 @@
+using System.Runtime.InteropServices;
+
+namespace Flockshot.Engine;
+
+/// <summary>A convex run of a draw list's vertices. Its scale is the screen pixels that one pixel of the sprite covers.</summary>
+public readonly record struct Shape(Sprite Sprite, Blend Blend, int Start, int Count, float Scale);
+
+/// <summary>
+/// One frame's picture, from the back to the front: <c>Stage.Get&lt;DrawList&gt;()</c>. Shapes are added in a node's coordinates
+/// and kept in screen pixels, already clipped. The list holds no pixels, so it costs little where no window shows it.
+/// </summary>
+public sealed class DrawList : StageSystem
+{
+    public static readonly Rect WholeSprite = new(0, 0, 1, 1);
+
+    private static readonly Matrix3x2 WorldToScreen =
+        Matrix3x2.CreateScale(Screen.PixelsPerUnit) * Matrix3x2.CreateTranslation(Screen.Size / 2);
+
+    private readonly List<Vertex> _vertices = [];
+    private readonly List<Shape> _shapes = [];
+    private readonly Clipper _clipper = new();
+
+    /// <summary>From the coordinates of the shapes to come to screen pixels.</summary>
+    public Matrix3x2 Transform { get; set; } = Matrix3x2.Identity;
+
+    /// <summary>Multiplies the alpha of the shapes to come.</summary>
+    public float Alpha { get; set; } = 1;
+
+    /// <summary>In screen pixels.</summary>
+    public Rect Clip { get; set; } = Screen.SafeArea;
+
+    /// <summary>Also clips to the ellipse that fills this rectangle of screen pixels.</summary>
+    public Rect? ClipEllipse { get; set; }
+
+    public Blend Blend { get; set; }
+
+    public Tone Tone { get; set; }
+
+    public ReadOnlySpan<Vertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
+
+    public ReadOnlySpan<Shape> Shapes => CollectionsMarshal.AsSpan(_shapes);
+
+    /// <summary>Empties the list and resets its state.</summary>
+    public void Clear()
+    {
+        _vertices.Clear();
+        _shapes.Clear();
+        (Transform, Alpha, Clip, ClipEllipse) = (Matrix3x2.Identity, 1, Screen.SafeArea, null);
+        (Blend, Tone) = (Blend.Normal, Tone.Normal);
+    }
+
+    /// <summary>Takes the shapes to come in the coordinates that this matrix places in the world.</summary>
+    public void SetWorld(in Matrix4x4 world) =>
+        Transform = new Matrix3x2(world.M11, world.M12, world.M21, world.M22, world.M41, world.M42) * WorldToScreen;
+
+    /// <summary>A sprite stretched over a rectangle; no sprite is plain white.</summary>
+    public void AddQuad(Sprite? sprite, Rect rect, Color color) => AddQuad(sprite, rect, WholeSprite, color);
+
+    /// <summary>A part of a sprite, given in fractions from its lower left, stretched over a rectangle.</summary>
+    public void AddQuad(Sprite? sprite, Rect rect, Rect uv, Color color) => AddPolygon(sprite,
+    [
+        new Vertex(rect.Min, uv.Min, color),
+        new Vertex(new Vector2(rect.X, rect.YMax), new Vector2(uv.X, uv.YMax), color),
+        new Vertex(rect.Max, uv.Max, color),
+        new Vertex(new Vector2(rect.XMax, rect.Y), new Vector2(uv.XMax, uv.Y), color),
+    ]);
+
+    /// <summary>The corners go round the quad, either way.</summary>
+    public void AddQuad(Sprite? sprite, in Vertex a, in Vertex b, in Vertex c, in Vertex d) => AddPolygon(sprite, [a, b, c, d]);
+
+    public void AddTriangle(Sprite? sprite, in Vertex a, in Vertex b, in Vertex c) => AddPolygon(sprite, [a, b, c]);
+
+    /// <summary>A convex shape of three corners or more.</summary>
+    public void AddPolygon(Sprite? sprite, ReadOnlySpan<Vertex> corners)
+    {
+        Span<Vertex> placed = stackalloc Vertex[corners.Length];
+        var (min, max, opacity) = (new Vector2(float.MaxValue), new Vector2(float.MinValue), 0f);
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var (position, uv, color) = corners[i];
+            placed[i] = new Vertex(Vector2.Transform(position, Transform), uv, Tone.Apply(color.WithAlpha(color.A * Alpha)));
+            (min, max) = (Vector2.Min(min, placed[i].Position), Vector2.Max(max, placed[i].Position));
+            opacity += placed[i].Color.A;
+        }
+
+        var bounds = new Rect(min, max - min);
+        if (opacity <= 0 || bounds is not { Width: > 0, Height: > 0 } || !bounds.Overlaps(Clip))
+            return;
+
+        var visible = _clipper.Cut(placed, bounds, Clip, ClipEllipse);
+        if (visible.Length < 3)
+            return;
+
+        sprite ??= Sprite.White;
+        var scale = MathF.Max(Stretch(placed[0], placed[1], sprite), Stretch(placed[1], placed[2], sprite));
+        _shapes.Add(new Shape(sprite.InTone(Tone), Blend, _vertices.Count, visible.Length, scale));
+        _vertices.AddRange(visible);
+    }
+
+    private static float Stretch(in Vertex from, in Vertex to, Sprite sprite) =>
+        ((to.Uv - from.Uv) * sprite.Size).Length() is > 0 and var span ? Vector2.Distance(from.Position, to.Position) / span : 1;
+}

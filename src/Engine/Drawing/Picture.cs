@@ -1,0 +1,91 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Flockshot.Engine;
+
+/// <summary>Pixels in memory; a new picture is clear.</summary>
+public sealed class Picture(int width, int height)
+{
+    internal const int BytesPerPixel = 4;
+    private const int DefaultJpegQuality = 75;
+
+    public int Width { get; } = width;
+
+    public int Height { get; } = height;
+
+    /// <summary>Red, green, blue and alpha bytes, premultiplied, with the top row first.</summary>
+    public byte[] Pixels { get; } = new byte[width * height * BytesPerPixel];
+
+    private SKImageInfo Info => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+
+    /// <summary>A pixel, counted from the lower-left corner like everything on the screen.</summary>
+    public Color this[int x, int y]
+    {
+        get
+        {
+            var pixel = Pixels.AsSpan(Offset(x, y), BytesPerPixel);
+            float alpha = pixel[3];
+            return alpha == 0 ? Color.Clear : new Color(pixel[0] / alpha, pixel[1] / alpha, pixel[2] / alpha, alpha / byte.MaxValue);
+        }
+        set => MemoryMarshal.Write(Pixels.AsSpan(Offset(x, y)), Premultiply(value, Blend.Normal));
+    }
+
+    /// <summary>Reads a PNG or JPEG file's bytes; null when they are no picture.</summary>
+    public static Picture? Decode(ReadOnlySpan<byte> bytes)
+    {
+        const int longestSide = 8192;
+        using var data = SKData.CreateCopy(bytes);
+        using var codec = SKCodec.Create(data);
+        if (codec is not { Info: { Width: > 0 and <= longestSide, Height: > 0 and <= longestSide } })
+            return null;
+
+        var picture = new Picture(codec.Info.Width, codec.Info.Height);
+        return codec.GetPixels(picture.Info, picture.Pixels) == SKCodecResult.Success ? picture : null;
+    }
+
+    public byte[] EncodePng() => Encode(SKEncodedImageFormat.Png, 100);
+
+    public byte[] EncodeJpeg(int quality = DefaultJpegQuality) => Encode(SKEncodedImageFormat.Jpeg, quality);
+
+    /// <summary>A copy of an area, measured from the lower-left corner. What lies outside the picture is clear.</summary>
+    public Picture Crop(Rect area) => Paint((int)MathF.Round(area.Width), (int)MathF.Round(area.Height), canvas =>
+    {
+        using var image = ToImage();
+        canvas.DrawImage(image, -MathF.Round(area.X), MathF.Round(area.YMax) - Height, SKSamplingOptions.Default);
+    });
+
+    public Picture Resize(int width, int height) => Paint(width, height, canvas =>
+    {
+        using var image = ToImage();
+        canvas.DrawImage(image, new SKRect(0, 0, width, height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+    });
+
+    /// <summary>Makes a picture of at least one pixel by drawing on it.</summary>
+    internal static Picture Paint(int width, int height, Action<SKCanvas> draw)
+    {
+        var picture = new Picture(Math.Max(width, 1), Math.Max(height, 1));
+        using var pinned = new PinnedGCHandle<byte[]>(picture.Pixels);
+        using var surface = SKSurface.Create(picture.Info, Marshal.UnsafeAddrOfPinnedArrayElement(picture.Pixels, 0));
+        draw(surface.Canvas);
+        return picture;
+    }
+
+    /// <summary>The four bytes of a pixel. Light that is added covers nothing, so it has no alpha.</summary>
+    internal static uint Premultiply(Color color, Blend blend)
+    {
+        var straight = Vector4.Clamp(new Vector4(color.R, color.G, color.B, color.A), Vector4.Zero, Vector4.One);
+        var bytes = (straight with { W = blend == Blend.Additive ? 0 : 1 }) * (straight.W * byte.MaxValue) + new Vector4(0.5f);
+        return (uint)bytes.X | (uint)bytes.Y << 8 | (uint)bytes.Z << 16 | (uint)bytes.W << 24;
+    }
+
+    internal SKImage ToImage() => SKImage.FromPixelCopy(Info, Pixels);
+
+    private int Offset(int x, int y) => ((Height - 1 - y) * Width + x) * BytesPerPixel;
+
+    private byte[] Encode(SKEncodedImageFormat format, int quality)
+    {
+        using var image = ToImage();
+        using var data = image.Encode(format, quality);
+        return data.ToArray();
+    }
+}

@@ -1,0 +1,54 @@
+namespace Flockshot.Engine;
+
+/// <summary>A picture that can be drawn. Making one is cheap: its pixels are produced only when a renderer needs them.</summary>
+public sealed class Sprite : IResource<Sprite>
+{
+    private readonly Func<Picture> _paint;
+    private Sprite? _grey;
+    private Sprite? _silhouette;
+
+    internal Sprite(string name, Vector2 size, Func<Picture> paint)
+    {
+        Name = name;
+        Size = size;
+        _paint = paint;
+    }
+
+    /// <summary>Plain white, for shapes that are only a colour.</summary>
+    public static Sprite White { get; } = new("white", new Vector2(4), () => Picture.Paint(4, 4, canvas => canvas.Clear(uint.MaxValue)));
+
+    /// <summary>The last name of its path, or the name of the piece.</summary>
+    public string Name { get; set; }
+
+    /// <summary>In canvas pixels.</summary>
+    public Vector2 Size { get; }
+
+    /// <summary>In fractions of the size, from the lower left.</summary>
+    public Vector2 Pivot { get; init; } = new(0.5f);
+
+    public Border Border { get; init; }
+
+    /// <summary>The rectangle that it covers at its own size with its pivot at the origin.</summary>
+    public Rect Bounds => new(-Pivot * Size, Size);
+
+    /// <summary>Takes all of a picture, or an area measured from its lower-left corner.</summary>
+    public static Sprite FromPicture(Picture picture, Rect? area = null)
+    {
+        var shown = area is { } part ? picture.Crop(part) : picture;
+        return new Sprite("", new Vector2(shown.Width, shown.Height), () => shown);
+    }
+
+    static Sprite? IResource<Sprite>.Load(string path) => null;
+
+    /// <summary>Produces the pixels, which can take a while. Safe on any thread.</summary>
+    public Picture ToPicture() => _paint();
+
+    internal Sprite InTone(Tone tone) => tone switch
+    {
+        Tone.Grey => _grey ??= Recoloured(tone),
+        Tone.White => _silhouette ??= Recoloured(tone),
+        _ => this,
+    };
+
+    private Sprite Recoloured(Tone tone) => new(Name, Size, () => tone.Apply(ToPicture()));
+}
