@@ -1,0 +1,89 @@
+namespace Flockshot.Engine.Tests;
+
+public sealed class LifeCycleTests : StageTest
+{
+    [Fact]
+    public void StepsFollowTheHierarchyAndStartRunsOnce()
+    {
+        var parent = new Node("parent");
+        var probe = new Node("child", parent).Add<Probe>();
+        Assert.Equal("create enable", probe.TakeSteps());
+
+        Step();
+        Assert.Equal("start frame late", probe.TakeSteps());
+
+        parent.SetActive(false);
+        Step();
+        Assert.Equal("disable", probe.TakeSteps());
+
+        parent.SetActive(true);
+        probe.Enabled = false;
+        probe.Enabled = true;
+        Step();
+        Assert.Equal("enable disable enable frame late", probe.TakeSteps());
+
+        Stage.SetFocus(false);
+        Stage.Dispose();
+        Assert.Equal("blur quit disable destroy", probe.TakeSteps());
+    }
+
+    [Fact]
+    public void AHiddenNodeIsCreatedWhenFirstShown()
+    {
+        var node = new Node("hidden");
+        node.SetActive(false);
+        var probe = node.Add<Probe>();
+        Step();
+        Assert.Empty(probe.Steps);
+
+        node.SetActive(true);
+        Assert.Equal("create enable", probe.TakeSteps());
+    }
+
+    [Fact]
+    public void DestroyWaitsForTheEndOfTheFrameAndTakesTheSubtree()
+    {
+        var parent = new Node("parent");
+        var probe = new Node("child", parent).Add<Probe>();
+        Step();
+        probe.TakeSteps();
+
+        parent.Destroy();
+        parent.Destroy();
+        Assert.True(probe.IsAlive());
+
+        Step(2);
+        Assert.Equal("frame late disable destroy", probe.TakeSteps());
+        Assert.False(parent.IsAlive() || probe.IsAlive() || probe.Node.IsAlive());
+        Assert.Empty(Stage.Roots);
+    }
+
+    [Fact]
+    public void AnExceptionEndsOnlyItsOwnStep()
+    {
+        var node = new Node("node");
+        var (failing, other) = (node.Add<Probe>(), node.Add<Probe>());
+        failing.FailIn = "frame";
+        Step();
+
+        Assert.Contains("failed in frame", Assert.Single(TakeErrors()));
+        Assert.Equal("create enable start frame late", failing.TakeSteps());
+        Assert.Equal("create enable start frame late", other.TakeSteps());
+    }
+
+    [Fact]
+    public void DelayedCallsRunOnHiddenNodesButNotOnDestroyedOnes()
+    {
+        var (hidden, destroyed) = (new Node("hidden").Add<Probe>(), new Node("destroyed").Add<Probe>());
+        var calls = new List<string>();
+        hidden.CallAfter(0.5f, () => calls.Add("hidden"));
+        destroyed.CallAfter(0.5f, () => calls.Add("destroyed"));
+        hidden.Node.SetActive(false);
+        destroyed.Node.Destroy(0.2f);
+
+        Step(14);
+        Assert.Empty(calls);
+        Step(20);
+        Assert.Equal(["hidden"], calls);
+    }
+}

@@ -1,0 +1,92 @@
+namespace Flockshot.Engine.Tests;
+
+public sealed class NodeTests : StageTest
+{
+    [Fact]
+    public void PathsFindHiddenNodesAndGlobalLookupsDoNot()
+    {
+        var root = new Node("Root");
+        var view = new Node("Scroll View", root);
+        var image = new Node("Image (1)", view) { Tag = "Marked" };
+        Assert.Same(image, Node.FindActive("Scroll View/Image (1)"));
+        Assert.Same(image, Node.FindByTag("Marked"));
+        Assert.Null(Node.FindActive("/Scroll View"));
+
+        view.SetActive(false);
+        Assert.Same(image, root.Find("/Scroll View/Image (1)/"));
+        Assert.Same(image, root.FindDeep("Image (1)"));
+        Assert.Null(Node.FindActive("Image (1)"));
+        Assert.Null(Node.FindByTag("Marked"));
+        Assert.Contains("Root", Assert.Throws<MissingNodeException>(() => root.Need("Other")).Message);
+    }
+
+    [Fact]
+    public void AHalfTurnMirrorsAndReadsBackExactly()
+    {
+        var body = new Node("body") { LocalRotation = new Vector3(0, 180, 0) };
+        var beak = new Node("beak", body) { LocalPosition = new Vector3(3, 1, 0) };
+
+        Assert.Equal(new Vector3(-3, 1, 0), beak.Position);
+        Assert.Equal(new Vector3(0, 180, 0), beak.Rotation);
+
+        body.LocalRotation = new Vector3(0, 0, -90);
+        beak.Rotation = new Vector3(0, 0, 30);
+        Assert.Equal((270, 120), (body.LocalRotation.Z, beak.LocalRotation.Z));
+    }
+
+    [Fact]
+    public void ReparentingKeepsEitherTheWorldOrTheLocalPlacement()
+    {
+        var table = new Node("table") { LocalPosition = new(4, 2, 0), LocalRotation = new(0, 0, 180), LocalScale = new(0.5f) };
+        var (kept, moved) = (new Node("kept") { LocalPosition = Vector3.UnitX }, new Node("moved") { LocalPosition = Vector3.UnitX });
+        kept.SetParent(table);
+        moved.SetParent(table, keepWorld: false);
+
+        Assert.Equal((Vector3.UnitX, Vector3.Zero, Vector3.One), (kept.Position, kept.Rotation, kept.WorldScale));
+        Assert.Equal(new Vector3(3.5f, 2, 0), moved.Position);
+        Assert.Throws<InvalidOperationException>(() => table.SetParent(kept));
+    }
+
+    [Fact]
+    public void AnchoredNodesFollowTheirParentsRectangle()
+    {
+        var parent = Templates.Parse("parent", """
+            size: [400, 200]
+            /Bar: {stretch: x, anchor: top, pivot: top, size: [0, 30], margin: [10, 0, 30, 0]}
+            /Bar/Knob: {anchor: right, size: 10, pos: [-5, 0]}
+            /Point: {pos: [7, 8]}
+            """).Instantiate();
+        parent.Size = new Vector2(600, 100);
+
+        Assert.Equal(new Rect(-290, 20, 560, 30), parent.Need("Bar").WorldBounds);
+        Assert.Equal(new Vector3(265, 35, 0), parent.Need("Bar/Knob").Position);
+
+        parent.Pivot = Vector2.Zero;
+        Assert.Equal(new Vector3(7, 8, 0), parent.Need("Point").LocalPosition);
+    }
+
+    [Fact]
+    public void SceneLoadsCoalesceWaitForActivationAndSpareMarkedNodes()
+    {
+        var content = Directory.CreateDirectory(Path.Combine(DataFolder, "content", "templates", "scenes"));
+        foreach (var name in (string[])["a", "b", "c"])
+            File.WriteAllText(Path.Combine(content.FullName, name + ".yaml"), $"/{name}: {{Probe: }}");
+        using var stage = new Stage(Stage.Options with { ContentFolder = content.Parent!.Parent!.FullName });
+        _ = (new Node("host") { SurvivesSceneLoads = true }, new Node("old"));
+
+        Scenes.Load("a");
+        Scenes.Load("b");
+        Assert.Equal(["host", "old"], stage.Roots.Select(root => root.Name));
+        stage.Step();
+        Assert.Equal(["host", "b"], stage.Roots.Select(root => root.Name));
+
+        var load = Scenes.LoadInBackground("c");
+        load.AllowActivation = false;
+        stage.Step();
+        Assert.Equal(("b", 0.9f), (Scenes.Current, load.Progress));
+        load.AllowActivation = true;
+        stage.Step();
+        Assert.Equal(("c", 1), (Scenes.Current, load.Progress));
+        Assert.Equal("create enable", Node.FindActive("c")!.Need<Probe>().TakeSteps());
+    }
+}

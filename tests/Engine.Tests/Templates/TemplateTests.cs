@@ -1,0 +1,98 @@
+namespace Flockshot.Engine.Tests;
+
+public sealed class TemplateTests : StageTest
+{
+    [Fact]
+    public void AKitIsFilledRepeatedAndOverridden()
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(DataFolder, "templates", "Kit"));
+        File.WriteAllText(Path.Combine(folder.FullName, "Row.yaml"), """
+            params: {width: 100, half: $(width / 2), title: none}
+            size: [$(width), 20]
+            /Label: {pos: [$(half), 0], Sheet: {title: $(title), count: 1}}
+            /Badge: {}
+            """);
+        using var stage = new Stage(Stage.Options with { ContentFolder = DataFolder });
+
+        var list = Templates.Parse("List", """
+            /Row$(n):
+              repeat: [a, b, c]
+              use: kit/row
+              with: {width: 300, title: $(item)}
+              pos: [10, 0]
+              step: [50, -30]
+              columns: 2
+              /Label: {Sheet: {count: $(i * 2 + 5)}}
+            /Row3/Badge: {remove: true}
+            /Back: {order: 0}
+            """).Instantiate();
+
+        Assert.Equal(["Back", "Row1", "Row2", "Row3"], list.Children.Select(child => child.Name));
+        Assert.Equal([2, 2, 1], list.Children.Skip(1).Select(row => row.ChildCount));
+        Assert.Equal([new(210, 0, 0), new Vector3(160, -30, 0)], [list.Need("Row2/Label").Position, list.Need("Row3/Label").Position]);
+        Assert.Equal([("a", 5), ("b", 7), ("c", 9)], list.GetAllInChildren<Sheet>().Select(sheet => (sheet.Title, sheet.Count)));
+    }
+
+    [Fact]
+    public void ACopyPointsIntoItselfAndKeepsOnlyNamedHandlers()
+    {
+        var first = Templates.Parse("Panel", """
+            Sheet: {marks: [A, /B], other: B, tint: ff000080}
+            /A: {active: false}
+            /B: {Sheet: {handler: Sheet.Press}}
+            """).Instantiate();
+        first.Need<Sheet>().Pressed = () => { };
+        var second = first.Instantiate();
+        var sheet = second.Need<Sheet>();
+
+        Assert.Equal("Panel(Clone)(Clone)", second.Name);
+        Assert.Equal(second.Children, sheet.Marks);
+        Assert.Equal(Color.FromBytes(255, 0, 0, 128), sheet.TintAtCreation);
+        Assert.Null(sheet.Pressed);
+
+        sheet.Other!.Handler!.Invoke(sheet.Other.Node);
+        Assert.Equal((0, 1), (first.Need<Sheet>("B").Count, second.Need<Sheet>("B").Count));
+    }
+
+    [Theory]
+    [InlineData("Shet: {}", "neither a node setting nor a component")]
+    [InlineData("Sheet: {cuont: 1}", "no field \"cuont\"")]
+    [InlineData("Sheet: {count: many}", "not a number")]
+    [InlineData("Sheet: {marks: [Nowhere]}", "no node \"Nowhere\"")]
+    [InlineData("Sheet: {handler: Sheet.Missing}", "no handler")]
+    [InlineData("use: kit/nothing", "no template")]
+    [InlineData("pos: [$(x + 1), 0]", "\"x\" is neither")]
+    [InlineData("pos: [1, 2, 3, 4]", "wrong count")]
+    [InlineData("anchor: middle", "not one of")]
+    [InlineData("size: [1, 2}", "")]
+    public void AMistakeNamesItsFileAndLine(string line, string complaint)
+    {
+        var error = Assert.Throws<ContentException>(() => Templates.Parse("broken.yaml", $"tag: Fine\n/Child:\n  {line}\n"));
+
+        Assert.StartsWith("broken.yaml:3: ", error.Message);
+        Assert.Contains(complaint, error.Message);
+    }
+
+    private sealed class Sheet : Component
+    {
+        public string Title = "";
+        public int Count;
+        public List<Node> Marks = [];
+        public Action? Pressed;
+
+        [Authored]
+        public Sheet? Other { get; set; }
+
+        [Authored]
+        public NamedHandler? Handler { get; set; }
+
+        [Authored]
+        public Color Tint { get; set; }
+
+        public Color TintAtCreation { get; private set; }
+
+        protected override void OnCreate() => TintAtCreation = Tint;
+
+        private void Press() => Count++;
+    }
+}
