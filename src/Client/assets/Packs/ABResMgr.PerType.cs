@@ -1,0 +1,84 @@
+namespace Flockshot.Client;
+
+// The packs that are loaded by name and kept only while they are in use.
+public sealed partial class ABResMgr
+{
+    private static readonly Wait UnloadDelay = Wait.Seconds(10);
+
+    private readonly Dictionary<string, Routine> _dictUnloadEt = [];
+    private readonly Dictionary<string, AssetPack> _dictIconAB = [];
+
+    /// <summary>The kind of a pack, which decides its sub-folder.</summary>
+    public enum eABType
+    {
+        E_NORMAL = 0,
+        E_BIRD = 1,
+        E_ICON = 2,
+        E_CANNON = 3,
+        E_BG = 4,
+        E_AUDIO_BGM = 5,
+        E_MINI_GAME = 6,
+    }
+
+    public IReadOnlyDictionary<string, AssetPack> DictIconAB => _dictIconAB;
+
+    public static string getABKey(string strAbName, eABType eType) => $"{eType}:{strAbName}";
+
+    /// <summary>Loads the pack, reads one object and asks for the pack's release. On null, callers fall back to <see cref="FS.Load{T}"/>.</summary>
+    public T? LoadAsset<T>(string strAbName, eABType eType, string assetName) where T : class, IResource<T>
+    {
+        if (LoadABImmediate(strAbName, eType) is not { } pack)
+            return null;
+
+        var asset = pack.LoadAsset<T>(assetName);
+        UnloadAB(strAbName, eType);
+        return asset;
+    }
+
+    /// <summary>The pack, from the cache or from its file; a pending release of it is called off.</summary>
+    public AssetPack? LoadABImmediate(string strAbName, eABType eType)
+    {
+        var key = getABKey(strAbName, eType);
+        CancelUnload(key);
+        if (_dictIconAB.TryGetValue(key, out var pack))
+            return pack;
+
+        pack = LoadNow($"{SubFolder(eType)}/{strAbName}", $"The pack {strAbName} of kind {eType} cannot be read.");
+        if (pack is not null)
+            _dictIconAB[key] = pack;
+        return pack;
+    }
+
+    /// <summary>Releases the pack ten seconds from now, so that lookups close together share one load.</summary>
+    public void UnloadAB(string strAbName, eABType eType)
+    {
+        var key = getABKey(strAbName, eType);
+        CancelUnload(key);
+        _dictUnloadEt[key] = StartRoutine(UnloadLater(key));
+    }
+
+    private static string SubFolder(eABType type) => type switch
+    {
+        eABType.E_BIRD => "Battle/Bird_New",
+        eABType.E_ICON => "Icon",
+        eABType.E_CANNON => "Battle/cannon",
+        eABType.E_BG => "Battle/Bg",
+        eABType.E_AUDIO_BGM => "Audios/Bgm",
+        eABType.E_MINI_GAME => "UI/MiniGame/FanFanLe",
+        _ => "",
+    };
+
+    private void CancelUnload(string key)
+    {
+        if (_dictUnloadEt.Remove(key, out var pending))
+            pending.Stop();
+    }
+
+    private IEnumerator UnloadLater(string key)
+    {
+        yield return UnloadDelay;
+        if (_dictIconAB.Remove(key, out var pack))
+            pack.Unload();
+        _dictUnloadEt.Remove(key);
+    }
+}
