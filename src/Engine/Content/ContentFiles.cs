@@ -30,6 +30,15 @@ public sealed class ContentFiles(string folder)
     /// <summary>Every resource path of a kind, with its file.</summary>
     public IReadOnlyDictionary<string, string> List(string kind, string ending) => _indexes.GetOrAdd((kind, ending), Index);
 
+    /// <summary>The resource paths, of whatever kind, in a folder and below it.</summary>
+    public IEnumerable<string> PathsBelow(string folder) =>
+        Directory.GetDirectories(Folder)
+            .SelectMany(kind => Directory.GetFiles(kind, "*", SearchOption.AllDirectories).Select(file => Relative(kind, file)))
+            .Select(file => Path.ChangeExtension(file, null))
+            .Where(path => path.StartsWith(folder.Trim('/') + "/", StringComparison.OrdinalIgnoreCase))
+            .Distinct()
+            .Order();
+
     /// <summary>Reads a YAML resource; null when there is none.</summary>
     public YamlValue? ReadYaml(string kind, string path) => Find(kind, path, ".yaml") is { } file ? ReadYamlFile(file) : null;
 

@@ -22,6 +22,9 @@ public abstract class Wait
 
     public static Wait Until(Func<bool> condition) => new Condition(condition);
 
+    /// <summary>Until work on another thread has ended, well or badly.</summary>
+    public static Wait For(Task task) => new Condition(() => task.IsCompleted);
+
     /// <summary>Asked once a frame, from the frame after the yield.</summary>
     protected internal abstract bool IsOver(in WaitStart start);
 

@@ -17,6 +17,17 @@ public static class PendingWork
         return new Token();
     }
 
+    /// <summary>Runs work on the thread pool. It counts as pending until its task is complete.</summary>
+    public static Task<T> Run<T>(Func<T> work) => Hold(Task.Run(work));
+
+    /// <summary>Counts a running task as pending until it is complete.</summary>
+    public static Task<T> Hold<T>(Task<T> task)
+    {
+        var token = Begin();
+        task.ContinueWith(_ => token.Dispose(), TaskScheduler.Default);
+        return task;
+    }
+
     private sealed class Token : IDisposable
     {
         private int _ended;

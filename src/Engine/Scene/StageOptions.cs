@@ -9,6 +9,9 @@ public sealed record StageOptions
     /// <summary>The read-only folder of templates, art, sounds and tables.</summary>
     public string ContentFolder { get; init; } = ContentFiles.Locate();
 
+    /// <summary>A folder whose files take the place of the content's start-up files of the same name, such as "Ip.json".</summary>
+    public string? StartupFolder { get; init; }
+
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
     /// <summary>Fixes the random numbers; null takes new ones each run.</summary>
