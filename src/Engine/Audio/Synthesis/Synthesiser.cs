@@ -1,0 +1,105 @@
+namespace Flockshot.Engine;
+
+/// <summary>Turns a recipe into left and right samples. The same recipe always gives the same sound. Safe on any thread.</summary>
+internal static class Synthesiser
+{
+    public const float HighestPeak = 0.85f;
+
+    /// <summary>The ear judges loudness over about this many seconds.</summary>
+    private const float LoudnessWindow = 0.1f;
+
+    /// <summary>In hertz; what lies below is not heard and only takes headroom.</summary>
+    private const float LowestSound = 30;
+
+    private const float ClosingFade = 0.005f;
+
+    public static int ToFrames(float seconds) => (int)MathF.Round(seconds * Mixer.SampleRate);
+
+    public static Vector2[] Render(Recipe recipe)
+    {
+        var length = ToFrames(recipe.Length);
+        var frames = new Vector2[Math.Max(length, ToFrames(recipe.Layers.Max(layer => layer.End) + recipe.Room))];
+        var toRoom = new float[frames.Length];
+        foreach (var layer in recipe.Layers)
+            Play(layer, frames, toRoom);
+        if (recipe.Room > 0)
+            Reverberate(new Reverb(recipe.Room), frames, toRoom);
+        CutRumble(frames);
+        Close(frames);
+
+        // What still rings at the end of a piece is heard over its start, so that the loop has no seam.
+        for (var i = length; i < frames.Length; i++)
+            frames[i % length] += frames[i];
+        Array.Resize(ref frames, length);
+        SetLevel(frames, recipe.Level);
+        return frames;
+    }
+
+    /// <summary>The root mean square of the loudest moment.</summary>
+    public static float Loudness(Vector2[] frames)
+    {
+        var window = ToFrames(LoudnessWindow);
+        double energy = 0, most = 0;
+        for (var i = 0; i < frames.Length; i++)
+        {
+            energy += frames[i].LengthSquared() - (i >= window ? frames[i - window].LengthSquared() : 0);
+            most = Math.Max(most, energy);
+        }
+
+        return (float)Math.Sqrt(most / (2 * window));
+    }
+
+    public static float Peak(Vector2[] frames) => frames.Max(frame => MathF.Max(MathF.Abs(frame.X), MathF.Abs(frame.Y)));
+
+    private static void Play(SoundLayer layer, Vector2[] frames, float[] toRoom)
+    {
+        var sides = new Vector2(MathF.Sqrt(1 - layer.Pan), MathF.Sqrt(1 + layer.Pan));
+        foreach (var alike in layer.Played.GroupBy(note => (note.Pitch, note.Length)))
+        {
+            var samples = new NoteRenderer(layer, alike.Key.Pitch, alike.Key.Length).Render();
+            foreach (var note in alike)
+            {
+                var (start, gain) = (ToFrames(note.Start), note.Gain * layer.Gain);
+                var (direct, wet) = (sides * gain, layer.Wet * gain);
+                for (var i = Math.Min(samples.Length, frames.Length - start) - 1; i >= 0; i--)
+                {
+                    frames[start + i] += direct * samples[i];
+                    toRoom[start + i] += wet * samples[i];
+                }
+            }
+        }
+    }
+
+    private static void Reverberate(Reverb room, Vector2[] frames, float[] toRoom)
+    {
+        for (var i = 0; i < frames.Length; i++)
+            frames[i] += room.Answer(toRoom[i]);
+    }
+
+    private static void CutRumble(Vector2[] frames)
+    {
+        var rumble = Vector2.Zero;
+        foreach (ref var frame in frames.AsSpan())
+        {
+            rumble += (frame - rumble) * (MathF.Tau * LowestSound / Mixer.SampleRate);
+            frame -= rumble;
+        }
+    }
+
+    private static void Close(Vector2[] frames)
+    {
+        var fade = Math.Min(ToFrames(ClosingFade), frames.Length);
+        for (var i = 0; i < fade; i++)
+            frames[^(i + 1)] *= (float)i / fade;
+    }
+
+    private static void SetLevel(Vector2[] frames, float decibels)
+    {
+        var gain = MathF.Min(float.Exp10(decibels / 20) / Loudness(frames), HighestPeak / Peak(frames));
+        if (!float.IsFinite(gain))
+            return;
+
+        foreach (ref var frame in frames.AsSpan())
+            frame *= gain;
+    }
+}
