@@ -1,0 +1,105 @@
+using System.Runtime.InteropServices;
+
+namespace Flockshot.Engine;
+
+/// <summary>Finds the contacts that begin in each frame, and answers point queries.</summary>
+public sealed class Contacts : StageSystem
+{
+    private readonly List<BoxCollider> _colliders = [];
+    private readonly List<Placed> _placed = [];
+    private readonly List<Pair> _begun = [];
+    private HashSet<Pair> _touching = [];
+    private HashSet<Pair> _touchedBefore = [];
+
+    /// <summary>The collider of the mask's layers that covers a world point; of several, the one whose middle is nearest.</summary>
+    public static BoxCollider? At(Vector2 world, int mask = ~0)
+    {
+        (BoxCollider? Collider, float Distance) nearest = (null, float.MaxValue);
+        foreach (var collider in Stage.Current.Get<Contacts>()._colliders)
+        {
+            if (!collider.IsRunning || !collider.IsIn(mask))
+                continue;
+
+            var box = collider.Place();
+            var distance = Vector2.Distance(box.Center, world);
+            if (distance < nearest.Distance && box.Contains(world))
+                nearest = (collider, distance);
+        }
+
+        return nearest.Collider;
+    }
+
+    internal void Add(BoxCollider collider)
+    {
+        if (!collider.IsListed)
+            _colliders.Add(collider);
+        collider.IsListed = true;
+    }
+
+    protected internal override void OnContacts()
+    {
+        (_touchedBefore, _touching) = (_touching, _touchedBefore);
+        _touching.Clear();
+        PlaceAll();
+        Sweep();
+        foreach (var pair in _begun)
+        {
+            // An earlier handler may have put either box away.
+            if (!pair.IsCurrent)
+                continue;
+
+            Tell(pair.First, pair.Second);
+            Tell(pair.Second, pair.First);
+        }
+
+        _begun.Clear();
+    }
+
+    private static void Tell(BoxCollider own, BoxCollider other) =>
+        Log.Guard((own, other), static boxes => boxes.own.Node.GetInParents<IContactHandler>()?.OnContact(boxes.other));
+
+    private void PlaceAll()
+    {
+        _colliders.RemoveAll(static collider => !(collider.IsListed = collider.IsRunning));
+        _placed.Clear();
+        foreach (var collider in _colliders)
+        {
+            if (collider.Place() is { HasArea: true } box)
+                _placed.Add(new Placed(collider, box, _placed.Count));
+        }
+    }
+
+    // With the boxes ordered by their left edges, each need only meet those that start before it ends.
+    private void Sweep()
+    {
+        var placed = CollectionsMarshal.AsSpan(_placed);
+        placed.Sort(static (a, b) => a.Box.Bounds.X.CompareTo(b.Box.Bounds.X));
+        for (var i = 0; i < placed.Length; i++)
+        {
+            ref var a = ref placed[i];
+            var right = a.Box.Bounds.XMax;
+            for (var j = i + 1; j < placed.Length && placed[j].Box.Bounds.X < right; j++)
+            {
+                ref var b = ref placed[j];
+                if ((a.Collider.IsIn(b.Collider.Mask) || b.Collider.IsIn(a.Collider.Mask)) && a.Box.Overlaps(b.Box))
+                    Touch(a.Order < b.Order ? Pair.Of(a.Collider, b.Collider) : Pair.Of(b.Collider, a.Collider));
+            }
+        }
+    }
+
+    private void Touch(Pair pair)
+    {
+        _touching.Add(pair);
+        if (!_touchedBefore.Contains(pair))
+            _begun.Add(pair);
+    }
+
+    private readonly record struct Placed(BoxCollider Collider, WorldBox Box, int Order);
+
+    private readonly record struct Pair(BoxCollider First, int FirstLife, BoxCollider Second, int SecondLife)
+    {
+        public bool IsCurrent => First.IsRunning && Second.IsRunning && this == Of(First, Second);
+
+        public static Pair Of(BoxCollider first, BoxCollider second) => new(first, first.Life, second, second.Life);
+    }
+}

@@ -1,0 +1,35 @@
+namespace Flockshot.Engine;
+
+/// <summary>Moves a node from where it is through some points, at constant speed.</summary>
+internal sealed class PathTween : Tween
+{
+    // A first point this near is where the node already stands, but for rounding.
+    private const float SamePlace = 0.001f;
+
+    private readonly Node _node;
+    private readonly Vector3[] _points;
+    private readonly PathShape _shape;
+    private readonly bool _local;
+    private Route _route = null!;
+
+    public PathTween(Node node, IEnumerable<Vector3> points, float duration, PathShape shape, bool local) : base(node, duration)
+    {
+        (_node, _points, _shape, _local) = (node, [.. points], shape, local);
+        WithEase(Ease.Linear);
+    }
+
+    private protected override void Begin()
+    {
+        var start = _local ? _node.LocalPosition : _node.Position;
+        var startsThere = _points.Length > 0 && Vector3.Distance(_points[0], start) < SamePlace;
+        _route = new Route(startsThere ? _points : [start, .. _points], _shape);
+    }
+
+    private protected override void Apply(float share)
+    {
+        if (_local)
+            _node.LocalPosition = _route.Evaluate(share);
+        else
+            _node.Position = _route.Evaluate(share);
+    }
+}

@@ -1,0 +1,52 @@
+namespace Flockshot.Engine;
+
+/// <summary>The stage's running tweens. They advance in the order in which they were made, so the newer of two rivals wins.</summary>
+public sealed class Tweens : StageSystem
+{
+    private readonly List<Tween> _tweens = [];
+
+    public static void Pause(SceneObject target) => ForEach(target, static tween => tween.Pause());
+
+    public static void Play(SceneObject target) => ForEach(target, static tween => tween.Play());
+
+    /// <summary>Ends the target's tweens without completing them.</summary>
+    public static void Kill(SceneObject target) => ForEach(target, static tween => tween.Kill());
+
+    internal void Add(Tween tween) => _tweens.Add(tween);
+
+    protected internal override void OnMotion()
+    {
+        // Tweens that callbacks make start with the next frame.
+        var count = _tweens.Count;
+        var deltaTime = Clock.DeltaTime;
+        for (var i = 0; i < count; i++)
+        {
+            if (_tweens[i].IsPlaying)
+                Advance(_tweens[i], deltaTime);
+        }
+
+        _tweens.RemoveAll(static tween => !tween.IsActive);
+    }
+
+    private static void Advance(Tween tween, float deltaTime)
+    {
+        try
+        {
+            tween.Advance(deltaTime);
+        }
+        catch (Exception exception)
+        {
+            tween.Kill();
+            Log.Error(exception);
+        }
+    }
+
+    private static void ForEach(SceneObject target, Action<Tween> action)
+    {
+        foreach (var tween in Stage.Current.Get<Tweens>()._tweens)
+        {
+            if (tween.Target == target)
+                action(tween);
+        }
+    }
+}
