@@ -1,0 +1,54 @@
+using System.Security.Cryptography;
+using Microsoft.AspNetCore.DataProtection;
+
+namespace Flockshot.Client;
+
+/// <summary>Keeps credentials in the <see cref="Preferences"/>, encrypted with keys that only this user can read. Main thread only.</summary>
+public static class ProtectedPreferences
+{
+    public static void SetString(string key, string? value) => Preferences.SetString(key, Protect(value));
+
+    /// <summary>The empty text when nothing is stored, or when what is stored cannot be decrypted here.</summary>
+    public static string GetString(string key) => Unprotect(Preferences.GetString(key));
+
+    public static string Protect(string? secret) => string.IsNullOrEmpty(secret) ? "" : Protector.Protect(secret);
+
+    public static string Unprotect(string stored)
+    {
+        try
+        {
+            return stored == "" ? "" : Protector.Unprotect(stored);
+        }
+        catch (CryptographicException)
+        {
+            Log.Warning("A stored credential cannot be decrypted and is ignored.");
+            return "";
+        }
+    }
+
+    private static IDataProtector Protector => Stage.Current.Get<KeyRing>().Protector;
+
+    private sealed class KeyRing : StageSystem
+    {
+        private const string FolderName = "keys";
+        private const string Application = "Flockshot";
+        private const string Purpose = "credentials";
+
+        public IDataProtector Protector { get; } = DataProtectionProvider.Create(OwnerOnlyFolder(), Configure).CreateProtector(Purpose);
+
+        private static void Configure(IDataProtectionBuilder builder)
+        {
+            builder.SetApplicationName(Application);
+            if (OperatingSystem.IsWindows())
+                builder.ProtectKeysWithDpapi();
+        }
+
+        private static DirectoryInfo OwnerOnlyFolder()
+        {
+            var folder = Directory.CreateDirectory(Path.Combine(Stage.Current.Options.DataFolder, FolderName));
+            if (!OperatingSystem.IsWindows())
+                folder.UnixFileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+            return folder;
+        }
+    }
+}
