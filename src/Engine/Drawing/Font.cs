@@ -57,6 +57,24 @@ public sealed class Font
         return glyph with { Box = new Rect(glyph.Box.Min * scale, glyph.Box.Size * scale) };
     }
 
+    /// <summary>The shape of a line of text from the origin on its baseline, with y down. Safe on any thread.</summary>
+    internal SKPath Trace(string text, float size, float spacing, out float width)
+    {
+        using var builder = new SKPathBuilder();
+        var pen = 0f;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var letter = Measure(rune);
+            using var font = letter.At(size);
+            using var path = font.GetTextPath(letter.Text, new SKPoint(pen, 0));
+            builder.AddPath(path);
+            pen += letter.Advance * (size / MeasuringSize) + spacing;
+        }
+
+        width = pen - spacing;
+        return builder.Detach();
+    }
+
     private static int PaintedSizeFor(float size)
     {
         foreach (var painted in PaintedSizes)
@@ -93,11 +111,14 @@ public sealed class Font
 
     private Letter LetterOf(int character)
     {
-        if (_letters.TryGetValue(character, out var letter))
-            return letter;
+        if (!_letters.TryGetValue(character, out var letter))
+            _letters[character] = letter = Measure(Rune.IsValid(character) ? new Rune(character) : Rune.ReplacementChar);
+        return letter;
+    }
 
-        var rune = Rune.IsValid(character) ? new Rune(character) : Rune.ReplacementChar;
-        letter = new Letter(Rune.IsControl(rune) ? "" : rune.ToString(), Typeface);
+    private Letter Measure(Rune rune)
+    {
+        var letter = new Letter(Rune.IsControl(rune) ? "" : rune.ToString(), Typeface);
         using (var own = letter.At(MeasuringSize))
         {
             if (!own.ContainsGlyph(rune.Value))
@@ -105,7 +126,7 @@ public sealed class Font
         }
 
         using var font = letter.At(MeasuringSize);
-        return _letters[character] = letter with { Advance = font.MeasureText(letter.Text, out var bounds), Bounds = bounds };
+        return letter with { Advance = font.MeasureText(letter.Text, out var bounds), Bounds = bounds };
     }
 
     private sealed record Letter(string Text, SKTypeface Typeface, float Advance = 0, SKRect Bounds = default)

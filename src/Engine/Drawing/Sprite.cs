@@ -38,7 +38,14 @@ public sealed class Sprite : IResource<Sprite>
         return new Sprite("", new Vector2(shown.Width, shown.Height), () => shown);
     }
 
-    static Sprite? IResource<Sprite>.Load(string path) => null;
+    /// <summary>Takes a drawing from outside the content, such as a downloaded pack. It may use the content's palette and includes.</summary>
+    public static Sprite FromSvg(string name, string text)
+    {
+        var file = SvgFile.Parse(name, text);
+        return Sprites.Make(name, new Artwork(file, file.Root, null));
+    }
+
+    static Sprite? IResource<Sprite>.Load(string path) => Sprites.Read(path);
 
     /// <summary>Produces the pixels, which can take a while. Safe on any thread.</summary>
     public Picture ToPicture() => _paint();

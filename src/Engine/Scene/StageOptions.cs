@@ -12,6 +12,9 @@ public sealed record StageOptions
     /// <summary>A folder whose files take the place of the content's start-up files of the same name, such as "Ip.json".</summary>
     public string? StartupFolder { get; init; }
 
+    /// <summary>Where painted drawings are kept, so that several runs can share them; null keeps them in the data folder.</summary>
+    public string? ArtCacheFolder { get; init; } = Environment.GetEnvironmentVariable("FLOCKSHOT_ART_CACHE");
+
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
     /// <summary>Fixes the random numbers; null takes new ones each run.</summary>
