@@ -1,0 +1,86 @@
+namespace Flockshot.LocalServer;
+
+public sealed partial class LocalGameServer
+{
+    private readonly Lock _gate = new();
+    private List<Action>? _afterCommit;
+    private Stack<Action>? _undo;
+    private bool _stopped;
+
+    /// <summary>
+    /// Runs game logic under the one lock and as one transaction; inside another it is just part of that one. If it throws, stored
+    /// records are as they were and nothing that it sent leaves. Handlers and hooks already run this way; tests call it themselves.
+    /// </summary>
+    public T Run<T>(Func<T> work)
+    {
+        lock (_gate)
+        {
+            if (_afterCommit is not null)
+                return work();
+
+            ObjectDisposedException.ThrowIf(_stopped, this);
+            var afterCommit = _afterCommit = [];
+            var undo = _undo = [];
+            T result;
+            try
+            {
+                result = work();
+                Store.Commit();
+            }
+            catch
+            {
+                Store.Rollback();
+                foreach (var step in undo)
+                    step();
+                throw;
+            }
+            finally
+            {
+                (_afterCommit, _undo) = (null, null);
+            }
+
+            afterCommit.ForEach(step => step());
+            return result;
+        }
+    }
+
+    /// <inheritdoc cref="Run{T}"/>
+    public void Run(Action work) => Run(() =>
+    {
+        work();
+        return true;
+    });
+
+    /// <summary>Puts back something held in memory if the running transaction fails.</summary>
+    public void OnRollback(Action undo) => Run(() => _undo!.Push(undo));
+
+    internal void AfterCommit(Action step) => Run(() => _afterCommit!.Add(step));
+
+    /// <summary>Takes the lock without beginning a transaction.</summary>
+    internal Lock.Scope Enter() => _gate.EnterScope();
+
+    /// <summary>Runs a transaction that has no caller to throw to. Gives the refusal that ended it, or null if it went through.</summary>
+    internal Refusal? Attempt(string what, Action work)
+    {
+        lock (_gate)
+        {
+            if (_stopped)
+                return Refusal.Busy();
+
+            try
+            {
+                Run(work);
+                return null;
+            }
+            catch (Refusal refusal)
+            {
+                return refusal;
+            }
+            catch (Exception exception)
+            {
+                ReportError($"{what} failed: {exception}");
+                return Refusal.Busy();
+            }
+        }
+    }
+}

@@ -1,0 +1,25 @@
+namespace Flockshot.LocalServer;
+
+/// <summary>Everything that the server takes from the outside world.</summary>
+public sealed record ServerOptions
+{
+    public const int UsualWebPort = 8100;
+    public const int UsualGamePort = 8101;
+
+    /// <summary>Where the database and the served files live.</summary>
+    public required string DataFolder { get; init; }
+
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>Fixes the dice; null takes new ones each run.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>The TCP port of the game connection; 0 takes a free one.</summary>
+    public int GamePort { get; init; }
+
+    /// <summary>The one HTTP port of accounts, orders, the server list, updates and pictures; 0 takes a free one.</summary>
+    public int WebPort { get; init; }
+
+    /// <summary>Told, on any thread, of what should never happen: an unknown command, a handler that throws.</summary>
+    public Action<string> OnError { get; init; } = Console.Error.WriteLine;
+}

@@ -1,0 +1,142 @@
+using System.Text.Json;
+using Microsoft.Data.Sqlite;
+
+namespace Flockshot.LocalServer;
+
+/// <summary>
+/// Keeps plain objects as JSON in SQLite, by class and key. Change what it hands out and the change is saved when the transaction
+/// commits. Ask again in each transaction: a record kept from an earlier one is no longer watched.
+/// </summary>
+public sealed class Store
+{
+    private readonly SqliteConnection _database;
+    private readonly Lock _gate;
+    private readonly Dictionary<RecordId, Entry> _cache = [];
+    private readonly HashSet<RecordId> _touched = [];
+
+    internal Store(string file, Lock gate)
+    {
+        _gate = gate;
+        _database = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
+        _database.Open();
+        Execute("""
+            PRAGMA journal_mode = WAL;
+            PRAGMA synchronous = NORMAL;
+            CREATE TABLE IF NOT EXISTS records (kind TEXT NOT NULL, key TEXT NOT NULL, json TEXT NOT NULL, PRIMARY KEY (kind, key));
+            """);
+    }
+
+    public T? Find<T>(string key) where T : class => (T?)Touch<T>(key).Record;
+
+    /// <summary>The record under the key, made if there is none. With no key: the server's one record of that class.</summary>
+    public T Get<T>(string key = "") where T : class, new() => (T)(Touch<T>(key).Record ??= new T());
+
+    public T Put<T>(string key, T record) where T : class => (T)(Touch<T>(key).Record = record);
+
+    public void Delete<T>(string key) where T : class => Touch<T>(key).Record = null;
+
+    /// <summary>Every record of a class, in the order of their keys as texts.</summary>
+    public List<(string Key, T Record)> All<T>() where T : class
+    {
+        RequireTransaction();
+        var kind = KindOf<T>();
+        return [.. Query("SELECT key FROM records WHERE kind = $1", kind)
+            .Union(_touched.Where(id => id.Kind == kind).Select(id => id.Key).ToList())
+            .Order(StringComparer.Ordinal)
+            .Where(key => Find<T>(key) is not null)
+            .Select(key => (key, Find<T>(key)!))];
+    }
+
+    /// <summary>The next number of a named series that starts at <paramref name="first"/>.</summary>
+    public long NextId(string series, long first = 1) => first + Get<Series>(series).Used++;
+
+    internal void Commit()
+    {
+        var changes = _touched
+            .Select(id => (Id: id, Json: _cache[id].Record is { } record ? JsonSerializer.Serialize(record, Json.Records) : null))
+            .Where(change => change.Json != _cache[change.Id].Saved)
+            .ToList();
+        if (changes.Count > 0)
+        {
+            using var transaction = _database.BeginTransaction();
+            foreach (var (id, json) in changes)
+            {
+                if (json is null)
+                    Execute("DELETE FROM records WHERE kind = $1 AND key = $2", id.Kind, id.Key);
+                else
+                    Execute("INSERT OR REPLACE INTO records VALUES ($1, $2, $3)", id.Kind, id.Key, json);
+            }
+
+            transaction.Commit();
+        }
+
+        changes.ForEach(change => _cache[change.Id].Saved = change.Json);
+
+        // Keys that a caller merely guessed must not pile up in memory.
+        foreach (var id in _touched.Where(id => _cache[id].Record is null))
+            _cache.Remove(id);
+        _touched.Clear();
+    }
+
+    /// <summary>Forgets whatever may have been changed, so that it is read from the database again.</summary>
+    internal void Rollback()
+    {
+        foreach (var id in _touched)
+            _cache.Remove(id);
+        _touched.Clear();
+    }
+
+    internal void Close() => _database.Dispose();
+
+    private static string KindOf<T>() => typeof(T).ToString();
+
+    private Entry Touch<T>(string key) where T : class
+    {
+        RequireTransaction();
+        var id = new RecordId(KindOf<T>(), key);
+        if (!_cache.TryGetValue(id, out var entry))
+        {
+            var saved = Query("SELECT json FROM records WHERE kind = $1 AND key = $2", id.Kind, key).SingleOrDefault();
+            _cache[id] = entry = new Entry { Saved = saved, Record = saved is null ? null : JsonSerializer.Deserialize<T>(saved, Json.Records) };
+        }
+
+        _touched.Add(id);
+        return entry;
+    }
+
+    private void RequireTransaction()
+    {
+        if (!_gate.IsHeldByCurrentThread)
+            throw new InvalidOperationException("Stored records can be reached only inside server.Run(...).");
+    }
+
+    private void Execute(string sql, params string[] arguments) => Query(sql, arguments);
+
+    private List<string> Query(string sql, params string[] arguments)
+    {
+        using var command = _database.CreateCommand();
+        command.CommandText = sql;
+        for (var i = 0; i < arguments.Length; i++)
+            command.Parameters.AddWithValue($"${i + 1}", arguments[i]);
+
+        using var reader = command.ExecuteReader();
+        var column = new List<string>();
+        while (reader.Read())
+            column.Add(reader.GetString(0));
+        return column;
+    }
+
+    private readonly record struct RecordId(string Kind, string Key);
+
+    private sealed class Entry
+    {
+        public object? Record { get; set; }
+
+        public string? Saved { get; set; }
+    }
+
+    private sealed class Series
+    {
+        public long Used { get; set; }
+    }
+}

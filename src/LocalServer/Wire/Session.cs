@@ -1,0 +1,134 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Threading.Channels;
+
+namespace Flockshot.LocalServer;
+
+/// <summary>One game connection. What is sent leaves in order, once the running transaction has committed.</summary>
+public sealed class Session
+{
+    private const int MaxRequestBytes = 256 * 1024;
+    private const int MaxWaitingFrames = 20_000;
+
+    private readonly LocalGameServer _server;
+    private readonly NetworkStream _stream;
+    private readonly Channel<byte[]> _outgoing = Channel.CreateBounded<byte[]>(MaxWaitingFrames);
+
+    internal Session(LocalGameServer server, Socket socket)
+    {
+        _server = server;
+        socket.NoDelay = true;
+        RemotePort = ((IPEndPoint)socket.RemoteEndPoint!).Port;
+        _stream = new NetworkStream(socket, ownsSocket: true);
+    }
+
+    /// <summary>Null until the session has signed in, and again once a newer one has taken the account.</summary>
+    public Player? Player { get; internal set; }
+
+    internal int RemotePort { get; }
+
+    internal long BytesHandled { get; private set; }
+
+    internal long BytesSent { get; private set; }
+
+    internal bool IsClosed { get; private set; }
+
+    /// <summary>Sends a frame with the reply's kind bits, whether or not it was asked for.</summary>
+    public void Send(uint baseCommand, object body) => Queue(Frame.ReplyBits | baseCommand, body);
+
+    public void Push(uint baseCommand, object body) => Queue(Frame.PushBits | baseCommand, body);
+
+    /// <summary>Ends the connection after what has been sent so far.</summary>
+    public void Close() => _server.AfterCommit(CloseNow);
+
+    internal void Start()
+    {
+        _ = Task.Run(() => Pump(ReadFrames));
+        _ = Task.Run(() => Pump(WriteFrames));
+    }
+
+    /// <summary>The caller holds the server's lock.</summary>
+    internal void Write(byte[] bytes)
+    {
+        if (IsClosed || _server.Steering.Silent)
+            return;
+
+        BytesSent += bytes.Length;
+        if (!_outgoing.Writer.TryWrite(bytes))
+            _stream.Dispose();
+    }
+
+    /// <summary>The caller holds the server's lock.</summary>
+    internal void CloseNow()
+    {
+        if (IsClosed)
+            return;
+
+        IsClosed = true;
+        _outgoing.Writer.Complete();
+        _server.Sessions.Forget(this);
+    }
+
+    /// <summary>Ends the connection with a reset, as a broken link does. The caller holds the server's lock.</summary>
+    internal void Reset()
+    {
+        _stream.Socket.Close(timeout: 0);
+        CloseNow();
+    }
+
+    private void Queue(uint commandId, object body)
+    {
+        var frame = Frame.Build(commandId, Json.ToBytes(body));
+        if (_server.Steering.DelayOf(commandId) is { } delay)
+            _server.After(delay, () => Write(frame));
+        else
+            _server.AfterCommit(() => Write(frame));
+    }
+
+    private async Task Pump(Func<Task> direction)
+    {
+        try
+        {
+            await direction();
+        }
+        catch (Exception exception) when (exception is IOException or ObjectDisposedException)
+        {
+            // The usual end of a connection.
+        }
+        finally
+        {
+            using (_server.Enter())
+                CloseNow();
+        }
+    }
+
+    private async Task ReadFrames()
+    {
+        var header = new byte[Frame.HeaderSize];
+        while (true)
+        {
+            await _stream.ReadExactlyAsync(header);
+            var (commandId, size) = Frame.ReadHeader(header);
+            if (size > MaxRequestBytes)
+                return;
+
+            var body = new byte[size];
+            await _stream.ReadExactlyAsync(body);
+            using (_server.Enter())
+            {
+                if (!IsClosed && !_server.Steering.Silent)
+                    _server.Game.Handle(this, commandId, body);
+                BytesHandled += header.Length + size;
+            }
+        }
+    }
+
+    private async Task WriteFrames()
+    {
+        await using (_stream)
+        {
+            await foreach (var bytes in _outgoing.Reader.ReadAllAsync())
+                await _stream.WriteAsync(bytes);
+        }
+    }
+}
