@@ -81,13 +81,12 @@ public sealed partial class Player
 
     private static string NameOf(Currency currency) => currency switch
     {
-        Currency.Chip => "金币",
-        Currency.Coin => "休闲币",
+        Currency.Chip or Currency.Coin => "金币",
         Currency.Power => "鸟蛋",
         Currency.Diamond => "钻石",
         Currency.Coupon => "鸟券",
-        Currency.Silver => "积分",
-        _ => "靶场券",
+        Currency.Silver => "话费券",
+        _ => "射击券",
     };
 
     private string? Lacks(Reward cost)
