@@ -1,0 +1,15 @@
+namespace Flockshot.Client;
+
+public sealed class GetRoomListReq() : RequestModel(CmdDefine.MSG_SYS_ROOM_LIST)
+{
+    [Json("gameId")] public int GameId { get; set; } = 2;
+    [Json("match")] public int NeedCompitationRoom { get; set; } = 1;
+    [Json("passion")] public int NeedPassion { get; set; } = 1;
+    [Json("village_room")] public int NeedUnionRoomInfo { get; set; } = 1;
+}
+
+public sealed class GetRoomListAck() : ResponseModel(CmdDefine.MSG_SYS_ROOM_LIST)
+{
+    [Json("room_list")] public RoomListInfo[]? RoomList { get; set; }
+    [Json("vip_room_list")] public RoomListInfo[]? Vip_RoomList { get; set; }
+}

@@ -1,0 +1,14 @@
+namespace Flockshot.Client;
+
+/// <summary>Two services of the operating system, apart from any channel.</summary>
+public static class SysServerAndroid
+{
+    public const string NativeClass = "com.channel.sdk.SkarnSysServer";
+
+    private const string RestartMethod = "doRestart";
+    private const string InstallMethod = "InstallAPK";
+
+    public static void InstallNewVersionApp(string packagePath) => NativeBridge.Call(NativeClass, InstallMethod, packagePath);
+
+    public static void RestartApplication(int delayMilliseconds) => NativeBridge.Call(NativeClass, RestartMethod, delayMilliseconds);
+}
