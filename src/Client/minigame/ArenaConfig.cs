@@ -12,7 +12,7 @@ public sealed class ArenaConfig
     [Json("high")] public MatchInfo? High { get; set; }
 
     /// <summary>1 open, 0 closed.</summary>
-    public sealed class int Open = D;
+    [Json("open")] public int Open { get; set; } = CmdDefine.DEF_INT;
 
     public sealed class MatchInfo
     {

@@ -21,7 +21,7 @@ public sealed class GameVersionInfo
     /// <summary>The update server's folder for this build; it ends with "/".</summary>
     public string UpdateBaseAddress => $"{ServerAddress}/{_strGameName}/{PlatformAndChannel}";
 
-    private string PlatformAndChannel => $"{_strPlatform}/n_official_21/";
+    private string PlatformAndChannel => $"{_strPlatform}/{ThirdPtfMgr.Instance.GetThirdPlatDir()}/";
 
     private string ServerAddress =>
         _strBaseServerAddressesUrl.StartsWith('/') && AccountService.Read() is { } service
