@@ -87,6 +87,11 @@ public abstract partial class Component : SceneObject
     {
     }
 
+    /// <summary>Runs, while the component is running, when the rectangle of a direct child changes.</summary>
+    protected virtual void OnChildResized()
+    {
+    }
+
     private protected sealed override void TearDown()
     {
         Leave();
@@ -167,6 +172,8 @@ public abstract partial class Component : SceneObject
     internal void NotifyFocus(bool focused) => Log.Guard(() => OnFocus(focused));
 
     internal void NotifyRectChanged() => Log.Guard(this, static c => c.OnRectChanged());
+
+    internal void NotifyChildResized() => Log.Guard(this, static c => c.OnChildResized());
 
     internal void NotifyChildrenChanged() => Log.Guard(this, static c => c.OnChildrenChanged());
 }

@@ -138,5 +138,11 @@ public sealed partial class Node
             if (_components[i].IsRunning)
                 _components[i].NotifyRectChanged();
         }
+
+        for (var i = 0; i < Parent?._components.Count; i++)
+        {
+            if (Parent._components[i].IsRunning)
+                Parent._components[i].NotifyChildResized();
+        }
     }
 }
