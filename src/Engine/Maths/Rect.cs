@@ -23,6 +23,9 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public bool Contains(Vector2 point) => point.X >= X && point.X < XMax && point.Y >= Y && point.Y < YMax;
 
+    /// <summary>Whether a point lies in the ellipse that fills the rectangle.</summary>
+    public bool EllipseContains(Vector2 point) => ((point - Center) / (Size / 2)).LengthSquared() < 1;
+
     public bool Overlaps(Rect other) => other.X < XMax && other.XMax > X && other.Y < YMax && other.YMax > Y;
 
     /// <summary>The area that both cover; it has no size when they do not overlap.</summary>

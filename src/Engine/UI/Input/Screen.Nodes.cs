@@ -15,6 +15,9 @@ public static partial class Screen
 
     public static Vector2 FromLocal(Node node, Vector2 local) => FromWorld(node.ToWorld(local.WithZ()));
 
+    /// <summary>Where a pixel lies in a node's rectangle, from (0, 0) at its lower left to (1, 1).</summary>
+    public static Vector2 ShareOf(Node node, Vector2 pixel) => (ToLocal(node, pixel) - node.Rect.Min) / node.Size;
+
     /// <summary>Whether a pixel lies in a node's rectangle.</summary>
     public static bool IsInside(Node node, Vector2 pixel) => node.Rect.Contains(ToLocal(node, pixel));
 }

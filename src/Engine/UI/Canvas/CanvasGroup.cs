@@ -1,0 +1,20 @@
+namespace Flockshot.Engine;
+
+/// <summary>Fades or switches off a whole branch.</summary>
+public sealed class CanvasGroup : Component, IHitFilter, IBranchStyle
+{
+    [Authored]
+    public float Alpha { get; set => field = Maths.Clamp01(value); } = 1;
+
+    /// <summary>When false, the controls below ignore the player but still cover what lies behind them.</summary>
+    [Authored]
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>When false, the pointer passes through the branch.</summary>
+    [Authored]
+    public bool BlocksPointer { get; set; } = true;
+
+    bool IHitFilter.AllowsHit(Vector2 pixel) => BlocksPointer;
+
+    void IBranchStyle.Apply(ref BranchStyle style) => style.Alpha *= Alpha;
+}

@@ -1,0 +1,60 @@
+using System.Runtime.InteropServices;
+
+namespace Flockshot.Engine;
+
+/// <summary>A drawable that fills its node's rectangle and can take the pointer.</summary>
+public abstract class Graphic : Drawable
+{
+    private static readonly List<Quad> Scratch = [];
+
+    [Authored]
+    public Color Color { get; set; } = Color.White;
+
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
+
+    /// <summary>Whether the pointer hits it, however clear it is, and so does not reach what lies behind.</summary>
+    [Authored]
+    public bool TakesPointer { get; set; } = true;
+
+    /// <summary>Adds its light to what lies behind, for glows.</summary>
+    [Authored]
+    public bool Additive { get; set; }
+
+    [Authored]
+    public Tone Tone { get; set; }
+
+    /// <summary>How much a pressed control above darkens it.</summary>
+    internal float Brightness { get; set; } = 1;
+
+    /// <summary>Whether a point in the node's coordinates hits it.</summary>
+    protected internal virtual bool Covers(Vector2 local) => Node.Rect.Contains(local);
+
+    protected internal sealed override void Draw(DrawList list)
+    {
+        if (Color.A <= 0)
+            return;
+
+        Scratch.Clear();
+        Build(Scratch);
+        for (var i = 0; i < Node.Components.Count; i++)
+        {
+            if (Node.Components[i] is { IsRunning: true } and IVertexEffect effect)
+                effect.Modify(Scratch);
+        }
+
+        list.Blend = Additive ? Blend.Additive : Blend.Normal;
+        if (Tone != Tone.Normal)
+            list.Tone = Tone;
+        foreach (ref readonly var quad in CollectionsMarshal.AsSpan(Scratch))
+            list.AddQuad(quad.Sprite, Lit(quad.TopLeft), Lit(quad.TopRight), Lit(quad.BottomRight), Lit(quad.BottomLeft));
+    }
+
+    /// <summary>Adds the graphic's quads, from the back to the front.</summary>
+    protected abstract void Build(List<Quad> quads);
+
+    private Vertex Lit(in Vertex vertex) => vertex with { Color = vertex.Color * new Color(Brightness, Brightness, Brightness) };
+}

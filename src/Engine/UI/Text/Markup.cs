@@ -1,0 +1,81 @@
+using System.Globalization;
+using System.Text;
+
+namespace Flockshot.Engine;
+
+/// <summary>A character with its style. The index is its place in the text that it was read from.</summary>
+internal readonly record struct Letter(int Code, int Index, float Size, bool Bold, Color? Color)
+{
+    public Font Font => Bold ? Font.Bold : Font.Regular;
+}
+
+/// <summary>Reads the tags color, size and b. A known tag that is wrong or unpaired is dropped; anything else in brackets is text.</summary>
+internal static class Markup
+{
+    private const int MaxTagLength = 32;
+    private const float MaxSize = 500;
+
+    private static readonly Stack<Color?> Colors = new();
+    private static readonly Stack<float> Sizes = new();
+    private static readonly Stack<bool> Weights = new();
+
+    public static void Read(string text, Letter style, bool tags, List<Letter> into)
+    {
+        into.Clear();
+        Colors.Clear();
+        Sizes.Clear();
+        Weights.Clear();
+        for (var i = 0; i < text.Length;)
+        {
+            var rest = text.AsSpan(i);
+            if (tags && TagAt(rest) is { Length: > 0 } tag && Apply(tag, ref style))
+            {
+                i += tag.Length + "<>".Length;
+                continue;
+            }
+
+            Rune.DecodeFromUtf16(rest, out var rune, out var length);
+            if (rune.Value != '\r')
+                into.Add(style with { Code = rune.Value == '\t' ? ' ' : rune.Value, Index = i });
+            i += length;
+        }
+    }
+
+    private static ReadOnlySpan<char> TagAt(ReadOnlySpan<char> text) =>
+        text[0] == '<' && text[..Math.Min(text.Length, MaxTagLength)].IndexOf('>') is > 0 and var end ? text[1..end] : [];
+
+    private static bool Apply(ReadOnlySpan<char> tag, ref Letter style)
+    {
+        var equals = tag.IndexOf('=');
+        var value = equals < 0 ? [] : tag[(equals + 1)..].Trim("\"' ");
+        Span<char> name = stackalloc char[equals < 0 ? tag.Length : equals];
+        tag[..name.Length].ToLowerInvariant(name);
+        switch (name)
+        {
+            case "color":
+                Colors.Push(style.Color);
+                style = style with { Color = Color.TryParse(value, out var color) ? color : style.Color };
+                return true;
+            case "size":
+                Sizes.Push(style.Size);
+                var isSize = float.TryParse(value, CultureInfo.InvariantCulture, out var size) && size is >= 1 and <= MaxSize;
+                style = style with { Size = isSize ? size : style.Size };
+                return true;
+            case "b":
+                Weights.Push(style.Bold);
+                style = style with { Bold = true };
+                return true;
+            case "/color":
+                style = style with { Color = Colors.TryPop(out var outerColor) ? outerColor : style.Color };
+                return true;
+            case "/size":
+                style = style with { Size = Sizes.TryPop(out var outerSize) ? outerSize : style.Size };
+                return true;
+            case "/b":
+                style = style with { Bold = Weights.TryPop(out var outerBold) ? outerBold : style.Bold };
+                return true;
+            default:
+                return false;
+        }
+    }
+}
