@@ -1,0 +1,153 @@
+namespace Flockshot.Client.Net;
+
+/// <summary>The frame codec of one connection. Only <see cref="Parse"/> runs off the main thread.</summary>
+public sealed class Message
+{
+    public const int NetHeaderSize = stNetHeader.Length;
+
+    private const int szBuff = 0x400000;
+    private const int MaxFramesPerSplit = 1000;
+
+    public Action<uint, stRecv>? recvHandle;
+
+    private readonly INetwork _client;
+    private readonly MgrMessage _events = MgrMessage.Instance;
+    private readonly byte[] _buff = new byte[szBuff];
+    private readonly Queue<stRecv> _qRecvs = new();
+    private readonly Queue<stSend> _qCache = new();
+    private int recvPos;
+    private int curPos;
+
+    // The frame packed last. While there is one, later frames wait their turn: one to a frame step.
+    private stSend? m_asyn;
+
+    public Message(INetwork client)
+    {
+        _client = client;
+        _events.AddEventListener(MgrMessage.AsyncEventType.E_RecvData, OnRecvData);
+    }
+
+    public static void Log(string text) => Engine.Log.Info($"thread {Environment.CurrentManagedThreadId}: {text}");
+
+    public static short ToShortLength(int length) =>
+        length < short.MaxValue ? (short)length : throw new ArgumentOutOfRangeException(nameof(length), "Too long for 16 bits.");
+
+    /// <summary>A frame sent while there is no connection is dropped.</summary>
+    public void SendAsync(stSend frame)
+    {
+        if (!_client.IsConnected())
+            return;
+
+        if (m_asyn is null)
+            PackMsg(frame);
+        else
+            _qCache.Enqueue(frame);
+    }
+
+    /// <summary>Takes received bytes. False when a header claims a size that no frame can have: nothing after it can be trusted.</summary>
+    public bool Parse(byte[] bytes, int count)
+    {
+        for (var rest = bytes.AsSpan(0, count); !rest.IsEmpty;)
+        {
+            var fitting = Math.Min(rest.Length, szBuff - recvPos);
+            rest[..fitting].CopyTo(_buff.AsSpan(recvPos));
+            rest = rest[fitting..];
+            recvPos += fitting;
+            if (!Split())
+                return false;
+        }
+
+        return true;
+    }
+
+    public void Update()
+    {
+        Dispatch();
+        processSend();
+        (_client as NetClient)?.UpdateSend();
+    }
+
+    public void Close()
+    {
+        _qCache.Clear();
+        _qRecvs.Clear();
+        recvPos = curPos = 0;
+    }
+
+    private void PackMsg(stSend frame)
+    {
+        m_asyn = frame;
+        if (frame.header.size > frame.msg.Length)
+        {
+            Engine.Log.Info($"sMsg:{frame}");
+            Engine.Log.Error($"send msg {frame.header.cmdID}");
+            return;
+        }
+
+        var bytes = new byte[NetHeaderSize + frame.header.size];
+        frame.header.Write(bytes);
+        Array.Copy(frame.msg, 0, bytes, NetHeaderSize, frame.header.size);
+        _client.RealSend(bytes);
+    }
+
+    private void processSend()
+    {
+        m_asyn = null;
+        if (_qCache.TryDequeue(out var frame))
+            PackMsg(frame);
+    }
+
+    private bool Split()
+    {
+        for (var taken = 0; taken < MaxFramesPerSplit && stNetHeader.Read(_buff.AsSpan(curPos..recvPos)) is { } header; taken++)
+        {
+            if (header.size > szBuff - NetHeaderSize)
+            {
+                Engine.Log.Error($"parse msg error!Frame {header.cmdID} claims {header.size} bytes.");
+                return false;
+            }
+
+            var end = curPos + NetHeaderSize + (int)header.size;
+            if (end > recvPos)
+                break;
+
+            RealParse(header, _buff.AsSpan((curPos + NetHeaderSize)..end));
+            curPos = end;
+        }
+
+        if (curPos > 0)
+        {
+            _buff.AsSpan(curPos..recvPos).CopyTo(_buff);
+            recvPos -= curPos;
+            curPos = 0;
+        }
+
+        return true;
+    }
+
+    private void RealParse(stNetHeader header, ReadOnlySpan<byte> body) =>
+        _events.RaiseAsyncEvent(MgrMessage.AsyncEventType.E_RecvData, new stRecv(header, body.IsEmpty ? null : body.ToArray()));
+
+    private void OnRecvData(object? param)
+    {
+        if (param is stRecv frame)
+            _qRecvs.Enqueue(frame);
+    }
+
+    private void Dispatch()
+    {
+        while (_qRecvs.TryDequeue(out var frame))
+            DispatchMsg(frame);
+    }
+
+    private void DispatchMsg(stRecv frame)
+    {
+        if (recvHandle is null)
+            return;
+
+        if (frame.header.cmdID == 0)
+            Engine.Log.Error("DispatchMsg err msg");
+        else
+            recvHandle(frame.header.cmdID, frame);
+    }
+}
