@@ -1,0 +1,23 @@
+using System.Reflection;
+using Flockshot.Engine;
+
+namespace Flockshot.Desktop;
+
+/// <summary>Puts the game together, the same way for the window and for the journeys. The caller steps the stage.</summary>
+public sealed class GameSetup : IDisposable
+{
+    private const string FirstScene = "launch";
+
+    public GameSetup(StageOptions options)
+    {
+        ComponentCatalog.Register(Assembly.Load("Flockshot.Client"));
+        SortingLayers.Define(SortingLayers.Default, "Birds", "Birds_P", "UI", "UI_Pre", "UI_Max");
+        Stage = new Stage(options);
+        if (Stage.Content.Find("templates", $"scenes/{FirstScene}", ".yaml") is not null)
+            Scenes.Load(FirstScene);
+    }
+
+    public Stage Stage { get; }
+
+    public void Dispose() => Stage.Dispose();
+}

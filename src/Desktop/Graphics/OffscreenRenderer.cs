@@ -1,0 +1,33 @@
+using Flockshot.Engine;
+using Microsoft.Xna.Framework;
+
+namespace Flockshot.Desktop;
+
+/// <summary>
+/// The real renderer behind a window that is never shown, for taking pictures. It needs a display, is <see cref="Screen.Renderer"/>
+/// while it lives, and must stay on the thread that made it.
+/// </summary>
+public sealed class OffscreenRenderer : IDisposable
+{
+    private readonly Game _game;
+    private readonly Renderer _renderer;
+
+    public OffscreenRenderer()
+    {
+        Sdl.RequireDisplay();
+        _game = new Game();
+        var graphics = new GraphicsDeviceManager(_game);
+        ((IGraphicsDeviceManager)graphics).CreateDevice();
+        Screen.Renderer = _renderer = new Renderer(graphics.GraphicsDevice);
+    }
+
+    /// <summary>The frame that the current stage drew last.</summary>
+    public Picture Render(int width, int height) => _renderer.Render(Stage.Current.Get<DrawList>(), width, height);
+
+    public void Dispose()
+    {
+        Screen.Renderer = null;
+        _renderer.Dispose();
+        _game.Dispose();
+    }
+}

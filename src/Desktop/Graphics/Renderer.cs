@@ -1,0 +1,90 @@
+using Flockshot.Engine;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Color = Microsoft.Xna.Framework.Color;
+
+namespace Flockshot.Desktop;
+
+/// <summary>Draws draw lists with the graphics card.</summary>
+internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
+{
+    private static readonly VertexDeclaration Layout = new(
+        new VertexElement(0, VertexElementFormat.Vector2, VertexElementUsage.Position, 0),
+        new VertexElement(8, VertexElementFormat.Color, VertexElementUsage.Color, 0),
+        new VertexElement(12, VertexElementFormat.Vector2, VertexElementUsage.TextureCoordinate, 0));
+
+    private readonly GraphicsDevice _device;
+    private readonly SpriteEffect _effect;
+    private readonly Batcher _batcher;
+    private DynamicVertexBuffer? _buffer;
+
+    public Renderer(GraphicsDevice device)
+    {
+        _device = device;
+        _effect = new SpriteEffect(device);
+        _batcher = new Batcher(this);
+    }
+
+    /// <summary>Draws to the current target, which has this size, with black bars where its shape differs from the screen's.</summary>
+    public void Draw(DrawList list, int width, int height)
+    {
+        var box = new Letterbox(width, height);
+        _batcher.Build(list, box.Zoom);
+        _device.Viewport = new Viewport(0, 0, width, height);
+        _device.Clear(Color.Black);
+        if (_batcher.VertexCount == 0)
+            return;
+
+        Upload();
+        _device.BlendState = BlendState.AlphaBlend;
+        _device.DepthStencilState = DepthStencilState.None;
+        _device.RasterizerState = RasterizerState.CullNone;
+        _device.SamplerStates[0] = SamplerState.LinearClamp;
+        _effect.TransformMatrix = Matrix.CreateScale(box.Zoom, -box.Zoom, 1) * Matrix.CreateTranslation(box.Origin.X, box.Origin.Y, 0);
+        _effect.CurrentTechnique.Passes[0].Apply();
+        foreach (var batch in _batcher.Batches)
+        {
+            _device.Textures[0] = (CardTexture)batch.Texture;
+            _device.DrawPrimitives(PrimitiveType.TriangleList, batch.Start, batch.Count / 3);
+        }
+    }
+
+    public Picture Render(DrawList list, int width, int height)
+    {
+        using var target = new RenderTarget2D(_device, width, height);
+        _device.SetRenderTarget(target);
+        Draw(list, width, height);
+        _device.SetRenderTarget(null);
+
+        var picture = new Picture(width, height);
+        target.GetData(picture.Pixels);
+        return picture;
+    }
+
+    public void Dispose()
+    {
+        _batcher.Dispose();
+        _buffer?.Dispose();
+        _effect.Dispose();
+    }
+
+    ITexture ITextureDevice.CreateTexture(int width, int height) => new CardTexture(_device, width, height);
+
+    private void Upload()
+    {
+        if (_buffer is null || _buffer.VertexCount < _batcher.VertexCount)
+        {
+            _buffer?.Dispose();
+            _buffer = new DynamicVertexBuffer(_device, Layout, _batcher.Vertices.Length, BufferUsage.WriteOnly);
+        }
+
+        _buffer.SetData(_batcher.Vertices, 0, _batcher.VertexCount, SetDataOptions.Discard);
+        _device.SetVertexBuffer(_buffer);
+    }
+
+    private sealed class CardTexture(GraphicsDevice device, int width, int height) : Texture2D(device, width, height), ITexture
+    {
+        public void Write(int x, int y, Picture picture) =>
+            SetData(0, new Rectangle(x, y, picture.Width, picture.Height), picture.Pixels, 0, picture.Pixels.Length);
+    }
+}

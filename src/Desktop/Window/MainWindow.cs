@@ -1,0 +1,74 @@
+using Flockshot.Engine;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Flockshot.Desktop;
+
+/// <summary>The game's window. It steps the current stage by the wall clock, feeds it the input and shows what it drew.</summary>
+internal sealed class MainWindow : Game
+{
+    public const string Title = "Flockshot";
+
+    private const int FirstWidth = 1280;
+    private const int FirstHeight = 720;
+
+    // After a longer stall the game slows down rather than racing through all that it missed.
+    private const int MostStepsPerPicture = 4;
+
+    private readonly Renderer _renderer;
+
+    public MainWindow()
+    {
+        var graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = FirstWidth,
+            PreferredBackBufferHeight = FirstHeight,
+            PreferredDepthStencilFormat = DepthFormat.None,
+        };
+        ((IGraphicsDeviceManager)graphics).CreateDevice();
+        Screen.Renderer = _renderer = new Renderer(graphics.GraphicsDevice);
+
+        Window.Title = Title;
+        Window.AllowUserResizing = true;
+        IsMouseVisible = true;
+        TargetElapsedTime = Clock.Step;
+        MaxElapsedTime = Clock.Step * MostStepsPerPicture;
+        InactiveSleepTime = TimeSpan.Zero;
+    }
+
+    /// <summary>The frame after which the window closes by itself.</summary>
+    public int? LastFrame { get; init; }
+
+    private Letterbox Box => new(Math.Max(Window.ClientBounds.Width, 1), Math.Max(Window.ClientBounds.Height, 1));
+
+    /// <summary>The last frame, as the window shows it.</summary>
+    public Picture TakePicture() => _renderer.Render(Stage.Current.Get<DrawList>(), Box.Width, Box.Height);
+
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (Stage.Current.QuitRequested || Clock.FrameCount >= LastFrame)
+        {
+            Exit();
+            return;
+        }
+
+        Stage.Current.Step();
+
+        // Keeps the sound output fed.
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime) => _renderer.Draw(Stage.Current.Get<DrawList>(), Box.Width, Box.Height);
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            Screen.Renderer = null;
+            _renderer.Dispose();
+        }
+
+        base.Dispose(disposing);
+    }
+}
