@@ -7,6 +7,8 @@ public static class SortingLayers
 
     private static string[] s_names = [Default];
 
+    public static string Front => s_names[^1];
+
     /// <summary>Sets the game's layers, from the back to the front. <see cref="Default"/> must be among them.</summary>
     public static void Define(params string[] names) => s_names = names;
 

@@ -7,14 +7,7 @@ public sealed class Mask : Component, IHitFilter, IBranchStyle
     [Authored]
     public bool Round { get; set; }
 
-    private Rect Box
-    {
-        get
-        {
-            var bounds = Node.WorldBounds;
-            return new Rect(Screen.FromWorld(bounds.Min.WithZ()), bounds.Size * Screen.PixelsPerUnit);
-        }
-    }
+    private Rect Box => Screen.BoundsOf(Node);
 
     bool IHitFilter.AllowsHit(Vector2 pixel) => Round ? Box.EllipseContains(pixel) : Box.Contains(pixel);
 

@@ -61,7 +61,7 @@ public abstract class Control : Component, IPointerEnterHandler, IPointerExitHan
             return;
 
         // The press of an inner control hovers this one too, but only the inner one should answer.
-        var size = Node.WorldBounds.Size * Screen.PixelsPerUnit;
+        var size = Screen.BoundsOf(Node).Size;
         if (size.X * size.Y > Screen.Width * Screen.Height * BackdropShare || Input.Hovered?.GetInParents<Control>()?.Node != Node)
             return;
 

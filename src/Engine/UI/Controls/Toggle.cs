@@ -4,6 +4,7 @@ namespace Flockshot.Engine;
 public class Toggle : Control, IPointerClickHandler
 {
     private bool _isOn;
+    private ToggleGroup? _group;
 
     /// <summary>Raised when the state changes, also by code. The toggle that goes off hears first.</summary>
     public event Action<bool>? Changed;
@@ -19,14 +20,15 @@ public class Toggle : Control, IPointerClickHandler
     [Authored]
     public Node? OffGraphic { get; set; }
 
+    /// <summary>With none named, the toggle joins the group on its parent, if there is one.</summary>
     [Authored]
     public ToggleGroup? Group
     {
-        get;
+        get => _group;
         set
         {
-            field?.Members.Remove(this);
-            field = value;
+            _group?.Members.Remove(this);
+            _group = value;
             if (!Node.IsTemplate)
                 JoinGroup();
         }
@@ -55,10 +57,11 @@ public class Toggle : Control, IPointerClickHandler
         Show();
     }
 
-    protected override void OnDestroy() => Group = null;
+    protected override void OnDestroy() => _group?.Members.Remove(this);
 
     private void JoinGroup()
     {
+        _group ??= Node.Parent?.Get<ToggleGroup>();
         if (Group is not null && !Group.Members.Contains(this))
             Group.Members.Add(this);
     }

@@ -1,6 +1,6 @@
 namespace Flockshot.Engine;
 
-/// <summary>Of the toggles that name this group, one at most is on.</summary>
+/// <summary>Of the toggles that name this group or are children of its node, one at most is on.</summary>
 public sealed class ToggleGroup : Component
 {
     /// <summary>Whether a click on the toggle that is on turns it off.</summary>

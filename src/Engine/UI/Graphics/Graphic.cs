@@ -33,7 +33,7 @@ public abstract class Graphic : Drawable
     /// <summary>Whether a point in the node's coordinates hits it.</summary>
     protected internal virtual bool Covers(Vector2 local) => Node.Rect.Contains(local);
 
-    protected internal sealed override void Draw(DrawList list)
+    protected internal override void Draw(DrawList list)
     {
         if (Color.A <= 0)
             return;

@@ -15,6 +15,13 @@ public static partial class Screen
 
     public static Vector2 FromLocal(Node node, Vector2 local) => FromWorld(node.ToWorld(local.WithZ()));
 
+    /// <summary>The upright box around a node's rectangle, in pixels.</summary>
+    public static Rect BoundsOf(Node node)
+    {
+        var bounds = node.WorldBounds;
+        return new Rect(FromWorld(bounds.Min.WithZ()), bounds.Size * PixelsPerUnit);
+    }
+
     /// <summary>Where a pixel lies in a node's rectangle, from (0, 0) at its lower left to (1, 1).</summary>
     public static Vector2 ShareOf(Node node, Vector2 pixel) => (ToLocal(node, pixel) - node.Rect.Min) / node.Size;
 

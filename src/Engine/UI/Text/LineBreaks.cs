@@ -8,7 +8,8 @@ internal static class LineBreaks
     private const string NeverLast = "（《「『【〈〔“‘([{¥￥$";
 
     public static bool Allows(int before, int after) =>
-        !IsAmong(NeverFirst, after) && !IsAmong(NeverLast, before) && (before is ' ' or '-' or >= FirstWideCharacter || after >= FirstWideCharacter);
+        !IsAmong(NeverFirst, after) && !IsAmong(NeverLast, before)
+        && (before is ' ' or '-' or >= FirstWideCharacter || after >= FirstWideCharacter);
 
     private static bool IsAmong(string characters, int code) => code <= char.MaxValue && characters.Contains((char)code);
 }

@@ -1,8 +1,16 @@
 namespace Flockshot.Engine;
 
+/// <summary>Adds a caret and a selection to a text's quads, and scrolls them within its box.</summary>
+internal interface ITextEditor
+{
+    void Decorate(Text label, List<Quad> quads);
+}
+
 // What an input field needs to know. Indexes count the UTF-16 units of the value; places are in the node's coordinates.
 public sealed partial class Text
 {
+    internal ITextEditor? Editor { get; set; }
+
     /// <summary>The box, without width, of a caret in front of an index.</summary>
     internal Rect CaretAt(int index)
     {

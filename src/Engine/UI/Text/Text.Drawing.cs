@@ -33,6 +33,13 @@ public sealed partial class Text
     [Authored]
     public Color? GradientTo { get; set; }
 
+    protected internal override void Draw(DrawList list)
+    {
+        if (Editor is not null)
+            list.Clip = list.Clip.Intersect(Screen.BoundsOf(Node));
+        base.Draw(list);
+    }
+
     protected override void Build(List<Quad> quads)
     {
         if (Shadow != Vector2.Zero)
@@ -40,6 +47,7 @@ public sealed partial class Text
         if (Outline > 0)
             AddCoat(quads, Coat.Outline);
         AddCoat(quads, Coat.Face);
+        Editor?.Decorate(this, quads);
     }
 
     private void AddCoat(List<Quad> quads, Coat coat)

@@ -64,8 +64,8 @@ public sealed partial class Text : Graphic, IPreferredSize
         }
     }
 
-    /// <summary>Whether the text, as it is laid out, leaves its box.</summary>
-    public bool Overflows => Letters.Count > 0 && !Fits(Block);
+    /// <summary>Whether the text, as it is laid out, leaves its box. That of an input field scrolls instead.</summary>
+    public bool Overflows => Editor is null && Letters.Count > 0 && !Fits(Block);
 
     /// <summary>The font size after fitting.</summary>
     public float FittedFontSize => FontSize * Block.Scale;
