@@ -47,7 +47,8 @@ internal sealed class ValueBinder(Node? owner)
     }
 
     private static bool Implements(Type type, Type generic) =>
-        type.GetInterfaces().Any(face => face.IsGenericType && face.GetGenericTypeDefinition() == generic);
+        type.GetInterfaces().Any(face => face.IsGenericType && face.GetGenericTypeDefinition() == generic
+            && face.GenericTypeArguments[0] == type);
 
     private static object? Call(string method, Type type, object argument) =>
         typeof(ValueBinder).GetMethod(method, BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(type)

@@ -1,0 +1,38 @@
+namespace Flockshot.Engine;
+
+/// <summary>One named animation. For an animator it is also a state, with the rule for entering it.</summary>
+internal sealed class Clip
+{
+    public required string Name { get; init; }
+
+    public required float Length { get; init; }
+
+    public required bool Loop { get; init; }
+
+    public required Track[] Tracks { get; init; }
+
+    /// <summary>Handlers, written as Class.Method, and when to call them.</summary>
+    public required (float Time, YamlValue Handler)[] Events { get; init; }
+
+    /// <summary>The clip that follows when this one has played once.</summary>
+    public string? Next { get; init; }
+
+    /// <summary>The animator's parameter that multiplies the speed.</summary>
+    public string? SpeedParameter { get; init; }
+
+    public Condition[] When { get; init; } = [];
+
+    /// <summary>The states from which <see cref="When"/> leads here; none means any.</summary>
+    public string[] From { get; init; } = [];
+
+    public bool Drives(int channel)
+    {
+        foreach (var track in Tracks)
+        {
+            if (track.Channel == channel)
+                return true;
+        }
+
+        return false;
+    }
+}

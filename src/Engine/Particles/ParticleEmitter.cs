@@ -1,0 +1,183 @@
+namespace Flockshot.Engine;
+
+/// <summary>Throws out and moves many small pictures. Hiding it clears them, and showing it starts it afresh.</summary>
+public sealed partial class ParticleEmitter : Effect
+{
+    private const int FirstCapacity = 16;
+
+    private Particle[] _particles = [];
+    private double _time;
+    private float _owed;
+    private Vector2? _lastOrigin;
+
+    /// <summary>Whether it still emits.</summary>
+    public bool IsPlaying { get; private set; }
+
+    public int ParticleCount { get; private set; }
+
+    private bool Loops => Loop ?? Rate > 0;
+
+    /// <summary>Starts a round, unless one is under way.</summary>
+    public void Play()
+    {
+        if (IsPlaying)
+            return;
+
+        (IsPlaying, _time, _owed, _lastOrigin) = (true, -Delay, 0, null);
+    }
+
+    /// <summary>Emits no more; the particles live on.</summary>
+    public void Stop() => IsPlaying = false;
+
+    public void Clear() => ParticleCount = 0;
+
+    /// <summary>Runs it on by some time, whatever the clock does.</summary>
+    public void Simulate(float seconds)
+    {
+        for (; seconds > Wait.Slack; seconds -= Clock.UnscaledDeltaTime)
+        {
+            var step = MathF.Min(seconds, Clock.UnscaledDeltaTime);
+            Move(step);
+            if (IsPlaying)
+                Emit(step);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (PlayOnEnable)
+            Play();
+    }
+
+    protected override void OnDisable()
+    {
+        Stop();
+        Clear();
+    }
+
+    // Late, so that particles are born where the node has got to in this frame.
+    protected override void OnLateFrame()
+    {
+        if (Prewarm && IsPlaying && _lastOrigin is null)
+            Simulate(Delay + Life.Max);
+        Simulate(Clock.DeltaTime);
+    }
+
+    private void Move(float step)
+    {
+        var keep = MathF.Exp(-Drag * step);
+        var kept = 0;
+        for (var i = 0; i < ParticleCount; i++)
+        {
+            ref var particle = ref _particles[i];
+            particle.Age += step;
+            if (particle.Age >= particle.Life)
+                continue;
+
+            particle.Velocity = particle.Velocity * keep - new Vector2(0, Gravity * particle.Scale * step);
+            particle.Position += particle.Velocity * step;
+            _particles[kept++] = particle;
+        }
+
+        ParticleCount = kept;
+    }
+
+    private void Emit(float step)
+    {
+        var before = _time;
+        _time += step;
+        var end = Loops ? _time : Math.Min(_time, Duration);
+        _owed += Rate * (float)Math.Max(0, end - Math.Max(0, before));
+        var streamed = (int)(_owed + Wait.Slack);
+        _owed -= streamed;
+
+        var burst = Burst * TimesPassed(0, before);
+        if (Bursts is not null)
+        {
+            foreach (var (moment, count) in Bursts)
+                burst += count * TimesPassed(moment, before);
+        }
+
+        // A stream is spread along the way that the node has come, so that a fast one leaves no gaps.
+        var plane = Plane;
+        var origin = plane.Translation;
+        for (var i = 1; i <= streamed + burst && ParticleCount < MaxParticles; i++)
+        {
+            plane.Translation = i < streamed ? Vector2.Lerp(_lastOrigin ?? origin, origin, (float)i / streamed) : origin;
+            Spawn(plane);
+        }
+
+        _lastOrigin = origin;
+        IsPlaying = Loops || _time <= Duration;
+    }
+
+    private int TimesPassed(float moment, double before)
+    {
+        return Count(_time) - Count(before);
+
+        int Count(double time) => time <= moment ? 0 : Loops && Duration > 0 ? (int)Math.Ceiling((time - moment) / Duration) : 1;
+    }
+
+    private void Spawn(in Matrix3x2 plane)
+    {
+        var random = Stage.Current.Get<Dice>().Random;
+        var position = PickPlace(random);
+        var heading = Radial && position != Vector2.Zero ? position.Normalized() : Vector2.UnitX.Rotated(Direction.Pick(random));
+        var particle = new Particle
+        {
+            Position = position,
+            Velocity = heading * Speed.Pick(random),
+            Life = Life.Pick(random),
+            Size = Size.Pick(random) * StartSize,
+            Rotation = Rotation.Pick(random),
+            Spin = Spin.Pick(random),
+            Scale = 1,
+            Color = Colors is [_, ..] ? Colors[random.Next(Colors.Length)] : Color.White,
+            Frame = random.Next(Sprites?.Length ?? 0),
+        };
+        if (WorldSpace)
+        {
+            particle.Position = Vector2.Transform(particle.Position, plane);
+            particle.Velocity = Vector2.TransformNormal(particle.Velocity, plane);
+            particle.Scale = plane.Y.Length();
+        }
+
+        if (ParticleCount == _particles.Length)
+            Array.Resize(ref _particles, Math.Max(FirstCapacity, 2 * ParticleCount));
+        _particles[ParticleCount++] = particle;
+    }
+
+    private Vector2 PickPlace(Random random)
+    {
+        var (a, b) = (random.NextSingle(), random.NextSingle());
+        return Area / 2 * Shape switch
+        {
+            EmitterShape.Box => new Vector2(2 * a - 1, 2 * b - 1),
+            EmitterShape.Ring => Vector2.UnitX.Rotated(a * 360),
+            _ => Vector2.UnitX.Rotated(a * 360) * MathF.Sqrt(b),
+        };
+    }
+
+    /// <summary>Its place and velocity are in the node's plane, or in screen pixels for an emitter in world space.</summary>
+    private struct Particle
+    {
+        public Vector2 Position;
+        public Vector2 Velocity;
+        public float Age;
+        public float Life;
+        public float Size;
+        public float Rotation;
+        public float Spin;
+
+        /// <summary>From the node's units at its birth to those of its place.</summary>
+        public float Scale;
+        public Color Color;
+        public int Frame;
+    }
+
+    /// <summary>Particles roll their own dice, so that the look of an effect cannot change the course of a game.</summary>
+    private sealed class Dice : StageSystem
+    {
+        public Random Random { get; } = new(1);
+    }
+}
