@@ -26,6 +26,9 @@ public sealed class DrawList : StageSystem
     /// <summary>Multiplies the alpha of the shapes to come.</summary>
     public float Alpha { get; set; } = 1;
 
+    /// <summary>Multiplies the colour of the shapes to come.</summary>
+    public Color Tint { get; set; } = Color.White;
+
     /// <summary>In screen pixels.</summary>
     public Rect Clip { get; set; } = Screen.SafeArea;
 
@@ -46,7 +49,7 @@ public sealed class DrawList : StageSystem
         _vertices.Clear();
         _shapes.Clear();
         (Transform, Alpha, Clip, ClipEllipse) = (Matrix3x2.Identity, 1, Screen.SafeArea, null);
-        (Blend, Tone) = (Blend.Normal, Tone.Normal);
+        (Tint, Blend, Tone) = (Color.White, Blend.Normal, Tone.Normal);
     }
 
     /// <summary>Takes the shapes to come in the coordinates that this matrix places in the world.</summary>
@@ -78,7 +81,7 @@ public sealed class DrawList : StageSystem
         for (var i = 0; i < corners.Length; i++)
         {
             var (position, uv, color) = corners[i];
-            placed[i] = new Vertex(Vector2.Transform(position, Transform), uv, Tone.Apply(color.WithAlpha(color.A * Alpha)));
+            placed[i] = new Vertex(Vector2.Transform(position, Transform), uv, Tone.Apply(color.WithAlpha(color.A * Alpha) * Tint));
             (min, max) = (Vector2.Min(min, placed[i].Position), Vector2.Max(max, placed[i].Position));
             opacity += placed[i].Color.A;
         }

@@ -22,7 +22,7 @@ public sealed class ChangeAllEffect : Component
     {
         Node.LocalPosition = Place;
         Node.Rotation = QuarterTurn;
-        foreach (var emitter in Node.GetCompoentsInChildrenExtension<ParticleEmitter>())
+        foreach (var emitter in Node.GetCompoentsInChildrenExtension<ParticleEmitter>(activeOnly: false))
         {
             var order = emitter.SortingOrder ?? 0;
             emitter.SortingOrder = order < Lift ? order + Lift : order;

@@ -40,7 +40,7 @@ public sealed class SceneDrawer : StageSystem
         list.SetWorld(drawable.Node.LocalToWorld);
         list.Transform *= style.Nudge;
         (list.Alpha, list.Clip, list.ClipEllipse) = (style.Alpha, style.Clip, style.ClipEllipse);
-        (list.Tone, list.Blend) = (style.Tone, Blend.Normal);
+        (list.Tint, list.Tone, list.Blend) = (style.Tint, style.Tone, Blend.Normal);
         if (drawable is Graphic graphic)
             graphic.Brightness = style.Brightness;
         Log.Guard((drawable, list), static x => x.drawable.Draw(x.list));

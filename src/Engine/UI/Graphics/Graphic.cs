@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Flockshot.Engine;
 
 /// <summary>A drawable that fills its node's rectangle and can take the pointer.</summary>
-public abstract class Graphic : Drawable
+public abstract class Graphic : Drawable, ITinted
 {
     private static readonly List<Quad> Scratch = [];
 
