@@ -21,8 +21,8 @@ public sealed class OffscreenRenderer : IDisposable
         Screen.Renderer = _renderer = new Renderer(graphics.GraphicsDevice);
     }
 
-    /// <summary>The frame that the current stage drew last.</summary>
-    public Picture Render(int width, int height) => _renderer.Render(Stage.Current.Get<DrawList>(), width, height);
+    /// <summary>What the current stage shows.</summary>
+    public Picture Render(int width, int height) => _renderer.Render(Stage.Current.Get<SceneDrawer>().Latest(), width, height);
 
     public void Dispose()
     {

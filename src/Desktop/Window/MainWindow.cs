@@ -16,6 +16,7 @@ internal sealed class MainWindow : Game
     private const int MostStepsPerPicture = 4;
 
     private readonly Renderer _renderer;
+    private readonly WindowInput _input = new();
 
     public MainWindow()
     {
@@ -44,6 +45,11 @@ internal sealed class MainWindow : Game
     /// <summary>The last frame, as the window shows it.</summary>
     public Picture TakePicture() => _renderer.Render(Stage.Current.Get<DrawList>(), Box.Width, Box.Height);
 
+    protected override void BeginRun()
+    {
+        Clipboard.Backend = _input;
+        Stage.Current.Get<SceneDrawer>().EveryFrame = true;
+    }
 
     protected override void Update(GameTime gameTime)
     {
@@ -53,6 +59,7 @@ internal sealed class MainWindow : Game
             return;
         }
 
+        _input.Deliver(Box);
         Stage.Current.Step();
 
         // Keeps the sound output fed.
@@ -66,6 +73,7 @@ internal sealed class MainWindow : Game
         if (disposing)
         {
             Screen.Renderer = null;
+            _input.Dispose();
             _renderer.Dispose();
         }
 

@@ -8,6 +8,8 @@ internal static class Sdl
     private const string Library = "SDL2";
     private const uint Video = 0x20;
 
+    private static readonly string[] DisplayVariables = ["DISPLAY", "WAYLAND_DISPLAY"];
+
     static Sdl()
     {
         var file = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
@@ -45,7 +47,8 @@ internal static class Sdl
     /// <summary>Where there is no display, SDL quietly falls back on drivers that show nothing.</summary>
     public static void RequireDisplay()
     {
-        var driver = SDL_InitSubSystem(Video) == 0 ? Marshal.PtrToStringUTF8(SDL_GetCurrentVideoDriver()) : null;
+        var unnamed = OperatingSystem.IsLinux() && DisplayVariables.All(name => string.IsNullOrEmpty(Environment.GetEnvironmentVariable(name)));
+        var driver = !unnamed && SDL_InitSubSystem(Video) == 0 ? Marshal.PtrToStringUTF8(SDL_GetCurrentVideoDriver()) : null;
         if (driver is null or "offscreen" or "dummy" or "evdev")
             throw new StartupException("There is no display to open a window on. Start the game from a desktop, or under xvfb-run.");
     }

@@ -12,5 +12,6 @@ public static partial class Screen
     public static IRenderer? Renderer { get; set; }
 
     /// <summary>The frame drawn last, at the virtual screen's size; a clear picture where there is no renderer.</summary>
-    public static Picture Capture() => Renderer?.Render(Stage.Current.Get<DrawList>(), Width, Height) ?? new Picture(Width, Height);
+    public static Picture Capture() =>
+        Renderer?.Render(Stage.Current.Get<SceneDrawer>().Latest(), Width, Height) ?? new Picture(Width, Height);
 }

@@ -11,6 +11,9 @@ public sealed class SceneDrawer : StageSystem
     /// <summary>A renderer sets this to have the list built in every frame. Without one, nothing is built.</summary>
     public bool EveryFrame { get; set; }
 
+    /// <summary>The list of the frame drawn last; where frames are not drawn, one built now.</summary>
+    public DrawList Latest() => EveryFrame ? Stage.Current.Get<DrawList>() : Build();
+
     /// <summary>Builds the list from the tree as it is now.</summary>
     public DrawList Build()
     {
