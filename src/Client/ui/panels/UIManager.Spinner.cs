@@ -1,0 +1,45 @@
+namespace Flockshot.Client;
+
+public sealed partial class UIManager
+{
+    // A reply that comes sooner shows no spinner at all.
+    private const float SpinnerDelay = 0.5f;
+
+    private bool showNum;
+    private IEnumerator? _ieLastShowMum;
+
+    /// <summary>Whether the spinner shows or is about to.</summary>
+    public bool IsBusy => _ieLastShowMum is not null || Get(ResName.UILoadingMum) is not null;
+
+    public void StartMum(bool bForceShow)
+    {
+        if (bForceShow)
+            Show(ResName.UILoadingMum);
+        else if (_ieLastShowMum is null)
+            MgrRoutine.Instance.StartRoutine(_ieLastShowMum = ShowNum(SpinnerDelay));
+    }
+
+    public void StopMum()
+    {
+        MgrRoutine.GetInstanceRef()?.StopRoutine(_ieLastShowMum);
+        _ieLastShowMum = null;
+        showNum = false;
+        Hide(ResName.UILoadingMum, true);
+    }
+
+    public IEnumerator ShowNum(float fSec)
+    {
+        showNum = true;
+        yield return Wait.Seconds(fSec);
+        if (showNum)
+            Show(ResName.UILoadingMum);
+        else
+            Log.Info("小于0.5秒loading菊花不显示");
+    }
+
+    public IEnumerator HideNum(float fSec)
+    {
+        yield return Wait.Seconds(fSec);
+        Hide(ResName.UILoadingMum, false);
+    }
+}

@@ -1,0 +1,172 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using Flockshot.Desktop;
+using Flockshot.LocalServer;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Flockshot.Journeys;
+
+/// <summary>
+/// The real client and a real local server on one stepped clock, with a fresh data folder.
+/// Any error that either of them logs fails the journey, unless the journey has said that it expects it.
+/// </summary>
+public sealed partial class Game : IDisposable
+{
+    /// <summary>Seconds of game time that a wait lasts unless told otherwise.</summary>
+    public const float DefaultPatience = 20;
+
+    private const int Seed = 7;
+    private const int LogLinesKept = 25;
+    private static readonly TimeSpan WirePatience = TimeSpan.FromSeconds(60);
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("flockshot-journey-").FullName;
+    private readonly string? _shotsFolder;
+    private readonly OffscreenRenderer? _renderer;
+    private readonly ConcurrentQueue<string> _errors = [];
+    private readonly ConcurrentQueue<string> _recentLog = [];
+    private readonly ConcurrentBag<string> _expectedErrors = [];
+    private GameSetup? _client;
+
+    internal Game(string? shotsFolder)
+    {
+        Time.SetLocalTimeZone(TimeZoneInfo.Utc);
+        _shotsFolder = shotsFolder;
+        _renderer = shotsFolder is null ? null : new OffscreenRenderer();
+        Log.Written += OnLog;
+        Server = LocalGameServer.Start(new ServerOptions
+        {
+            DataFolder = Path.Combine(_folder, "server"),
+            Time = Time,
+            Seed = Seed,
+            OnError = message => OnLog(LogLevel.Error, $"server: {message}"),
+        });
+    }
+
+    /// <summary>The clock of both client and server. It starts on a Wednesday at noon.</summary>
+    public FakeTimeProvider Time { get; } = new(new DateTimeOffset(2030, 1, 9, 12, 0, 0, TimeSpan.Zero));
+
+    public LocalGameServer Server { get; }
+
+    /// <summary>The client's writable folder; it outlasts a restart.</summary>
+    public string DataFolder => Path.Combine(_folder, "client");
+
+    /// <summary>Files written here take the place of the start-up files at the next launch.</summary>
+    public string StartupFolder => Directory.CreateDirectory(Path.Combine(_folder, "startup")).FullName;
+
+    /// <summary>Starts the client, quitting it first if it runs. Nothing has been stepped yet when this returns.</summary>
+    public void Launch()
+    {
+        Quit();
+        File.WriteAllText(Path.Combine(StartupFolder, "Ip.json"), $"IP:127.0.0.1\nPort:{new Uri(Server.WebUrl).Port}\n");
+        _client = new GameSetup(new StageOptions
+        {
+            DataFolder = Directory.CreateDirectory(DataFolder).FullName,
+            StartupFolder = StartupFolder,
+            ArtCacheFolder = Path.Combine(AppContext.BaseDirectory, "art-cache"),
+            Time = Time,
+            Seed = Seed,
+        });
+    }
+
+    public void Quit()
+    {
+        _client?.Dispose();
+        _client = null;
+    }
+
+    /// <summary>Lets errors that hold these words pass from now on.</summary>
+    public void ExpectError(string words) => _expectedErrors.Add(words);
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            WaitForTheWire();
+            Time.Advance(Clock.Step);
+            WaitForTheWire();
+            _client?.Stage.Step();
+            if (!_errors.IsEmpty)
+                throw new JourneyException($"An error was logged:\n{string.Join("\n", _errors.Distinct().Take(5))}");
+        }
+    }
+
+    public void Wait(float seconds) => Step((int)MathF.Ceiling(seconds * Clock.StepsPerSecond));
+
+    public void Until(Func<bool> holds, float seconds = DefaultPatience, [CallerArgumentExpression(nameof(holds))] string what = "")
+    {
+        for (var frames = 0; !holds(); frames++)
+        {
+            if (frames >= seconds * Clock.StepsPerSecond)
+                throw new JourneyException($"Waited {seconds} s in vain until {what}.");
+            Step();
+        }
+    }
+
+    public void Dispose()
+    {
+        Log.Written -= OnLog;
+        Quit();
+        Server.Dispose();
+        _renderer?.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    /// <summary>The checks that end every journey.</summary>
+    internal void Finish()
+    {
+        if (_client is not null)
+        {
+            Step(2);
+            Until(() => !UIManager.Instance.IsBusy, 5, "the last request is answered");
+        }
+
+        Quit();
+        Step();
+        if (_blemishes.Count > 0)
+            throw new JourneyException(string.Join("\n", _blemishes));
+    }
+
+    internal void DescribeFailure(string name)
+    {
+        Console.WriteLine($"--- the log's last lines\n{string.Join("\n", _recentLog)}");
+        if (_client is null)
+            return;
+
+        var panels = UIManager.Instance.UIRoot?.Children.Where(child => child.ActiveSelf).Select(child => child.Name);
+        Console.WriteLine($"--- scene \"{Scenes.Current}\", showing {string.Join(", ", panels ?? [])}");
+        Console.WriteLine($"--- texts: {string.Join(" | ", ShownTexts().Select(text => Shorten(text.Value, 40)).TakeLast(30))}");
+        SavePicture($"{name}-FAILED");
+    }
+
+    private static string Shorten(string text, int length) => text.Length <= length ? text : text[..length] + "…";
+
+    private void SavePicture(string name)
+    {
+        if (_renderer is not null)
+            File.WriteAllBytes(Path.Combine(_shotsFolder!, $"{name}.png"), _renderer.Render(1280, 720).EncodePng());
+    }
+
+    // The clock stands still while bytes or workers are under way, so that a slow machine plays the same story as a fast one.
+    private void WaitForTheWire()
+    {
+        var started = Stopwatch.GetTimestamp();
+        var spinner = new SpinWait();
+        while (_client is not null && (PendingWork.Any || !Server.Steering.IsAtRest(MgrNetWork.LinkState)))
+        {
+            if (Stopwatch.GetElapsedTime(started) > WirePatience)
+                throw new JourneyException(PendingWork.Any ? "Work on another thread never ended." : "The connection never came to rest.");
+            spinner.SpinOnce();
+        }
+    }
+
+    private void OnLog(LogLevel level, string message)
+    {
+        if (level == LogLevel.Error && !_expectedErrors.Any(words => message.Contains(words, StringComparison.Ordinal)))
+            _errors.Enqueue(message);
+
+        _recentLog.Enqueue($"{level}: {Shorten(message, 200)}");
+        if (_recentLog.Count > LogLinesKept)
+            _recentLog.TryDequeue(out _);
+    }
+}
