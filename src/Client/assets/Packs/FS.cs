@@ -7,7 +7,7 @@ public static class FS
 
     private static string? m_strPlatform;
 
-    public static string WritableFolder => Stage.Current.Options.DataFolder;
+    public static string WritableFolder => PlatformPath.persistentDataPath;
 
     public static string ReadOnlyFolder => Path.Combine(Stage.Current.Content.Folder, StartupFolderName);
 
@@ -30,6 +30,8 @@ public static class FS
 
     public static Stream loadStreamFromReadOnlyDataPath(string name) => loadStreamFromFullPath(ReadOnlyPath(name));
 
-    /// <summary>The built-in resource at a path; null when there is none.</summary>
-    public static T? Load<T>(string path) where T : class, IResource<T> => Resources.Load<T>(path);
+    /// <summary>The built-in resource at a path; null when there is none. A picture or a sound can be asked for as a template too.</summary>
+    public static T? Load<T>(string path) where T : class, IResource<T> =>
+        Resources.Load<T>(path)
+        ?? (typeof(T) == typeof(Node) ? Carriers.Of(Resources.Load<Sprite>(path), () => Resources.Load<SoundClip>(path)) as T : null);
 }
