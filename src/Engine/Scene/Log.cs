@@ -13,11 +13,16 @@ public static class Log
     /// <summary>Raised on the thread that wrote the line.</summary>
     public static event Action<LogLevel, string>? Written;
 
-    public static void Info(string message) => Written?.Invoke(LogLevel.Info, message);
+    public static bool Enabled { get; set; } = true;
 
-    public static void Warning(string message) => Written?.Invoke(LogLevel.Warning, message);
+    /// <summary>Lines below this level are dropped.</summary>
+    public static LogLevel LowestLevel { get; set; }
 
-    public static void Error(string message) => Written?.Invoke(LogLevel.Error, message);
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
 
     public static void Error(Exception exception) => Error(exception.ToString());
 
@@ -35,5 +40,11 @@ public static class Log
         {
             Error(exception);
         }
+    }
+
+    private static void Write(LogLevel level, string message)
+    {
+        if (Enabled && level >= LowestLevel)
+            Written?.Invoke(level, message);
     }
 }
