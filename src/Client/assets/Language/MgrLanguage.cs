@@ -20,4 +20,17 @@ public sealed partial class MgrLanguage : ISingleton<MgrLanguage>
     public VoShareSnap? GetVoShareSnap(int nId) => Tables.GetVoById<VoShareSnap>(nId);
 
     public VoChannelConfig? GetChannelConfig(int nId) => Tables.GetVoById<VoChannelConfig>(nId);
+
+    /// <summary>The customer-service text of the current channel.</summary>
+    public string GetKeFu() => CurrentChannel()?.KeFu ?? "";
+
+    public int GetFuli() => CurrentChannel()?.FuLi ?? 0;
+
+    private static VoChannelConfig? CurrentChannel()
+    {
+        var channel = ThirdPtfMgr.Instance.GetCurChannelConfig();
+        if (channel is null)
+            Log.Error("Cur VoChannelConfig is null");
+        return channel;
+    }
 }

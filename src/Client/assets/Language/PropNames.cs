@@ -4,7 +4,7 @@ namespace Flockshot.Client;
 internal static class PropNames
 {
     /// <summary>The props that are named by a language text, with its number.</summary>
-    public static readonly IReadOnlyDictionary<int, int> Texts = new Dictionary<int, int>
+    public static readonly IReadOnlyDictionary<uint, int> Texts = new Dictionary<uint, int>
     {
         [201] = 219,
         [202] = 54,
@@ -29,7 +29,7 @@ internal static class PropNames
         [1000] = 53,
     };
 
-    public static readonly IReadOnlyDictionary<int, string> Fixed = new Dictionary<int, string>
+    public static readonly IReadOnlyDictionary<uint, string> Fixed = new Dictionary<uint, string>
     {
         [206] = "加速",
         [207] = "风暴狮角",
@@ -69,7 +69,7 @@ internal static class PropNames
         [705] = "神秘礼盒",
     };
 
-    public static readonly IReadOnlyDictionary<int, string> Weapons = new Dictionary<int, string>
+    public static readonly IReadOnlyDictionary<uint, string> Weapons = new Dictionary<uint, string>
     {
         [20000] = "英勇猎手",
         [20001] = "流沙之鳞",

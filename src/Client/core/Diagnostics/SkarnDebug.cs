@@ -24,6 +24,6 @@ public static class SkarnDebug
 
     public static void LogWarning(object? message, object? context) => Engine.Log.Warning($"{message} ({context})");
 
-    /// <summary>Draws a line between two points of the world over this frame's picture.</summary>
-    public static void DrawLine(Vector3 start, Vector3 end) => DebugLines.Add(start, end);
+    /// <summary>Draws a line between two points of the world over this frame's picture. Main thread only.</summary>
+    public static void DrawLine(Vector3 start, Vector3 end) => DebugLine.Show(start, end);
 }

@@ -1,0 +1,13 @@
+namespace Flockshot.Client;
+
+/// <summary>A first-purchase offer; the power rooms' first gift has the same form. Prices are in yuan.</summary>
+public sealed class FirstGiftConfigResp() : ResponseModel(CmdDefine.MSG_SYS_FIRST_GIFT_CONFIG)
+{
+    [Json("n")] public string? Name { get; set; }
+    [Json("pc")] public RewardItem? PContent { get; set; }
+    [Json("p")] public int Price { get; set; }
+    [Json("rp")] public int PrimalPrice { get; set; }
+
+    /// <summary>1 is the first-recharge pack; other values are the later offers.</summary>
+    [Json("c")] public int Serial { get; set; } = 1;
+}
