@@ -23,6 +23,7 @@ internal static class Program
         RequireFont();
         using var window = OpenWindow(options.Frames);
         using var game = new GameSetup(new StageOptions { DataFolder = options.DataFolder });
+        using var sound = new SoundOutput(game.Stage.Get<Mixer>());
         window.Run();
         if (options.PictureFile is { } file)
             File.WriteAllBytes(file, window.TakePicture().EncodePng());

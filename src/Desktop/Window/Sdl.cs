@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Flockshot.Desktop;
 
 /// <summary>The few calls into MonoGame's own copy of SDL that MonoGame does not offer.</summary>
-internal static class Sdl
+internal static partial class Sdl
 {
     private const string Library = "SDL2";
     private const uint Video = 0x20;

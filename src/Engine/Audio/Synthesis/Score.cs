@@ -3,11 +3,14 @@ namespace Flockshot.Engine;
 /// <summary>
 /// Reads a layer's notes. A step is a note ("F#4", or several joined by "+"), a hit at the layer's pitch ("x", or softly "o"),
 /// a hold ("-") or a rest ("."). In music it may also be the bar's chord ("c") or its nth tone from the root ("1", "2", ...;
-/// "0" lies below the root); "|" parts the bars, each shared evenly among its steps, and the line repeats to the end.
+/// "0" is its fifth, below); "|" parts the bars, each shared evenly among its steps, and the line repeats to the end.
 /// </summary>
 internal sealed class Score(string chords, float barLength, SourceLine source)
 {
     private const float SoftHit = 0.5f;
+
+    /// <summary>The fifth's place among a chord's tones.</summary>
+    private const int Fifth = 2;
 
     /// <summary>Roots from here up drop an octave, so that every chord lies around the same C.</summary>
     private const int HighestRoot = 7;
@@ -66,8 +69,8 @@ internal sealed class Score(string chords, float barLength, SourceLine source)
 
     private static int ChordTone(int[] chord, int number, int octave)
     {
-        var (octaves, index) = Math.DivRem(number - 1 + chord.Length, chord.Length);
-        return Pitches.FirstKey(octave + octaves - (chord[0] >= HighestRoot ? 2 : 1)) + chord[index];
+        var (octaves, index) = number == 0 ? (-1, Fifth) : Math.DivRem(number - 1, chord.Length);
+        return Pitches.FirstKey(octave + octaves - (chord[0] >= HighestRoot ? 1 : 0)) + chord[index];
     }
 
     private void Read(string step, SoundLayer layer, int[] chord, Line line, float start, float length)
