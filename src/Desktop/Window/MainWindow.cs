@@ -61,8 +61,6 @@ internal sealed class MainWindow : Game
 
         _input.Deliver(Box);
         Stage.Current.Step();
-
-        // Keeps the sound output fed.
         base.Update(gameTime);
     }
 

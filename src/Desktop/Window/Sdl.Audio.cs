@@ -15,7 +15,7 @@ internal static partial class Sdl
     /// <summary>Starts the default device on pairs of floats; 0 when there is none. The caller keeps the callback alive.</summary>
     public static uint OpenAudio(int sampleRate, ushort bufferFrames, AudioCallback fill)
     {
-        var format = new AudioFormat { Rate = sampleRate, Format = FloatSamples, Channels = Stereo, Frames = bufferFrames, Callback = fill };
+        var format = new AudioFormat { Rate = sampleRate, Format = FloatSamples, Channels = Stereo, Frames = bufferFrames, Fill = fill };
         var device = SDL_InitSubSystem(Audio) == 0 ? SDL_OpenAudioDevice(name: 0, isCapture: 0, format, obtained: 0, allowedChanges: 0) : 0;
         if (device != 0)
             SDL_PauseAudioDevice(device, paused: 0);
@@ -42,7 +42,7 @@ internal static partial class Sdl
         public ushort Frames;
         public ushort Padding;
         public uint Size;
-        public AudioCallback Callback;
+        public AudioCallback Fill;
         public nint UserData;
     }
 }

@@ -54,8 +54,12 @@ internal sealed class RecipeBook : StageSystem
     private static YamlMap Overlay(YamlMap? basis, YamlMap changes)
     {
         var result = new YamlMap(changes.Source);
-        foreach (var (key, value) in (basis?.Entries ?? []).Concat(changes.Entries).Where(entry => entry.Key is not ("use" or "with" or "params")))
-            result.Entries[key] = value;
+        foreach (var (key, value) in (basis?.Entries ?? []).Concat(changes.Entries))
+        {
+            if (key is not ("use" or "with" or "params"))
+                result.Entries[key] = value;
+        }
+
         return result;
     }
 

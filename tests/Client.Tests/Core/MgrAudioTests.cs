@@ -1,6 +1,6 @@
 using static Flockshot.Client.MgrAudio.E_AudioSceneBGType;
 using static Flockshot.Client.MgrAudio.E_AudioSceneType;
-using static Flockshot.Client.ResName;
+using static Flockshot.Client.MgrResource.ResName;
 
 namespace Flockshot.Client.Tests;
 

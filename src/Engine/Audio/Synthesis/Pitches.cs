@@ -27,7 +27,8 @@ internal static class Pitches
     public static int FirstKey(int octave) => (octave + 1) * Octave;
 
     /// <summary>The key of a name such as "F#4"; null when it is none.</summary>
-    public static int? Key(string name) => Split(name) is (var step, var rest) && int.TryParse(rest, out var octave) ? FirstKey(octave) + step : null;
+    public static int? Key(string name) =>
+        Split(name) is (var step, var rest) && int.TryParse(rest, out var octave) ? FirstKey(octave) + step : null;
 
     /// <summary>The semitones above C of a chord such as "Bbm7", root first; null when it is none.</summary>
     public static int[]? Chord(string name) =>

@@ -13,7 +13,8 @@ internal sealed class Reverb(float seconds)
     private static readonly int[] Delays = [1087, 1523, 1949, 2539];
 
     private readonly float[][] _lines = [.. Delays.Select(delay => new float[delay])];
-    private readonly Vector4 _feedback = Vector4.Create([.. Delays.Select(delay => MathF.Pow(Silence, delay / (seconds * Mixer.SampleRate)))]);
+    private readonly Vector4 _feedback =
+        Vector4.Create([.. Delays.Select(delay => MathF.Pow(Silence, delay / (seconds * Mixer.SampleRate)))]);
     private Vector4 _dulled;
     private int _time;
 
