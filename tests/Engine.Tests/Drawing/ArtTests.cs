@@ -1,0 +1,110 @@
+namespace Flockshot.Engine.Tests;
+
+public sealed class ArtTests : StageTest
+{
+    private const string Dot = """
+        <svg viewBox="0 0 10 10" data-params="colour: ff0000">
+          <linearGradient id="paint"><stop stop-color="#$(colour)"/></linearGradient>
+          <rect width="10" height="10" fill="url(#paint)"/>
+        </svg>
+        """;
+
+    [Fact]
+    public void IncludesKeepTheirOwnIdsAndParametersAndShareThePalette()
+    {
+        UseArt(("_dot.svg", Dot), ("_palette.svg", """<svg><linearGradient id="pale"><stop stop-color="#fff"/></linearGradient></svg>"""),
+            ("row.svg", """
+                <svg width="60" height="10" data-params="colours: [00ff00, 0000ff]">
+                  <linearGradient id="paint"><stop stop-color="#000"/></linearGradient>
+                  <include src="_dot"/>
+                  <include src="_dot" data-repeat="$(colours)" with="colour: $(item)" transform="translate($(n * 10) 0)"/>
+                  <rect data-repeat="2" data-if="$(i = 0)" x="$(30 + i * 10)" width="10" height="10" fill="url(#paint)"/>
+                  <rect x="50" width="10" height="10" fill="url(#pale)"/>
+                </svg>
+                """));
+
+        var picture = Resources.Need<Sprite>("ROW").ToPicture();
+
+        Color[] expected = [Color.Red, Color.Green, Color.Blue, Color.Black, Color.Clear, Color.White];
+        Assert.Equal(expected, expected.Select((_, i) => picture[i * 10 + 5, 5]));
+        Assert.Null(Resources.Load<Sprite>("_dot"));
+    }
+
+    [Fact]
+    public void FamiliesGiveSheetsTheirPathsAndValues()
+    {
+        UseArt(
+            ("_bird.svg", """
+                <svg data-params="span: 20, colour: ff0000">
+                  <symbol id="wing" viewBox="-10 -10 $(span) 40" data-origin="0 0" data-border="1 2 3 4">
+                    <include src="#_feather"/>
+                  </symbol>
+                  <symbol id="_feather"><circle r="9" fill="$(colour)"/></symbol>
+                </svg>
+                """),
+            ("birds.yaml", """
+                drawing: _bird
+                with: {colour: 0000ff}
+                pictures:
+                  Birds/B$(nn): {repeat: 2, span: $(n * 20)}
+                """));
+
+        var wing = Resources.Need<Sprite>("birds/b02#wing");
+
+        Assert.Equal(["Birds/B01#wing", "Birds/B02#wing"], Sprites.Paths);
+        Assert.Equal((new Vector2(40), new Vector2(0.25f, 0.75f), new Border(1, 2, 3, 4)), (wing.Size, wing.Pivot, wing.Border));
+        Assert.Equal(Color.Blue, wing.ToPicture()[10, 30]);
+    }
+
+    [Theory]
+    [InlineData("<rect width='$(missing)'/>", "missing")]
+    [InlineData("<rect fill='url(#nothing)'/>", "#nothing")]
+    [InlineData("<image href='file:///etc/passwd'/>", "no id")]
+    [InlineData("<include src='bad'/>", "includes itself")]
+    [InlineData("<include src='bad' with='a: [1'/>", "")]
+    [InlineData("<rect></g>", "rect")]
+    public void AMistakeNamesItsFileAndLine(string element, string words)
+    {
+        UseArt(("bad.svg", $"<svg viewBox='0 0 9 9'>\n\n{element}\n</svg>"));
+
+        var error = Assert.Throws<ContentException>(() => Sprites.Check("bad"));
+
+        Assert.StartsWith("content/art/bad.svg:3: ", error.Message);
+        Assert.Contains(words, error.Message);
+    }
+
+    [Fact]
+    public void LetteringIsCentredAndShrunkToFitWithItsStrokeBehind()
+    {
+        var picture = Sprite.FromSvg("title", """
+            <svg viewBox="0 0 200 60" font-size="100">
+              <text x="100" y="30" text-anchor="middle" dominant-baseline="central" data-fit="100"
+                    fill="#fff" stroke="#f00" stroke-width="16">十十</text>
+            </svg>
+            """).ToPicture();
+
+        Assert.Equal([Color.Clear, Color.White, Color.Red, Color.White, Color.Clear], new[] { 35, 75, 100, 125, 165 }.Select(x => picture[x, 31]));
+    }
+
+    [Fact]
+    public void ADamagedCacheEntryIsPaintedAgain()
+    {
+        UseArt(("dot.svg", Dot));
+        var sprite = Resources.Need<Sprite>("dot");
+        var first = sprite.ToPicture();
+        var entry = Assert.Single(Directory.GetFiles(Path.Combine(DataFolder, "art-cache")));
+        Assert.Equal(first.Pixels, sprite.ToPicture().Pixels);
+
+        File.WriteAllBytes(entry, File.ReadAllBytes(entry)[..6]);
+
+        Assert.Equal(first.Pixels, sprite.ToPicture().Pixels);
+    }
+
+    private void UseArt(params (string Name, string Text)[] files)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(DataFolder, "art")).FullName;
+        foreach (var (name, text) in files)
+            File.WriteAllText(Path.Combine(folder, name), text);
+        _ = new Stage(Stage.Options with { ContentFolder = DataFolder, ArtCacheFolder = null });
+    }
+}

@@ -1,0 +1,99 @@
+namespace Flockshot.Engine.Tests;
+
+public sealed class DrawingTests : StageTest
+{
+    private readonly DrawList _list = new();
+    private readonly Card _card = new();
+
+    [Fact]
+    public void ShapesAreCutToTheirMasksAndUnseenOnesAreLeftOut()
+    {
+        _list.AddQuad(null, new Rect(-50, 0, 40, 40), Color.White);
+        _list.AddQuad(null, new Rect(0, 0, 40, 40), Color.Clear);
+        Assert.True(_list.Shapes.IsEmpty);
+
+        _list.Clip = new Rect(25, 0, 50, 500);
+        _list.AddQuad(null, new Rect(0, 0, 100, 100), Color.White);
+        var edges = _list.Vertices.ToArray().Select(v => (MathF.Round(v.Position.X), MathF.Round(v.Uv.X, 2)));
+        Assert.Equal([(25, 0.25f), (75, 0.75f)], edges.Distinct().Order());
+
+        _list.Clear();
+        _list.ClipEllipse = new Rect(10, 10, 80, 80);
+        _list.AddQuad(null, new Rect(0, 0, 100, 100), Color.White);
+        Assert.Single(_list.Shapes.ToArray());
+        Assert.All(_list.Vertices.ToArray(), v => Assert.InRange(Vector2.Distance(v.Position, new Vector2(50)), 39.9f, 40.2f));
+    }
+
+    [Fact]
+    public void SpritesOfAnySizeAndBlendShareABatchAndKeepTheirOwnPixels()
+    {
+        using var batcher = new Batcher(_card);
+        var colours = Enumerable.Range(0, 200).Select(i => Color.FromBytes(i, 255 - i, 0)).ToList();
+        foreach (var (i, colour) in colours.Index())
+        {
+            var picture = new Picture(2 + i * 7 % 150, 2 + i * 13 % 90) { [0, 0] = colour };
+            _list.Blend = (Blend)(i % 2);
+            _list.AddQuad(Sprite.FromPicture(picture), new Rect(0, 0, picture.Width, picture.Height), Color.White);
+        }
+
+        batcher.Build(_list, zoom: 1);
+
+        var page = ((Card.Texture)Assert.Single(batcher.Batches).Texture).Picture;
+        var lowerLefts = batcher.Vertices[..batcher.VertexCount].Chunk(6).Select(quad => quad[0]).ToList();
+        Assert.Equal(colours, lowerLefts.Select(v => page[(int)(v.Uv.X * page.Width), (int)((1 - v.Uv.Y) * page.Height)]));
+        Assert.Equal([0xFFFFFFFF, 0x00FFFFFF], lowerLefts[..2].Select(v => v.Color));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        batcher.Build(_list, zoom: 1);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Fact]
+    public void TexturesOverTheBudgetAreDroppedAndComeBackWhenDrawn()
+    {
+        using var batcher = new Batcher(_card, textureBudget: 10 << 20);
+        var backdrops = Enumerable.Range(0, 4).Select(_ => Sprite.FromPicture(new Picture(1000, 1000))).ToList();
+        foreach (var backdrop in backdrops.Concat(backdrops))
+        {
+            _list.Clear();
+            _list.AddQuad(backdrop, Screen.SafeArea, Color.White);
+            batcher.Build(_list, zoom: 1);
+
+            Assert.Contains(Assert.Single(batcher.Batches).Texture, _card.Live);
+            Assert.InRange(_card.Live.Count, 1, 2);
+        }
+    }
+
+    [Fact]
+    public void PicturesSurviveEncodingAndAreCroppedFromTheLowerLeft()
+    {
+        var picture = new Picture(8, 6) { [2, 1] = Color.Red };
+        var png = picture.EncodePng();
+
+        Assert.Equal(Color.Red, Picture.Decode(png)!.Crop(new Rect(2, 1, 3, 3))[0, 0]);
+        Assert.Equal(8, Picture.Decode(picture.EncodeJpeg())!.Width);
+        Assert.All([[], png[..40], "no picture"u8.ToArray()], (byte[] bytes) => Assert.Null(Picture.Decode(bytes)));
+    }
+
+    private sealed class Card : ITextureDevice
+    {
+        public List<ITexture> Live { get; } = [];
+
+        public ITexture CreateTexture(int width, int height)
+        {
+            Live.Add(new Texture(this, new Picture(width, height)));
+            return Live[^1];
+        }
+
+        public sealed record Texture(Card Card, Picture Picture) : ITexture
+        {
+            public void Write(int x, int y, Picture picture)
+            {
+                foreach (var (row, bytes) in picture.Pixels.Chunk(picture.Width * Picture.BytesPerPixel).Index())
+                    bytes.CopyTo(Picture.Pixels, ((y + row) * Picture.Width + x) * Picture.BytesPerPixel);
+            }
+
+            public void Dispose() => Card.Live.Remove(this);
+        }
+    }
+}
