@@ -2,11 +2,13 @@ namespace Flockshot.Desktop;
 
 internal sealed record CommandLine(string DataFolder, int? Frames = null, string? PictureFile = null)
 {
-    private const string Usage = "Options: --data DIR (the writable folder), --frames N (quit after N frames), --picture FILE (save the last).";
+    private const string Usage =
+        "Options: --data DIR (the writable folder), --frames N (quit after N frames), --picture FILE (save the last).";
 
     public static CommandLine Parse(string[] arguments)
     {
-        var userData = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        var userData = Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
         var options = new CommandLine(Path.Combine(userData, MainWindow.Title));
         foreach (var pair in arguments.Chunk(2))
         {

@@ -47,7 +47,8 @@ internal static partial class Sdl
     /// <summary>Where there is no display, SDL quietly falls back on drivers that show nothing.</summary>
     public static void RequireDisplay()
     {
-        var unnamed = OperatingSystem.IsLinux() && DisplayVariables.All(name => string.IsNullOrEmpty(Environment.GetEnvironmentVariable(name)));
+        var unnamed = OperatingSystem.IsLinux()
+            && DisplayVariables.All(name => string.IsNullOrEmpty(Environment.GetEnvironmentVariable(name)));
         var driver = !unnamed && SDL_InitSubSystem(Video) == 0 ? Marshal.PtrToStringUTF8(SDL_GetCurrentVideoDriver()) : null;
         if (driver is null or "offscreen" or "dummy" or "evdev")
             throw new StartupException("There is no display to open a window on. Start the game from a desktop, or under xvfb-run.");

@@ -3,7 +3,7 @@ using Flockshot.Engine;
 
 namespace Flockshot.Desktop;
 
-/// <summary>Hands the window's events to the stage. It takes events and not states, so that a click shorter than a frame is not lost.</summary>
+/// <summary>Hands the window's events to the stage. Events and not states, so that a click shorter than a frame is not lost.</summary>
 internal sealed class WindowInput : IClipboardBackend, IDisposable
 {
     // SDL names the keys that type nothing by their scan code with this bit set.

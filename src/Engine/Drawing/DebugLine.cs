@@ -23,5 +23,6 @@ public sealed class DebugLine : Drawable
         node.Destroy(Clock.UnscaledDeltaTime);
     }
 
-    protected internal override void Draw(DrawList list) => list.AddQuad(null, new Rect(0, -Thickness / 2, _length, Thickness), Color.White);
+    protected internal override void Draw(DrawList list) =>
+        list.AddQuad(null, new Rect(0, -Thickness / 2, _length, Thickness), Color.White);
 }

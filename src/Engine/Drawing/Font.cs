@@ -6,7 +6,7 @@ namespace Flockshot.Engine;
 /// <summary>A character's picture and where it lies, measured from the pen on the baseline with y up. A blank has no sprite.</summary>
 public readonly record struct Glyph(Sprite? Sprite, Rect Box);
 
-/// <summary>The system's font for Chinese, with other fonts filling in what it lacks. Measuring produces no pixels. Main thread only.</summary>
+/// <summary>The system's font for Chinese, with others filling in what it lacks. Measuring paints nothing. Main thread only.</summary>
 public sealed class Font
 {
     // In ems. Fixed, so that lines sit the same whichever font the system has; Chinese characters come out centred in the line.
@@ -92,8 +92,8 @@ public sealed class Font
             return default;
 
         var scale = size / MeasuringSize;
-        var margin = outline + 1;
-        var box = SKRectI.Ceiling(SKRect.Inflate(SKMatrix.CreateScale(scale, scale).MapRect(letter.Bounds), margin, margin), outwards: true);
+        var ink = SKMatrix.CreateScale(scale, scale).MapRect(letter.Bounds);
+        var box = SKRectI.Ceiling(SKRect.Inflate(ink, outline + 1, outline + 1), outwards: true);
         var sprite = new Sprite(letter.Text, new Vector2(box.Width, box.Height), () => Picture.Paint(box.Width, box.Height, canvas =>
         {
             using var font = letter.At(size);

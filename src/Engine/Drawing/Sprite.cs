@@ -38,7 +38,7 @@ public sealed class Sprite : IResource<Sprite>
         return new Sprite("", new Vector2(shown.Width, shown.Height), () => shown);
     }
 
-    /// <summary>Takes a drawing from outside the content, such as a downloaded pack. It may use the content's palette and includes.</summary>
+    /// <summary>Takes a drawing from outside the content, such as a downloaded pack. It may use the content's ingredients.</summary>
     public static Sprite FromSvg(string name, string text)
     {
         var file = SvgFile.Parse(name, text);

@@ -83,7 +83,8 @@ public sealed class ArtTests : StageTest
             </svg>
             """).ToPicture();
 
-        Assert.Equal([Color.Clear, Color.White, Color.Red, Color.White, Color.Clear], new[] { 35, 75, 100, 125, 165 }.Select(x => picture[x, 31]));
+        int[] across = [35, 75, 100, 125, 165];
+        Assert.Equal([Color.Clear, Color.White, Color.Red, Color.White, Color.Clear], across.Select(x => picture[x, 31]));
     }
 
     [Fact]

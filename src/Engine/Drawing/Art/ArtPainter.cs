@@ -36,7 +36,8 @@ internal sealed class ArtPainter(Artwork artwork, ArtLibrary library, ArtCache c
     private Picture Rasterise()
     {
         using var svg = new SKSvg();
-        var drawing = svg.FromSvg(SvgExpander.Expand(artwork, library)) ?? throw artwork.File.At(artwork.Element).Error("It cannot be drawn.");
+        var drawing = svg.FromSvg(SvgExpander.Expand(artwork, library))
+            ?? throw artwork.File.At(artwork.Element).Error("It cannot be drawn.");
         var stretch = SKMatrix.CreateScale(_width / artwork.Size.X, _height / artwork.Size.Y);
         var picture = Picture.Paint(_width, _height, canvas => canvas.DrawPicture(drawing, stretch));
         cache.Write(Key, picture);

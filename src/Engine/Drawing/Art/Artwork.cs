@@ -55,7 +55,8 @@ internal sealed class Artwork
         }
     }
 
-    public Border Border => Numbers("data-border", 4) is [var left, var top, var right, var bottom] ? new(left, top, right, bottom) : default;
+    public Border Border =>
+        Numbers("data-border", 4) is [var left, var top, var right, var bottom] ? new(left, top, right, bottom) : default;
 
     private Vector2? StatedSize => (Numbers("width", 1), Numbers("height", 1)) is ([var width], [var height]) ? new(width, height) : null;
 

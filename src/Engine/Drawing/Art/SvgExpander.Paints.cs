@@ -34,7 +34,9 @@ internal sealed partial class SvgExpander
             return value;
 
         value = Mix.Replace(value, match => ToHex(Color.Lerp(
-            ParseColor(match.Groups[1].Value, line), ParseColor(match.Groups[2].Value, line), Artwork.ParseNumber(match.Groups[3].Value, line))));
+            ParseColor(match.Groups[1].Value, line),
+            ParseColor(match.Groups[2].Value, line),
+            Artwork.ParseNumber(match.Groups[3].Value, line))));
         if (Hex.IsMatch(value))
             return "#" + value.TrimStart('#');
         if (Gradient.Match(value) is not { Success: true } gradient)
@@ -43,7 +45,8 @@ internal sealed partial class SvgExpander
         if (!_gradientIds.TryGetValue(value, out var id))
         {
             _gradientIds[value] = id = $"g{_gradientIds.Count}";
-            AddGradient(id, gradient.Groups[1].Value, gradient.Groups[2].Value.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries), line);
+            var colours = gradient.Groups[2].Value.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
+            AddGradient(id, gradient.Groups[1].Value, colours, line);
         }
 
         return $"url(#{id})";
@@ -57,7 +60,8 @@ internal sealed partial class SvgExpander
             new XAttribute("stop-color", ToHex(color)),
             new XAttribute("stop-opacity", color.A)));
         XAttribute[] direction = kind == "down" ? [new("x2", 0), new("y2", 1)] : [];
-        _shared.Add(new XElement(Svg + (kind == "radial" ? "radialGradient" : "linearGradient"), new XAttribute("id", id), direction, stops));
+        var name = kind == "radial" ? "radialGradient" : "linearGradient";
+        _shared.Add(new XElement(Svg + name, new XAttribute("id", id), direction, stops));
     }
 
     private void ResolveReferences()

@@ -8,7 +8,8 @@ internal sealed partial class SvgExpander
     private const int DeepestInclude = 16;
 
     private static readonly XNamespace Svg = "http://www.w3.org/2000/svg";
-    private static readonly HashSet<string> Definitions = ["defs", "linearGradient", "radialGradient", "filter", "clipPath", "mask", "pattern"];
+    private static readonly HashSet<string> Definitions =
+        ["defs", "linearGradient", "radialGradient", "filter", "clipPath", "mask", "pattern"];
     private static readonly HashSet<string> FrameAttributes = ["id", "viewBox", "width", "height", "version", "preserveAspectRatio"];
 
     private readonly ArtLibrary _library;

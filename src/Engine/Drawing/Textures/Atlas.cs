@@ -57,8 +57,9 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
             picture = new Picture(1, 1);
         }
 
-        var shrink = entry.Shrink;
-        return WithMargin(shrink == 1 ? picture : picture.Resize((picture.Width + shrink - 1) / shrink, (picture.Height + shrink - 1) / shrink));
+        return WithMargin(entry.Shrink == 1 ? picture : picture.Resize(Shrunk(picture.Width), Shrunk(picture.Height)));
+
+        int Shrunk(int side) => (side + entry.Shrink - 1) / entry.Shrink;
     }
 
     /// <summary>Repeats the edge pixels all round, so that sampling at the edge takes in no neighbour.</summary>
