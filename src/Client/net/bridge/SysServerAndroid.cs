@@ -5,8 +5,8 @@ public static class SysServerAndroid
 {
     public const string NativeClass = "com.channel.sdk.SkarnSysServer";
 
-    private const string RestartMethod = "doRestart";
-    private const string InstallMethod = "InstallAPK";
+    public const string RestartMethod = "doRestart";
+    public const string InstallMethod = "InstallAPK";
 
     public static void InstallNewVersionApp(string packagePath) => NativeBridge.Call(NativeClass, InstallMethod, packagePath);
 

@@ -34,6 +34,8 @@ public sealed partial class ThirdPtfMgr : ISingleton<ThirdPtfMgr>
 
     public void Init() => callSdkApi(Method.Init);
 
+    public void Login() => UIManager.Instance.Show(ResName.UILoginMain);
+
     public void SdkLogin(eLoginType type) => callSdkApi(Method.ShowLogin, (int)type);
 
     /// <summary>Lets the platform switch account.</summary>
