@@ -45,6 +45,14 @@ public sealed class Picture(int width, int height)
 
     public byte[] EncodePng() => Encode(SKEncodedImageFormat.Png, 100);
 
+    /// <summary>A PNG of 24 bits a pixel; whatever is clear comes out black.</summary>
+    public byte[] EncodeOpaquePng()
+    {
+        using var image = SKImage.FromPixelCopy(Info.WithColorType(SKColorType.Rgb888x).WithAlphaType(SKAlphaType.Opaque), Pixels);
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+
     public byte[] EncodeJpeg(int quality = DefaultJpegQuality) => Encode(SKEncodedImageFormat.Jpeg, quality);
 
     /// <summary>A copy of an area, measured from the lower-left corner. What lies outside the picture is clear.</summary>

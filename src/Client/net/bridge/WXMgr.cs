@@ -36,8 +36,9 @@ public sealed class WXMgr : ISingleton<WXMgr>
 
     private void StartCapture(Rect area, string path, Action share)
     {
+        // Not on MgrRoutine: leaving a table would stop it there with the flag still set.
         if (!_bIsShareIng)
-            MgrRoutine.Instance.StartRoutine(CaptureThenShare(area, path, share));
+            PlatformCallback.Instance.StartRoutine(CaptureThenShare(area, path, share));
     }
 
     private IEnumerator CaptureThenShare(Rect area, string path, Action share)
