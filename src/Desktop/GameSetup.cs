@@ -8,11 +8,13 @@ public sealed class GameSetup : IDisposable
 {
     private const string FirstScene = "launch";
 
-    public GameSetup(StageOptions options)
+    /// <param name="openBrowser">Shows a web page and says whether it could.</param>
+    public GameSetup(StageOptions options, Func<Uri, bool> openBrowser)
     {
         ComponentCatalog.Register(Assembly.Load("Flockshot.Client"));
         SortingLayers.Define(SortingLayers.Default, "Birds", "Birds_P", "UI", "UI_Pre", "UI_Max");
         Stage = new Stage(options);
+        DesktopLayer.Install(Stage, openBrowser);
         if (Stage.Content.Find("templates", $"scenes/{FirstScene}", ".yaml") is not null)
             Scenes.Load(FirstScene);
     }

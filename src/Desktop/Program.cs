@@ -22,7 +22,7 @@ internal static class Program
         using var log = OpenLog(options.DataFolder);
         RequireFont();
         using var window = OpenWindow(options.Frames);
-        using var game = new GameSetup(new StageOptions { DataFolder = options.DataFolder });
+        using var game = new GameSetup(new StageOptions { DataFolder = options.DataFolder }, SystemShell.OpenBrowser);
         using var sound = new SoundOutput(game.Stage.Get<Mixer>());
         window.Run();
         if (options.PictureFile is { } file)

@@ -11,13 +11,6 @@ public abstract class ProfileTest : StageTest
 
     protected static string Owned() => string.Join(' ', Profile.PropsManager.UserPropsInfo.Values.Select(p => $"{p.PropID}:{p.PropCount}"));
 
-    protected static void LoadTables()
-    {
-        for (var loading = MgrCsvDict.Instance.CsvConfigInit(); loading.MoveNext();)
-        {
-        }
-    }
-
     /// <summary>Seats the player under an overlay that writes down what it is asked.</summary>
     protected static List<string> SitAtTable()
     {

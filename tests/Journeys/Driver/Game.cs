@@ -48,6 +48,9 @@ public sealed partial class Game : IDisposable
 
     public LocalGameServer Server { get; }
 
+    /// <summary>The pages that would have opened in the system browser.</summary>
+    public List<Uri> OpenedPages { get; } = [];
+
     /// <summary>The client's writable folder; it outlasts a restart.</summary>
     public string DataFolder => Path.Combine(_folder, "client");
 
@@ -59,14 +62,15 @@ public sealed partial class Game : IDisposable
     {
         Quit();
         File.WriteAllText(Path.Combine(StartupFolder, "Ip.json"), $"IP:127.0.0.1\nPort:{new Uri(Server.WebUrl).Port}\n");
-        _client = new GameSetup(new StageOptions
+        var options = new StageOptions
         {
             DataFolder = Directory.CreateDirectory(DataFolder).FullName,
             StartupFolder = StartupFolder,
             ArtCacheFolder = Path.Combine(AppContext.BaseDirectory, "art-cache"),
             Time = Time,
             Seed = Seed,
-        });
+        };
+        _client = new GameSetup(options, OpenPage);
     }
 
     public void Quit()
@@ -140,6 +144,12 @@ public sealed partial class Game : IDisposable
     }
 
     private static string Shorten(string text, int length) => text.Length <= length ? text : text[..length] + "…";
+
+    private bool OpenPage(Uri page)
+    {
+        OpenedPages.Add(page);
+        return true;
+    }
 
     private void SavePicture(string name)
     {

@@ -13,7 +13,7 @@ public sealed class PlatformCallback : ISingletonComponent<PlatformCallback>
 
     public void LoginSuccessCallback(string json) => OnNotifySdkLoginSuc?.Invoke(json);
 
-    public void SwitchCallback(string text) => MgrGame.Instance.SwitchAccount();
+    public void SwitchCallback(string text) => Scenes.Load("launch");
 
     public void PaySuccessCallback(string json)
     {
@@ -38,7 +38,7 @@ public sealed class PlatformCallback : ISingletonComponent<PlatformCallback>
         if (Platform.GetIsSDKLogout())
             Platform.Logout();
         else
-            MgrGame.Instance.SwitchAccount();
+            Scenes.Load("launch");
     }
 
     public void ExitGameCallback()

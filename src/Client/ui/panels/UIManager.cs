@@ -6,7 +6,6 @@ public sealed partial class UIManager : ISingleton<UIManager>
     public const string CanvasName = "Canvas";
 
     private const string CanvasTag = "MainCanvas";
-    private const string OwnRealNamePageChannel = "1027_0";
 
     private readonly Dictionary<ResName, Node> dicPrefabGo = [];
 
@@ -35,7 +34,7 @@ public sealed partial class UIManager : ISingleton<UIManager>
     /// <summary>Shows a panel, making it first if none is live. Null when it cannot be made.</summary>
     public UIFace? Show(ResName id)
     {
-        if (id == ResName.UIRealName && ThirdPtfMgr.Instance.GetChannelId() == OwnRealNamePageChannel)
+        if (id == ResName.UIRealName && ThirdPtfMgr.Instance.GetChannelId() == ThirdPtfMgr.OwnRealNameChannel)
         {
             ThirdPtfMgr.Instance.ShowXiaoMiRealName();
             return null;
