@@ -32,10 +32,10 @@ public sealed class Sprite : IResource<Sprite>
     public Rect Bounds => new(-Pivot * Size, Size);
 
     /// <summary>Takes all of a picture, or an area measured from its lower-left corner.</summary>
-    public static Sprite FromPicture(Picture picture, Rect? area = null)
+    public static Sprite FromPicture(Picture picture, Rect? area = null, Vector2? pivot = null)
     {
         var shown = area is { } part ? picture.Crop(part) : picture;
-        return new Sprite("", new Vector2(shown.Width, shown.Height), () => shown);
+        return new Sprite("", new Vector2(shown.Width, shown.Height), () => shown) { Pivot = pivot ?? new Vector2(0.5f) };
     }
 
     /// <summary>Takes a drawing from outside the content, such as a downloaded pack. It may use the content's ingredients.</summary>

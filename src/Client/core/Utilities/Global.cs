@@ -12,6 +12,7 @@ public static class Global
     private const int MinutesText = 5;
     private const int HoursText = 6;
     private const int DaysText = 35;
+    private const int RollFrames = 50;
 
     /// <summary>The first node with this name or at this path below a node, depth first.</summary>
     public static Node? FindChild(Node node, string childName) => node.FindDeep(childName);
@@ -63,6 +64,20 @@ public static class Global
     public static float[] StrConvertFloats(string? text, char separator) => ParseAll<float>(text, separator);
 
     public static string NumberWithDelimiter(long number) => number.ToString("N0", CultureInfo.InvariantCulture);
+
+    /// <summary>Rolls the number that a text shows up to a new one; a lower one is shown at once.</summary>
+    public static IEnumerator PlayNumJump(long nNew, Text textCom)
+    {
+        var old = long.Parse(textCom.Value, CultureInfo.InvariantCulture);
+        for (var step = Math.Max((nNew - old) / RollFrames, 1); old < nNew; old += step)
+        {
+            textCom.Value = old.ToString();
+            yield return null;
+        }
+
+        textCom.Value = nNew.ToString();
+        yield return Wait.Seconds(1);
+    }
 
     internal static string[] Split(string? text, char separator) => string.IsNullOrEmpty(text) ? [] : text.Split(separator);
 
