@@ -15,6 +15,9 @@ public sealed class GameVersionInfo
 
     public string _strPatchCRC = "";
 
+    /// <summary>The key that checks the update assembly's signature. While it is empty no downloaded code runs.</summary>
+    public string _strHotCodePublicKey = "";
+
     /// <summary>Where downloaded content lives; it ends with "/".</summary>
     public string PackFolder => $"{FS.WritableFolder}/{PlatformAndChannel}";
 
