@@ -12,6 +12,13 @@ public static class Sprites
     public static void Check(string path) =>
         SvgExpander.Expand(Library.Find(path) ?? throw new FileNotFoundException($"The content has no drawing \"{path}\"."), Library);
 
+    /// <summary>Makes a sprite of a drawing's text, which may include the content's drawings.</summary>
+    public static Sprite Parse(string name, string svg)
+    {
+        var file = SvgFile.Parse(name, svg);
+        return Make(name, new Artwork(file, file.Root, null));
+    }
+
     internal static Sprite? Read(string path) =>
         !ArtLibrary.IsIngredient(path) && Library.Find(path) is { HasSize: true } artwork
             ? Make(path[(path.LastIndexOfAny(['/', ArtLibrary.PieceMark]) + 1)..], artwork)

@@ -1,7 +1,7 @@
 namespace Flockshot.Client;
 
 /// <summary>
-/// An ".ab" file: named templates, pictures, sound recipes and texts, each in the form of its file in the content.
+/// An ".ab" file: named templates (".yaml"), pictures (".svg", ".png"), sound recipes (".sound") and texts (".csv", ".txt").
 /// The layout is "FSPK", a 32-bit count, and for each entry its file name (as <see cref="BinaryWriter"/> writes a text),
 /// a 32-bit length and its bytes.
 /// </summary>
@@ -42,7 +42,7 @@ public sealed class AssetPack
     {
         if (!_loaded.TryGetValue((typeof(T), name), out var asset))
             _loaded[(typeof(T), name)] = asset = Decode(typeof(T), name);
-        return (T?)asset;
+        return asset as T;
     }
 
     /// <summary>Frees the pack's bytes. Objects already taken from it stay usable.</summary>
@@ -73,7 +73,23 @@ public sealed class AssetPack
     {
         if (kind == typeof(TextAsset))
             return Entry(name, "") ?? Entry(name, ".csv") ?? Entry(name, ".txt");
-        return kind == typeof(Node) && Entry(name, ".yaml") is { } template ? Templates.Parse(name, template.Text) : null;
+        if (kind == typeof(SoundClip))
+            return Entry(name, ".sound") is { } recipe ? SoundClip.Parse(name, recipe.Text) : null;
+        if (kind == typeof(Sprite))
+            return DecodeSprite(name);
+        return Entry(name, ".yaml") is { } template
+            ? Templates.Parse(name, template.Text)
+            : Carriers.Of(LoadAsset<Sprite>(name), () => LoadAsset<SoundClip>(name));
+    }
+
+    private Sprite? DecodeSprite(string name)
+    {
+        if (Entry(name, ".svg") is { } drawing)
+            return Sprites.Parse(name, drawing.Text);
+
+        var sprite = Entry(name, ".png") is { } file && Picture.Decode(file.Bytes) is { } picture ? Sprite.FromPicture(picture) : null;
+        sprite?.Name = name;
+        return sprite;
     }
 
     private TextAsset? Entry(string name, string ending) => _files.TryGetValue(name + ending, out var bytes) ? new(name, bytes) : null;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Flockshot.Client;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Flockshot.Client;
 /// </summary>
 internal sealed class Carriers : StageSystem
 {
-    private readonly Dictionary<object, Node> _made = [];
+    private readonly ConditionalWeakTable<object, Node> _made = [];
 
     /// <summary>The carrier of the sprite, or else of the sound, that a source has under some name.</summary>
     public static Node? Of(Sprite? sprite, Func<SoundClip?> sound) =>
@@ -20,11 +22,10 @@ internal sealed class Carriers : StageSystem
         node.Size = sprite.Size;
     }
 
-    private static Node Make(object cargo, string name, Action<Node> load)
+    private static Node Make(object cargo, string name, Action<Node> load) => Stage.Current.Get<Carriers>()._made.GetOrAdd(cargo, _ =>
     {
-        var made = Stage.Current.Get<Carriers>()._made;
-        if (!made.TryGetValue(cargo, out var carrier))
-            load(made[cargo] = carrier = Templates.Parse(name, ""));
+        var carrier = Templates.Parse(name, "");
+        load(carrier);
         return carrier;
-    }
+    });
 }

@@ -17,21 +17,22 @@ public sealed partial class MgrVersionUpdate
     {
         if (OperatingSystem.IsIOS())
         {
-            OPENURL(strNewAppVersionUrl);
+            ThirdPtfMgr.Instance.OpenWebView(strNewAppVersionUrl);
             m_isVersionUpdateFinish = true;
             yield break;
         }
 
         Raise(MgrMessage.NormalEventType.E_StartUpdateRes);
-        var pointer = WebFetch.Get(strNewAppVersionUrl);
-        yield return pointer;
-        if (pointer.Error is null)
+        var pointer = Web.Fetch(strNewAppVersionUrl);
+        yield return Wait.For(pointer);
+        var address = pointer.Result.Text?.Trim();
+        if (address is not null)
         {
-            Log.Info($"download:{pointer.Text}");
-            yield return Download(pointer.Text.Trim(), PackageFile);
+            Log.Info($"download:{address}");
+            yield return Download(address, PackageFile);
         }
 
-        if (pointer.Error is not null || m_fDownloadFilePercent < 0)
+        if (address is null || m_fDownloadFilePercent < 0)
         {
             Fail(UpdateTexts.AppDownloadFailed);
             StopDownloadFileThread();

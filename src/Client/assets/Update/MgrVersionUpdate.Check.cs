@@ -57,12 +57,12 @@ public sealed partial class MgrVersionUpdate
     private IEnumerator FetchVersionFile(string name, Func<string, IEnumerator> next)
     {
         // The query keeps caches on the way from answering with an old copy.
-        var fetch = WebFetch.Get($"{m_strUpdateResBaseUrl}{name}?{Clock.RealTime.ToString(CultureInfo.InvariantCulture)}");
-        yield return fetch;
-        if (fetch.Error is null)
-            yield return next(fetch.Text);
+        var fetch = Web.Fetch($"{m_strUpdateResBaseUrl}{name}?{Clock.RealTime.ToString(CultureInfo.InvariantCulture)}");
+        yield return Wait.For(fetch);
+        if (fetch.Result.Text is { } text)
+            yield return next(text);
         else
-            FailVersionFile(fetch.Error);
+            FailVersionFile(fetch.Result.Error);
     }
 
     private IEnumerator CompareVersions(string info)

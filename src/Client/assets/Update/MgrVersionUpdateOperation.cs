@@ -16,11 +16,8 @@ public static class MgrVersionUpdateOperation
     private static readonly TimeSpan ProbeTimeout = TimeSpan.FromMilliseconds(3_600_000);
     private static readonly TimeSpan TransferTimeout = TimeSpan.FromMilliseconds(360_000);
 
-    // Server certificates go through the platform's standard chain validation.
-    private static readonly HttpClient Http = new(new SocketsHttpHandler { MaxConnectionsPerServer = ConnectionsPerServer })
-    {
-        Timeout = Timeout.InfiniteTimeSpan,
-    };
+    private static readonly HttpClient Direct = NewClient(useProxy: false);
+    private static readonly HttpClient Remote = NewClient(useProxy: true);
 
     /// <summary>Total bytes and bytes done. The two are equal only once the target file is whole; (1, -1) is a failure.</summary>
     public delegate void ProgressCallbackFunc(long fileSize, long processSize);
@@ -116,16 +113,23 @@ public static class MgrVersionUpdateOperation
         return part.FullName;
     }
 
+    // Each wait has a limit of its own. Server certificates go through the platform's standard chain validation.
+    private static HttpClient NewClient(bool useProxy) =>
+        new(new SocketsHttpHandler { MaxConnectionsPerServer = ConnectionsPerServer, UseProxy = useProxy }) { Timeout = Timeout.InfiniteTimeSpan };
+
     private static long LengthOf(string file) => File.Exists(file) ? new FileInfo(file).Length : long.MinValue;
 
     private static HttpResponseMessage Get(string address, long? from, TimeSpan timeout, WorkerThread worker)
     {
         using var request = new HttpRequestMessage(HttpMethod.Get, address);
         request.Headers.Range = from is null ? null : new RangeHeaderValue(from, null);
-        var response = Within(timeout, worker, token => Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token));
-        if (!response.IsSuccessStatusCode)
-            response.Dispose();
-        return response.IsSuccessStatusCode ? response : throw new HttpRequestException($"The server answered {(int)response.StatusCode}.");
+        var client = request.RequestUri!.IsLoopback ? Direct : Remote;
+        var response = Within(timeout, worker, token => client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token));
+        if (response.IsSuccessStatusCode)
+            return response;
+
+        response.Dispose();
+        throw new HttpRequestException($"The server answered {(int)response.StatusCode}.");
     }
 
     private static T Within<T>(TimeSpan timeout, WorkerThread worker, Func<CancellationToken, Task<T>> transfer)

@@ -25,7 +25,7 @@ public sealed class ThemeABDownloadMgr : ISingletonComponent<ThemeABDownloadMgr>
                 StartNext();
             }
 
-            SliderOf(objSlider)?.HandleRect?.SetActive(false);
+            SliderOf(objSlider)?.Handle?.SetActive(false);
             return;
         }
 

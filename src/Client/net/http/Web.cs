@@ -27,4 +27,18 @@ public static class Web
             return null;
         }
     }));
+
+    /// <summary>The text of a successful reply, or else what went wrong. It counts as pending work.</summary>
+    public static Task<(string? Text, string? Error)> Fetch(string url) => PendingWork.Hold(Task.Run<(string?, string?)>(async () =>
+    {
+        try
+        {
+            var address = new Uri(url);
+            return (await ClientFor(address).GetStringAsync(address), null);
+        }
+        catch (Exception exception) when (IsFailure(exception))
+        {
+            return (null, exception.Message);
+        }
+    }));
 }
