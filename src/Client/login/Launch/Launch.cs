@@ -5,9 +5,10 @@ public sealed class Launch : Component
 {
     private const string FirstRunKey = "DownloadTime";
     private const string TokenLabel = "AccessToken:";
+    private const int NoPort = -9999;
 
     public string serverIP = "";
-    public int port = Model.DEF_INT;
+    public int port = NoPort;
     public bool OfflineMode;
 
     /// <summary>Starts the reads of the three start-up files. Nothing waits for them.</summary>
@@ -42,9 +43,7 @@ public sealed class Launch : Component
         MgrGame.Instance.BOffLineMode = OfflineMode;
         MgrGame.Instance.Init();
         _ = MgrNetWork.Instance;
-        _ = MgrServerInfo.Instance;
         _ = MgrMessage.Instance;
-        MgrSprite.Instance.CheckClearAvatar();
         MgrYouMeng.Instance.ChangeNowPlane(YouMengInfo.LevelPlane.LPLANE_OTHER);
     }
 

@@ -38,7 +38,6 @@ public sealed class MgrGame : ISingleton<MgrGame>
     public void ClearUserInfo()
     {
         MgrNetWork.Instance.DisConnect(true);
-        MgrServerInfo.Instance.StopAllRoutines();
         MgrGameData.Instance.DropConfigAndMail();
         TimerHeap.Instance.Reset();
     }
@@ -81,6 +80,6 @@ public sealed class MgrGame : ISingleton<MgrGame>
         UIManager.Instance.Hide(ResName.UIHotter, true);
         UIManager.Instance.Hide(ResName.UIDownload, true);
         ThirdPtfMgr.Instance.Init();
-        ThirdPtfMgr.Instance.Login();
+        UIManager.Instance.Show(ResName.UILoginMain);
     }
 }
