@@ -1,0 +1,142 @@
+namespace Flockshot.Engine.Tests;
+
+public sealed class PointerTests : UiTest
+{
+    private const string Pad = """
+        /Pad:
+          size: 200
+          PointerRecorder:
+          /Icon: {size: 200, Image: {}}
+        """;
+
+    [Fact]
+    public void EventsBubbleFromTheHitGraphicInOrder()
+    {
+        Show(Pad);
+        Click(0, 0);
+        Press(50, 0);
+        MoveTo(55, 0);
+        MoveTo(300, 0);
+        Release();
+
+        Assert.Equal("enter down up click down exit begin drag up end", The<PointerRecorder>("Pad").Heard);
+    }
+
+    [Fact]
+    public void AClickWithinOneFrameIsPolledOverTwo()
+    {
+        Show(Pad);
+        Input.FeedMove(Pixel(0, 0));
+        Input.FeedButtonDown();
+        Input.FeedButtonUp();
+        Input.FeedMove(Pixel(500, 0));
+
+        Step();
+        Assert.Equal((true, true, false, true), State());
+        Step();
+        Assert.Equal((false, false, true, true), State());
+        Step();
+        Assert.Equal((false, false, false, false), State());
+        Assert.Contains("click", The<PointerRecorder>("Pad").Heard);
+
+        static (bool, bool, bool, bool) State() => (Input.PointerPressed, Input.PointerDown, Input.PointerReleased, Input.IsPointerOverUI);
+    }
+
+    [Fact]
+    public void LosingTheFocusEndsThePressWithoutAClick()
+    {
+        Show(Pad);
+        Press(0, 0);
+        Stage.SetFocus(false);
+        Step();
+        Assert.True(Input.PointerCancelled);
+        Assert.False(Input.PointerDown);
+
+        Release();
+        Assert.Equal("enter down up", The<PointerRecorder>("Pad").Heard);
+    }
+
+    [Fact]
+    public void EveryHandlerOfTheNodeRunsAfterOneHidesItAndThrows()
+    {
+        Show("/Ok: {size: 100, Image: {}, Button: {}, PointerRecorder: {}}");
+        The<Button>("Ok").Clicked += () =>
+        {
+            Root.Need("Ok").SetActive(false);
+            throw new InvalidOperationException("broken");
+        };
+        Click(0, 0);
+
+        Assert.Contains("click", The<PointerRecorder>("Ok").Heard);
+        Assert.Contains("broken", Assert.Single(TakeErrors()));
+    }
+
+    [Fact]
+    public void CopiesKeepAuthoredHandlersOnly()
+    {
+        Show("""
+            PointerRecorder:
+            /Ok:
+              size: 100
+              Button: {onClick: PointerRecorder.Note}
+              EventTrigger: {entries: {pointer-down: [PointerRecorder.Note]}}
+            """);
+        The<Button>("Ok").Clicked += () => Assert.Fail("The original's handler ran.");
+        Root.Need("Ok").Instantiate(Root);
+        Click(0, 0);
+
+        Assert.Equal("enter note note", Root.Need<PointerRecorder>().Heard);
+    }
+
+    [Theory]
+    [InlineData("Image: {}", 0, "Front")]
+    [InlineData("Image: {color: clear}", 0, "Front")]
+    [InlineData("Image: {takesPointer: false}", 0, "Back")]
+    [InlineData("Image: {}, active: false", 0, "Back")]
+    [InlineData("Image: {}, scale: 0", 0, "Back")]
+    [InlineData("Image: {}, rotation: [0, 180, 0]", 90, "Front")]
+    [InlineData("Image: {}, rotation: 45", 90, "Back")]
+    [InlineData("Image: {}, CanvasGroup: {blocksPointer: false}", 0, "Back")]
+    [InlineData("Image: {}, Raycaster: {enabled: false}", 0, "Back")]
+    [InlineData("Image: {}, Canvas: {enabled: false}", 0, "Back")]
+    [InlineData("Image: {}, Canvas: {overrideSorting: true, sortingOrder: -1}", 0, "Back")]
+    [InlineData("Image: {}, Canvas: {sortingOrder: -1}", 0, "Front")]
+    [InlineData("Image: {}, Mask: {round: true}", 90, "Back")]
+    [InlineData("Mask: {}, /Big: {size: 600, Image: {}}", 90, "Big")]
+    [InlineData("Mask: {}, /Big: {size: 600, Image: {}}", 110, "Back")]
+    [InlineData("HoleMask: {holeSize: 100}", 45, "Back")]
+    [InlineData("HoleMask: {holeSize: 100, round: true}", 45, "Front")]
+    [InlineData("HoleMask: {holeSize: 100, clickThrough: false}", 0, "Front")]
+    public void WhatCoversAndWhatLetsThrough(string front, float diagonal, string expected)
+    {
+        Show($"/Back: {{stretch: all, Image: {{}}}}\n/Front: {{size: 200, {front}}}");
+
+        Assert.Equal(expected, HitAt(diagonal, diagonal));
+        Assert.Equal(expected, Input.HitTestAll(Pixel(diagonal, diagonal))[0].Name);
+    }
+
+    private sealed class PointerRecorder : EventTrigger
+    {
+        private readonly List<string> _heard = [];
+
+        public string Heard => string.Join(' ', _heard);
+
+        public void Note() => _heard.Add("note");
+
+        public override void OnPointerEnter(PointerEvent pointer) => _heard.Add("enter");
+
+        public override void OnPointerExit(PointerEvent pointer) => _heard.Add("exit");
+
+        public override void OnPointerDown(PointerEvent pointer) => _heard.Add("down");
+
+        public override void OnPointerUp(PointerEvent pointer) => _heard.Add("up");
+
+        public override void OnPointerClick(PointerEvent pointer) => _heard.Add("click");
+
+        public override void OnBeginDrag(PointerEvent pointer) => _heard.Add("begin");
+
+        public override void OnDrag(PointerEvent pointer) => _heard.Add("drag");
+
+        public override void OnEndDrag(PointerEvent pointer) => _heard.Add("end");
+    }
+}

@@ -1,0 +1,71 @@
+namespace Flockshot.Engine.Tests;
+
+public sealed class SceneDrawerTests : UiTest
+{
+    [Fact]
+    public void OrderComesBeforeTreeOrderAndGroupsMultiplyAlpha()
+    {
+        Show("""
+            /Lifted:
+              Canvas: {overrideSorting: true, sortingOrder: 5}
+              /Red: {size: 10, Image: {color: red}}
+              /Sunk: {size: 10, Image: {color: black, sortingOrder: -1}}
+            /Faded:
+              CanvasGroup: {alpha: 0.5}
+              /Green: {size: 10, Image: {color: green}, CanvasGroup: {alpha: 0.5}}
+            /Blue: {size: 10, Image: {color: blue}}
+            /Off: {size: 10, Image: {}, Canvas: {enabled: false}}
+            """);
+        Assert.True(Stage.Get<DrawList>().Shapes.IsEmpty);
+        var list = Draw();
+
+        Assert.Equal(
+            [Color.Black, Color.Green.WithAlpha(0.25f), Color.Blue, Color.Red],
+            list.Shapes.ToArray().Select(shape => list.Vertices[shape.Start].Color));
+    }
+
+    [Theory]
+    [InlineData("Image: {mode: filled, fillAmount: 0.25}", -100, -50, 50, 100)]
+    [InlineData("Image: {mode: filled, fillAmount: 0.25, fillMethod: vertical, fillOrigin: top}", -100, 25, 200, 25)]
+    [InlineData("Image: {mode: filled, fillAmount: 0.25, fillMethod: radial}", 0, 0, 100, 50)]
+    [InlineData("Image: {mode: filled, fillAmount: 0.5, fillMethod: radial, clockwise: false}", -100, -50, 100, 100)]
+    [InlineData("Mask: {}, /Big: {pos: [250, 0], size: 400, Image: {}}", 50, -50, 50, 100)]
+    public void FillsAndMasksShowTheRightPart(string content, float x, float y, float width, float height)
+    {
+        Show($"/Box: {{size: [200, 100], {content}}}");
+
+        Assert.Equal(new Rect(x, y, width, height), DrawnBox());
+    }
+
+    [Fact]
+    public void OnlyANodeWithoutASizeFollowsItsSprite()
+    {
+        Show("/Free: {Image: {}}\n/Fixed: {size: 50, Image: {}}");
+        The<Image>("Free").Sprite = The<Image>("Fixed").Sprite = Sprite.FromPicture(new Picture(20, 10));
+        var copy = Root.Need("Free").Instantiate(Root);
+        copy.Need<Image>().Sprite = Sprite.FromPicture(new Picture(30, 40));
+
+        Assert.Equal([new(20, 10), new(50, 50), new Vector2(30, 40)], Root.Children.Select(child => child.Size));
+    }
+
+    [Fact]
+    public void AWarmFrameMakesNoGarbage()
+    {
+        Show("""
+            /Cell$(i):
+              repeat: 200
+              size: 50
+              Button:
+              Mask:
+              Image: {sortingOrder: $(i % 3)}
+              /Label: {Text: {value: <b>金币</b>, outline: 2}}
+            """);
+        Stage.Get<SceneDrawer>().EveryFrame = true;
+        MoveTo(0, 0);
+        Step(5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Stage.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}

@@ -1,0 +1,69 @@
+namespace Flockshot.Engine.Tests;
+
+public sealed class TextTests : UiTest
+{
+    // Four Chinese characters to a line, and one line to the box.
+    public TextTests() => Show("/Label: {size: [160, 48], Text: {fontSize: 40}}");
+
+    private Text Label => The<Text>("Label");
+
+    [Theory]
+    [InlineData("<color=#ff0000>红</color><size=20><b>小</b></size>", "红小")]
+    [InlineData("</color></b>甲<color=nonsense><size=-3><size=1e30>乙", "甲乙")]
+    [InlineData("1<2 <> <x>y</x> <color=#ff", "1<2 <> <x>y</x> <color=#ff")]
+    [InlineData("<", "<")]
+    public void TagsAreReadAndBadOnesDoNoHarm(string value, string shown)
+    {
+        Label.Value = value;
+
+        Assert.Equal(shown, Label.PlainText);
+        Assert.Equal(shown.Count(character => character != ' '), Draw().Shapes.Length);
+    }
+
+    [Fact]
+    public void TagsNestAndTheOutlineLiesBehindEveryCharacter()
+    {
+        (Label.Value, Label.Outline, Label.OutlineColor) = ("<color=#ff0000>一<color=#0000ff80>二</color>三</color>四", 3, Color.Black);
+        var list = Draw();
+
+        Color[] expected = [.. Enumerable.Repeat(Color.Black, 4), Color.Red, Color.FromBytes(0, 0, 255, 128), Color.Red, Color.White];
+        Assert.Equal(expected, list.Shapes.ToArray().Select(shape => list.Vertices[shape.Start].Color));
+    }
+
+    [Theory]
+    [InlineData("一二三四五", "4 1")]
+    [InlineData("一二三四。五", "3 3")]
+    [InlineData("一二三（四）", "3 3")]
+    [InlineData("一二三1000", "3 4")]
+    [InlineData("go on flying", "4 6")]
+    [InlineData("一\n二三", "1 2")]
+    public void LinesBreakWhereAReaderExpects(string value, string charactersPerLine)
+    {
+        (Label.Value, Label.Wrap) = (value, true);
+        var counter = Label.Node.Add<LineCounter>();
+        Draw();
+
+        Assert.Equal(charactersPerLine, counter.Counts);
+    }
+
+    [Fact]
+    public void FittingShrinksNoFurtherThanNeededOrAllowed()
+    {
+        Label.Value = "一二三四五";
+        Assert.True(Label.Overflows);
+        Assert.Equal(200, Label.PreferredWidth);
+
+        (Label.Fit, Label.MinFontSize) = (true, 24);
+        Assert.Equal((32, false), (MathF.Round(Label.FittedFontSize), Label.Overflows));
+
+        Label.Node.Size = new Vector2(100, 48);
+        Assert.Equal((24, true), (MathF.Round(Label.FittedFontSize), Label.Overflows));
+    }
+
+    private sealed class LineCounter : Component, IVertexEffect
+    {
+        public string Counts { get; private set; } = "";
+
+        public void Modify(List<Quad> quads) => Counts = string.Join(' ', quads.GroupBy(quad => quad.Line).Select(line => line.Count()));
+    }
+}
