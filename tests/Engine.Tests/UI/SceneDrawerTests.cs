@@ -37,6 +37,22 @@ public sealed class SceneDrawerTests : UiTest
         Assert.Equal(new Rect(x, y, width, height), DrawnBox());
     }
 
+    [Theory]
+    [InlineData(ImageMode.Auto, 100, 9, 10)]
+    [InlineData(ImageMode.Auto, 10, 6, 5)]
+    [InlineData(ImageMode.Simple, 100, 1, 100)]
+    [InlineData(ImageMode.Tiled, 100, 9, 40)]
+    public void ASpriteWithABorderIsCutUp(ImageMode mode, float height, int pieces, float firstWidth)
+    {
+        Show($"/Box: {{size: [100, {height}], Image: {{mode: {mode}}}}}");
+        The<Image>("Box").Sprite = new Sprite("frame", new Vector2(40), () => new Picture(40, 40)) { Border = new Border(10, 10, 10, 10) };
+        var list = Draw();
+
+        Assert.Equal(pieces, list.Shapes.Length);
+        Assert.Equal(firstWidth, list.Vertices[1].Position.X - list.Vertices[0].Position.X, 0.01);
+        Assert.Equal(new Vector2(100, height), DrawnBox().Size);
+    }
+
     [Fact]
     public void OnlyANodeWithoutASizeFollowsItsSprite()
     {

@@ -37,13 +37,13 @@ public sealed partial class Text
         return IndexOf(i);
     }
 
-    /// <summary>Adds a box for each line's share of a range.</summary>
+    /// <summary>Puts a box behind each line's share of a range.</summary>
     internal void AddHighlight(List<Quad> quads, int from, int to, Color color)
     {
         foreach (var line in Block.Lines)
         {
             if (BoxOf(line, from, to) is { Width: > 0 } box)
-                quads.Add(new Quad(null, box, DrawList.WholeSprite, color, color));
+                quads.Insert(0, new Quad(null, box, DrawList.WholeSprite, color, color));
         }
     }
 

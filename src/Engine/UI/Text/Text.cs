@@ -112,7 +112,7 @@ public sealed partial class Text : Graphic, IPreferredSize
     private Vector2 Measure(float maxWidth)
     {
         Trial.Break(Letters, FontSize, 1, maxWidth, LineSpacing);
-        return new Vector2(MathF.Ceiling(Trial.Size.X), MathF.Ceiling(Trial.Size.Y));
+        return Vector2.Round(Trial.Size);
     }
 
     private void BreakLines()

@@ -9,7 +9,8 @@ internal readonly record struct TextLine(int Start, int End, float Width, float 
 /// <summary>Letters broken into lines.</summary>
 internal sealed class TextBlock
 {
-    private const float Tolerance = 0.01f;
+    // A line still fits a box whose width is its own, rounded.
+    private const float Tolerance = 0.51f;
 
     public List<TextLine> Lines { get; } = [];
 
