@@ -5,7 +5,6 @@ internal struct BranchStyle()
 {
     public float Alpha = 1;
     public Color Tint = Color.White;
-    public float Brightness = 1;
     public Tone Tone = Tone.Normal;
     public Rect Clip = Screen.SafeArea;
     public Rect? ClipEllipse = null;

@@ -44,8 +44,6 @@ public sealed class SceneDrawer : StageSystem
         list.Transform *= style.Nudge;
         (list.Alpha, list.Clip, list.ClipEllipse) = (style.Alpha, style.Clip, style.ClipEllipse);
         (list.Tint, list.Tone, list.Blend) = (style.Tint, style.Tone, Blend.Normal);
-        if (drawable is Graphic graphic)
-            graphic.Brightness = style.Brightness;
         Log.Guard((drawable, list), static x => x.drawable.Draw(x.list));
     }
 

@@ -8,13 +8,14 @@ public abstract class Control : Component, IPointerEnterHandler, IPointerExitHan
 {
     private const float HoverSwell = 0.03f;
     private const float PressDip = -0.06f;
-    private const float PressedBrightness = 0.85f;
 
     // A control larger than this moves by no more pixels than one of this size does.
     private const float FullResponseSize = 240;
 
     // One that covers this much of the screen is a backdrop that merely catches clicks.
     private const float BackdropShare = 0.4f;
+
+    private static readonly Color PressedTint = new(0.85f, 0.85f, 0.85f);
 
     private bool _hovered;
     private bool _held;
@@ -67,7 +68,8 @@ public abstract class Control : Component, IPointerEnterHandler, IPointerExitHan
 
         var swell = (_held ? PressDip : HoverSwell) * MathF.Min(1, FullResponseSize / MathF.Max(size.X, size.Y));
         style.Nudge = Matrix3x2.CreateScale(1 + swell, Screen.FromLocal(Node, Node.Rect.Center)) * style.Nudge;
-        style.Brightness *= _held ? PressedBrightness : 1;
+        if (_held)
+            style.Tint *= PressedTint;
     }
 
     protected override void OnDisable() => _held = _hovered = false;

@@ -27,9 +27,6 @@ public abstract class Graphic : Drawable, ITinted
     [Authored]
     public Tone Tone { get; set; }
 
-    /// <summary>How much a pressed control above darkens it.</summary>
-    internal float Brightness { get; set; } = 1;
-
     /// <summary>Whether a point in the node's coordinates hits it.</summary>
     protected internal virtual bool Covers(Vector2 local) => Node.Rect.Contains(local);
 
@@ -50,11 +47,9 @@ public abstract class Graphic : Drawable, ITinted
         if (Tone != Tone.Normal)
             list.Tone = Tone;
         foreach (ref readonly var quad in CollectionsMarshal.AsSpan(Scratch))
-            list.AddQuad(quad.Sprite, Lit(quad.TopLeft), Lit(quad.TopRight), Lit(quad.BottomRight), Lit(quad.BottomLeft));
+            list.AddQuad(quad.Sprite, quad.TopLeft, quad.TopRight, quad.BottomRight, quad.BottomLeft);
     }
 
     /// <summary>Adds the graphic's quads, from the back to the front.</summary>
     protected abstract void Build(List<Quad> quads);
-
-    private Vertex Lit(in Vertex vertex) => vertex with { Color = vertex.Color * new Color(Brightness, Brightness, Brightness) };
 }

@@ -9,7 +9,7 @@ internal readonly record struct Letter(int Code, int Index, float Size, bool Bol
     public Font Font => Bold ? Font.Bold : Font.Regular;
 }
 
-/// <summary>Reads the tags color, size and b. A known tag that is wrong or unpaired is dropped; anything else in brackets is text.</summary>
+/// <summary>Reads the tags color, size and b. One that is wrong or unpaired is dropped; anything else in brackets is text.</summary>
 internal static class Markup
 {
     private const int MaxTagLength = 32;
