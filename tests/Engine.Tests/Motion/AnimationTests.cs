@@ -1,0 +1,158 @@
+namespace Flockshot.Engine.Tests;
+
+public sealed class AnimationTests : StageTest
+{
+    private const string Figure = """
+        Bell:
+        PLAYER:
+          clips:
+            fly:
+              length: 2
+              /Wing: {rotation: {wave: 30}, scale: {wave: 0.5}}
+              /Tail?: {y: {wave: 4}}
+            hit:
+              /Wing: {pos: {0: [0, 0], 0.5: [8, 20], 1: [8, 20]}, color: [white, red], active: {0: true, 0.9: false}}
+              events: {0: Bell.Ring, 0.5: Bell.Ring}
+            open: {when: Open, length: 0.5, next: fly}
+            up: {when: IsUp and not IsMove and Count > 2, speed: pace}
+            down: {when: not IsUp, from: up}
+        /Wing: {pos: [100, 50], size: 10, rotation: 10, scale: 2, Image: }
+        """;
+
+    [Fact]
+    public void TracksCountFromTheRestPoseAndGiveItBack()
+    {
+        var animator = Make<Animator>();
+        var wing = animator.Node.Need("Wing");
+        Step(75);
+        Assert.Equal(40, wing.LocalRotation.Z, 0.01f);
+        Assert.Equal(3, wing.LocalScale.Y, 0.01f);
+        Assert.Equal(1.25f, animator.NormalizedTime, 0.001f);
+
+        animator.Enabled = false;
+        animator.Play("hit", 0.75f);
+        animator.Apply();
+        Assert.Equal((new Vector3(108, 70, 0), 10, 2), (wing.LocalPosition, wing.LocalRotation.Z, wing.LocalScale.X));
+        Assert.InRange(wing.Need<Image>().Color.G, 0.01f, 0.3f);
+        animator.ResetPose();
+        Assert.Equal((new Vector3(100, 50, 0), Color.White), (wing.LocalPosition, wing.Need<Image>().Color));
+    }
+
+    [Fact]
+    public void ACopyOfAMovingFigureMovesLikeTheOriginal()
+    {
+        var animator = Make<Animator>();
+        Step(15);
+        var copy = animator.Node.Instantiate();
+        Step(15);
+        Assert.Equal(40, copy.Need("Wing").LocalRotation.Z, 0.01f);
+    }
+
+    [Fact]
+    public void AClipThatPlaysOnceCallsItsEventsHoldsItsEndAndCountsOn()
+    {
+        var animator = Make<Animator>();
+        var ended = new List<string>();
+        animator.Completed += ended.Add;
+        animator.Play("hit");
+        Step(29);
+        Assert.True(animator.NormalizedTime < 1);
+        animator.Play("hit");
+        Step();
+        Assert.True(animator.NormalizedTime >= 1);
+        Step(30);
+        Assert.Equal(2, animator.NormalizedTime, 0.001f);
+        Assert.Equal((2, false), (animator.Node.Need<Bell>().Rings, animator.Node.Need("Wing").ActiveSelf));
+        Assert.Equal(["hit"], ended);
+
+        animator.Node.SetActive(false);
+        animator.Node.SetActive(true);
+        Step();
+        Assert.Equal(("fly", true), (animator.State, animator.Node.Need("Wing").ActiveSelf));
+    }
+
+    [Fact]
+    public void ParametersChooseTheState()
+    {
+        var animator = Make<Animator>();
+        Expect("fly");
+        animator.SetTrigger("Open");
+        Expect("open");
+        Step(14);
+        Expect("fly");
+        animator.SetBool("IsUp", true);
+        Expect("fly");
+        animator.SetFloat("Count", 3);
+        animator.SetFloat("pace", 3);
+        Step(9);
+        Expect("up");
+        Assert.Equal(1, animator.NormalizedTime, 0.001f);
+        animator.SetBool("IsUp", false);
+        Expect("down");
+
+        void Expect(string state)
+        {
+            Step();
+            Assert.Equal(state, animator.State);
+        }
+    }
+
+    [Fact]
+    public void WhatIsMadeLateInAFrameIsPosedBeforeItIsDrawn()
+    {
+        var template = Templates.Parse("pop", "Animator: {clips: {pop: {scale: [0, 1]}}}");
+        template.Instantiate();
+        Node? late = null;
+        Tween.Value(0, 1, 0, _ => late = template.Instantiate());
+        Step();
+        Assert.Equal(0, late!.LocalScale.X, 0.001f);
+    }
+
+    [Fact]
+    public void ARigQueuesFreezesAndTintsItsPieces()
+    {
+        var rig = Make<Rig>();
+        rig.Play("hit", loop: false);
+        rig.Queue("down", loop: true);
+        rig.Frozen = true;
+        Step(60);
+        Assert.Equal("hit", rig.State);
+        (rig.Frozen, rig.Speed, rig.Color) = (false, 2, Color.Green);
+        Step(15);
+        Assert.Equal("down", rig.State);
+        Assert.Equal(Color.Green, Stage.Get<SceneDrawer>().Build().Vertices[0].Color);
+    }
+
+    [Theory]
+    [InlineData("{a: {wobble: 1}}", "\"wobble\" is not one of")]
+    [InlineData("{a: {next: b}}", "no clip \"b\"")]
+    [InlineData("{a: {x: {soon: 1}}}", "\"soon\" is not a number")]
+    [InlineData("{a: {x: {wave: 1, speed: 2}}}", "no \"speed\"")]
+    [InlineData("{a: {when: A or B}}", "not a condition")]
+    [InlineData("{use: nowhere}", "no animations \"nowhere\"")]
+    public void AMistakeInAClipNamesItsLine(string clips, string message)
+    {
+        var error = Assert.Throws<ContentException>(() => Templates.Parse("bad", $"Animator:\n  clips: {clips}"));
+        Assert.StartsWith("bad:2:", error.Message);
+        Assert.Contains(message, error.Message);
+    }
+
+    [Fact]
+    public void AMissingNodeOrClipIsReportedOnce()
+    {
+        var node = Templates.Parse("lame", "Animator: {clips: {fly: {/Wing: {y: {wave: 3}}}}}").Instantiate();
+        node.Need<Animator>().Play("swim");
+        Step(5);
+        Assert.Collection(TakeErrors(), error => Assert.Contains("\"/Wing\"", error), error => Assert.Contains("\"swim\"", error));
+    }
+
+    private static T Make<T>() where T : ClipPlayer =>
+        Templates.Parse("figure", Figure.Replace("PLAYER", typeof(T).Name)).Instantiate(new Node("canvas").Add<Canvas>().Node).Need<T>();
+
+    private sealed class Bell : Component
+    {
+        public int Rings { get; private set; }
+
+        public void Ring() => Rings++;
+    }
+}

@@ -1,0 +1,89 @@
+namespace Flockshot.Engine.Tests;
+
+public sealed class EffectTests : StageTest
+{
+    private static readonly Vector2 Middle = Screen.Size / 2;
+
+    private readonly Node _canvas = new Node("canvas").Add<Canvas>().Node;
+
+    [Theory]
+    [InlineData("burst: 7", 7)]
+    [InlineData("burst: 7, loop: true, duration: 0.8", 21)]
+    [InlineData("burst: 7, bursts: {0.5: 2, 0.7: 1}, delay: 1.4", 9)]
+    [InlineData("rate: 10", 20)]
+    [InlineData("rate: 10, loop: false, duration: 0.5", 5)]
+    [InlineData("rate: 10, prewarm: true", 90)]
+    [InlineData("rate: 100, maxParticles: 12", 12)]
+    [InlineData("rate: 10, playOnEnable: false", 0)]
+    public void AnEmitterHasThrownThisManyAfterTwoSeconds(string settings, int count)
+    {
+        var emitter = Make($"ParticleEmitter: {{life: 8.99, {settings}}}").Need<ParticleEmitter>();
+        StepSeconds(2);
+        Assert.Equal(count, emitter.ParticleCount);
+    }
+
+    [Fact]
+    public void ABurstDiesDownFiresAgainWhenShownAndLeavesTheGameDiceAlone()
+    {
+        var emitter = Make("ParticleEmitter: {burst: 5, life: [0.2, 0.5], speed: [1, 9]}").Need<ParticleEmitter>();
+        StepSeconds(1.1f);
+        Assert.Equal((0, false), (emitter.ParticleCount, emitter.IsPlaying));
+        emitter.Node.SetActive(false);
+        emitter.Node.SetActive(true);
+        Step();
+        Assert.Equal(5, emitter.ParticleCount);
+        Assert.Equal(new Random(1).NextSingle(), Rng.Value);
+    }
+
+    [Theory]
+    [InlineData("0", false, 400)]
+    [InlineData("0", true, 100)]
+    [InlineData("[0, 90, 0]", false, 400)]
+    public void ParticlesScaleWithTheirNodeFaceTheScreenAndFollowItOrStayBehind(string rotation, bool worldSpace, float x)
+    {
+        var node = Make($$"""
+            scale: 2
+            rotation: {{rotation}}
+            ParticleEmitter: {burst: 1, life: 5, size: 20, direction: 0, speed: 50, worldSpace: {{worldSpace}}}
+            """);
+        Step();
+        node.LocalPosition = new Vector3(300, 0, 0);
+        Step(30);
+        AssertDrawn(new Rect(x - 20, -20, 40, 40));
+    }
+
+    [Fact]
+    public void ATrailCoversTheRecentWayAndCanBeClippedAndCleared()
+    {
+        var trail = Make("Trail: {life: 0.2, width: 20}").Need<Trail>();
+        trail.Node.TweenLocalX(300, 1).WithEase(Ease.Linear);
+        Step(20);
+        trail.ClipArea = new Rect(1.5f, -1, 9, 1);
+        AssertDrawn(new Rect(150, -10, 50, 10));
+        trail.Clear();
+        Assert.Equal(0, Stage.Get<SceneDrawer>().Build().Shapes.Length);
+    }
+
+    [Theory]
+    [InlineData("LightSweep: {loopTime: 1, interval: 0}")]
+    [InlineData("TextureScroll: {speed: [-70, 45]}")]
+    public void AGleamStaysOnItsImage(string gleam)
+    {
+        Make($"{{size: [200, 80], Image: , {gleam}}}");
+        for (var i = 0; i < 28; i++)
+        {
+            Step();
+            AssertDrawn(new Rect(-100, -40, 200, 80));
+            Assert.Equal(Blend.Additive, Stage.Get<DrawList>().Shapes[^1].Blend);
+        }
+    }
+
+    private Node Make(string yaml) => Templates.Parse("effect", yaml).Instantiate(_canvas);
+
+    private void AssertDrawn(Rect expected)
+    {
+        var places = Stage.Get<SceneDrawer>().Build().Vertices.ToArray().Select(vertex => vertex.Position - Middle).ToList();
+        var drawn = Rect.FromCorners(places.Aggregate(Vector2.Min), places.Aggregate(Vector2.Max));
+        Assert.True(Vector2.Distance(drawn.Min, expected.Min) + Vector2.Distance(drawn.Max, expected.Max) < 0.1f, $"Drawn: {drawn}");
+    }
+}
