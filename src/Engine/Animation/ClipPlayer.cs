@@ -69,6 +69,9 @@ public abstract class ClipPlayer : Component
         _clip = null;
     }
 
+    /// <summary>Throws if the clips name a node or a handler that is not there. It changes nothing, so it suits templates.</summary>
+    public void Check() => Clips?.Check(Node);
+
     internal void Advance(float deltaTime)
     {
         Choose();

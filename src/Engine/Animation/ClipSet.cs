@@ -6,7 +6,7 @@ namespace Flockshot.Engine;
 /// </summary>
 public sealed class ClipSet : IResource<ClipSet>, IYamlReadable<ClipSet>
 {
-    internal const string Kind = "animations";
+    private const string Kind = "animations";
 
     private readonly SourceLine _source;
 
@@ -46,6 +46,14 @@ public sealed class ClipSet : IResource<ClipSet>, IYamlReadable<ClipSet>
     /// <summary>The node that a channel drives; null for an optional one that is missing.</summary>
     internal Node? Locate(Channel channel, Node root) => root.Find(channel.Path)
         ?? (channel.IsOptional ? null : throw _source.Error($"\"{root.Path}\" has no node \"{channel.Path}\" to animate."));
+
+    internal void Check(Node root)
+    {
+        foreach (var channel in Channels)
+            Locate(channel, root);
+        foreach (var (_, handler) in Clips.SelectMany(clip => clip.Events))
+            NamedHandler.Read(handler, root);
+    }
 
     // "use" brings in the clips of shared files; a later clip replaces an earlier one of its name.
     private static void Gather(YamlMap description, OrderedDictionary<string, YamlValue> clips, string[] usedBy)

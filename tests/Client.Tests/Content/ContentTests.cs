@@ -8,6 +8,12 @@ public sealed class ContentTests : StageTest
     [Fact]
     public void EveryTemplateLoads() => CheckEach(Templates.Paths, path => Resources.Need<Node>(path));
 
+    // Kit pieces are left out: they may animate nodes that only their users bring.
+    [Fact]
+    public void EveryClipFindsItsNodes() => CheckEach(
+        Templates.Paths.Where(path => path.StartsWith("prefabs/") || path.StartsWith("scenes/")),
+        path => Resources.Need<Node>(path).GetAllInChildren<ClipPlayer>(includeInactive: true).ForEach(player => player.Check()));
+
     [Fact]
     public void EverySpriteCanBePainted() => CheckEach(Sprites.Paths, Sprites.Check);
 

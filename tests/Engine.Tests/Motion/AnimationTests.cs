@@ -140,7 +140,9 @@ public sealed class AnimationTests : StageTest
     [Fact]
     public void AMissingNodeOrClipIsReportedOnce()
     {
-        var node = Templates.Parse("lame", "Animator: {clips: {fly: {/Wing: {y: {wave: 3}}}}}").Instantiate();
+        var template = Templates.Parse("lame", "Animator: {clips: {fly: {/Wing: {y: {wave: 3}}}}}");
+        Assert.Throws<ContentException>(template.Need<Animator>().Check);
+        var node = template.Instantiate();
         node.Need<Animator>().Play("swim");
         Step(5);
         Assert.Collection(TakeErrors(), error => Assert.Contains("\"/Wing\"", error), error => Assert.Contains("\"swim\"", error));

@@ -4,7 +4,9 @@ public sealed class EffectTests : StageTest
 {
     private static readonly Vector2 Middle = Screen.Size / 2;
 
-    private readonly Node _canvas = new Node("canvas").Add<Canvas>().Node;
+    private readonly Node _canvas;
+
+    public EffectTests() => _canvas = new Node("canvas").Add<Canvas>().Node;
 
     [Theory]
     [InlineData("burst: 7", 7)]
@@ -12,7 +14,7 @@ public sealed class EffectTests : StageTest
     [InlineData("burst: 7, bursts: {0.5: 2, 0.7: 1}, delay: 1.4", 9)]
     [InlineData("rate: 10", 20)]
     [InlineData("rate: 10, loop: false, duration: 0.5", 5)]
-    [InlineData("rate: 10, prewarm: true", 90)]
+    [InlineData("rate: 30, prewarm: true", 270)]
     [InlineData("rate: 100, maxParticles: 12", 12)]
     [InlineData("rate: 10, playOnEnable: false", 0)]
     public void AnEmitterHasThrownThisManyAfterTwoSeconds(string settings, int count)

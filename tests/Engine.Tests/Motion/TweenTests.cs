@@ -2,8 +2,10 @@ namespace Flockshot.Engine.Tests;
 
 public sealed class TweenTests : StageTest
 {
-    private readonly Node _node = new("mover");
+    private readonly Node _node;
     private int _completions;
+
+    public TweenTests() => _node = new Node("mover");
 
     private float X => _node.LocalPosition.X;
 

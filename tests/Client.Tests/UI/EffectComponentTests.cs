@@ -2,9 +2,13 @@ namespace Flockshot.Client.Tests;
 
 public sealed class EffectComponentTests : StageTest
 {
-    private readonly Node _canvas = new Node("Canvas").Add<Canvas>().Node;
+    private readonly Node _canvas;
 
-    public EffectComponentTests() => ComponentCatalog.Register(typeof(Follow).Assembly);
+    public EffectComponentTests()
+    {
+        ComponentCatalog.Register(typeof(Follow).Assembly);
+        _canvas = new Node("Canvas").Add<Canvas>().Node;
+    }
 
     [Theory]
     [InlineData("pCreateObjectSpeed: 1", 2, true)]
