@@ -33,7 +33,8 @@ internal readonly struct WorldBox
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
-    private bool IsApart(in WorldBox other, Vector2 side) => MathF.Abs(Cross(side, other.Center - Center)) > Reach(side) + other.Reach(side);
+    private bool IsApart(in WorldBox other, Vector2 side) =>
+        MathF.Abs(Cross(side, other.Center - Center)) > Reach(side) + other.Reach(side);
 
     // How far the box reaches across a direction, times that direction's length.
     private float Reach(Vector2 side) => MathF.Abs(Cross(side, _halfWidth)) + MathF.Abs(Cross(side, _halfHeight));

@@ -59,7 +59,7 @@ public sealed partial class ParticleEmitter : Effect
     protected override void OnLateFrame()
     {
         if (Prewarm && IsPlaying && _lastOrigin is null)
-            Simulate(Delay + Life.Max);
+            Simulate(MathF.Ceiling(Delay + Life.Max));
         Simulate(Clock.DeltaTime);
     }
 

@@ -1,6 +1,6 @@
 namespace Flockshot.Engine;
 
-/// <summary>A ribbon along the way that its node has lately come. A sprite's right edge is the head; without one it has soft sides.</summary>
+/// <summary>A ribbon along its node's recent way. A sprite's right edge is the head; without one it has soft sides.</summary>
 public sealed class Trail : Effect
 {
     // In screen pixels; shorter steps would make the ribbon's sides flutter.

@@ -11,7 +11,7 @@ public enum KeyBlend
     Step,
 }
 
-/// <summary>A number over time. Before its first key and after its last it holds their values. It never changes, so it can be shared.</summary>
+/// <summary>A number over time. Beyond its outer keys it holds their values. It never changes, so it can be shared.</summary>
 public sealed class Curve(params CurveKey[] keys) : IYamlReadable<Curve>
 {
     /// <summary>The straight line from 0 to 1.</summary>

@@ -61,7 +61,7 @@ public abstract class Tween
         return this;
     }
 
-    /// <summary>Plays that many rounds in a row (0 counts as 1), or <see cref="Forever"/>; with ping-pong every second one backwards.</summary>
+    /// <summary>Plays that many rounds (0 counts as 1), or <see cref="Forever"/>; ping-pong runs every second one back.</summary>
     public Tween WithLoops(int count, bool pingPong = false)
     {
         (_loops, _pingPong) = (count == 0 ? 1 : count, pingPong);

@@ -13,6 +13,9 @@ public sealed class LogoShaderControl : Component
 
     protected override void OnStart() => _mat = Node.GetOrAdd<LightSweep>();
 
-    protected override void OnFrame() =>
-        (_mat.FlashColor, _mat.Angle, _mat.Width, _mat.LoopTime, _mat.Interval) = (FlashColor, FlashAngle, FlashWidth, LoopTime, TimeInterval);
+    protected override void OnFrame()
+    {
+        (_mat.FlashColor, _mat.Angle, _mat.Width) = (FlashColor, FlashAngle, FlashWidth);
+        (_mat.LoopTime, _mat.Interval) = (LoopTime, TimeInterval);
+    }
 }

@@ -35,7 +35,8 @@ public sealed partial class RangeCreateItem : Component
             _createObject();
     }
 
-    private static Vector3 Between(Vector3 min, Vector3 max) => new(Rng.Range(min.X, max.X), Rng.Range(min.Y, max.Y), Rng.Range(min.Z, max.Z));
+    private static Vector3 Between(Vector3 min, Vector3 max) =>
+        new(Rng.Range(min.X, max.X), Rng.Range(min.Y, max.Y), Rng.Range(min.Z, max.Z));
 
     private void _IsRecycleObject()
     {
