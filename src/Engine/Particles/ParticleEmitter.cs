@@ -34,9 +34,10 @@ public sealed partial class ParticleEmitter : Effect
     /// <summary>Runs it on by some time, whatever the clock does.</summary>
     public void Simulate(float seconds)
     {
-        for (; seconds > Wait.Slack; seconds -= Clock.UnscaledDeltaTime)
+        var steps = (int)Math.Ceiling((seconds - Wait.Slack) * Clock.StepsPerSecond);
+        for (var i = 0; i < steps; i++)
         {
-            var step = MathF.Min(seconds, Clock.UnscaledDeltaTime);
+            var step = seconds / steps;
             Move(step);
             if (IsPlaying)
                 Emit(step);
