@@ -3,7 +3,7 @@ using Flockshot.Engine;
 
 namespace Flockshot.Desktop;
 
-/// <summary>A page shown in the system browser. The game cannot see it close, so the window regaining the focus counts as the return.</summary>
+/// <summary>A page in the system browser. We cannot see it close, so the window regaining the focus counts as the return.</summary>
 internal sealed class BrowserVisit : StageSystem
 {
     // If the window still has the focus by then, no browser came up, or it came up behind.

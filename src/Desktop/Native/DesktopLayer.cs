@@ -75,7 +75,8 @@ public sealed class DesktopLayer : INativeLayer
             case (Method.CloseWebView, []):
                 _stage.Get<BrowserVisit>().End();
                 break;
-            case (Method.Init or Method.ReportRole or Method.UsageLogin or Method.UsageLogout or Method.UsageEvent or Method.UsageEventValue, _):
+            case (Method.Init or Method.ReportRole or Method.UsageLogin or Method.UsageLogout, _):
+            case (Method.UsageEvent or Method.UsageEventValue, _):
                 _analytics.Write(method, arguments);
                 break;
             default:

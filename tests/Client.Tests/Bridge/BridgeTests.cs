@@ -97,7 +97,8 @@ public sealed class BridgeTests : ProfileScreenTest, INativeLayer
     public void OneCaptureRunsAtATimeAndAFailedOneDoesNotBlockTheNext()
     {
         var path = Path.Combine(DataFolder, "shot.png");
-        WXMgr.Instance.CaptureAndShareImg(Area, Directory.CreateDirectory(Path.Combine(DataFolder, "taken")).FullName, WXMgr.eShareType.E_ZONE);
+        var unwritable = Directory.CreateDirectory(Path.Combine(DataFolder, "taken")).FullName;
+        WXMgr.Instance.CaptureAndShareImg(Area, unwritable, WXMgr.eShareType.E_ZONE);
         Step();
         Assert.Single(TakeErrors());
 

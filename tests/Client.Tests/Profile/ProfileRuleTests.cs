@@ -52,7 +52,8 @@ public sealed class ProfileRuleTests : ProfileTest
     public void GiftPacksAreFoundByKindTagAndVipLevel()
     {
         Profile.GiftShopConfig = Read<GiftShopConfigResp>("""
-            {"conf":[{"id":1,"ot":4,"n":"四色宝石(大)"},{"id":2,"ot":7,"skip":3},{"id":3,"ot":2,"n":"四色宝石(小)"},{"id":4,"ot":3,"n":"四色宝石(大)"}]}
+            {"conf":[{"id":1,"ot":4,"n":"四色宝石(大)"},{"id":2,"ot":7,"skip":3},
+                     {"id":3,"ot":2,"n":"四色宝石(小)"},{"id":4,"ot":3,"n":"四色宝石(大)"}]}
             """);
         Assert.Equal(3, Profile.GiftShopConfigFitst(UIGiftShop.eGiftType.E_DISCOUNT)?.ID);
         Assert.Null(Profile.GiftShopConfigFitst(UIGiftShop.eGiftType.E_LIMIT_ONCE));

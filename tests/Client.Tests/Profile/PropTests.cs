@@ -48,7 +48,8 @@ public sealed class PropTests : ProfileTest
     public void RentalsAreReadFromTheDigitsOfTheirId(uint propId, uint id, int level, long seconds, string limit, string label)
     {
         var prop = PropIDHelper.Parse(propId);
-        Assert.Equal((id, level, seconds, limit, seconds > 0), (prop.id, prop.level, prop.LimitSeconds, prop.LimitDesc, prop.IsLimitWeapon));
+        Assert.Equal((id, level, seconds, limit), (prop.id, prop.level, prop.LimitSeconds, prop.LimitDesc));
+        Assert.Equal(seconds > 0, prop.IsLimitWeapon);
         Assert.Equal(label, Profile.GetPropLimitTime(propId));
     }
 }

@@ -11,7 +11,8 @@ public sealed class RewardTests : ProfileTest
         MgrMessage.Instance.AddEventListener(MgrMessage.NormalEventType.E_NOTIFY_MODIFY_GAMEINFO, _ => _refreshes++);
     }
 
-    private static long[] Balances => Profile.Player is var p ? [p.Chip, p.Coin, p.Diamond, p.Power, p.Coupon, p.Silver, p.ShootCoupon] : [];
+    private static long[] Balances =>
+        Profile.Player is var p ? [p.Chip, p.Coin, p.Diamond, p.Power, p.Coupon, p.Silver, p.ShootCoupon] : [];
 
     [Fact]
     public void BothFormsOfAGrantBookEveryCurrencyPropAndWeapon()

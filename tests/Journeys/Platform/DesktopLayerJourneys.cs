@@ -38,6 +38,25 @@ public static class DesktopLayerJourneys
         Assert.Equal(0.5f, MgrAudio.Instance.MusicVolume);
     }
 
+    [Journey]
+    public static void SharesAndReportsStayOnThisMachine(Game game)
+    {
+        Start(game);
+        WXMgr.Instance.ShareUrl("http://127.0.0.1/?PCode=7", "title", "text", "", WXMgr.eShareType.E_FRIEND);
+        game.SeeText("复制到剪切板");
+        Assert.Equal("http://127.0.0.1/?PCode=7", Clipboard.Text);
+
+        WXMgr.Instance.CaptureAndShareImg(new Rect(0, 0, 200, 100), Path.Combine(game.DataFolder, "card.png"), WXMgr.eShareType.E_ZONE);
+        game.SeeText("保存到相册");
+        Assert.Single(Directory.GetFiles(Path.Combine(game.DataFolder, "Shared")));
+
+        TDGameReport.Instance.SetAccountLevel(12);
+        Assert.Contains("SetLevel 12", File.ReadAllText(Path.Combine(game.DataFolder, "analytics.log")));
+
+        Platform.ExitHandle();
+        game.Until(() => Stage.Current.QuitRequested);
+    }
+
     private static PlatformCallback Start(Game game)
     {
         game.LaunchToLogin();

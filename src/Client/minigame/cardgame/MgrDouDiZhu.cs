@@ -45,10 +45,14 @@ public sealed partial class MgrDouDiZhu : ISingleton<MgrDouDiZhu>
 
     private void OnPage(Net.stRecv frame)
     {
-        if (frame.DecodeOrShowError(out DouDiZhuStartResp? page))
-            ThirdPtfMgr.Instance.OpenWebView($"{page.Url}?token={Uri.EscapeDataString(page.Token ?? "")}&uid={MgrGameData.Instance.UserId}");
-        else
+        if (!frame.DecodeOrShowError(out DouDiZhuStartResp? page))
+        {
             UIManager.Instance.StopMum();
+            return;
+        }
+
+        var token = Uri.EscapeDataString(page.Token ?? "");
+        ThirdPtfMgr.Instance.OpenWebView($"{page.Url}?token={token}&uid={MgrGameData.Instance.UserId}");
     }
 
     private void OnLeft(Net.stRecv frame)

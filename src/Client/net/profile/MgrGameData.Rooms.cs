@@ -20,7 +20,7 @@ public sealed partial class MgrGameData
     /// <summary>The highest cannon rate unlocked for the kind of room that the player is in.</summary>
     public long GetMaxBarrelMultiple() => MaxCannonRateIn(IsInRelaxRoom, IsInPowerGame);
 
-    /// <summary>Whether the player may enter. With <paramref name="bShowTips"/> a refusal is explained, unless the room is unknown.</summary>
+    /// <summary>Whether the player may enter. On request a refusal is explained, unless the room is unknown.</summary>
     public bool IsOkEnterRoom(int type, bool bIsRelax, bool bIsPower, bool bShowTips)
     {
         if (GetRoomListInfo(type) is not { } room)
@@ -35,7 +35,8 @@ public sealed partial class MgrGameData
 
     private static string LanguageText(int number) => MgrLanguage.Instance.GetContent(number);
 
-    private static string InLargeUnits(int amount) => amount < HundredMillion ? $"{amount / TenThousand}万" : $"{amount / HundredMillion}亿";
+    private static string InLargeUnits(int amount) =>
+        amount < HundredMillion ? $"{amount / TenThousand}万" : $"{amount / HundredMillion}亿";
 
     private static RoomListInfo? FindRoom(RoomListInfo[]? rooms, int type)
     {
