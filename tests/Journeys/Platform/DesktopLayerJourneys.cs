@@ -36,6 +36,10 @@ public static class DesktopLayerJourneys
         Stage.Current.SetFocus(true);
         game.Step(2);
         Assert.Equal(0.5f, MgrAudio.Instance.MusicVolume);
+
+        Platform.OpenWebView("http://127.0.0.1/cards");
+        game.LaunchToLogin();
+        Assert.Equal(0.5f, MgrAudio.Instance.MusicVolume);
     }
 
     [Journey]

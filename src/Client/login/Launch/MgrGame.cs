@@ -80,6 +80,6 @@ public sealed class MgrGame : ISingleton<MgrGame>
         UIManager.Instance.Hide(ResName.UIHotter, true);
         UIManager.Instance.Hide(ResName.UIDownload, true);
         ThirdPtfMgr.Instance.Init();
-        UIManager.Instance.Show(ResName.UILoginMain);
+        ThirdPtfMgr.Instance.Login();
     }
 }

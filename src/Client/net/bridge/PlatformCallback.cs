@@ -13,7 +13,7 @@ public sealed class PlatformCallback : ISingletonComponent<PlatformCallback>
 
     public void LoginSuccessCallback(string json) => OnNotifySdkLoginSuc?.Invoke(json);
 
-    public void SwitchCallback(string text) => Scenes.Load("launch");
+    public void SwitchCallback(string text) => MgrGame.Instance.SwitchAccount();
 
     public void PaySuccessCallback(string json)
     {
@@ -38,7 +38,7 @@ public sealed class PlatformCallback : ISingletonComponent<PlatformCallback>
         if (Platform.GetIsSDKLogout())
             Platform.Logout();
         else
-            Scenes.Load("launch");
+            MgrGame.Instance.SwitchAccount();
     }
 
     public void ExitGameCallback()
@@ -102,6 +102,13 @@ public sealed class PlatformCallback : ISingletonComponent<PlatformCallback>
 
         MgrGameData.Instance.ConfigInfo?.Global_Flag?.BindSDKAccount = 1;
         UIManager.Instance.HintShow("绑定账号成功！", UIHint.PromptType.ONE);
+    }
+
+    // The silence of an open page is a stored setting, and would otherwise last into the next run.
+    protected override void OnQuit()
+    {
+        if (Platform.IsWebViewOpen)
+            Platform.CloseWebView();
     }
 
     /// <summary>The platform account that has signed in.</summary>

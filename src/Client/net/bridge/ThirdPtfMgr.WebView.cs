@@ -7,6 +7,8 @@ public sealed partial class ThirdPtfMgr
 
     private bool _isOpenWeb;
 
+    internal bool IsWebViewOpen => _isOpenWeb;
+
     public void OpenWebView(string url)
     {
         // A second page must not save the silence as the volume to go back to.
