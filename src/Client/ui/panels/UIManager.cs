@@ -81,11 +81,11 @@ public sealed partial class UIManager : ISingleton<UIManager>
 
     public bool ReleasePrefab(ResName id) => dicPrefabGo.Remove(id);
 
-    /// <summary>Makes an instance of an id's template, named like the template and not yet under a canvas.</summary>
+    /// <summary>Makes an instance of an id's template, named like the template, under the main canvas.</summary>
     public Node? LoadUIFace(ResName id)
     {
         var template = GetPrefab(id);
-        var instance = template?.Instantiate();
+        var instance = template?.Instantiate(UIRoot);
         instance?.Name = template!.Name;
         return instance;
     }
@@ -125,9 +125,7 @@ public sealed partial class UIManager : ISingleton<UIManager>
             return null;
         }
 
-        if (UIRoot?.Get<Canvas>() is { } canvas)
-            instance.SetParent(canvas.Node, keepWorld: false);
-        else
+        if (MainCanvas is null)
             Log.Error("error: 没有找到对应Canvas");
 
         CacheUIScene(panel);
