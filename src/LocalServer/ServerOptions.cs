@@ -3,9 +3,6 @@ namespace Flockshot.LocalServer;
 /// <summary>Everything that the server takes from the outside world.</summary>
 public sealed record ServerOptions
 {
-    public const int UsualWebPort = 8100;
-    public const int UsualGamePort = 8101;
-
     /// <summary>Where the database and the served files live.</summary>
     public required string DataFolder { get; init; }
 

@@ -13,6 +13,7 @@ public sealed class NetClient : Network
     private const int ReceiveSize = 8192;
 
     private readonly MgrMessage _events = MgrMessage.Instance;
+    private readonly MgrGameData _profile = MgrGameData.Instance;
     private readonly Lock _sendLock = new();
     private readonly Queue<byte[]> m_listSendCache = new();
     private Socket? _socket;
@@ -35,6 +36,8 @@ public sealed class NetClient : Network
                 return (_localPort, connected, _bytesSent, _bytesReceived);
         }
     }
+
+    private MgrFlow? OpenOverlay => _profile.IsFlowOpen ? MgrFlow.GetInstanceRef() : null;
 
     public override bool Connect()
     {
@@ -182,6 +185,7 @@ public sealed class NetClient : Network
             else if (!_msg.Parse(buffer, count))
                 CloseSocket(false);
             _bytesReceived += count;
+            OpenOverlay?.SetDownFlow(count);
             return connected;
         }
     }
@@ -192,6 +196,7 @@ public sealed class NetClient : Network
         using var pending = PendingWork.Begin();
         m_bSendIng = true;
         _bytesSent += bytes.Length;
+        OpenOverlay?.SetUpFlow(bytes.Length);
         try
         {
             if (await socket.SendAsync(bytes.AsMemory()).ConfigureAwait(false) < bytes.Length)
