@@ -1,16 +1,17 @@
 namespace Flockshot.Desktop;
 
-internal sealed record CommandLine(string DataFolder, int? Frames = null, string? PictureFile = null)
+internal sealed record CommandLine(string DataFolder, int? Frames = null, string? PictureFile = null, bool ServerOnly = false)
 {
-    private const string Usage =
-        "Options: --data DIR (the writable folder), --frames N (quit after N frames), --picture FILE (save the last).";
+    private const string ServerOnlyFlag = "--server-only";
+    private const string Usage = "Options: --data DIR (the writable folder), --frames N (quit after N frames), "
+        + $"--picture FILE (save the last), {ServerOnlyFlag} (run the local server with no window).";
 
     public static CommandLine Parse(string[] arguments)
     {
         var userData = Environment.GetFolderPath(
             Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-        var options = new CommandLine(Path.Combine(userData, MainWindow.Title));
-        foreach (var pair in arguments.Chunk(2))
+        var options = new CommandLine(Path.Combine(userData, MainWindow.Title), ServerOnly: arguments.Contains(ServerOnlyFlag));
+        foreach (var pair in arguments.Where(argument => argument != ServerOnlyFlag).Chunk(2))
         {
             options = pair switch
             {

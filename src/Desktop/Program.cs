@@ -8,7 +8,8 @@ internal static class Program
     {
         try
         {
-            return Play(CommandLine.Parse(arguments));
+            var options = CommandLine.Parse(arguments);
+            return options.ServerOnly ? LocalServerHost.RunAlone(options.DataFolder) : Play(options);
         }
         catch (StartupException error)
         {
@@ -22,6 +23,7 @@ internal static class Program
         using var log = OpenLog(options.DataFolder);
         RequireFont();
         using var window = OpenWindow(options.Frames);
+        using var server = LocalServerHost.StartIfNeeded(options.DataFolder, Log.Error);
         using var game = new GameSetup(new StageOptions { DataFolder = options.DataFolder }, SystemShell.OpenBrowser);
         using var sound = new SoundOutput(game.Stage.Get<Mixer>());
         window.Run();

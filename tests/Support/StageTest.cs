@@ -10,11 +10,12 @@ public abstract class StageTest : IDisposable
 {
     private readonly List<string> _errors = [];
 
-    protected StageTest()
+    protected StageTest(Func<StageOptions, StageOptions>? adjust = null)
     {
         Log.Written += Collect;
         ComponentCatalog.Register(GetType().Assembly);
-        Stage = new Stage(new StageOptions { DataFolder = DataFolder, Time = Time, Seed = 1 });
+        var options = new StageOptions { DataFolder = DataFolder, Time = Time, Seed = 1 };
+        Stage = new Stage(adjust?.Invoke(options) ?? options);
     }
 
     protected string DataFolder { get; } = Directory.CreateTempSubdirectory("flockshot-test-").FullName;

@@ -42,8 +42,9 @@ internal sealed class GameListener(LocalGameServer server, int port)
         var request = new GameRequest(session, commandId ^ Frame.RequestBits, body);
         var refusal = server.Attempt($"Command 0x{commandId:X8}", () =>
         {
-            server.Steering.Inspect(request);
-            var handler = server.Routes.Commands.GetValueOrDefault(request.BaseCommand) ?? throw new KeyNotFoundException("Unknown command.");
+            var handler = server.Steering.Inspect(request)
+                ?? server.Routes.Commands.GetValueOrDefault(request.BaseCommand)
+                ?? throw new KeyNotFoundException("Unknown command.");
             handler(request);
         });
         if (refusal is not null)

@@ -4,7 +4,7 @@ namespace Flockshot.LocalServer;
 public sealed class Steering(LocalGameServer server)
 {
     private readonly Dictionary<uint, TimeSpan> _delays = [];
-    private readonly Dictionary<uint, Refusal> _refusals = [];
+    private readonly Dictionary<uint, Action<GameRequest>> _overrides = [];
 
     /// <summary>Raised under the server's lock for each request of a game connection, before its handler.</summary>
     public event Action<GameRequest>? Received;
@@ -28,11 +28,21 @@ public sealed class Steering(LocalGameServer server)
             _delays.Remove(Frame.ReplyBits | baseCommand);
     }
 
-    public void RefuseNext(uint baseCommand, Refusal refusal)
+    /// <summary>Handles a base command in place of its feature; null gives it back.</summary>
+    public void Override(uint baseCommand, Action<GameRequest>? handler)
     {
         using var held = server.Enter();
-        _refusals[baseCommand] = refusal;
+        if (handler is null)
+            _overrides.Remove(baseCommand);
+        else
+            _overrides[baseCommand] = handler;
     }
+
+    public void RefuseNext(uint baseCommand, Refusal refusal) => Override(baseCommand, _ =>
+    {
+        Override(baseCommand, null);
+        throw refusal;
+    });
 
     /// <summary>Plays dead: connections end and new ones are refused, on the game port and over HTTP.</summary>
     public void StopListening()
@@ -62,11 +72,11 @@ public sealed class Steering(LocalGameServer server)
 
     internal TimeSpan? DelayOf(uint commandId) => _delays.TryGetValue(commandId, out var delay) ? delay : null;
 
-    internal void Inspect(GameRequest request)
+    /// <summary>Shows a request to the watchers, and gives the handler that overrides its feature, if there is one.</summary>
+    internal Action<GameRequest>? Inspect(GameRequest request)
     {
         Received?.Invoke(request);
-        if (_refusals.Remove(request.BaseCommand, out var refusal))
-            throw refusal;
+        return _overrides.GetValueOrDefault(request.BaseCommand);
     }
 
     private void ForEachSession(Action<Session> action)

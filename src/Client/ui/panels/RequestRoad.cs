@@ -46,7 +46,7 @@ public static class RequestRoad
     /// <summary>Shows the description of a failed reply, if it has one.</summary>
     public static void ShowError(this Net.stRecv frame)
     {
-        if (frame.Error?.desc is { Length: > 0 } description)
+        if (frame.Error?.Desc is { Length: > 0 } description)
             UIManager.Instance.HintShow(description);
     }
 }

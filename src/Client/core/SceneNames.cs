@@ -1,0 +1,8 @@
+namespace Flockshot.Client;
+
+public static class SceneNames
+{
+    public const string Launch = "launch";
+    public const string Hall = "main";
+    public const string Battle = "betMode";
+}

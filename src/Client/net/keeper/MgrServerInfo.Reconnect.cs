@@ -1,0 +1,108 @@
+using static Flockshot.Client.UIHint.PromptType;
+
+namespace Flockshot.Client;
+
+public sealed partial class MgrServerInfo
+{
+    private const float ReconnectWindow = 5;
+
+    // Away from a table, an error this soon after an automatic retry is left to the player.
+    private const float RetryCooldown = 5;
+
+    private static readonly Wait ReconnectPass = Wait.Seconds(2);
+
+    private bool _bTryIng;
+    private float _fLastRetryTime;
+
+    private static bool AtTable => Scenes.Current == SceneNames.Battle;
+
+    private static void onGetUserInfoSuc(Net.stRecv frame)
+    {
+        Log.Info("onGetUserInfoSuc:" + frame.Text);
+        if (!frame.DecodeOrLogError(out GetUserInfoAck? reply))
+        {
+            if (frame.IsError)
+                ReturnToLaunch();
+        }
+        else if (AtTable && reply.CurReloadingInfo is { IsAtTable: true })
+        {
+            EnterBattleControl.Instance.RequestFastStart(new FastStartReq { RoomType = MgrGameData.Instance.CurRoomType }, false);
+        }
+        else if (AtTable)
+        {
+            Scenes.Load(SceneNames.Hall);
+        }
+    }
+
+    private void OnNetError(object? param)
+    {
+        if (AtTable)
+        {
+            if (_bTryIng)
+                return;
+        }
+        else if (Clock.Time - _fLastRetryTime <= RetryCooldown)
+        {
+            AskToRetry();
+            return;
+        }
+        else
+        {
+            _fLastRetryTime = Clock.Time;
+        }
+
+        BeginTrying();
+        Restart(nameof(tryReconnect), tryReconnect(ReconnectWindow));
+    }
+
+    private void AskToRetry()
+    {
+        StopRoutine(nameof(checkNetDisConnect));
+        StopRoutine(nameof(tryReconnect));
+        ShowBox(NetworkErrorText);
+        OnButtons(RetryOnce, Affirm, Back);
+    }
+
+    private void RetryOnce()
+    {
+        Network.ReConect();
+        BeginTrying();
+    }
+
+    private void BeginTrying()
+    {
+        _bTryIng = true;
+        Panels.StartMum(false);
+    }
+
+    /// <summary>Tries on every other pass. A successful connect stops it.</summary>
+    private IEnumerator tryReconnect(float window)
+    {
+        var begin = Clock.Time;
+        for (var attempt = true; Clock.Time - begin < window; attempt = !attempt)
+        {
+            yield return ReconnectPass;
+            if (attempt)
+                Network.ReConect();
+        }
+
+        StopRoutine(nameof(checkNetDisConnect));
+        Panels.StopMum();
+        ShowBox(NetworkErrorText);
+        OnButtons(ReturnToLaunch, Affirm);
+    }
+
+    private void OnConnectSuccess(object? param)
+    {
+        Panels.StopMum();
+        Restart(nameof(waitSendHeart), waitSendHeart());
+        StopRoutine(nameof(tryReconnect));
+        if (!_bTryIng)
+            return;
+
+        Network.Regist(CmdDefine.ID_ACK | CmdDefine.MSG_SYS_USER_INFO, onGetUserInfoSuc);
+        LoginLoadControl.Instance.RequestGetUserInfo();
+        Log.Info("RequestGetUserInfo");
+        _bTryIng = false;
+    }
+}

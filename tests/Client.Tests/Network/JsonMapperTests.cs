@@ -1,0 +1,85 @@
+using System.Text;
+using CsCheck;
+
+namespace Flockshot.Client.Tests;
+
+public sealed class JsonMapperTests
+{
+    public enum Kind
+    {
+        None,
+        Gold = 7,
+    }
+
+    [Fact]
+    public void ARequestHasItsOwnFieldsOnTheSocketAndItsBaseFieldsTooOverHttp()
+    {
+        Assert.Equal("{}", Net.Network.BodyOf(new RequestModel(CmdDefine.MSG_SYS_HOLD)));
+        Assert.Equal("""{"gameId":2}""", Net.Network.BodyOf(new GetGameInfoReq()));
+        Assert.Equal(
+            """{"gameId":2,"responseMask":0,"cmd":16810086,"maskCmd":16777216,"baseCmd":32870}""", JsonMapper.Encode(new GetGameInfoReq()));
+        Assert.EndsWith(
+            """ "pwd":"\"responseMask\":","tidx":0,"tu_id":0,"roomType":301}""".Trim(),
+            Net.Network.BodyOf(new FastStartReq { RoomType = 301, PassWord = "\"responseMask\":" }));
+    }
+
+    [Theory]
+    [InlineData(2f, "2.0")]
+    [InlineData(12.345678f, "12.34568")]
+    [InlineData(-1e-7f, "-1.0E-07")]
+    [InlineData(0.1 + 0.2, "0.3")]
+    [InlineData(Kind.Gold, "7")]
+    [InlineData("鸟\t\\\u007f/", "\"\\u9e1f\\t\\\\\\u007f/\"")]
+    [InlineData(new[] { 1, -2 }, "[1,-2]")]
+    public void ValuesHaveOneWireForm(object value, string expected) => Assert.Equal(expected, JsonMapper.Encode(value));
+
+    [Fact]
+    public void AnyTextSurvivesAsPrintableAscii() => Gen.String.Where(text => !text.Any(char.IsSurrogate)).Sample(text =>
+    {
+        var json = JsonMapper.Encode(new Sample { Name = text });
+        return json.All(letter => letter is >= ' ' and <= '~') && JsonMapper.Decode<Sample>(json)!.Name == text;
+    });
+
+    [Fact]
+    public void ReadingKeepsDefaultsAndOrderAndSkipsWhatDoesNotFit()
+    {
+        var read = JsonMapper.Decode<Sample>("""
+            {"N": 1, "n": {"x": 1}, "Name": ["a"], "kind": "Gold", "hidden": "text", "secret": 5, "other": 1,
+             "days": {"9": [1], "2": [3, {}, 4], "x": [5], "5": 6}}
+            """)!;
+
+        Assert.Equal((CmdDefine.DEF_INT, "none", Kind.Gold, "text", 0), (read.Number, read.Name, read.kind, read.hidden, read.secret));
+        Assert.Equal("""{"9":[1],"2":[3,4]}""", JsonMapper.Encode(read.days));
+        Assert.Equal(5_000_000_000, JsonMapper.Decode<Sample>("""{"n": 5000000000}""")!.Number);
+    }
+
+    [Theory]
+    [InlineData("""{"error":12,"desc":"x"}""", true, false)]
+    [InlineData("""{"Name":"terror"}""", false, true)]
+    [InlineData("""{"Name":"error","inner":{"error":1}}""", false, true)]
+    [InlineData("""["error"]""", false, false)]
+    [InlineData("""{"error":""", false, false)]
+    [InlineData("", false, false)]
+    public void OnlyATopLevelErrorKeyIsAFailure(string body, bool isError, bool isReply)
+    {
+        var frame = new Net.stRecv(default, body == "" ? null : Encoding.UTF8.GetBytes(body));
+
+        Assert.Equal((isError, isError ? "x" : null, isReply), (frame.IsError, frame.Error?.Desc, frame.TryDecode(out Sample? _)));
+    }
+
+    public class SampleBase : ResponseModel
+    {
+        public int hidden;
+    }
+
+    public sealed class Sample : SampleBase
+    {
+        [Json("n")] public long Number = DEF_INT;
+        public new string? hidden;
+        public Kind kind;
+        [NonSerialized] public int secret;
+        public Dictionary<int, List<int>>? days;
+
+        public string Name { get; set; } = "none";
+    }
+}
