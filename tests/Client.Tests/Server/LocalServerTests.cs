@@ -63,7 +63,14 @@ public sealed class LocalServerTests : WireTest
     {
         var reward = new ServerReward
         {
-            Chip = 5_000_000_000, Coin = 2, Power = 3, Diamond = 4, Coupon = 5, Silver = 6, ShootCoupon = 7, Props = { [201] = 8 },
+            Chip = 5_000_000_000,
+            Coin = 2,
+            Power = 3,
+            Diamond = 4,
+            Coupon = 5,
+            Silver = 6,
+            ShootCoupon = 7,
+            Props = { [201] = 8 },
         };
         var brief = JsonMapper.Decode<Reward>(reward.ToShort().ToJsonString())!;
         var item = JsonMapper.Decode<RewardItem>(reward.ToItem().ToJsonString())!;

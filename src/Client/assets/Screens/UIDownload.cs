@@ -21,7 +21,7 @@ public sealed class UIDownload() : UpdateScreen("玩命登陆中...")
         _textPercent = Node.Need<Text>(bLoading ? "loading/download_2/Text_4" : "update/download_1/Text_4");
         if (bLoading)
         {
-            var isWild = MgrLoading.Instance is { LastSceneName: "betMode", IsCiji: true };
+            var isWild = MgrLoading.Instance is { LastSceneName: SceneNames.Battle, IsCiji: true };
             Node.Need<Rig>("loading/download_2/Image_tu").Play(isWild ? "cijizhanchang" : "donghua1", loop: true);
         }
 

@@ -43,6 +43,7 @@ public sealed class Launch : Component
         MgrGame.Instance.BOffLineMode = OfflineMode;
         MgrGame.Instance.Init();
         _ = MgrNetWork.Instance;
+        _ = MgrServerInfo.Instance;
         _ = MgrMessage.Instance;
         MgrYouMeng.Instance.ChangeNowPlane(YouMengInfo.LevelPlane.LPLANE_OTHER);
     }

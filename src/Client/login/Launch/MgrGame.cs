@@ -3,8 +3,6 @@ namespace Flockshot.Client;
 /// <summary>Carries the client from its start to the login screen, and back there when the player switches account.</summary>
 public sealed class MgrGame : ISingleton<MgrGame>
 {
-    public const string LaunchScene = "launch";
-
     private Routine? _start;
     private Routine? _versionCheck;
 
@@ -28,7 +26,7 @@ public sealed class MgrGame : ISingleton<MgrGame>
         BIsSwitch = true;
         Preferences.SetInt(GlobalDefine.DATA_KEY_AUTOLOGIN, 0);
         MgrAudio.Instance.PlayButtonClick();
-        Scenes.Load(LaunchScene);
+        Scenes.Load(SceneNames.Launch);
         UIManager.Instance.StartMum(false);
         ClearUserInfo();
         MgrYouMeng.Instance.LoginOut();
@@ -38,6 +36,7 @@ public sealed class MgrGame : ISingleton<MgrGame>
     public void ClearUserInfo()
     {
         MgrNetWork.Instance.DisConnect(true);
+        MgrServerInfo.Instance.Stop();
         MgrGameData.Instance.DropConfigAndMail();
         TimerHeap.Instance.Reset();
     }
