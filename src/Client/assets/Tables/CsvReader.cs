@@ -58,9 +58,9 @@ public static class CsvReader
         Log.Info($"save file:{strFullPath} success!");
     }
 
-    /// <summary>A loaded configuration pack stands in for all of the built-in tables.</summary>
+    /// <summary>A table that the configuration pack lacks is the built-in one, so an update carries only what it changes.</summary>
     internal static string? ReadText(string path, string assetName) =>
-        (ABResMgr.Instance.m_configAB is { } pack ? pack.LoadAsset<TextAsset>(assetName) : FS.Load<TextAsset>(path))?.Text;
+        (ABResMgr.Instance.m_configAB?.LoadAsset<TextAsset>(assetName) ?? FS.Load<TextAsset>(path))?.Text;
 
     private static string? CellOf(object? value) => value is null ? "null" : Convert.ToString(value, CultureInfo.InvariantCulture);
 
