@@ -45,6 +45,7 @@ public sealed class Launch : Component
         _ = MgrNetWork.Instance;
         _ = MgrServerInfo.Instance;
         _ = MgrMessage.Instance;
+        MgrSprite.Instance.CheckClearAvatar();
         MgrYouMeng.Instance.ChangeNowPlane(YouMengInfo.LevelPlane.LPLANE_OTHER);
     }
 
