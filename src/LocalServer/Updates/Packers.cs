@@ -53,7 +53,9 @@ public static class Packers
             writer.Write(file.Data);
     });
 
-    /// <summary>The packs below a folder, by path: each folder named "*.ab" is packed from its files, and each such file is one already.</summary>
+    /// <summary>
+    /// The packs below a folder, by path: each folder named "*.ab" is packed from its files, and each such file is one already.
+    /// </summary>
     public static List<(string Path, byte[] Data)> ReadPacks(string folder) =>
     [
         .. Directory.GetFileSystemEntries(folder, "*" + PackEnding, SearchOption.AllDirectories)
@@ -63,7 +65,8 @@ public static class Packers
 
     private static byte[] ReadPack(string path) => File.Exists(path)
         ? File.ReadAllBytes(path)
-        : Pack([.. Directory.GetFiles(path).Order(StringComparer.Ordinal).Select(file => (Path.GetFileName(file), File.ReadAllBytes(file)))]);
+        : Pack([.. Directory.GetFiles(path).Order(StringComparer.Ordinal)
+            .Select(file => (Path.GetFileName(file), File.ReadAllBytes(file)))]);
 
     private static byte[] Write(Action<BinaryWriter> write)
     {

@@ -24,7 +24,9 @@ public sealed class UpdateFolder(string serverDataFolder)
     internal string SizeText => string.Create(CultureInfo.InvariantCulture,
         $"{Math.Ceiling(FilesOf(LatestVersion, "*").Sum(file => new FileInfo(file).Length) / BytesInKilobyte)}KB");
 
-    /// <summary>Makes a version the latest. It holds the packs of the one before, with the given ones (paths end in ".ab") over them.</summary>
+    /// <summary>
+    /// Makes a version the latest. It holds the packs of the one before, with the given ones (paths end in ".ab") over them.
+    /// </summary>
     public void Publish(string version, string description, params IEnumerable<(string Path, byte[] Data)> packs)
     {
         var previous = LatestVersion;

@@ -5,7 +5,8 @@ namespace Flockshot.Client.Tests;
 
 public sealed class ArchiveTests : StageTest
 {
-    private static readonly byte[] Lines = Encoding.UTF8.GetBytes(string.Concat(Enumerable.Range(0, 2000).Select(i => $"line {i}: 百鸟争锋\n")));
+    private static readonly byte[] Lines =
+        Encoding.UTF8.GetBytes(string.Concat(Enumerable.Range(0, 2000).Select(i => $"line {i}: 百鸟争锋\n")));
 
     // The same lines through "xz --format=lzma", which states no size and ends with a marker.
     private static readonly byte[] FromXz = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Assets/Fixtures/lines.lzma"));

@@ -58,7 +58,8 @@ public static class LaunchJourneys
         Write("ClientChannel.json", "1027_0\r\n");
         game.Step(5);
         game.SeeStarted("1.0.0");
-        Assert.Equal((game.Server.WebUrl, "1027_0", "abc"), (MgrNetWork.HttpUrl, ThirdPtfMgr.Instance.nowChannel, MgrLogin.Instance.AccessToken));
+        Assert.Equal(game.Server.WebUrl, MgrNetWork.HttpUrl);
+        Assert.Equal(("1027_0", "abc"), (ThirdPtfMgr.Instance.nowChannel, MgrLogin.Instance.AccessToken));
 
         foreach (var broken in (string[])["IP:10.0.0.1", "IP:10.0.0.1\nPort:eighty", "IP:10.0.0.1\nPort:70000"])
         {

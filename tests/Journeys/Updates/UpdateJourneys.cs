@@ -11,8 +11,8 @@ public static class UpdateJourneys
     [Journey]
     public static void APublishedUpdateChangesAText(Game game)
     {
-        var language = Encoding.UTF8.GetBytes("nId,sCn,sEn\r\n3,新版的重试提示,Try again\r\n");
-        game.Updates().Folder.Publish("1.0.1", News, ("config/config.ab", Packers.Pack(("language.csv", language))), ("Themes/2.ab", NoisePack(2)));
+        var tables = Packers.Pack(("language.csv", Encoding.UTF8.GetBytes("nId,sCn,sEn\r\n3,新版的重试提示,Try again\r\n")));
+        game.Updates().Folder.Publish("1.0.1", News, ("config/config.ab", tables), ("Themes/2.ab", NoisePack(2)));
         game.Launch();
         MgrData.Instance.ReadReachability = () => Reachability.Carrier;
         game.SeeText("v1.0.1版本内容");

@@ -52,7 +52,8 @@ public static class UpdateLayerJourneys
     {
         var assembly = new PersistedAssemblyBuilder(new AssemblyName("HotFix"), typeof(object).Assembly);
         var type = assembly.DefineDynamicModule("HotFix").DefineType("HotFix_Project.HotCode", TypeAttributes.Public);
-        var code = type.DefineMethod("HotUI", MethodAttributes.Public | MethodAttributes.Static, typeof(void), [typeof(Node)]).GetILGenerator();
+        var code = type.DefineMethod("HotUI", MethodAttributes.Public | MethodAttributes.Static, typeof(void), [typeof(Node)])
+            .GetILGenerator();
         code.Emit(OpCodes.Ldarg_0);
         code.Emit(OpCodes.Ldstr, tag);
         code.Emit(OpCodes.Callvirt, typeof(Node).GetProperty(nameof(Node.Tag))!.SetMethod!);

@@ -4,7 +4,9 @@ namespace Flockshot.Client;
 
 public static partial class UPKFolder
 {
-    /// <summary>Entry paths start after the last "/" of <paramref name="inpath"/>: end it with one to leave the folder's name out.</summary>
+    /// <summary>
+    /// Entry paths start after the last "/" of <paramref name="inpath"/>: end it with one to leave the folder's name out.
+    /// </summary>
     public static void PackFolder(string inpath, string outpath, ProgressDelegate? progress)
     {
         var entries = ReadFolder(inpath);

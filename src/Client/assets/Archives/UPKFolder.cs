@@ -86,7 +86,9 @@ public static partial class UPKFolder
 
         public void SetProgressPercent(long fileSize, long processSize) => progressDelegate?.Invoke(fileSize, processSize);
 
-        /// <summary>Copies one entry and reports after each chunk, except the archive's last: that is left to <see cref="Finish"/>.</summary>
+        /// <summary>
+        /// Copies one entry and reports after each chunk, except the archive's last: that is left to <see cref="Finish"/>.
+        /// </summary>
         public void Copy(Stream from, Stream to, int size, long total)
         {
             for (var left = size; left > 0; left -= ChunkSize)

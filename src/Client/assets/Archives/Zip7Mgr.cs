@@ -2,7 +2,9 @@ using SharpCompress.Compressors.LZMA;
 
 namespace Flockshot.Client;
 
-/// <summary>The ".z" form of a pack: five bytes of coder properties, the unpacked size in 64 bits, and an LZMA stream. Any thread.</summary>
+/// <summary>
+/// The ".z" form of a pack: five bytes of coder properties, the unpacked size in 64 bits, and an LZMA stream. Any thread.
+/// </summary>
 public static class Zip7Mgr
 {
     public const string Ending = ".z";

@@ -67,7 +67,9 @@ public sealed class MgrAppDomain : ISingleton<MgrAppDomain>
         _hotUIMethod?.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [obj], null);
     }
 
-    /// <summary>For the update layer: adds a real component, or lets a plain class act as one through <see cref="ComponentAdapter"/>.</summary>
+    /// <summary>
+    /// For the update layer: adds a real component, or lets a plain class act as one through <see cref="ComponentAdapter"/>.
+    /// </summary>
     public T AddComponent<T>(Node target) where T : class, new()
     {
         ArgumentNullException.ThrowIfNull(target);

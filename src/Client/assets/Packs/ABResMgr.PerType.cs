@@ -24,7 +24,9 @@ public sealed partial class ABResMgr
 
     public static string getABKey(string strAbName, eABType eType) => $"{eType}:{strAbName}";
 
-    /// <summary>Loads the pack, reads one object and asks for the pack's release. On null, callers fall back to <see cref="FS.Load{T}"/>.</summary>
+    /// <summary>
+    /// Loads the pack, reads one object and asks for the pack's release. On null, callers fall back to <see cref="FS.Load{T}"/>.
+    /// </summary>
     public T? LoadAsset<T>(string strAbName, eABType eType, string assetName) where T : class, IResource<T>
     {
         if (LoadABImmediate(strAbName, eType) is not { } pack)

@@ -14,7 +14,8 @@ public static class FS
     /// <summary>The read-only folder as the start of an address.</summary>
     public static string m_AssertPathWWW => new Uri(ReadOnlyFolder + "/").AbsoluteUri;
 
-    public static string GetPlatform() => m_strPlatform ??= OperatingSystem.IsAndroid() ? "Android" : OperatingSystem.IsIOS() ? "IOS" : "PC";
+    public static string GetPlatform() =>
+        m_strPlatform ??= OperatingSystem.IsAndroid() ? "Android" : OperatingSystem.IsIOS() ? "IOS" : "PC";
 
     /// <summary>The path of a start-up file: the host's own if it has one of that name, or else the shipped one.</summary>
     public static string ReadOnlyPath(string name) =>
@@ -30,7 +31,9 @@ public static class FS
 
     public static Stream loadStreamFromReadOnlyDataPath(string name) => loadStreamFromFullPath(ReadOnlyPath(name));
 
-    /// <summary>The built-in resource at a path; null when there is none. A picture or a sound can be asked for as a template too.</summary>
+    /// <summary>
+    /// The built-in resource at a path; null when there is none. A picture or a sound can be asked for as a template too.
+    /// </summary>
     public static T? Load<T>(string path) where T : class, IResource<T> =>
         Resources.Load<T>(path)
         ?? (typeof(T) == typeof(Node) ? Carriers.Of(Resources.Load<Sprite>(path), () => Resources.Load<SoundClip>(path)) as T : null);

@@ -56,7 +56,8 @@ public sealed class ResourcePool : Component
     public static TemplatePool? Activate(string path, float duration, float delay, Node? parent) =>
         Activate(path, duration, delay, false, parent);
 
-    public static TemplatePool Activate(Node obj, float duration, float delay, Node? parent) => Activate(obj, duration, delay, false, parent);
+    public static TemplatePool Activate(Node obj, float duration, float delay, Node? parent) =>
+        Activate(obj, duration, delay, false, parent);
 
     public static TemplatePool? Activate_AutoHide(string path, float duration, float delay = 0, Node? parent = null) =>
         Activate(path, duration, delay, true, parent);

@@ -2,7 +2,8 @@ using static Flockshot.Client.MgrMessage.NormalEventType;
 
 namespace Flockshot.Client;
 
-// Expanding downloaded packs, and unpacking the shipped archive.
+// Expanding downloaded packs, and unpacking the shipped archive. A worker is first looked at a frame after its start:
+// in the launch object's own frame nobody listens for a failure yet.
 public sealed partial class MgrVersionUpdate
 {
     private const float EstimateStep = 0.01f;
@@ -27,6 +28,7 @@ public sealed partial class MgrVersionUpdate
         m_fDeCompressLZMAPercent = 0;
         Raise(E_StartUnZipRes);
         StartUnpack(FS.ReadOnlyPath(GameVerInfo._strVersion + Zip7Mgr.Ending));
+        yield return null;
         while (m_fDeCompressLZMAPercent is >= 0 and < 1)
             yield return null;
 
@@ -94,6 +96,7 @@ public sealed partial class MgrVersionUpdate
     private IEnumerator Expand(string file, float sweepTarget)
     {
         StartUnzipFileThread(file, file[..^Zip7Mgr.Ending.Length] + AssetPack.Ending);
+        yield return null;
         while (m_fDeCompressLZMAPercent is >= 0 and < 1 and var shown)
         {
             // The worker reports only its end, so progress is estimated; the estimate must never overwrite that report.

@@ -70,7 +70,7 @@ public static class MgrVersionUpdateOperation
     private static void Fetch(ThreadParameter job, WorkerThread worker, long total, bool canResume)
     {
         var part = PreparePart(job);
-        using (var file = new FileStream(part, canResume ? FileMode.Append : FileMode.Create, FileAccess.Write))
+        using (var file = new FileStream(part, canResume && LengthOf(part) <= total ? FileMode.Append : FileMode.Create, FileAccess.Write))
         {
             if (!canResume || file.Length < total)
                 Receive(job, worker, file, total);
@@ -115,7 +115,10 @@ public static class MgrVersionUpdateOperation
 
     // Each wait has a limit of its own. Server certificates go through the platform's standard chain validation.
     private static HttpClient NewClient(bool useProxy) =>
-        new(new SocketsHttpHandler { MaxConnectionsPerServer = ConnectionsPerServer, UseProxy = useProxy }) { Timeout = Timeout.InfiniteTimeSpan };
+        new(new SocketsHttpHandler { MaxConnectionsPerServer = ConnectionsPerServer, UseProxy = useProxy })
+        {
+            Timeout = Timeout.InfiniteTimeSpan,
+        };
 
     private static long LengthOf(string file) => File.Exists(file) ? new FileInfo(file).Length : long.MinValue;
 

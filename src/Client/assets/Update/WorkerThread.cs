@@ -26,7 +26,9 @@ public sealed class WorkerThread
         return worker;
     }
 
-    /// <summary>Returns when the thread has ended, so its files are closed and no late report can reach the next worker's fraction.</summary>
+    /// <summary>
+    /// Returns when the thread has ended, so its files are closed and no late report can reach the next worker's fraction.
+    /// </summary>
     public void Abort()
     {
         _abort.Cancel();

@@ -1,6 +1,8 @@
 namespace Flockshot.Client;
 
-/// <summary>Reads files without holding up the frame. A file that cannot be read passes in silence, and its callback is not called.</summary>
+/// <summary>
+/// Reads files without holding up the frame. A file that cannot be read passes in silence, and its callback is not called.
+/// </summary>
 public sealed class FileManager : Component
 {
     /// <summary>What the callback is given: nothing, a <see cref="SoundClip"/>, an array of lines or a <see cref="Picture"/>.</summary>

@@ -38,6 +38,8 @@ public sealed class MgrGame : ISingleton<MgrGame>
         MgrNetWork.Instance.DisConnect(true);
         MgrServerInfo.Instance.Stop();
         MgrGameData.Instance.DropConfigAndMail();
+        MgrFirstGift.Instance.FirstGiftConfig = null;
+        MgrGrowthPlan.Instance.Config = null;
         TimerHeap.Instance.Reset();
     }
 

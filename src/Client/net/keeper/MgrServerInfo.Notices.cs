@@ -15,8 +15,10 @@ public sealed partial class MgrServerInfo
 
     private static void OnUpdateFail(object? param)
     {
-        ShowBox(NetworkErrorText, TWO);
-        OnButtons(MgrGame.Instance.Init, Affirm);
+        UIManager.Instance.HintShow(UpdateTexts.RetryOrQuit, TWO);
+
+        // Merely closing the box would leave the player on a screen with no way on.
+        OnButtons(MgrGame.Instance.Init, Affirm, Back);
         OnButtons(Stage.Current.Quit, Cancle);
     }
 
