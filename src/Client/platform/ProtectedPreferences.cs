@@ -3,7 +3,7 @@ using Microsoft.AspNetCore.DataProtection;
 
 namespace Flockshot.Client;
 
-/// <summary>Keeps credentials in the <see cref="Preferences"/>, encrypted with keys that only this user can read. Main thread only.</summary>
+/// <summary>Credentials in the <see cref="Preferences"/>, under keys that only this user can read. Main thread only.</summary>
 public static class ProtectedPreferences
 {
     public static void SetString(string key, string? value) => Preferences.SetString(key, Protect(value));

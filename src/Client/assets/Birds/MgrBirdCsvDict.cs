@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Flockshot.Client;
 
-/// <summary>Reads the fixed flight paths. A line is name, bird type, number, points and show time: "p1&amp;101&amp;3&amp;(0,0,0)#(9,5,0)&amp;2.5".</summary>
+/// <summary>
+/// Reads the fixed flight paths.
+/// A line is name, bird type, number, points and show time: "p1&amp;101&amp;3&amp;(0,0,0)#(9,5,0)&amp;2.5".
+/// </summary>
 public sealed class MgrBirdCsvDict : ISingleton<MgrBirdCsvDict>
 {
     private const string TableName = "birdpath";

@@ -41,7 +41,8 @@ public sealed partial class MgrCsvDict : ISingleton<MgrCsvDict>
 
     public T? Find<T>(IEnumerable<IVoBase> list, Func<T, bool> match) where T : class, IVoBase => list.OfType<T>().FirstOrDefault(match);
 
-    public List<T> FindAll<T>(IEnumerable<IVoBase> list, Func<T, bool> match) where T : class, IVoBase => [.. list.OfType<T>().Where(match)];
+    public List<T> FindAll<T>(IEnumerable<IVoBase> list, Func<T, bool> match) where T : class, IVoBase =>
+        [.. list.OfType<T>().Where(match)];
 
     public T? ivoConverter<T>(IVoBase? voBase) where T : class, IVoBase => voBase as T;
 

@@ -43,5 +43,6 @@ public static class BirdUnit
         IsNormalSmallBird(birdID) || IsNormalBigBird(birdID) || IsRoomSmallBoss(birdID) || IsWordBoss(birdID)
         || birdID is 231 or 232 or 501 or 521;
 
-    public static bool CanShakeScreen(uint birdID) => IsAwardBird(birdID) || IsRoomSmallBoss(birdID) || IsWordBoss(birdID) || BombBird(birdID);
+    public static bool CanShakeScreen(uint birdID) =>
+        IsAwardBird(birdID) || IsRoomSmallBoss(birdID) || IsWordBoss(birdID) || BombBird(birdID);
 }

@@ -46,5 +46,6 @@ public sealed class PrintClass : ISingleton<PrintClass>
         _ => $"{name}={Show(value, enclosing)}",
     };
 
-    private static string Show(object? value, HashSet<object> enclosing) => value is string or ValueType ? $"{value}\n" : Dump(value, enclosing);
+    private static string Show(object? value, HashSet<object> enclosing) =>
+        value is string or ValueType ? $"{value}\n" : Dump(value, enclosing);
 }

@@ -1,6 +1,6 @@
 namespace Flockshot.Client;
 
-/// <summary>A plain manager that is made on first use and lasts as long as the stage. Other threads may only read one that exists.</summary>
+/// <summary>A plain manager, made on first use and forgotten with the stage. Other threads may only read one that exists.</summary>
 public abstract class ISingleton<T> where T : class, new()
 {
     private static T? s_singleton;
