@@ -65,7 +65,8 @@ public sealed partial class MgrNetWork
             yield break;
         }
 
-        if (JsonMapper.Decode<Dictionary<string, List<Dictionary<string, object>>>>(fetch.Result)?.GetValueOrDefault(ServerGroup) is not { } servers)
+        var groups = JsonMapper.Decode<Dictionary<string, List<Dictionary<string, object>>>>(fetch.Result);
+        if (groups?.GetValueOrDefault(ServerGroup) is not { } servers)
             yield break;
 
         _listSer.AddRange(servers);

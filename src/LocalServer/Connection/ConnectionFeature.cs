@@ -19,6 +19,7 @@ public sealed class ConnectionFeature : Feature
         routes.Get("servers/", ServerEntry);
     }
 
-    private IResult ServerEntry(GetRequest request) =>
-        request.Query("serverid") == ServerId ? GetRequest.JsonResult(new { address = $"{Server.Host}:{Server.GamePort}" }) : Results.NotFound();
+    private IResult ServerEntry(GetRequest request) => request.Query("serverid") == ServerId
+        ? GetRequest.JsonResult(new { address = $"{Server.Host}:{Server.GamePort}" })
+        : Results.NotFound();
 }

@@ -27,7 +27,7 @@ public sealed class Routes
 
     public void AnonymousPost(string path, Action<PostRequest> handler) => Posts.Add(path, handler);
 
-    /// <summary>Handles every GET whose path starts with the prefix; the longest prefix wins. The result is sent outside the lock.</summary>
+    /// <summary>Handles every GET below the prefix; the longest prefix wins. The result is sent outside the lock.</summary>
     public void Get(string prefix, Func<GetRequest, IResult> handler) => Gets.Add(prefix, handler);
 
     /// <summary>Serves the files of a folder below a prefix such as "pictures/", with ranges.</summary>

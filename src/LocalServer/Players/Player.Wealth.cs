@@ -21,7 +21,7 @@ public sealed partial class Player
 
     public void Grant(Currency currency, long amount) => Grant(Reward.Of(currency, amount));
 
-    /// <summary>The one way in which a player gains. Auto-fire time is left to the feature that listens for <see cref="Granted"/>.</summary>
+    /// <summary>The one way in which a player gains. Auto-fire time is left to whoever listens for <see cref="Granted"/>.</summary>
     public void Grant(Reward reward)
     {
         RefuseNegative(reward);

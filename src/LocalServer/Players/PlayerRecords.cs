@@ -42,7 +42,8 @@ public sealed class Profile
 
     public Dictionary<int, OwnedWeapon> Weapons { get; init; } = new() { [FirstWeapon] = new OwnedWeapon() };
 
-    public Dictionary<RoomKind, CannonRank> Cannons { get; init; } = Enum.GetValues<RoomKind>().ToDictionary(kind => kind, _ => new CannonRank());
+    public Dictionary<RoomKind, CannonRank> Cannons { get; init; } =
+        Enum.GetValues<RoomKind>().ToDictionary(kind => kind, _ => new CannonRank());
 
     public DateTimeOffset Created { get; init; }
 

@@ -97,7 +97,8 @@ public sealed class Store
         if (!_cache.TryGetValue(id, out var entry))
         {
             var saved = Query("SELECT json FROM records WHERE kind = $1 AND key = $2", id.Kind, key).SingleOrDefault();
-            _cache[id] = entry = new Entry { Saved = saved, Record = saved is null ? null : JsonSerializer.Deserialize<T>(saved, Json.Records) };
+            var record = saved is null ? null : JsonSerializer.Deserialize<T>(saved, Json.Records);
+            _cache[id] = entry = new Entry { Saved = saved, Record = record };
         }
 
         _touched.Add(id);

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 
 namespace Flockshot.LocalServer;
 
-/// <summary>A frame is three little-endian words (command id, body size, 0) and then the body. The id is kind bits OR base command.</summary>
+/// <summary>Three little-endian words (command id, body size, 0) and then the body. The id is kind bits OR base command.</summary>
 public static class Frame
 {
     public const uint RequestBits = 0x01000000;

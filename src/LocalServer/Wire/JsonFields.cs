@@ -12,7 +12,8 @@ public class JsonFields(JsonElement json)
 
     public long Long(string key, long fallback = 0) => Number<long>(Value(key)) ?? fallback;
 
-    public double Double(string key, double fallback = 0) => Number<double>(Value(key)) is { } value && double.IsFinite(value) ? value : fallback;
+    public double Double(string key, double fallback = 0) =>
+        Number<double>(Value(key)) is { } value && double.IsFinite(value) ? value : fallback;
 
     public bool Bool(string key) => Value(key).ValueKind == JsonValueKind.True || Long(key) != 0;
 
@@ -29,7 +30,8 @@ public class JsonFields(JsonElement json)
     public List<JsonFields> Objects(string key) => [.. Items(key).Select(item => new JsonFields(item))];
 
     /// <summary>The value as it came, for a shape that the other getters do not cover.</summary>
-    public JsonElement Value(string key) => json.ValueKind == JsonValueKind.Object && json.TryGetProperty(key, out var value) ? value : default;
+    public JsonElement Value(string key) =>
+        json.ValueKind == JsonValueKind.Object && json.TryGetProperty(key, out var value) ? value : default;
 
     /// <summary>A body that is no JSON has no keys.</summary>
     internal static JsonElement Parse(ReadOnlySpan<byte> body)
@@ -44,10 +46,12 @@ public class JsonFields(JsonElement json)
         }
     }
 
-    private static string? Scalar(JsonElement value) => value.ValueKind is JsonValueKind.String or JsonValueKind.Number ? value.ToString() : null;
+    private static string? Scalar(JsonElement value) =>
+        value.ValueKind is JsonValueKind.String or JsonValueKind.Number ? value.ToString() : null;
 
     private static T? Number<T>(JsonElement value) where T : struct, System.Numerics.INumber<T> =>
         T.TryParse(Scalar(value), NumberStyles.Float, CultureInfo.InvariantCulture, out var number) ? number : null;
 
-    private IEnumerable<JsonElement> Items(string key) => Value(key) is { ValueKind: JsonValueKind.Array } list ? list.EnumerateArray() : [];
+    private IEnumerable<JsonElement> Items(string key) =>
+        Value(key) is { ValueKind: JsonValueKind.Array } list ? list.EnumerateArray() : [];
 }

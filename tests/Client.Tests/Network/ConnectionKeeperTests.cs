@@ -144,12 +144,36 @@ public sealed class ConnectionKeeperTests : WireTest
     {
         var profile = MgrGameData.Instance;
         var rented = new WeaponShopConfigInfo { WeaponId = 20005, Isbuy = 60, Level = 2, IsSkillOpen = true };
-        (profile.IsInGame, profile.GameInfo, profile.ConfigInfo) = (atTable, new GameInfoAck(), new ConfigAck { WeaponShopConfigInfo = [rented] });
+        (profile.IsInGame, profile.GameInfo) = (atTable, new GameInfoAck());
+        profile.ConfigInfo = new ConfigAck { WeaponShopConfigInfo = [rented] };
         _player.Send(MSG_SYS_WEAPON_EXPIRE, new { lose = 20005, use = 20001 });
         Play();
 
         Assert.Equal((0, 0, false, 20001u), (rented.Isbuy, rented.Level, rented.IsSkillOpen, profile.GameInfo.EquipWeaponId));
-        Assert.Equal(atTable ? [(BIRD_MSG_TABLE_USE_WEAPON, 20001)] : [], _requests.Select(request => (request.BaseCommand, request.Int("id"))));
+        Assert.Equal(
+            atTable ? [(BIRD_MSG_TABLE_USE_WEAPON, 20001)] : [], _requests.Select(request => (request.BaseCommand, request.Int("id"))));
+    }
+
+    [Fact]
+    public void AFrameStillQueuedAtAnAccountSwitchStartsNoReconnect()
+    {
+        _player.Push(Echo, new { });
+        Rest();
+        MgrGame.Instance.ClearUserInfo();
+        Play(40);
+
+        Assert.Equal(1, Raised(E_ConnectStart));
+    }
+
+    [Fact]
+    public void ARefusalThatAsksForARealNameRelabelsTheBox()
+    {
+        Network.Regist(ID_ACK | Echo, frame => frame.ShowError());
+        Server.Steering.RefuseNext(Echo, new Refusal(ResponseError.RealNameRequired, "请先认证"));
+        Network.SendJson(new RequestModel(Echo));
+        Play();
+
+        Assert.Equal(("请先认证", "立即认证"), (Box?.str_textContent, Box?.OkButton.Node.Need<Text>("Text").Value));
     }
 
     /// <summary>The real content, but with scenes that hold only a canvas, so that nothing else talks to the server.</summary>

@@ -151,7 +151,8 @@ public sealed class SocketTests : WireTest
         Assert.Equal("下行流量：1.50Kb     下行速度：1.50Kb/s", MgrFlow.Instance.Node.FindDeep("Down")!.Need<Text>().Value);
     }
 
-    private static byte[] FramesOf(params string[] bodies) => [.. bodies.SelectMany(body => Frame.Build(EchoReply, Encoding.UTF8.GetBytes(body)))];
+    private static byte[] FramesOf(params string[] bodies) =>
+        [.. bodies.SelectMany(body => Frame.Build(EchoReply, Encoding.UTF8.GetBytes(body)))];
 
     private sealed class EchoReq() : RequestModel(Echo)
     {

@@ -14,7 +14,8 @@ public abstract class WireTest : StageTest
     protected WireTest(Func<StageOptions, StageOptions>? adjust = null) : base(adjust)
     {
         ComponentCatalog.Register(typeof(MgrNetWork).Assembly);
-        Server = LocalGameServer.Start(new ServerOptions { DataFolder = Path.Combine(DataFolder, "server"), Time = Time, OnError = Log.Error });
+        Server = LocalGameServer.Start(
+            new ServerOptions { DataFolder = Path.Combine(DataFolder, "server"), Time = Time, OnError = Log.Error });
         MgrNetWork.HttpUrl = Server.WebUrl;
         foreach (var type in Enum.GetValues<MgrMessage.AsyncEventType>())
             MgrMessage.Instance.AddEventListener(type, _ => _events.Enqueue(type));
@@ -61,7 +62,8 @@ public abstract class WireTest : StageTest
     {
         var errors = TakeErrors();
         Assert.True(
-            errors.Length == beginnings.Length && errors.Zip(beginnings).All(pair => pair.First.StartsWith(pair.Second, StringComparison.Ordinal)),
+            errors.Length == beginnings.Length
+            && errors.Zip(beginnings).All(pair => pair.First.StartsWith(pair.Second, StringComparison.Ordinal)),
             $"Logged: [{string.Join(" | ", errors)}]");
     }
 }

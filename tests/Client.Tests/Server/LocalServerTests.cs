@@ -77,9 +77,11 @@ public sealed class LocalServerTests : WireTest
 
         List<long> expected = [5_000_000_000, 2, 3, 4, 5, 6, 7, 8];
         Assert.Equal(
-            expected, [brief.Chip, brief.Coin, brief.Power, brief.Diamond, brief.Coupon, brief.Silver, brief.TargetRange, brief.Props![0][1]]);
+            expected,
+            [brief.Chip, brief.Coin, brief.Power, brief.Diamond, brief.Coupon, brief.Silver, brief.TargetRange, brief.Props![0][1]]);
         Assert.Equal(
-            expected, [item.Chip, item.Coin, item.Power, item.Diamond, item.Coupon, item.Silver, item.TargetRange, item.PropItems![0].Count]);
+            expected,
+            [item.Chip, item.Coin, item.Power, item.Diamond, item.Coupon, item.Silver, item.TargetRange, item.PropItems![0].Count]);
     }
 
     [Fact]
@@ -129,7 +131,8 @@ public sealed class LocalServerTests : WireTest
     {
         var address = new Uri(Server.Feature<PicturesFeature>().Publish("a.png", [1, 2, 3]));
         var http = Web.ClientFor(address);
-        var whole = await http.SendAsync(new HttpRequestMessage(HttpMethod.Get, address) { Headers = { Range = new RangeHeaderValue(0, null) } });
+        var fromStart = new HttpRequestMessage(HttpMethod.Get, address) { Headers = { Range = new RangeHeaderValue(0, null) } };
+        var whole = await http.SendAsync(fromStart);
         var outside = await http.GetAsync($"{Server.WebUrl}pictures/{Server.Options.DataFolder}/server.db");
 
         Assert.Equal((HttpStatusCode.PartialContent, 3), (whole.StatusCode, whole.Content.Headers.ContentRange?.Length));

@@ -15,7 +15,7 @@ public sealed class MgrWebService : ISingleton<MgrWebService>
     private readonly Lock _completionLock = new();
     private readonly Queue<(Action<string?>? Callback, string? Reply)> _completed = new();
 
-    /// <summary>Returns at once. The callback runs on the main thread with the reply's text, or with null when the request failed.</summary>
+    /// <summary>Returns at once. The callback runs on the main thread with the reply's text, or with null on a failure.</summary>
     public void Request(RequestModel model, Action<string?>? callback)
     {
         var events = MgrMessage.Instance;

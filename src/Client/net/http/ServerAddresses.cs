@@ -3,7 +3,7 @@ namespace Flockshot.Client;
 /// <summary>The base addresses of the HTTP services, each with its closing slash. Environment variables hold the settings.</summary>
 public static class ServerAddresses
 {
-    private const string LocalServer = "http://127.0.0.1:8101/";
+    private const string LocalServer = "http://127.0.0.1:8100/";
 
     /// <summary>The account and order service: the one that start-up named, else the setting, else the local server.</summary>
     public static string Accounts => MgrNetWork.HttpUrl is { Length: > 0 } named ? named : Setting("FLOCKSHOT_ACCOUNT_URL") ?? LocalServer;

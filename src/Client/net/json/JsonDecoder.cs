@@ -3,7 +3,7 @@ using System.Text.Json;
 
 namespace Flockshot.Client;
 
-/// <summary>Turns parsed JSON into objects. A value that does not fit is left out, so that one odd key never costs the whole body.</summary>
+/// <summary>Turns parsed JSON into objects. What does not fit is left out, so one odd key never costs the whole body.</summary>
 internal static class JsonDecoder
 {
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;

@@ -52,7 +52,7 @@ public sealed partial class MgrServerInfo : ISingletonComponent<MgrServerInfo>
         events.AddEventListener(E_RealSendData, _ => _fTimeLastSend = Clock.Time);
         events.AddEventListener(E_ConnectSuc, OnConnectSuccess);
         events.AddEventListener(E_NetError, OnNetError);
-        events.AddEventListener(E_RecvData, _ => Restart(nameof(checkNetDisConnect), checkNetDisConnect()));
+        events.AddEventListener(E_RecvData, OnRecvData);
         events.AddEventListener(E_HTTP_ERROR, OnHttpError);
     }
 
@@ -109,6 +109,13 @@ public sealed partial class MgrServerInfo : ISingletonComponent<MgrServerInfo>
             _nServerTs = reply.SeverTS;
             MgrGameData.Instance.OffsetTime = _nServerTs - Tools.DateToTimeStamp(Clock.Now);
         }
+    }
+
+    private void OnRecvData(object? frame)
+    {
+        // A frame that was still queued at a forced close must not wake the watchdog, which would lead to a reconnect.
+        if (Network.IsConnected())
+            Restart(nameof(checkNetDisConnect), checkNetDisConnect());
     }
 
     /// <summary>The watchdog. Every received frame starts it anew.</summary>
