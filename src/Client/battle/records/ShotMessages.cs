@@ -13,9 +13,9 @@ public sealed class ShotBulletNTF() : NTFModel(CmdDefine.MSG_SHOT_BULLET)
     [Json("b")] public uint BulletIndex { get; set; }
     [Json("t")] public uint Millisecond { get; set; }
     [Json("a")] public float Angle { get; set; }
-    [Json("c")] public long GoldNum { get; set; } = DEF_INT;
-    [Json("cn")] public long Coin { get; set; } = DEF_INT;
-    [Json("pnr")] public long Power { get; set; } = DEF_INT;
+    [Json("c")] public long GoldNum { get; set; } = -1;
+    [Json("cn")] public long Coin { get; set; } = -1;
+    [Json("pnr")] public long Power { get; set; } = -1;
     [Json("l")] public int RemainBullets { get; set; }
     [Json("n")] public int ArenaBulletNum { get; set; }
 }
