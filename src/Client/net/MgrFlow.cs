@@ -97,7 +97,7 @@ public sealed class MgrFlow : ISingletonComponent<MgrFlow>
     private static string DateText(long timeStamp, bool milliseconds) =>
         StampToDatetime(timeStamp, milliseconds).ToString("G", CultureInfo.CurrentCulture);
 
-    private Text Label(string name) => (_overlay ??= Node.AddChildFromPrefab(FS.Load<Node>(OverlayTemplate)!)).Need<Text>(name);
+    private Text Label(string name) => (_overlay ??= Resources.Need<Node>(OverlayTemplate).Instantiate(Node)).Need<Text>(name);
 
     private void Show(string name, string text)
     {

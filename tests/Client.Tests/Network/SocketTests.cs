@@ -147,7 +147,9 @@ public sealed class SocketTests : WireTest
         Server.Steering.SendRaw(FramesOf(new string('x', 1536 - 25)));
         Play(1.2f);
 
-        Assert.Equal("上行流量：19B     上行速度：19B/s", MgrFlow.Instance.Node.FindDeep("Up")!.Need<Text>().Value);
+        var firstLine = MgrFlow.Instance.Node.FindDeep("Up")!;
+        Assert.InRange(Vector2.Distance(new Vector2(0, Screen.Size.Y), Screen.FromLocal(firstLine, Vector2.Zero)), 0, 1);
+        Assert.Equal("上行流量：19B     上行速度：19B/s", firstLine.Need<Text>().Value);
         Assert.Equal("下行流量：1.50Kb     下行速度：1.50Kb/s", MgrFlow.Instance.Node.FindDeep("Down")!.Need<Text>().Value);
     }
 
