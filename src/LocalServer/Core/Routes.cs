@@ -15,6 +15,8 @@ public sealed class Routes
 
     internal Dictionary<string, Func<GetRequest, IResult>> Gets { get; } = [];
 
+    internal List<string> OpeningSections { get; } = [];
+
     internal List<Action> Ticks { get; } = [];
 
     /// <summary>Handles a base command of the game connection, for a session that has signed in.</summary>
@@ -35,6 +37,13 @@ public sealed class Routes
 
     /// <summary>Supplies one section of the configuration; null leaves it out of the reply.</summary>
     public void ConfigSection(string name, Func<Player, object?> section) => _sections.Add(name, section);
+
+    /// <summary>Supplies a section that the client never asks for. It goes with the first configuration reply of a login.</summary>
+    public void OpeningConfigSection(string name, Func<Player, object?> section)
+    {
+        ConfigSection(name, section);
+        OpeningSections.Add(name);
+    }
 
     /// <summary>Adds the feature's keys to the game info.</summary>
     public void GameInfo(Action<Player, JsonObject> share) => _gameInfo.Add(share);

@@ -1,3 +1,5 @@
+using Flockshot.LocalServer;
+
 namespace Flockshot.Journeys;
 
 /// <summary>The ways into the game with which other journeys begin.</summary>
@@ -6,7 +8,44 @@ public static class LoginSteps
     public static void LaunchToLogin(this Game game)
     {
         game.Launch();
-        game.Wait(4);
-        game.SeeGone("UIDownload");
+        game.See("UILoginMain");
+        game.Step();
+    }
+
+    /// <summary>Starts the client and signs in by quick play: as a new guest, or after a restart as the same player.</summary>
+    /// <param name="arrange">Runs on the server when the connection signs in, before the client has loaded anything.</param>
+    public static Player LaunchToHall(this Game game, Action<Player>? arrange = null)
+    {
+        game.LaunchToLogin();
+        game.QuickPlay();
+        game.Until(() => Scenes.Current == SceneNames.Loading);
+        game.Server.Run(() => arrange?.Invoke(game.Me()));
+        game.SeeHall();
+        return game.Me();
+    }
+
+    /// <summary>The server's side of the account that the client has signed in with. Read and change it inside Server.Run.</summary>
+    public static Player Me(this Game game) =>
+        game.Server.Players.Find((int)MgrGameData.Instance.UserId) ?? throw new JourneyException("Nobody has signed in.");
+
+    public static void Agree(this Game game)
+    {
+        const string CheckBox = "UILoginMain/Show1/Panel/Text_R/Image";
+        game.See(CheckBox);
+        game.Step();
+        if (!game.Shows($"{CheckBox}/Image"))
+            game.Click(CheckBox);
+    }
+
+    public static void QuickPlay(this Game game)
+    {
+        game.Agree();
+        game.Click("UILoginMain/Show1/Button_QuickPlay");
+    }
+
+    public static void SeeHall(this Game game)
+    {
+        game.Until(() => Scenes.Current == SceneNames.Hall);
+        game.Step(2);
     }
 }

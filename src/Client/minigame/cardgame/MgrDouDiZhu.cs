@@ -26,23 +26,6 @@ public sealed partial class MgrDouDiZhu : ISingleton<MgrDouDiZhu>
         ThirdPtfMgr.Instance.CloseWebView();
     }
 
-    private static void Keep(GameInfoAck info)
-    {
-        var profile = MgrGameData.Instance;
-        profile.GameInfo = info;
-
-        var platform = ThirdPtfMgr.Instance;
-        if (platform.GetIsReportInfo())
-            platform.ReportInfo(platform.GetRoleJson(ThirdPtfMgr.eReportInfoState.E_Login));
-
-        var monthCardKey = $"MonthCard{profile.UserId}";
-        if (info.CurMonthCard is not null && !Preferences.HasKey(monthCardKey))
-            Preferences.SetInt(monthCardKey, 0);
-
-        if (info.GlobalNotice is { ServerCurTime: > 0 } notice)
-            notice.TimeSpace = notice.ServerCurTime - Global.GetCurTimeSeconds();
-    }
-
     private void OnPage(Net.stRecv frame)
     {
         if (!frame.DecodeOrShowError(out DouDiZhuStartResp? page))
@@ -67,7 +50,7 @@ public sealed partial class MgrDouDiZhu : ISingleton<MgrDouDiZhu>
     private void OnGameInfo(Net.stRecv frame)
     {
         if (frame.TryDecode(out GameInfoAck? info))
-            Keep(info);
+            MgrGameData.Instance.KeepGameInfo(info);
         else
             Log.Error("The game info reply could not be read.");
         MgrMessage.Instance.RaiseEvent(MgrMessage.NormalEventType.E_NOTIFY_MODIFY_GAMEINFO);

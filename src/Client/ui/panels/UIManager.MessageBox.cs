@@ -42,6 +42,13 @@ public sealed partial class UIManager
         return box;
     }
 
+    /// <summary>Shows the one-button message box; the action runs after it has closed, by either of its buttons.</summary>
+    public void HintShowThen(string str, Action onClosed)
+    {
+        HintShow(str, UIHint.PromptType.ONE, onClosed);
+        ReturnAddButton(UIHint.PromptType.Back)?.AddClick(onClosed);
+    }
+
     /// <summary>A button of the open message box, to add handlers to; null when no box is open.</summary>
     public Node? ReturnAddButton(UIHint.PromptType type) =>
         Get<UIHint>(ResName.UIHint) is { } box ? (UIHint = box).ReturnAddButton(type) : null;

@@ -1,0 +1,104 @@
+namespace Flockshot.Client;
+
+/// <summary>The loading scene's screen: it holds the target scene back until the loading routine is done, and shows the bar and tips.</summary>
+public sealed class UILoading : UIFace
+{
+    private const float FastestStep = 0.03f;
+    private const float SceneReady = 0.9f;
+    private const int FirstTipText = 23;
+    private const int TipCount = 6;
+
+    private readonly float _fSceneLoadPercent = 0.1f;
+    private string[] baseTips = [];
+    private UIDownload? _uiDownload;
+    private SceneLoad? _AsynOper;
+    private float _fSliderValue;
+    private float _fProcessPercent;
+    private float _basePercent;
+    private float _nowPercent;
+    private bool bWait;
+
+    private static MgrLoading Loading => MgrLoading.Instance;
+
+    public float getSliderValue() => _fSliderValue;
+
+    public void startLoading()
+    {
+        if (Loading.LastSceneName is not { } target)
+            return;
+
+        _AsynOper = Scenes.LoadInBackground(target);
+        _AsynOper.AllowActivation = false;
+    }
+
+    public override void ManagedUpdate()
+    {
+        _basePercent += FastestStep;
+        _nowPercent = _fProcessPercent * Loading.Degree + (_AsynOper?.Progress ?? 0) * _fSceneLoadPercent;
+        _fSliderValue = Math.Min(_nowPercent, _basePercent);
+        if (_AsynOper is null)
+            return;
+
+        Loading.IsSceneLoadComplete |= _AsynOper.Progress >= SceneReady;
+        if (Loading.Degree < 1)
+            return;
+
+        // The full bar gets one frame on the screen.
+        _fSliderValue = 1;
+        if (bWait)
+        {
+            _AsynOper.AllowActivation = true;
+            MgrGameData.Instance.IsInLoadingBattle = false;
+        }
+
+        bWait = true;
+    }
+
+    protected override void OnCreate() => baseTips = [.. Enumerable.Range(FirstTipText, TipCount).Select(id => MgrLanguage.Instance.GetContent(id))];
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        _uiDownload = UIManager.Instance.Show<UIDownload>(ResName.UIDownload);
+        _uiDownload?.SetUpdateProgress(getSliderValue);
+        _uiDownload?.ShowSlider(true);
+        addEventListener();
+        _fProcessPercent = 1 - _fSceneLoadPercent;
+        startLoading();
+        if (Loading.LoadingRoutine is { } routine)
+            MgrRoutine.Instance.StartRoutine(routine);
+    }
+
+    protected override void OnFrame()
+    {
+        Loading.time += Clock.DeltaTime;
+        if (Loading.time <= MgrLoading.TipSeconds)
+            return;
+
+        Loading.time = 0;
+        if ((Loading.isShowCountDown ? MgrGameData.Instance.ConfigInfo?.Tips : baseTips) is { Length: > 0 } tips)
+            _uiDownload?.SetTipsText(tips[Rng.Range(0, tips.Length)]);
+    }
+
+    protected override void OnDestroy()
+    {
+        removeEventListener();
+        UIManager.Instance.ClearCachePool();
+        GC.Collect();
+        _AsynOper = null;
+    }
+
+    private static void onReConnect(object? param)
+    {
+        // The hall cannot open without the player's data, so a login that was cut short starts over.
+        if (LoginLoadControl.Instance.IsFetching)
+            LoginLoadControl.Instance.LoadHall();
+        else
+            Scenes.Load(SceneNames.Hall);
+    }
+
+    private static void addEventListener() => MgrMessage.Instance.AddEventListener(MgrMessage.AsyncEventType.E_ConnectSuc, onReConnect);
+
+    private static void removeEventListener() =>
+        MgrMessage.GetInstanceRef()?.RemoveEventListener(MgrMessage.AsyncEventType.E_ConnectSuc, onReConnect);
+}

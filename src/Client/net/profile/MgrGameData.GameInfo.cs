@@ -1,0 +1,21 @@
+namespace Flockshot.Client;
+
+public sealed partial class MgrGameData
+{
+    /// <summary>Stores a game info reply, reports the role where the channel asks for that, and notes the server clock's offset.</summary>
+    public void KeepGameInfo(GameInfoAck info)
+    {
+        GameInfo = info;
+
+        var platform = ThirdPtfMgr.Instance;
+        if (platform.GetIsReportInfo())
+            platform.ReportInfo(platform.GetRoleJson(ThirdPtfMgr.eReportInfoState.E_Login));
+
+        var monthCardKey = $"MonthCard{UserId}";
+        if (info.CurMonthCard is not null && !Preferences.HasKey(monthCardKey))
+            Preferences.SetInt(monthCardKey, 0);
+
+        if (info.GlobalNotice is { ServerCurTime: > 0 } notice)
+            notice.TimeSpace = notice.ServerCurTime - Global.GetCurTimeSeconds();
+    }
+}

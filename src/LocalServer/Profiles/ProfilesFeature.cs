@@ -1,0 +1,88 @@
+namespace Flockshot.LocalServer.Profiles;
+
+/// <summary>What a client loads after signing in: the game info, the configuration and the bag. Other features add their shares.</summary>
+public sealed class ProfilesFeature : Feature
+{
+    private const uint GameInfo = 0x8066;
+    private const uint BindGame = 0x8086;
+    private const uint Config = 0x8089;
+    private const uint Bag = 0x808A;
+    private const uint ModulesStatus = 0x80A5;
+    private const uint DailyUpdate = 0x812F;
+    private const int GameId = 2;
+
+    // Only the first configuration request of a login names it.
+    private const string OpeningSection = "global_flag";
+
+    private DateOnly _announcedDay;
+
+    public override void Register(Routes routes)
+    {
+        var (newcomer, tips) = (ReadData<Reward>("newcomer"), ReadData<string[]>("tips"));
+        routes.On<PlayerCreated>(created => created.Player.Grant(newcomer));
+        routes.ConfigSection("tips", _ => tips);
+        routes.Command(GameInfo, request => request.Reply(BasicInfo(request.Player).With(routes.BuildGameInfo(request.Player))));
+        routes.Command(BindGame, request => request.Reply(new { gameId = GameId }));
+        routes.Command(ModulesStatus, request => request.Reply(new { is_review = 0, pay_type = 0, more_game = 0 }));
+        routes.Command(Bag, request => request.Reply(BagOf(request.Player)));
+        routes.Command(Config, request =>
+        {
+            var names = request.Texts("which");
+            request.Reply(routes.BuildConfig(request.Player, names.Contains(OpeningSection) ? [.. names, .. routes.OpeningSections] : names));
+        });
+        routes.OnSignIn(player => player.Daily<Greeted>().Today = true);
+        routes.OnTick(AnnounceNewDay);
+    }
+
+    /// <summary>Every balance and rank. A feature's own share is laid over it.</summary>
+    private static JsonObject BasicInfo(Player player)
+    {
+        var (profile, cannons) = (player.Profile, player.Profile.Cannons);
+        return new JsonObject().With(new
+        {
+            chip = player.Balance(Currency.Chip),
+            coin = player.Balance(Currency.Coin),
+            power = player.Balance(Currency.Power),
+            diamond = player.Balance(Currency.Diamond),
+            coupon = player.Balance(Currency.Coupon),
+            silver_coupon = player.Balance(Currency.Silver),
+            shootCoupon = player.Balance(Currency.ShootCoupon),
+            expr = profile.Experience,
+            exp_level = profile.Level,
+            vip = new { level = profile.VipLevel },
+            weapon = profile.EquippedWeapon,
+            autograph = profile.Autograph,
+            barrel_level = cannons[RoomKind.Ordinary].Level,
+            barrel_multiple = cannons[RoomKind.Ordinary].Multiple,
+            relax_barrel_level = cannons[RoomKind.Relax].Level,
+            relax_barrel_multiple = cannons[RoomKind.Relax].Multiple,
+            power_barrel_level = cannons[RoomKind.Power].Level,
+            power_barrel_multiple = cannons[RoomKind.Power].Multiple,
+        });
+    }
+
+    private static object BagOf(Player player) => new
+    {
+        c = player.Balance(Currency.Chip),
+        d = player.Balance(Currency.Diamond),
+        o = player.Balance(Currency.Coupon),
+        tg = player.Balance(Currency.ShootCoupon),
+        p = player.Props.Select(prop => new[] { prop.Key, prop.Value }),
+    };
+
+    /// <summary>Whoever is still connected at midnight is told to fetch the new day's state.</summary>
+    private void AnnounceNewDay()
+    {
+        if (_announcedDay == Server.Today)
+            return;
+
+        _announcedDay = Server.Today;
+        foreach (var player in Server.Sessions.Online.Where(player => !player.Daily<Greeted>().Today))
+            player.Push(DailyUpdate, new { });
+    }
+
+    private sealed class Greeted
+    {
+        public bool Today { get; set; }
+    }
+}
