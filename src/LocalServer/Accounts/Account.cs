@@ -23,14 +23,14 @@ internal sealed class Identity
 {
     public int Uid { get; init; }
 
-    /// <summary>The hash of a platform account's own token.</summary>
-    public string ProofHash { get; init; } = "";
+    /// <summary>The hash of a platform account's own token, from its first sign-in on.</summary>
+    public string? ProofHash { get; set; }
 
     public static string OfDevice(string deviceId) => "device:" + Secrets.HashOf(deviceId);
 
     public static string OfPhone(string mobile) => "phone:" + mobile;
 
-    public static string OfPlatform(string id) => "platform:" + id;
+    public static string OfPlatform(string id) => "platform:" + Secrets.HashOf(id);
 }
 
 /// <summary>The reply to a game connection's sign-in is being put together; whoever holds a seat for the player sets its "loc".</summary>

@@ -87,24 +87,24 @@ public sealed partial class AccountsFeature : Feature
         var (identity, proof) = (Identity.OfPlatform(request.Text("uid")), request.Text("accessToken", request.Text("token")));
         Refusal.Unless(request.Text("uid") != "" && proof != "", "平台账号验证失败");
         if (PlayerOf(identity) is not { } player)
-            LinkPlatform(player = CreatePlayer(request.Text("nick", request.Text("username"))), identity, proof);
+            LinkPlatform(player = CreatePlayer(request.Text("nick", request.Text("username"))), identity);
 
-        Refusal.Unless(Secrets.Matches(proof, Server.Store.Get<Identity>(identity).ProofHash), "平台账号验证失败");
+        Refusal.Unless(Secrets.Matches(proof, Server.Store.Get<Identity>(identity).ProofHash ??= Secrets.HashOf(proof)), "平台账号验证失败");
         Admit(request, player, IssueToken(player));
     }
 
     private void BindPlatformAccount(PostRequest request)
     {
-        var (identity, proof) = (Identity.OfPlatform(request.Text("id")), request.Text("access"));
-        Refusal.Unless(request.Text("id") != "" && proof != "", "平台账号验证失败");
+        var identity = Identity.OfPlatform(request.Text("openid"));
+        Refusal.Unless(request.Text("openid") != "", "平台账号验证失败");
         Refusal.Unless(!request.Player.State<Account>().HasPlatformAccount, "当前账号已绑定过平台账号");
         Refusal.Unless(PlayerOf(identity) is null, "该平台账号已绑定其他账号");
-        LinkPlatform(request.Player, identity, proof);
+        LinkPlatform(request.Player, identity);
     }
 
-    private void LinkPlatform(Player player, string identity, string proof)
+    private void LinkPlatform(Player player, string identity)
     {
-        Server.Store.Put(identity, new Identity { Uid = player.Uid, ProofHash = Secrets.HashOf(proof) });
+        Server.Store.Put(identity, new Identity { Uid = player.Uid });
         player.State<Account>().HasPlatformAccount = true;
     }
 

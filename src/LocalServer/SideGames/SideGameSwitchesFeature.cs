@@ -1,0 +1,19 @@
+namespace Flockshot.LocalServer.SideGames;
+
+/// <summary>Says which side games can be played on this server.</summary>
+public sealed class SideGameSwitchesFeature : Feature
+{
+    private const uint PrizeDrawOpen = 0x8108;
+    private const uint GameOpen = 0x812D;
+    private const uint CardFlipConfig = 0x8160;
+
+    // For this one reply "0" means open.
+    private const string PrizeDrawClosed = "1";
+
+    public override void Register(Routes routes)
+    {
+        routes.Command(GameOpen, request => request.Reply(new { sid = request.Int("sid"), ret = new { open = 0 } }));
+        routes.Command(PrizeDrawOpen, request => request.Reply(new { open = PrizeDrawClosed }));
+        routes.Command(CardFlipConfig, request => request.Reply(new { conf = Array.Empty<long[]>() }));
+    }
+}
