@@ -6,6 +6,9 @@ public sealed class PopIn : Component
     public float From = 0.8f;
     public float Seconds = 0.22f;
 
+    /// <summary>Seconds of delay for each earlier sibling, so that the items of a list appear one by one.</summary>
+    public float Stagger;
+
     private Vector3 _restingScale;
     private Tween? _growth;
 
@@ -13,7 +16,7 @@ public sealed class PopIn : Component
     {
         _restingScale = Node.LocalScale;
         Node.LocalScale *= From;
-        _growth = Node.TweenScale(_restingScale, Seconds).WithEase(Ease.Overshoot);
+        _growth = Node.TweenScale(_restingScale, Seconds).WithDelay(Stagger * Node.SiblingIndex).WithEase(Ease.Overshoot);
     }
 
     protected override void OnDisable()

@@ -65,6 +65,8 @@ public sealed partial class UIManager : ISingleton<UIManager>
                 panel.SetVisible(false);
             }
         }
+
+        ContinueBonusQueue(id);
     }
 
     /// <summary>The live panel of an id, shown or hidden; null when there is none.</summary>

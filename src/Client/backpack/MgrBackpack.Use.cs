@@ -1,0 +1,132 @@
+namespace Flockshot.Client;
+
+// Spending a prop. Every use is answered on one id, in a shape that depends on the prop.
+public sealed partial class MgrBackpack : ISingleton<MgrBackpack>
+{
+    private const uint FirstSkinCard = 10_000_001;
+    private const uint SevenDayBox = 334;
+
+    // The gain popup can send several uses with one click, and their answers come in the same order.
+    private readonly Queue<(uint Id, long Count, bool IsR)> _unanswered = [];
+    private uint propId;
+    private long propCount;
+    private bool isR;
+    private bool _IsListenning;
+
+    /// <summary>The cannon that is granted next is equipped without a question.</summary>
+    public bool ImmediateEquip { get; set; }
+
+    private static MgrGameData Profile => MgrGameData.Instance;
+
+    public static bool IsGoldGift(uint propId) =>
+        IsLuckyBag(propId) || propId % PropIDHelper.BoundOffset == SevenDayBox || PropIDHelper.PlainOf(propId) is >= 601 and <= 603;
+
+    public void AddListenning()
+    {
+        MgrNetWork.Instance.Regist(CmdDefine.ID_ACK | CmdDefine.MSG_SYS_USE_PROPS, OnUseProp);
+        _IsListenning = true;
+    }
+
+    /// <param name="isR">The answer also takes the count off the owned props.</param>
+    public void UseProp(uint propid, long count, bool isR)
+    {
+        if (!_IsListenning)
+            AddListenning();
+
+        // With the spinner gone, what is still unanswered was lost with its connection.
+        if (!UIManager.Instance.IsBusy)
+            _unanswered.Clear();
+        _unanswered.Enqueue((propid, count, isR));
+        new UsePropReq { id = PropIDHelper.PlainOf(propid), count = (int)count }.SendAndWait();
+    }
+
+    private static bool IsLuckyBag(uint id) =>
+        PropIDHelper.PlainOf(id) is 302 or 305 or 306 or 311 or 612 || id % PropIDHelper.BoundOffset is (>= 321 and <= 327) or 705;
+
+    private static void ShowPlainGain(UsePropAck.RWBase? result)
+    {
+        if (result is null)
+            return;
+
+        foreach (var (id, count) in PropPairs.Of(result.Reward?.Props))
+            Profile.PropCountAdd(id, int.CreateSaturating(count));
+
+        var layout = new GainOkButtonStrategy();
+        layout.AddButtonListener(HnitButtonType.OK, _ => TakeBalances(result));
+        UIManager.Instance.ShowGainHint(result.Reward, false, layout);
+    }
+
+    private static void TakeBalances(UsePropAck.RWBase result)
+    {
+        if (result.Coin > 0)
+            Profile.SetCoin(result.Coin);
+        if (result.CoinBase > 0)
+            Profile.SetCoin(result.CoinBase);
+        if (result.Diamond > 0)
+            Profile.SetDiamond(result.Diamond);
+        if (result.Silver_Coupon > 0)
+            Profile.SetSilver(result.Silver_Coupon);
+        RefreshBalances();
+    }
+
+    private static void RefreshBalances() => MgrMessage.Instance.RaiseEvent(MgrMessage.NormalEventType.E_NOTIFY_MODIFY_GAMEINFO, "");
+
+    private static void ShowBoxGain(RewardItem? reward, uint box, int left)
+    {
+        if (reward is null)
+            return;
+
+        UIManager.Instance.ShowGainHint(reward, false, new GainOkButtonStrategy(), UIManager.Instance.GetRewardTrait(reward));
+        Profile.RefreshPropCount(box, uint.CreateSaturating(left));
+        Profile.RefreshDataWithRewardItem(reward);
+    }
+
+    private void OnUseProp(Net.stRecv frame)
+    {
+        if (_unanswered.TryDequeue(out var use))
+            (propId, propCount, isR) = use;
+        UIManager.Instance.StopMum();
+        if (frame.IsError)
+        {
+            ImmediateEquip = false;
+            frame.ShowError();
+            return;
+        }
+
+        if (isR)
+            Profile.PropCountAdd(propId, -(int)propCount);
+        Profile.ThePropToFirst(propId);
+
+        if (propId >= FirstSkinCard)
+            ApplySkinCard(PropIDHelper.Parse(propId));
+        else if (IsLuckyBag(propId))
+            LuckyBagOpening.Show(frame.Decode<UseLuckyBagProp>()?.rw ?? []);
+        else if (!IsGoldGift(propId))
+            ShowPlainGain(frame.Decode<UsePropAck>()?.rw);
+        else if (propId % PropIDHelper.BoundOffset == SevenDayBox && frame.TryDecode(out UseNewProp? week))
+            ShowBoxGain(week.rw?.FirstOrDefault(), propId, week.Left);
+        else if (frame.TryDecode(out UseBoxProp? box))
+            ShowBoxGain(box.rw?.Reward, (uint)box.propid, box.Left);
+    }
+
+    private void ApplySkinCard(PropIDHelper card)
+    {
+        if (Profile.GetWeaponShopConfigInfo(card.id) is { } skin)
+        {
+            if (skin.Isbuy != WeaponShopConfigInfo.OwnedForever)
+                skin.Isbuy = card.IsLimit ? Math.Max(skin.Isbuy, 0) + (int)card.LimitSeconds : WeaponShopConfigInfo.OwnedForever;
+            if (card.level > 0)
+                (skin.Level, skin.IsSkillOpen) = (card.level, true);
+        }
+
+        if (ImmediateEquip)
+        {
+            ImmediateEquip = false;
+            MgrShop.Instance.EquippedWeapon(card.id);
+        }
+        else
+        {
+            UIManager.Instance.ShowGainHint(new Prop { ID = card.id, Count = 1 }, false, new GainOkButtonStrategy());
+        }
+    }
+}

@@ -1,0 +1,32 @@
+namespace Flockshot.Client;
+
+/// <summary>The rules of a shop, an activity or a side game.</summary>
+public sealed class UIRule : UIFace
+{
+    private Text Title = null!;
+    private Text ContentBase = null!;
+
+    /// <summary>Only a shop's window takes the shop rules when they arrive.</summary>
+    public bool IsShop { get; private set; }
+
+    public void Init(string title, string content, bool isShop)
+    {
+        Title.Value = title;
+        SetContent(content);
+        IsShop = isShop;
+    }
+
+    public void SetContent(string content) => ContentBase.Value = content;
+
+    /// <summary>Takes a height for its callers' sake; the text sizes itself and scrolls.</summary>
+    public void SetRect(float height)
+    {
+    }
+
+    protected override void OnCreate()
+    {
+        Title = Node.Need<Text>("Animation02/BG/Title");
+        ContentBase = Node.Need<Text>("Animation02/Text_Tips (1)");
+        BindWithSound("Animation02/Button_Back", () => Hide(true));
+    }
+}
