@@ -114,7 +114,7 @@ public sealed partial class MgrBackpack : ISingleton<MgrBackpack>
         if (Profile.GetWeaponShopConfigInfo(card.id) is { } skin)
         {
             if (skin.Isbuy != WeaponShopConfigInfo.OwnedForever)
-                skin.Isbuy = card.IsLimit ? Math.Max(skin.Isbuy, 0) + (int)card.LimitSeconds : WeaponShopConfigInfo.OwnedForever;
+                skin.Isbuy = card.IsLimit ? Math.Max(skin.Isbuy, 0) + card.LimitSeconds : WeaponShopConfigInfo.OwnedForever;
             if (card.level > 0)
                 (skin.Level, skin.IsSkillOpen) = (card.level, true);
         }
