@@ -13,3 +13,15 @@ public sealed class GetRoomListAck() : ResponseModel(CmdDefine.MSG_SYS_ROOM_LIST
     [Json("room_list")] public RoomListInfo[]? RoomList { get; set; }
     [Json("vip_room_list")] public RoomListInfo[]? Vip_RoomList { get; set; }
 }
+
+// Districts belong to the protocol, but the client does not ask for them.
+public sealed class GetDistrictIndoReq() : RequestModel(CmdDefine.MSG_SYS_DISTIRCTINFO)
+{
+    [Json("r")] public int District { get; set; }
+}
+
+public sealed class GetDistrictIndoAck() : ResponseModel(CmdDefine.MSG_SYS_DISTIRCTINFO)
+{
+    [Json("r")] public int[][]? Districts { get; set; }
+    [Json("t")] public int[][]? Tables { get; set; }
+}

@@ -1,14 +1,34 @@
 namespace Flockshot.Client;
 
-public sealed partial class MgrBattleData : ISingleton<MgrBattleData>
+// The ways out of a table. The scene's destruction clears the data.
+public sealed partial class MgrBattleData
 {
     /// <summary>Leaves the table for the hall, without waiting for the server's answer.</summary>
     public void ExitBattle()
     {
         MgrRoutine.Instance.StopAllRoutines();
-        MgrGameData.Instance.UsingAutoFire = false;
-        MgrGameData.Instance.CurRoomType = 0;
-        MgrNetWork.Instance.SendJson(new RequestModel(CmdDefine.MSG_SYS_LEAVE_TABLE));
+        Profile.UsingAutoFire = false;
+        Profile.CurRoomType = 0;
+        Network.SendJson(new LeaveTableReq());
         Scenes.Load(SceneNames.Hall);
+    }
+
+    /// <summary>Leaves the table for another, without passing through the hall.</summary>
+    public void MoveToRoom(BattleStartBase request, bool ciJi = false)
+    {
+        UnlockCannonControl.ByUnlockEnter = true;
+        Network.SendJson(new LeaveTableReq());
+        Network.RemoveRegist(CmdDefine.ID_ACK | CmdDefine.MSG_SYS_LEAVE_TABLE);
+        EnterBattleControl.Instance.Enter(request, ciJi);
+    }
+
+    private void onResponseLeaveTable(Net.stRecv frame)
+    {
+        if (frame.LogIfError())
+            return;
+
+        if (!UnlockCannonControl.ByUnlockEnter)
+            Scenes.Load(SceneNames.Hall);
+        BattleSelRoom?.Invoke();
     }
 }

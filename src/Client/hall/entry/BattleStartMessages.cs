@@ -23,3 +23,43 @@ public sealed class FastStartReq() : BattleStartBase(CmdDefine.MSG_SYS_QUICK_STA
     [Json("tidx")] public uint TableIDx;
     [Json("tu_id")] public int Tu_ID;
 }
+
+/// <summary>The seat that the server has found; private rooms and the arena answer in the same shape.</summary>
+public sealed class FastStartAck() : ResponseModel(CmdDefine.MSG_SYS_QUICK_START)
+{
+    [Json("roomType")] public int RoomType;
+    [Json("tableId")] public int TableId;
+    [Json("seatId")] public int SeatId;
+    [Json("playMode")] public int PlayMode;
+    [Json("level")] public int Level;
+    [Json("match_id")] public int Match_Id;
+    [Json("table_index")] public int Table_Index;
+    [Json("tid")] public int TableIdp;
+}
+
+public sealed class JoinTableReq() : RequestModel(CmdDefine.MSG_SYS_JOIN_TABLE)
+{
+    [Json("gameId")] public int GameId = 2;
+    [Json("tableId")] public uint TableId;
+    [Json("seatId")] public uint SeatId;
+    [Json("roomType")] public uint RoomType;
+    [Json("playMode")] public int PlayMode;
+
+    // The arena's match.
+    [Json("level")] public uint Level;
+    [Json("match_id")] public uint Match_Id;
+    [Json("table_index")] public uint Table_Index;
+}
+
+public sealed class JoinTableAck() : ResponseModel(CmdDefine.MSG_SYS_JOIN_TABLE)
+{
+    [Json("result")] public int Result;
+}
+
+public sealed class JoinVipRoomReq() : RequestModel(CmdDefine.MSG_SYS_VIP_TABLE_JOIN)
+{
+    [Json("roomType")] public int RoomType;
+    [Json("playMode")] public int PlayMode;
+    [Json("table_id")] public int TableId;
+    [Json("pwd")] public long PassWord;
+}
