@@ -10,7 +10,7 @@ public sealed partial class MgrBattleData
     private static MgrNetWork Network => MgrNetWork.Instance;
 
     /// <summary>Absent while the table is being entered and after it has been left.</summary>
-    private static BattleManager? Scene => BattleManager.Instance;
+    private static BattleManager? Scene => BattleManager.GetInstanceRef();
 
     private (uint Id, Action<Net.stRecv> Handler)[] Handlers =>
     [

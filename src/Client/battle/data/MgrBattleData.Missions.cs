@@ -27,7 +27,7 @@ public sealed partial class MgrBattleData
         Network.SendJson(new GetMissionReward { ID = id, Type = type });
     }
 
-    private static void RefreshMissionBar() => Scene?.UiCombat.OrNull()?.RefreshMission();
+    private static void RefreshMissionBar() => Scene?.UiCombat?.RefreshMission();
 
     private static void OnCombatMissionAgain(Net.stRecv frame)
     {
@@ -62,7 +62,7 @@ public sealed partial class MgrBattleData
 
         var reward = claim.Reward?.Reward;
         Profile.RefreshDataWithRewardItem(reward);
-        if (Scene is not { } scene || scene.UiCombat.OrNull()?.Node is not { } overlay)
+        if (Scene is not { } scene || scene.UiCombat?.Node is not { } overlay)
             return;
 
         if (reward is not null)

@@ -121,6 +121,7 @@ public sealed partial class MgrBattleData : ISingleton<MgrBattleData>
         set
         {
             _nbossLeftTime = value;
+            Scene?.UiCombat?.RefreshBossLeftTimeUI();
         }
     }
 }

@@ -133,7 +133,7 @@ public sealed partial class EnterBattleControl
 
             // Only a player who comes back to a live scene has a rate to restore.
             if (Profile.CurrentCannonRate != 0)
-                BattleManager.Instance?.UiCombat?.SwitchCannon?.RequestSwitchCannonAim(Profile.CurrentCannonRate);
+                BattleManager.GetInstanceRef()?.UiCombat?.SwitchCannon?.RequestSwitchCannonAim(Profile.CurrentCannonRate);
             _fRealDegree = CompleteDegree;
         }
         else if (frame.IsError)

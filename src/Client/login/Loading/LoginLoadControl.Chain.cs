@@ -156,6 +156,7 @@ public sealed partial class LoginLoadControl
         else if (ConfigCache.Merge(reply))
         {
             MgrRoutine.Instance.StartRoutine(requestData());
+            MgrPlayTime.Instance.StartTime();
         }
         else
         {

@@ -38,9 +38,16 @@ public static class RequestRoad
         if (frame.TryDecode(out reply))
             return true;
 
+        frame.LogIfError();
+        return false;
+    }
+
+    /// <summary>Whether the frame is a failure, which is then logged.</summary>
+    public static bool LogIfError(this Net.stRecv frame)
+    {
         if (frame.Error is { } failure)
             Log.Error($"{failure.error}:{failure.desc}");
-        return false;
+        return frame.IsError;
     }
 
     /// <summary>Shows the description of a failed reply, if it has one.</summary>
