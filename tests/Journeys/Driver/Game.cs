@@ -30,6 +30,7 @@ public sealed partial class Game : IDisposable
 
     internal Game(string? shotsFolder)
     {
+        Time = new FakeTimeProvider(new DateTimeOffset(2030, 1, 9, 12, 0, 0, TimeSpan.Zero));
         Time.SetLocalTimeZone(TimeZoneInfo.Utc);
         _shotsFolder = shotsFolder;
         _renderer = shotsFolder is null ? null : new OffscreenRenderer();
@@ -44,7 +45,7 @@ public sealed partial class Game : IDisposable
     }
 
     /// <summary>The clock of both client and server. It starts on a Wednesday at noon.</summary>
-    public FakeTimeProvider Time { get; } = new(new DateTimeOffset(2030, 1, 9, 12, 0, 0, TimeSpan.Zero));
+    public FakeTimeProvider Time { get; }
 
     public LocalGameServer Server { get; }
 
@@ -86,12 +87,10 @@ public sealed partial class Game : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            WaitForTheWire();
-            Time.Advance(Clock.Step);
-            WaitForTheWire();
-            _client?.Stage.Step();
-            if (!_errors.IsEmpty)
-                throw new JourneyException($"An error was logged:\n{string.Join("\n", _errors.Distinct().Take(5))}");
+            if (_stepHost is null)
+                StepEveryone();
+            else
+                _stepHost();
         }
     }
 
@@ -110,8 +109,10 @@ public sealed partial class Game : IDisposable
     public void Dispose()
     {
         Log.Written -= OnLog;
+        _second?.Dispose();
         Quit();
-        Server.Dispose();
+        if (_stepHost is null)
+            Server.Dispose();
         _renderer?.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
@@ -145,6 +146,28 @@ public sealed partial class Game : IDisposable
 
     private static string Shorten(string text, int length) => text.Length <= length ? text : text[..length] + "…";
 
+    private void StepEveryone()
+    {
+        WaitForTheWire();
+        Time.Advance(Clock.Step);
+        WaitForTheWire();
+        StepClient();
+        if (_second is null)
+            return;
+
+        WaitForTheWire();
+        _second.StepClient();
+    }
+
+    private void StepClient()
+    {
+        _client?.Stage.Step();
+        if (!_errors.IsEmpty)
+            throw new JourneyException($"An error was logged:\n{string.Join("\n", _errors.Distinct().Take(5))}");
+    }
+
+    private bool IsAtRest() => _client is null || (!PendingWork.Any && Server.Steering.IsAtRest(MgrNetWork.LinkState));
+
     private bool OpenPage(Uri page)
     {
         OpenedPages.Add(page);
@@ -162,7 +185,7 @@ public sealed partial class Game : IDisposable
     {
         var started = Stopwatch.GetTimestamp();
         var spinner = new SpinWait();
-        while (_client is not null && (PendingWork.Any || !Server.Steering.IsAtRest(MgrNetWork.LinkState)))
+        while (!IsAtRest() || _second?.IsAtRest() == false)
         {
             if (Stopwatch.GetElapsedTime(started) > WirePatience)
                 throw new JourneyException(PendingWork.Any ? "Work on another thread never ended." : "The connection never came to rest.");

@@ -10,7 +10,6 @@ public sealed partial class EnterBattleControl : ISingleton<EnterBattleControl>
     private const float JoinedDegree = 0.6f;
     private const float CompleteDegree = 1.1f;
     private const float DegreePerFrame = 0.03f;
-    private const float TipTimerDue = 5;
 
     // The progress that the answers allow, and the one that the frames allow.
     private float _fRealDegree;
@@ -32,14 +31,13 @@ public sealed partial class EnterBattleControl : ISingleton<EnterBattleControl>
     public IEnumerator proceLoad(BattleStartBase? req, bool isOtherBattle, FastStartAck? pInfo)
     {
         var entry = _entry = new object();
-        var loadingScene = Scenes.Current;
         BeginEntry();
-        while (!Loading.IsSceneLoadComplete && GoesOn(entry, loadingScene))
+        while (!Loading.IsSceneLoadComplete && GoesOn(entry))
             yield return null;
 
         if (_entry == entry)
             AskForSeat(req, isOtherBattle, pInfo);
-        while (Loading.Degree < 1 && GoesOn(entry, loadingScene))
+        while (Loading.Degree < 1 && GoesOn(entry))
         {
             _baseDegree += DegreePerFrame;
             Loading.Degree = Math.Min(_fRealDegree, _baseDegree);
@@ -63,7 +61,7 @@ public sealed partial class EnterBattleControl : ISingleton<EnterBattleControl>
         MgrBattleData.Instance.Init();
         Loading.Degree = _fRealDegree = _baseDegree = 0;
         Loading.isShowCountDown = true;
-        Loading.time = TipTimerDue;
+        Loading.time = MgrLoading.TipSeconds;
         addNetEventListener();
         Profile.IsInRelaxRoom = Profile.IsInPowerGame = false;
         Profile.BonusPool = Profile.BonusCount = 0;
@@ -82,10 +80,10 @@ public sealed partial class EnterBattleControl : ISingleton<EnterBattleControl>
         MgrPlayTime.Instance.SetLastShootTime();
     }
 
-    private bool GoesOn(object entry, string loadingScene)
+    private bool GoesOn(object entry)
     {
         // A reconnect replaces the loading screen with the hall.
-        if (_entry == entry && Scenes.Current != loadingScene)
+        if (_entry == entry && Scenes.Current != SceneNames.Loading)
             Abandon();
         return _entry == entry;
     }

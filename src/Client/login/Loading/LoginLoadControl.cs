@@ -64,6 +64,7 @@ public sealed partial class LoginLoadControl : ISingleton<LoginLoadControl>
     private void Begin()
     {
         Preferences.SetInt(JustLoggedInKey, 1);
+        MgrPlayTime.Instance.StopTime();
         Loading.Degree = _fRealDegree = _baseDegree = 0;
         _isLast = false;
         _loadingNum = _loadingNeedNum = 0;
