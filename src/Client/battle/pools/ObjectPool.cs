@@ -1,0 +1,63 @@
+namespace Flockshot.Client;
+
+/// <summary>Keeps finished objects, hidden under one node, and hands them out again by name.</summary>
+public sealed class ObjectPool
+{
+    private readonly Dictionary<string, List<Node>> _dicPool = [];
+    private Node? _transCachePos;
+
+    /// <summary>The node under which free objects wait.</summary>
+    public Node? TransCachePos { get => _transCachePos.OrNull(); set => _transCachePos = value; }
+
+    public Node CreateGameObj(Node template) => TakeFrom(ListOf(template.Name)) ?? template.Instantiate();
+
+    public Node CreateGameObj(Node template, Vector3 position, Vector3 rotation)
+    {
+        var gameObj = CreateGameObj(template);
+        gameObj.Position = position;
+        gameObj.Rotation = rotation;
+        return gameObj;
+    }
+
+    /// <summary>A free object of that name, or a new one from the template that <paramref name="act"/> loads, if there is one.</summary>
+    public Node? CreateGameObj(string strResName, string strResPath, Func<string, ABResMgr.eABType, Node?> act, ABResMgr.eABType eType) =>
+        (_dicPool.TryGetValue(strResName, out var free) ? TakeFrom(free) : null) ?? act(strResPath, eType)?.Instantiate();
+
+    /// <summary>Takes an object back.</summary>
+    public void DestoryObj(Node? gameObj)
+    {
+        if (!gameObj.IsAlive())
+            return;
+        var free = ListOf(gameObj.Name);
+        gameObj.SetParent(TransCachePos, keepWorld: false);
+        gameObj.SetActive(false);
+        if (!free.Contains(gameObj))
+            free.Add(gameObj);
+    }
+
+    /// <summary>Forgets the free objects of one name without destroying them.</summary>
+    public bool Clear(string strResPath) => _dicPool.Remove(strResPath);
+
+    public void Clears()
+    {
+        foreach (var gameObj in _dicPool.Values.SelectMany(free => free).Where(gameObj => gameObj.IsAlive()))
+            gameObj.Destroy();
+        _dicPool.Clear();
+    }
+
+    private static Node? TakeFrom(List<Node> free)
+    {
+        while (free is [var first, ..])
+        {
+            free.RemoveAt(0);
+            if (!first.IsAlive())
+                continue;
+            first.SetActive(true);
+            return first;
+        }
+
+        return null;
+    }
+
+    private List<Node> ListOf(string name) => _dicPool.TryGetValue(name, out var free) ? free : _dicPool[name] = [];
+}

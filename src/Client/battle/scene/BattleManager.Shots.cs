@@ -1,0 +1,138 @@
+namespace Flockshot.Client;
+
+// The own shots, which fly without waiting for the server, and the replay of the other players' shots.
+public sealed partial class BattleManager
+{
+    private const int MostOwnBullets = 24;
+    private const int MostOtherBullets = 14;
+    private const uint ScatterWeapon = 20008;
+    private const int BulletsInScatterShot = 3;
+    private const uint PlainBulletId = 601;
+    private const int PlainBulletType = 1;
+    private const float HeadStartFrames = 3.5f;
+    private const float MillisecondsInDelayFrame = 16.666666f;
+
+    private static readonly Vector2 NoTarget = new(CmdDefine.DEF_INT);
+
+    private readonly List<BulletBase> m_listBullets = [];
+
+    private static ClickBirdSkill? TapTarget => MgrSkill.Instance.GetSkillBase<ClickBirdSkill>();
+
+    public uint getBulletID(uint userId) => PlainBulletId;
+
+    /// <summary>The own shots in flight.</summary>
+    public int getBulletNum() => GetBulletBase(Profile.UserId).Count / (Profile.Player.EquipWeaponId == ScatterWeapon ? BulletsInScatterShot : 1);
+
+    public void ShootBullet(uint bulletIndex, float angle)
+    {
+        if (!Profile.CannonEnable || !CanPayForShot())
+            return;
+        if (getBulletNum() > MostOwnBullets)
+        {
+            UIManager.Instance.BlackHintShow("子弹达到上限");
+            return;
+        }
+
+        Data.RequestShootBullet(bulletIndex, angle);
+        if (CurCannon?.IsLaserCannon() != true)
+            createBullet(Profile.UserId, bulletIndex, angle, 0, false);
+    }
+
+    /// <summary>The angle on this screen of a shot that a player sent as seen from their own seat.</summary>
+    public float getAngleZ(uint userId, CannonBase cannon, float angle)
+    {
+        if (Profile.IsSelf(userId))
+            return angle;
+        if (TapTarget is { } skill && skill.GetIsUsing(userId) && skill.GetBirdClickPos(userId) is var target && target != NoTarget
+            && cannon.TransCannon is { } barrel)
+        {
+            barrel.LocalRotation = new Vector3(0, 0, Maths.SignedAngle(_transCache.Up.XY(), target - cannon.V2PosScreen));
+            return barrel.Rotation.Z;
+        }
+
+        return cannon.SeatID < FirstUpperSeat ? angle : angle + HalfTurn;
+    }
+
+    public void createBullet(uint userId, uint bulletIndex, float angle, long totalChip, bool split)
+    {
+        if (GetCannonBase(userId) is not { } cannon || CannonUnits.CreateButtle(cannon) is not { } body)
+            return;
+        var bullet = Launch<BulletBase>(cannon, body, bulletIndex, angle);
+        if (TapTarget is { } skill && skill.GetIsUsing(userId))
+            bullet.cBird = skill.GetBirdBase(userId);
+        MgrAudio.Instance.PlayShootEffect((int)(Profile.IsSelf(userId) ? Profile.Player.EquipWeaponId : cannon.CannonID));
+    }
+
+    /// <summary>Does nothing for a player who has left.</summary>
+    public void createDrillBullet(uint userId, float angle)
+    {
+        if (GetCannonBase(userId) is not { } cannon)
+            return;
+        cannon.IsHaveDrillBullet = false;
+        if (CannonUnits.CreateDrillBullet(cannon) is { } body)
+            Launch<DrillBullet>(cannon, body, 0, angle).SetDrillWeapon();
+    }
+
+    /// <summary>Draws the newest queued shot of each seat whose cannon is ready, and forgets the older ones.</summary>
+    public void updateCreateBullet()
+    {
+        foreach (var (userId, queue) in Data.DictAllBulletList)
+        {
+            if (queue is not [.., var newest] || GetCannonBase(userId) is not { } cannon)
+                continue;
+            var now = Now;
+            if (now - cannon.LastShootTime <= cannon.ShootDelay * MillisecondsInDelayFrame)
+                continue;
+            if (!cannon.IsLaserCannon())
+                createBullet(newest.UserID, newest.BulletID, newest.Angle, 0, false);
+            queue.Clear();
+            checkBulletMaxNum(newest.UserID);
+            cannon.LastShootTime = now;
+        }
+    }
+
+    /// <summary>Takes away the first bullet of another player that is one too many.</summary>
+    public void checkBulletMaxNum(uint userId)
+    {
+        if (Profile.IsSelf(userId))
+            return;
+        var counted = 0;
+        for (var i = 0; i < m_listBullets.Count; i++)
+        {
+            var bullet = m_listBullets[i];
+            if (bullet.IsDied || bullet.PlayerID != userId || bullet.Type != PlainBulletType || ++counted <= MostOtherBullets)
+                continue;
+            m_listBullets.RemoveAt(i);
+            bullet.Node.Destroy();
+            return;
+        }
+    }
+
+    // The arena hands out bullets of its own.
+    private static bool CanPayForShot() =>
+        Profile.IsInAreana || (Profile.IsInRelaxRoom ? Profile.Player.Coin : Profile.IsInPowerGame ? Profile.Player.Power : Profile.Player.Chip) > 0;
+
+    private T Launch<T>(CannonBase cannon, Node body, uint bulletIndex, float angle) where T : BulletBase, new()
+    {
+        angle = getAngleZ(cannon.UserID, cannon, angle);
+        var move = Vector2.UnitY.Rotated(angle) * GlobalDefine.DATA_MOVE_LENGTH;
+        body.Get<BulletBase>()?.DestroyNow();
+        var bullet = body.Add<T>();
+        body.LocalRotation = new Vector3(0, 0, angle);
+        body.LocalPosition = (move * HeadStartFrames).WithZ();
+        bullet.ID = getBulletID(cannon.UserID);
+        bullet.UID = bulletIndex;
+        bullet.SetWeaponID(cannon.CannonID);
+        bullet.CurRot = angle;
+        bullet.MoveVec = move;
+        bullet.PlayerID = cannon.UserID;
+        m_listBullets.Add(bullet);
+
+        if (Profile.IsSelf(cannon.UserID))
+            MgrPlayTime.Instance.SetLastShootTime();
+        else
+            cannon.SetCannonRotateZ(angle);
+        cannon.ShootBulletAni();
+        return bullet;
+    }
+}

@@ -1,0 +1,82 @@
+namespace Flockshot.Client;
+
+// Touches on the play field.
+public sealed partial class BattleManager
+{
+    private const int BirdLayerMask = 4096;
+
+    // A tap that just misses a bird still picks it.
+    private static readonly Vector2[] TapProbes = [new(0, 0), new(-25, 25), new(25, 25), new(-25, -25), new(25, -25)];
+
+    private Vector3 mPreClickPos = new(-1);
+    private int _mulClickTimes;
+
+    /// <summary>The last touch, in screen pixels.</summary>
+    public Vector2 preClickPos { get => mPreClickPos.XY(); set => mPreClickPos = value.WithZ(); }
+
+    /// <summary>The own muzzle's place on the screen.</summary>
+    public Vector2 GetClickPos() => CurCannon is { } cannon ? Screen.FromWorld((cannon.MuzzleTrans.OrNull() ?? cannon.Node).Position) : default;
+
+    public void OnTouchBegan()
+    {
+        if (CurCannon is not { } cannon)
+            return;
+        UiCombat?.SwitchCannon?.HideDetaiOpTips();
+        cannon.FireLogic.OnClickDrillReady();
+        _mulClickTimes++;
+        if (cannon.InvalidCannon && !Profile.IsInAreana)
+            return;
+        if (MgrSkill.Instance.GetSkillBase<LockBirdSkill>() is { IsUsing: true })
+            CheckFireLockBird();
+        FireAt(cannon, Input.PointerPosition);
+        preClickPos = Input.PointerPosition;
+    }
+
+    public void OnTouchMoved()
+    {
+        if (CurCannon is not { } cannon)
+            return;
+        preClickPos = Input.PointerPosition;
+        FireAt(cannon, preClickPos);
+    }
+
+    public void OnTouchEnded()
+    {
+        if (CurCannon is not { } cannon)
+            return;
+        cannon.FireLogic.OnClickDirllEnd();
+        _mulClickTimes = Math.Max(_mulClickTimes - 1, 0);
+        if (_mulClickTimes == 0)
+            SelfCannon.StopAutoFire(FireState.Click);
+    }
+
+    public void OnTouchCancel() => OnTouchEnded();
+
+    /// <summary>Moves the lock to the bird under a fresh press.</summary>
+    public void CheckFireLockBird()
+    {
+        if (!Input.PointerPressed)
+            return;
+        var bird = TapProbes
+            .Select(offset => Contacts.At(Screen.ToWorld(Input.PointerPosition + offset).XY(), BirdLayerMask)?.Node.GetInParents<BirdBase>())
+            .FirstOrDefault(found => found is not null);
+        if (bird is not null)
+            TapTarget?.ClickReq(bird);
+    }
+
+    /// <summary>Shows the highest multiple that a low balance can pay, but never asks for the switch.</summary>
+    public bool NeedToggleRate(long curChip)
+    {
+        if (CurCannon is { } cannon && curChip < cannon.CurrentRate && CannonUnits.GetRateByChip(cannon.CurrentRate, curChip) is not 0 and var rate)
+            cannon.Node.Find<Text>($"{GlobalDefine.NODE_BATTLE_CANNON_UI}/shu")?.Value = $"{rate}";
+        return false;
+    }
+
+    private static void FireAt(SelfCannon cannon, Vector2 pixel)
+    {
+        if (cannon.FireLogic.CanManualFire)
+            cannon.FireLogic.ManualFire(pixel);
+        else
+            SelfCannon.ChangeState(FireState.Click);
+    }
+}

@@ -1,0 +1,98 @@
+namespace Flockshot.Client;
+
+/// <summary>
+/// The root of the battle scene. It builds the table from the server's snapshot, drives it each frame and tears it down.
+/// What must outlive the scene, such as the players and the schedule, is in <see cref="MgrBattleData"/>.
+/// </summary>
+public sealed partial class BattleManager : Component
+{
+    private static BattleManager? s_singleton;
+
+    private Node _transCache = null!;
+    private UICombat? _uiCombat;
+    private CatchBirdEffects? _catchBird;
+
+    /// <summary>Null, with a warning, away from the table.</summary>
+    public static BattleManager? Instance
+    {
+        get
+        {
+            if (!s_singleton.IsAlive())
+                Log.Warning("error use,need after awake");
+            return GetInstanceRef();
+        }
+    }
+
+    public UICombat? UiCombat => _uiCombat.OrNull();
+
+    public CatchBirdEffects CatchBird => _catchBird ??= Node.Need<CatchBirdEffects>();
+
+    private static MgrBattleData Data => MgrBattleData.Instance;
+
+    private static MgrGameData Profile => MgrGameData.Instance;
+
+    private static long Now => Tools.DateToTimeStamp(Clock.Now);
+
+    /// <summary>Like <see cref="Instance"/>, for callers that expect to run away from the table too.</summary>
+    public static BattleManager? GetInstanceRef() => s_singleton.OrNull();
+
+    public void initData()
+    {
+        _ri_Bg = _transCache.Need<RawImage>("Node_Bg/RI_Bg");
+        _uiCombat = _transCache.Need("UI/UICombat").Add<UICombat>();
+        CaChaSomeThings();
+        for (var seat = 0; seat < SeatPaths.Length; seat++)
+        {
+            ShowCannonUI(seat, false);
+            GetCannonPos(seat).Need("img_zhanDi").SetActive(false);
+        }
+
+        StartRoutine(createMapByInitAck());
+    }
+
+    protected override void OnCreate()
+    {
+        s_singleton = this;
+        _transCache = Node;
+        _ = CannonPropertiesMgr.Instance;
+        _ = MgrSkill.Instance;
+        BattleResMgr.Instance.SetObjectPoolCacheTrans(_transCache.Need(CachePath));
+    }
+
+    protected override void OnStart()
+    {
+        MgrHotCode.Instance.CallHotUI(Node);
+        ABResMgr.Instance.LoadDieAudioABImmediate();
+        initData();
+        preClickPos = GetClickPos();
+        StartRoutine(loopBirdsTips());
+    }
+
+    protected override void OnFrame()
+    {
+        Data.MapEventNotify();
+        updateCreateBirds();
+        updateCreateBullet();
+        updateRemove();
+    }
+
+    protected override void OnDestroy()
+    {
+        _uiCombat?.OnDiamondChange = null;
+        MgrSkill.Instance.Clear();
+        MgrSkill.Destory();
+        Data.ClearAll();
+        BirdAppearTip.Clear();
+        NumberRoll.GetInstanceRef()?.StopAllRoutines();
+        ABResMgr.GetInstanceRef()?.UnloadDieAudioAB();
+        MgrRoutine.GetInstanceRef()?.StopAllRoutines();
+        GenerateGold.DestroyAll();
+        Profile.UsingAutoFire = false;
+        UIBossControl.GetInstanceRef()?.Clear();
+        BattleResMgr.Instance.Clear();
+        StopAllRoutines();
+        s_singleton = null;
+        Data.IsIceFrozen = false;
+        Data.ListMapEvents.Clear();
+    }
+}
