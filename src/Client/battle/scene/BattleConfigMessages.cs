@@ -1,11 +1,5 @@
 namespace Flockshot.Client;
 
-public sealed class LotteryDrawConfigReq() : RequestModel(CmdDefine.MSG_SYS_RAFFLE_CONFIG)
-{
-    public int gid = 2;
-    public uint uid;
-}
-
 /// <summary>The bonus raffle's settings.</summary>
 public sealed class LotterDrawTempInfo : ResponseModel
 {

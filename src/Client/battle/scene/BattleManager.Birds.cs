@@ -44,7 +44,7 @@ public sealed partial class BattleManager
     /// <summary>Null when the bird is alive already, has left its route, has no usable route or has no template.</summary>
     public BirdBase? createBird(BirdInfo info, bool ani)
     {
-        var elapsed = MapClock.Elapsed(info.InTime);
+        var elapsed = BattleClock.Since(info.InTime);
         var isOver = !BirdTypes.IsSuperBoss(info.Type) && elapsed / 1000 >= info.showTime;
         if (Data.GetIsBirdCreate(info.ID) || isOver || !HasUsableRoute(info))
             return null;
@@ -169,7 +169,7 @@ public sealed partial class BattleManager
     /// <summary>False while the entry has to wait. One that is too late for its route is handled without a bird.</summary>
     private bool TryHandle(BirdInfo info)
     {
-        var elapsed = MapClock.Elapsed(info.InTime);
+        var elapsed = BattleClock.Since(info.InTime);
         if (elapsed < 0)
             return false;
         var secondsLeft = info.showTime - elapsed / 1000;

@@ -79,7 +79,7 @@ public sealed partial class BattleManager
     private void JoinRunningFreeze(GameInitAck table)
     {
         var began = table.C_FreezeInfo?.FreezingBeginTime ?? 0;
-        var used = Now + Profile.OffsetTime - table.StartTime - began;
+        var used = BattleClock.Now + Profile.OffsetTime - table.StartTime - began;
         if (began == 0 || used is <= 0 or >= FreezeMilliseconds)
             return;
         _InitFreezeRunTime = used / 1000f;
@@ -88,7 +88,7 @@ public sealed partial class BattleManager
     }
 
     // What is on its way already keeps its real timing, although the map's clock has been put back by the whole freeze.
-    private bool BeganBeforeFreeze(long inTime) => _InitFreezeRunTime > 0 && MapClock.Elapsed(inTime) >= -FreezeMilliseconds;
+    private bool BeganBeforeFreeze(long inTime) => _InitFreezeRunTime > 0 && BattleClock.Since(inTime) >= -FreezeMilliseconds;
 
     private void AddMapEvent(MapEventItem mapEvent)
     {
@@ -97,7 +97,7 @@ public sealed partial class BattleManager
             return;
         Data.BirdGroupRunTime = mapEvent.InTime * 100;
         var frozenOnItsWay = BeganBeforeFreeze(mapEvent.InTime);
-        if (frozenOnItsWay || MapClock.Elapsed(mapEvent.InTime) > 0)
+        if (frozenOnItsWay || BattleClock.Since(mapEvent.InTime) > 0)
             Data.IsInGroupBird = true;
         if (frozenOnItsWay)
             mapEvent.InTime -= FreezeTenths;

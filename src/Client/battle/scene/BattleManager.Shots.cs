@@ -80,7 +80,7 @@ public sealed partial class BattleManager
         {
             if (queue is not [.., var newest] || GetCannonBase(userId) is not { } cannon)
                 continue;
-            var now = Now;
+            var now = BattleClock.Now;
             if (now - cannon.LastShootTime <= cannon.ShootDelay * MillisecondsInDelayFrame)
                 continue;
             if (!cannon.IsLaserCannon())

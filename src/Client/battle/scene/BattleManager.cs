@@ -31,8 +31,6 @@ public sealed partial class BattleManager : Component
 
     private static MgrGameData Profile => MgrGameData.Instance;
 
-    private static long Now => Tools.DateToTimeStamp(Clock.Now);
-
     /// <summary>Like <see cref="Instance"/>, for callers that expect to run away from the table too.</summary>
     public static BattleManager? GetInstanceRef() => s_singleton.OrNull();
 
@@ -61,6 +59,7 @@ public sealed partial class BattleManager : Component
 
     protected override void OnStart()
     {
+        UnlockCannonControl.ByUnlockEnter = false;
         MgrHotCode.Instance.CallHotUI(Node);
         ABResMgr.Instance.LoadDieAudioABImmediate();
         initData();
