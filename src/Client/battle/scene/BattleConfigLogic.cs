@@ -12,7 +12,7 @@ public sealed class BattleConfigLogic
     public BattleConfigLogic()
     {
         RegistConfig();
-        MgrNetWork.Instance.SendJson(new LotteryDrawConfigReq { uid = MgrGameData.Instance.UserId });
+        MgrNetWork.Instance.SendJson(new LotteryDrawConfigReq());
         MgrNetWork.Instance.SendJson(new ConfigReq
         {
             Which = ["unlock", "relax_unlock", "power_unlock"],
