@@ -1,0 +1,184 @@
+using System.Globalization;
+
+namespace Flockshot.Client;
+
+// The four seat panels. Seats are shown seats unless a member says otherwise, and a negative amount is one that was not given.
+public sealed partial class UICombat
+{
+    private const int BottomSeats = 2;
+    private const long NotGiven = -1;
+    private const string CoinBlock = "Img_Info/Image_Coin";
+    private const string CoinText = "Img_Info/Image_Coin/Text";
+    private const string DiamondBlock = "Img_Info/Image_Diamond";
+    private const string DiamondText = "Img_Info/Image_Diamond/Text";
+    private const string Platform = "img_zhanDi";
+
+    private static readonly string[] SeatPaths = ["Down/Player_1", "Down/Player_2", "Up/Player_3", "Up/Player_4"];
+
+    private readonly List<Node> _listTransPlayer = [];
+
+    private static CannonBase? OwnCannon => BattleManager.Instance?.CurCannon;
+
+    /// <param name="seatID">The server's seat.</param>
+    /// <param name="show">The seat waits for a player.</param>
+    /// <param name="owner">It is the local player's.</param>
+    public void ShowWaitJoinUI(int seatID, bool show, bool owner)
+    {
+        var panel = _listTransPlayer[Data.GetShowSeatID(seatID)];
+        panel.Need("Image_wj").SetActive(show);
+        panel.Find("Image_Coupon")?.SetActive(owner);
+        panel.Find("Image")?.SetActive(!show);
+        panel.Find("Img_Info")?.SetActive(!show);
+    }
+
+    public void OnCreateSelf(CannonBase cannon, long initRate)
+    {
+        _configLogic = new BattleConfigLogic();
+        _switchCannon = new SwitchCannonView();
+        _switchCannon.ShowCannon(initRate);
+        cannon.Node.Need(Platform).SetActive(true);
+        ShowPlayer(_listTransPlayer[(OwnCannon ?? cannon).SeatID], Data.Nick, Data.Avatar);
+    }
+
+    public void OnCreateOther(CannonBase cannon, long curRate, int seatID, string? strNick, string? avatar)
+    {
+        var preview = RatePreviewOf(cannon);
+        preview.Need<Text>("shu").Value = $"{curRate}";
+        preview.Find("Lock")?.SetActive(false);
+        preview.SetActive(true);
+        cannon.Node.Need(Platform).SetActive(true);
+
+        var panel = _listTransPlayer[seatID];
+        panel.Find("Image_Coupon")?.SetActive(false);
+        panel.Find("Image")?.SetActive(false);
+        ShowPlayer(panel, strNick, avatar);
+        panel.Find($"{CoinBlock}/buy")?.SetActive(false);
+        panel.Find($"{DiamondBlock}/buy")?.SetActive(false);
+    }
+
+    /// <summary>Clears the seat of a player who has left.</summary>
+    public void PlayerLevelScene(CannonBase cannon, int seat)
+    {
+        RatePreviewOf(cannon).SetActive(false);
+        cannon.Node.Need(Platform).SetActive(false);
+        cannon.Node.Need(GlobalDefine.NODE_BATTLE_EFFECT).DestroyChildren();
+        cannon.Node.Need(GlobalDefine.NODE_BATTLE_EFFECT_LUNPAN).DestroyChildren();
+        SetPlayerAssetsInfo(seat, 0, 0, 0, 0, 0, reset: true);
+    }
+
+    public void RefreshCoinInfo(int nSeatID, long gold, long diamond, long coupon, long coin, long power)
+    {
+        if (coin > 0)
+            BattleManager.Instance?.GetCannonBaseBySeatID(nSeatID)?.RemoveBankruptcyImg();
+
+        if (Data.IsInRelaxRoom)
+            gold = power = NotGiven;
+        else if (Data.IsInPowerGame)
+            gold = coin = NotGiven;
+        else
+            coin = power = NotGiven;
+        SetPlayerAssetsInfo(nSeatID, gold, coupon, diamond, coin, power, reset: false);
+    }
+
+    /// <summary>The number in the seat's coin block, or -1 when it has none.</summary>
+    public long GetPlayerChipBySeat(int seat) => _listTransPlayer[seat].Find<Text>(CoinText) is { } text ? AmountIn(text) : NotGiven;
+
+    public Node? GetCouponGo() => OwnCannon is { } own ? _listTransPlayer[own.SeatID].Find("Image_Coupon") : null;
+
+    public void initUIResult() => setPlayerCoinIcon();
+
+    private static long AmountIn(Text text) =>
+        long.TryParse(text.Value, NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out var amount) ? amount : 0;
+
+    private static Node RatePreviewOf(CannonBase cannon) =>
+        cannon.Node.Parent!.Need($"{GlobalDefine.NODE_BATTLE_CANNON_UI}/{cannon.Node.Name.Split('_')[1]}");
+
+    private static void ShowPlayer(Node panel, string? nick, string? avatar)
+    {
+        panel.Need<Text>("Img_Info/Image_player/Text").Value = nick ?? "";
+        var head = panel.Need<Image>("Img_Info/Image_player");
+        head.Sprite = MgrSprite.Instance.GetUserIconSprite(avatar, head);
+    }
+
+    private static void OnClickShop(ShopType type)
+    {
+        MgrAudio.Instance.PlayButtonClick();
+        UIManager.Instance.ShowShop(type, 0);
+    }
+
+    private void InitSeats()
+    {
+        _listTransPlayer.AddRange(SeatPaths.Select(_transCache.Need));
+        for (var seat = 0; seat < SeatPaths.Length; seat++)
+            ShowWaitJoinUI(seat, show: true, owner: false);
+    }
+
+    private void setPlayerCoinIcon()
+    {
+        var icon = Data.IsInRelaxRoom ? ResName.UI_Coin : Data.IsInPowerGame ? ResName.UI_Power : ResName.UI_Gold;
+        foreach (var panel in _listTransPlayer)
+            panel.Need<Image>($"{CoinBlock}/Image").Sprite = MgrSprite.Instance.GetSprite(icon);
+    }
+
+    private void InitMoneyButton()
+    {
+        var coinShop = Data.IsInPowerGame ? ShopType.PowerShop : ShopType.CoinShop;
+        foreach (var panel in _listTransPlayer.Take(BottomSeats))
+        {
+            panel.Need(DiamondBlock).OnClick(() => OnClickShop(ShopType.DiamondShop));
+            panel.Need(CoinBlock).OnClick(() => OnClickShop(coinShop));
+        }
+    }
+
+    private void SetPlayerAssetsInfo(int seat, long chipNumber, long couponNumber, long diamondNumber, long coinNumber, long power, bool reset)
+    {
+        foreach (var amount in (ReadOnlySpan<long>)[chipNumber, coinNumber, power])
+        {
+            if (amount >= 0 || reset)
+                ShowCoins(seat, amount);
+        }
+
+        if ((couponNumber >= 0 || reset) && IsOwnSeat(seat))
+            ShowCoupons(couponNumber);
+        if (diamondNumber >= 0 || reset)
+            ShowDiamonds(seat, diamondNumber);
+    }
+
+    private static bool IsOwnSeat(int seat) => OwnCannon?.SeatID == seat;
+
+    private void ShowCoins(int seat, long amount)
+    {
+        if (_listTransPlayer[seat].Find<Text>(CoinText) is { } text)
+            ShowAmount(seat, text, amount);
+    }
+
+    private void ShowDiamonds(int seat, long amount)
+    {
+        if (_listTransPlayer[seat].Find<Text>(DiamondText) is not { } text)
+            return;
+
+        ShowAmount(seat, text, amount);
+        OnDiamondChange?.Invoke(amount);
+    }
+
+    private void ShowCoupons(long amount)
+    {
+        if (_LuckyLottery is not null)
+            _LuckyLottery.SetCouponNum(amount);
+        else
+            _transCache.Find<Text>($"{CouponFace}/Image/Text")?.Value = HudText.Coupons(amount);
+    }
+
+    /// <summary>Writes a block's number. Only the own seat's blocks lead to the shop.</summary>
+    private static void ShowAmount(int seat, Text text, long amount)
+    {
+        if (BattleManager.Instance?.GetCannonBaseBySeatID(seat) is { } cannon && !Data.IsSelf(cannon.UserID))
+        {
+            var block = text.Node.Parent!;
+            block.Find("buy")?.SetActive(false);
+            block.Get<UIEventTriggerListener>()?.onClick = null;
+        }
+
+        text.Value = HudText.Grouped(amount);
+    }
+}

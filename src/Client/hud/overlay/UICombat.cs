@@ -1,0 +1,166 @@
+namespace Flockshot.Client;
+
+/// <summary>
+/// The heads-up display of a table. The battle scene adds it to its own node, so it lives as long as that scene and is
+/// not known to the panel manager. This file holds its life cycle.
+/// </summary>
+public sealed partial class UICombat : UIFace, ITableOverlay
+{
+    private const uint BindRewardReply = CmdDefine.ID_ACK | CmdDefine.MSG_SYS_BIND_REWARD;
+    private const uint SuperWeaponReadyPush = CmdDefine.ID_NTF | CmdDefine.BIRD_MSG_SKILL_SUPER_WEAPON_READY;
+    private const int BindGiftTaken = 2;
+    private const string CouponButton = "Left/Button_Coupon";
+    private const string CouponFace = "Left/Button_Coupon/Image_quan";
+    private const string RaffleTip = "Left/Button_Coupon/Button_Lottery_Show01";
+
+    /// <summary>Hears every diamond number that a seat shows.</summary>
+    public Action<long>? OnDiamondChange;
+
+    private Node _transCache = null!;
+    private SwitchCannonView? _switchCannon;
+    private BattleConfigLogic? _configLogic;
+    private LuckyDrawControl? _LuckyLottery;
+
+    /// <summary>Absent until the own cannon exists.</summary>
+    public SwitchCannonView? SwitchCannon => _switchCannon;
+
+    /// <summary>Absent until the own cannon exists.</summary>
+    public BattleConfigLogic? ConfigLogic { get => _configLogic; set => _configLogic = value; }
+
+    /// <summary>Absent when the server has configured no bonus raffle.</summary>
+    public LuckyDrawControl? LuckyLottery => _LuckyLottery;
+
+    IBonusRaffleControl? ITableOverlay.BonusRaffleControl => _LuckyLottery;
+
+    private static MgrGameData Data => MgrGameData.Instance;
+
+    public override void ManagedUpdate()
+    {
+        if (NativeBridge.IsOnDevice && Input.KeyPressed(Key.Escape))
+            OnClickReturn();
+        if (_activeBtnList)
+            UpdateOfferButtons();
+    }
+
+    /// <summary>A hook for the update layer: the map has been built.</summary>
+    public void SetSelfCoinEffect()
+    {
+    }
+
+    /// <summary>A hook for the update layer: the activities' red dots have changed.</summary>
+    public void SetActivity_1Button()
+    {
+    }
+
+    public void OnLuckyLotteryGuide()
+    {
+    }
+
+    protected override void OnCreate()
+    {
+        _transCache = Node;
+        Data.TableOverlay = this;
+        MgrAudio.Instance.BGAudioPause();
+        MgrAudio.Instance.PlayBg(ResName.Audio_BetMode_BG, MgrAudio.E_AudioSceneBGType.E_S_BatMode);
+        MgrSkill.Instance.addRequestPropsNumListenning();
+        MgrSkill.Instance.requestPropsNum();
+        if (Data.IsInRelaxRoom)
+            Data.Player.UnlockRoom = Math.Max(Data.Player.UnlockRoom, Data.CurRoomType);
+
+        InitSeats();
+        InitEntrances();
+        InitLuckLottery();
+        initSkill();
+        InitSideButtons();
+        autoFitScreen();
+        setPlayerCoinIcon();
+        InitMoneyButton();
+        InitMenuButtons();
+        RefreshMission();
+        BulletFactory.Instance.Init();
+        MgrHallLimitShop.Instance.AddListenning();
+        InitPriviteRoom();
+    }
+
+    protected override void OnStart()
+    {
+        MgrMessage.Instance.AddEventListener(MgrMessage.NormalEventType.E_NOTIFY_GIFT_SHOP_BUY_REFRESH, RefreshUI);
+        MgrNetWork.Instance.Regist(BindRewardReply, onBindMobileReward);
+        MgrNetWork.Instance.Regist(SuperWeaponReadyPush, static _ => { });
+        MgrMessage.Instance.AddEventListener(MgrMessage.NormalEventType.E_NOTIFY_MODIFY_GAMEINFO, onLisModifyGameInfo);
+        base.OnStart();
+        setAutoFireState();
+        checkJumpGift();
+    }
+
+    protected override void OnDisable()
+    {
+        MgrAudio.GetInstanceRef()?.StopAllBg();
+        base.OnDisable();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Data.TableOverlay == this)
+            Data.TableOverlay = null;
+        MgrMessage.GetInstanceRef()?.RemoveEventListener(MgrMessage.NormalEventType.E_NOTIFY_GIFT_SHOP_BUY_REFRESH, RefreshUI);
+        MgrNetWork.GetInstanceRef()?.RemoveRegist(BindRewardReply);
+        MgrNetWork.GetInstanceRef()?.RemoveRegist(SuperWeaponReadyPush);
+        MgrMessage.GetInstanceRef()?.RemoveEventListener(MgrMessage.NormalEventType.E_NOTIFY_MODIFY_GAMEINFO, onLisModifyGameInfo);
+        BulletFactory.Instance.Clear();
+        BulletFactory.Destory();
+        SkillStructData.ClearAll();
+        MgrRoutine.GetInstanceRef()?.StopAllRoutines();
+        _configLogic?.RemoveAll();
+        _switchCannon = null;
+        StopAllRoutines();
+    }
+
+    private void InitLuckLottery()
+    {
+        if (Data.ConfigInfo?.BonusRaffle is not null)
+        {
+            _LuckyLottery = new LuckyDrawControl(_transCache.Need(CouponFace), _transCache.Need(RaffleTip));
+            return;
+        }
+
+        BindWithSound(CouponButton, () => UIManager.Instance.Show(ResName.UILimitShop));
+        SetShown(RaffleTip, false);
+        SetShown(CouponFace, true);
+        SetShown($"{CouponFace}/P_TiShiDian", false);
+    }
+
+    /// <summary>Keeps the side columns clear of a notch.</summary>
+    private void autoFitScreen()
+    {
+        var inset = new Vector3(Screen.Width - Screen.SafeArea.Width, 0, 0);
+        _transCache.Need("Left").LocalPosition += inset;
+        _transCache.Need("Right").LocalPosition -= inset;
+    }
+
+    private void InitPriviteRoom()
+    {
+        if (!Data.IsPrivateRoom || Data.IsSoloRoom || UIManager.Instance.Show(ResName.UIRoomNumber) is not { } roomNumber)
+            return;
+
+        roomNumber.Node.SetParent(_transCache.Need("Boss"));
+        roomNumber.Node.SetAsFirstSibling();
+    }
+
+    private void onLisModifyGameInfo(object? param)
+    {
+        MgrSkill.Instance.requestPropsNum();
+        if (BattleManager.Instance is { CurCannon: { } own } battle)
+            battle.RefreshCoinNum(own.SeatID, Data.GetChip(), Data.GetDiamond(), Data.GetSilver(), Data.Player.Coin, Data.Player.Power);
+    }
+
+    private void onBindMobileReward(Net.stRecv recvData)
+    {
+        UIManager.Instance.StopMum();
+        if (!recvData.TryDecode(out BindRewardAck? ack))
+            return;
+
+        Data.ConfigInfo?.Global_Flag?.Bind_Mobile = BindGiftTaken;
+        UIManager.Instance.ShowNoviceGift(ack.Reward);
+    }
+}
