@@ -25,7 +25,7 @@ public sealed class UIBossControl : ISingletonComponent<UIBossControl>
     }
 
     private static Node? Create() =>
-        BattleManager.Instance is { } battle && Resources.Load<Node>(GlobalDefine.PATH_BOSS_COMMING) is { } template
+        BattleManager.GetInstanceRef() is { } battle && Resources.Load<Node>(GlobalDefine.PATH_BOSS_COMMING) is { } template
             ? battle.Node.Need(GlobalDefine.NODE_BATTLE_UI_PRE).AddChildFromPrefab(template)
             : null;
 }

@@ -11,8 +11,6 @@ public sealed partial class UICombat
     private const int VipLevelToChangeTable = 3;
     private const int VipRoomLevelText = 174;
     private const int OrdinaryPlayMode = 2;
-    private const int PowerPlayMode = 5;
-    private const int RelaxPlayMode = 6;
 
     /// <summary>Opens the leave dialog, and has the hall's buttons fetch their states meanwhile.</summary>
     public void OnClickReturn()
@@ -38,8 +36,9 @@ public sealed partial class UICombat
             || Refuses(Data.IsPrivateRoom, "悄悄告诉你，尊贵的私人房间可都是独立的包房哦~！"))
             return;
 
-        var playMode = Data.IsInRelaxRoom ? RelaxPlayMode : Data.IsInPowerGame ? PowerPlayMode : OrdinaryPlayMode;
-        Confirm("确定需要换一个房间吗？", () => MoveToRoom(Data.CurRoomType, playMode, ciJi: 0));
+        var playMode = Data.IsInRelaxRoom ? RoomTypes.RelaxMode : Data.IsInPowerGame ? RoomTypes.PowerMode : OrdinaryPlayMode;
+        var request = new FastStartReq { RoomType = Data.CurRoomType, PlayMode = playMode };
+        Confirm("确定需要换一个房间吗？", () => MgrBattleData.Instance.MoveToRoom(request));
     }
 
     public void OnClickVipRoom()
@@ -85,17 +84,7 @@ public sealed partial class UICombat
     private static void JumpToPowerRoom()
     {
         if (Data.IsOkEnterRoom(FirstPowerRoom, bIsRelax: false, bIsPower: true, bShowTips: true))
-            MoveToRoom(FirstPowerRoom, PowerPlayMode, ciJi: 1);
-    }
-
-    /// <summary>Goes straight from this table to another. Nobody hears the leave reply, so the hall is not loaded in between.</summary>
-    private static void MoveToRoom(int roomType, int playMode, int ciJi)
-    {
-        UnlockCannonControl.ByUnlockEnter = true;
-        MgrNetWork.Instance.SendJson(new RequestModel(CmdDefine.MSG_SYS_LEAVE_TABLE));
-        MgrNetWork.Instance.RemoveRegist(CmdDefine.ID_ACK | CmdDefine.MSG_SYS_LEAVE_TABLE);
-        var request = new FastStartReq { RoomType = roomType, PlayMode = playMode };
-        MgrLoading.Instance.LoadingStart(EnterBattleControl.Instance.proceLoad(request, false, null), SceneNames.Battle, ciJi);
+            MgrBattleData.Instance.MoveToRoom(new FastStartReq { RoomType = FirstPowerRoom, PlayMode = RoomTypes.PowerMode }, ciJi: true);
     }
 
     private void InitEntrances()

@@ -10,13 +10,11 @@ public sealed partial class UICombat
     private const int RoomTypeOverDayType = 298;
     private const int SecondsPerMinute = 60;
 
-    private static readonly int[] RoomsWithoutMissions = [209, 211];
-
     /// <summary>Shows the room's first mission; the bar stays as it is when the list has none for this room.</summary>
     public void RefreshMission()
     {
         if (Data.CombatMission is not { Length: > 0 } missions || Data.IsNovice || Data.IsPrivateRoom
-            || RoomsWithoutMissions.Contains(Data.CurRoomType))
+            || Data.CurRoomType is RoomTypes.Private or RoomTypes.Arena)
             SetShown(MissionBar, false);
         else if (Array.Find(missions, IsOfThisRoom) is { } mission)
             InitMission(mission);
@@ -27,7 +25,7 @@ public sealed partial class UICombat
         if (MgrBattleData.Instance.IsBossComming)
             return;
 
-        if (!IsOfThisRoom(info) || BattleManager.Instance is { IsSuperBossLive: true })
+        if (!IsOfThisRoom(info) || BattleManager.GetInstanceRef() is { IsSuperBossLive: true })
         {
             Log.Warning("任务接收出现错误！！！");
             SetShown(MissionBar, false);

@@ -10,7 +10,7 @@ public sealed partial class UICombat
 
     public void showSharkItOffEffect()
     {
-        if (BattleManager.Instance is not { } battle)
+        if (BattleManager.GetInstanceRef() is not { } battle)
             return;
 
         for (var seat = 0; seat < SeatPaths.Length; seat++)

@@ -17,7 +17,7 @@ public sealed partial class UICombat
 
     private readonly List<Node> _listTransPlayer = [];
 
-    private static CannonBase? OwnCannon => BattleManager.Instance?.CurCannon;
+    private static CannonBase? OwnCannon => BattleManager.GetInstanceRef()?.CurCannon;
 
     /// <param name="seatID">The server's seat.</param>
     /// <param name="show">The seat waits for a player.</param>
@@ -69,7 +69,7 @@ public sealed partial class UICombat
     public void RefreshCoinInfo(int nSeatID, long gold, long diamond, long coupon, long coin, long power)
     {
         if (coin > 0)
-            BattleManager.Instance?.GetCannonBaseBySeatID(nSeatID)?.RemoveBankruptcyImg();
+            BattleManager.GetInstanceRef()?.GetCannonBaseBySeatID(nSeatID)?.RemoveBankruptcyImg();
 
         if (Data.IsInRelaxRoom)
             gold = power = NotGiven;
@@ -172,7 +172,7 @@ public sealed partial class UICombat
     /// <summary>Writes a block's number. Only the own seat's blocks lead to the shop.</summary>
     private static void ShowAmount(int seat, Text text, long amount)
     {
-        if (BattleManager.Instance?.GetCannonBaseBySeatID(seat) is { } cannon && !Data.IsSelf(cannon.UserID))
+        if (BattleManager.GetInstanceRef()?.GetCannonBaseBySeatID(seat) is { } cannon && !Data.IsSelf(cannon.UserID))
         {
             var block = text.Node.Parent!;
             block.Find("buy")?.SetActive(false);

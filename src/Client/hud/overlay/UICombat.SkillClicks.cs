@@ -27,7 +27,7 @@ public sealed partial class UICombat
     private static bool RefusesForSpecialCannon() =>
         RefusesBriefly(OwnCannon is { IsLaser: true } or { IsDrill: true }, "特殊炮台期间无法使用该道具");
 
-    private static bool RefusesForSuperBoss() => Refuses(BattleManager.Instance is { IsSuperBossLive: true }, "先把心思放在这个大家伙身上吧~！");
+    private static bool RefusesForSuperBoss() => Refuses(BattleManager.GetInstanceRef() is { IsSuperBossLive: true }, "先把心思放在这个大家伙身上吧~！");
 
     private static int getGoldBirdNum() => MgrBattleData.Instance.DictCurBirds.Values.Count(bird =>
         bird is { IsDied: false, CouldCollision: true, IsVisible: true, Relax: false } && BirdUnit.IsNormalBigBird(bird.ID));
@@ -35,7 +35,7 @@ public sealed partial class UICombat
     private static void OnClickAimSkill()
     {
         if (OwnCannon is not { } own || RefusesForSpecialCannon()
-            || RefusesBriefly(BattleManager.Instance?.GetMaxBirdByAngle(own) is null, "射程范围内暂无可瞄准的鸟"))
+            || RefusesBriefly(BattleManager.GetInstanceRef()?.GetMaxBirdByAngle(own) is null, "射程范围内暂无可瞄准的鸟"))
             return;
 
         Skill<LockBirdSkill>(E_LOCK)?.OnClickReq();
@@ -78,7 +78,7 @@ public sealed partial class UICombat
     private static void OnClickCallBoss()
     {
         if (RefusesForSuperBoss()
-            || Refuses(BattleManager.Instance is { IsSuperBossCloseAnim: true }, "刚刚战斗完，请休息几秒钟再进行战斗吧~")
+            || Refuses(BattleManager.GetInstanceRef() is { IsSuperBossCloseAnim: true }, "刚刚战斗完，请休息几秒钟再进行战斗吧~")
             || Refuses(MgrBattleData.Instance.PlayGroupAni, "这会儿好像有一群鸟儿要抢号角！")
             || Refuses(!Data.IsPrivateRoom, "你说你，明明不在私人房为什么可以使用呢？"))
             return;

@@ -150,7 +150,7 @@ public sealed partial class UICombat : UIFace, ITableOverlay
     private void onLisModifyGameInfo(object? param)
     {
         MgrSkill.Instance.requestPropsNum();
-        if (BattleManager.Instance is { CurCannon: { } own } battle)
+        if (BattleManager.GetInstanceRef() is { CurCannon: { } own } battle)
             battle.RefreshCoinNum(own.SeatID, Data.GetChip(), Data.GetDiamond(), Data.GetSilver(), Data.Player.Coin, Data.Player.Power);
     }
 

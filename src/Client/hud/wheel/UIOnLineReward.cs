@@ -29,7 +29,7 @@ public sealed partial class UIOnLineReward : UIFace
         SpeedCut,
     }
 
-    private static long BetMultiple => BattleManager.Instance?.CurCannon?.CurrentRate ?? 1;
+    private static long BetMultiple => BattleManager.GetInstanceRef()?.CurCannon?.CurrentRate ?? 1;
 
     public void SetReward(RewardItem reward, int idx) => (this.reward, Index) = (reward, idx);
 
@@ -44,7 +44,7 @@ public sealed partial class UIOnLineReward : UIFace
 
         Hide(true);
         UIManager.Instance.HintShow(reason);
-        BattleManager.Instance?.CurCannon?.ResumeShoot();
+        BattleManager.GetInstanceRef()?.CurCannon?.ResumeShoot();
     }
 
     protected override void OnStart()
@@ -79,8 +79,8 @@ public sealed partial class UIOnLineReward : UIFace
         MgrMessage.Instance.RaiseEvent(MgrMessage.NormalEventType.E_NOTIFY_MODIFY_GAMEINFO, "");
         var amount = data.IsInRelaxRoom ? prize.Coin : prize.Power;
         if (amount > 0)
-            BattleManager.Instance?.CatchBird.PlayRouttleEffect(data.UserId, TurntableBird, 0, Vector3.Zero, amount, 0, 0);
-        BattleManager.Instance?.CurCannon?.ResumeShoot();
+            BattleManager.GetInstanceRef()?.CatchBird.PlayRouttleEffect(data.UserId, TurntableBird, 0, Vector3.Zero, amount, 0, 0);
+        BattleManager.GetInstanceRef()?.CurCannon?.ResumeShoot();
     }
 
     private void RequestRoll()
