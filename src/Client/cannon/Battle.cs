@@ -3,7 +3,7 @@ namespace Flockshot.Client;
 /// <summary>What cannons and bullets reach at the table; each is null while it does not exist.</summary>
 internal static class Battle
 {
-    public static BattleManager? Root => BattleManager.Current;
+    public static BattleManager? Root => BattleManager.GetInstanceRef();
 
     public static SwitchCannonView? Panel => Root?.UiCombat.OrNull()?.SwitchCannon;
 

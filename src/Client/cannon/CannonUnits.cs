@@ -89,7 +89,7 @@ public static partial class CannonUnits
         return StrExt.Format("{0}/{1}{2}", CANNON_PATH, type, StrExt.Format("/P_cannon0{0}_0{1}", type, index));
     }
 
-    internal static bool IsSkeletal(uint type) => MgrBattleData.Instance.isSkeletalWeapon(type);
+    internal static bool IsSkeletal(uint type) => MgrBattleData.isSkeletalWeapon(type);
 
     private static string PathOf(uint type, string name) => StrExt.Format("{0}/{1}/{2}", CANNON_PATH, GetCannonSimpleID(type), name);
 }

@@ -113,7 +113,7 @@ public sealed class LuckyDrawControl : IBonusRaffleControl
         while (seconds > 0)
         {
             yield return null;
-            seconds = _Tip.ActiveSelf ? seconds - Clock.Delta : 0;
+            seconds = _Tip.ActiveSelf ? seconds - Clock.DeltaTime : 0;
         }
 
         HideBubble();

@@ -66,7 +66,7 @@ public sealed partial class MgrBattleData
             return;
 
         if (reward is not null)
-            scene.CatchBird.OnBattleMissionDrop(reward, overlay.ToWorld(overlay.Need("Boss/Boss_finish").LocalPosition));
+            scene.CatchBird.OnBattleMissionDrop(reward, overlay.Need("Boss/Boss_finish").Position);
         if (Profile.CombatMission is [var first, ..] && first.ID != missionId)
             RefreshMissionBar();
         else

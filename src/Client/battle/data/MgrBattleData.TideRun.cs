@@ -42,7 +42,7 @@ public sealed partial class MgrBattleData
         }
 
         yield return MakeUpForFreeze(fDelayTime);
-        Scene?.CurCannon?.PauseShoot(true);
+        SelfCannon.PauseShoot(true);
         go.OrNull()?.SetActive(true);
         yield return null;
 

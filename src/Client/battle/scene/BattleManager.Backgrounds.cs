@@ -81,7 +81,7 @@ public sealed partial class BattleManager
     private static void PlayMusic(ResName music)
     {
         MgrAudio.Instance.BGAudioPause();
-        MgrAudio.Instance.PlayBg(music, MgrAudio.E_AudioSceneBGType.E_Battle);
+        MgrAudio.Instance.PlayBg(music, MgrAudio.E_AudioSceneBGType.E_S_BatMode);
     }
 
     private static bool PlayOnMap(Node map, string state)

@@ -65,14 +65,14 @@ public sealed partial class BattleManager
     }
 
     /// <summary>Books the own player's prop counts, given as pairs of id and count.</summary>
-    public void RefreshPropsNum(uint nUserID, int[][]? Props)
+    public void RefreshPropsNum(uint nUserID, uint[][]? Props)
     {
         if (!Profile.IsSelf(nUserID) || Props is null || UiCombat is not { } overlay)
             return;
-        foreach (var pair in Props)
-            Profile.RefreshPropCount((uint)pair[0], (uint)pair[1]);
+        foreach (var (id, count) in PropPairs.Of(Props))
+            Profile.RefreshPropCount(id, count);
         foreach (var pair in PropNumManager.GetPropNoBind(Props))
-            overlay.RefreshPropsUI((MgrGameData.ePropType)pair[0], (uint)pair[1]);
+            overlay.RefreshPropsUI((MgrGameData.ePropType)pair[0], pair[1]);
     }
 
     public void RefreshPropsInfo()
@@ -140,7 +140,7 @@ public sealed partial class BattleManager
         cannon.SwitchToLevel(level, multiple);
         Profile.CurrentCannonLv = level;
         Profile.CannonEnable = true;
-        UiCombat?.OnCreateSelf(cannon.Node, board.Multiple);
+        UiCombat?.OnCreateSelf(cannon, board.Multiple);
         UiCombat?.SetWeaponSkillState();
         var own = Profile.Player;
         Data.RefreshUserInfo(board.UserId, own.Chip, own.Diamond, own.Silver, false, own.Coin, own.Power);
@@ -154,6 +154,6 @@ public sealed partial class BattleManager
         cannon.SwitchToLevel(level, multiple);
         if (cannon.SeatID >= FirstUpperSeat)
             cannon.SetCannonRotateZ(HalfTurn);
-        UiCombat?.OnCreateOther(cannon.Node, board.Multiple, cannon.SeatID, player.UserName, player.Avatar);
+        UiCombat?.OnCreateOther(cannon, board.Multiple, cannon.SeatID, player.UserName, player.Avatar);
     }
 }

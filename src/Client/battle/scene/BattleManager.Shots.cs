@@ -120,7 +120,7 @@ public sealed partial class BattleManager
         var bullet = body.Add<T>();
         body.LocalRotation = new Vector3(0, 0, angle);
         body.LocalPosition = (move * HeadStartFrames).WithZ();
-        bullet.ID = getBulletID(cannon.UserID);
+        bullet.ID = (int)getBulletID(cannon.UserID);
         bullet.UID = bulletIndex;
         bullet.SetWeaponID(cannon.CannonID);
         bullet.CurRot = angle;

@@ -22,7 +22,7 @@ public sealed partial class BattleManager
         if (CurCannon is not { } cannon)
             return;
         UiCombat?.SwitchCannon?.HideDetaiOpTips();
-        cannon.FireLogic.OnClickDrillReady();
+        cannon.FireLogic?.OnClickDrillReady();
         _mulClickTimes++;
         if (cannon.InvalidCannon && !Profile.IsInAreana)
             return;
@@ -44,7 +44,7 @@ public sealed partial class BattleManager
     {
         if (CurCannon is not { } cannon)
             return;
-        cannon.FireLogic.OnClickDirllEnd();
+        cannon.FireLogic?.OnClickDirllEnd();
         _mulClickTimes = Math.Max(_mulClickTimes - 1, 0);
         if (_mulClickTimes == 0)
             SelfCannon.StopAutoFire(FireState.Click);
@@ -67,15 +67,15 @@ public sealed partial class BattleManager
     /// <summary>Shows the highest multiple that a low balance can pay, but never asks for the switch.</summary>
     public bool NeedToggleRate(long curChip)
     {
-        if (CurCannon is { } cannon && curChip < cannon.CurrentRate && CannonUnits.GetRateByChip(cannon.CurrentRate, curChip) is not 0 and var rate)
+        if (CurCannon is { } cannon && curChip < cannon.CurrentRate && CannonUnits.GetRateByChip((uint)cannon.CurrentRate, (uint)curChip) is not 0 and var rate)
             cannon.Node.Find<Text>($"{GlobalDefine.NODE_BATTLE_CANNON_UI}/shu")?.Value = $"{rate}";
         return false;
     }
 
     private static void FireAt(SelfCannon cannon, Vector2 pixel)
     {
-        if (cannon.FireLogic.CanManualFire)
-            cannon.FireLogic.ManualFire(pixel);
+        if (cannon.FireLogic is { CanManualFire: true } logic)
+            logic.ManualFire(pixel);
         else
             SelfCannon.ChangeState(FireState.Click);
     }

@@ -85,7 +85,6 @@ public sealed partial class BattleManager : Component
         NumberRoll.GetInstanceRef()?.StopAllRoutines();
         ABResMgr.GetInstanceRef()?.UnloadDieAudioAB();
         MgrRoutine.GetInstanceRef()?.StopAllRoutines();
-        GenerateGold.DestroyAll();
         Profile.UsingAutoFire = false;
         UIBossControl.GetInstanceRef()?.Clear();
         BattleResMgr.Instance.Clear();

@@ -28,7 +28,7 @@ public sealed partial class BulletFactory
 
         angle = getAngleZ(userId, cannon, angle);
         laser.Node.TurnTo(angle);
-        laser.ID = mBattle.getBulletID(userId);
+        laser.ID = (int)mBattle.getBulletID(userId);
         (laser.UID, laser.CurRot, laser.PlayerID, laser.MaxLife) = (shotId, angle, userId, cannon.ShootDelay);
         laser.ShootDelay();
         ShowLaserShot(cannon, angle);

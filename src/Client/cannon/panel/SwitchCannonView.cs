@@ -74,7 +74,7 @@ public sealed partial class SwitchCannonView
         // At once, since the seat's next player may arrive in the same frame.
         cannon.Node.Get<SkillEffects_Click>()?.DestroyNow();
         battle.HideSmartGameTips(cannon);
-        _combat.PlayerLevelScene(cannon.Node, cannon.SeatID);
+        _combat.PlayerLevelScene(cannon, cannon.SeatID);
         cannon.DestroyNow();
     }
 

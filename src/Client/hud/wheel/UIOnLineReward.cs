@@ -44,7 +44,7 @@ public sealed partial class UIOnLineReward : UIFace
 
         Hide(true);
         UIManager.Instance.HintShow(reason);
-        BattleManager.GetInstanceRef()?.CurCannon?.ResumeShoot();
+        SelfCannon.ResumeShoot();
     }
 
     protected override void OnStart()
@@ -79,8 +79,8 @@ public sealed partial class UIOnLineReward : UIFace
         MgrMessage.Instance.RaiseEvent(MgrMessage.NormalEventType.E_NOTIFY_MODIFY_GAMEINFO, "");
         var amount = data.IsInRelaxRoom ? prize.Coin : prize.Power;
         if (amount > 0)
-            BattleManager.GetInstanceRef()?.CatchBird.PlayRouttleEffect(data.UserId, TurntableBird, 0, Vector3.Zero, amount, 0, 0);
-        BattleManager.GetInstanceRef()?.CurCannon?.ResumeShoot();
+            BattleManager.GetInstanceRef()?.CatchBird.PlayRouttleEffect(data.UserId, TurntableBird, 0, Vector3.Zero, amount, 0, false);
+        SelfCannon.ResumeShoot();
     }
 
     private void RequestRoll()
@@ -146,6 +146,6 @@ public sealed partial class UIOnLineReward : UIFace
 
         var buttons = new GainOkButtonStrategy();
         buttons.AddButtonListener(HnitButtonType.OK, _ => AcceptPrize(prize));
-        UIManager.Instance.ShowGainHint(prize, 0, buttons, UIManager.PropTrait.Blue);
+        UIManager.Instance.ShowGainHint(prize, false, buttons, UIManager.PropTrait.Blue);
     }
 }
