@@ -1,0 +1,37 @@
+namespace Flockshot.Client;
+
+/// <summary>The boss horn. The super boss comes through the map's events, with its arrival show; any other bird comes at once.</summary>
+public sealed class CallBossSkill : SummonSkill
+{
+    private const float Cooldown = 180;
+    private const uint SuperBoss = 451;
+
+    public CallBossSkill() : base(MgrGameData.ePropType.E_CALLBOSS, Cooldown, "风暴狮角", ResName.UIAim10, ResName.CallBoss) =>
+        Listen(CmdDefine.BIRD_MSG_SKILL_BOSS, onCallBossResponse, replyToo: true);
+
+    public void Request() => Ask(new RequestModel(CmdDefine.BIRD_MSG_SKILL_BOSS));
+
+    public void onCallBossResponse(Net.stRecv frame) => Play(frame);
+
+    protected override void Bring(BirdInfo bird, uint userId)
+    {
+        if (bird.Type != SuperBoss)
+        {
+            base.Bring(bird, userId);
+            return;
+        }
+
+        MgrBattleData.Instance.MapBirdsList.Add(bird);
+        MgrBattleData.Instance.ListMapEvents.Add(new MapEventItem
+        {
+            InTime = bird.InTime,
+            ShowTime = bird.showTime,
+            Type = (int)MgrBattleData.eMapEvent.MAP_EVENT_451BOSS,
+        });
+
+        // The boss's stand is a point of the bird layer.
+        var canvas = UIManager.Instance.MainCanvas?.Node.Size ?? Screen.Size;
+        if (Battle is { } battle)
+            OpenGate(userId, battle.GetBossBirdNode().ToWorld(new Vector3(canvas.X / 2, canvas.Y / 2.5f + 60, 0)));
+    }
+}
