@@ -25,6 +25,9 @@ public sealed partial class UIGiftShop
         CALLBOSS_FBHJ = 7,
     }
 
+    /// <summary>Opens the gift shop on one of its packs.</summary>
+    public static void ShowPack(GiftShop pack) => (UIManager.Instance.Show(ResName.UIGiftShop) as IGiftShopPanel)?.SetInitGiftInfo(pack);
+
     /// <summary>Whether a pack of this open type is a gift of this kind.</summary>
     public static bool isMatch(int openType, eGiftType type) => (openType, type)
         is (1 or 2 or 3, eGiftType.E_DISCOUNT) or (4, eGiftType.E_LIMIT_TIME) or (5, eGiftType.E_DOUBLE_PAY) or (7, eGiftType.E_LIMIT_ONCE);

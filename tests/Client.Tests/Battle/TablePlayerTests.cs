@@ -19,7 +19,7 @@ public sealed class TablePlayerTests : BattleDataTest
             """);
 
         Assert.Equal([7u, 10], Profile.GameInitData.BoardInfos!.Select(seat => seat.UserId));
-        Assert.Equal([7u, 10], Data.DictCurPlayerInfos.Keys.Order());
+        Assert.Equal([7u, 10], Data.DictCurPlayerInfos.Keys.Order().ToArray());
         var wren = Data.DictCurPlayerInfos[10];
         Assert.Equal(("Wren", 3, 5, 30, 2), (wren.UserName, wren.SeatID, wren.Coin, wren.CannonRate, wren.VipLevel));
         Assert.Equal((3u, 50u), (Profile.BonusCount, Profile.BonusPool));

@@ -8,6 +8,7 @@ public sealed partial class MgrBattleData
     {
         MgrRoutine.Instance.StopAllRoutines();
         Profile.UsingAutoFire = false;
+        CannonPropertiesMgr.Instance.Clear();
         Profile.CurRoomType = 0;
         Network.SendJson(new LeaveTableReq());
         Scenes.Load(SceneNames.Hall);

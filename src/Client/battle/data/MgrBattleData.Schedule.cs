@@ -131,6 +131,7 @@ public sealed partial class MgrBattleData
 
     private void RemoveBird(uint uid, BirdBase bird)
     {
+        MgrSkill.Instance.GetSkillBase<ClickBirdSkill>()?.ClearBird(bird);
         m_dictCurBirds.Remove(uid);
         if (bird.ID is SuperBossType or SecondSuperBossType)
             bird.Node.Destroy();

@@ -94,7 +94,19 @@ public sealed partial class MgrBattleData
             TakeBonus(notice.BonusCount, notice.BonusPool);
         }
 
-        BirdDie(notice);
+        if (!IsHeldByVortex(notice))
+            BirdDie(notice);
+    }
+
+    /// <summary>A vortex of the catcher's keeps a nearby catch, and hands it back when it closes.</summary>
+    private bool IsHeldByVortex(CatchBirdNTF notice)
+    {
+        var attributes = CannonPropertiesMgr.Instance;
+        if (!attributes.InVortexTime(notice.UserId))
+            return false;
+
+        attributes.OnDieEvent ??= BirdDie;
+        return attributes.ChangeEnterVortex(notice);
     }
 
     private void PresentCatch(CatchBirdEffects effects, uint userId, CatchBirdReward[] rewards)

@@ -67,6 +67,8 @@ public sealed partial class MgrBattleData
     private void AnnounceSuperBoss(BattleManager scene)
     {
         m_bPlayBossComeAni = true;
+        if (MgrSkill.Instance.GetSkillCom<IceBiredSkill>(SkillCom.SKILL_COM_STOP_BIRD) is { IsUsing: true } freeze)
+            freeze.CancelIceEffects();
         scene.ShowSuperBossComing();
         scene.SwitchSceneAni(false, false);
         _ClaerAllBirds();

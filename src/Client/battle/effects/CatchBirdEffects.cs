@@ -34,5 +34,15 @@ public sealed partial class CatchBirdEffects : Component
 
     public void StartShakeScreen(uint userId, uint birdType) => throw new NotImplementedException();
 
+    public void LoopShakeScreen() => throw new NotImplementedException();
+
+    public void StopShakeScreen() => throw new NotImplementedException();
+
+    public void playBirdDiedAudio(uint birdType, bool bSpecial) => throw new NotImplementedException();
+
+    public void AddBirdAimJvJi01(int style) => throw new NotImplementedException();
+
+    public void ClearIceEffects() => throw new NotImplementedException();
+
     public Node? GetDirllBoomEffect(Vector3 position) => throw new NotImplementedException();
 }

@@ -67,7 +67,7 @@ public sealed partial class BattleManager
     {
         if (MgrSkill.Instance.GetSkillBase<IceBiredSkill>() is { } skill)
         {
-            skill.IceChangeTime(true);
+            skill.IceChangeTime(1);
             IcePauseTime = skill.CDTime = FreezeSeconds - _InitFreezeRunTime - FreezeActionDelay;
             skill.FreezeAct(0, skill.CDTime - 1);
             skill.CDTime = FreezeSeconds;

@@ -71,7 +71,7 @@ public sealed partial class BattleManager
             return;
         foreach (var (id, count) in PropPairs.Of(Props))
             Profile.RefreshPropCount(id, count);
-        foreach (var pair in PropNumManager.GetPropNoBind(Props))
+        foreach (var pair in PropNumManager.Instance.GetPropNoBind(Props))
             overlay.RefreshPropsUI((MgrGameData.ePropType)pair[0], pair[1]);
     }
 

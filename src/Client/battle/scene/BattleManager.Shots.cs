@@ -43,7 +43,7 @@ public sealed partial class BattleManager
     {
         if (Profile.IsSelf(userId))
             return angle;
-        if (TapTarget is { } skill && skill.GetIsUsing(userId) && skill.GetBirdClickPos(userId) is var target && target != NoTarget
+        if (TapTarget is { } skill && skill.GetIsUsing(userId) && skill.GetBirdClickPos(userId).XY() is var target && target != NoTarget
             && cannon.TransCannon is { } barrel)
         {
             barrel.LocalRotation = new Vector3(0, 0, Maths.SignedAngle(_transCache.Up.XY(), target - cannon.V2PosScreen));

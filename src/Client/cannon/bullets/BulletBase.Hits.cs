@@ -80,5 +80,5 @@ public partial class BulletBase
     }
 
     private void SendHit(uint bulletIndex, int birdUid, uint birdType) =>
-        MgrNetWork.Instance.SendJson(new HittedReq { BulletId = bulletIndex, BirdId = birdUid, Type = birdType, Split_Type = type });
+        MgrNetWork.Instance.SendJson(new HittedReq { BulletId = bulletIndex, BirdId = birdUid, Type = (int)birdType, Split_Type = type });
 }

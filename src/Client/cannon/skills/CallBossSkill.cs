@@ -31,7 +31,7 @@ public sealed class CallBossSkill : SummonSkill
 
         // The boss's stand is a point of the bird layer.
         var canvas = UIManager.Instance.MainCanvas?.Node.Size ?? Screen.Size;
-        if (Battle is { } battle)
-            OpenGate(userId, battle.GetBossBirdNode().ToWorld(new Vector3(canvas.X / 2, canvas.Y / 2.5f + 60, 0)));
+        if (Battle?.GetBossBirdNode() is { } layer)
+            OpenGate(userId, layer.ToWorld(new Vector3(canvas.X / 2, canvas.Y / 2.5f + 60, 0)));
     }
 }

@@ -29,7 +29,7 @@ public sealed class ClickBirdSkill : SkillBase
     {
         foreach (var shift in Probes)
         {
-            if (Contacts.At(Screen.ToWorld(pixel + shift), BirdLayerMask) is { } box)
+            if (Contacts.At(Screen.ToWorld(pixel + shift).XY(), BirdLayerMask) is { } box)
                 return box.Node.GetInParents<BirdBase>();
         }
 

@@ -90,8 +90,8 @@ public sealed class IceBiredSkill : SkillBase
 
     private static void TellTheTides(bool frozen)
     {
-        if (Battle is { } battle)
-            MgrBattleData.Instance.BirdIceEvent(frozen, battle.GetBossBirdNode());
+        if (Battle?.GetBossBirdNode() is { } layer)
+            MgrBattleData.Instance.BirdIceEvent(frozen, layer);
     }
 
     private static IEnumerator autoCancelEffect(float seconds)

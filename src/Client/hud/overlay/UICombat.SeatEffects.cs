@@ -6,7 +6,7 @@ public sealed partial class UICombat
     private static readonly Vector3 BottomSeatEffectOffset = new(0, -80, 0);
 
     /// <summary>The world point of each user's seat effect.</summary>
-    private readonly Dictionary<uint, Vector3> mEffectsPos = [];
+    internal readonly Dictionary<uint, Vector3> mEffectsPos = [];
 
     public void showSharkItOffEffect()
     {
@@ -16,7 +16,7 @@ public sealed partial class UICombat
         for (var seat = 0; seat < SeatPaths.Length; seat++)
         {
             if (battle.GetCannonBaseBySeatID(seat) is { } cannon
-                && SkillStructData.CreateEffects(cannon.UserID, ResName.UIAim08, null) is { } effect)
+                && SkillStructData.Instance.CreateEffects(cannon.UserID, ResName.UIAim08, null) is { } effect)
                 MoveBehindTable(effect, cannon.UserID, seat, battle.Node);
         }
     }
@@ -32,7 +32,7 @@ public sealed partial class UICombat
         yield return Wait.Seconds(duration);
         Skill<SuperWeaponSkill>(MgrGameData.ePropType.E_Green_Bullet)?.CloseTipTextEffects(0, effect, userID);
         yield return Wait.Seconds(timer);
-        SkillStructData.CloseEffects(userID, effect);
+        SkillStructData.Instance.CloseEffects(userID, effect);
     }
 
     private void MoveBehindTable(Node effect, uint userID, int seat, Node table)

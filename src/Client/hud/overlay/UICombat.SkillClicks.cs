@@ -8,7 +8,7 @@ public sealed partial class UICombat
     private const float RefusalWeight = 1300;
     private const int MostBountyBirds = 10;
 
-    private static T? Skill<T>(MgrGameData.ePropType prop) where T : class => MgrSkill.Instance.GetSkillCom((SkillCom)prop) as T;
+    private static T? Skill<T>(MgrGameData.ePropType prop) where T : class => MgrSkill.Instance.GetSkillBase((SkillCom)prop) as T;
 
     private static bool Refuses(bool condition, string reason)
     {

@@ -109,7 +109,7 @@ public sealed partial class UICombat : UIFace, ITableOverlay
         MgrMessage.GetInstanceRef()?.RemoveEventListener(MgrMessage.NormalEventType.E_NOTIFY_MODIFY_GAMEINFO, onLisModifyGameInfo);
         BulletFactory.Instance.Clear();
         BulletFactory.Destory();
-        SkillStructData.ClearAll();
+        SkillStructData.Instance.ClearAll();
         MgrRoutine.GetInstanceRef()?.StopAllRoutines();
         _configLogic?.RemoveAll();
         _switchCannon = null;

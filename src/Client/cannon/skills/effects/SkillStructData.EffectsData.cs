@@ -92,7 +92,7 @@ public sealed partial class SkillStructData
             if (effect.Name == BerserkName)
                 Paint(Self, Color.White);
             else if (effect.Name == TopSpeedName)
-                Self.OrNull()?.TopSpeed = false;
+                Self.OrNull()?.TopSpeed(false);
         }
 
         public void Clear()

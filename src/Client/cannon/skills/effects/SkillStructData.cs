@@ -49,7 +49,7 @@ public sealed partial class SkillStructData : ISingleton<SkillStructData>
     {
         var wind = CreateEffects(userId, ResName.TopSpeed, null);
         MgrAudio.Instance.PlayEffect(ResName.Audio_Skill_JiSu);
-        CannonOf(userId)?.TopSpeed = true;
+        CannonOf(userId)?.TopSpeed(true);
         return FollowBarrel(wind, seconds, userId);
     }
 

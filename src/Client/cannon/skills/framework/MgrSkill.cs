@@ -26,7 +26,7 @@ public sealed class MgrSkill : ISingleton<MgrSkill>
     /// <summary>The kinds of each user's text tips, newest first.</summary>
     public Dictionary<uint, List<ResName>> SkillTipKeys { get; } = [];
 
-    internal static UICombat? Overlay => BattleManager.Instance.OrNull()?.UICombat.OrNull();
+    internal static UICombat? Overlay => BattleManager.GetInstanceRef()?.UiCombat;
 
     /// <summary>The first skill registered under an id stays.</summary>
     public void AddSkill(SkillCom com, SkillBase skill) => _skills.TryAdd(com, skill);

@@ -31,9 +31,9 @@ public sealed class PropNumManager : ISingleton<PropNumManager>
         pPropsList.Clear();
         foreach (var prop in props)
         {
-            prop.id = Plain(prop.id);
-            if (pPropsList.Find(known => known.id == prop.id) is { } twin)
-                twin.count += prop.count;
+            prop.ID = Plain(prop.ID);
+            if (pPropsList.Find(known => known.ID == prop.ID) is { } twin)
+                twin.Count += prop.Count;
             else
                 pPropsList.Add(prop);
         }

@@ -45,7 +45,7 @@ public abstract partial class SkillBase
     public void CancelSelfTipEffects(uint userId)
     {
         if (Profile.IsSelf(userId))
-            SelfCannon.CancelTipEffects();
+            Battle?.CurCannon?.CancelTipEffects();
     }
 
     public void ResetSkillTipEffectsPos(uint userId)
