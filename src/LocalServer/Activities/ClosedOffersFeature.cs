@@ -11,6 +11,6 @@ public sealed class ClosedOffersFeature : Feature
     {
         routes.Command(BirdJar, request => request.Reply(new { open = 0 }));
         routes.Command(ShakeJar, request => request.Reply(new { open = 0 }));
-        routes.Command(GrowthPlan, _ => Refusal.Unless(false, "成长计划暂未开放"));
+        routes.Command(GrowthPlan, _ => throw new Refusal("成长计划暂未开放"));
     }
 }
