@@ -24,6 +24,8 @@ public sealed partial class MgrBattleData
         (ID_NTF | MSG_BOARD_INFO, onNotifyBoardInfo),
         (ID_ACK | MSG_SYS_LEAVE_TABLE, onResponseLeaveTable),
         (ID_NTF | MSG_NEXT_SCENE, onNotifyNextScene),
+        (ID_NTF | BIRD_MSG_ZPG_BIRD, onKillZPGSuc),
+        (ID_ACK | BIRD_MSG_ZPG_BIRD, onLotteryPlayResp),
         (ID_ACK | MSG_SYS_TABLE_TASK_LIST, OnCombatMission),
         (ID_ACK | MSG_SYS_TABLE_TASK_SINGLE, OnCombatMissionAgain),
         (ID_NTF | BIRD_MSG_FIRST_POWER_ENTER, OnFirstPowerEnter),

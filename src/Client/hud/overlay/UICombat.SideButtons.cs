@@ -49,8 +49,8 @@ public sealed partial class UICombat
         if (Data.IsInPowerGame && Data.Player.Power == 0
             && Data.GetPropCount(MgrGameData.ePropType.E_Colour_Bullet, addBang: true) == 0
             && Data.GetPropCount(MgrGameData.ePropType.E_Purple_Bullet, addBang: true) == 0
-            && Data.GetGiftShopInfo(UIGiftShop.eGiftSkip.DRAGON_GIFT) is not null)
-            UIManager.Instance.Show(ResName.UIGiftShop);
+            && Data.GetGiftShopInfo(UIGiftShop.eGiftSkip.DRAGON_GIFT) is { } pack)
+            UIGiftShop.ShowPack(pack);
     }
 
     private void InitSideButtons()

@@ -37,13 +37,13 @@ public sealed partial class UIOnLineReward : UIFace
     public void RollStartVoid() => Roll ??= MgrRoutine.Instance.StartRoutine(Spin());
 
     /// <summary>Gives the table back to the player when there will be no spin.</summary>
-    public void Abandon(string reason)
+    public void Abandon(string? reason)
     {
         if (Roll is not null)
             return;
 
         Hide(true);
-        UIManager.Instance.HintShow(reason);
+        UIManager.Instance.HintShow(string.IsNullOrEmpty(reason) ? "抽奖失败，请稍后再试" : reason);
         SelfCannon.ResumeShoot();
     }
 

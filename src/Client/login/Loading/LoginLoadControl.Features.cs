@@ -23,12 +23,17 @@ public sealed partial class LoginLoadControl
 
     private static void RegisterFeatures()
     {
+        MgrSaveMoney.Instance.AddLisstening();
         MgrDouDiZhu.Instance.AddLisstening();
     }
 
     private void RequestFeatureStartUp()
     {
+        MgrSaveMoney.Instance.SaveMoneyDataReq();
+        MgrSaveMoney.Instance.ShakegetMoneyReq();
         PropIconVersionsUpdate();
         GetGameOpen();
+        MgrGrowthPlan.Instance.AddListenning();
+        MgrGrowthPlan.Instance.OnGetGrowInfoReq();
     }
 }
