@@ -1,0 +1,65 @@
+namespace Flockshot.LocalServer.Tables;
+
+public sealed partial class Table
+{
+    private const int MostBots = 3;
+    private const int FirstBots = 2;
+
+    // A client misses the catches made while its scene loads, and would show those birds as ghosts.
+    private const int SceneLoadMs = 4000;
+
+    private long _nextBotAt;
+
+    /// <summary>Bots hold their fire until this moment of the server's clock.</summary>
+    internal long BotsRestUntil { get; private set; }
+
+    internal double? TideProgress => _director.TideProgress;
+
+    private int BotCount => _seats.Count(seat => seat is { IsBot: true });
+
+    /// <summary>Gives a new table its first company, or seats as many bots as a test has asked for.</summary>
+    internal void SeatBots()
+    {
+        var wanted = Feature.Steering.Bots ?? FirstBots;
+        foreach (var seat in Seats.Where(seat => seat.IsBot).Skip(wanted))
+            Release(seat);
+        while (BotCount < Math.Min(wanted, MostBots) && _seats.Contains(null))
+            SeatBot();
+    }
+
+    private void RestBots() => BotsRestUntil = Server.NowMs + SceneLoadMs;
+
+    private void AdvanceBots()
+    {
+        if (Feature.Steering.Bots is not null)
+            SeatBots();
+        else if (Server.NowMs >= _nextBotAt && BotCount < MostBots && _seats.Contains(null))
+            SeatBot();
+
+        foreach (var seat in Seats.Where(seat => seat.IsBot))
+        {
+            if (seat.Bot!.WantsToLeave)
+            {
+                Release(seat);
+                PutOffNextBot();
+            }
+            else
+            {
+                seat.Bot.Play();
+            }
+        }
+    }
+
+    private void SeatBot()
+    {
+        var number = Random.Pick(Enumerable.Range(0, SeatCount).Where(number => _seats[number] is null).ToList());
+        var seat = _seats[number] = new Seat(this, number, Feature.NextBotUid());
+        seat.Bot = new Bot(seat);
+        SetMultiple(seat, AffordableMultiple(seat));
+        Introduce(seat);
+        PutOffNextBot();
+        Server.Publish(new SeatTaken(seat));
+    }
+
+    private void PutOffNextBot() => _nextBotAt = Server.NowMs + Random.Next(15_000, 60_000);
+}

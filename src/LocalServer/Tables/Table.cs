@@ -1,0 +1,59 @@
+using Flockshot.LocalServer.Rooms;
+
+namespace Flockshot.LocalServer.Tables;
+
+/// <summary>Four seats under one sky. Like everything of the server, it may be touched only inside a transaction.</summary>
+public sealed partial class Table
+{
+    public const int SeatCount = 4;
+
+    private readonly Seat?[] _seats = new Seat?[SeatCount];
+
+    internal Table(LocalGameServer server, TablesFeature feature, int id, Room room)
+    {
+        (Server, Feature, Id, Room) = (server, feature, id, room);
+        _opened = server.NowMs - HeadStartMs;
+        _lastVisit = server.NowMs;
+        _lastAdvance = (server.NowMs, Clock);
+        _director = new SkyDirector(this);
+        _director.Advance();
+    }
+
+    public int Id { get; }
+
+    public Room Room { get; }
+
+    public CannonLadder Ladder => Server.Feature<RoomsFeature>().LadderOf(Room.Kind);
+
+    /// <summary>Players, present or awaited, and bots.</summary>
+    public List<Seat> Seats => [.. _seats.OfType<Seat>()];
+
+    internal LocalGameServer Server { get; }
+
+    internal TablesFeature Feature { get; }
+
+    internal Random Random => Server.Random;
+
+    /// <summary>Sends a push to every player who has the map.</summary>
+    public void Push(uint baseCommand, object body, Seat? except = null) => ToPlayers(except, player => player.Push(baseCommand, body));
+
+    /// <summary>Like <see cref="Push"/>, with the kind bits of a reply.</summary>
+    public void Send(uint baseCommand, object body, Seat? except = null) => ToPlayers(except, player => player.Send(baseCommand, body));
+
+    internal void Advance()
+    {
+        RunBossClocks();
+        _director.Advance();
+        _birds.RemoveAll(bird => bird.IsGone || bird.IsOverdue);
+        AdvanceSeats();
+    }
+
+    private void ToPlayers(Seat? except, Action<Player> send)
+    {
+        foreach (var seat in _seats)
+        {
+            if (seat is { IsPresent: true, Player: { } player } && seat != except)
+                send(player);
+        }
+    }
+}

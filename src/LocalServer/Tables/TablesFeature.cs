@@ -1,0 +1,154 @@
+using Flockshot.LocalServer.Rooms;
+
+namespace Flockshot.LocalServer.Tables;
+
+/// <summary>The tables: finds players a seat, takes their shots and hits, and keeps every sky moving.</summary>
+public sealed class TablesFeature : Feature
+{
+    /// <summary>The play mode of a quick start that names none, as after a lost link.</summary>
+    private const int UnnamedPlayMode = 2;
+
+    private const int FirstBotUid = 9_000_001;
+
+    private readonly List<Table> _tables = [];
+    private readonly Dictionary<int, Action<BirdCaught>> _prizes = [];
+    private BirdKind[]? _kinds;
+    private TableSteering? _steering;
+    private int _lastTableId;
+    private int _botCount;
+
+    public IReadOnlyList<Table> Tables => _tables;
+
+    public IReadOnlyList<BirdKind> Kinds => _kinds ??= ReadData<BirdKind[]>("birds");
+
+    /// <summary>Lets tests arrange seats, birds and luck.</summary>
+    public TableSteering Steering => _steering ??= new TableSteering(Server, this);
+
+    internal IReadOnlyList<TideLayout> TideLayouts { get; private set; } = [];
+
+    internal BotLooks BotLooks { get; private set; } = new([], []);
+
+    public override void Register(Routes routes)
+    {
+        TideLayouts = ReadData<TideLayout[]>("tides");
+        BotLooks = ReadData<BotLooks>("bots");
+        routes.Command(TableCommand.QuickStart, QuickStart);
+        routes.Command(TableCommand.Join, Join);
+        routes.Command(TableCommand.Board, SendMap);
+        routes.Command(TableCommand.Leave, Leave);
+        routes.Command(TableCommand.Shot, Seated((seat, request) => seat.Table.Fire(seat, request.Int("b"), request.Double("a"))));
+        routes.Command(TableCommand.Hit, Seated((seat, request) => seat.Table.Hit(seat, request.Int("b"), request.Long("i"))));
+        routes.Command(TableCommand.Report, Seated((seat, request) => seat.Table.Report(seat, request.Int("ts"), request.Longs("birds"))));
+        routes.Command(TableCommand.SwitchMultiple, Seated(SwitchMultiple));
+        routes.OnDisconnect(HoldSeat);
+        routes.OnTick(Advance);
+    }
+
+    /// <summary>The player's seat, also while it is only kept.</summary>
+    public Seat? SeatOf(Player player) => _tables.SelectMany(table => table.Seats).FirstOrDefault(seat => seat.Player == player);
+
+    /// <summary>Wraps the handler of a command of the table. One that was still on its way when the player left is dropped.</summary>
+    public Action<GameRequest> Seated(Action<Seat, GameRequest> handler) => request =>
+    {
+        if (SeatOf(request.Player) is { IsPresent: true } seat)
+            handler(seat, request);
+    };
+
+    /// <summary>The "loc" of the user info: where a seat is kept for the player, or null.</summary>
+    public object? LocationOf(Player player) =>
+        SeatOf(player) is { } seat ? new { roomType = seat.Table.Room.Type, tableId = seat.Table.Id, seatId = seat.Number } : null;
+
+    /// <summary>
+    /// Takes over the catches of a type of bird. The handler gets a bird that is out of the sky, with nothing paid and nothing sent;
+    /// giving <see cref="BirdCaught.Worth"/> on average keeps the table's return.
+    /// </summary>
+    public void OnPrize(int birdType, Action<BirdCaught> handler) => _prizes.Add(birdType, handler);
+
+    public BirdKind KindOf(int type) => Kinds.First(kind => kind.Type == type);
+
+    public List<BirdKind> KindsOf(BirdFamily family) => [.. Kinds.Where(kind => kind.Family == family)];
+
+    internal Action<BirdCaught>? PrizeOf(int birdType) => _prizes.GetValueOrDefault(birdType);
+
+    internal int NextBotUid() => FirstBotUid + _botCount++;
+
+    /// <summary>A table of the room with a seat for one more player, opened if need be.</summary>
+    internal Table TableFor(Room room)
+    {
+        if (_tables.Find(table => table.Room == room && table.HasRoomForAPlayer) is { } open)
+            return open;
+
+        _tables.Add(new Table(Server, this, ++_lastTableId, room));
+        return _tables[^1];
+    }
+
+    private static void SwitchMultiple(Seat seat, GameRequest request)
+    {
+        var (level, ladder) = (request.Int("lv"), seat.Table.Ladder);
+        seat.Table.SwitchMultiple(seat, level >= 1 && level <= ladder.TopLevel ? ladder.MultipleOf(level) : seat.Multiple);
+    }
+
+    // The room decides the play mode: the one that a client sends is often left over from another room.
+    private void QuickStart(GameRequest request)
+    {
+        var room = Server.Feature<RoomsFeature>().Find(request.Int("roomType")) ?? throw new Refusal("房间不存在");
+        var seat = SeatOf(request.Player);
+        if (seat?.Table.Room == room)
+        {
+            seat.SceneIsUp = request.Int("playMode") == UnnamedPlayMode && seat.Company.Length > 0;
+        }
+        else
+        {
+            if (RoomsFeature.Obstacle(request.Player, room) is { } obstacle)
+                throw new Refusal(obstacle);
+
+            seat?.Table.Release(seat);
+            var table = TableFor(room);
+            var isNew = table.Seats.Count == 0;
+            seat = table.Reserve(request.Player, Steering.SeatNumber);
+            if (isNew)
+                table.SeatBots();
+        }
+
+        request.Reply(new { roomType = room.Type, tableId = seat.Table.Id, seatId = seat.Number, playMode = room.PlayMode });
+    }
+
+    private void Join(GameRequest request)
+    {
+        var seat = SeatOf(request.Player);
+        Refusal.Unless(seat?.Table.Id == request.Int("tableId") && seat.Number == request.Int("seatId"), "座位已失效，请重新进入");
+        request.Reply(new { result = 0 });
+    }
+
+    private void SendMap(GameRequest request)
+    {
+        var seat = SeatOf(request.Player) ?? throw new Refusal("您不在房间中");
+        seat.Table.Admit(seat, request);
+    }
+
+    private void Leave(GameRequest request)
+    {
+        if (SeatOf(request.Player) is { } seat)
+            seat.Table.Release(seat);
+        request.Reply(new { });
+    }
+
+    private void HoldSeat(Player player)
+    {
+        if (SeatOf(player) is { } seat)
+            seat.Table.Hold(seat);
+    }
+
+    private void Advance()
+    {
+        foreach (var table in _tables.ToArray())
+        {
+            table.Advance();
+            if (!table.IsAbandoned)
+                continue;
+
+            table.Seats.ForEach(table.Release);
+            _tables.Remove(table);
+        }
+    }
+}
