@@ -18,8 +18,7 @@ public sealed class LevelsFeature : Feature
 
     public override void Register(Routes routes)
     {
-        routes.GameInfo((player, info) =>
-            info.With(new { expr = player.Profile.Experience, exp_level = player.Profile.Level, exp_diff = BoundsOf(player.Profile.Level) }));
+        routes.GameInfo((player, info) => info.With(new { exp_diff = BoundsOf(player.Profile.Level) }));
         routes.On<CatchComposed>(AddExperience);
 
         // Only after the catch's notice: the client adds a level's reward to the balances that the notice has set.

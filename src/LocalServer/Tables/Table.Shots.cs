@@ -2,9 +2,7 @@ namespace Flockshot.LocalServer.Tables;
 
 public sealed partial class Table
 {
-    // Part of what is staked on the super boss comes back in drops, and the rest with its catch.
-    private const double SuperBossDropShare = 0.3;
-    private const int SuperBossDropRate = 10;
+    private const double SuperBossDropOdds = 0.03;
 
     private int _lastBlastTicket;
 
@@ -12,20 +10,13 @@ public sealed partial class Table
     public void Strike(Seat seat, Bird bird, Bullet bullet)
     {
         var roll = Feature.Steering.RollFor(seat) ?? Random.NextDouble();
-        var isSuperBoss = bird.Kind.Family == BirdFamily.SuperBoss;
-        if (roll >= bullet.OddsAgainst(bird.Rate) * (isSuperBoss ? 1 - SuperBossDropShare : 1))
-        {
-            if (isSuperBoss && Random.Chance(bullet.OddsAgainst(SuperBossDropRate) * SuperBossDropShare))
-                DropFromSuperBoss(seat, bullet.Multiple);
-        }
-        else if (bird.Kind.IsChain)
-        {
+        var wins = roll < bullet.OddsAgainst(bird.Rate);
+        if (wins && bird.Kind.IsChain)
             Ignite(seat, new Blast(bird, bullet, roll));
-        }
-        else
-        {
+        else if (wins)
             Catch(seat, [bird], bullet.Multiple);
-        }
+        else if (bird.Kind.Family == BirdFamily.SuperBoss && Random.Chance(SuperBossDropOdds))
+            DropFromSuperBoss(seat);
 
         Server.Publish(new BirdHit(seat, bird, bullet));
     }
@@ -57,9 +48,9 @@ public sealed partial class Table
             Explode(seat, blast, birdUids.Distinct().Select(FindLive).OfType<Bird>());
     }
 
-    internal void DropFromSuperBoss(Seat seat, long multiple)
+    internal void DropFromSuperBoss(Seat seat)
     {
-        var drop = seat.Winnings(SuperBossDropRate * multiple);
+        var drop = Reward.Of(Currency.Diamond, 1);
         seat.Grant(drop);
         Push(TableCommand.SuperBossDrop, new { u = seat.Uid, rw = new { w = drop.ToShort() } });
         ShowBalances(seat);

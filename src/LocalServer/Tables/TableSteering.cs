@@ -57,7 +57,9 @@ public sealed class TableSteering(LocalGameServer server, TablesFeature tables)
         var seat = SeatOf(player);
         var seconds = speed > 0 ? Math.Max(3, (int)((Route.Screen.X - x) / speed)) : StandingSeconds;
         var (from, to) = (new Vector2(x, y), new Vector2(x + (speed > 0 ? speed * seconds - 1 : StandingDrift), y));
-        return seat.Table.Summon(type, seat.Number < 2 ? Route.Line(from, to, seconds) : Route.Line(Route.Screen - from, Route.Screen - to, seconds));
+        if (seat.Number >= 2)
+            (from, to) = (Route.Screen - from, Route.Screen - to);
+        return seat.Table.Summon(type, Route.Line(from, to, seconds));
     });
 
     /// <summary>A boss on its own route, for its usual time or the given one.</summary>
@@ -73,7 +75,7 @@ public sealed class TableSteering(LocalGameServer server, TablesFeature tables)
     public void DropFromSuperBoss(Player player) => server.Run(() =>
     {
         var seat = SeatOf(player);
-        seat.Table.DropFromSuperBoss(seat, seat.Multiple);
+        seat.Table.DropFromSuperBoss(seat);
     });
 
     /// <summary>A roll that cannot lose or cannot win, while hits are forced.</summary>

@@ -1,3 +1,4 @@
+using Flockshot.LocalServer.Accounts;
 using Flockshot.LocalServer.Rooms;
 
 namespace Flockshot.LocalServer.Tables;
@@ -41,6 +42,7 @@ public sealed class TablesFeature : Feature
         routes.Command(TableCommand.Report, Seated((seat, request) => seat.Table.Report(seat, request.Int("ts"), request.Longs("birds"))));
         routes.Command(TableCommand.SwitchMultiple, Seated(SwitchMultiple));
         routes.OnDisconnect(HoldSeat);
+        routes.On<UserInfoAsked>(ReportHeldSeat);
         routes.OnTick(Advance);
     }
 
@@ -53,10 +55,6 @@ public sealed class TablesFeature : Feature
         if (SeatOf(request.Player) is { IsPresent: true } seat)
             handler(seat, request);
     };
-
-    /// <summary>The "loc" of the user info: where a seat is kept for the player, or null.</summary>
-    public object? LocationOf(Player player) =>
-        SeatOf(player) is { } seat ? new { roomType = seat.Table.Room.Type, tableId = seat.Table.Id, seatId = seat.Number } : null;
 
     /// <summary>
     /// Takes over the catches of a type of bird. The handler gets a bird that is out of the sky, with nothing paid and nothing sent;
@@ -137,6 +135,12 @@ public sealed class TablesFeature : Feature
     {
         if (SeatOf(player) is { } seat)
             seat.Table.Hold(seat);
+    }
+
+    private void ReportHeldSeat(UserInfoAsked asked)
+    {
+        if (SeatOf(asked.Player) is { } seat)
+            asked.Reply.With(new { loc = new { roomType = seat.Table.Room.Type, tableId = seat.Table.Id, seatId = seat.Number } });
     }
 
     private void Advance()
