@@ -1,5 +1,7 @@
 namespace Flockshot.Client;
 
+public sealed class ActivityListReq() : RequestModel(CmdDefine.MSG_SYS_NEW_ACTIVITY_LIST);
+
 /// <summary>The running activities, in display order.</summary>
 public sealed class ActivityListAck() : ResponseModel(CmdDefine.MSG_SYS_NEW_ACTIVITY_LIST)
 {

@@ -1,6 +1,6 @@
 namespace Flockshot.Client;
 
-/// <summary>The state of the two save-money jars: the bird jar and the shake game's.</summary>
+/// <summary>Whether the two save-money jars are open, and whether they hold something to take.</summary>
 public sealed partial class MgrSaveMoney : ISingleton<MgrSaveMoney>
 {
     public bool IsOpen { get; set; }
@@ -18,23 +18,34 @@ public sealed partial class MgrSaveMoney : ISingleton<MgrSaveMoney>
 
     public void ShakegetMoneyReq() => MgrNetWork.Instance.SendJson(new RequestModel(CmdDefine.MSG_SYS_ACTIVITY_SHAKE_GET));
 
+    private static void LogFailure(Net.stRecv frame) => Log.Error($"错误ID：{frame.Error?.error}，错误信息：{frame.Error?.desc}");
+
     private void OnSaveMoneyDataResp(Net.stRecv frame)
     {
-        if (!frame.DecodeOrLogError(out SaveMoneyDataResp? jar) || jar.open == 0)
+        if (frame.IsError)
+        {
             IsOpen = false;
-        else if (jar.open == 1)
-            (IsOpen, IsRed) = (true, jar.c == jar.mc && jar.t == 1 && jar.mc >= 1);
+            LogFailure(frame);
+        }
+        else if (frame.TryDecode(out SaveMoneyDataResp? jar) && jar.open is 0 or 1)
+        {
+            IsOpen = jar.open == 1;
+            if (IsOpen)
+                IsRed = jar is { t: 1, mc: >= 1 } && jar.c == jar.mc;
+        }
     }
 
     private void OnYYLCoinNumResp(Net.stRecv frame)
     {
-        if (!frame.DecodeOrLogError(out SharkSaveMoneyConfig? jar))
+        if (!frame.TryDecode(out SharkSaveMoneyConfig? jar))
         {
             IsYaoYaoLeOpen = false;
+            LogFailure(frame);
             return;
         }
 
-        IsYaoYaoLeOpen |= jar.open == 1;
+        if (jar.open != CmdDefine.DEF_INT)
+            IsYaoYaoLeOpen = jar.open == 1;
         IsYYLRed |= jar is { open: 1 or CmdDefine.DEF_INT, skm: >= 1 };
     }
 }

@@ -13,6 +13,8 @@ public sealed class Account
     /// <summary>The key of the latest sign-in, with which the game connection identifies itself.</summary>
     public string SessionHash { get; set; } = "";
 
+    public bool HasBindingGift { get; set; }
+
     public bool HasPlatformAccount { get; set; }
 
     public bool IsRealNameVerified { get; set; }

@@ -3,6 +3,7 @@ namespace Flockshot.LocalServer.Accounts;
 // Phone accounts. The client picks its text by the code of a refusal, and the codes differ from request to request.
 public sealed partial class AccountsFeature
 {
+    private const uint BindingGift = 0x807D;
     private const string BadPhone = "请输入正确的11位手机号";
     private const string BadPassword = "密码长度须为6至16位";
     private const string BadCode = "验证码不正确或已失效";
@@ -16,6 +17,15 @@ public sealed partial class AccountsFeature
 
     private static bool IsPhone(string mobile) => mobile is ['1', ..] && mobile.Length == 11 && mobile.All(char.IsAsciiDigit);
 
+    private static void ClaimBindingGift(GameRequest request, Reward gift)
+    {
+        var account = request.Player.State<Account>();
+        Refusal.Unless(account is { Mobile: not null, HasBindingGift: false }, "没有可领取的绑定奖励");
+        account.HasBindingGift = true;
+        request.Player.Grant(gift);
+        request.Reply(new { reward = gift.ToShort() });
+    }
+
     private void RegisterPhones(Routes routes)
     {
         routes.AnonymousPost("v1/user/loginByMobile", SignInByPhone);
@@ -23,6 +33,9 @@ public sealed partial class AccountsFeature
         routes.AnonymousPost("v1/user/registerByMobile", RegisterPhone);
         routes.AnonymousPost("v1/user/resetPassword", ResetPassword);
         routes.Post("v2/user/bindMobile", BindPhone);
+
+        var gift = ReadData<Reward>("binding-gift");
+        routes.Command(BindingGift, request => ClaimBindingGift(request, gift));
     }
 
     private Player? OwnerOf(string mobile) => PlayerOf(Identity.OfPhone(mobile));
@@ -66,11 +79,11 @@ public sealed partial class AccountsFeature
     private void BindPhone(PostRequest request)
     {
         var mobile = request.Text("mobile");
-        Refusal.Unless(request.Player.State<Account>().Mobile is null, "当前账号已绑定过手机号", Described);
-        Refusal.Unless(IsPhone(mobile), BadPhone, Described);
-        Refusal.Unless(Passwords.IsWellFormed(request.Text("passwd")), BadPassword, Described);
-        Refusal.Unless(OwnerOf(mobile) is null, "该手机号已绑定其他账号", Described);
-        Refusal.Unless(Codes.Redeem(mobile, request.Text("verifyCode")), BadCode, Described);
+        Refusal.Unless(request.Player.State<Account>().Mobile is null, "当前账号已绑定过手机号", 4);
+        Refusal.Unless(IsPhone(mobile), BadPhone, 1);
+        Refusal.Unless(Passwords.IsWellFormed(request.Text("passwd")), BadPassword, 2);
+        Refusal.Unless(OwnerOf(mobile) is null, "该手机号已绑定其他账号", 3);
+        Refusal.Unless(Codes.Redeem(mobile, request.Text("verifyCode")), BadCode, 5);
         LinkPhone(request.Player, request);
     }
 

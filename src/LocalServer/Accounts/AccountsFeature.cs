@@ -35,7 +35,7 @@ public sealed partial class AccountsFeature : Feature
 
     private static object FlagsOf(Account account) => new
     {
-        bind_mobile = account.Mobile is null ? 0 : 1,
+        bind_mobile = account.Mobile is null ? 0 : account.HasBindingGift ? 2 : 1,
         Authentication = account.IsRealNameVerified ? 1 : 0,
         bindSdk = account.HasPlatformAccount ? 1 : 0,
     };

@@ -13,6 +13,9 @@ public static class AccountTexts
     public const int Registered = 8;
     public const int PasswordReset = 9;
     public const int NoSuchAccount = 10;
+    public const int PhoneBoundElsewhere = 20;
+    public const int AlreadyHasPhone = 21;
+    public const int CodeExpired = 22;
     public const int SignInExpired = 51;
     public const int CodeNotSent = 106;
 

@@ -40,6 +40,9 @@ public sealed class MgrGame : ISingleton<MgrGame>
         MgrGameData.Instance.DropConfigAndMail();
         MgrFirstGift.Instance.FirstGiftConfig = null;
         MgrGrowthPlan.Instance.Config = null;
+        MgrFreeGift.Instance.FreeGiftConfig = null;
+        MgrGrowthFund.Instance.Config = null;
+        MgrRacing.Instance.RemoveListener();
         TimerHeap.Instance.Reset();
     }
 

@@ -15,25 +15,65 @@ public sealed partial class LoginLoadControl
     /// <summary>The second batch, a step to a frame. It follows the first configuration reply of each login.</summary>
     public IEnumerator requestData()
     {
-        Network.SendJson(new UserBagPropListReq());
-        yield return null;
+        foreach (var step in DataRequests())
+        {
+            // A login that has failed meanwhile has no connection, and a spinner would wait in vain.
+            if (!Network.IsConnected())
+                yield break;
+
+            step();
+            yield return null;
+        }
+    }
+
+    private static Action[] DataRequests() =>
+    [
+        MgrFreeGift.Instance.LoginAddConfig,
+        () => Network.SendJson(new UserBagPropListReq()),
+        MgrActivity.Instance.ReqActivityList,
+        MgrZeroGift.Instance.ReqConfig,
+        RequestHighRank,
+        MgrGrowthFund.Instance.ReqGrowFundConfig,
+        MgrEggEvaluation.Instance.ReqEggInfo,
+        RequestSideGames,
+    ];
+
+    private static void RequestHighRank()
+    {
+        MgrRank.Instance.AddListenning();
+        MgrRank.Instance.HighRankReq(MgrRank.eHighRank.e_HRank_DayN);
+    }
+
+    private static void RequestSideGames()
+    {
+        MgrRacing.Instance.ReqRacingBetInfo();
+        MgrRacing.Instance.IsHaveConfig = false;
         Network.SendJson(new RequestModel(CmdDefine.MSG_SYS_FFL_NEW_CONFIG));
         Network.SendJson(new OpenPrizeDrawReq());
     }
 
     private static void RegisterFeatures()
     {
+        MgrBackpack.Instance.GetPropsList();
         MgrSaveMoney.Instance.AddLisstening();
         MgrDouDiZhu.Instance.AddLisstening();
+        MgrShopRule.Instance.AddLisstenning();
+        MgrRacing.Instance.AddListener();
     }
 
     private void RequestFeatureStartUp()
     {
+        MgrShopBroadcast.Instance.ControlShopBroadCastStart();
         MgrSaveMoney.Instance.SaveMoneyDataReq();
         MgrSaveMoney.Instance.ShakegetMoneyReq();
         PropIconVersionsUpdate();
         GetGameOpen();
+        MgrDouDiZhuReconnerction.Instance.Init();
+        MgrMonthSignIn.Instance.AddListenning();
+        MgrMonthSignIn.Instance.GetSignInConfig();
         MgrGrowthPlan.Instance.AddListenning();
         MgrGrowthPlan.Instance.OnGetGrowInfoReq();
+        MgrPowerFirstGift.Instance.AddListenning();
+        MgrPowerFirstGift.Instance.GetPowerFirstGiftConfig();
     }
 }

@@ -111,8 +111,6 @@ public sealed partial class LoginLoadControl : ISingleton<LoginLoadControl>
     /// <summary>A login cannot go on without the reply, so the player is told and sent back. After the loading nothing changes.</summary>
     private void Fail(Net.stRecv frame)
     {
-        const int NetworkErrorText = 3;
-
         var failure = frame.Error;
         Log.Error(failure is null ? "A reply of the loading could not be read." : $"{failure.error}:{failure.desc}");
         if (_run is null)
@@ -122,7 +120,7 @@ public sealed partial class LoginLoadControl : ISingleton<LoginLoadControl>
         removeNetEventListener();
         MgrGame.Instance.ClearUserInfo();
         UIManager.Instance.StopMum();
-        var text = failure is { desc.Length: > 0 } ? failure.Desc : MgrLanguage.Instance.GetContent(NetworkErrorText);
+        var text = failure is { desc.Length: > 0 } ? failure.Desc : AccountTexts.TextOf(AccountTexts.NoConnection);
         UIManager.Instance.HintShowThen(text, () => Scenes.Load(SceneNames.Launch));
     }
 }

@@ -1,0 +1,20 @@
+namespace Flockshot.Client;
+
+/// <summary>Fetches the props that the player owns.</summary>
+public sealed partial class MgrBackpack : ISingleton<MgrBackpack>
+{
+    private const uint BagReply = CmdDefine.ID_ACK | CmdDefine.MSG_SYS_PROPS_LIST;
+
+    public void GetPropsList()
+    {
+        MgrNetWork.Instance.Regist(BagReply, OnGetPropListAck);
+        MgrNetWork.Instance.SendJson(new UserBagPropListReq());
+    }
+
+    private static void OnGetPropListAck(Net.stRecv frame)
+    {
+        if (frame.TryDecode(out UserBagPropListAck? bag))
+            MgrGameData.Instance.RefreshPropInfo(bag);
+        MgrNetWork.Instance.RemoveRegist(BagReply);
+    }
+}
