@@ -3,9 +3,7 @@ namespace Flockshot.Client;
 /// <summary>The accounts that have signed in on this device, oldest first, kept in the settings with their tokens encrypted.</summary>
 public sealed class MgrAccount : ISingleton<MgrAccount>
 {
-    /// <summary>Followed by an account's index, the setting that holds its nick.</summary>
-    public const string NickKey = "Nick";
-
+    private const string NickKey = "Nick";
     private const string TokenKey = "AccessToken";
     private const string UserIdKey = "UserId";
 
@@ -54,6 +52,14 @@ public sealed class MgrAccount : ISingleton<MgrAccount>
 
         RemoveAccount(accessToken);
         SaveAccount(accessToken, nick, userId);
+    }
+
+    /// <summary>Follows a change of the signed-in player's nick.</summary>
+    public void RenameNewest(string nick)
+    {
+        GetLocalityAccount();
+        if (_AccountData.Count > 0)
+            Preferences.SetString(NickKey + (_AccountData.Count - 1), nick);
     }
 
     public string AcToNick(string accessToken)

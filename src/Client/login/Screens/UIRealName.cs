@@ -67,6 +67,7 @@ public sealed class UIRealName : PhoneForm
         panels.HintShow("实名认证成功");
         panels.Hide(ResName.UIRealName, true);
         MgrGameData.Instance.SetDiamondWithAdded(RewardDiamonds);
+        panels.ShowGainHint(new RewardItem { Diamond = RewardDiamonds }, false, new GainOkButtonStrategy(), UIManager.PropTrait.Blue);
     }
 
     private void Shorten()

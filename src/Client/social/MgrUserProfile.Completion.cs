@@ -1,7 +1,7 @@
 namespace Flockshot.Client;
 
-/// <summary>Completes a guest account with a phone number and a password, and then claims the gift for it.</summary>
-public sealed partial class MgrUserProfile : ISingleton<MgrUserProfile>
+// Completes a guest account with a phone number and a password, and then claims the gift for it.
+public sealed partial class MgrUserProfile
 {
     private const int CompletedText = 19;
 
@@ -14,9 +14,6 @@ public sealed partial class MgrUserProfile : ISingleton<MgrUserProfile>
         [5] = AccountTexts.BadCode,
         [6] = AccountTexts.CodeExpired,
     };
-
-    /// <summary>Runs when the player confirms the binding gift.</summary>
-    public Action? BindMobileEvent { get; set; }
 
     public void CompleteInfo(string phone, string code, string password)
     {
@@ -32,13 +29,13 @@ public sealed partial class MgrUserProfile : ISingleton<MgrUserProfile>
 
         var profile = MgrGameData.Instance;
         if (JsonMapper.Decode<AccountUpgradeAck>(reply) is { Nick.Length: > 0 } upgrade)
-            profile.Nick = upgrade.Nick;
+            MgrAccount.Instance.RenameNewest(profile.Nick = upgrade.Nick);
         profile.ConfigInfo?.Global_Flag?.Bind_Mobile = 1;
-        UIManager.Instance.HintShowThen(AccountTexts.TextOf(CompletedText), ClaimBindingGift);
+        UIManager.Instance.HintShowThen(AccountTexts.TextOf(CompletedText), UpgradeSuc);
     }
 
     // The lobby or the table's overlay shows the gift, whichever is listening.
-    private static void ClaimBindingGift()
+    private static void UpgradeSuc()
     {
         UIManager.Instance.Hide(ResName.UICompleteInfo, true);
         new BindRewardReq().SendAndWait();
