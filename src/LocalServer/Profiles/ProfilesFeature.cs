@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Flockshot.LocalServer.Profiles;
 
 /// <summary>What a client loads after signing in: the game info, the configuration and the bag. Other features add their shares.</summary>
@@ -14,6 +16,7 @@ public sealed class ProfilesFeature : Feature
     // Only the first configuration request of a login names it.
     private const string OpeningSection = "global_flag";
 
+    private readonly ConditionalWeakTable<Session, object> _waitingForBag = [];
     private DateOnly _announcedDay;
 
     public override void Register(Routes routes)
@@ -24,13 +27,13 @@ public sealed class ProfilesFeature : Feature
         routes.Command(GameInfo, request => request.Reply(BasicInfo(request.Player).With(routes.BuildGameInfo(request.Player))));
         routes.Command(BindGame, request => request.Reply(new { gameId = GameId }));
         routes.Command(ModulesStatus, request => request.Reply(new { is_review = 0, pay_type = 0, more_game = 0 }));
-        routes.Command(Bag, request => request.Reply(BagOf(request.Player)));
+        routes.AnonymousCommand(Bag, AskForBag);
         routes.Command(Config, request =>
         {
             var names = request.Texts("which");
             request.Reply(routes.BuildConfig(request.Player, names.Contains(OpeningSection) ? [.. names, .. routes.OpeningSections] : names));
         });
-        routes.OnSignIn(player => player.Daily<Greeted>().Today = true);
+        routes.OnSignIn(Greet);
         routes.OnTick(AnnounceNewDay);
     }
 
@@ -69,6 +72,22 @@ public sealed class ProfilesFeature : Feature
         tg = player.Balance(Currency.ShootCoupon),
         p = player.Props.Select(prop => new[] { prop.Key, prop.Value }),
     };
+
+    // The client asks for its bag just before it signs the connection in, and listens for one answer only.
+    private void AskForBag(GameRequest request)
+    {
+        if (request.Caller is { } player)
+            request.Reply(BagOf(player));
+        else
+            _waitingForBag.TryAdd(request.Session, Bag);
+    }
+
+    private void Greet(Player player)
+    {
+        player.Daily<Greeted>().Today = true;
+        if (player.Session is { } session && _waitingForBag.Remove(session))
+            player.Send(Bag, BagOf(player));
+    }
 
     /// <summary>Whoever is still connected at midnight is told to fetch the new day's state.</summary>
     private void AnnounceNewDay()

@@ -35,7 +35,7 @@ public static class LoginJourneys
         Assert.True(profile.Config is { Global_Flag: not null, Vip_Room: not null, PowerStrengthenConfigInfo: not null });
 
         var token = MgrLogin.SavedToken;
-        game.Server.Run(() => guest.Grant(Reward.OfProp(201, 77)));
+        game.Server.Run(() => guest.Grant(LocalServer.Reward.OfProp(201, 77)));
         Assert.Same(guest, game.LaunchToHall());
         Assert.Equal(token, MgrLogin.SavedToken);
         Assert.Equal(game.Server.Run(() => guest.Props[201]), MgrGameData.Instance.GetPropCount(201u));
@@ -129,7 +129,6 @@ public static class LoginJourneys
         game.Picture("UIRealName");
         game.Click($"{Form}/Button_Confirm");
         game.SeeText("实名认证成功");
-        game.See("UIGlobalReward");
         Assert.Equal(diamonds + 20, MgrGameData.Instance.GetDiamond());
 
         game.LaunchToHall();

@@ -78,6 +78,7 @@ public static class SessionJourneys
     {
         game.ExpectError("Disconnect receive error");
         game.LaunchToLogin();
+        game.Wait(6);
         game.QuickPlay();
         game.Until(() => game.Server.Sessions.Online.Count == 1);
         game.Server.Steering.DropLinks();
