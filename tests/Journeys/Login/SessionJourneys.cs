@@ -88,7 +88,7 @@ public static class SessionJourneys
         var me = game.Me();
         game.Wait(6);
         var before = me.Session;
-        game.Server.Steering.DropLinks(reset: true);
+        game.Server.Steering.DropLinks();
         game.Until(() => me.Session is { } now && now != before);
 
         game.Wait(6);
