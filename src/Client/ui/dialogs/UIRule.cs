@@ -16,7 +16,16 @@ public sealed class UIRule : UIFace
         IsShop = isShop;
     }
 
-    public void SetContent(string content) => ContentBase.Value = content;
+    public void SetContent(string content)
+    {
+        ContentBase.Value = content;
+        if (!ContentBase.Overflows)
+            return;
+
+        // Too long for the page even in small letters, so it moves into the scroll view.
+        ContentBase.Fit = false;
+        ContentBase.Node.SetParent(Node.Need<ScrollView>("Animation02/Scroll View").Content, keepWorld: false);
+    }
 
     /// <summary>Takes a height for its callers' sake; the text sizes itself and scrolls.</summary>
     public void SetRect(float height)

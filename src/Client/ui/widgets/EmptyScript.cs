@@ -1,0 +1,4 @@
+namespace Flockshot.Client;
+
+/// <summary>A marker for templates.</summary>
+public sealed class EmptyScript : Component;
