@@ -6,6 +6,7 @@ public sealed class UINoviceGift : UIFace
     private const string BoxPath = "InPut";
     private const float OpeningSeconds = 1.5f;
     private const float StepSeconds = 0.05f;
+    private const int InvitationText = 18;
 
     private static readonly float[] SwellScales = [1.1f, 1.2f];
     private static readonly float[] FlightScales = [0.9f, 0.7f, 0.5f, 0.3f, 0.1f];
@@ -35,7 +36,24 @@ public sealed class UINoviceGift : UIFace
 
     protected override void OnDestroy() => MgrUserProfile.Instance.BindMobileEvent = null;
 
-    private static Node? FlightTarget() => UIManager.Instance.Get(ResName.UIHallModeSel)?.Node.Find("Down/BG/Button_Knapsack");
+    private static CannonBase? OwnCannon() => BattleManager.GetInstanceRef()?.GetCannonBase(MgrGameData.Instance.UserId);
+
+    private static Node? FlightTarget() => MgrGameData.Instance.IsInGame
+        ? OwnCannon()?.Node
+        : UIManager.Instance.Get(ResName.UIHallModeSel)?.Node.Find("Down/BG/Button_Knapsack");
+
+    private static void rookieTenCoupon(Node go) =>
+        EnterBattleControl.Instance.Enter(new FastStartReq { RoomType = RoomTypes.FirstRelax, PlayMode = RoomTypes.RelaxMode });
+
+    private static void InviteToBattle()
+    {
+        MgrGameData.Instance.UpgradePackageForNTF = null;
+        if (UIHint1.ShowContent(MgrLanguage.Instance.GetContent(InvitationText)) is not { } notice)
+            return;
+
+        UIEventTriggerListener.Get(notice.OnCloseGo).onClick += rookieTenCoupon;
+        UIEventTriggerListener.Get(notice.OnToBattleGo).onClick += rookieTenCoupon;
+    }
 
     private void Open()
     {
@@ -97,6 +115,8 @@ public sealed class UINoviceGift : UIFace
         yield return pause;
         Hide(true);
         ApplyReward();
+        if (isLevelOne)
+            InviteToBattle();
     }
 
     private void ApplyReward()
@@ -114,6 +134,8 @@ public sealed class UINoviceGift : UIFace
         if (!profile.IsInGame)
             return;
 
+        if (OwnCannon() is { } cannon)
+            BattleManager.GetInstanceRef()?.RefreshCoinNum(cannon.SeatID, profile.GetChip(), profile.GetDiamond(), profile.GetSilver(), -1, -1);
         foreach (var (id, count) in PropPairs.Of(rew.Props))
             profile.PropCountAdd(id, int.CreateSaturating(count));
     }

@@ -53,7 +53,6 @@ public sealed partial class LoginLoadControl
         Network.RemoveRegist(ID_ACK | MSG_SYS_MODELSSTATUS);
         Network.RemoveRegist(ID_ACK | MSG_SYS_BIND_GAME);
         Network.RemoveRegist(ID_NTF | BIRD_MSG_EXP_UPGRADE);
-        MgrLevelUp.Instance.AddListenning();
         Network.RemoveRegist(ID_ACK | MSG_SYS_FFL_NEW_CONFIG);
     }
 

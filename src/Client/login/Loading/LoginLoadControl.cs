@@ -59,6 +59,7 @@ public sealed partial class LoginLoadControl : ISingleton<LoginLoadControl>
 
         _run = null;
         removeNetEventListener();
+        MgrLevelUp.Instance.AddListenning();
     }
 
     private void Begin()

@@ -107,7 +107,20 @@ public sealed class UILevelUp : UIFace
     private void OnLickOk()
     {
         MgrAudio.Instance.PlayButtonClick();
+        if (MgrGameData.Instance.IsInGame)
+            RefreshSeat();
         StopWaiting();
         Hide(true);
+    }
+
+    private void RefreshSeat()
+    {
+        var profile = MgrGameData.Instance;
+        if (BattleManager.GetInstanceRef() is not { } battle || battle.GetCannonBase(profile.UserId) is not { } cannon)
+            return;
+
+        battle.RefreshCoinNum(cannon.SeatID, profile.GetChip(), profile.GetDiamond(), profile.GetSilver(), profile.GetCoin(), -1);
+        if (Info?.Reward?.Props is not null)
+            battle.RefreshPropsInfo();
     }
 }

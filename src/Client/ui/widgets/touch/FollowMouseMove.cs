@@ -13,9 +13,12 @@ public sealed class FollowMouseMove : Component
     /// <summary>Gets the node's local position and its place in the world.</summary>
     private Action<Vector3, Vector2>? RaisingHandEvent;
 
-    public static FollowMouseMove Instance => mSingleton.OrNull() ?? (mSingleton = Siginteon.Host.Add<FollowMouseMove>());
+    public static FollowMouseMove Instance => mSingleton.OrNull() ?? (mSingleton = Host.Add<FollowMouseMove>());
 
-    public static void StartMove(Node? target, Action<Vector3, Vector2>? act) => (Instance.mTarget, Instance.RaisingHandEvent) = (target, act);
+    private static Node Host => BattleManager.GetInstanceRef()?.Node ?? Siginteon.Host;
+
+    public static void StartMove(Node? target, Action<Vector3, Vector2>? act) =>
+        (Instance.mTarget, Instance.RaisingHandEvent) = (target, act);
 
     public static void RemoveEffects()
     {

@@ -1,4 +1,4 @@
-namespace Flockshot.Engine.Tests;
+namespace Flockshot.Testing;
 
 /// <summary>Builds a canvas from YAML and works it as a player would. Places are canvas pixels from the middle of the screen.</summary>
 public abstract class UiTest : StageTest
