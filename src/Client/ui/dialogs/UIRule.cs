@@ -24,6 +24,7 @@ public sealed class UIRule : UIFace
 
         // Too long for the page even in small letters, so it moves into the scroll view.
         ContentBase.Fit = false;
+        ContentBase.Node.AnchorMin = ContentBase.Node.AnchorMax = Vector2.UnitY;
         ContentBase.Node.SetParent(Node.Need<ScrollView>("Animation02/Scroll View").Content, keepWorld: false);
     }
 

@@ -9,6 +9,7 @@ public sealed partial class UIGainHint : UIGlobalReward
     private const string LoopLinePath = "txt_baChang";
     private const int HitLoopText = 105;
     private const float OkBelowLoopLine = -355;
+    private const float SingleRowScale = 1.3f;
 
     private Text _hitLoopText = null!;
 
@@ -66,6 +67,7 @@ public sealed partial class UIGainHint : UIGlobalReward
         var item = AddItem(ResName.GainHintItem);
         UIManager.Instance.SetPropItemTrait(item.Need<Image>("btn_01/img_bian"), item.Need<Image>("btn_01/Image"), grade);
         item.SetActive(true);
+        Node.Need("Sv_btn_1").LocalScale = new Vector3(element.Count <= ItemsToARow ? SingleRowScale : 1);
         if (picture is not null)
         {
             var icon = item.Need<Image>("btn_01/Image_Icon");

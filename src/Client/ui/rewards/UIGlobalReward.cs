@@ -5,7 +5,8 @@ namespace Flockshot.Client;
 /// <summary>Lists the contents of any reward record as a row of graded icons.</summary>
 public partial class UIGlobalReward : UIFace
 {
-    private const int ItemsToARow = 5;
+    protected const int ItemsToARow = 5;
+
     private const float ItemPitch = 180;
     private const float SpareRowHeight = 160;
 

@@ -94,6 +94,7 @@ public sealed class UITabControl : Component
             onTabChanged?.Invoke(tab.index);
     }
 
+    [Authored]
     public sealed class TabItem
     {
         /// <summary>The unselected look, for the template's own use.</summary>
