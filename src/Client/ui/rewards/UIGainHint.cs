@@ -67,7 +67,7 @@ public sealed partial class UIGainHint : UIGlobalReward
         var item = AddItem(ResName.GainHintItem);
         UIManager.Instance.SetPropItemTrait(item.Need<Image>("btn_01/img_bian"), item.Need<Image>("btn_01/Image"), grade);
         item.SetActive(true);
-        Node.Need("Sv_btn_1").LocalScale = new Vector3(element.Count <= ItemsToARow ? SingleRowScale : 1);
+        FitRows();
         if (picture is not null)
         {
             var icon = item.Need<Image>("btn_01/Image_Icon");
@@ -91,6 +91,14 @@ public sealed partial class UIGainHint : UIGlobalReward
             MgrGameData.Instance.CreatRoomCardNum += count;
         else if (kind == ResName.Image_AutoFree)
             CaptionAutoFire(item, caption, count);
+    }
+
+    /// <summary>One row is drawn larger, and two share their items evenly.</summary>
+    private void FitRows()
+    {
+        var oneRow = element.Count <= ItemsToARow;
+        Node.Need("Sv_btn_1").LocalScale = new Vector3(oneRow ? SingleRowScale : 1);
+        grid.Columns = oneRow ? ItemsToARow : Math.Min((element.Count + 1) / 2, ItemsToARow);
     }
 
     private void OnClickBack() => Hide(true);
