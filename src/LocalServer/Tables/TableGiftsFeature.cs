@@ -33,8 +33,9 @@ public sealed class TableGiftsFeature : Feature
     // Sent ahead of the catch, since the treasure falls from a bird that is still there.
     private static void ShowTreasure(CatchComposed composed)
     {
+        var seat = composed.Seat;
         foreach (var caught in composed.Birds.Where(caught => caught.Bird.Type == FestivalBird && caught.Reward.Props.Count > 0))
-            composed.Seat.Table.Push(FestivalTreasure, new { z = TreasureKind, u = composed.Seat.Uid, n = caught.Reward.Props.Values.Sum() });
+            seat.Table.Push(FestivalTreasure, new { z = TreasureKind, u = seat.Uid, n = caught.Reward.Props.Values.Sum() });
     }
 
     private sealed class Visited

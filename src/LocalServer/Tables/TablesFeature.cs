@@ -114,7 +114,8 @@ public sealed class TablesFeature : Feature
     private void Join(GameRequest request)
     {
         var seat = SeatOf(request.Player);
-        Refusal.Unless(seat?.Table.Id == request.Int("tableId") && seat.Number == request.Int("seatId"), "座位已失效，请重新进入");
+        var isKept = seat?.Table.Id == request.Int("tableId") && seat.Number == request.Int("seatId");
+        Refusal.Unless(isKept, "座位已失效，请重新进入");
         request.Reply(new { result = 0 });
     }
 

@@ -41,7 +41,8 @@ internal sealed class Bot
 
     public Dictionary<Currency, long> Purse { get; } = [];
 
-    public bool WantsToLeave => !_seat.IsBusy && (_seat.Funds < _seat.Multiple || (Now >= _leavesAt && Table.Feature.Steering.Bots is null));
+    public bool WantsToLeave =>
+        !_seat.IsBusy && (_seat.Funds < _seat.Multiple || (Now >= _leavesAt && Table.Feature.Steering.Bots is null));
 
     private Table Table => _seat.Table;
 
@@ -113,8 +114,8 @@ internal sealed class Bot
         _inFlight.Add((Now + flightMs, _nextIndex, _target));
     }
 
-    private bool IsInReach(Bird bird) =>
-        bird.IsOnScreen && (bird.Position is { } position ? Math.Abs(AngleTo(position)) <= WidestAngle : Table.TideProgress >= TideIsInSight);
+    private bool IsInReach(Bird bird) => bird.IsOnScreen
+        && (bird.Position is { } position ? Math.Abs(AngleTo(position)) <= WidestAngle : Table.TideProgress >= TideIsInSight);
 
     /// <summary>Rich birds and near ones are tempting, which also leaves the small fry to the players.</summary>
     private double Appeal(Bird bird) => bird.Position is { } position ? bird.Rate / (200.0 + Vector2.Distance(Pivot, position)) : 0.005;
