@@ -5,8 +5,8 @@ public static class Templates
 {
     internal const string Kind = "templates";
 
-    /// <summary>The resource path of every template of the content.</summary>
-    public static IEnumerable<string> Paths => Stage.Current.Content.List(Kind, ".yaml").Keys;
+    /// <summary>The resource path of every template of the content, but for the pieces that cannot stand alone.</summary>
+    public static IEnumerable<string> Paths => Stage.Current.Content.List(Kind, ".yaml").Keys.Where(path => !path.Contains("/_"));
 
     /// <summary>Reads a template from a text, which may build on the content's templates.</summary>
     public static Node Parse(string name, string yaml) => Build(name, YamlValue.Parse(yaml, name));

@@ -7,8 +7,5 @@ public sealed class AutoHide : Component
 
     protected override void OnStart() => CallAfter(m_fDelay, End);
 
-    private void End()
-    {
-        BulletFactory.Instance.RecycleHitEffects(Node);
-    }
+    private void End() => BulletFactory.Instance.RecycleHitEffects(Node);
 }

@@ -33,8 +33,5 @@ public sealed partial class BattleManager
         UIManager.Instance.StopMum();
     }
 
-    public void CaCheBossEffect()
-    {
-        CatchBird.CaCheBossEffect();
-    }
+    public void CaCheBossEffect() => CatchBird.CaCheBossEffect();
 }

@@ -40,6 +40,8 @@ public sealed partial class BattleManager
         var multiple = Math.Min(board.Multiple, room?.BarrelMax1 ?? long.MaxValue);
         var player = EnterPlayer(board, level, multiple);
         ShowWaitToJoin(board.UserId, false);
+        if (Profile.IsInAreana)
+            MgrArena.Overlay?.RefreshInfo(player.SeatID, board.Score, board.CPBullet);
 
         var isSelf = Profile.IsSelf(board.UserId);
         var seat = isSelf ? Profile.CurSeatID : player.SeatID;
@@ -57,7 +59,7 @@ public sealed partial class BattleManager
         if (show && cannon is null)
             return;
         if (Data.DictCurPlayerInfos.TryGetValue(nUserId, out var player))
-            UiCombat?.ShowWaitJoinUI(player.SeatID, show, Profile.IsSelf(nUserId));
+            ShowWaitingMarker(player, show);
         if (!show)
             return;
         cannon?.ClearAll();
@@ -81,10 +83,8 @@ public sealed partial class BattleManager
             UiCombat?.RefreshPropsUI(prop, Profile.GetPropCount(prop, true));
     }
 
-    public void RefreshCoinNum(int nSeatID, long gold, long diamond, long coupon, long coin, long power)
-    {
+    public void RefreshCoinNum(int nSeatID, long gold, long diamond, long coupon, long coin, long power) =>
         UiCombat?.RefreshCoinInfo(nSeatID, gold, diamond, coupon, coin, power);
-    }
 
     private static int SeatOrLast(int shownSeat) => shownSeat is >= 0 and < 3 ? shownSeat : SeatPaths.Length - 1;
 
@@ -107,6 +107,14 @@ public sealed partial class BattleManager
         if (player.SeatID == -1)
             player.SeatID = board.SeatID;
         return player;
+    }
+
+    private void ShowWaitingMarker(PlayerInfo player, bool show)
+    {
+        if (Profile.IsInAreana)
+            MgrArena.Overlay?.ShowWaitJoinUI(player.SeatID, show);
+        else
+            UiCombat?.ShowWaitJoinUI(player.SeatID, show, Profile.IsSelf(player.UserID));
     }
 
     private CannonBase? FindCannon<T>(T wanted, Func<CannonBase, T, bool> fits)
