@@ -134,8 +134,8 @@ public sealed class UINoviceGift : UIFace
         if (!profile.IsInGame)
             return;
 
-        if (OwnCannon() is { } cannon)
-            BattleManager.GetInstanceRef()?.RefreshCoinNum(cannon.SeatID, profile.GetChip(), profile.GetDiamond(), profile.GetSilver(), -1, -1);
+        if (BattleManager.GetInstanceRef() is { } battle && OwnCannon() is { } cannon)
+            battle.RefreshCoinNum(cannon.SeatID, profile.GetChip(), profile.GetDiamond(), profile.GetSilver(), -1, -1);
         foreach (var (id, count) in PropPairs.Of(rew.Props))
             profile.PropCountAdd(id, int.CreateSaturating(count));
     }

@@ -1,6 +1,6 @@
 namespace Flockshot.LocalServer.Props;
 
-/// <summary>A prop that lends a cannon. Its digits are 2, the level, the cannon's last three, then three of days or four of hours.</summary>
+/// <summary>A prop that lends a cannon. Digits: 2, the level, the cannon's last three, then three of days or four of hours.</summary>
 internal sealed record SkinCard(int Weapon, int Level, TimeSpan Length)
 {
     private const int FirstWeapon = 20_000;

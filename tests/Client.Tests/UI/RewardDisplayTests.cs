@@ -27,7 +27,10 @@ public sealed class RewardDisplayTests : ProfileScreenTest
     public void The_walk_finds_amounts_by_key_and_carries_the_grade_on()
     {
         Assert.Equal(
-            ["UI_Coin_Kuang 100 0 Blue", "Diamond_3 50 0 Blue", "Prop_302 2 1302 Gold", "Coupon 10 0 Blue", "Weapon_Vip_105 1 20105 Purple"],
+            [
+                "UI_Coin_Kuang 100 0 Blue", "Diamond_3 50 0 Blue", "Prop_302 2 1302 Gold", "Coupon 10 0 Blue",
+                "Weapon_Vip_105 1 20105 Purple",
+            ],
             Walk(Read<Reward>("""{"o":10,"d":50,"c":100,"p":[[1302,2],[205,1,9],null],"weapon":[20105]}""")));
         Assert.Equal(
             ["Diamond_6 6000 0 Gold", "Coupon 5 0 Gold", "Silver 3 0 Blue", "UI_Coin_Kuang 5000000000 0 Gold"],
@@ -51,7 +54,9 @@ public sealed class RewardDisplayTests : ProfileScreenTest
 
         display.ShowRewards("");
         Assert.Equal("没有收到礼包名称", display.Node.Need<Text>("Animation02/BG/Title").Value);
-        Assert.Equal(["12万", "2", "1 7天"], display.Element.Select(item => string.Join(' ', item.GetAllInChildren<Text>().Select(t => t.Value))));
+        Assert.Equal(
+            ["12万", "2", "1 7天"],
+            display.Element.Select(item => string.Join(' ', item.GetAllInChildren<Text>().Select(t => t.Value))));
         Assert.Equal([false, true, false], display.Element.Select(item => item.Need("Image_Bind").ActiveSelf));
         var content = display.Element[0].Parent!;
         Assert.Equal(new Vector2(-360, -160), content.SizeDelta);
@@ -92,6 +97,17 @@ public sealed class RewardDisplayTests : ProfileScreenTest
             Assert.Single(Panels.Get<UIGainHint>(ResName.UIGainHint)!.Element);
             Assert.Equal(left, UIGainHint.BonusRewards.Count);
         }
+    }
+
+    [Fact]
+    public void At_a_table_a_level_adds_its_props_once_even_without_an_own_cannon()
+    {
+        Profile.GameInfo = Read<GameInfoAck>("{}");
+        SitAtTable();
+        MgrLevelUp.Instance.showLevelUpPanel(Read<UpgradePackageForNtf>("""{"lv":100,"w":{"p":[[201,3]]}}"""));
+        Assert.False(Panels.Get(ResName.UILevelUp)!.Node.Need<Image>("Image_bar/Image_1").Enabled);
+        StepSeconds(5.1f);
+        Assert.Equal((null, "201:3"), (Panels.Get(ResName.UILevelUp), Owned()));
     }
 
     private static List<string> Walk(object model)

@@ -130,7 +130,8 @@ public sealed class ScrollWidgetTests : UiTest
 
     private void ShowView(string onView, string onContent = "active: true", bool across = false) => Show($$"""
         /Cell: {size: 100}
-        /View: {size: [300, 400], Image: {}, ScrollView: {content: Content, movement: clamped, horizontal: {{across}}, vertical: {{!across}} },
+        /View: {size: [300, 400], Image: {},
+                ScrollView: {content: Content, movement: clamped, horizontal: {{across}}, vertical: {{!across}} },
                 {{onView}}, /Content: {anchor: top-left, pivot: top-left, size: [300, 400], {{onContent}} } }
         """);
 

@@ -46,7 +46,8 @@ public static class RewardJourneys
         Assert.Equal(["6000 1"], Gains(game));
         game.Click(GainOk);
         game.SeeGone("UIGainHint");
-        game.Server.Run(() => Assert.Equal((me.Balance(Currency.Coin), 2, 2u), (Profile.GetCoin(), me.PropCount(302), Profile.GetPropCount(302))));
+        game.Server.Run(() => Assert.Equal((Profile.GetCoin(), 2), (me.Balance(Currency.Coin), me.PropCount(302))));
+        Assert.Equal(2u, Profile.GetPropCount(302));
     }
 
     [Journey]

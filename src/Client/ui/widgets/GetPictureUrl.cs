@@ -8,7 +8,10 @@ public sealed class GetPictureUrl : Component
     private static readonly string[] PictureEndings = [".png", ".PNG", ".jpg"];
 
     private static readonly string[] OtherAssetEndings =
-        [".txt", ".md", ".json", ".yaml", ".csv", ".svg", ".bin", ".wav", ".mp3", ".ogg", ".tga", ".TGA", ".glsl", ".ttf", ".otf", ".ab", ".z"];
+    [
+        ".txt", ".md", ".json", ".yaml", ".csv", ".svg", ".bin", ".wav", ".mp3", ".ogg", ".tga", ".TGA", ".glsl", ".ttf", ".otf",
+        ".ab", ".z",
+    ];
 
     private static readonly List<string> s_pictures = [];
     private static readonly List<string> s_oddSized = [];

@@ -2,7 +2,7 @@ namespace Flockshot.Client;
 
 internal static class RectCorners
 {
-    /// <summary>Writes where the corners of a rectangle in the node's coordinates lie in the world, clockwise from the lower left.</summary>
+    /// <summary>Writes the world positions of a local rectangle's corners, clockwise from the lower left.</summary>
     public static Vector3[] WorldCorners(this Node node, Rect rect, Vector3[] corners)
     {
         corners[0] = node.ToWorld(rect.Min.WithZ());
