@@ -1,7 +1,7 @@
 namespace Flockshot.Client;
 
 // Spending a prop. Every use is answered on one id, in a shape that depends on the prop.
-public sealed partial class MgrBackpack : ISingleton<MgrBackpack>
+public sealed partial class MgrBackpack
 {
     private const uint FirstSkinCard = 10_000_001;
     private const uint SevenDayBox = 334;

@@ -1,6 +1,6 @@
 namespace Flockshot.Client;
 
-/// <summary>Fetches the props that the player owns.</summary>
+/// <summary>Fetches and spends the props that the player owns.</summary>
 public sealed partial class MgrBackpack : ISingleton<MgrBackpack>
 {
     private const uint BagReply = CmdDefine.ID_ACK | CmdDefine.MSG_SYS_PROPS_LIST;
