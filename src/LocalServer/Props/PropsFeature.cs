@@ -1,0 +1,39 @@
+namespace Flockshot.LocalServer.Props;
+
+/// <summary>The prices and rules of props.</summary>
+public sealed class PropsFeature : Feature
+{
+    private PropRule[] _rules = [];
+
+    public override void Register(Routes routes)
+    {
+        _rules = ReadData<PropRule[]>("props");
+        routes.ConfigSection("props", _ => _rules.Select(rule => new
+        {
+            id = rule.Id,
+            desc = rule.Description,
+            price = rule.Price,
+            diamond = rule.Price * rule.Bundle,
+            count = rule.Bundle,
+            use = new { vip = rule.VipToUse },
+            buy = new { vip = 0 },
+        }));
+    }
+
+    public PropRule? Find(int id) => Array.Find(_rules, rule => rule.Id == id);
+}
+
+public sealed record PropRule
+{
+    public required int Id { get; init; }
+
+    public required string Description { get; init; }
+
+    /// <summary>Diamonds for one use without the prop; 0 when it cannot be had for diamonds.</summary>
+    public int Price { get; init; }
+
+    /// <summary>How many are bought at a time.</summary>
+    public int Bundle { get; init; } = 1;
+
+    public int VipToUse { get; init; }
+}
