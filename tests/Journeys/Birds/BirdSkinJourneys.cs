@@ -32,6 +32,32 @@ public static class BirdSkinJourneys
         }
     }
 
+    // The game tells a bird's two animators apart by rules that differ with its type.
+    [Journey]
+    public static void EveryKindOfRigFlashesAndFallsAtTheTable(Game game)
+    {
+        game.LaunchToTable();
+        int[] types = [101, 105, 163, 131, 153, 551, 552, 501, 555, 602, 521, 701];
+        var birds = types.Select((type, i) => game.SendBird(type, 260 + i % 6 * 270, 360 + i / 6 * 340, speed: 12)).ToList();
+        game.Wait(3);
+        game.Picture("Birds-at-table");
+
+        birds.ForEach(bird => bird.ChangeColor());
+        game.Step(2);
+        game.Picture("Birds-hit", settle: false);
+        Assert.All(birds, bird => Assert.True(LooksOf(bird.Node).Color.B < 0.6f, $"{bird.ID} does not flash."));
+        game.Wait(1.1f);
+        Assert.All(birds, bird => Assert.Equal(Color.White, LooksOf(bird.Node).Color));
+
+        birds.ForEach(bird => bird.BeCatchedAni());
+        game.Wait(0.4f);
+        game.Picture("Birds-caught", settle: false);
+        Assert.DoesNotContain(birds, bird => bird.IsDied);
+        game.Until(() => birds.TrueForAll(bird => bird.IsDied));
+    }
+
+    private static CanvasGroup LooksOf(Node bird) => bird.Need<CanvasGroup>("Body");
+
     private static Node Place(int skin, Node sky, Vector2 fromTopLeft)
     {
         var bird = Resources.Need<Node>($"prefabs/Battle/Bird_New/Bird_{skin}_1").Instantiate(sky);
@@ -57,7 +83,7 @@ public static class BirdSkinJourneys
         overlay.Apply();
         overlay.Play("die", 0);
         overlay.Apply();
-        var looks = overlay.Node.Need<CanvasGroup>();
+        var looks = LooksOf(bird);
         Assert.True(looks is { Alpha: > 0.99f, Color.B: > 0.99f } && overlay.Node.LocalScale.X < 1.01f, $"{bird.Name} is not put back.");
     }
 }
