@@ -32,7 +32,7 @@ public sealed class BattlePoolTests : StageTest
     public void AnEffectReturnsItselfAfterEveryShowingAndWhenHiddenFromAbove()
     {
         var parent = new Node("Parent");
-        var effect = Templates.Parse("Spark", "AutoDestroy: {m_fDelay: 1, m_bToPool: true}").Instantiate(parent);
+        var effect = parent.AddChildFromPrefab(Templates.Parse("Spark", "AutoDestroy: {m_fDelay: 1, m_bToPool: true}"), "Spark");
         for (var showing = 0; showing < 2; showing++)
         {
             StepSeconds(0.9f);

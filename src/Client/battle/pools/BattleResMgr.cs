@@ -14,7 +14,7 @@ public sealed class BattleResMgr : ISingleton<BattleResMgr>
     public void DestroyBattleObj(Node? obj) => _opBirds.DestoryObj(obj);
 
     /// <summary>Always a new object, though it may be returned to the pool like any other.</summary>
-    public Node? GetResObj(string strPath) => Resources.Load<Node>(strPath)?.Instantiate();
+    public Node? GetResObj(string strPath) => ObjectPool.Copy(Resources.Load<Node>(strPath));
 
     public void Clear() => _opBirds.Clears();
 

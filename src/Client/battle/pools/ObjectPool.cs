@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Flockshot.Client;
 
 /// <summary>Keeps finished objects, hidden under one node, and hands them out again by name.</summary>
@@ -9,7 +11,7 @@ public sealed class ObjectPool
     /// <summary>The node under which free objects wait.</summary>
     public Node? TransCachePos { get => _transCachePos.OrNull(); set => _transCachePos = value; }
 
-    public Node CreateGameObj(Node template) => TakeFrom(ListOf(template.Name)) ?? template.Instantiate();
+    public Node CreateGameObj(Node template) => TakeFrom(ListOf(template.Name)) ?? Copy(template);
 
     public Node CreateGameObj(Node template, Vector3 position, Vector3 rotation)
     {
@@ -21,7 +23,7 @@ public sealed class ObjectPool
 
     /// <summary>A free object of that name, or a new one from the template that <paramref name="act"/> loads, if there is one.</summary>
     public Node? CreateGameObj(string strResName, string strResPath, Func<string, ABResMgr.eABType, Node?> act, ABResMgr.eABType eType) =>
-        (_dicPool.TryGetValue(strResName, out var free) ? TakeFrom(free) : null) ?? act(strResPath, eType)?.Instantiate();
+        (_dicPool.TryGetValue(strResName, out var free) ? TakeFrom(free) : null) ?? Copy(act(strResPath, eType));
 
     /// <summary>Takes an object back.</summary>
     public void DestoryObj(Node? gameObj)
@@ -43,6 +45,17 @@ public sealed class ObjectPool
         foreach (var gameObj in _dicPool.Values.SelectMany(free => free).Where(gameObj => gameObj.IsAlive()))
             gameObj.Destroy();
         _dicPool.Clear();
+    }
+
+    /// <summary>A copy that keeps its template's name, under which the pool will know it.</summary>
+    [return: NotNullIfNotNull(nameof(template))]
+    internal static Node? Copy(Node? template)
+    {
+        if (template is null)
+            return null;
+        var copy = template.Instantiate();
+        copy.Name = template.Name;
+        return copy;
     }
 
     private static Node? TakeFrom(List<Node> free)

@@ -54,7 +54,7 @@ public sealed partial class BattleManager
     }
 
     public Node? getObjBirdComingEffect(Node parent, string path) =>
-        Resources.Load<Node>(path) is { } template ? parent.AddChildFromPrefab(template) : null;
+        Resources.Load<Node>(path) is { } template ? parent.AddChildFromPrefab(template, template.Name) : null;
 
     public void ShowBirdGroupComing() => ShowPassingEffect(GlobalDefine.PATH_GROUP_BIRDS_COMMING);
 
