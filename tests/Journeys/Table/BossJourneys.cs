@@ -56,7 +56,6 @@ public static class BossJourneys
         game.Picture("table-super-boss-2");
         game.See("boss600/daijiaaz", seconds: 8);
         game.SeeText("就凭你们", seconds: 1);
-        game.Tables().DropFromSuperBoss(me);
         game.Picture("table-super-boss-3");
         game.SeeBalancesAgree();
 

@@ -9,7 +9,7 @@ public static class SkyJourneys
     [Journey]
     public static void EveryRoomHasItsMap(Game game)
     {
-        game.Tables().Bots = 2;
+        game.Tables().Bots = 0;
         var me = game.LaunchToTable(quiet: false);
         game.Picture("P_PlayerPosition");
         for (var room = 301; room <= 306; room++)
@@ -53,21 +53,21 @@ public static class SkyJourneys
         var bomb = game.SendBird(553, 1300, 500);
         game.SeeText("boom boom boom");
         game.Picture("UIGuai");
-        game.SeeGone("UIGuai");
-        game.Until(() => bomb.Node.Find("UIXinShou_7") is not null, seconds: 25);
+        game.SeeGone("UIGuai(Clone)");
+        Assert.True(game.See("UIXinShou_7(Clone)", seconds: 25).IsInside(bomb.Node));
 
         var circle = game.SendBird(165, 300, 450, speed: 20);
-        game.See("UIGuai/Obj/img_icon/Image");
+        game.See("UIGuai(Clone)/Obj/img_icon/Image");
         game.SendBird(152, 700, 520, speed: 20).AddFreezeGuideTips();
         game.Picture("UIGuai-circle-and-bubbles");
         Assert.True(circle.Node.FindDeep("Bird_554_1") is not null && BattleManager.Instance!.IsInGuide);
-        Assert.True(game.See("UIXinShou_5").Up.Y > 0.99f);
+        Assert.True(game.See("UIXinShou_5(Clone)").Up.Y > 0.99f);
 
         game.SendBird(168, 500, 800);
         game.Wait(10);
         game.SendBird(168, 1500, 800);
-        game.See("UIGuai");
-        Assert.False(game.Shows("UIGuai/Obj/img_icon/Image"));
+        game.See("UIGuai(Clone)");
+        Assert.False(game.Shows("UIGuai(Clone)/Obj/img_icon/Image"));
     }
 
     private static void PictureTheWarning(Game game)
