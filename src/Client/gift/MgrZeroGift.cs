@@ -7,7 +7,8 @@ public sealed partial class MgrZeroGift : ISingleton<MgrZeroGift>
 
     public ZeroGiftConfigResp? ConfigInfo { get; private set; }
 
-    public void AddNetListenning() => MgrNetWork.Instance.Regist(CmdDefine.ID_ACK | CmdDefine.MSG_SYS_ZERO_YUAN_GIFT_CONFIG, onRespZeroGiftConfig);
+    public void AddNetListenning() =>
+        MgrNetWork.Instance.Regist(CmdDefine.ID_ACK | CmdDefine.MSG_SYS_ZERO_YUAN_GIFT_CONFIG, onRespZeroGiftConfig);
 
     public void ReqConfig() => MgrNetWork.Instance.SendJson(new RequestModel(CmdDefine.MSG_SYS_ZERO_YUAN_GIFT_CONFIG));
 

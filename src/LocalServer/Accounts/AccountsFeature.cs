@@ -1,6 +1,6 @@
 namespace Flockshot.LocalServer.Accounts;
 
-/// <summary>The account service: signing in as a guest, by token, by phone or through a platform, and the game connection's sign-in.</summary>
+/// <summary>The account service: guest, token, phone and platform sign-ins, and the game connection's sign-in.</summary>
 public sealed partial class AccountsFeature : Feature
 {
     private const uint UserInfo = 0x8065;
@@ -77,7 +77,9 @@ public sealed partial class AccountsFeature : Feature
     {
         var token = request.Text("accessToken");
         var player = int.TryParse(token.Split('.')[0], out var uid) ? Server.Players.Find(uid) : null;
-        Refusal.Unless(player?.State<Account>().TokenHashes.Exists(hash => Secrets.Matches(token, hash)) == true, "param token invalid", TokenRejected);
+        if (player?.State<Account>().TokenHashes.Exists(hash => Secrets.Matches(token, hash)) != true)
+            throw new Refusal(TokenRejected, "param token invalid");
+
         Admit(request, player, token);
     }
 
@@ -89,7 +91,8 @@ public sealed partial class AccountsFeature : Feature
         if (PlayerOf(identity) is not { } player)
             LinkPlatform(player = CreatePlayer(request.Text("nick", request.Text("username"))), identity);
 
-        Refusal.Unless(Secrets.Matches(proof, Server.Store.Get<Identity>(identity).ProofHash ??= Secrets.HashOf(proof)), "平台账号验证失败");
+        var known = Server.Store.Get<Identity>(identity).ProofHash ??= Secrets.HashOf(proof);
+        Refusal.Unless(Secrets.Matches(proof, known), "平台账号验证失败");
         Admit(request, player, IssueToken(player));
     }
 
@@ -128,7 +131,8 @@ public sealed partial class AccountsFeature : Feature
 
     private void SignInConnection(GameRequest request)
     {
-        if (Server.Players.Find(request.Int("userId")) is not { } player || !Secrets.Matches(request.Text("session"), player.State<Account>().SessionHash))
+        if (Server.Players.Find(request.Int("userId")) is not { } player
+            || !Secrets.Matches(request.Text("session"), player.State<Account>().SessionHash))
             throw Refusal.NotSignedIn();
 
         Server.Sessions.SignIn(request.Session, player);

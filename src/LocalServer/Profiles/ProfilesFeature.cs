@@ -31,7 +31,9 @@ public sealed class ProfilesFeature : Feature
         routes.Command(Config, request =>
         {
             var names = request.Texts("which");
-            request.Reply(routes.BuildConfig(request.Player, names.Contains(OpeningSection) ? [.. names, .. routes.OpeningSections] : names));
+            if (names.Contains(OpeningSection))
+                names.AddRange(routes.OpeningSections);
+            request.Reply(routes.BuildConfig(request.Player, names));
         });
         routes.OnSignIn(Greet);
         routes.OnTick(AnnounceNewDay);

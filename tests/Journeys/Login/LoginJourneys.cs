@@ -129,6 +129,8 @@ public static class LoginJourneys
         game.Picture("UIRealName");
         game.Click($"{Form}/Button_Confirm");
         game.SeeText("实名认证成功");
+        game.See("UIGainHint");
+        game.Picture("UIGainHint-real-name");
         Assert.Equal(diamonds + 20, MgrGameData.Instance.GetDiamond());
 
         game.LaunchToHall();
@@ -140,7 +142,8 @@ public static class LoginJourneys
         Assert.False(game.Shows($"{Form}/InputField_IDPhone"));
         game.Click($"{Form}/Button_Confirm");
         game.Confirm("您已完成实名认证");
-        Assert.Equal((diamonds + 20, diamonds + 20), (MgrGameData.Instance.GetDiamond(), game.Server.Run(() => me.Balance(Currency.Diamond))));
+        Assert.Equal(diamonds + 20, MgrGameData.Instance.GetDiamond());
+        Assert.Equal(diamonds + 20, game.Server.Run(() => me.Balance(Currency.Diamond)));
     }
 
     [Journey]
@@ -165,9 +168,11 @@ public static class LoginJourneys
         game.SeeHall();
         Assert.Same(guest, game.Me());
 
-        string[] secrets = [FormSteps.Password, MgrLogin.SavedToken, MgrGameData.Instance.SessionKey!, ProtectedPreferences.GetString("cookie")];
+        string[] secrets =
+            [FormSteps.Password, MgrLogin.SavedToken, MgrGameData.Instance.SessionKey!, ProtectedPreferences.GetString("cookie")];
         game.Quit();
-        var files = new[] { game.DataFolder, game.Server.Options.DataFolder }.SelectMany(folder => Directory.GetFiles(folder, "*", SearchOption.AllDirectories));
+        var files = new[] { game.DataFolder, game.Server.Options.DataFolder }
+            .SelectMany(folder => Directory.GetFiles(folder, "*", SearchOption.AllDirectories));
         var readable = string.Join("\n", files.Select(File.ReadAllText).Concat(log));
         Assert.All(secrets, secret => Assert.False(readable.Contains(secret.Split('.')[^1], StringComparison.Ordinal)));
     }
@@ -213,7 +218,8 @@ public static class LoginJourneys
         game.Click($"{Window}/Set/music");
         game.Picture("UIAudioSetting");
         game.Click($"{Window}/Set/Audio_Guide");
-        Assert.Equal((0.5, 1, !guided), (Math.Round(Settings.MusicVolume, 1), Settings.SoundVolume, game.Shows($"{Window}/Set/Audio_Guide/BG")));
+        Assert.Equal((0.5, 1f), (Math.Round(Settings.MusicVolume, 1), Settings.SoundVolume));
+        Assert.Equal((!guided, !guided), (Settings.RealityGuide, game.Shows($"{Window}/Set/Audio_Guide/BG")));
 
         game.Click($"{Window}/Set/Button_User");
         game.SeeText("虚拟物品");

@@ -119,8 +119,8 @@ public static class SessionJourneys
         game.LaunchToHall();
         using var other = new TcpClient(game.Server.Host, game.Server.GamePort);
         var profile = MgrGameData.Instance;
-        void SignIn(string? session) => other.GetStream().Write(
-            Frame.Build(CmdDefine.ID_REQ | CmdDefine.MSG_SYS_USER_INFO, JsonSerializer.SerializeToUtf8Bytes(new { userId = profile.UserId, session })));
+        void SignIn(string? session) => other.GetStream().Write(Frame.Build(
+            CmdDefine.ID_REQ | CmdDefine.MSG_SYS_USER_INFO, JsonSerializer.SerializeToUtf8Bytes(new { userId = profile.UserId, session })));
 
         var first = game.Me().Session;
         SignIn("a guess");

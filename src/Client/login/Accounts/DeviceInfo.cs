@@ -16,7 +16,8 @@ public static class DeviceInfo
     /// <summary>Fills the fields that describe the device; those of the channel are the caller's.</summary>
     public static void Describe(LogInBase request)
     {
-        var links = NetworkInterface.GetAllNetworkInterfaces().OrderBy(link => link.NetworkInterfaceType == NetworkInterfaceType.Loopback).ToList();
+        var links = NetworkInterface.GetAllNetworkInterfaces()
+            .OrderBy(link => link.NetworkInterfaceType == NetworkInterfaceType.Loopback).ToList();
         var address = links.SelectMany(link => link.GetIPProperties().UnicastAddresses)
             .FirstOrDefault(entry => entry.Address.AddressFamily == AddressFamily.InterNetwork);
 

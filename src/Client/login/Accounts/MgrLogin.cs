@@ -2,7 +2,7 @@ using static Flockshot.Client.TDGameReport.eLoginType;
 
 namespace Flockshot.Client;
 
-/// <summary>Signs the player in at the account service, opens the game connection and starts the loading. It logs no reply or secret.</summary>
+/// <summary>Signs the player in at the account service, opens the game connection and starts the loading. It logs no reply.</summary>
 public sealed partial class MgrLogin : ISingleton<MgrLogin>
 {
     private const string TokenKey = "accessToken";
@@ -78,7 +78,8 @@ public sealed partial class MgrLogin : ISingleton<MgrLogin>
 
     public void AddConnectListener() => MgrMessage.Instance.AddEventListener(MgrMessage.AsyncEventType.E_ConnectSuc, OnConnectSuc);
 
-    public void RemoveConnectListener() => MgrMessage.GetInstanceRef()?.RemoveEventListener(MgrMessage.AsyncEventType.E_ConnectSuc, OnConnectSuc);
+    public void RemoveConnectListener() =>
+        MgrMessage.GetInstanceRef()?.RemoveEventListener(MgrMessage.AsyncEventType.E_ConnectSuc, OnConnectSuc);
 
     /// <summary>Whether it is night, when minors are protected. Both ends lie outside.</summary>
     public bool IsBaoHuTime()

@@ -1,6 +1,6 @@
 namespace Flockshot.Client;
 
-/// <summary>The loading scene's screen: it holds the target scene back until the loading routine is done, and shows the bar and tips.</summary>
+/// <summary>The loading scene's screen: it shows the bar and tips, and holds the target scene back until the routine is done.</summary>
 public sealed class UILoading : UIFace
 {
     private const float FastestStep = 0.03f;
@@ -54,7 +54,8 @@ public sealed class UILoading : UIFace
         bWait = true;
     }
 
-    protected override void OnCreate() => baseTips = [.. Enumerable.Range(FirstTipText, TipCount).Select(id => MgrLanguage.Instance.GetContent(id))];
+    protected override void OnCreate() =>
+        baseTips = [.. Enumerable.Range(FirstTipText, TipCount).Select(id => MgrLanguage.Instance.GetContent(id))];
 
     protected override void OnStart()
     {

@@ -1,6 +1,6 @@
 namespace Flockshot.Client;
 
-/// <summary>The login screen's ways in that bypass the account service: the offline entry, and the older login over the connection.</summary>
+/// <summary>The ways in that bypass the account service: the offline entry, and the older login over the connection.</summary>
 public sealed class LoginControl : Component
 {
     private string _strAccount = "";

@@ -7,7 +7,8 @@ public sealed partial class UILoginMain
 
     private const string AgreedKey = "login_prototal_state";
     private const string CheckBox = "Show1/Panel/Text_R/Image";
-    private const string AgreementPrompt = "使用本游戏前应先阅读并同意<color=#ff0000>《用户服务协议》</color><color=#124B7D>与</color>"
+    private const string AgreementPrompt =
+        "使用本游戏前应先阅读并同意<color=#ff0000>《用户服务协议》</color><color=#124B7D>与</color>"
         + "<color=#ff0000>《隐私协议》</color>，否则无法进入游戏";
 
     private static bool HasAgreed => Preferences.GetInt(AgreedKey) != 0;
@@ -27,7 +28,8 @@ public sealed partial class UILoginMain
     private void BindAgreement()
     {
         BindWithSound(CheckBox, ToggleAgreement);
-        Bind("Show1/Panel/Text_R/Button_usp", () => ShowDocument("用户服务协议", HasOwnLegalTexts ? "txt/user_server_protocolKuaishou" : AgreementText));
+        var agreement = HasOwnLegalTexts ? "txt/user_server_protocolKuaishou" : AgreementText;
+        Bind("Show1/Panel/Text_R/Button_usp", () => ShowDocument("用户服务协议", agreement));
         Bind("Show1/Panel/Text_R/Button_sp", () => ShowDocument("隐私保护指引", "txt/secret_protocol"));
     }
 
@@ -55,7 +57,8 @@ public sealed partial class UILoginMain
 
     private void ShowPublicationNotice()
     {
-        var lines = ReadText(HasOwnLegalTexts ? "txt/publication_notice_1021" : "txt/publication_notice").Split('\n', StringSplitOptions.TrimEntries);
+        var notice = ReadText(HasOwnLegalTexts ? "txt/publication_notice_1021" : "txt/publication_notice");
+        var lines = notice.Split('\n', StringSplitOptions.TrimEntries);
         SetText("Show1/Panel/Text_1", lines[0]);
         SetText("Show1/Panel/Text_2", lines.ElementAtOrDefault(1) ?? "");
     }

@@ -95,17 +95,18 @@ public sealed class UIRealName : PhoneForm
 
     private RequestModel BuildRequest()
     {
-        var (user, channel, sub) = (MgrGameData.Instance.UserId, ThirdPtfMgr.Instance.GetChannelId(), ThirdPtfMgr.Instance.GetSubChannel());
+        var (holder, number, user) = (name.Value, idCard.Value, MgrGameData.Instance.UserId);
+        var (channel, sub) = (ThirdPtfMgr.Instance.GetChannelId(), ThirdPtfMgr.Instance.GetSubChannel());
         if (isbindPhone)
-            return new RealNameHaveMobileReq { Name = name.Value, IDCard = idCard.Value, UserID = user, ChannelInfo = channel, SubChannel = sub };
+            return new RealNameHaveMobileReq { Name = holder, IDCard = number, UserID = user, ChannelInfo = channel, SubChannel = sub };
 
         return new RealNameDontHaveMobileReq
         {
             Mobile = phone.Value,
             VerifyCode = code.Value,
             PassWord = passward.Value,
-            Name = name.Value,
-            IDCard = idCard.Value,
+            Name = holder,
+            IDCard = number,
             UserID = user,
             ChannelInfo = channel,
             SubChannel = sub,
