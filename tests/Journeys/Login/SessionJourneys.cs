@@ -114,6 +114,19 @@ public static class SessionJourneys
     }
 
     [Journey]
+    public static void AtATableADeadServerLeadsToTheLoginScreen(Game game)
+    {
+        game.ExpectError("Disconnect receive error");
+        game.LaunchToTable();
+        game.Server.Steering.StopListening();
+        game.SeeText("网络连接失败");
+        game.Server.Steering.StartListening();
+        game.Confirm("网络连接失败");
+        game.QuickPlay();
+        game.SeeHall();
+    }
+
+    [Journey]
     public static void ASecondLoginThrowsTheFirstOut(Game game)
     {
         game.LaunchToHall();
