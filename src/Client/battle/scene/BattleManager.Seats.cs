@@ -63,7 +63,9 @@ public sealed partial class BattleManager
         if (!show)
             return;
         cannon?.ClearAll();
-        cannon?.DestroyNow();
+
+        // It lasts out the frame, so that the cannon panel can still clear its seat.
+        cannon?.Destroy();
     }
 
     /// <summary>Books the own player's prop counts, given as pairs of id and count.</summary>

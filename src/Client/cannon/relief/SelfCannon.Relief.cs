@@ -125,7 +125,7 @@ public sealed partial class SelfCannon
                 yield break;
             }
 
-            text.Value = seconds < 1 ? "00:00" : StrExt.Format("{0:D2}:{1:D2}", seconds / SecondsPerMinute, seconds % SecondsPerMinute);
+            text.Value = seconds < 1 ? "00:00" : string.Format("{0:D2}:{1:D2}", seconds / SecondsPerMinute, seconds % SecondsPerMinute);
             yield return Wait.Seconds(1);
         }
     }
@@ -179,6 +179,7 @@ public sealed partial class SelfCannon
 
     private void delayHideBenefitPanel()
     {
+        CancelCalls(delayHideBenefitPanel);
         DestroyPanel();
         Battle.Root?.RefreshCoinNum(SeatID, -1, -1, -1, Data.GetCoin(), -1);
         (Data.BankruptcyWaiteTime, Data.BankruptcyTime) = (NoWait, NoWait);

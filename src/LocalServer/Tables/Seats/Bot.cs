@@ -14,8 +14,6 @@ internal sealed class Bot
     // A tide's birds appear one by one, and the server does not know when; by then they all have.
     public const double TideIsInSight = 0.5;
 
-    private static readonly Vector2[] Pivots = [new(520, 78), new(1400, 78), new(1400, 1002), new(520, 1002)];
-
     private readonly Seat _seat;
     private readonly long _leavesAt;
     private readonly List<(long Lands, int Index, Bird Bird)> _inFlight = [];
@@ -49,8 +47,6 @@ internal sealed class Bot
     private Random Random => Table.Random;
 
     private long Now => Table.Server.NowMs;
-
-    private Vector2 Pivot => Pivots[_seat.Number];
 
     public void Book(Reward reward, int sign)
     {
@@ -106,8 +102,8 @@ internal sealed class Bot
             return;
         }
 
-        var flightMs = (long)(Vector2.Distance(Pivot, _target.Position ?? Route.Screen / 2) / BulletPixelsPerMs);
-        _angle = _target.PositionIn(flightMs) is { } ahead ? AngleTo(ahead) : Math.Clamp(_angle + Random.Next(-8, 9), -50, 50);
+        var flightMs = (long)(Vector2.Distance(_seat.Pivot, _target.Position ?? Route.Screen / 2) / BulletPixelsPerMs);
+        _angle = _target.PositionIn(flightMs) is { } ahead ? _seat.AngleTo(ahead) : Math.Clamp(_angle + Random.Next(-8, 9), -50, 50);
         _nextIndex = (_nextIndex + 1) % Bullet.Indices;
         _nextShot = Now + ShotEveryMs;
         Table.Fire(_seat, _nextIndex, (_angle + 360) % 360);
@@ -115,15 +111,9 @@ internal sealed class Bot
     }
 
     private bool IsInReach(Bird bird) => bird.IsOnScreen
-        && (bird.Position is { } position ? Math.Abs(AngleTo(position)) <= WidestAngle : Table.TideProgress >= TideIsInSight);
+        && (bird.Position is { } position ? Math.Abs(_seat.AngleTo(position)) <= WidestAngle : Table.TideProgress >= TideIsInSight);
 
     /// <summary>Rich birds and near ones are tempting, which also leaves the small fry to the players.</summary>
-    private double Appeal(Bird bird) => bird.Position is { } position ? bird.Rate / (200.0 + Vector2.Distance(Pivot, position)) : 0.005;
-
-    /// <summary>Degrees to the left of straight ahead, as the seat sees it.</summary>
-    private float AngleTo(Vector2 point)
-    {
-        var way = _seat.Number < 2 ? point - Pivot : Pivot - point;
-        return float.RadiansToDegrees(MathF.Atan2(-way.X, way.Y));
-    }
+    private double Appeal(Bird bird) =>
+        bird.Position is { } position ? bird.Rate / (200.0 + Vector2.Distance(_seat.Pivot, position)) : 0.005;
 }

@@ -1,8 +1,12 @@
+using System.Numerics;
+
 namespace Flockshot.LocalServer.Tables;
 
 /// <summary>A player or a bot at a table. Wealth moved through the seat works for both.</summary>
 public sealed class Seat
 {
+    private static readonly Vector2[] Pivots = [new(520, 78), new(1400, 78), new(1400, 1002), new(520, 1002)];
+
     private readonly Dictionary<Type, object> _state = [];
 
     internal Seat(Table table, int number, Player player) : this(table, number, player.Uid) => Player = player;
@@ -39,6 +43,9 @@ public sealed class Seat
 
     /// <summary>The balance of the room's currency.</summary>
     public long Funds => Balance(Table.Room.Currency);
+
+    /// <summary>The axis of the cannon, on the screen of the seats 0 and 1.</summary>
+    internal Vector2 Pivot => Pivots[Number];
 
     internal Bot? Bot { get; set; }
 
@@ -86,4 +93,11 @@ public sealed class Seat
         pnr = Balance(Currency.Power),
         d = Balance(Currency.Diamond),
     });
+
+    /// <summary>Degrees to the left of straight ahead, as the seat sees it.</summary>
+    internal float AngleTo(Vector2 point)
+    {
+        var way = Number < 2 ? point - Pivot : Pivot - point;
+        return float.RadiansToDegrees(MathF.Atan2(-way.X, way.Y));
+    }
 }

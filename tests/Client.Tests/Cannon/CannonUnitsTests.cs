@@ -1,0 +1,48 @@
+namespace Flockshot.Client.Tests;
+
+public sealed class CannonUnitsTests : StageTest
+{
+    private const string Root = CannonUnits.CANNON_PATH + "/";
+
+    [Fact]
+    public void BarrelsFollowTheMultipleWithAGapBelowThirty()
+    {
+        long[] rates = [-5, 0, 1, 25, 26, 29, 30, 250, 251];
+        Assert.Equal([3, 3, 1, 1, 3, 3, 2, 2, 3], rates.Select(CannonUnits.GetGunNum));
+    }
+
+    [Theory]
+    [InlineData(100, 7, 7)]
+    [InlineData(100, 48, 45)]
+    [InlineData(1000, 99, 90)]
+    [InlineData(1000, 499, 450)]
+    [InlineData(1000, 999, 900)]
+    [InlineData(100, 100, 0)]
+    public void AShortBalanceRoundsDownToAMultiple(uint rate, uint balance, uint allowed) =>
+        Assert.Equal(allowed, CannonUnits.GetRateByChip(rate, balance));
+
+    [Fact]
+    public void PathsGoByTypeBarrelsAndLevel()
+    {
+        (string? Actual, string Expected)[] paths =
+        [
+            (CannonUnits.GetBodyPath(3, 2, false, false), "3/P_cannon03_02"),
+            (CannonUnits.GetBodyPath(12, 3, false, false), "12/P_cannon012_01"),
+            (CannonUnits.GetBodyPath(14, 2, false, false), "14/P_cannon014_02"),
+            (CannonUnits.GetBodyPath(3, 2, true, false), "tianyuan/P_TianYuan_01"),
+            (CannonUnits.GetBodyPath(3, 2, true, true), "9/P_cannon09_03"),
+            (CannonUnits.GetBulletPath(11, 1, 0), "11/P_cannon011_fly02"),
+            (CannonUnits.GetBulletPath(11, 2, 0), "11/P_cannon011_fly01"),
+            (CannonUnits.GetBulletPath(13, 1, 0), "13/P_cannon013_fly01"),
+            (CannonUnits.GetBulletPath(20013, 1, 3), "13/P_cannon013_fly03"),
+            (CannonUnits.GetBulletPath(5, 1, 3), "5/P_cannon05_fly01"),
+            (CannonUnits.GetBonusEffectPath(9, 1), "0/P_cannon00_Bonus01"),
+            (CannonUnits.GetBonusEffectPath(14, 3), "13/P_cannon013_Bonus01"),
+            (CannonUnits.GetBonusEffectPath(14, 5), "13/P_cannon013_Bonus02"),
+            (CannonUnits.GetBonusEffectPath(105, 1), "0/P_cannon00_Bonus02"),
+            (CannonUnits.GetMuzzlePath(20005), "5/P_cannon05_attack01"),
+        ];
+        Assert.All(paths, path => Assert.Equal(Root + path.Expected, path.Actual));
+        Assert.Null(CannonUnits.GetMuzzlePath(20101));
+    }
+}

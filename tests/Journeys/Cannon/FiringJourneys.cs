@@ -1,0 +1,126 @@
+using Flockshot.LocalServer;
+using static Flockshot.Journeys.CannonSteps;
+
+namespace Flockshot.Journeys;
+
+public static class FiringJourneys
+{
+    [Journey]
+    public static void HoldAndDrag(Game game)
+    {
+        game.LaunchToTable();
+        var angles = game.Record(CmdDefine.MSG_SHOT_BULLET, "a");
+        game.Picture("CannonOwnerMenu");
+
+        // Whichever frame a press falls on, the bullet leaves in it.
+        for (var clicks = 1; clicks <= 3; clicks++)
+        {
+            game.Until(() => Clock.FrameCount % 3 == clicks % 3);
+            game.Press(Sky);
+            Assert.Equal(clicks, Bullets.Count);
+            game.Release();
+            game.Wait(0.3f);
+        }
+
+        angles.Clear();
+        game.HoldFire(new Vector2(520 + 400, 78 + 400), seconds: 1.9f);
+        Assert.Equal(Enumerable.Repeat(315.0, 10), angles.Select(angle => Math.Round(angle)));
+
+        // The pointer is dragged behind the cannon, on one side and then on the other.
+        game.Press(Sky);
+        foreach (var (x, limit) in new[] { (400, 100), (640, -100) })
+        {
+            game.MoveTo(new Vector2(x, 2));
+            game.Wait(0.4f);
+            Assert.Equal(limit, angles[^1]);
+        }
+
+        game.Release();
+        game.SeeBalancesAgree();
+    }
+
+    [Journey]
+    public static void BulletsReboundAndAreCapped(Game game)
+    {
+        game.LaunchToTable();
+        var hits = game.Record(CmdDefine.MSG_HIT_BIRD, "i");
+        var shots = game.Record(CmdDefine.MSG_SHOT_BULLET, "b");
+
+        game.ClickAt(new Vector2(1500, 500));
+        var (bullet, turns) = (Bullets.Single(), 0);
+        for (var move = bullet.MoveVec; !bullet.IsDied; move = bullet.MoveVec)
+        {
+            game.Step();
+            turns += move != bullet.MoveVec && !bullet.IsDied ? 1 : 0;
+            Assert.True(bullet.IsDied || Vector2.Distance(bullet.Node.Up.XY(), bullet.MoveVec.Normalized()) < 0.01f);
+        }
+
+        Assert.Equal(MgrGameData.Instance.GetWeaponAttrConfigInfo(Profile.FirstWeapon)!.Rebound, turns);
+        game.Until(() => hits is [-1]);
+
+        // Level shots take the longest from edge to edge.
+        game.Press(Sky);
+        game.MoveTo(new Vector2(1500, 110));
+        game.SeeText("子弹达到上限");
+        Assert.Equal(25, Bullets.Count);
+        game.Picture("CannonBulletCap", settle: false);
+        game.Release();
+        game.Until(() => Bullets.Count == 0 && hits.Count == shots.Count);
+
+        // A cannon that the configuration does not know ends its bullets at the first edge.
+        MgrGameData.Instance.Config.WeaponAttrConfigInfo = [];
+        game.ClickAt(Sky);
+        game.Until(() => Bullets.Count == 0, seconds: 1);
+        game.SeeBalancesAgree();
+    }
+
+    [Journey]
+    public static void ChangeTheMultipleAndAutoFire(Game game)
+    {
+        var me = game.LaunchToTable(arrange: player =>
+        {
+            player.Profile.Cannons[RoomKind.Relax] = new CannonRank { Level = 10, Multiple = 50 };
+            player.Grant(new LocalServer.Reward { AutoShot = 3 });
+        });
+        var shots = game.Record(CmdDefine.MSG_SHOT_BULLET, "a");
+
+        game.Click($"{Controls}/btn_bm_sel");
+        game.Picture("CannonMultiples");
+        Assert.Equal(["30", "20", "15", "10", "5", "3", "2", "1"], Offered());
+        game.ClickAt(Sky);
+        game.SeeGone($"{Controls}/Tips_BM_Sel");
+
+        game.ChooseMultiple(5);
+        game.Step(6);
+        game.Picture("CannonRaised", settle: false);
+        var before = game.Server.Run(() => me.Balance(Currency.Coin));
+        game.ClickAt(Sky);
+        game.Until(() => MgrGameData.Instance.GetCoin() == before - 5);
+
+        MgrGameData.Instance.Player.RelaxMaxCannonRate = 3;
+        game.Click($"{Controls}/btn_bm_sel");
+        Assert.Equal(["3", "2", "1"], Offered());
+
+        // Auto fire follows the last point touched, and goes on when the button is let go.
+        game.Click($"{Controls}/btn_auto");
+        game.See($"{Controls}/btn_auto/Image_Mask");
+        game.ClickAt(new Vector2(520, 800));
+        game.MoveTo(Sky);
+        game.Wait(0.5f);
+        shots.Clear();
+        game.Wait(1);
+        Assert.Equal([0, 0, 0, 0, 0], shots);
+        game.Picture("CannonAutoFire", settle: false);
+
+        game.Click($"{Controls}/btn_auto");
+        game.SeeGone($"{Controls}/btn_auto/Image_Mask");
+        game.Wait(0.3f);
+        shots.Clear();
+        game.Wait(1);
+        Assert.Empty(shots);
+        game.SeeBalancesAgree();
+
+        IEnumerable<string> Offered() =>
+            game.See($"{Controls}/Tips_BM_Sel/Scroll View").GetAllInChildren<Text>().Select(text => text.Value);
+    }
+}
