@@ -27,10 +27,22 @@ public sealed partial class MgrBattleData
 
         _ClaerBirds();
         _curGroupActionInfo?.Restart(tide.Type);
-        if (TideLayout.Of(tide.Type) is { } layout)
-            BuildTide(tide, layout);
+        Action[] builders = [createBirdGroup1, createBirdGroup2, createBirdGroup3, createBirdGroup4, createBirdGroup5, createBirdGroup6];
+        builders.ElementAtOrDefault(tide.Type - 1)?.Invoke();
         m_pBirdGroupInfo = null;
     }
+
+    public void createBirdGroup1() => BuildTide(TideLayout.Of(1));
+
+    public void createBirdGroup2() => BuildTide(TideLayout.Of(2));
+
+    public void createBirdGroup3() => BuildTide(TideLayout.Of(3));
+
+    public void createBirdGroup4() => BuildTide(TideLayout.Of(4));
+
+    public void createBirdGroup5() => BuildTide(TideLayout.Of(5));
+
+    public void createBirdGroup6() => BuildTide(TideLayout.Of(6));
 
     /// <summary>Builds a tide that was already running when the player arrived.</summary>
     public void SyncGroupBird()
@@ -86,8 +98,11 @@ public sealed partial class MgrBattleData
         ? (float)elapsed / BattleClock.MsPerSecond - frozenSeconds + 1 - TideLagSeconds
         : 0;
 
-    private void BuildTide(BirdGroupInfo tide, TideLayout layout)
+    private void BuildTide(TideLayout layout)
     {
+        if (m_pBirdGroupInfo is not { } tide)
+            return;
+
         if (tide.IDs is not { } entries || entries.Length < layout.Runs.Length)
         {
             Log.Error($"Tide {layout.Type} needs {layout.Runs.Length} id entries and has {tide.IDs?.Length ?? 0}.");

@@ -32,6 +32,8 @@ public sealed partial class MgrBattleData
     /// <summary>Every tide gets the same lifetime, whatever its <paramref name="fShowTime"/>.</summary>
     public IEnumerator delayGroupIn(Node go, float fDelayTime, float fShowTime)
     {
+        // The lull before a tide is the best moment to free memory.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Optimized, blocking: false);
         _fTimeBeginDelayGroupIn = Clock.Time;
         if (!_iceFrozen)
             _fTimeBeginFreeze = 0;

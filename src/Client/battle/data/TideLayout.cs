@@ -47,5 +47,5 @@ public sealed class TideLayout
 
     public string TemplatePath => $"prefabs/Battle/BirdGroup/Bird_Group_{Type}";
 
-    public static TideLayout? Of(int type) => All.ElementAtOrDefault(type - 1);
+    public static TideLayout Of(int type) => All[type - 1];
 }

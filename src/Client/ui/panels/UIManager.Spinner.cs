@@ -6,22 +6,24 @@ public sealed partial class UIManager
     private const float SpinnerDelay = 0.5f;
 
     private bool showNum;
-    private IEnumerator? _ieLastShowMum;
+
+    // Leaving a table stops every routine of the shared host, this one too.
+    private Routine? _ieLastShowMum;
 
     /// <summary>Whether the spinner shows or is about to.</summary>
-    public bool IsBusy => _ieLastShowMum is not null || Get(ResName.UILoadingMum) is not null;
+    public bool IsBusy => _ieLastShowMum is { IsDone: false } || Get(ResName.UILoadingMum) is not null;
 
     public void StartMum(bool bForceShow)
     {
         if (bForceShow)
             Show(ResName.UILoadingMum);
-        else if (_ieLastShowMum is null)
-            MgrRoutine.Instance.StartRoutine(_ieLastShowMum = ShowNum(SpinnerDelay));
+        else if (_ieLastShowMum is not { IsDone: false })
+            _ieLastShowMum = MgrRoutine.Instance.StartRoutine(ShowNum(SpinnerDelay));
     }
 
     public void StopMum()
     {
-        MgrRoutine.GetInstanceRef()?.StopRoutine(_ieLastShowMum);
+        _ieLastShowMum?.Stop();
         _ieLastShowMum = null;
         showNum = false;
         Hide(ResName.UILoadingMum, true);
