@@ -29,7 +29,6 @@ public static class SeatJourneys
     public static void SitAmongBotsThenLeaveAndRejoin(Game game)
     {
         (game.Tables().SeatNumber, game.Tables().Bots) = (2, 3);
-        game.Server.Steering.Received += _ => GiveBotsThePlainCannon(game);
         game.LaunchToTable(quiet: false);
         game.Wait(2);
         Assert.Equal("Pos_1", BattleManager.Instance!.CurCannon!.Node.Name);
@@ -91,12 +90,6 @@ public static class SeatJourneys
         game.See("UILoadingMum", 4);
         game.SeeHall();
         Assert.Null(game.Server.Run(() => game.Server.Feature<TablesFeature>().SeatOf(me)));
-    }
-
-    private static void GiveBotsThePlainCannon(Game game)
-    {
-        foreach (var bot in game.Server.Feature<TablesFeature>().Tables.SelectMany(table => table.Seats).Where(seat => seat.IsBot))
-            bot.Profile.EquippedWeapon = Profile.FirstWeapon;
     }
 
     private static void CatchWhileWatched(Game watcher, SecondClient catcher, Player friend)
