@@ -49,6 +49,20 @@ public sealed class ScheduleTests : BattleDataTest
         Assert.Null(Data.CurBirdGroupInfo);
     }
 
+    [Fact]
+    public void ThePlayTickCountsOffersDownToZeroUntilItIsStopped()
+    {
+        (MgrFreeGift.Instance.LastTime, MgrGrowthPlan.Instance.LastTime) = (2, 100);
+        Profile.GiftShopConfig = new GiftShopConfigResp { Config = [new GiftShop { LastPayTime = 10 }] };
+        MgrPlayTime.Instance.StartTime();
+        StepSeconds(3.5f);
+        MgrPlayTime.Instance.StopTime();
+        StepSeconds(3);
+
+        Assert.Equal((4u, 0, 96), (MgrPlayTime.Instance.PlayTime, MgrFreeGift.Instance.LastTime, MgrGrowthPlan.Instance.LastTime));
+        Assert.Equal(6, Profile.GiftShopConfig.Config[0].LastPayTime);
+    }
+
     [Theory]
     [InlineData(false, 6)]
     [InlineData(true, 11)]

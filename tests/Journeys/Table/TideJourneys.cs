@@ -15,7 +15,8 @@ public static class TideJourneys
     [Journey]
     public static void ATideRunsFromItsWarningToTheNextMap(Game game)
     {
-        game.LaunchToTable();
+        // So high that the bomb brings no level-up window.
+        game.LaunchToTable(arrange: player => player.Profile.Level = 20);
         var straggler = (int)game.SendBird(104, 200, 700, speed: 40).UID;
         var mapStart = MgrGameData.Instance.RealMapStartTime;
         game.Tables().StartTide(game.MySeat().Table, layout: 5);
