@@ -5,5 +5,6 @@ public sealed class TableMissionsFeature : Feature
 {
     private const uint List = 0x80DC;
 
-    public override void Register(Routes routes) => routes.Command(List, request => request.Reply(new { task = new { tt = Array.Empty<object>() } }));
+    public override void Register(Routes routes) =>
+        routes.Command(List, request => request.Reply(new { task = new { tt = Array.Empty<object>() } }));
 }

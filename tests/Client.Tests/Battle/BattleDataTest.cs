@@ -22,5 +22,6 @@ public abstract class BattleDataTest : ProfileScreenTest
 
     protected static void Reply(uint baseCommand, string json) => Receive(CmdDefine.ID_ACK | baseCommand, json);
 
-    private static void Receive(uint id, string json) => MgrNetWork.Instance.Handle(id, new Net.stRecv(default, Encoding.UTF8.GetBytes(json)));
+    private static void Receive(uint id, string json) =>
+        MgrNetWork.Instance.Handle(id, new Net.stRecv(default, Encoding.UTF8.GetBytes(json)));
 }

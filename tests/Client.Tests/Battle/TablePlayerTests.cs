@@ -33,7 +33,8 @@ public sealed class TablePlayerTests : BattleDataTest
         Push(MSG_SHOT_BULLET, """{"u":8,"b":2,"a":30,"cn":900}""");
 
         Assert.Equal((1, 0, 3, 4), (Profile.Player.Chip, Profile.Player.Coin, Profile.Player.Power, Profile.Player.Diamond));
-        Assert.Equal((8u, 2u, 30f), Data.DictAllBulletList.Values.Single().Select(shot => (shot.UserID, shot.BulletID, shot.Angle)).Single());
+        var queued = Data.DictAllBulletList.Values.Single().Single();
+        Assert.Equal((8u, 2u, 30f), (queued.UserID, queued.BulletID, queued.Angle));
     }
 
     [Theory]

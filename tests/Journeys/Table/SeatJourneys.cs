@@ -103,7 +103,8 @@ public static class SeatJourneys
             them.SeeBalancesAgree();
         });
         watcher.Until(() => TableSteps.BirdOf(uid) is null);
-        watcher.Until(() => BattleManager.Instance!.UiCombat!.GetPlayerChipBySeat(3) == watcher.Server.Run(() => friend.Balance(Currency.Coin)));
+        var coins = watcher.Server.Run(() => friend.Balance(Currency.Coin));
+        watcher.Until(() => BattleManager.Instance!.UiCombat!.GetPlayerChipBySeat(3) == coins);
     }
 
     /// <summary>The same players sit on both sides, and each bird is about where the server has it.</summary>
@@ -111,7 +112,8 @@ public static class SeatJourneys
     {
         var seat = game.MySeat();
         Assert.Equal(seat.Table.Seats.Select(other => (uint)other.Uid).Order(), Data.DictCurPlayerInfos.Keys.Order());
-        Assert.All(seat.Table.Seats, other => Assert.Equal(other.Number, BattleManager.Instance!.GetCannonBase((uint)other.Uid)?.RealSeatID));
+        Assert.All(seat.Table.Seats, other =>
+            Assert.Equal(other.Number, BattleManager.Instance!.GetCannonBase((uint)other.Uid)?.RealSeatID));
 
         var flying = Data.DictCurBirds.Values.Where(bird => bird is { IsVisible: true, CouldCollision: true }).ToList();
         Assert.True(flying.Count >= 8, $"Only {flying.Count} birds are on the screen.");

@@ -75,7 +75,8 @@ public static class TableSteps
     public static void CatchBird(this Game game, BirdBase bird)
     {
         const int framesBetweenShots = 45;
-        var onServer = game.Server.Run(() => game.MySeat().Table.FindLive(bird.UID)) ?? throw new JourneyException("The bird is not alive.");
+        var onServer = game.Server.Run(() => game.MySeat().Table.FindLive(bird.UID))
+            ?? throw new JourneyException("The bird is not alive.");
         game.Tables().CatchNext(1);
         var frame = 0;
         game.Until(() =>
@@ -96,7 +97,8 @@ public static class TableSteps
         {
             game.Until(() =>
             {
-                var (own, shown) = (profile.Player, BattleManager.Instance!.UiCombat!.GetPlayerChipBySeat(profile.GetShowSeatID(seat.Number)));
+                var own = profile.Player;
+                var shown = BattleManager.Instance!.UiCombat!.GetPlayerChipBySeat(profile.GetShowSeatID(seat.Number));
                 client = Describe(shown, own.Coin, own.Power, own.Diamond);
                 server = game.Server.Run(() =>
                     Describe(seat.Funds, seat.Balance(Currency.Coin), seat.Balance(Currency.Power), seat.Balance(Currency.Diamond)));
@@ -108,6 +110,7 @@ public static class TableSteps
             throw new JourneyException($"{failure.Message}\nclient: {client}\nserver: {server}");
         }
 
-        static string Describe(long shown, long coins, long eggs, long diamonds) => $"{shown} shown, {coins} coins, {eggs} eggs, {diamonds} diamonds";
+        static string Describe(long shown, long coins, long eggs, long diamonds) =>
+            $"{shown} shown, {coins} coins, {eggs} eggs, {diamonds} diamonds";
     }
 }

@@ -4,13 +4,14 @@ namespace Flockshot.Journeys;
 
 public static class TideJourneys
 {
-    private const string Warning = "UIbirdscoming(Clone)";
+    private const string Warning = "UIbirdscoming";
     private const string Tide = "common/BirdGroup";
     private const int FullScreenBomb = 553;
 
     private static MgrBattleData Data => MgrBattleData.Instance;
 
-    private static List<BirdBase> TideBirds => [.. Data.DictCurBirds.Values.Where(bird => bird is { GroupBird: true, CouldCollision: true })];
+    private static List<BirdBase> TideBirds =>
+        [.. Data.DictCurBirds.Values.Where(bird => bird is { GroupBird: true, CouldCollision: true })];
 
     [Journey]
     public static void ATideRunsFromItsWarningToTheNextMap(Game game)

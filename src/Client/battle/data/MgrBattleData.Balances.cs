@@ -11,7 +11,7 @@ public sealed partial class MgrBattleData
     /// <summary>Where on screen a server seat is shown: the player is always in the lower row.</summary>
     public int GetShowSeatID(int seat_id) => Profile.GetShowSeatID(seat_id);
 
-    /// <summary>Takes a player's new balances; a negative one was not sent. With <paramref name="check"/> the overlay is left alone.</summary>
+    /// <summary>Takes a player's new balances; a negative one was not sent. <paramref name="check"/> spares the overlay.</summary>
     public void RefreshUserInfo(uint user_id, long gold, long diamond, long silver, bool check, long coin, long power)
     {
         if (!m_dictPlayerInfos.TryGetValue(user_id, out var player))

@@ -57,7 +57,8 @@ public sealed partial class MgrBattleData
 
     private void OnMissionReward(Net.stRecv frame)
     {
-        if (!frame.DecodeOrLogError(out GetMissionRewardAck? reply) || reply.Info is not { Type: not GetMissionReward.GrowthPlanType } claim)
+        if (!frame.DecodeOrLogError(out GetMissionRewardAck? reply)
+            || reply.Info is not { Type: not GetMissionReward.GrowthPlanType } claim)
             return;
 
         var reward = claim.Reward?.Reward;

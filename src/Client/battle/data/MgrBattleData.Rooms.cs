@@ -67,7 +67,8 @@ public sealed partial class MgrBattleData
 
     private void OnFirstPowerEnter(Net.stRecv frame)
     {
-        if (!frame.DecodeOrLogError(out FirstPowerEnterResp? notice) || !Profile.IsSelf(notice.UserId) || notice.Final?.Reward is not { } gift)
+        if (!frame.DecodeOrLogError(out FirstPowerEnterResp? notice) || !Profile.IsSelf(notice.UserId)
+            || notice.Final?.Reward is not { } gift)
             return;
 
         var text = StrExt.Format("成功解锁<color=#ff0000>刺激战场-{0}</color>，获得{1}<color=#ff0000>鸟蛋</color>",

@@ -5,7 +5,8 @@ public sealed partial class MgrBattleData
 {
     private const int TooFewDiamondsError = 1;
 
-    public void RequestShootBullet(uint bullet_id, float angle) => Network.SendJson(new ShotBulletReq { BulletIndex = bullet_id, Angle = angle });
+    public void RequestShootBullet(uint bullet_id, float angle) =>
+        Network.SendJson(new ShotBulletReq { BulletIndex = bullet_id, Angle = angle });
 
     /// <summary>Names the live birds in the range that the server asks about.</summary>
     public void requestReportBird(HittedAck ack)

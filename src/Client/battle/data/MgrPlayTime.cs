@@ -1,6 +1,6 @@
 namespace Flockshot.Client;
 
-/// <summary>Counts the seconds played, for the gift offers, and the seconds without a shot, to take an idle player from the table.</summary>
+/// <summary>Counts the seconds played, for the gift offers, and the seconds without a shot, to send an idle player home.</summary>
 public sealed class MgrPlayTime : ISingletonComponent<MgrPlayTime>
 {
     private const int WarningSeconds = 3;

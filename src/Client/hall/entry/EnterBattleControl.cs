@@ -25,7 +25,8 @@ public sealed partial class EnterBattleControl : ISingleton<EnterBattleControl>
     private static MgrLoading Loading => MgrLoading.Instance;
 
     /// <summary>Goes to a table through the loading screen; without a request, to the room last played.</summary>
-    public void Enter(BattleStartBase? request, bool ciJi = false) => Loading.LoadingStart(proceLoad(request, false, null), SceneNames.Battle, ciJi);
+    public void Enter(BattleStartBase? request, bool ciJi = false) =>
+        Loading.LoadingStart(proceLoad(request, false, null), SceneNames.Battle, ciJi);
 
     /// <summary>The loading screen's routine. With <paramref name="pInfo"/> the server has already given the player a seat.</summary>
     public IEnumerator proceLoad(BattleStartBase? req, bool isOtherBattle, FastStartAck? pInfo)
