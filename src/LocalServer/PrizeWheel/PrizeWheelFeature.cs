@@ -20,6 +20,7 @@ public sealed class PrizeWheelFeature : Feature
     private static readonly TimeSpan GameLength = TimeSpan.FromSeconds(10);
 
     private Slot[] _slots = [];
+    private Winner[] _firstWinners = [];
 
     /// <summary>Lets a test choose where the wheel stops.</summary>
     public int? ForcedSlot { get; set; }
@@ -29,6 +30,7 @@ public sealed class PrizeWheelFeature : Feature
     public override void Register(Routes routes)
     {
         _slots = ReadData<Slot[]>("wheel");
+        _firstWinners = ReadData<Winner[]>("winners");
         var tables = Server.Feature<TablesFeature>();
         tables.OnPrize(BirdType, Open);
         routes.Command(Command, tables.Seated(Play));
@@ -75,7 +77,7 @@ public sealed class PrizeWheelFeature : Feature
 
             // The client multiplies the amounts by its cannon's multiple.
             l = _slots.Select(each => each.PrizeFor(caught, multiple: 1).ToItem()),
-            tips = Winners.Select(winner => new { uid = winner.Nick, rw = winner.Prize.ToItem() }),
+            tips = Winners.Concat(_firstWinners).Take(WinnersShown).Select(winner => new { uid = winner.Nick, rw = winner.Prize.ToItem() }),
         });
     }
 

@@ -11,8 +11,16 @@ public sealed class RoomsFeature : Feature
 
     public IReadOnlyList<Room> Rooms => _rooms ??= ReadData<Room[]>("rooms");
 
-    public override void Register(Routes routes) =>
+    public override void Register(Routes routes)
+    {
         routes.Command(RoomList, request => request.Reply(new { room_list = Rooms.Select(Row), vip_room_list = Array.Empty<object>() }));
+        routes.GameInfo((player, info) => info["unlock_room"] = HighestUnlocked(player));
+    }
+
+    /// <summary>The last relax room whose lowest multiple the player may fire. Skills unlock with it.</summary>
+    public int HighestUnlocked(Player player) =>
+        Rooms.Where(room => room.Kind == RoomKind.Relax && room.MinMultiple <= player.Profile.Cannons[RoomKind.Relax].Multiple)
+            .Max(room => room.Type);
 
     public Room? Find(int type) => Rooms.FirstOrDefault(room => room.Type == type);
 

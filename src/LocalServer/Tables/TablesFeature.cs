@@ -8,10 +8,12 @@ public sealed class TablesFeature : Feature
 {
     /// <summary>The play mode of a quick start that names none, as after a lost link.</summary>
     private const int UnnamedPlayMode = 2;
+    private const int TableChangeMs = 2000;
 
     private const int FirstBotUid = 9_000_001;
 
     private readonly List<Table> _tables = [];
+    private readonly Dictionary<int, (Table Table, long At)> _departures = [];
     private readonly Dictionary<int, Action<BirdCaught>> _prizes = [];
     private BirdKind[]? _kinds;
     private TableSteering? _steering;
@@ -71,9 +73,9 @@ public sealed class TablesFeature : Feature
     internal int NextBotUid() => FirstBotUid + _botCount++;
 
     /// <summary>A table of the room with a seat for one more player, opened if need be.</summary>
-    internal Table TableFor(Room room)
+    internal Table TableFor(Room room, Table? except = null)
     {
-        if (_tables.Find(table => table.Room == room && table.HasRoomForAPlayer) is { } open)
+        if (_tables.Find(table => table.Room == room && table != except && table.HasRoomForAPlayer) is { } open)
             return open;
 
         _tables.Add(new Table(Server, this, ++_lastTableId, room));
@@ -101,7 +103,7 @@ public sealed class TablesFeature : Feature
                 throw new Refusal(obstacle);
 
             seat?.Table.Release(seat);
-            var table = TableFor(room);
+            var table = TableFor(room, except: JustLeftBy(request.Player));
             var isNew = table.Seats.Count == 0;
             seat = table.Reserve(request.Player, Steering.SeatNumber);
             if (isNew)
@@ -128,9 +130,17 @@ public sealed class TablesFeature : Feature
     private void Leave(GameRequest request)
     {
         if (SeatOf(request.Player) is { } seat)
+        {
+            _departures[seat.Uid] = (seat.Table, Server.NowMs);
             seat.Table.Release(seat);
+        }
+
         request.Reply(new { });
     }
+
+    /// <summary>A quick start on the heels of a leave is a change of table, which must not lead back to the same one.</summary>
+    private Table? JustLeftBy(Player player) =>
+        _departures.Remove(player.Uid, out var left) && Server.NowMs - left.At <= TableChangeMs ? left.Table : null;
 
     private void HoldSeat(Player player)
     {

@@ -7,7 +7,7 @@ namespace Flockshot.Journeys;
 
 public static class RewardJourneys
 {
-    private const string GainOk = "UIGainHint/btn_02/Button_Affirm";
+    internal const string GainOk = "UIGainHint/btn_02/Button_Affirm";
     private const string GainItems = "UIGainHint/Sv_btn_1/Viewport/Content";
     private const string BonusTitle = "UIGainHint/Image_title/Image01/Image01/Image_BonusTitle";
     private const string BoxOk = "UIHint/Animation02/Button_Alter";
