@@ -6,7 +6,8 @@ public sealed class BulletsFeature : Feature
     public override void Register(Routes routes)
     {
         var weapons = ReadData<Kind[]>("bullets")
-            .SelectMany(kind => kind.Types.Select(type => new { id = Profile.FirstWeapon + type, rebound = kind.Rebound, shut = kind.Hits }))
+            .SelectMany(kind => kind.Types,
+                (kind, type) => new { id = Profile.FirstWeapon + type, rebound = kind.Rebound, shut = kind.Hits })
             .OrderBy(weapon => weapon.id)
             .ToArray();
         routes.ConfigSection("weapon", _ => weapons);

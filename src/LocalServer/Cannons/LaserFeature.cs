@@ -80,6 +80,7 @@ public sealed class LaserFeature() : WeaponFeature(BirdType, Kill)
         Strike(charge, seat.Table.LiveBirds.Where(IsInBeam));
         Later(charge, BotShotSeconds, FireForBot);
 
-        bool IsInBeam(Bird bird) => bird is { IsOnScreen: true, Position: { } place } && Math.Abs(seat.AngleTo(place) - angle) <= BeamDegrees;
+        bool IsInBeam(Bird bird) =>
+            bird is { IsOnScreen: true, Position: { } place } && Math.Abs(seat.AngleTo(place) - angle) <= BeamDegrees;
     }
 }

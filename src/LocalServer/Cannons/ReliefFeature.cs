@@ -29,10 +29,12 @@ public sealed class ReliefFeature : Feature
     private object Describe(Player player)
     {
         var today = player.Daily<Progress>();
-        return new { which = today.Taken, wait = SecondsLeft(today), conf = Steps.Select(step => new { chip = step.Coins, wait = step.Wait }) };
+        var conf = Steps.Select(step => new { chip = step.Coins, wait = step.Wait });
+        return new { which = today.Taken, wait = SecondsLeft(today), conf };
     }
 
-    private int SecondsLeft(Progress today) => today.Due is { } due ? (int)Math.Max(0, Math.Ceiling((due - Server.Now).TotalSeconds)) : None;
+    private int SecondsLeft(Progress today) =>
+        today.Due is { } due ? (int)Math.Max(0, Math.Ceiling((due - Server.Now).TotalSeconds)) : None;
 
     private void OnBroke(Seat seat, Player player)
     {

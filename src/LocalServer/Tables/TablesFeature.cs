@@ -85,7 +85,10 @@ public sealed class TablesFeature : Feature
     private static void SwitchMultiple(Seat seat, GameRequest request)
     {
         var (level, ladder) = (request.Int("lv"), seat.Table.Ladder);
-        seat.Table.SwitchMultiple(seat, level >= 1 && level <= ladder.TopLevel ? ladder.MultipleOf(level) : seat.Multiple);
+
+        // A client ignores the notice for a cannon that holds a special weapon, and would then show the wrong stake.
+        var allowed = level >= 1 && level <= ladder.TopLevel && !seat.IsBusy;
+        seat.Table.SwitchMultiple(seat, allowed ? ladder.MultipleOf(level) : seat.Multiple);
     }
 
     // The room decides the play mode: the one that a client sends is often left over from another room.

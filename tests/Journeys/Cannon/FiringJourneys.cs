@@ -75,6 +75,47 @@ public static class FiringJourneys
     }
 
     [Journey]
+    public static void APiercingBulletReportsOnlyItsFirstBird(Game game)
+    {
+        game.LaunchToTable();
+        game.Tables().MissNext();
+        MgrGameData.Instance.GetWeaponAttrConfigInfo(Profile.FirstWeapon)!.Shut = 3;
+        var hits = game.Record(CmdDefine.MSG_HIT_BIRD, "i");
+        var birds = Enumerable.Range(0, 4).Select(i => game.SendBird(101, 820 + i * 250, 278 + i * 167)).ToList();
+
+        game.ShootAt(birds[^1]);
+        var (bullet, lastPlace) = (Bullets.Single(), Vector2.Zero);
+        game.Until(() =>
+        {
+            lastPlace = bullet.IsDied ? lastPlace : Screen.FromWorld(bullet.Node.Position);
+            return bullet.IsDied;
+        });
+        game.Step(2);
+        Assert.Equal(birds[2], birds.MinBy(bird => Vector2.Distance(TableSteps.PixelOf(bird), lastPlace)));
+        Assert.Equal([birds[0].UID], hits);
+    }
+
+    [Journey]
+    public static void TheOwnerMenuAndItsTipsOnTheRightSeat(Game game)
+    {
+        const string menu = "UICombat/tip/img_btn";
+        game.Tables().SeatNumber = 3;
+        game.LaunchToTable();
+        Assert.Equal(Cannon.V2PosScreen.X, Game.PixelOf(game.See(menu)).X, 1.0);
+        game.ClickAt(Sky);
+        game.SeeGone(menu);
+
+        Cannon.StartRoutine(Cannon.waitMonthCard());
+        game.See("Tip_Fire_1");
+        game.Click("Cannon_Pre/2/Button_Info");
+        Assert.True(game.Shows(menu) && game.Shows("Tip_Fire_2") && !game.Shows("Tip_Fire_1"));
+        game.Picture("CannonTips");
+        Cannon.HideTip1and2();
+        game.Picture("CannonAimTip");
+        game.SeeGone("Tip_Fire_3", seconds: 10);
+    }
+
+    [Journey]
     public static void ChangeTheMultipleAndAutoFire(Game game)
     {
         var me = game.LaunchToTable(arrange: player =>
