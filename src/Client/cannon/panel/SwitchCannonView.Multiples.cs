@@ -20,7 +20,8 @@ public sealed partial class SwitchCannonView
     /// <param name="weaponId">Is not sent.</param>
     public void RequestSwitchCannon(uint weaponId) => MgrNetWork.Instance.SendJson(new SwitchCannonReq());
 
-    public int GetCannonLvByRate(long rate) => Array.Find(UnlockTable ?? [], row => row.CannonRate == rate)?.Level ?? SwitchCannonReq.NoLevel;
+    public int GetCannonLvByRate(long rate) =>
+        Array.Find(UnlockTable ?? [], row => row.CannonRate == rate)?.Level ?? SwitchCannonReq.NoLevel;
 
     /// <summary>The unlocked multiples that the room allows, highest first.</summary>
     private List<uint>? getCurBMList()

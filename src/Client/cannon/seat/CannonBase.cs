@@ -1,6 +1,6 @@
 namespace Flockshot.Client;
 
-/// <summary>The cannon of an occupied seat. It sits on the seat node Pos_n; its body is in Cannon/n and its controls in Cannon_Pre/n.</summary>
+/// <summary>The cannon of an occupied seat, on the node Pos_n. Its body is in Cannon/n and its controls in Cannon_Pre/n.</summary>
 public partial class CannonBase : Component
 {
     /// <summary>Shot delays are counted in frames of this rate.</summary>
