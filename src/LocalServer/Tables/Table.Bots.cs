@@ -13,7 +13,7 @@ public sealed partial class Table
     /// <summary>Bots hold their fire until this moment of the server's clock.</summary>
     internal long BotsRestUntil { get; private set; }
 
-    internal double? TideProgress => _director.TideProgress;
+    internal bool TideIsComplete => _director.TideIsComplete;
 
     private int BotCount => _seats.Count(seat => seat is { IsBot: true });
 

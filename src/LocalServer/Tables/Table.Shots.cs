@@ -72,7 +72,7 @@ public sealed partial class Table
 
         bool IsInRange(Bird bird) => bird.Position - bomb.Position is { } way
             ? range == 0 || Math.Max(Math.Abs(way.X), Math.Abs(way.Y)) <= range
-            : range == 0 && TideProgress >= Bot.TideIsInSight;
+            : range == 0 && TideIsComplete;
     }
 
     // The odds fall as the haul grows, so a report that names too many birds gains nothing.

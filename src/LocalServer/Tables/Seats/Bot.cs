@@ -11,9 +11,6 @@ internal sealed class Bot
     private const float BulletPixelsPerMs = 1.44f;
     private const float WidestAngle = 80;
 
-    // A tide's birds appear one by one, and the server does not know when; by then they all have.
-    public const double TideIsInSight = 0.5;
-
     private readonly Seat _seat;
     private readonly long _leavesAt;
     private readonly List<(long Lands, int Index, Bird Bird)> _inFlight = [];
@@ -107,11 +104,12 @@ internal sealed class Bot
         _nextIndex = (_nextIndex + 1) % Bullet.Indices;
         _nextShot = Now + ShotEveryMs;
         Table.Fire(_seat, _nextIndex, (_angle + 360) % 360);
-        _inFlight.Add((Now + flightMs, _nextIndex, _target));
+        if (_target.Route is not null || Table.TideIsComplete)
+            _inFlight.Add((Now + flightMs, _nextIndex, _target));
     }
 
     private bool IsInReach(Bird bird) => bird.IsOnScreen
-        && (bird.Position is { } position ? Math.Abs(_seat.AngleTo(position)) <= WidestAngle : Table.TideProgress >= TideIsInSight);
+        && (bird.Position is { } position ? Math.Abs(_seat.AngleTo(position)) <= WidestAngle : !Table.IsCalm);
 
     /// <summary>Rich birds and near ones are tempting, which also leaves the small fry to the players.</summary>
     private double Appeal(Bird bird) =>

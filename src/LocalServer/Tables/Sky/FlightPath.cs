@@ -18,6 +18,8 @@ internal sealed record FlightPath(int Set, int Number, Vector2[] Points, float S
 
     public float Length { get; } = Points.Zip(Points.Skip(1), Vector2.Distance).Sum();
 
+    public bool StartsOnTheLeft => Points[0].X < Route.Screen.X / 2;
+
     public static FlightPath Boss(int number) => Table.First(path => path.Set == BossSet && path.Number == number);
 
     /// <summary>The point at a share, from 0 to 1, of the way.</summary>

@@ -2,11 +2,15 @@ namespace Flockshot.LocalServer.Tables;
 
 internal sealed partial class SkyDirector
 {
-    // Counted over whole routes, whose ends are out of sight, and some seconds ahead of the catches.
-    private const int Population = 40;
-    private const int FlockEveryMs = 400;
+    // Birds enter at an even pace, or they would cross in waves. It quickens as the sky empties: the population is counted over
+    // whole routes, whose ends are out of sight.
+    private const int Population = 36;
+    private const int MsPerBird = 580;
+    private const double QuickestPace = 0.4;
+    private const int LongestFlightMs = 30_000;
     private const int PathsRemembered = 12;
-    private const int PixelsBetweenBirds = 125;
+    private const int PixelsBetweenBirds = 120;
+    private const int PixelsMorePerRate = 6;
     private const double FormationOdds = 0.35;
 
     private const int FirstRareBirdMs = 22_000;
@@ -24,6 +28,7 @@ internal sealed partial class SkyDirector
     private long _nextFlock;
     private long _nextRareBird;
     private long _nextBoss;
+    private int _flockCount;
     private int _bossCount;
 
     /// <summary>When birds stop entering, to make way for the tide or the super boss.</summary>
@@ -40,14 +45,21 @@ internal sealed partial class SkyDirector
             return birds;
 
         // After a jump of the clock there is no use in birds that would have left by now.
-        _nextFlock = Math.Max(_nextFlock, Clock - FirstRareBirdMs);
-        for (; _nextFlock < Math.Min(Clock + LookAheadMs, Curfew); _nextFlock += FlockEveryMs)
+        _nextFlock = Math.Max(_nextFlock, Clock - LongestFlightMs);
+        while (_nextFlock < Math.Min(Clock + LookAheadMs, Curfew))
         {
-            if (!IsQuiet)
-                birds.AddRange(NextArrivals(_nextFlock));
+            var arrivals = IsQuiet ? [] : NextArrivals(_nextFlock);
+            birds.AddRange(arrivals);
+            _nextFlock += (long)(Math.Max(1, arrivals.Count) * MsPerBird * PaceAt(_nextFlock));
         }
 
         return birds;
+    }
+
+    private double PaceAt(long at)
+    {
+        var fullness = _table.Birds.Count(bird => bird.Route is not null && bird.Leaves > at) / (double)Population;
+        return Math.Max(QuickestPace, fullness * fullness);
     }
 
     private List<Bird> NextArrivals(long at)
@@ -60,9 +72,6 @@ internal sealed partial class SkyDirector
             _nextRareBird = at + RareBirdEveryMs;
             return RareBirds(at);
         }
-
-        if (_table.Birds.Count(bird => bird.Route is not null && bird.Leaves > at) >= Population)
-            return [];
 
         var kind = Random.Pick(_table.Feature.KindsOf(BirdFamily.Ordinary), kind => kind.Weight);
         return Flock([.. Enumerable.Repeat(kind, Random.Next((kind.Flock + 1) / 2, kind.Flock + 1))], at);
@@ -90,16 +99,18 @@ internal sealed partial class SkyDirector
         return Flock([Random.Pick(kinds, kind => kind.Weight)], at);
     }
 
-    /// <summary>The birds share a path, in a diamond or one behind another.</summary>
+    /// <summary>The birds share a path, in a diamond or one behind another. Flocks come from the two sides in turn.</summary>
     private List<Bird> Flock(BirdKind[] kinds, long at)
     {
-        var (path, reversed, speed) = (NextPath(), Random.Chance(0.5), kinds[0].Speed);
+        var (path, speed) = (NextPath(), kinds[0].Speed);
+        var reversed = path.StartsOnTheLeft != (_flockCount++ % 2 == 0);
         if (kinds.Length == Route.FormationSize && Random.Chance(FormationOdds))
             return [.. kinds.Select((kind, slot) => _table.AddBird(kind, at, Route.Along(path, reversed, speed, slot)))];
 
         var route = Route.Along(path, reversed, speed);
+        var gapMs = (PixelsBetweenBirds + PixelsMorePerRate * kinds.Max(kind => kind.Rate)) * 1000 / speed;
         return [.. kinds
-            .Select((kind, place) => (Kind: kind, Enters: at + place * PixelsBetweenBirds * 1000 / speed))
+            .Select((kind, place) => (Kind: kind, Enters: at + place * gapMs))
             .Where(member => member.Enters < Curfew)
             .Select(member => _table.AddBird(member.Kind, member.Enters, route))];
     }

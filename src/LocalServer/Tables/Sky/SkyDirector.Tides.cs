@@ -10,7 +10,7 @@ internal sealed partial class SkyDirector
     private const int TideBombMs = 12_000;
 
     // Stragglers may still be on the screen when the next map begins.
-    private const int TideTailSeconds = 15;
+    private const int TideTailSeconds = 20;
 
     private Tide? _tide;
     private long _tideAt;
@@ -22,8 +22,8 @@ internal sealed partial class SkyDirector
 
     private TideLayout NextLayout => _table.Feature.TideLayouts[_nextLayout % _table.Feature.TideLayouts.Count];
 
-    /// <summary>The share of the tide's time that has passed; null without a tide.</summary>
-    public double? TideProgress => _tide is null ? null : (Clock - _tide.Enters) / (double)(_tide.Ends - _tide.Enters);
+    /// <summary>A tide's birds appear one by one. One that a bot caught sooner would still appear, and be a ghost.</summary>
+    public bool TideIsComplete => _tide is not null && Clock >= _tide.Enters + _tide.Layout.BuildUp * 1000L;
 
     public void CallTide(int? number)
     {
