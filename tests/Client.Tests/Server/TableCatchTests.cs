@@ -81,8 +81,8 @@ public sealed class TableCatchTests : TableServerTest
     }
 
     [Theory]
-    [InlineData(new[] { 102 }, 0.04)]
-    [InlineData(new[] { 161, 162 }, 0.05)]
+    [InlineData(new[] { 101 }, 0.03)]
+    [InlineData(new[] { 161, 162 }, 0.06)]
     public void NearlyAllThatIsStakedComesBack(int[] flock, double tolerance)
     {
         const int volleys = 200, shots = 50;

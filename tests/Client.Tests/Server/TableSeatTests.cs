@@ -72,6 +72,20 @@ public sealed class TableSeatTests : TableServerTest
         Assert.Empty(Tables.Tables);
     }
 
+    [Fact]
+    public void TheBossRoundInvitesThoseWhoMayEnterAndEndsForThoseInside()
+    {
+        Guest[] guests = [SeatedAlone(), SeatedAlone(), SeatedAlone()];
+        Steering.Qualify(guests[1].Player, 307);
+        Steering.Qualify(guests[2].Player, 307);
+        guests[2].SitDown(307);
+        for (var hour = 0; hour < 24; hour++)
+            Time.Advance(TimeSpan.FromHours(1));
+
+        Assert.Equal([0, 1, 0], guests.Select(guest => guest.Take(Frame.ReplyBits | 0x816C).Count));
+        Assert.Equal([0, 0, 1], guests.Select(guest => guest.Take(Frame.ReplyBits | 0x816D).Count));
+    }
+
     private static IEnumerable<int> EventsAbout(Guest subject, Guest listener) => listener
         .Pushes<TableEventNTF>(CmdDefine.MSG_SYS_TABLE_EVENT)
         .SelectMany(notice => notice.Event!).Where(entry => entry!.UserId == subject.Player.Uid).Select(entry => (int)entry!.Type);

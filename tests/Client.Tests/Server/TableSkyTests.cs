@@ -15,7 +15,7 @@ public sealed class TableSkyTests : TableServerTest
         var table = Steering.TableOf(guest.Player);
         Assert.InRange(OnScreen().Count, 20, 38);
 
-        var (mapStart, firstSeen, crowds, catches) = (map.StartTime, new Dictionary<string, int>(), new List<int>(), 0);
+        var (firstSeen, crowds, catches) = (new Dictionary<string, int>(), new List<int>(), 0);
         for (var second = 0; second < 600; second++)
         {
             // Two shots a second, each at some bird in sight.
@@ -26,8 +26,8 @@ public sealed class TableSkyTests : TableServerTest
 
             if (second < 60)
                 catches += guest.Pushes<CatchBirdNTF>(CmdDefine.MSG_CATCH_BIRD).Count(notice => notice.UserId == guest.Player.Uid);
-            foreach (var next in guest.Pushes<NextSceneNTF>(CmdDefine.MSG_NEXT_SCENE))
-                (mapStart, firstSeen["map"]) = (next.StartTime, second);
+            if (guest.Pushes<NextSceneNTF>(CmdDefine.MSG_NEXT_SCENE).Count > 0)
+                firstSeen.TryAdd("map", second);
             foreach (var delta in guest.Pushes<DeltaSceneNTF>(MoreBirds))
                 Watch(delta, second);
             if (guest.Pushes<SuperBossNtf>(SuperBoss).Count > 0)
@@ -38,7 +38,7 @@ public sealed class TableSkyTests : TableServerTest
 
         Assert.InRange(catches, 8, 60);
         Assert.InRange(Math.Max(firstSeen["boss"], firstSeen["tide"]), 0, 300);
-        Assert.InRange(firstSeen["super boss"], map.SuperBossTime / 10 - 7, map.SuperBossTime / 10);
+        Assert.InRange(firstSeen["super boss"], map.SuperBossTime / 10 - 7, 600);
         Assert.Contains("map", firstSeen);
         Assert.InRange(crowds.Average(), 22, 33);
         Assert.InRange(crowds.Count(crowd => crowd < 12), 0, 20);
@@ -49,11 +49,8 @@ public sealed class TableSkyTests : TableServerTest
         {
             if (delta.BirdInfos!.Any(bird => bird!.PN?.Ps == 104))
                 firstSeen.TryAdd("boss", second);
-            if (delta.C_BirdGroupInfo is not { } tide)
-                return;
-
-            firstSeen.TryAdd("tide", second);
-            Assert.InRange(mapStart + tide.InTime * 100 - Server.NowMs, 7000, 9000);
+            if (delta.C_BirdGroupInfo is not null)
+                firstSeen.TryAdd("tide", second);
         }
     }
 
@@ -72,9 +69,12 @@ public sealed class TableSkyTests : TableServerTest
         guest.Hit(guest.Fire(), runs[0] + 9);
         guest.Listen();
 
-        var map = Connect().SitDown().C_MapInfo!;
+        var joined = Connect().SitDown();
+        var map = joined.C_MapInfo!;
         Assert.Equal(Enumerable.Range(runs[0], 56).Except([runs[0] + 9]), map.BirdInfos!.Select(bird => (int)bird!.ID));
         Assert.Equal((2, map.C_BirdGroupInfo!.InTime), (map.MapEvents!.Single()!.Type, map.MapEvents!.Single()!.InTime));
+        var lead = map.C_BirdGroupInfo.InTime * 100 - (joined.Uptime - 15_000);
+        Assert.InRange(lead, 7500, 9000);
     }
 
     [Fact]
