@@ -41,7 +41,7 @@ public sealed class TableSkyTests : TableServerTest
         Assert.InRange(firstSeen["super boss"], map.SuperBossTime / 10 - 7, 600);
         Assert.Contains("map", firstSeen);
         Assert.InRange(crowds.Average(), 22, 33);
-        Assert.InRange(crowds.Count(crowd => crowd < 12), 0, 20);
+        Assert.InRange(crowds.Count(crowd => crowd < 12), 0, crowds.Count / 20);
 
         List<Bird> OnScreen() => Server.Run(() => table.LiveBirds.FindAll(bird => bird.IsOnScreen));
 

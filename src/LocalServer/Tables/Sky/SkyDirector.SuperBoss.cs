@@ -13,6 +13,9 @@ internal sealed partial class SkyDirector
     private const int AfterKillMs = 18_500;
     private const int LeastCalmMs = 30_000;
 
+    // Birds that are already under way when the ordinary map returns catch up, and so fill the sky at once.
+    private const int FlockHeadStartMs = 6000;
+
     private const int ArrivalPhase = 1;
     private const int LeavingPhase = 3;
     private const int Escaped = 1;
@@ -46,7 +49,8 @@ internal sealed partial class SkyDirector
         else if (_superBoss.IsGone || Clock >= _superBoss.Leaves)
         {
             _table.Push(TableCommand.SuperBoss, new { pid = LeavingPhase, leave_type = _superBoss.IsGone ? Killed : Escaped });
-            _nextFlock = _calmFrom = Clock + (_superBoss.IsGone ? AfterKillMs : AfterEscapeMs);
+            _calmFrom = Clock + (_superBoss.IsGone ? AfterKillMs : AfterEscapeMs);
+            _nextFlock = _calmFrom - FlockHeadStartMs;
             _tideAt = Math.Max(_tideAt, _calmFrom + LeastCalmMs);
             _superBoss.IsGone = true;
             _superBoss = null;
