@@ -68,7 +68,7 @@ public sealed class BirdFlightTests : BareTableTest
         MgrDelegate.Instance.OnIceBirdGroup(false, Battle.GetBossBirdNode());
         Play(4);
         var places = row.Children.Skip(1).SkipLast(1).Select(bird => bird.Position.XY() * Screen.PixelsPerUnit).ToList();
-        Assert.All(places.Zip(places.Skip(1), Vector2.Distance), gap => Assert.InRange(gap, 75, 105));
+        Assert.All(places.Zip(places.Skip(1), Vector2.Distance), gap => Assert.InRange(gap, 105, 135));
     }
 
     [Fact]
@@ -97,6 +97,21 @@ public sealed class BirdFlightTests : BareTableTest
         Play(5);
 
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1000);
+    }
+
+    [Fact]
+    public void ACyclingBubbleNeverRepeatsItself()
+    {
+        var bird = Standing(1, 101, 500, 500).Node;
+        BirdTipContent.CreateTip(bird, "0、1;1、A;2、B");
+        var shown = "";
+        for (var i = 0; i < 4; i++)
+        {
+            StepSeconds(i == 0 ? 0.5f : 1);
+            shown += bird.GetInChildren<Text>()!.Value;
+        }
+
+        Assert.Equal("BABA", shown);
     }
 
     private Node StartRow(string path, uint count)

@@ -47,6 +47,31 @@ public static class SkyJourneys
     }
 
     [Journey]
+    public static void ATideSeenFromTheUpperRowIsDrawnWithoutGarbage(Game game)
+    {
+        const int frames = 60;
+        game.Tables().SeatNumber = 3;
+        game.Tables().StartTide(game.Tables().TableOf(game.LaunchToTable()), 6);
+        game.Wait(30);
+        game.Picture("table-tide-turned");
+        Assert.All(Birds.Values.Where(bird => bird.IsVisible), bird => Assert.True(bird.Node.Up.X < -0.99f));
+
+        var drawer = Stage.Current.Get<SceneDrawer>();
+        drawer.Build();
+        var garbage = new List<long>(frames);
+        for (var i = 0; i < frames; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Stage.Current.Step();
+            drawer.Build();
+            garbage.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        // A bird that enters or a timer that fires may allocate; the ordinary frame must not.
+        Assert.Equal(0, garbage.Order().ElementAt(frames / 2));
+    }
+
+    [Journey]
     public static void SpecialBirdsAreAnnouncedAndSpeak(Game game)
     {
         game.LaunchToTable();
@@ -68,6 +93,38 @@ public static class SkyJourneys
         game.SendBird(168, 1500, 800);
         game.See("UIGuai(Clone)");
         Assert.False(game.Shows("UIGuai(Clone)/Obj/img_icon/Image"));
+    }
+
+    [Journey]
+    public static void SittingDownDuringAFreezeHoldsTheBirdsUntilItEnds(Game game)
+    {
+        const string ice = "P_IceBlock01_all";
+        game.Tables().Bots = 1;
+        game.Tables().BotsHoldFire = true;
+        game.Tables().SeatNumber = 2;
+        game.LaunchToHall();
+        foreach (var frozenFor in new[] { 2, 11 })
+        {
+            var table = game.Tables().Open(RoomTypes.FirstRelax);
+            game.Wait(2);
+            game.Server.Run(table.Freeze);
+            var thaw = Clock.Time + 15;
+            game.Wait(frozenFor);
+            game.SitDown();
+            Assert.InRange(BattleManager.Instance!._InitFreezeRunTime, frozenFor, frozenFor + 3.5f);
+            game.Wait(1.2f);
+            var bird = Birds.Values.First(bird => bird.EnableGuid());
+            var place = bird.LayerPosition;
+            if (frozenFor == 2)
+            {
+                game.Picture("table-joined-frozen");
+                Assert.True(game.Shows(ice) && bird.LayerPosition == place);
+            }
+
+            game.Until(() => Clock.Time > thaw + 1);
+            Assert.True(!game.Shows(ice) && bird.LayerPosition != place);
+            game.LeaveTable();
+        }
     }
 
     private static void PictureTheWarning(Game game)

@@ -44,8 +44,7 @@ public sealed partial class BattleManager
     /// <summary>Null when the bird is alive already, has left its route, has no usable route or has no template.</summary>
     public BirdBase? createBird(BirdInfo info, bool ani)
     {
-        var elapsed = BattleClock.Since(info.InTime);
-        var isOver = !BirdTypes.IsSuperBoss(info.Type) && elapsed / 1000 >= info.showTime;
+        var isOver = !BirdTypes.IsSuperBoss(info.Type) && BattleClock.SecondsSince(info.InTime) >= info.showTime;
         if (Data.GetIsBirdCreate(info.ID) || isOver || !HasUsableRoute(info))
             return null;
         var layer = _transCache.Need(BirdLayersPath).Need(info.Type is >= 201 and <= 899 ? BossLayerName : CommonLayerName);
@@ -55,7 +54,7 @@ public sealed partial class BattleManager
 
         var bird = BirdBase.AttachTo(body, info.Type, skin, info.ID);
         (bird.RouteType, bird.CacheP) = (RouteTypeOf(info), info.Pt);
-        StartRoute(bird, info, elapsed / 1000f);
+        StartRoute(bird, info, BattleClock.Since(info.InTime) / (float)BattleClock.MsPerSecond);
         BirdAppearTip.AddAppearTip(bird);
         return Data.DictCurBirds[info.ID] = bird;
     }
@@ -172,7 +171,7 @@ public sealed partial class BattleManager
         var elapsed = BattleClock.Since(info.InTime);
         if (elapsed < 0)
             return false;
-        var secondsLeft = info.showTime - elapsed / 1000;
+        var secondsLeft = info.showTime - elapsed / BattleClock.MsPerSecond;
         if (info.Type == BirdTypes.SuperBoss)
         {
             if (!IsSuperBossAnim && secondsLeft >= LeastSuperBossSeconds)

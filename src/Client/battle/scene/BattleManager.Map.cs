@@ -50,15 +50,7 @@ public sealed partial class BattleManager
         {
             if (BeganBeforeFreeze(bird.InTime))
                 bird.InTime -= FreezeTenths;
-            Data.MapBirdsList.Add(bird);
-            if (bird.Type != BirdTypes.SuperBoss)
-                continue;
-            Data.ListMapEvents.Add(new MapEventItem
-            {
-                InTime = bird.InTime,
-                ShowTime = bird.showTime,
-                Type = (int)MgrBattleData.eMapEvent.MAP_EVENT_451BOSS,
-            });
+            Data.Schedule(bird);
         }
     }
 
@@ -82,7 +74,7 @@ public sealed partial class BattleManager
         var used = BattleClock.Now + Profile.OffsetTime - table.StartTime - began;
         if (began == 0 || used is <= 0 or >= FreezeMilliseconds)
             return;
-        _InitFreezeRunTime = used / 1000f;
+        _InitFreezeRunTime = used / (float)BattleClock.MsPerSecond;
         Profile.MapStartTime += FreezeMilliseconds;
         CallAfter(FreezeActionDelay, freezeAction);
     }
@@ -95,7 +87,7 @@ public sealed partial class BattleManager
         Data.ListMapEvents.Add(mapEvent);
         if (mapEvent.Type != (int)MgrBattleData.eMapEvent.MAP_EVENT_BIRD_GROUP)
             return;
-        Data.BirdGroupRunTime = mapEvent.InTime * 100;
+        Data.BirdGroupRunTime = mapEvent.InTime * BattleClock.MsPerTenth;
         var frozenOnItsWay = BeganBeforeFreeze(mapEvent.InTime);
         if (frozenOnItsWay || BattleClock.Since(mapEvent.InTime) > 0)
             Data.IsInGroupBird = true;

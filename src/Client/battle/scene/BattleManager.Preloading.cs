@@ -17,7 +17,8 @@ public sealed partial class BattleManager
         [MgrBirds.eBirdType.E_BOSS, MgrBirds.eBirdType.E_BOSS2, MgrBirds.eBirdType.E_NORMAL, MgrBirds.eBirdType.E_SPECIAL];
 
     private static readonly uint[] PreloadedSkins = [451, 452, 501, 511, 512, 521, 551, 552, 553, 555, 556, 701, 702];
-    private static readonly string[] PreloadedWeaponEffects = [AreaBomb, FullScreenBomb1, FullScreenBomb2, FullScreenBomb3, Drill, DrillBoom];
+    private static readonly string[] PreloadedWeaponEffects =
+        [AreaBomb, FullScreenBomb1, FullScreenBomb2, FullScreenBomb3, Drill, DrillBoom];
 
     public void CaChaSomeThings()
     {

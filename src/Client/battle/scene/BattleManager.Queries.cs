@@ -22,8 +22,8 @@ public sealed partial class BattleManager
     public BirdBase[] GetMaxBird() => [.. ValidBirds().OrderByDescending(bird => hideId(bird.ID))];
 
     /// <summary>The best target that is not behind the cannon.</summary>
-    public BirdBase? GetMaxBirdByAngle(CannonBase cannon) =>
-        Array.Find(GetMaxBird(), bird => Maths.Angle((bird.Node.Position - cannon.Node.Position).XY(), cannon.Node.Up.XY()) <= WidestAimAngle);
+    public BirdBase? GetMaxBirdByAngle(CannonBase cannon) => Array.Find(
+        GetMaxBird(), bird => Maths.Angle((bird.Node.Position - cannon.Node.Position).XY(), cannon.Node.Up.XY()) <= WidestAimAngle);
 
     public int[] GetAllLifeBird() => [.. ValidBirds().Select(bird => (int)bird.UID)];
 
@@ -31,7 +31,11 @@ public sealed partial class BattleManager
 
     /// <summary>The birds that a circle in layer units touches, those in a vortex included.</summary>
     public long[] GetBirdIDsByRange(float x, float y, float radius) =>
-        [.. Data.DictCurBirds.Values.Where(bird => IsValidClick(bird) && bird.IntersectsCircle(new(x, y), radius)).Select(bird => bird.UID)];
+    [
+        .. Data.DictCurBirds.Values
+            .Where(bird => IsValidClick(bird) && bird.IntersectsCircle(new Vector2(x, y), radius))
+            .Select(bird => bird.UID),
+    ];
 
     /// <summary>The first birds other than the given one that are well inside the screen, valid or not.</summary>
     public int[] GetBirdsIdsByLightning(uint birdid, int count) =>

@@ -133,7 +133,11 @@ public sealed partial class BattleManager
     private T Mount<T>(BoardInfo board, int seat) where T : CannonBase, new()
     {
         var shownSeat = Profile.GetShowSeatID(seat);
-        var cannon = GetCannonPos(SeatOrLast(shownSeat)).Add<T>();
+        var place = GetCannonPos(SeatOrLast(shownSeat));
+
+        // The seat's last player may have left in this very frame.
+        place.Get<CannonBase>()?.DestroyNow();
+        var cannon = place.Add<T>();
         _pCannon = cannon as SelfCannon ?? _pCannon;
         cannon.WeaponLevel = board.WeaponLevel;
         cannon.AddCannon(board.WeaponId, 1, false);

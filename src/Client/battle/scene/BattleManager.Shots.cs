@@ -21,7 +21,8 @@ public sealed partial class BattleManager
     public uint getBulletID(uint userId) => PlainBulletId;
 
     /// <summary>The own shots in flight.</summary>
-    public int getBulletNum() => GetBulletBase(Profile.UserId).Count / (Profile.Player.EquipWeaponId == ScatterWeapon ? BulletsInScatterShot : 1);
+    public int getBulletNum() =>
+        GetBulletBase(Profile.UserId).Count / (Profile.Player.EquipWeaponId == ScatterWeapon ? BulletsInScatterShot : 1);
 
     public void ShootBullet(uint bulletIndex, float angle)
     {
@@ -109,8 +110,8 @@ public sealed partial class BattleManager
     }
 
     // The arena hands out bullets of its own.
-    private static bool CanPayForShot() =>
-        Profile.IsInAreana || (Profile.IsInRelaxRoom ? Profile.Player.Coin : Profile.IsInPowerGame ? Profile.Player.Power : Profile.Player.Chip) > 0;
+    private static bool CanPayForShot() => Profile.IsInAreana
+        || (Profile.IsInRelaxRoom ? Profile.Player.Coin : Profile.IsInPowerGame ? Profile.Player.Power : Profile.Player.Chip) > 0;
 
     private T Launch<T>(CannonBase cannon, Node body, uint bulletIndex, float angle) where T : BulletBase, new()
     {

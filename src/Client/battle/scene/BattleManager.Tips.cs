@@ -20,7 +20,12 @@ public sealed partial class BattleManager
 
     // Who speaks first.
     private static readonly Func<uint, bool>[] SpeakerClasses =
-        [BirdUnit.IsDaBoss, BirdUnit.IsXiaoBoss, type => BirdUnit.IsSpecialBird(type) || type == BirdTypes.CouponBird, BirdUnit.IsNormalBigBird];
+    [
+        BirdUnit.IsDaBoss,
+        BirdUnit.IsXiaoBoss,
+        type => BirdUnit.IsSpecialBird(type) || type == BirdTypes.CouponBird,
+        BirdUnit.IsNormalBigBird,
+    ];
 
     private float _lastShowBirdTipsTime;
     private bool _bIsInGuide;

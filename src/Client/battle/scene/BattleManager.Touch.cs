@@ -15,7 +15,8 @@ public sealed partial class BattleManager
     public Vector2 preClickPos { get => mPreClickPos.XY(); set => mPreClickPos = value.WithZ(); }
 
     /// <summary>The own muzzle's place on the screen.</summary>
-    public Vector2 GetClickPos() => CurCannon is { } cannon ? Screen.FromWorld((cannon.MuzzleTrans.OrNull() ?? cannon.Node).Position) : default;
+    public Vector2 GetClickPos() =>
+        CurCannon is { } cannon ? Screen.FromWorld((cannon.MuzzleTrans.OrNull() ?? cannon.Node).Position) : default;
 
     public void OnTouchBegan()
     {
@@ -58,7 +59,8 @@ public sealed partial class BattleManager
         if (!Input.PointerPressed)
             return;
         var bird = TapProbes
-            .Select(offset => Contacts.At(Screen.ToWorld(Input.PointerPosition + offset).XY(), BirdLayerMask)?.Node.GetInParents<BirdBase>())
+            .Select(offset => Contacts.At(Screen.ToWorld(Input.PointerPosition + offset).XY(), BirdLayerMask))
+            .Select(box => box?.Node.GetInParents<BirdBase>())
             .FirstOrDefault(found => found is not null);
         if (bird is not null)
             TapTarget?.ClickReq(bird);
@@ -67,7 +69,9 @@ public sealed partial class BattleManager
     /// <summary>Shows the highest multiple that a low balance can pay, but never asks for the switch.</summary>
     public bool NeedToggleRate(long curChip)
     {
-        if (CurCannon is { } cannon && curChip < cannon.CurrentRate && CannonUnits.GetRateByChip((uint)cannon.CurrentRate, (uint)curChip) is not 0 and var rate)
+        if (CurCannon is not { } cannon || curChip >= cannon.CurrentRate)
+            return false;
+        if (CannonUnits.GetRateByChip((uint)cannon.CurrentRate, (uint)curChip) is not 0 and var rate)
             cannon.Node.Find<Text>($"{GlobalDefine.NODE_BATTLE_CANNON_UI}/shu")?.Value = $"{rate}";
         return false;
     }

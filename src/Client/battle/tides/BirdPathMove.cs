@@ -22,8 +22,11 @@ public sealed class BirdPathMove : Component
     private float _fTimeBeg;
     private bool _stopped;
 
-    public void ShareRouteOf(BirdPathMove leader) =>
-        (ListTweenPath, ListLoopTimes, ListTime, ListFDelay) = (leader.ListTweenPath, leader.ListLoopTimes, leader.ListTime, leader.ListFDelay);
+    public void ShareRouteOf(BirdPathMove leader)
+    {
+        (ListTweenPath, ListLoopTimes) = (leader.ListTweenPath, leader.ListLoopTimes);
+        (ListTime, ListFDelay) = (leader.ListTime, leader.ListFDelay);
+    }
 
     public void StopMove()
     {

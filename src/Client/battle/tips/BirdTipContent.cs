@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Flockshot.Client;
 
-/// <summary>A bubble on a bird that keeps changing its text. The content "0、5;1、A;2、B" shows A and B in turn, five seconds each.</summary>
+/// <summary>A bubble that keeps changing its text. The content "0、5;1、A;2、B" shows A and B for five seconds each.</summary>
 public sealed class BirdTipContent : Component
 {
     private const string TemplatePath = "prefabs/UIItem/BirdTip";
