@@ -103,7 +103,7 @@ public static class SkyJourneys
         game.Tables().BotsHoldFire = true;
         game.Tables().SeatNumber = 2;
         game.LaunchToHall();
-        foreach (var frozenFor in new[] { 2, 11 })
+        foreach (var frozenFor in new[] { 2, 12.5f })
         {
             var table = game.Tables().Open(RoomTypes.FirstRelax);
             game.Wait(2);
@@ -111,7 +111,7 @@ public static class SkyJourneys
             var thaw = Clock.Time + 15;
             game.Wait(frozenFor);
             game.SitDown();
-            Assert.InRange(BattleManager.Instance!._InitFreezeRunTime, frozenFor, frozenFor + 3.5f);
+            Assert.InRange(BattleManager.Instance!._InitFreezeRunTime, frozenFor, frozenFor + 2.4f);
             game.Wait(1.2f);
             var bird = Birds.Values.First(bird => bird.EnableGuid());
             var place = bird.LayerPosition;
