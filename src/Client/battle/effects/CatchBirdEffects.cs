@@ -1,48 +1,59 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Flockshot.Client;
 
-/// <summary>What the table shows of a catch. Positions are in the world.</summary>
+/// <summary>
+/// Turns catches and other payouts into what the table sees and hears. The balances are booked before it is called.
+/// Positions are in the world unless a name says otherwise.
+/// </summary>
 public sealed partial class CatchBirdEffects : Component
 {
-    public void CaCheBossEffect()
+    private static readonly ResName[] CoveringPanels =
+    [
+        ResName.UIShop, ResName.UIHint6, ResName.UIAudioSetting, ResName.UIMission, ResName.UIBird, ResName.UIStrengthen,
+        ResName.UIGiftShop, ResName.UILimitShop, ResName.UIFirstRecharge, ResName.UISpecialOffer, ResName.UIPropUp, ResName.UIFan,
+        ResName.DaFuWengBG, ResName.UIZaJinDan, ResName.UIBaChang3, ResName.UIActivity_1, ResName.UINobilityGift, ResName.UILuckyDraw,
+        ResName.UISummerActivities, ResName.UIValentineDayActivity, ResName.UILevelUp, ResName.UIDragonBoatFestival,
+    ];
+
+    private BattleManager mBattle = null!;
+    private MgrBattleData mBattleData = null!;
+
+    private static MgrGameData Profile => MgrGameData.Instance;
+
+    private static BattleResMgr Pool => BattleResMgr.Instance;
+
+    /// <summary>Whether a panel covers the table, so that the boss panels must stay hidden.</summary>
+    public bool isBattlePlan() => Array.Exists(CoveringPanels, static panel => UIManager.Instance.Get(panel) is not null);
+
+    /// <summary>A pooled effect in the middle of the table.</summary>
+    public Node? InstantiateEffects(uint userId, string path) => Spawn(path, Node, Vector3.Zero);
+
+    /// <summary>Calls back after some seconds of frames, or at once when there are none.</summary>
+    public IEnumerator _waitAction(float seconds, Action? callback)
     {
+        for (; seconds > 0; seconds -= Clock.DeltaTime)
+            yield return null;
+        callback?.Invoke();
     }
 
-    public void AddCatchBirdEffect(uint userId, uint birdUid, Reward reward, bool bSpecial, long total, int critM) =>
-        MgrBattleData.Instance.DictCurBirds.GetValueOrDefault(birdUid)?.BeCatchedAni();
+    protected override void OnCreate() => (mBattle, mBattleData) = (Node.Need<BattleManager>(), MgrBattleData.Instance);
 
-    public void AddCatchBirdEffectArena(uint userId, uint birdUid, int tp, int gp) => throw new NotImplementedException();
+    /// <summary>Takes an effect from the pool and puts it in a place of its parent; null when there is no such template.</summary>
+    private static Node? Spawn(string path, Node parent, Vector3 localPosition, ABResMgr.eABType kind = ABResMgr.eABType.E_NORMAL)
+    {
+        var effect = Pool.GetBattleObj(path, kind);
+        effect?.SetNorParent(parent);
+        effect?.LocalPosition = localPosition;
+        return effect;
+    }
 
-    public void BombBirdEffects(uint userId, uint birdUid, Reward reward, int critM, uint birdType) => throw new NotImplementedException();
+    private static void Play(ResName sound) => MgrAudio.Instance.PlayEffect(sound);
 
-    public void PlayRouttleEffect(uint userId, uint birdType, uint birdUid, Vector3 position, long amount, int critM, bool isUserSkill) =>
-        throw new NotImplementedException();
+    private static long AmountOf(Reward reward) => Math.Max(reward.Chip, Math.Max(reward.Coin, reward.Power));
 
-    public void PlayCongratsEffects(uint userId, long amount, Reward? reward, Vector3 position, Action? then, bool bSpecial) =>
-        throw new NotImplementedException();
+    private BirdBase? LiveBird(uint uid) => mBattleData.DictCurBirds.GetValueOrDefault(uid).OrNull();
 
-    public void SuperBossDrop(Reward reward, uint userId) => throw new NotImplementedException();
-
-    public void OnBattleMissionDrop(RewardItem reward, Vector3 position) => throw new NotImplementedException();
-
-    public void DrillDie(uint userId, uint birdUid) => throw new NotImplementedException();
-
-    public void LaserDie(uint userId, uint birdUid) => throw new NotImplementedException();
-
-    public void LaserEnd(uint userId, long coin, long power) => throw new NotImplementedException();
-
-    public void DWDie(DWKillResp kill) => throw new NotImplementedException();
-
-    public void StartShakeScreen(uint userId, uint birdType) => throw new NotImplementedException();
-
-    public void LoopShakeScreen() => throw new NotImplementedException();
-
-    public void StopShakeScreen() => throw new NotImplementedException();
-
-    public void playBirdDiedAudio(uint birdType, bool bSpecial) => throw new NotImplementedException();
-
-    public void AddBirdAimJvJi01(int style) => throw new NotImplementedException();
-
-    public void ClearIceEffects() => throw new NotImplementedException();
-
-    public Node? GetDirllBoomEffect(Vector3 position) => throw new NotImplementedException();
+    /// <summary>Whether the cannon's player still sits behind it.</summary>
+    private bool IsSeated([NotNullWhen(true)] CannonBase? cannon) => cannon.IsAlive() && mBattle.GetCannonBase(cannon.UserID) == cannon;
 }

@@ -82,6 +82,7 @@ public sealed partial class BattleManager : Component
         MgrSkill.Destory();
         Data.ClearAll();
         BirdAppearTip.Clear();
+        GenerateGold.DestroyAll();
         NumberRoll.GetInstanceRef()?.StopAllRoutines();
         ABResMgr.GetInstanceRef()?.UnloadDieAudioAB();
         MgrRoutine.GetInstanceRef()?.StopAllRoutines();

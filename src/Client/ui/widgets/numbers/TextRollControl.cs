@@ -25,12 +25,12 @@ public sealed class TextRollControl() : Component
 
     public TextRollControl(Text originalText, Text[] rollText) : this() => (m_originalText, m_rollText) = (originalText, rollText);
 
-    public int m_roolNum { get; private set; }
+    public long m_roolNum { get; private set; }
 
     /// <summary>Whether a reel has yet to start or the last one is still at full speed.</summary>
     public bool IsRolling => m_NumRoll is not null;
 
-    public void StartRoll(int rate)
+    public void StartRoll(long rate)
     {
         StopAllRoutines();
         m_NumRoll = null;
@@ -60,7 +60,7 @@ public sealed class TextRollControl() : Component
         m_NumRoll = StartRoutine(_NumRoll());
     }
 
-    protected override void OnCreate() => m_roolNum = int.TryParse(m_originalText.Value, out var number) ? number : 0;
+    protected override void OnCreate() => m_roolNum = long.TryParse(m_originalText.Value, out var number) ? number : 0;
 
     protected override void OnDisable() => m_NumRoll = null;
 

@@ -1,0 +1,189 @@
+namespace Flockshot.Client;
+
+// Coin showers, the amount that pops up with them, and the flight to the cannon.
+public sealed partial class CatchBirdEffects
+{
+    private const float SecondsBeforeCoins = 0.35f;
+    private const float GoldShowerSeconds = 1;
+    private const float SilverShowerSeconds = 0.5f;
+    private const float SecondsBeforeFlight = 0.5f;
+    private const float SecondsBetweenFlights = 0.1f;
+    private const float SmallestCoin = 0.8f;
+    private const float LargestCoin = 1.3f;
+    private const int MostSilverCoupons = 10;
+
+    private const int JarCoinsPerLevel = 10;
+    private const float JarClusterOffset = 425;
+    private const float JarFlightSeconds = 1;
+    private const float JarSeconds = 2;
+
+    private const float AmountScale = 1.5f;
+    private const float AmountFadeDelay = 0.5f;
+    private const float AmountFadeSeconds = 1;
+    private const float AmountSeconds = 1.6f;
+
+    private static readonly Vector3 AmountOffset = new(0, -20, 0);
+
+    /// <summary>A shower for the own player that comes from no bird.</summary>
+    public void PlayGoldEffect(long amount, bool isSaveMoney, int level) =>
+        StartRoutine(playGoldEffect(Profile.UserId, null, amount, false, isSaveMoney, level));
+
+    /// <param name="isOnlineReward">The coins spring up in the middle of the screen.</param>
+    /// <param name="isSaveMoney">The coins go into the savings jar, more of them with each level.</param>
+    public IEnumerator playGoldEffect(uint userId, BirdBase? bird, long amount, bool isOnlineReward, bool isSaveMoney, int level)
+    {
+        Play(ResName.Audio_Drop_Gold);
+        if (bird is not null && BirdUnit.IsJGBird(bird.ID))
+        {
+            GenerateGold.Get().StartGenerate(userId, amount, Profile.IsInRelaxRoom, bird, isOnlineReward, isSaveMoney);
+            yield break;
+        }
+
+        var grid = GetNum(bird);
+        if (mBattle.GetCannonBase(userId) is not { } cannon)
+            yield break;
+
+        var parent = cannon.TransEffect;
+        var start = GetGlodPos(parent, bird, isOnlineReward || isSaveMoney);
+        yield return Wait.Seconds(SecondsBeforeCoins);
+
+        if (!isSaveMoney)
+            ShedGoldEffects(parent, start, amount);
+        var count = isSaveMoney ? JarCoinsPerLevel * Math.Max(level, 1) : grid[0] * grid[1];
+        var coins = new List<Node>();
+        var clusterOffset = isSaveMoney ? JarClusterOffset : 0;
+        yield return Shower(coins, count, GoldShowerSeconds, parent, start, clusterOffset, () => GetGlodEffects(userId, amount));
+
+        Play(ResName.Audio_Add_Gold);
+        if (isSaveMoney)
+            yield return FlyToJar(coins, parent, count);
+        else
+            MoveToPlayer(IsSeated(cannon) ? cannon.Node : null, coins, false, null, isOnlineReward);
+    }
+
+    public IEnumerator playSilverEffect(uint userId, Vector3 position, long count, int level)
+    {
+        Play(ResName.Audio_Drop_Diamond);
+        if (mBattle.GetCannonBase(userId) is not { } cannon)
+            yield break;
+
+        var parent = cannon.TransEffect;
+        var start = parent.ToLocal(position);
+        yield return Wait.Seconds(SecondsBeforeCoins);
+
+        ShedGoldEffects(parent, start, count);
+        var coins = new List<Node>();
+        yield return Shower(coins, (int)Math.Clamp(count, 0, MostSilverCoupons), SilverShowerSeconds, parent, start, 0, getSilverEffect);
+        MoveToPlayer(IsSeated(cannon) ? cannon.Node : null, coins, false, null, false);
+    }
+
+    /// <summary>Columns and rows of a bird's shower.</summary>
+    public int[] GetNum(BirdBase? bird) => CoinShower.CountFor(bird);
+
+    public Vector3 GetGlodPos(Node parent, BirdBase? bird, bool isOnlineReward) => CoinShower.StartIn(parent, bird, isOnlineReward);
+
+    /// <summary>Coins in the relax rooms and eggs elsewhere; golden for the own player and silver for the others.</summary>
+    public Node? GetGlodEffects(uint userId, long amount) => CoinShower.Take(Profile.IsSelf(userId)
+        ? Profile.IsInRelaxRoom ? UIGoldEffect : UIgoldegg03
+        : Profile.IsInRelaxRoom ? UISilverEffect : UIsilveregg03);
+
+    public Node? getSilverEffect() => CoinShower.Take(UISilverCouponEffect);
+
+    /// <summary>The amount in gold digits, which fade and go by themselves.</summary>
+    public void ShedGoldEffects(Node parent, Vector3 localPosition, long amount)
+    {
+        if (Resources.Load<Node>(ShedGold) is not { } template)
+            return;
+
+        var popUp = parent.AddChildFromPrefab(template);
+        (popUp.LocalScale, popUp.LocalPosition) = (new Vector3(AmountScale), localPosition + AmountOffset);
+        popUp.InstantiateRes(ResName.ShedGold_Add);
+        foreach (var character in amount.ToString())
+        {
+            var name = "ShedGold_" + character;
+            if (Enum.TryParse<ResName>(name, out var glyph))
+                popUp.InstantiateRes(glyph);
+            else
+                Log.Error(name);
+        }
+
+        popUp.SetAsLastSibling();
+        AlphaTweener.Begin(popUp, AmountFadeSeconds, 0).Delay = AmountFadeDelay;
+        popUp.Destroy(AmountSeconds);
+    }
+
+    /// <summary>Flies the objects to the target one after another, and clears them away when the last has arrived.</summary>
+    public void MoveToPlayer(Node? target, List<Node> objects, bool destroy, GenerateGold? generator, bool isOnlineReward)
+    {
+        if (!target.IsAlive() || objects.Find(static entry => entry.IsAlive()) is not { } first)
+        {
+            RemoveGoldEfefect(objects, destroy, generator);
+            return;
+        }
+
+        var seconds = FlightSeconds(Vector3.Distance(first.Position, target.Position), isOnlineReward);
+        Tween? last = null;
+        foreach (var (index, entry) in objects.Index())
+        {
+            if (entry.IsAlive())
+                last = MgrTween.Instance.MoveTo(entry, [entry.Position, target.Position], seconds, index * SecondsBetweenFlights);
+        }
+
+        last?.OnComplete(() => RemoveGoldEfefect(objects, destroy, generator));
+    }
+
+    public void RemoveGoldEfefect(List<Node> objects, bool destroy, GenerateGold? generator)
+    {
+        foreach (var entry in objects)
+        {
+            if (destroy)
+                entry.OrNull()?.Destroy();
+            else
+                Pool.DestroyBattleObj(entry);
+        }
+
+        generator?.Recycle();
+    }
+
+    /// <summary>A second for a short way; a long one is flown at a speed that rises a little with each such stretch.</summary>
+    public static float FlightSeconds(float distance, bool isOnlineReward)
+    {
+        const float shortWay = 5, secondsPerStretch = 0.7f, savedPerStretch = 0.18f;
+        var stretches = distance / shortWay;
+        return stretches > 1 && !isOnlineReward ? secondsPerStretch * (stretches - savedPerStretch * MathF.Floor(stretches)) : 1;
+    }
+
+    /// <summary>The spread widens evenly from that of four coins to that of sixteen, up to a limit.</summary>
+    private static float SpreadOf(int count) => Math.Min(100 + (count - 4) / 12f * 125, 175);
+
+    /// <summary>Scatters coins one by one, alternately left and right of the start, and lets them lie for a moment.</summary>
+    private static IEnumerator Shower(List<Node> coins, int count, float seconds, Node parent, Vector3 start, float offset, Func<Node?> take)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var scale = Rng.Range(SmallestCoin, LargestCoin);
+            yield return Wait.Seconds(seconds / count);
+            if (take() is not { } coin)
+                continue;
+
+            var cluster = start + Vector3.UnitX * (i % 2 == 0 ? -offset : offset);
+            CoinShower.Lay(coin, parent, CoinShower.Scatter(cluster, SpreadOf(count)), new Vector3(scale));
+            coins.Add(coin);
+        }
+
+        yield return Wait.Seconds(SecondsBeforeFlight);
+    }
+
+    private IEnumerator FlyToJar(List<Node> coins, Node parent, int count)
+    {
+        if (mBattle.UiCombat?.Node.Need("Right/Button_savemoney") is { } jar)
+        {
+            var goal = parent.ToLocal(jar.ToWorld(parent.LocalPosition));
+            foreach (var (index, coin) in coins.Index())
+                coin.OrNull()?.TweenLocalPosition(goal, JarFlightSeconds).WithDelay((float)index / count);
+        }
+
+        yield return Wait.Seconds(JarSeconds);
+        RemoveGoldEfefect(coins, false, null);
+    }
+}

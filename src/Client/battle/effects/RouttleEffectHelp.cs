@@ -1,0 +1,138 @@
+using static Flockshot.Client.MgrResource.ResName;
+
+namespace Flockshot.Client;
+
+/// <summary>Builds the bonus wheel and its burst, and chooses the pictures of prize panels.</summary>
+public static class RouttleEffectHelp
+{
+    public const string P_Goldeggboom01 = "prefabs/Battle/Effects/P_Goldeggboom01";
+    public const string P_Goldboom01 = "prefabs/Battle/Effects/P_Goldboom01";
+
+    /// <summary>Stands for the bird when a skill won the prize.</summary>
+    public const int SkillPrize = -99999;
+
+    private const float WheelDistance = 300;
+    private const int CommonPictures = 4;
+
+    private static readonly string[] MultipleDigits = ["img_zi1", "img_zi2", "img_zi3"];
+
+    private static int mPreIndex = -1;
+
+    private static MgrSprite Sprites => MgrSprite.Instance;
+
+    /// <summary>A pooled burst at a place of the world. Whoever asks for it returns it.</summary>
+    public static Node? LoadRouttleBoom(Vector3 birdPos)
+    {
+        if (Battle.Root?.CurCannon?.TransEffect is not { } parent)
+            return null;
+
+        var path = MgrGameData.Instance.IsInRelaxRoom ? P_Goldboom01 : P_Goldeggboom01;
+        var burst = BattleResMgr.Instance.GetBattleObj(path, ABResMgr.eABType.E_NORMAL);
+        burst?.SetNorParent(parent);
+        burst?.LocalPosition = parent.ToLocal(birdPos);
+        return burst;
+    }
+
+    /// <summary>The cannon's own wheel, in front of it, with the prize's picture and amount.</summary>
+    public static Node? LoadEffect(int birdID, int critM, CannonBase? pCannon, long chip)
+    {
+        if (!pCannon.IsAlive())
+            return null;
+
+        var parent = pCannon.Node.Need(GlobalDefine.NODE_BATTLE_EFFECT_LUNPAN);
+        if (CannonUnits.CreateBonusEffects(parent, pCannon.CannonID, pCannon.WeaponLevel) is not { } wheel)
+            return null;
+
+        wheel.LocalPosition = new Vector3(0, pCannon.IsUpperSeat ? -WheelDistance : WheelDistance, 0);
+        var picture = wheel.Find<Image>("Effects/Canvas/mubiao") ?? wheel.Need<Image>("Effects/Canvas/BoneFollower/mubiao");
+        if (birdID != SkillPrize)
+            picture.Sprite = Sprites.GetBirdSprite((uint)birdID);
+        else if (ShellWorth(chip) is { } shell)
+            picture.Sprite = Sprites.GetPropSprite(shell);
+        SetTextNumber(wheel, chip);
+        return wheel;
+    }
+
+    public static void SetTextNumber(Node rouletteEffects, long chip) =>
+        rouletteEffects.Need<Text>("Effects/Canvas/Text_Num").Value = chip.ToString();
+
+    /// <summary>For a wheel that shows a box bird's box in place of an amount.</summary>
+    public static void SetTextNumber(Node rouletteEffects, long chip, int birdID)
+    {
+        var box = rouletteEffects.Need("UIlunpan01_all/UIlunpan01_zi01/UIlunpan01_Box");
+        var amount = rouletteEffects.Need("UIlunpan01_all/UIlunpan01_zi01/UIlunpan01_zi");
+        uint? prop = birdID switch { 514 => 211, 602 => 212, 603 => 213, _ => null };
+        box.SetActive(prop is not null);
+        amount.SetActive(prop is null);
+        if (prop is { } id)
+            box.Need<Image>().Sprite = Sprites.GetPropSprite(id);
+        else
+            amount.Need<Text>().Value = chip.ToString();
+    }
+
+    public static void AdjustImageSize(Image newImage, Image image) => image.Node.SizeDelta = newImage.Node.SizeDelta;
+
+    /// <summary>The number of digits; 0 has none.</summary>
+    public static int ChipLength(long chip) => chip == 0 ? 0 : 1 + ChipLength(chip / 10);
+
+    /// <summary>Shows a bird's multiple in digit pictures.</summary>
+    public static void setRollDouble(Node obj, int birdId)
+    {
+        var multiple = birdId switch { 105 => "8", 106 => "10", 107 => "15", 130 => "18", 131 => "25", 132 => "30", _ => "" };
+        foreach (var (place, name) in MultipleDigits.Index())
+        {
+            var digit = obj.Need(name);
+            digit.SetActive(place < multiple.Length);
+            if (digit.ActiveSelf)
+                digit.Need<Image>().Sprite = Sprites.GetSprite(FanFanLe_Num_0 + (multiple[place] - '0'));
+        }
+    }
+
+    public static Image? LoadSpriteBg(uint birdID) =>
+        Sprites.GetImage(BirdUnit.IsWordBoss(birdID) || BirdUnit.IsNormalBigBird(birdID) ? RewardDi_00 : BirdName_00);
+
+    public static Image? LoadSpriteName(int birdID) => (uint)birdID switch
+    {
+        _ when birdID == SkillPrize => GetSkillSprite(),
+        var type when BirdUnit.IsAwardBird(type) => GetAwardBirdSprite(type),
+        var type when BirdUnit.IsRoomSmallBoss(type) => GetRoomBossSprite(type),
+        var type when BirdUnit.IsWordBoss(type) || BirdUnit.IsNormalBigBird(type) => GetCommenSprite(),
+        var type when HasSpecialName(type) => GetSpecialSprite(type),
+        501 or 521 => Sprites.GetImage(RewardDi_03),
+        var type => NameOf(type),
+    };
+
+    public static Image? GetSkillSprite() => Sprites.GetImage(BirdName_Skill);
+
+    public static Image? GetAwardBirdSprite(uint type) =>
+        BirdUnit.IsNormalBigBird(type) ? Sprites.GetImage(BirdName_05 + (int)(type - 151)) : null;
+
+    public static Image? GetRoomBossSprite(uint type) => type is >= 201 and <= 205 ? NameOf(type) : Sprites.GetImage(BirdName_206);
+
+    /// <summary>One of the general cheers, never the same twice running.</summary>
+    public static Image? GetCommenSprite()
+    {
+        var last = mPreIndex;
+        while (mPreIndex == last)
+            mPreIndex = Rng.Range(0, CommonPictures);
+        return Sprites.GetImage(RewardDi_01 + mPreIndex);
+    }
+
+    public static Image? GetSpecialSprite(uint type) =>
+        HasSpecialName(type) ? NameOf(BirdUnit.IsJGBird(type) ? BirdTypes.Circle : type) : null;
+
+    private static bool HasSpecialName(uint type) =>
+        BirdUnit.BombBird(type) || BirdUnit.BoxBird(type) || BirdTypes.IsSideGameBird(type) || BirdUnit.IsJGBird(type);
+
+    private static Image? NameOf(uint type) => Enum.TryParse<ResName>($"BirdName_{type}", out var id) ? Sprites.GetImage(id) : null;
+
+    /// <summary>The shell prop that pays about this much.</summary>
+    private static uint? ShellWorth(long chip) => chip switch
+    {
+        >= 7_000_000 => 704,
+        >= 3_500_000 => 703,
+        >= 700_000 => 702,
+        >= 70_000 => 701,
+        _ => null,
+    };
+}
