@@ -35,7 +35,7 @@ public sealed partial class CatchBirdEffects
     /// <summary>Replaces a running panel, whose follow-up then never runs.</summary>
     public void ShowDaBossKillEffect(uint userId, long amount, Action? followUp, uint birdType)
     {
-        MgrMessage.Instance.RaiseEvent(MgrMessage.EventTypes.E_NOTIFY_LOTTERYACTIVITY_REFRESH, "");
+        MgrMessage.Instance.RaiseEvent(MgrMessage.NormalEventType.E_NOTIFY_LOTTERYACTIVITY_REFRESH, "");
         StopBigBossEffect();
         if (mBattle.GetCannonBase(userId) is not { } cannon)
             return;
@@ -76,8 +76,13 @@ public sealed partial class CatchBirdEffects
     public Sprite? getBossEffectNumMaterial(string text) =>
         Resources.Load<Sprite>(StrExt.Format("prefabs/Battle/Material/BossEffect_zi_{0}", text));
 
-    private static Node MakePanel(string path) =>
-        Resources.Load<Node>(path)?.Instantiate(Node.FindByTag("MainCamera")) ?? throw new MissingNodeException($"There is no \"{path}\".");
+    private static Node MakePanel(string path)
+    {
+        var template = Resources.Need<Node>(path);
+        var panel = template.Instantiate(Node.FindByTag("MainCamera"));
+        panel.Name = template.Name;
+        return panel;
+    }
 
     /// <summary>A drill or a laser holds ordinary fire by the same flag, and keeps it.</summary>
     private static void ResumeFire(CannonBase cannon) => cannon.IsFireReady &= cannon.IsDrill || cannon.IsLaser;

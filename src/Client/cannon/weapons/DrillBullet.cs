@@ -102,7 +102,7 @@ public sealed class DrillBullet : BulletBase
 
     private void Explode()
     {
-        Battle.Root?.CatchBird.GetDirllBoomEffect(_transCache.Position);
+        Battle.Root?.CatchBird.GetDirllBoomEffect(_transCache.Position)?.Position = _transCache.Position;
         if (IsOwn)
             Drill.DrillBoom();
         if (mOwner is { } cannon)
