@@ -4,6 +4,58 @@ namespace Flockshot.Journeys;
 
 public static class CannonJourneys
 {
+    private static readonly long[] RatesByBarrels = [10, 100, 1000];
+
+    /// <summary>Every body is built on a seat, fires, hits and idles; a missing template, node or clip is a logged error.</summary>
+    [Journey]
+    public static void EveryCannonOnASeat(Game game)
+    {
+        var cannons = game.SitDownInCompany();
+        game.Tables().MissNext();
+        var types = Enumerable.Range(0, 18).Concat(Enumerable.Range(101, 9)).Where(type => type != CannonUnits.LaserType);
+        foreach (var (x, y) in new[] { (700, 500), (1220, 500), (1220, 580), (700, 580) })
+            game.SendBird(105, x, y);
+
+        foreach (var group in types.Chunk(cannons.Count))
+        {
+            var seated = cannons.Zip(group, (cannon, type) => (Cannon: cannon, Type: (uint)type)).ToList();
+            foreach (var (step, rate) in RatesByBarrels.Index())
+            {
+                foreach (var (cannon, type) in seated)
+                {
+                    var level = CannonUnits.IsUpgradeableWeapon(type) ? step + 1 : 0;
+                    BattleManager.Instance!.UiCombat!.SwitchCannon!.SwitchWeapon(cannon.UserID, CannonUnits.GetSourceCannonID(type), level);
+                    cannon.SwitchToLevel(cannon.Level, rate);
+                    var form = type is (>= 1 and <= 10) or 13 or 14 ? step + 1 : 1;
+                    Assert.Equal($"P_cannon0{type}_0{form}", cannon.TransCannon!.Name);
+                }
+
+                game.Wait(1.1f);
+                for (var volley = 0; volley < 2; volley++)
+                {
+                    seated.ForEach(seat => Shoot(seat.Cannon));
+                    game.Step(volley == 0 ? 6 : 2);
+                }
+
+                if (step == 1)
+                    game.Picture($"Cannons{group[0]:D3}", settle: false);
+                game.Wait(0.5f);
+            }
+        }
+
+        game.Until(() => cannons.TrueForAll(cannon => cannon.TransEffect.GetInChildren<AutoDestroy>() is null));
+
+        static void Shoot(CannonBase cannon)
+        {
+            var angle = cannon.IsLeftSeat ? -23 : 23;
+            cannon.SetCannonRotateZ(angle);
+            if (cannon.IsOwn)
+                BattleManager.Instance!.ShootBullet(0, angle);
+            else
+                BattleManager.Instance!.createBullet(cannon.UserID, 0, angle, 0, false);
+        }
+    }
+
     [Journey]
     public static void ANeighbourSwitchesGoesBrokeAndLeaves(Game game)
     {
