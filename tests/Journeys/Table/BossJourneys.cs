@@ -56,7 +56,10 @@ public static class BossJourneys
         game.Picture("table-super-boss-2");
         game.See("boss600/daijiaaz", seconds: 8);
         game.SeeText("就凭你们", seconds: 1);
+        var wealth = Wealth();
+        game.Tables().DropFromSuperBoss(me);
         game.Picture("table-super-boss-3");
+        game.Until(() => Wealth() != wealth);
         game.SeeBalancesAgree();
 
         game.Until(() => !boss.IsAlive(), seconds: 60);
@@ -75,6 +78,13 @@ public static class BossJourneys
         game.Until(() => !boss.IsAlive(), seconds: 10);
         game.SeeBalancesAgree();
         SeeTheRoomIsBack(game);
+    }
+
+    private static long Wealth()
+    {
+        var profile = MgrGameData.Instance;
+        var own = profile.Player;
+        return own.Coin + own.Diamond + own.Coupon + own.Silver + profile.PropsManager.UserPropsInfo.Values.Sum(prop => prop.PropCount);
     }
 
     private static void SeeTheRoomIsBack(Game game)

@@ -9,7 +9,7 @@ public static class SkyJourneys
     [Journey]
     public static void EveryRoomHasItsMap(Game game)
     {
-        game.Tables().Bots = 0;
+        game.Tables().Bots = 2;
         var me = game.LaunchToTable(quiet: false);
         game.Picture("P_PlayerPosition");
         for (var room = 301; room <= 306; room++)
