@@ -45,4 +45,23 @@ public sealed class CannonUnitsTests : StageTest
         Assert.All(paths, path => Assert.Equal(Root + path.Expected, path.Actual));
         Assert.Null(CannonUnits.GetMuzzlePath(20101));
     }
+
+    [Fact]
+    public void EveryNamedWeaponHasItsTemplatesAndIconsAtEveryLevel()
+    {
+        Assert.All(PropNames.Weapons.Keys.Select(CannonUnits.GetCannonSimpleID), type =>
+        {
+            var levels = Enumerable.Range(1, CannonUnits.IsUpgradeableWeapon(type) ? 5 : 3);
+            string?[] paths =
+            [
+                CannonUnits.GetHitPath(type),
+                CannonUnits.GetMuzzlePath(type),
+                .. levels.Select(level => CannonUnits.GetBodyPath(type, level, isDrill: false, isLaser: false)),
+                .. levels.Select(level => CannonUnits.GetBulletPath(type, (uint)level, level)),
+            ];
+            Assert.All(paths.OfType<string>(), path => Assert.Contains(path, Templates.Paths, StringComparer.OrdinalIgnoreCase));
+            Assert.NotNull(Resources.Load<Sprite>($"Icon/Weapon_Icon/Weapon_Vip_{type}"));
+            Assert.NotNull(Resources.Load<Sprite>($"Icon/Weapon_Icon/Weapon_Vip_{type}_Plus"));
+        });
+    }
 }
