@@ -87,6 +87,9 @@ public static class AttributeJourneys
         game.SendBird(105, 1000, 800);
         game.SendBird(106, 1500, 600);
         var bird = game.SendBird(151, 760, 560, speed);
+
+        // A new bird first catches up with the schedule.
+        game.Wait(2);
         game.ShootAt(bird);
         game.See(effect);
         return bird;

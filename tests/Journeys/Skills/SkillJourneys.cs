@@ -136,6 +136,7 @@ public static class SkillJourneys
     public static void EachShellStrikesAndPays(Game game)
     {
         var me = SitWith(game, (701, 1), (702, 1), (1703, 1), (704, 1));
+        game.Tables().MissNext();
         game.Click("Left/Button_juji");
 
         // A refused shell must free the cannon and the buttons.
