@@ -3,10 +3,17 @@ namespace Flockshot.Client;
 // Asking for the plan, and what of it can be claimed.
 public sealed partial class MgrGrowthPlan
 {
-    private const int Days = 8;
+    public bool day1Red => IsDayRed(1);
+    public bool day2Red => IsDayRed(2);
+    public bool day3Red => IsDayRed(3);
+    public bool day4Red => IsDayRed(4);
+    public bool day5Red => IsDayRed(5);
+    public bool day6Red => IsDayRed(6);
+    public bool day7Red => IsDayRed(7);
+    public bool day8Red => IsDayRed(8);
 
     /// <summary>Some day has a finished task that is not claimed, or some exchange slot is within reach.</summary>
-    public bool HasAnyRed => Config?.Info is { } plan && (Enumerable.Range(1, Days).Any(day => IsDayRed(plan, day)) || IsExchangeRed);
+    public bool HasAnyRed => day1Red || day2Red || day3Red || day4Red || day5Red || day6Red || day7Red || day8Red || IsExchangeRed;
 
     public bool IsExchangeRed => Config?.Info is { AI: { } slots } plan
         && slots.Index().Any(slot => plan.Acitvity >= slot.Item.Need && (plan.AcitvityReward?.ElementAtOrDefault(slot.Index) ?? 0) == 0);
@@ -16,8 +23,8 @@ public sealed partial class MgrGrowthPlan
 
     public void OnGetGrowInfoReq() => MgrNetWork.Instance.SendJson(new RequestModel(CmdDefine.MSG_SYS_NEW_GROW_TASK_LIST));
 
-    private static bool IsDayRed(GrowthPlanResp.InfoTask plan, int day) =>
-        plan.MissionInfo?.GetValueOrDefault(day)?.Any(task => task.DoneNum >= task.NeedNum && task.IsReceived != 1) ?? false;
+    private bool IsDayRed(int day) =>
+        Config?.Info?.MissionInfo?.GetValueOrDefault(day)?.Any(task => task.DoneNum >= task.NeedNum && task.IsReceived != 1) ?? false;
 
     private void OnGrowthPlanInfoResp(Net.stRecv frame)
     {

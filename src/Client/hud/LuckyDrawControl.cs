@@ -83,7 +83,8 @@ public sealed class LuckyDrawControl : IBonusRaffleControl
             _Tip.Need<Image>("Silder_Fill").FillAmount = Data.BonusCount / (float)_needBirdNum;
 
         _Tip.Need<Text>("txt1").Value = !HasBirds ? $"{Data.BonusCount}/{_needBirdNum}" : IsReady ? "点击抽奖" : "积分不足";
-        _Tip.Need<Text>("txt2").Value = HasBirds && Data.BonusPool < _needBirdPool ? $"{Data.BonusPool}/{_needBirdPool}" : $"{Data.BonusPool}";
+        var lacksPoints = HasBirds && Data.BonusPool < _needBirdPool;
+        _Tip.Need<Text>("txt2").Value = lacksPoints ? $"{Data.BonusPool}/{_needBirdPool}" : $"{Data.BonusPool}";
     }
 
     private void OnClickButton()

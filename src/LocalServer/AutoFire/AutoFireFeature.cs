@@ -16,7 +16,8 @@ public sealed class AutoFireFeature : Feature
 
     public override void Register(Routes routes)
     {
-        routes.GameInfo((player, info) => info.With(new { auto_shot = new { left = DaysLeft(player) }, free_auto_fire = TrialLeft(player) }));
+        routes.GameInfo((player, info) =>
+            info.With(new { auto_shot = new { left = DaysLeft(player) }, free_auto_fire = TrialLeft(player) }));
         routes.Command(Switch, request =>
         {
             StopTrial(request.Player);

@@ -38,7 +38,8 @@ public sealed class PrizeWheelFeature : Feature
         routes.OnSignIn(player => Settle(tables.SeatOf(player) is null ? player : null));
     }
 
-    private static void Announce(Seat seat, int step, long bird = 0) => seat.Table.Push(Command, new { pid = step, uid = seat.Uid, b = bird });
+    private static void Announce(Seat seat, int step, long bird = 0) =>
+        seat.Table.Push(Command, new { pid = step, uid = seat.Uid, b = bird });
 
     private void Open(BirdCaught caught)
     {
@@ -140,7 +141,8 @@ public sealed class PrizeWheelFeature : Feature
 
     private sealed record Slot(int Weight, int Percent = 0, Reward? Reward = null)
     {
-        public Reward PrizeFor(BirdCaught caught, long multiple) => Reward ?? caught.Seat.Winnings(caught.Bird.Rate * Percent / 100 * multiple);
+        public Reward PrizeFor(BirdCaught caught, long multiple) =>
+            Reward ?? caught.Seat.Winnings(caught.Bird.Rate * Percent / 100 * multiple);
     }
 
     private sealed record Winner(string Nick, Reward Prize);

@@ -2,7 +2,7 @@ using Flockshot.LocalServer.Tables;
 
 namespace Flockshot.LocalServer.Raffle;
 
-/// <summary>Counts each player's bounty birds and points towards the bonus raffle, apart for each kind of room. It holds no draws.</summary>
+/// <summary>Counts each player's bounty birds and points towards the bonus raffle, by kind of room. It holds no draws.</summary>
 public sealed class RaffleFeature : Feature
 {
     public override void Register(Routes routes)
@@ -41,8 +41,11 @@ public sealed class RaffleFeature : Feature
 
     private sealed record Block(int BirdsNeeded, uint[] Tiers)
     {
-        public object ToConfig() =>
-            new { need_num = BirdsNeeded, level_data = Tiers.Index().ToDictionary(tier => tier.Index + 1, tier => new { need = tier.Item }) };
+        public object ToConfig() => new
+        {
+            need_num = BirdsNeeded,
+            level_data = Tiers.Index().ToDictionary(tier => tier.Index + 1, tier => new { need = tier.Item }),
+        };
     }
 
     private sealed class Progress
@@ -54,6 +57,7 @@ public sealed class RaffleFeature : Feature
 
     private sealed class Counters
     {
-        public Dictionary<RoomKind, Progress> ByKind { get; init; } = Enum.GetValues<RoomKind>().ToDictionary(kind => kind, _ => new Progress());
+        public Dictionary<RoomKind, Progress> ByKind { get; init; } =
+            Enum.GetValues<RoomKind>().ToDictionary(kind => kind, _ => new Progress());
     }
 }

@@ -60,6 +60,32 @@ public static class OverlayJourneys
     }
 
     [Journey]
+    public static void TheOverlayShowsTheOffersAndSwitchesAForgedWeaponsSkill(Game game)
+    {
+        const int forged = 20013;
+        const string growth = $"{Hud}/Right/btn_group/Button_3";
+        var me = game.LaunchToTable(arrange: player =>
+        {
+            player.Profile.Weapons[forged] = new LocalServer.OwnedWeapon { Level = 1 };
+            player.Profile.EquippedWeapon = forged;
+        });
+        game.SeeCannonFires();
+        game.Click($"{SkillBar}/Weapon_Skill_Switch/Toggle");
+        game.Until(() => game.Server.Run(() => me.Profile.Weapons[forged].SkillOpen));
+
+        MgrGrowthPlan.Instance.Config = new() { Info = new() { MissionInfo = new() { [2] = [new() { DoneNum = 1, NeedNum = 1 }] } } };
+        MgrGrowthPlan.Instance.LastTime = 90_061;
+        MgrFirstGift.Instance.FirstGiftConfig = new() { Serial = 2, Price = 6 };
+        MgrMessage.Instance.RaiseEvent(MgrMessage.NormalEventType.E_NOTIFY_GIFT_SHOP_BUY_REFRESH);
+        Combat.SetGrowthRed();
+        game.See($"{growth}/P_TiShiDian");
+        Assert.StartsWith("01:01:0", game.TextOf($"{growth}/Image_1/Text"));
+        Assert.Equal("6元礼包", game.TextOf($"{Hud}/Right/Button_0Gift/Text"));
+        game.Click($"{Coupons}/Image_quan");
+        game.Picture("UICombat-offers");
+    }
+
+    [Journey]
     public static void TheOverlaysAutoFireTrialRunsOutAndReturnsNextDay(Game game)
     {
         var autoFire = game.Server.Feature<AutoFireFeature>();

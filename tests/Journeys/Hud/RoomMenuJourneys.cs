@@ -78,6 +78,10 @@ public static class RoomMenuJourneys
         game.SeeTable();
         Assert.Equal(400, MgrGameData.Instance.CurRoomType);
         Assert.False(game.Shows($"{Hud}/Left/Button_cijizhanchang"));
+        game.Click("UIHint/Animation02/Button_Alter");
+        game.SeeBalancesAgree();
+        game.Click($"{Hud}/Left/Button_juji");
+        Assert.False(game.Shows($"{Hud}/Left/Button_juji/img_di/Button_WeaponSkill_1"));
         game.Picture("UICombat-power-room");
     }
 }

@@ -57,7 +57,8 @@ public sealed partial class UIBird : UIFace
         if (IsEmbedded)
         {
             _content.AnchoredPosition = _content.AnchoredPosition with { Y = 0 };
-            SetText("Animation01/BG/di3/Text_new", MgrLanguage.Instance.GetContent(MgrGameData.Instance.CurRoomType - RoomTypeOverHeaderText));
+            var header = MgrGameData.Instance.CurRoomType - RoomTypeOverHeaderText;
+            SetText("Animation01/BG/di3/Text_new", MgrLanguage.Instance.GetContent(header));
         }
 
         foreach (var (type, list, title) in Groups)

@@ -130,7 +130,8 @@ public sealed partial class UICombat
         }
     }
 
-    private void SetPlayerAssetsInfo(int seat, long chipNumber, long couponNumber, long diamondNumber, long coinNumber, long power, bool reset)
+    private void SetPlayerAssetsInfo(int seat, long chipNumber, long couponNumber, long diamondNumber, long coinNumber, long power,
+        bool reset)
     {
         foreach (var amount in (ReadOnlySpan<long>)[chipNumber, coinNumber, power])
         {
