@@ -19,7 +19,11 @@ public sealed partial class MgrBattleData
     /// <summary>The catcher's side of a side-game bird's kill; <paramref name="strData"/> is the notice.</summary>
     public void catchSmartGameBird(BirdBase? pBird, string strData)
     {
-        if (pBird?.ID == UIOnLineReward.TurntableBird)
+        if (pBird is null)
+            return;
+
+        Scene?.CatchBird.PlayCatchBoomEffect(pBird.Node.Position);
+        if (pBird.ID == UIOnLineReward.TurntableBird)
             MgrRoutine.Instance.StartRoutine(delayShowLotteryGame(strData));
     }
 
