@@ -70,6 +70,7 @@ public static class OverlayJourneys
             player.Profile.EquippedWeapon = forged;
         });
         game.SeeCannonFires();
+        MgrGameData.Instance.Config.WeaponShopConfigInfo ??= [new() { WeaponId = forged, Level = 1 }];
         game.Click($"{SkillBar}/Weapon_Skill_Switch/Toggle");
         game.Until(() => game.Server.Run(() => me.Profile.Weapons[forged].SkillOpen));
 
