@@ -71,6 +71,7 @@ public sealed class TextRollControl() : Component
     private static IEnumerator rollText(NumRoll reel)
     {
         var steps = StepsTo(reel.ShowNum);
+        var due = Clock.Time;
         for (var step = 0; step < steps; step++)
         {
             var fromEdge = Math.Min(step, steps - 1 - step);
@@ -79,7 +80,10 @@ public sealed class TextRollControl() : Component
             incoming.Value = ((FirstDigit + 1 + step) % Radix).ToString();
             Slide(incoming, TopY, MiddleY, seconds);
             Slide(outgoing, MiddleY, BottomY, seconds);
-            yield return Wait.Seconds(seconds);
+
+            // A step is no whole number of frames; rounding each one up would make the reel a third slower.
+            due += seconds;
+            yield return Wait.Seconds(due - Clock.Time);
         }
 
         yield return null;

@@ -1,0 +1,160 @@
+using Flockshot.LocalServer.Tables;
+using static Flockshot.Journeys.CatchSteps;
+
+namespace Flockshot.Journeys;
+
+public static class CatchJourneys
+{
+    private const string Box = "diaOrCouponEffects";
+    private const int PowerRoom = 400;
+
+    [Journey]
+    public static void CatchASmallAndABigBird(Game game)
+    {
+        game.LaunchAlone();
+        var multiple = Own.CurrentRate;
+        game.CatchBird(game.SendBird(101, 900, 640));
+        game.Snap(0.6f, "Catch-small");
+        Assert.Equal($"+{2 * multiple}", Spelt(Assert.Single(EffectsAt(Own, "ShedGold"))));
+        game.Wait(1.2f);
+        var coins = EffectsAt(Own, "UIgold01");
+        Assert.InRange(coins.Count, 4, 5);
+        game.Until(() => Vector3.Distance(coins[0].Position, Own.Node.Position) < 0.01f);
+        Assert.Null(WheelOf(Own));
+        game.SeeNothingLeft();
+
+        game.CatchBird(game.SendBird(151, 1150, 680));
+        game.SeeWheel(Own, 30 * multiple);
+        Assert.Equal(MgrSprite.Instance.GetBirdSprite(151), WheelOf(Own)!.Need<Image>("Effects/Canvas/mubiao").Sprite);
+        Assert.Equal("shake_01", Root.Node.Need<Animator>().State);
+        game.Snap(0.2f, "Catch-burst");
+        game.Snap(0.9f, "Catch-wheel");
+        Assert.Subset(EffectsAt(Own, "UIgold01").ToHashSet(), coins.ToHashSet());
+        game.Snap(1.5f, "Catch-flight");
+        game.SeeNothingLeft();
+    }
+
+    [Journey]
+    public static void CatchesInAnEggRoom(Game game)
+    {
+        var rival = game.LaunchAmongBots(PowerRoom);
+        game.SeeWheel(CannonAt(rival), game.Award(rival, 131, 1000, 450));
+        Assert.False(Root.Node.Need<Animator>().Enabled);
+        game.Award(game.MySeat(), 107, 500, 700);
+        var paid = game.Award(game.MySeat(), 132, 500, 700);
+        game.SeeWheel(Own, paid);
+        game.Snap(0.9f, "Catch-eggs");
+        Assert.NotEmpty(EffectsAt(Own, "UIgoldegg03"));
+        Assert.NotEmpty(EffectsAt(CannonAt(rival), "UIsilveregg03"));
+        game.SeeNothingLeft();
+
+        game.Award(game.MySeat(), 701);
+        game.See("Xiaoboss_Jindan");
+        game.Snap(3, "Catch-eggs-panel");
+        game.SeeNothingLeft();
+    }
+
+    [Journey]
+    public static void EveryCannonHasAWheel(Game game)
+    {
+        game.LaunchAlone();
+        uint[] types = [0, 1, 2, 3, 4, 5, 6, 7, 10, 11, 12, 13, 14, 15, 16, 17, 101];
+        foreach (var (place, type) in types.Index())
+        {
+            var wheel = CannonUnits.CreateBonusEffects(Own.TransEffect, type, type == 14 ? 4 : 1)!;
+            wheel.Position = new Vector3(place % 6 * 3.1f - 7.75f, 3.4f - place / 6 * 3.3f, 0);
+            RouttleEffectHelp.SetTextNumber(wheel, 12L << place + place / 2);
+        }
+
+        game.Snap(1, "Catch-wheels");
+        game.SeeNothingLeft();
+    }
+
+    [Journey]
+    public static void DropsFlyToTheirPlaces(Game game)
+    {
+        game.LaunchAlone();
+        game.Award(game.MySeat(), 501, 1300, 700);
+        var coupons = EffectsAt(Own, Box);
+        game.SeeText("话费券x5");
+        Effects.showDropEffect(new Reward { Diamond = 12, Props = [[201, 1], [202, 1]] }, Own.UserID, new Vector3(-1, 0, 0));
+        Assert.Equal(5 + 5 + 2, EffectsAt(Own, Box).Count);
+        Assert.Equal(
+            [MgrSprite.Instance.GetPropSprite(201), MgrSprite.Instance.GetPropSprite(202)],
+            EffectsAt(Own, Box)[^2..].Select(box => box.GetChild(0).Need<Image>("root/icon").Sprite));
+        game.Snap(0.9f, "Catch-drops");
+        var button = Root.UiCombat!.Node.Need("Left/Button_Coupon");
+        game.Until(() => Vector3.Distance(coupons[0].Position, button.Position) < 0.01f);
+        game.SeeNothingLeft();
+
+        Effects.DrillToPlayer(Own, new Vector3(100, 500, 0));
+        Effects.GetDirllBoomEffect(new Vector3(400, 0, 0));
+        game.Snap(0.4f, "Catch-drill");
+        game.SeeNothingLeft();
+
+        var carrier = game.SendBird(702, 1300, 700);
+        Effects.DWDie(new DWKillResp { Z = "C", User_Id = Own.UserID, Count = 2 });
+        Effects.PlayTargetRangeEffect(Own.UserID, carrier.UID, 1);
+        MgrSaveMoney.Instance.IsOpen = true;
+        Effects.OnBattleMissionDrop(new RewardItem { Coin = 500 }, Vector3.Zero);
+        game.Snap(1.4f, "Catch-treasure");
+        game.Until(() => EffectsAt(Own, "UIgold01").Count == 20);
+        Assert.Empty(EffectsAt(Own, "ShedGold"));
+        game.SeeNothingLeft();
+    }
+
+    [Journey]
+    public static void ACatcherLeavesBeforeThePrizeArrives(Game game)
+    {
+        var rival = game.LaunchAmongBots();
+        var (user, seat) = ((uint)rival.Uid, CannonAt(rival).TransEffect);
+        game.Award(rival, 161);
+        game.Award(rival, 301);
+        Effects.DrillDie(user, game.SendBird(101).UID);
+        game.Until(() => seat.Find("P_TianYuan_fly02") is not null);
+        game.Tables().Bots = 0;
+        game.Until(() => Root.GetCannonBase(user) is null);
+
+        Effects.LaserDie(user, game.SendBird(101).UID);
+        Effects.LaserEnd(user, 100, 0);
+        Effects.showDropEffect(new Reward { Diamond = 1 }, user, Vector3.Zero);
+        var generator = GenerateGold.Get();
+        generator.StartGenerate(user, 100, true, null, false, false);
+        game.Wait(4);
+        game.SeeNothingLeft();
+        Assert.Contains(generator, new[] { GenerateGold.Get(), GenerateGold.Get() });
+    }
+
+    [Journey]
+    public static void BannersAndTheSniperShell(Game game)
+    {
+        var rival = game.LaunchAmongBots();
+        var finished = 0;
+        Effects.ShowXiaoYouXiRollTips(Own.UserID, 365, () => finished++);
+        Effects.ShowXiaoYouXiRollTips((uint)rival.Uid, 5_000_000_000, () => finished++);
+        game.SeeText("5000000000");
+        game.Snap(6.3f, "Catch-side-game");
+        game.Until(() => finished == 2);
+
+        Effects.showCongratsEffects(Own.UserID, 987650, new Reward { Diamond = 1 }, Vector3.Zero);
+        game.Snap(1, "Catch-congrats");
+        Assert.Equal("987650", Spelt(game.See("Image_bar/content")));
+        game.SeeText("钻石x1");
+        game.SeeNothingLeft();
+
+        var (small, large) = (game.SendBird(107, 1300, 700), game.SendBird(521, 500, 700));
+        Effects.AddBirdAimJvJi01(2);
+        game.Snap(1.2f, "Catch-sniper-aim");
+        Assert.Equal((true, false), (small.Node.Find("UIAim10") is not null, large.Node.Find("UIAim10") is not null));
+        Effects.ClearIceEffects();
+        Effects.JVJIFire(Own.UserID, small.UID, 5000, 2);
+        game.SeeWheel(Own, 5000);
+        Assert.False(small.CouldCollision || game.Shows("UIAim10"));
+
+        // No critical multiple counts as one step.
+        var amount = WheelOf(Own)!.Need(WheelAmount);
+        MgrTween.Instance.PlayRouttleTween(amount, 0, 800, 0, Own.UserID);
+        game.Until(() => amount.Need<Text>().Value == "800");
+        game.SeeNothingLeft();
+    }
+}
