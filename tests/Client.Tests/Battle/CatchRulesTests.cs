@@ -30,7 +30,8 @@ public sealed class CatchRulesTests : StageTest
             (210, ResName.BirdName_206), (165, ResName.BirdName_554), (603, ResName.BirdName_603), (521, ResName.RewardDi_03),
             (555, ResName.BirdName_555),
         ];
-        Assert.All(names, name => Assert.Same(MgrSprite.Instance.GetSprite(name.Picture), RouttleEffectHelp.LoadSpriteName(name.Type)!.Sprite));
+        Assert.All(names, name =>
+            Assert.Same(MgrSprite.Instance.GetSprite(name.Picture), RouttleEffectHelp.LoadSpriteName(name.Type)!.Sprite));
         Assert.Null(RouttleEffectHelp.LoadSpriteName(101));
 
         var cheers = Enumerable.Range(0, 20).Select(_ => RouttleEffectHelp.LoadSpriteName(301)).ToList();

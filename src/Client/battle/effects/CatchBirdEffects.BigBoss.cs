@@ -44,7 +44,8 @@ public sealed partial class CatchBirdEffects
         panel.SetActive(true);
         if (!Profile.IsInPowerGame)
             Play(ResName.Audio_CoinEffect_DaBoss);
-        ShowMultiple(panel.Need("effect/EF/shuijing02"), cannon.CurrentRate == 0 ? 0 : (int)(amount / cannon.CurrentRate / MultiplesToAStep));
+        var multiple = cannon.CurrentRate == 0 ? 0 : amount / cannon.CurrentRate;
+        ShowMultiple(panel.Need("effect/EF/shuijing02"), (int)(multiple / MultiplesToAStep));
         _bigBossCannon = cannon;
         _theBigBossEffect = StartRoutine(_bigBossEffect(panel, cannon, amount, birdType, followUp));
     }

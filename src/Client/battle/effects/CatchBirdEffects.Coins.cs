@@ -157,7 +157,8 @@ public sealed partial class CatchBirdEffects
     private static float SpreadOf(int count) => Math.Min(100 + (count - 4) / 12f * 125, 175);
 
     /// <summary>Scatters coins one by one, alternately left and right of the start, and lets them lie for a moment.</summary>
-    private static IEnumerator Shower(List<Node> coins, int count, float seconds, Node parent, Vector3 start, float offset, Func<Node?> take)
+    private static IEnumerator Shower(
+        List<Node> coins, int count, float seconds, Node parent, Vector3 start, float offset, Func<Node?> take)
     {
         for (var i = 0; i < count; i++)
         {

@@ -35,8 +35,8 @@ public sealed partial class CatchBirdEffects
         Shaker.Enabled = false;
     }
 
-    private static string ShakeOf(uint birdType) =>
-        BirdUnit.IsWordBoss(birdType) || BirdUnit.IsNormalBigBird(birdType) || BirdUnit.IsNormalSmallBird(birdType) ? HeavyShake : LightShake;
+    private static string ShakeOf(uint type) =>
+        BirdUnit.IsWordBoss(type) || BirdUnit.IsNormalBigBird(type) || BirdUnit.IsNormalSmallBird(type) ? HeavyShake : LightShake;
 
     private void Shake(string state)
     {

@@ -9,7 +9,7 @@ public sealed class MgrTween : ISingleton<MgrTween>
     /// <summary>Flies through points of the world at an even speed.</summary>
     public Tween MoveTo(Node go, Vector3[] pathArr, float fTime, float fDelay) => go.TweenPath(pathArr, fTime).WithDelay(fDelay);
 
-    /// <summary>Counts a text up in <paramref name="critM"/> equal steps from step <paramref name="index"/>, with a pulse after each.</summary>
+    /// <summary>Counts a text up in <paramref name="critM"/> equal steps from the given one, with a pulse after each.</summary>
     public void PlayRouttleTween(Node tran, int critM, int chip, int index, uint userID)
     {
         var steps = Math.Max(critM, 1);
