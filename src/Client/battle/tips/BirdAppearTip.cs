@@ -121,7 +121,11 @@ public sealed class BirdAppearTip : Component
         second.Node.SetActive(worn is not null);
         second.Sprite = worn;
         card.Need<Image>("Obj/img_icon").Sprite = MgrSprite.Instance.GetBirdSprite(bird.ID);
-        card.Need<Image>("Obj/Image/Image").Sprite = MgrSprite.Instance.GetSpecialBirdNameSprite(bird.ID);
+
+        // The treasure birds have no name picture for the card, and borrow that of the prize panels.
+        var name = card.Need<Image>("Obj/Image/Image");
+        name.Sprite = MgrSprite.Instance.GetSpecialBirdNameSprite(bird.ID) ?? MgrSprite.Instance.GetSprite($"BirdName_{bird.ID}");
+        name.Enabled = name.Sprite is not null;
     }
 
     private IEnumerator StartTip()
