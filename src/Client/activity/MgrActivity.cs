@@ -9,7 +9,11 @@ public sealed partial class MgrActivity : ISingleton<MgrActivity>
 
     private static void onGetActivityInfoSuc(Net.stRecv frame)
     {
-        if (frame.TryDecode(out ActivityListAck? list))
-            MgrGameData.Instance.ActivityListInfo = list;
+        if (!frame.TryDecode(out ActivityListAck? list))
+            return;
+
+        MgrGameData.Instance.ActivityListInfo = list;
+        MgrHallButtonState.Instance.AddListenning();
+        MgrHallButtonState.Instance.ResreshRankAndMissionButtonState();
     }
 }

@@ -13,8 +13,7 @@ public sealed partial class MgrBackpack : ISingleton<MgrBackpack>
 
     private static void OnGetPropListAck(Net.stRecv frame)
     {
-        if (frame.TryDecode(out UserBagPropListAck? bag))
-            MgrGameData.Instance.RefreshPropInfo(bag);
+        MgrHallButtonState.Instance.onGetBagStone(frame);
         MgrNetWork.Instance.RemoveRegist(BagReply);
     }
 }

@@ -13,6 +13,12 @@ public sealed partial class MgrEggEvaluation : ISingleton<MgrEggEvaluation>
     /// <summary>By egg id, the seconds that were left when the state arrived; 0 once the egg can be collected.</summary>
     public Dictionary<int, int> EvaInfo { get; } = [];
 
+    public bool IsMythGiftBoxEnable => MgrGameData.Instance.ConfigInfo?.MythGiftboxConfig?.IsEnable > 0;
+
+    public bool HasRewardToReceive => EvaInfo.ContainsValue(0);
+
+    public bool HasGiftbox => MgrGameData.Instance.GetPropCount(MgrGameData.ePropType.E_MythGiftBox, addBang: true) > 0;
+
     public void AddListener() => MgrNetWork.Instance.Regist(CmdDefine.ID_ACK | CmdDefine.MSG_SYS_EGG_APPRAISE, OnEggAppraise);
 
     public void ReqEggInfo() => new EggAppraiseReq { pid = EggAppraiseReq.State }.SendAndWait();
@@ -27,7 +33,7 @@ public sealed partial class MgrEggEvaluation : ISingleton<MgrEggEvaluation>
         foreach (var (egg, start) in state.info ?? [])
             EvaInfo[egg] = (int)Math.Max(0, CurrentTotalSeconds - (state.now_s - start));
 
-        if (EvaInfo.ContainsValue(0))
+        if (HasRewardToReceive)
             MgrMessage.Instance.RaiseEvent(MgrMessage.NormalEventType.E_NOTIFY_EGGEVALUATION_REFRESH_REWARD);
         MgrMessage.Instance.RaiseEvent(MgrMessage.NormalEventType.E_NOTIFY_EGGEVALUATION_REFRESH);
     }

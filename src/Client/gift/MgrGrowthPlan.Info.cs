@@ -34,5 +34,6 @@ public sealed partial class MgrGrowthPlan
         Config = plan;
         LastTime = plan.Info?.LastTime ?? 0;
         BattleManager.GetInstanceRef()?.UiCombat?.SetGrowthRed();
+        UIManager.Instance.Get<UIHallActivity>(ResName.UIHallActivity)?.SetGrowthRed();
     }
 }

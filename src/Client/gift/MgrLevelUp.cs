@@ -27,6 +27,7 @@ public sealed class MgrLevelUp : ISingleton<MgrLevelUp>
 
         if (MgrGameData.Instance.GameInfo is { } player)
             (player.ExpLevel, player.ExpDiff, player.Experience) = (package.ExpLevel, package.ExpDiff, package.Exp);
+        UIHallModeSel.Live?.InitLevle();
         showLevelUpPanel(package);
     }
 }

@@ -115,6 +115,7 @@ public sealed class UINoviceGift : UIFace
         yield return pause;
         Hide(true);
         ApplyReward();
+        UIHallModeSel.Live?.AllButtonEnableOpen();
         if (isLevelOne)
             InviteToBattle();
     }
@@ -132,7 +133,10 @@ public sealed class UINoviceGift : UIFace
         if (rew.Silver != 0)
             profile.SetSilverWithAdded(rew.Silver);
         if (!profile.IsInGame)
+        {
+            MgrHallModeSel.Instance.InitBalances();
             return;
+        }
 
         if (BattleManager.GetInstanceRef() is { } battle && OwnCannon() is { } cannon)
             battle.RefreshCoinNum(cannon.SeatID, profile.GetChip(), profile.GetDiamond(), profile.GetSilver(), -1, -1);

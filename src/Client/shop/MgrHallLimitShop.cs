@@ -14,6 +14,13 @@ public sealed partial class MgrHallLimitShop : ISingleton<MgrHallLimitShop>
         MgrNetWork.Instance.Regist(CmdDefine.ID_NTF | CmdDefine.MSG_SYS_LIMIT_SHOP, OnLimitTimesNtf);
     }
 
+    /// <summary>The handlers stay, because the shop may open or close while the player is at a table.</summary>
+    public void RemoveListenning()
+    {
+    }
+
+    public void LimitTimesReq() => MgrNetWork.Instance.SendJson(new LimitShopOpenReq());
+
     private void OnLimitTimesNtf(Net.stRecv frame) => OnLimitTimesAck(frame);
 
     private void OnLimitTimesAck(Net.stRecv frame)
@@ -31,6 +38,8 @@ public sealed partial class MgrHallLimitShop : ISingleton<MgrHallLimitShop>
         UIManager.Instance.StopMum();
     }
 }
+
+public sealed class LimitShopOpenReq() : RequestModel(CmdDefine.MSG_SYS_LIMIT_SHOP);
 
 public sealed class LimitShopOpenAck() : ResponseModel(CmdDefine.MSG_SYS_LIMIT_SHOP)
 {

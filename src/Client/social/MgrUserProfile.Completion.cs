@@ -30,6 +30,7 @@ public sealed partial class MgrUserProfile
         var profile = MgrGameData.Instance;
         if (JsonMapper.Decode<AccountUpgradeAck>(reply) is { Nick.Length: > 0 } upgrade)
             MgrAccount.Instance.RenameNewest(profile.Nick = upgrade.Nick);
+        MgrHallModeSel.Instance.InitHallInfo(MgrHallModeSel.IsReFresh.NICK);
         profile.ConfigInfo?.Global_Flag?.Bind_Mobile = 1;
         UIManager.Instance.HintShowThen(AccountTexts.TextOf(CompletedText), UpgradeSuc);
     }

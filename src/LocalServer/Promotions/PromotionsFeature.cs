@@ -6,11 +6,17 @@ namespace Flockshot.LocalServer.Promotions;
 /// </summary>
 public sealed class PromotionsFeature : Feature
 {
+    private const uint ShareInfo = 0x8096;
+    private const uint InvitedFriends = 0x8099;
+    private const uint LimitShopOpen = 0x80D5;
+    private const uint VipGiftRecord = 0x80D9;
     private const uint Activities = 0x80E1;
     private const uint BirdJar = 0x8115;
     private const uint RecentExchanges = 0x8117;
     private const uint ExchangeRules = 0x8127;
     private const uint ShakeJar = 0x8129;
+    private const uint BoardGame = 0x812E;
+    private const uint CardGamePage = 0x813C;
     private const uint MonthlySignIn = 0x8145;
     private const uint FreeGift = 0x8148;
     private const uint ZeroGift = 0x814F;
@@ -27,9 +33,13 @@ public sealed class PromotionsFeature : Feature
 
     public override void Register(Routes routes)
     {
-        foreach (var command in (uint[])[MonthlySignIn, FreeGift, GrowthPlan, EggBoard, BirdRace, PowerFirstGift])
+        foreach (var command in (uint[])[BoardGame, CardGamePage, MonthlySignIn, FreeGift, GrowthPlan, EggBoard, BirdRace, PowerFirstGift])
             routes.Command(command, _ => throw new Refusal(NotRunning));
 
+        Answer(ShareInfo, new { invitee = 0 });
+        Answer(InvitedFriends, new { list = None });
+        Answer(LimitShopOpen, new { open = 0 });
+        Answer(VipGiftRecord, new { record = "" });
         Answer(Activities, new { l = None });
         Answer(BirdJar, new { open = 0 });
         Answer(ShakeJar, new { open = 0 });

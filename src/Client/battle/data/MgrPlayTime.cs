@@ -55,6 +55,7 @@ public sealed class MgrPlayTime : ISingletonComponent<MgrPlayTime>
     private static void KickToHall()
     {
         UIManager.Instance.StartMum(false);
+        MgrHallButtonState.Instance.SettleForHall();
         MgrNetWork.Instance.SendJson(new LeaveTableReq());
         Scenes.Load(SceneNames.Hall);
     }
@@ -110,5 +111,6 @@ public sealed class MgrPlayTime : ISingletonComponent<MgrPlayTime>
     {
         UIManager.Instance.StartMum(true);
         isLevel = true;
+        MgrHallButtonState.Instance.PrepareForHall();
     }
 }

@@ -5,7 +5,8 @@ public interface IPlayerProfilePanel
 {
     uint PlayerID { get; }
 
-    void Init(PlayerInfo info);
+    /// <summary>Shows a player; with none, the own profile.</summary>
+    void Init(PlayerInfo? info);
 }
 
 /// <summary>The backpack, as the owner menu sees it.</summary>

@@ -52,6 +52,7 @@ public sealed partial class EnterBattleControl : ISingleton<EnterBattleControl>
     private static void UserBagPropListReq()
     {
         new UserBagPropListReq().SendAndWait();
+        MgrBattleButtonType.Instance.GetStrengthenConfig();
     }
 
     private static void GoToHall() => Scenes.Load(SceneNames.Hall);

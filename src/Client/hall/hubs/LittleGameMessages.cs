@@ -26,5 +26,7 @@ public sealed class LittleGameOpenResp() : ResponseModel(CmdDefine.MSG_SYS_GET_G
         [Json("vlp")] public int VLimit_Primary { get; set; }
         [Json("vlm")] public int VLimit_Middle { get; set; }
         [Json("vlh")] public int VLimit_Height { get; set; }
+
+        public bool IsSwitch => Open is 0 or 1;
     }
 }

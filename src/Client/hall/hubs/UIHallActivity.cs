@@ -33,7 +33,7 @@ public sealed class UIHallActivity : HallHub
         Offer(m_BtnActivity, ResName.UIActivity, true);
         m_BtnActivity.Node.Need("Tips").SetActive(MgrActivity.Instance.HasNormalActivity());
         SetGrowthRed();
-        MgrAudio.Instance.PlayRealityGuide(ResName.DaDad_18);
+        MgrAudio.Instance.PlayRealityGuide(ResName.Kessa_18);
     }
 
     private static void Offer(Button button, ResName panel, bool running) =>

@@ -20,6 +20,13 @@ public sealed class MgrHallModeSel : ISingleton<MgrHallModeSel>
     /// <summary>A panel for the VIP windows and the limited shop to show again when they close.</summary>
     public Node? LastPnl { get; set; }
 
+    public void InitBalances()
+    {
+        InitHallInfo(IsReFresh.COIN);
+        InitHallInfo(IsReFresh.DIAMOND);
+        InitHallInfo(IsReFresh.COUPON);
+    }
+
     public void InitHallInfo(IsReFresh refresh)
     {
         if (UIHallModeSel.Live is not { Node.ActiveInHierarchy: true } lobby)

@@ -53,7 +53,7 @@ public sealed partial class UIHallModeSel
     private static void StopWiggling(Animator wiggle)
     {
         wiggle.Enabled = false;
-        wiggle.Node.Rotation = 0;
+        wiggle.Node.Rotation = Vector3.Zero;
     }
 
     private void SetGiftDot(string path, bool shown)

@@ -73,12 +73,12 @@ public sealed partial class UIHallModeSel : UIFace
     {
         MgrMessage.GetInstanceRef()?.RemoveEventListener(E_NOTIFY_GIFT_SHOP_BUY_REFRESH, OnGiftBought);
         RemoveListeners();
-        MgrAudio.GetInstanceRef()?.StopBg(ResName.Audio_Hall_BG);
+        MgrAudio.GetInstanceRef()?.Stop(ResName.Audio_Hall_BG);
     }
 
     private static void PlayMusic()
     {
-        MgrAudio.Instance.StopBg();
+        MgrAudio.Instance.StopAllBg();
         MgrAudio.Instance.PlayBg(ResName.Audio_Hall_BG, MgrAudio.E_AudioSceneType.E_S_Hall);
     }
 

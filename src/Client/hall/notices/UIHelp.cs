@@ -1,4 +1,7 @@
 namespace Flockshot.Client;
 
-/// <summary>How to play. Its content and its way out are all in its template.</summary>
-public sealed class UIHelp : UIFace;
+/// <summary>How to play. Its content is all in its template.</summary>
+public sealed class UIHelp : UIFace
+{
+    public void OnClickClose() => Hide(true);
+}

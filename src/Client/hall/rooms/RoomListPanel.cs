@@ -36,7 +36,7 @@ public abstract class RoomListPanel : UIFace
         _ => $"{amount / HundredMillion}亿",
     };
 
-    public override void ManagedUpdate() => _transCirclePoint.Rotation = RingAngle(_transContent.LocalPosition.X);
+    public override void ManagedUpdate() => _transCirclePoint.Rotation = Vector3.UnitZ * RingAngle(_transContent.LocalPosition.X);
 
     public void OnClickEnterRoom(int type)
     {

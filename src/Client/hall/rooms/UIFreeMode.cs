@@ -32,7 +32,7 @@ public sealed class UIFreeMode : RoomListPanel
         }
 
         SetShown(Description, false);
-        MgrAudio.Instance.PlayRealityGuide(ResName.VOICE2417);
+        MgrAudio.Instance.PlayRealityGuide(ResName.NSGuide_BLGC);
     }
 
     protected override float RingAngle(float scrolled) => scrolled * DegreesPerPixel;

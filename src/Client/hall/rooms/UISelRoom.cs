@@ -43,7 +43,7 @@ public sealed class UISelRoom : RoomListPanel
         m_BtnPower.Clicked += OnBtnPowerClick;
         m_BtnDiamond.Clicked += OnBtnDiamondClick;
         m_BtnCoupon.Clicked += OnBtnCouponClick;
-        MgrAudio.Instance.PlayRealityGuide(ResName.VOICE2416);
+        MgrAudio.Instance.PlayRealityGuide(ResName.NSGuide_LLZC);
     }
 
     protected override void OnDestroy() =>

@@ -1,4 +1,7 @@
 namespace Flockshot.Client;
 
-/// <summary>The rules of the rooms. Its content and its way out are all in its template.</summary>
-public sealed class UISessionRule : UIFace;
+/// <summary>The rules of the rooms. Its content is all in its template.</summary>
+public sealed class UISessionRule : UIFace
+{
+    public void OnClickClose() => Hide(true);
+}

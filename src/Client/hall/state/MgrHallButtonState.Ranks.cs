@@ -34,7 +34,7 @@ public sealed partial class MgrHallButtonState
             return;
 
         if (board.Type is >= 1 and <= RankLists)
-            _nowRank[board.Type - 1] = board.RankList?.LastOrDefault(entry => Profile.IsSelf(entry.ID))?.Rank ?? Unranked;
+            _nowRank[board.Type - 1] = board.Info?.LastOrDefault(entry => Profile.IsSelf(entry.ID))?.Rank ?? Unranked;
         if (++_rankcount >= RankLists)
             RankButtonState = OpenIf(!IsLogin && _nowRank.Zip(_selfRank).Any(rank => rank is ( > Unranked, Unranked)));
     }

@@ -19,10 +19,12 @@ public sealed partial class UICombat
         if (panels.HintLock || panels.Get(ResName.UIHint6) is not null || panels.Show<UIHint6>(ResName.UIHint6) is not { } dialog)
             return;
 
+        MgrHallButtonState.Instance.PrepareForHall();
         MgrSaveMoney.Instance.SaveMoneyDataReq();
         MgrSaveMoney.Instance.ShakegetMoneyReq();
         MgrGrowthPlan.Instance.OnGetGrowInfoReq();
 
+        dialog.AffirmButton.AddClick(MgrHallButtonState.Instance.SettleForHall);
         dialog.AffirmButton.AddClick(OnClickOk);
         dialog.BackButton.OnClick(StayAtTable);
         dialog.CancleButton.OnClick(StayAtTable);
@@ -76,6 +78,7 @@ public sealed partial class UICombat
     private static void StayAtTable()
     {
         UIManager.Instance.Hide(ResName.UIHint6, bDestroy: true);
+        MgrHallButtonState.Instance.RemoveListenning();
 
         // The hall's button states took the bag list over when the dialog opened.
         MgrSkill.Instance.addRequestPropsNumListenning();

@@ -43,6 +43,7 @@ public sealed partial class LoginLoadControl
         Network.RegistOther(ID_ACK | MSG_SYS_UPDATE_PICTURE, OnPropIconReceive);
         Network.RegistOther(ID_NTF | MSG_SYS_UPDATE_DAILY_INFO, OnUpDateDailyInfo);
         Network.RegistOther(ID_ACK | MSG_SYS_SEND_AUTO_SHOT_TIME, OnAutoShotTime);
+        MgrHallButtonState.Instance.IsLogin = true;
         RegisterFeatures();
     }
 
@@ -54,6 +55,12 @@ public sealed partial class LoginLoadControl
         Network.RemoveRegist(ID_ACK | MSG_SYS_BIND_GAME);
         Network.RemoveRegist(ID_NTF | BIRD_MSG_EXP_UPGRADE);
         Network.RemoveRegist(ID_ACK | MSG_SYS_FFL_NEW_CONFIG);
+
+        var dots = MgrHallButtonState.Instance;
+        dots.RemoveListenning();
+        dots.SetSelfRank();
+        dots.SetSelfActivityRank();
+        dots.IsLogin = false;
     }
 
     /// <summary>Signs the game connection in and asks which modules are switched on.</summary>
@@ -134,6 +141,7 @@ public sealed partial class LoginLoadControl
         if (frame.TryDecode(out GameInfoAck? info))
         {
             Profile.KeepGameInfo(info);
+            UIHallModeSel.Live?.CheckVIPReward();
             if (info.CurCheckInInfo is { } signIn)
                 Profile.SignInLastDay = signIn.IsChecked == 1 ? signIn.Which : signIn.Which + 1;
             requestGetConfigInfo();

@@ -66,7 +66,9 @@ public sealed class UIRealName : PhoneForm
             flags.Bind_Mobile = flags.AuthenticationHeader = 1;
         panels.HintShow("实名认证成功");
         panels.Hide(ResName.UIRealName, true);
+        UIHallModeSel.Live?.OnClickRealName();
         MgrGameData.Instance.SetDiamondWithAdded(RewardDiamonds);
+        MgrHallModeSel.Instance.InitHallInfo(MgrHallModeSel.IsReFresh.DIAMOND);
         panels.ShowGainHint(new RewardItem { Diamond = RewardDiamonds }, false, new GainOkButtonStrategy(), UIManager.PropTrait.Blue);
     }
 

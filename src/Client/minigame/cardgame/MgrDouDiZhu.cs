@@ -53,6 +53,7 @@ public sealed partial class MgrDouDiZhu : ISingleton<MgrDouDiZhu>
             MgrGameData.Instance.KeepGameInfo(info);
         else
             Log.Error("The game info reply could not be read.");
+        UIHallModeSel.Live?.CheckVIPReward();
         MgrMessage.Instance.RaiseEvent(MgrMessage.NormalEventType.E_NOTIFY_MODIFY_GAMEINFO);
     }
 }

@@ -7,6 +7,8 @@ public sealed partial class MgrRacing : ISingleton<MgrRacing>
     private const uint Push = CmdDefine.ID_NTF | CmdDefine.MSG_SYS_BIRD_RACE;
     private const int NoRaces = 1;
 
+    private bool _opensOnAnswer;
+
     /// <summary>Set by every answer that is not an error.</summary>
     public bool IsHaveConfig { get; set; }
 
@@ -22,14 +24,28 @@ public sealed partial class MgrRacing : ISingleton<MgrRacing>
         MgrNetWork.Instance.RemoveRegist(Push);
     }
 
+    /// <summary>Opens the betting window once the server has answered.</summary>
+    public void ReqEnterGame()
+    {
+        _opensOnAnswer = true;
+        ReqRacingBetInfo();
+    }
+
     public void ReqRacingBetInfo() => new BirdRacingReq { pid = BirdRacingReq.BetInfo }.SendAndWait();
 
     private void OnAnswer(Net.stRecv frame)
     {
         UIManager.Instance.StopMum();
-        if (!frame.IsError)
-            IsHaveConfig = true;
-        else if (frame.Error?.error != NoRaces)
-            frame.ShowError();
+        if (frame.IsError)
+        {
+            if (frame.Error?.error != NoRaces)
+                frame.ShowError();
+            return;
+        }
+
+        IsHaveConfig = true;
+        if (_opensOnAnswer)
+            UIManager.Instance.Show(ResName.UIRacingMain);
+        _opensOnAnswer = false;
     }
 }

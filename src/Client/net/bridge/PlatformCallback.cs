@@ -101,6 +101,7 @@ public sealed class PlatformCallback : ISingletonComponent<PlatformCallback>
             return;
 
         MgrGameData.Instance.ConfigInfo?.Global_Flag?.BindSDKAccount = 1;
+        UIHallModeSel.Live?.SetBindState();
         UIManager.Instance.HintShow("绑定账号成功！", UIHint.PromptType.ONE);
     }
 

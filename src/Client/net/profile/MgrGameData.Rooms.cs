@@ -3,7 +3,8 @@ namespace Flockshot.Client;
 // The room list, and what it takes to enter a room.
 public sealed partial class MgrGameData
 {
-    private const long RelaxRateForPowerRooms = 5000;
+    public const long RelaxRateForPowerRooms = 5000;
+
     private const int TenThousand = 10_000;
     private const int HundredMillion = 100_000_000;
 

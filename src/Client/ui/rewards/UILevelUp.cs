@@ -107,7 +107,9 @@ public sealed class UILevelUp : UIFace
     private void OnLickOk()
     {
         MgrAudio.Instance.PlayButtonClick();
-        if (MgrGameData.Instance.IsInGame)
+        if (UIHallModeSel.Live is not null)
+            MgrHallModeSel.Instance.InitBalances();
+        else if (MgrGameData.Instance.IsInGame)
             RefreshSeat();
         StopWaiting();
         Hide(true);
