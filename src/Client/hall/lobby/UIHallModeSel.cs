@@ -79,7 +79,7 @@ public sealed partial class UIHallModeSel : UIFace
     private static void PlayMusic()
     {
         MgrAudio.Instance.StopAllBg();
-        MgrAudio.Instance.PlayBg(ResName.Audio_Hall_BG, MgrAudio.E_AudioSceneType.E_S_Hall);
+        MgrAudio.Instance.PlayBg(ResName.Audio_Hall_BG, MgrAudio.E_AudioSceneBGType.E_S_Hall);
     }
 
     private void autoFitScreen()
