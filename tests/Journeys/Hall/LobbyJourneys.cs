@@ -117,6 +117,7 @@ public static class LobbyJourneys
         Assert.StartsWith("help@", Clipboard.Text);
         game.Click("UIKeFu/Button_Back");
 
+        game.SeeGone("UIHint5");
         game.ClickMore("Help");
         game.Picture("UIHelp");
         game.Click("UIHelp/Panel/Close");

@@ -73,7 +73,7 @@ public static class RoomJourneys
         game.Picture("UIHallModeSel-veteran");
         game.ClickInLobby("Main/Button_High_Bet/Gate");
         game.SeeText("2万鸟蛋以上");
-        Assert.Equal([400, 401], Enumerable.Range(400, 4).Where(room => game.CanClick($"{Card(room)}/Button01")));
+        Assert.Equal([400, 401, 402], Enumerable.Range(400, 4).Where(room => game.CanClick($"{Card(room)}/Button01")));
         Assert.Equal($"{game.Server.Run(() => game.Me().Balance(Currency.Power))}", game.TextOf("UISelRoom/Power/Text"));
         game.Picture("UISelRoom");
         game.Click("UISelRoom/Button_Play");
