@@ -78,6 +78,7 @@ public static class RoomJourneys
         game.Picture("UISelRoom");
         game.Click("UISelRoom/Button_Play");
         SeeRoom(game, 400);
+        game.Click("UIHint/Animation02/Button_Alter");
         game.LeaveTable();
 
         game.ClickInLobby("Button_Play");

@@ -46,6 +46,8 @@ public static class LoginSteps
     public static void SeeHall(this Game game)
     {
         game.Until(() => Scenes.Current == SceneNames.Hall);
-        game.Step(2);
+
+        // The link carries one message a frame, and the lobby has a good many questions.
+        game.Wait(1);
     }
 }

@@ -39,7 +39,7 @@ public static class EntryJourneys
 
         // The bar waits for each answer, and no routine of a failed entry is left to hurry it.
         Profile.RoomListAck = rooms;
-        game.Wait(1);
+        game.SeeHall();
         game.Server.Steering.DelayReplies(CmdDefine.MSG_SYS_JOIN_TABLE, TimeSpan.FromSeconds(2));
         EnterBattleControl.Instance.Enter(null);
         game.Until(() => MgrLoading.Instance.Degree > 0);

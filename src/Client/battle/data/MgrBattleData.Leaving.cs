@@ -28,7 +28,8 @@ public sealed partial class MgrBattleData
         if (frame.LogIfError())
             return;
 
-        if (!UnlockCannonControl.ByUnlockEnter)
+        // The answer may come when the player is in the hall already, or on the way to another table.
+        if (!UnlockCannonControl.ByUnlockEnter && Scenes.Current == SceneNames.Battle)
             Scenes.Load(SceneNames.Hall);
         BattleSelRoom?.Invoke();
     }
