@@ -9,7 +9,8 @@ public sealed partial class MgrActivity
     public ActivityConfig_GiftShop? ACGiftShopConfig { get; set; }
 
     /// <summary>Only the first special pack counts, even when it is sold out and a later one is not.</summary>
-    public bool IsSummerSpecialOnSale => ACGiftShopConfig?.Info?.Info?.Products?.FirstOrDefault(pack => pack.Icon >= FirstSpecialIcon)?.CanBuy > 0;
+    public bool IsSummerSpecialOnSale =>
+        ACGiftShopConfig?.Info?.Info?.Products?.FirstOrDefault(pack => pack.Icon >= FirstSpecialIcon)?.CanBuy > 0;
 
     private static ActivityListAck.acInfo[] Running => MgrGameData.Instance.ActivityListInfo?.Info ?? [];
 

@@ -5,5 +5,6 @@ public sealed class MailFeature : Feature
 {
     private const uint List = 0x80D0;
 
-    public override void Register(Routes routes) => routes.Command(List, request => request.Reply(new { present_list = Array.Empty<object>() }));
+    public override void Register(Routes routes) =>
+        routes.Command(List, request => request.Reply(new { present_list = Array.Empty<object>() }));
 }

@@ -50,7 +50,8 @@ public static class LobbyJourneys
         MgrMessage.Instance.RaiseEvent(MgrMessage.NormalEventType.E_NOTIFY_MODIFY_GAMEINFO);
         Assert.Equal(("77", "77"), (game.TextOf("UIHallGift/Diamond/Text"), game.TextOf("Up/Image_Diamond/Text")));
         game.Picture("UIHallGift");
-        foreach (var (tile, panel) in new[] { ("Fund", ResName.UIGrowthFund), ("Packs", ResName.UIGiftShop), ("Nobility", ResName.UINobilityGift) })
+        (string, ResName)[] tiles = [("Fund", ResName.UIGrowthFund), ("Packs", ResName.UIGiftShop), ("Nobility", ResName.UINobilityGift)];
+        foreach (var (tile, panel) in tiles)
         {
             game.Click($"UIHallGift/Panel/Tiles/{tile}");
             SeeOpenedIfBuilt(game, panel);
@@ -94,7 +95,8 @@ public static class LobbyJourneys
 
         void Switch(int open, int vipLimit)
         {
-            game.Server.Run(() => game.Me().Send(CmdDefine.MSG_SYS_GET_GAME_OPEN, new { sid = 3, ret = new { open, vip_limit = vipLimit } }));
+            var news = new { sid = LittleGameOpen.BoardGame, ret = new { open, vip_limit = vipLimit } };
+            game.Server.Run(() => game.Me().Send(CmdDefine.MSG_SYS_GET_GAME_OPEN, news));
             game.Step(2);
         }
     }

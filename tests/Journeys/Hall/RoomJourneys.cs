@@ -81,8 +81,11 @@ public static class RoomJourneys
         game.Click("UIHint/Animation02/Button_Alter");
         game.LeaveTable();
 
+        // Quick play asks with the mode of the last room, whatever its kind.
+        Preferences.SetInt(EnterBattleControl.LastRoomModeKey, RoomTypes.RelaxMode);
         game.ClickInLobby("Button_Play");
         SeeRoom(game, 401);
+        game.SeeBalancesAgree();
     }
 
     private static string Card(int room) => $"{Ring}/Room_{room}/Node_Body/1";

@@ -22,7 +22,8 @@ public sealed class UIHallActivity : HallHub
             return;
 
         _secondsShown = Plan.LastTime;
-        m_BtnGrowthPlan.Node.Need<Text>("Image_1/Text").Value = $@"{TimeSpan.FromSeconds(_secondsShown % TimeSpan.SecondsPerDay):hh\:mm\:ss}";
+        var withoutDays = TimeSpan.FromSeconds(_secondsShown % TimeSpan.SecondsPerDay);
+        m_BtnGrowthPlan.Node.Need<Text>("Image_1/Text").Value = $@"{withoutDays:hh\:mm\:ss}";
     }
 
     protected override void SetUpFeatures()

@@ -52,8 +52,8 @@ public sealed partial class UIHallModeSel
 
     public void OnClickHelp() => Panels.Show(ResName.UIHelp);
 
-    public void OnGoVIP() =>
-        (Panels.Show(ResName.UIAristocraticPrivilege) as IVipPrivilegePanel)?.UpdateVipContent(Profile.Config.Vip_Room?.Vip_Room_Level ?? 0);
+    public void OnGoVIP() => (Panels.Show(ResName.UIAristocraticPrivilege) as IVipPrivilegePanel)
+        ?.UpdateVipContent(Profile.Config.Vip_Room?.Vip_Room_Level ?? 0);
 
     public void OnClickGiftList() => _objGiftList.SetActive(!_objGiftList.ActiveSelf);
 

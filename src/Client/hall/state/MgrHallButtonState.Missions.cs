@@ -3,13 +3,16 @@ namespace Flockshot.Client;
 // The mission dot.
 public sealed partial class MgrHallButtonState
 {
+    private ButtonState _missionButtonEffect = ButtonState.OpenEffect;
+    private ButtonState _missionButtonState;
+
     /// <summary>Finished missions and reached chests that are not claimed yet.</summary>
     public int MissionNum { get; set; }
 
     /// <summary>Open while some chest is still to be reached or claimed.</summary>
-    public ButtonState MissionButtonEffect { get; set; } = ButtonState.OpenEffect;
+    public ButtonState MissionButtonEffect { get => _missionButtonEffect; set => _missionButtonEffect = value; }
 
-    public ButtonState MissionButtonState { get; set; }
+    public ButtonState MissionButtonState { get => _missionButtonState; set => _missionButtonState = value; }
 
     private static MissionBase[] Claimable(MissionBase[]? missions) =>
         Array.FindAll(missions ?? [], mission => mission.DoneNum >= mission.NeedNum && mission.IsReceived != 1);

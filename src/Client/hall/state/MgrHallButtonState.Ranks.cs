@@ -10,8 +10,9 @@ public sealed partial class MgrHallButtonState
     private readonly int[] _selfRank = [.. Enumerable.Repeat(Unranked, RankLists)];
     private readonly int[] _nowRank = [.. Enumerable.Repeat(Unranked, RankLists)];
     private int _rankcount;
+    private ButtonState _rankButtonState;
 
-    public ButtonState RankButtonState { get; private set; }
+    public ButtonState RankButtonState { get => _rankButtonState; private set => _rankButtonState = value; }
 
     public int _selfRank_Activity { get; private set; } = Unranked;
 

@@ -3,6 +3,9 @@ namespace Flockshot.Client;
 // The dots of the seven-day and the monthly sign-in.
 public sealed partial class MgrHallButtonState
 {
+    private ButtonState _signInDay;
+    private ButtonState _signInMonth;
+
     /// <summary>What a day of the seven asks for.</summary>
     private enum Requirement
     {
@@ -14,9 +17,9 @@ public sealed partial class MgrHallButtonState
         VipLevel,
     }
 
-    public ButtonState SignInDay { get; set; }
+    public ButtonState SignInDay { get => _signInDay; set => _signInDay = value; }
 
-    public ButtonState SignInMonth { get; set; }
+    public ButtonState SignInMonth { get => _signInMonth; set => _signInMonth = value; }
 
     private static bool CanCheckIn(GameInfoAck player)
     {

@@ -14,6 +14,10 @@ public sealed partial class MgrHallButtonState : ISingleton<MgrHallButtonState>
     private const uint BagReply = ID_ACK | MSG_SYS_PROPS_LIST;
     private const uint RoomCardProp = 220;
 
+    private ButtonState _activity_TopUpSlipperReward;
+    private ButtonState _activity_LoginLottery;
+    private ButtonState _activity_LoginAward;
+
     public enum ButtonState
     {
         CloseEffect,
@@ -23,11 +27,11 @@ public sealed partial class MgrHallButtonState : ISingleton<MgrHallButtonState>
     /// <summary>True during the loading after a login, when no rank is news.</summary>
     public bool IsLogin { get; set; }
 
-    public ButtonState Activity_TopUpSlipperReward { get; set; }
+    public ButtonState Activity_TopUpSlipperReward { get => _activity_TopUpSlipperReward; set => _activity_TopUpSlipperReward = value; }
 
-    public ButtonState Activity_LoginLottery { get; set; }
+    public ButtonState Activity_LoginLottery { get => _activity_LoginLottery; set => _activity_LoginLottery = value; }
 
-    public ButtonState Activity_LoginAward { get; set; }
+    public ButtonState Activity_LoginAward { get => _activity_LoginAward; set => _activity_LoginAward = value; }
 
     private static MgrNetWork Network => MgrNetWork.Instance;
 
