@@ -20,3 +20,11 @@ public sealed class MonthCardContentInfo : Model
     [Json("props")] public Prop[]? Props { get; set; }
     [Json("weapon")] public uint[]? Weapon { get; set; }
 }
+
+/// <summary>The older form of a month card on offer.</summary>
+public sealed class MonthCardConfigInfo : Model
+{
+    [Json("price")] public int Price { get; set; }
+    [Json("id")] public int ID { get; set; } = -1;
+    [Json("content")] public MonthCardContentInfo? Content { get; set; }
+}
