@@ -40,6 +40,9 @@ public sealed partial class MgrBackpack
         new UsePropReq { id = PropIDHelper.PlainOf(propid), count = (int)count }.SendAndWait();
     }
 
+    /// <summary>Names the skin card of a renewal, to which the next use answer then applies.</summary>
+    public void WeaponXuFei(uint propid, long count) => (propId, propCount) = (propid, count);
+
     private static bool IsLuckyBag(uint id) =>
         PropIDHelper.PlainOf(id) is 302 or 305 or 306 or 311 or 612 || id % PropIDHelper.BoundOffset is (>= 321 and <= 327) or 705;
 

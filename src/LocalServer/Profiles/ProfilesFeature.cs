@@ -54,7 +54,6 @@ public sealed class ProfilesFeature : Feature
             shootCoupon = player.Balance(Currency.ShootCoupon),
             expr = profile.Experience,
             exp_level = profile.Level,
-            vip = new { level = profile.VipLevel },
             weapon = profile.EquippedWeapon,
             autograph = profile.Autograph,
             barrel_level = cannons[RoomKind.Ordinary].Level,

@@ -9,7 +9,6 @@ public sealed class PromotionsFeature : Feature
     private const uint ShareInfo = 0x8096;
     private const uint InvitedFriends = 0x8099;
     private const uint LimitShopOpen = 0x80D5;
-    private const uint VipGiftRecord = 0x80D9;
     private const uint Activities = 0x80E1;
     private const uint BirdJar = 0x8115;
     private const uint RecentExchanges = 0x8117;
@@ -21,11 +20,13 @@ public sealed class PromotionsFeature : Feature
     private const uint FreeGift = 0x8148;
     private const uint ZeroGift = 0x814F;
     private const uint GrowthPlan = 0x8152;
+    private const uint CannonLevelGift = 0x8161;
     private const uint EggBoard = 0x8163;
     private const uint GrowthFunds = 0x816F;
     private const uint BirdRace = 0x8179;
     private const uint EggAppraisal = 0x817A;
     private const uint PowerFirstGift = 0x817F;
+    private const uint PowerFirstGiftBuy = 0x8180;
     private const int AppraisalState = 3;
     private const string NotRunning = "活动暂未开放";
 
@@ -33,13 +34,17 @@ public sealed class PromotionsFeature : Feature
 
     public override void Register(Routes routes)
     {
-        foreach (var command in (uint[])[BoardGame, CardGamePage, MonthlySignIn, FreeGift, GrowthPlan, EggBoard, BirdRace, PowerFirstGift])
+        uint[] refused =
+        [
+            BoardGame, CardGamePage, MonthlySignIn, FreeGift, GrowthPlan, CannonLevelGift, EggBoard, BirdRace, PowerFirstGift,
+            PowerFirstGiftBuy,
+        ];
+        foreach (var command in refused)
             routes.Command(command, _ => throw new Refusal(NotRunning));
 
         Answer(ShareInfo, new { invitee = 0 });
         Answer(InvitedFriends, new { list = None });
         Answer(LimitShopOpen, new { open = 0 });
-        Answer(VipGiftRecord, new { record = "" });
         Answer(Activities, new { l = None });
         Answer(BirdJar, new { open = 0 });
         Answer(ShakeJar, new { open = 0 });

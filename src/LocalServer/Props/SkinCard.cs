@@ -16,6 +16,9 @@ internal sealed record SkinCard(int Weapon, int Level, TimeSpan Length)
         _ => null,
     };
 
+    /// <summary>The card that lends a cannon at level 0.</summary>
+    public static int IdOf(int weapon, int days) => weapon * DayDigits + days;
+
     /// <summary>A card with no length gives the cannon for good, and no card shortens what the player has.</summary>
     public void Apply(Player player, int count, DateTimeOffset now)
     {

@@ -74,7 +74,11 @@ public static class ReliefJourneys
         game.CloseShop();
     }
 
-    private static void CloseShop(this Game game) => UIManager.Instance.Hide(ResName.UIShop, true);
+    private static void CloseShop(this Game game)
+    {
+        game.See("UIShop/Items/Items_scroll/Viewport/Content/Nodes_Coin");
+        game.Click("UIShop/Button_Back");
+    }
 
     private static void SeePaid(this Game game, int coins)
     {

@@ -76,12 +76,10 @@ public static class RewardJourneys
             Assert.Equal(me.Balance(Currency.Coin), Profile.GetCoin());
         });
 
-        var equipped = 0;
-        game.Server.Steering.Override(CmdDefine.MSG_SYS_USE_WEAPON, request => equipped = request.Int("id"));
         Gain(game, me, Grant.OfProp(20_013_003, 1));
         game.SeeText("(3天)，请问是否直接使用并装备？");
         game.Click(BoxOk);
-        game.Until(() => equipped == 20013);
+        game.Until(() => Profile.Player.EquipWeaponId == 20013);
         game.Server.Run(() => Assert.Equal(3, (me.Profile.Weapons[20013].Expires!.Value - game.Server.Now).TotalDays, 2));
     }
 

@@ -26,7 +26,10 @@ public sealed partial class UIGiftShop
     }
 
     /// <summary>Opens the gift shop on one of its packs.</summary>
-    public static void ShowPack(GiftShop pack) => (UIManager.Instance.Show(ResName.UIGiftShop) as IGiftShopPanel)?.SetInitGiftInfo(pack);
+    public static void ShowPack(GiftShop pack) => UIManager.Instance.Show<UIGiftShop>(ResName.UIGiftShop)?.SetInitGiftInfo(pack);
+
+    /// <summary>An open type that no tab lists counts as a discount.</summary>
+    public static eGiftType GetGiftType(int openType) => Array.Find(Enum.GetValues<eGiftType>(), type => isMatch(openType, type));
 
     /// <summary>Whether a pack of this open type is a gift of this kind.</summary>
     public static bool isMatch(int openType, eGiftType type) => (openType, type)

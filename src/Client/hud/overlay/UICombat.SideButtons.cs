@@ -7,7 +7,6 @@ public sealed partial class UICombat
     private const string GiftDropDown = "Right/Button_liBao/libao/ListBg01";
     private const string FirstGiftButton = "Right/Button_0Gift";
     private const string GrowthButton = "Right/btn_group/Button_3";
-    private const int FirstRechargeSerial = 1;
 
     private Animator _animator = null!;
     private bool _activeBtnList;
@@ -30,10 +29,13 @@ public sealed partial class UICombat
 
     private static void onClickGiftShop() => UIManager.Instance.Show(ResName.UIGiftShop);
 
-    private static void onClickFirstGift()
+    private static void onClickFirstGift() => MgrFirstGift.Instance.ShowOffer();
+
+    private static void onClickPowerFirstGift()
     {
-        if (MgrFirstGift.Instance.FirstGiftConfig is { } offer)
-            UIManager.Instance.Show(offer.Serial == FirstRechargeSerial ? ResName.UIFirstRecharge : ResName.UISpecialOffer);
+        MgrAudio.Instance.PlayButtonClick();
+        if (MgrPowerFirstGift.Instance.FirstGiftConfig is { } offer)
+            UISpecialOffer.Show(offer, MgrPowerFirstGift.Instance.BuyPowerFirstGift);
     }
 
     private static void onClickGrowthPlan()
@@ -72,9 +74,9 @@ public sealed partial class UICombat
     private void InitFirstGift()
     {
         if (Data.IsInPowerGame && MgrPowerFirstGift.Instance.FirstGiftConfig is not null)
-            ShowFirstGift("鸟蛋首充", () => OpenWithSound(ResName.UISpecialOffer));
+            ShowFirstGift("鸟蛋首充", onClickPowerFirstGift);
         else if (MgrFirstGift.Instance.FirstGiftConfig is { } offer)
-            ShowFirstGift(offer.Serial == FirstRechargeSerial ? "首充礼包" : $"{offer.Price}元礼包", onClickFirstGift);
+            ShowFirstGift(offer.Serial == MgrFirstGift.FirstRechargeSerial ? "首充礼包" : $"{offer.Price}元礼包", onClickFirstGift);
         else
             SetShown(FirstGiftButton, false);
     }

@@ -39,6 +39,7 @@ public sealed class MgrGame : ISingleton<MgrGame>
         MgrServerInfo.Instance.Stop();
         MgrGameData.Instance.DropConfigAndMail();
         MgrFirstGift.Instance.FirstGiftConfig = null;
+        MgrBarrelLevelGift.Instance.BarrelLevelGiftInfo = null;
         MgrGrowthPlan.Instance.Config = null;
         MgrFreeGift.Instance.FreeGiftConfig = null;
         MgrGrowthFund.Instance.Config = null;

@@ -33,6 +33,7 @@ public sealed partial class LoginLoadControl
         MgrActivity.Instance.ReqActivityList,
         MgrZeroGift.Instance.ReqConfig,
         RequestHighRank,
+        RequestGiftShop,
         MgrGrowthFund.Instance.ReqGrowFundConfig,
         MgrEggEvaluation.Instance.ReqEggInfo,
         RequestSideGames,
@@ -42,6 +43,12 @@ public sealed partial class LoginLoadControl
     {
         MgrRank.Instance.AddListenning();
         MgrRank.Instance.HighRankReq(MgrRank.eHighRank.e_HRank_DayN);
+    }
+
+    private static void RequestGiftShop()
+    {
+        MgrShop.Instance.AddGiftShopConfigListenning();
+        MgrShop.Instance.OnGiftShopConfigReq();
     }
 
     private static void RequestSideGames()
@@ -73,6 +80,8 @@ public sealed partial class LoginLoadControl
         MgrMonthSignIn.Instance.GetSignInConfig();
         MgrGrowthPlan.Instance.AddListenning();
         MgrGrowthPlan.Instance.OnGetGrowInfoReq();
+        MgrFirstGift.Instance.AddListenning();
+        MgrFirstGift.Instance.OnFirstGiftConfigReq();
         MgrPowerFirstGift.Instance.AddListenning();
         MgrPowerFirstGift.Instance.GetPowerFirstGiftConfig();
     }

@@ -6,7 +6,10 @@ public sealed partial class MgrGameData
     private const int ReboundEffect = 0;
     private const int LastVipLevelOfSmallGemPack = 3;
 
-    private GiftShop[] GiftPacks => GiftShopConfig?.Config ?? [];
+    public GiftShop[] GiftPacks => GiftShopConfig?.Config ?? [];
+
+    /// <summary>The pack that is sold under a pay product id.</summary>
+    public GiftShop? GiftPackOf(string productId) => Array.Find(GiftPacks, pack => $"{pack.ID}" == productId);
 
     public PropConfigInfo? PropIdToInfo(uint propid)
     {

@@ -33,6 +33,18 @@ public sealed partial class PaymentMgr : ISingleton<PaymentMgr>
             updateSaveData();
         else
             Log.Error("add payment error!");
+        CheckPayList();
+    }
+
+    public void Remove(string orderId)
+    {
+        if (!Orders.TryGetValue(orderId, out var text))
+            return;
+
+        if (ThirdPtfMgr.Instance.GetChannelId() == ThirdPtfMgr.ConsumingChannel)
+            ThirdPtfMgr.Instance.ConsumeOwnedPurchase(text);
+        Orders.Remove(orderId);
+        updateSaveData();
     }
 
     public void ResetPaymentList()

@@ -14,13 +14,18 @@ public sealed partial class UIGainHint
 
     private static UIHint? OpenBox => UIManager.Instance.Get<UIHint>(ResName.UIHint);
 
-    private static void Equip(uint weaponId) => MgrShop.Instance.EquippedWeapon(weaponId);
+    private static void Equip(uint weaponId)
+    {
+        MgrShop.Instance.AddWeaponShopListenning();
+        MgrShop.Instance.EquippedWeapon(weaponId);
+    }
 
     private static void AskToUseAndEquip(uint propID, string tips)
     {
         var question = StrExt.Format("恭喜您获得{0}({1})，请问是否直接使用并装备？", MgrLanguage.Instance.GetWeaponName(propID), tips);
         UIManager.Instance.HintShow(question, UIHint.PromptType.TWO, () =>
         {
+            MgrShop.Instance.AddWeaponShopListenning();
             MgrBackpack.Instance.UseProp(propID, 1, true);
             MgrBackpack.Instance.ImmediateEquip = true;
         });

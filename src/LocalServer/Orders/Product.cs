@@ -1,0 +1,33 @@
+namespace Flockshot.LocalServer.Orders;
+
+/// <summary>Something that is sold for money.</summary>
+/// <param name="Price">In yuan.</param>
+/// <param name="Deliver">Grants the goods of a paid order and tells the client. It must not refuse: the money has been taken.</param>
+public sealed record Product(string Id, int Price, Action<Player, Order> Deliver)
+{
+    /// <summary>Whether the player may order it now.</summary>
+    public Func<Player, bool> IsOffered { get; init; } = _ => true;
+}
+
+public enum PayMethod
+{
+    Platform,
+    WeChat,
+    Alipay,
+}
+
+public sealed class Order
+{
+    public int Uid { get; init; }
+
+    public string ProductId { get; init; } = "";
+
+    public int Price { get; init; }
+
+    public PayMethod Method { get; init; }
+
+    public bool IsDelivered { get; set; }
+}
+
+/// <summary>Announced once for each order, after its goods.</summary>
+public sealed record Paid(Player Player, int Yuan);

@@ -1,0 +1,57 @@
+using Flockshot.LocalServer.Orders;
+
+namespace Flockshot.LocalServer.Shop;
+
+/// <summary>The shop's prop tab.</summary>
+public sealed class PropShopFeature : Feature
+{
+    private const uint Exchange = 0x80D4;
+    private const int PropShop = 3;
+
+    private Row[] _rows = [];
+
+    private enum PaidWith
+    {
+        Diamonds = 2,
+        Money = 3,
+    }
+
+    public override void Register(Routes routes)
+    {
+        _rows = ReadData<Row[]>("props");
+        var orders = Server.Feature<OrdersFeature>();
+        foreach (var row in _rows.Where(row => row.PaidWith == PaidWith.Money))
+            orders.Sell(new Product(row.ProductId!, row.Price, (player, _) => orders.Hand(player, row.Goods)) { IsOffered = row.IsOpenTo });
+
+        routes.Command(Exchange, Buy);
+        routes.ConfigSection("props_shop", _ => _rows.Select(row => new
+        {
+            id = row.Id,
+            name = row.Name,
+            goods = row.Goods.ToShort(),
+            buy_type = row.PaidWith,
+            price = row.Price,
+            vip_limit = row.VipLevel,
+            pid = row.ProductId,
+        }));
+    }
+
+    private void Buy(GameRequest request)
+    {
+        var (player, count) = (request.Player, request.Int("count"));
+        var row = Array.Find(_rows, row => row.Id == request.Int("productId") && row.PaidWith == PaidWith.Diamonds);
+        Refusal.Unless(row is not null && request.Int("type") == PropShop, "商品不存在");
+        Refusal.Unless(count > 0, "数量有误");
+        Refusal.Unless(row.IsOpenTo(player), "VIP等级不足");
+        player.Spend(Currency.Diamond, (long)row.Price * count);
+        player.Grant(row.Goods * count);
+        request.Reply(new { final = 1 });
+    }
+
+    private sealed record Row(int Id, string Name, Reward Goods, int Price, PaidWith PaidWith = PaidWith.Diamonds, int VipLevel = 0)
+    {
+        public string? ProductId => PaidWith == PaidWith.Money ? $"prop_{Id}" : null;
+
+        public bool IsOpenTo(Player player) => player.Profile.VipLevel >= VipLevel;
+    }
+}

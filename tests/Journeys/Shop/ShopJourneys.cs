@@ -1,0 +1,160 @@
+using Flockshot.LocalServer;
+using static Flockshot.Journeys.ShopSteps;
+
+namespace Flockshot.Journeys;
+
+public static class ShopJourneys
+{
+    // The cheapest coin offer: its amount, and the twentieth that the way of paying adds.
+    private const long Coins = 315_000;
+    private const long FirstCoins = Coins + 300_000;
+
+    [Journey]
+    public static void BuyCoinsThroughThePayDialog(Game game)
+    {
+        game.LaunchToHall();
+        var (coins, diamonds) = (Profile.GetCoin(), Profile.GetDiamond());
+        game.OpenShop();
+        game.Picture("UIShop-Coins");
+        Assert.Equal((true, false), Marks());
+
+        game.ClickRow(0);
+        game.Confirm("是否购买300000金币？");
+        Assert.Equal("5%", game.TextOf($"{WeChat}/Image_RechargeAdd/Text_RechargeAdd1"));
+        game.Picture("UIPay");
+        game.Pay();
+        game.Picture("UIShop-Delivered");
+        game.TakeGoods();
+        game.Confirm("是否直接使用并装备");
+        game.Until(() => Profile.Player.EquipWeaponId == 20001);
+        game.SeeWealth(coins + FirstCoins, diamonds);
+        Assert.Equal($"{coins + FirstCoins}", game.TextOf("UIShop/Up/Image_Coin/Text"));
+        Assert.Equal((1, "6/50"), (Profile.VipLevel, game.TextOf("UIShop/Items/VIP_Info/Text_Slider")));
+        Assert.Equal((false, true), Marks());
+        game.Picture("UIShop-Bought");
+
+        // Neither a renewal that was given up nor a refused game info may cost the next purchase.
+        MgrShop.Instance.IsWeaponXufei = true;
+        game.Server.Steering.RefuseNext(CmdDefine.MSG_SYS_GAME_INFO, new Refusal("busy"));
+        game.OpenTab("diamond");
+        game.Picture("UIShop-Diamonds");
+        game.ClickRow(0);
+        game.Confirm("60钻石吗");
+        game.Pay();
+        game.TakeGoods();
+        game.SeeWealth(coins + FirstCoins, diamonds + 123);
+        Assert.Equal((1, false), (Profile.VipLevel, MgrShop.Instance.IsWeaponXufei));
+
+        game.OpenTab("power");
+        game.Picture("UIShop-Eggs");
+        game.ClickRow(5);
+        game.Confirm("是否购买6480000鸟蛋？");
+        Assert.False(game.Shows($"{WeChat}/Image_RechargeAdd"));
+        game.Click("UIPay/Animation02/Button_Back");
+        game.Click("UIShop/Button_Back");
+        game.SeeGone("UIShop");
+
+        (bool First, bool Featured) Marks() => (game.Row(0).Need("Image_Tips").ActiveSelf, game.Row(0).Need("Image_Tips_3").ActiveSelf);
+    }
+
+    [Journey]
+    public static void APaidOrderSurvivesARestartAndPaysOnce(Game game)
+    {
+        var me = game.LaunchToHall();
+        var (coins, diamonds) = (Profile.GetCoin(), Profile.GetDiamond());
+        var key = $"data_orders_list{me.Uid}";
+        game.OpenShop();
+        game.ClickRow(0);
+        game.Confirm("是否购买");
+        game.Click(WeChat);
+        game.Until(() => Stored().Length == 1);
+        var order = Stored()[0];
+        game.Quit();
+        Assert.Equal(coins, game.Server.Run(() => me.Balance(Currency.Coin)));
+
+        // Another account neither receives the order nor spoils it.
+        var text = order.data!;
+        var other = game.StartSecondClient();
+        other.Do(g => g.LaunchToHall());
+        Assert.NotEqual(QueryOrderInfo.Delivered, other.Ask(g => Deliver(g, text)));
+        Assert.Equal(coins, other.Ask(g => g.Held(Currency.Coin)));
+
+        game.LaunchToHall();
+        game.Confirm(Thanks);
+        game.SeeWealth(coins + FirstCoins, diamonds);
+        Assert.Empty(Stored());
+
+        Assert.Equal(QueryOrderInfo.Delivered, Deliver(game, text));
+        game.SeeWealth(coins + FirstCoins, diamonds);
+        Assert.Equal(6, Profile.Player.CurVipInfo!.PayTotal);
+
+        PaymentMgr.OrderInfo[] Stored() => JsonMapper.Decode<PaymentMgr.OrderList>(Preferences.GetString(key))?.orders ?? [];
+    }
+
+    [Journey]
+    public static void BuyPropsAtTheTable(Game game)
+    {
+        var me = game.LaunchToTable(arrange: player => player.Grant(Currency.Diamond, 60 - player.Balance(Currency.Diamond)));
+        var locks = Profile.GetPropCount(201);
+        game.OpenShop();
+        game.OpenTab("prop");
+        game.Picture("UIShop-Props");
+        game.ClickRow(4);
+        game.Confirm("该商品需要VIP1");
+
+        game.ClickRow(0);
+        game.Click("UIPropBuyHint/Animation02/Buy_Count/btn_MAX");
+        game.Click("UIPropBuyHint/Animation02/Buy_Count/btn_plus");
+        Assert.Equal("54", game.TextOf("UIPropBuyHint/Animation02/Text_Price"));
+        game.Picture("UIPropBuyHint");
+
+        // Another shop window has closed and taken the shared handler with it.
+        MgrShop.Instance.RemoveExchangeShopListenning();
+        game.Click("UIPropBuyHint/Animation02/Button_Alter");
+        game.TakeGoods();
+        Assert.Equal((6, locks + 30), (Profile.GetDiamond(), Profile.GetPropCount(201)));
+        Assert.Equal(locks + 30, game.Server.Run(() => me.PropCount(201)));
+
+        game.ClickRow(0);
+        game.Confirm("钻石不足");
+        game.See($"{Rows}/Nodes_Diamond");
+        game.OpenTab("coin");
+        game.ClickRow(0);
+        game.Confirm("是否购买");
+        game.Pay();
+        game.TakeGoods();
+        game.Confirm("是否直接使用并装备");
+        game.Click("UIShop/Button_Back");
+        game.Until(() => Profile.Player.EquipWeaponId == 20001);
+        game.SeeBalancesAgree();
+    }
+
+    [Journey]
+    public static void BuyACannonAndLoseARentedOne(Game game)
+    {
+        var me = game.LaunchToHall(player => player.Grant(Currency.Diamond, 300));
+        var diamonds = Profile.GetDiamond();
+        MgrShop.Instance.AddWeaponShopListenning();
+        MgrShop.Instance.EquippedWeapon(20015);
+        game.Confirm("装备失败...");
+        MgrShop.Instance.BuyWeapon(20012);
+        game.Confirm("购买失败...");
+
+        MgrShop.Instance.BuyWeapon(20015);
+        game.TakeGoods();
+        game.Until(() => Profile.Player.EquipWeaponId == 20015);
+        Assert.Equal((diamonds - 300, 1), (Profile.GetDiamond(), Profile.GetWeaponShopConfigInfo(20015)!.Isbuy));
+
+        game.Server.Run(() => me.Profile.Weapons[20015].Expires = game.Server.Now.AddSeconds(1));
+        game.Until(() => Profile.Player.EquipWeaponId == 20000);
+        Assert.Equal(0, Profile.GetWeaponShopConfigInfo(20015)!.Isbuy);
+    }
+
+    private static int Deliver(Game game, string orderText)
+    {
+        string? reply = null;
+        MgrNetWork.Instance.SendWebData(new QueryOrderReq { orders_v2 = [orderText] }, text => reply = text);
+        game.Until(() => reply is not null);
+        return JsonMapper.Decode<QueryOrderAck>(reply!)!.orders![0].state;
+    }
+}

@@ -1,0 +1,52 @@
+using Flockshot.LocalServer;
+
+namespace Flockshot.Journeys;
+
+internal static class ShopSteps
+{
+    public const string Rows = "UIShop/Items/Items_scroll/Viewport/Content";
+    public const string WeChat = "UIPay/Animation02/lanDi1";
+    public const string Thanks = "购买成功";
+
+    public static MgrGameData Profile => MgrGameData.Instance;
+
+    public static void OpenShop(this Game game)
+    {
+        UIManager.Instance.ShowShop(ShopType.CoinShop);
+        game.See($"{Rows}/Nodes_Coin");
+    }
+
+    public static void OpenTab(this Game game, string tab)
+    {
+        game.Click($"UIShop/Scroll_Button/Viewport/Content/btn_{tab}");
+        game.Step();
+    }
+
+    public static Node Row(this Game game, int index) => game.See(Rows).GetChild(index).Need("btn_01");
+
+    public static void ClickRow(this Game game, int index) => game.Click(game.Row(index).Need("Image_Button_BG"));
+
+    /// <summary>Pays in the open dialog and confirms the thanks.</summary>
+    public static void Pay(this Game game)
+    {
+        game.Click(WeChat);
+        game.Confirm(Thanks);
+        game.SeeGone("UIPay");
+    }
+
+    public static void TakeGoods(this Game game)
+    {
+        game.Click(game.See("UIGainHint").FindDeep("Button_Affirm")!);
+        game.SeeGone("UIGainHint");
+    }
+
+    public static long Held(this Game game, Currency currency) => game.Server.Run(() => game.Me().Balance(currency));
+
+    /// <summary>Both sides hold exactly this much once everything under way has arrived.</summary>
+    public static void SeeWealth(this Game game, long coins, long diamonds)
+    {
+        game.Wait(0.5f);
+        Assert.Equal((coins, diamonds), (game.Held(Currency.Coin), game.Held(Currency.Diamond)));
+        Assert.Equal((coins, diamonds), (Profile.GetCoin(), Profile.GetDiamond()));
+    }
+}
