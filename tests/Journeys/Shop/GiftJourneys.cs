@@ -17,7 +17,7 @@ public static class GiftJourneys
     public static void TakeAFreePackAndBuyPricedOnes(Game game)
     {
         game.LaunchToHall();
-        var (coins, diamonds) = (Profile.GetCoin(), Profile.GetDiamond());
+        var (coins, diamonds) = (Own.GetCoin(), Own.GetDiamond());
         UIManager.Instance.Show(ResName.UIGiftShop);
         game.Picture("UIGiftShop-Discount");
 
@@ -27,7 +27,7 @@ public static class GiftJourneys
         game.Confirm(Thanks);
         game.TakeGoods();
         game.SeeWealth(coins += 10_000, diamonds += 5);
-        Assert.False(game.ShowsText("每日免费礼包") || game.Shows("UIPay") || Profile.VipLevel > 0);
+        Assert.False(game.ShowsText("每日免费礼包") || game.Shows("UIPay") || Own.VipLevel > 0);
         MgrShop.Instance.OnGiftShopBuyReq(1001);
         game.Confirm("该礼包暂时无法购买");
 
@@ -58,7 +58,7 @@ public static class GiftJourneys
 
         foreach (var end in (string?[])[null, "soon", "2001-01-01 00:00:00"])
         {
-            Profile.GetGiftShopInfo(UIGiftShop.eGiftSkip.UPGRADE_CANNON_RATE)!.EndTime = end;
+            Own.GetGiftShopInfo(UIGiftShop.eGiftSkip.UPGRADE_CANNON_RATE)!.EndTime = end;
             UIManager.Instance.Get<UIGiftShop>(ResName.UIGiftShop)!.SetInitType(UIGiftShop.eGiftSkip.UPGRADE_CANNON_RATE);
             game.Wait(2);
             Assert.Equal("00:00:00", game.TextOf(Countdown));
@@ -72,7 +72,7 @@ public static class GiftJourneys
     public static void BuyTheFirstRechargeAndSeeTheNextOffer(Game game)
     {
         var me = game.LaunchToTable();
-        var (coins, diamonds) = (Profile.GetCoin(), Profile.GetDiamond());
+        var (coins, diamonds) = (Own.GetCoin(), Own.GetDiamond());
         game.Click(FirstGiftButton);
         game.Picture("UIFirstRecharge");
         game.Click("UIFirstRecharge/Button_Buy");
@@ -112,7 +112,7 @@ public static class GiftJourneys
         Assert.Equal(1, asked);
         game.Wait(30);
         Assert.Equal(4, asked);
-        Assert.NotEmpty(Profile.GiftPacks);
+        Assert.NotEmpty(Own.GiftPacks);
     }
 
     private static void OpenKind(this Game game, int kind)

@@ -13,7 +13,7 @@ public static class ShopJourneys
     public static void BuyCoinsThroughThePayDialog(Game game)
     {
         game.LaunchToHall();
-        var (coins, diamonds) = (Profile.GetCoin(), Profile.GetDiamond());
+        var (coins, diamonds) = (Own.GetCoin(), Own.GetDiamond());
         game.OpenShop();
         game.Picture("UIShop-Coins");
         Assert.Equal((true, false), Marks());
@@ -26,10 +26,10 @@ public static class ShopJourneys
         game.Picture("UIShop-Delivered");
         game.TakeGoods();
         game.Confirm("是否直接使用并装备");
-        game.Until(() => Profile.Player.EquipWeaponId == 20001);
+        game.Until(() => Own.Player.EquipWeaponId == 20001);
         game.SeeWealth(coins + FirstCoins, diamonds);
         Assert.Equal($"{coins + FirstCoins}", game.TextOf("UIShop/Up/Image_Coin/Text"));
-        Assert.Equal((1, "6/50"), (Profile.VipLevel, game.TextOf("UIShop/Items/VIP_Info/Text_Slider")));
+        Assert.Equal((1, "6/50"), (Own.VipLevel, game.TextOf("UIShop/Items/VIP_Info/Text_Slider")));
         Assert.Equal((false, true), Marks());
         game.Picture("UIShop-Bought");
 
@@ -43,7 +43,7 @@ public static class ShopJourneys
         game.Pay();
         game.TakeGoods();
         game.SeeWealth(coins + FirstCoins, diamonds + 123);
-        Assert.Equal((1, false), (Profile.VipLevel, MgrShop.Instance.IsWeaponXufei));
+        Assert.Equal((1, false), (Own.VipLevel, MgrShop.Instance.IsWeaponXufei));
 
         game.OpenTab("power");
         game.Picture("UIShop-Eggs");
@@ -61,7 +61,7 @@ public static class ShopJourneys
     public static void APaidOrderSurvivesARestartAndPaysOnce(Game game)
     {
         var me = game.LaunchToHall();
-        var (coins, diamonds) = (Profile.GetCoin(), Profile.GetDiamond());
+        var (coins, diamonds) = (Own.GetCoin(), Own.GetDiamond());
         var key = $"data_orders_list{me.Uid}";
         game.OpenShop();
         game.ClickRow(0);
@@ -86,7 +86,7 @@ public static class ShopJourneys
 
         Assert.Equal(QueryOrderInfo.Delivered, Deliver(game, text));
         game.SeeWealth(coins + FirstCoins, diamonds);
-        Assert.Equal(6, Profile.Player.CurVipInfo!.PayTotal);
+        Assert.Equal(6, Own.Player.CurVipInfo!.PayTotal);
 
         PaymentMgr.OrderInfo[] Stored() => JsonMapper.Decode<PaymentMgr.OrderList>(Preferences.GetString(key))?.orders ?? [];
     }
@@ -95,7 +95,7 @@ public static class ShopJourneys
     public static void BuyPropsAtTheTable(Game game)
     {
         var me = game.LaunchToTable(arrange: player => player.Grant(Currency.Diamond, 60 - player.Balance(Currency.Diamond)));
-        var locks = Profile.GetPropCount(201);
+        var locks = Own.GetPropCount(201);
         game.OpenShop();
         game.OpenTab("prop");
         game.Picture("UIShop-Props");
@@ -112,7 +112,7 @@ public static class ShopJourneys
         MgrShop.Instance.RemoveExchangeShopListenning();
         game.Click("UIPropBuyHint/Animation02/Button_Alter");
         game.TakeGoods();
-        Assert.Equal((6, locks + 30), (Profile.GetDiamond(), Profile.GetPropCount(201)));
+        Assert.Equal((6, locks + 30), (Own.GetDiamond(), Own.GetPropCount(201)));
         Assert.Equal(locks + 30, game.Server.Run(() => me.PropCount(201)));
 
         game.ClickRow(0);
@@ -125,7 +125,7 @@ public static class ShopJourneys
         game.TakeGoods();
         game.Confirm("是否直接使用并装备");
         game.Click("UIShop/Button_Back");
-        game.Until(() => Profile.Player.EquipWeaponId == 20001);
+        game.Until(() => Own.Player.EquipWeaponId == 20001);
         game.SeeBalancesAgree();
     }
 
@@ -133,7 +133,7 @@ public static class ShopJourneys
     public static void BuyACannonAndLoseARentedOne(Game game)
     {
         var me = game.LaunchToHall(player => player.Grant(Currency.Diamond, 300));
-        var diamonds = Profile.GetDiamond();
+        var diamonds = Own.GetDiamond();
         MgrShop.Instance.AddWeaponShopListenning();
         MgrShop.Instance.EquippedWeapon(20015);
         game.Confirm("装备失败...");
@@ -142,12 +142,12 @@ public static class ShopJourneys
 
         MgrShop.Instance.BuyWeapon(20015);
         game.TakeGoods();
-        game.Until(() => Profile.Player.EquipWeaponId == 20015);
-        Assert.Equal((diamonds - 300, 1), (Profile.GetDiamond(), Profile.GetWeaponShopConfigInfo(20015)!.Isbuy));
+        game.Until(() => Own.Player.EquipWeaponId == 20015);
+        Assert.Equal((diamonds - 300, 1), (Own.GetDiamond(), Own.GetWeaponShopConfigInfo(20015)!.Isbuy));
 
         game.Server.Run(() => me.Profile.Weapons[20015].Expires = game.Server.Now.AddSeconds(1));
-        game.Until(() => Profile.Player.EquipWeaponId == 20000);
-        Assert.Equal(0, Profile.GetWeaponShopConfigInfo(20015)!.Isbuy);
+        game.Until(() => Own.Player.EquipWeaponId == 20000);
+        Assert.Equal(0, Own.GetWeaponShopConfigInfo(20015)!.Isbuy);
     }
 
     private static int Deliver(Game game, string orderText)

@@ -8,7 +8,7 @@ internal static class ShopSteps
     public const string WeChat = "UIPay/Animation02/lanDi1";
     public const string Thanks = "购买成功";
 
-    public static MgrGameData Profile => MgrGameData.Instance;
+    public static MgrGameData Own => MgrGameData.Instance;
 
     public static void OpenShop(this Game game)
     {
@@ -47,6 +47,6 @@ internal static class ShopSteps
     {
         game.Wait(0.5f);
         Assert.Equal((coins, diamonds), (game.Held(Currency.Coin), game.Held(Currency.Diamond)));
-        Assert.Equal((coins, diamonds), (Profile.GetCoin(), Profile.GetDiamond()));
+        Assert.Equal((coins, diamonds), (Own.GetCoin(), Own.GetDiamond()));
     }
 }
