@@ -52,7 +52,7 @@ public sealed class ShopFeature : Feature
         id = offer.Id,
         price = offer.Price,
         first = player.State<Purchases>().Bought.Contains(offer.Id) ? 0 : 1,
-        desc = new { display = $"首充再送{InWords(offer.Amount)}", addition = offer.Amount, amount = offer.Amount },
+        desc = new { display = $"再送{InWords(offer.Amount)}", addition = offer.Amount, amount = offer.Amount },
         content = GoodsOf(currency, offer).ToItem(),
     });
 

@@ -53,6 +53,7 @@ public static class GiftJourneys
         game.Click(BuyOfTwo);
         game.Pay();
         game.TakeGoods();
+        game.Click("UIHint/Animation02/Button_Cancel");
         game.SeeWealth(coins + 5_000_000, diamonds + 200);
         game.SeeText("分钟内再次购买加赠");
 

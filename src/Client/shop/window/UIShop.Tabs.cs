@@ -83,6 +83,6 @@ public sealed partial class UIShop
         SetShown("Items/Items_scroll", true);
         Content.DestroyChildren();
         foreach (var entry in entries ?? [])
-            fill(entry, template.Instantiate(Content));
+            fill(entry, Content.AddChildFromPrefab(template, template.Name));
     }
 }
