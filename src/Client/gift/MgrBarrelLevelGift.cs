@@ -10,7 +10,8 @@ public sealed partial class MgrBarrelLevelGift : ISingleton<MgrBarrelLevelGift>
 
     public MgrBarrelLevelGift() => AddListenning();
 
-    public void AddListenning() => MgrNetWork.Instance.Regist(CmdDefine.ID_ACK | CmdDefine.MSG_SYS_BARREL_LEVEL_GIFT_INFO, OnBUGiftConfigResp);
+    public void AddListenning() =>
+        MgrNetWork.Instance.Regist(CmdDefine.ID_ACK | CmdDefine.MSG_SYS_BARREL_LEVEL_GIFT_INFO, OnBUGiftConfigResp);
 
     /// <param name="start">1 when the player asks for the offer.</param>
     public void OnBUGiftConfigReq(int start) => MgrNetWork.Instance.SendJson(new BarrelLevelGiftInfoReq { Start = start });

@@ -3,18 +3,8 @@ namespace Flockshot.Client;
 /// <summary>The offers that the hall puts before the player.</summary>
 public static class HallOffers
 {
-    /// <summary>The serial of the very first offer, which has a window of its own.</summary>
-    public const int FirstRechargeSerial = 1;
-
     private const long VeteranRate = 10_000;
     private const string RatePackName = "炮倍直升";
-
-    /// <summary>Opens the window of the first-purchase offer on hand, if there is one.</summary>
-    public static void ShowFirstGift()
-    {
-        if (MgrFirstGift.Instance.FirstGiftConfig is { } offer)
-            UIManager.Instance.Show(offer.Serial == FirstRechargeSerial ? ResName.UIFirstRecharge : ResName.UISpecialOffer);
-    }
 
     /// <summary>The last popup after a login: whichever offer suits the player's progress.</summary>
     public static void ShowForProgress()
@@ -24,7 +14,7 @@ public static class HallOffers
         if (profile.Player.RelaxMaxCannonRate >= VeteranRate)
             ShowPack(UIGiftShop.eGiftType.E_DISCOUNT, profile.GetShopFourGift());
         else if (MgrFirstGift.Instance.FirstGiftConfig is not null)
-            ShowFirstGift();
+            MgrFirstGift.Instance.ShowOffer();
         else if (profile.GiftShopConfigFitst(limited) is { Name: RatePackName } pack)
             ShowPack(limited, pack);
     }

@@ -52,13 +52,13 @@ public sealed partial class MgrShop
         if (row.Type == BuyType.Chip)
         {
             Profile.SetChipWithAdded(-cost);
-            //HALL COIN
+            MgrHallModeSel.Instance.InitHallInfo(MgrHallModeSel.IsReFresh.COIN);
             Report((double)cost / ChipsToADiamond);
         }
         else if (row.Type == BuyType.Diamond)
         {
             Profile.SetDiamondWithAdded(-cost);
-            //HALL DIAMOND
+            MgrHallModeSel.Instance.InitHallInfo(MgrHallModeSel.IsReFresh.DIAMOND);
             Report(cost);
         }
 

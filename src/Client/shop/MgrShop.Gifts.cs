@@ -71,7 +71,6 @@ public sealed partial class MgrShop
         if (IsGiftShopListenning)
             MgrMessage.Instance.RaiseEvent(E_NOTIFY_GIFT_SHOP_BUY_REFRESH);
         Panels.Get<UIGiftShop>(ResName.UIGiftShop)?.Init(buyGiftSucId);
-        //UNLOCK
         Panels.Hide(ResName.UIPropUp, true);
     }
 

@@ -47,14 +47,14 @@ public sealed partial class MgrShop
         if (reply.diamond > 0)
         {
             Profile.SetDiamond(reply.diamond);
-            //HALL DIAMOND
+            MgrHallModeSel.Instance.InitHallInfo(MgrHallModeSel.IsReFresh.DIAMOND);
             Report(1);
         }
 
         if (reply.chip > 0)
         {
             Profile.SetChip(reply.chip);
-            //HALL COIN
+            MgrHallModeSel.Instance.InitHallInfo(MgrHallModeSel.IsReFresh.COIN);
             Report(ChipsToADiamond);
         }
 

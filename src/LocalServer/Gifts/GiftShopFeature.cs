@@ -20,7 +20,10 @@ public sealed class GiftShopFeature : Feature
     {
         _packs = ReadData<GiftPack[]>("packs");
         foreach (var pack in _packs.Where(pack => pack.Price > 0))
-            Orders.Sell(new Product($"{pack.Id}", pack.Price, (player, _) => Deliver(player, pack)) { IsOffered = player => Offers(player, pack) });
+        {
+            var product = new Product($"{pack.Id}", pack.Price, (player, _) => Deliver(player, pack));
+            Orders.Sell(product with { IsOffered = player => Offers(player, pack) });
+        }
 
         routes.Command(Config, request => request.Reply(new
         {

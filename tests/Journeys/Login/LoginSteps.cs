@@ -49,5 +49,12 @@ public static class LoginSteps
 
         // The link carries one message a frame, and the lobby has a good many questions.
         game.Wait(1);
+
+        // The day's first visit ends with an offer.
+        foreach (var offer in (string[])["UIFirstRecharge", "UISpecialOffer"])
+        {
+            if (game.Shows(offer))
+                game.Click($"{offer}/Button_Back");
+        }
     }
 }

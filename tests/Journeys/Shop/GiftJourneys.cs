@@ -18,7 +18,8 @@ public static class GiftJourneys
     {
         game.LaunchToHall();
         var (coins, diamonds) = (Own.GetCoin(), Own.GetDiamond());
-        UIManager.Instance.Show(ResName.UIGiftShop);
+        game.ClickInLobby("Main/Button_Gift/Stand");
+        game.Click("UIHallGift/Panel/Tiles/Packs");
         game.Picture("UIGiftShop-Discount");
 
         // Another gift window has closed and taken the shared handler with it.

@@ -12,7 +12,10 @@ internal static class ShopSteps
 
     public static void OpenShop(this Game game)
     {
-        UIManager.Instance.ShowShop(ShopType.CoinShop);
+        if (Own.IsInGame)
+            UIManager.Instance.ShowShop(ShopType.CoinShop);
+        else
+            game.ClickInLobby("Up/Image_Coin/Button_Coin");
         game.See($"{Rows}/Nodes_Coin");
     }
 

@@ -29,7 +29,7 @@ internal static class OfferSlots
         foreach (var weapon in withWeapons ? reward.Weapon ?? [] : [])
             yield return new(pictures.GetWeaponSprite(weapon), StrExt.Format("{0}(永久)", names.GetWeaponName(weapon)));
         foreach (var prop in reward.PropItems ?? [])
-            yield return new(pictures.GetPropSprite(prop.ID), StrExt.Format("{0}x{1}", names.GetPropName(prop.ID), prop.Count), IsProp: true);
+            yield return new(pictures.GetPropSprite(prop.ID), StrExt.Format("{0}x{1}", names.GetPropName(prop.ID), prop.Count), true);
     }
 
     public readonly record struct Part(Sprite? Picture, string Caption, bool IsProp = false);

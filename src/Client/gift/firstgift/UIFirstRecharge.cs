@@ -18,7 +18,8 @@ public sealed class UIFirstRecharge : UIFace
 
         SetText("Button_Buy/Text", $"{offer.Price} 元");
         var egg = MgrSprite.Instance.GetSprite(ResName.UI_Power);
-        foreach (var (slot, part) in OfferSlots.Of(_transCache, offer.PContent, egg, amount => $"{amount}", offer.Price != PriceThatListsNoCannon))
+        var withWeapons = offer.Price != PriceThatListsNoCannon;
+        foreach (var (slot, part) in OfferSlots.Of(_transCache, offer.PContent, egg, amount => $"{amount}", withWeapons))
         {
             slot.Sprite = part.Picture;
             slot.Node.SizeDelta = new Vector2(part.IsProp ? PropPictureSize : PictureSize);

@@ -101,7 +101,8 @@ public sealed partial class UIGiftShop
         for (pDownTime = 0; left >= 0; left--)
         {
             var time = TimeSpan.FromSeconds(left);
-            SetText("InfoContent/Price_2/Text_Time", string.Format("{0:00}:{1:00}:{2:00}", (long)time.TotalHours, time.Minutes, time.Seconds));
+            var clock = string.Format("{0:00}:{1:00}:{2:00}", (long)time.TotalHours, time.Minutes, time.Seconds);
+            SetText("InfoContent/Price_2/Text_Time", clock);
             for (pDownTime++; pDownTime > 0; pDownTime -= Clock.DeltaTime)
                 yield return null;
         }

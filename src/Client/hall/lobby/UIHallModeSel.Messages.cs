@@ -26,6 +26,8 @@ public sealed partial class UIHallModeSel
         MgrHallLimitShop.Instance.LimitTimesReq();
         Network.SendJson(new UserBagMessageListReq());
         InviteRewardList.CheckHasReward();
+        if (ThirdPtfMgr.Instance.GetChannelId() != ThirdPtfMgr.ConsumingChannel)
+            PaymentMgr.Instance.CheckPayList();
         Network.Regist(ID_ACK | MSG_SYS_CONFIG, onResponBenefitConfig);
         Network.SendJson(new ConfigReq { Which = ["benefit"] });
     }

@@ -53,7 +53,7 @@ public sealed partial class PaymentMgr
             return;
 
         Profile.ReplaceGameInfo(info);
-        //VIPREWARD
+        UIHallModeSel.Live?.CheckVIPReward();
         if (Profile.IsInGame)
             BattleManager.GetInstanceRef()?.UiCombat?.setAutoFireState();
         MgrMessage.Instance.RaiseEvent(E_NOTIFY_MODIFY_GAMEINFO);
@@ -62,7 +62,8 @@ public sealed partial class PaymentMgr
 
     private static bool Lists(CoinShopConfigInfo[]? offers, string id) => offers?.Any(offer => offer.ID == id) ?? false;
 
-    private static void ListenForGameInfo() => MgrNetWork.Instance.Regist(CmdDefine.ID_ACK | CmdDefine.MSG_SYS_GAME_INFO, onResponseGameInfo);
+    private static void ListenForGameInfo() =>
+        MgrNetWork.Instance.Regist(CmdDefine.ID_ACK | CmdDefine.MSG_SYS_GAME_INFO, onResponseGameInfo);
 
     private static void paySuccessToRefreshGameInfo()
     {

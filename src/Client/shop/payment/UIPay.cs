@@ -15,7 +15,8 @@ public sealed class UIPay : UIFace
         set
         {
             _curPayProductId = value;
-            var bonus = PaymentMgr._IsCoinProductId(value) || PaymentMgr._IsDiamondProductId(value) ? MgrGameData.Instance.RechargeAdd : null;
+            var earnsBonus = PaymentMgr._IsCoinProductId(value) || PaymentMgr._IsDiamondProductId(value);
+            var bonus = earnsBonus ? MgrGameData.Instance.RechargeAdd : null;
             ShowBonus(WeChatButton, bonus?.Weixin ?? 0);
             ShowBonus(AlipayButton, bonus?.Zhifubao ?? 0);
         }

@@ -9,6 +9,7 @@ public sealed partial class UIShop
     private const string NotForSale = "0";
     private const int TooFewDiamondsText = 38;
 
+    /// <summary>Fills a row of the cannon tab, which is switched off.</summary>
     public void setShopItemWeapon(WeaponShopConfigInfo weapon, Node row)
     {
         Write(row, RowBonus, weapon.WeaponName);
