@@ -40,7 +40,8 @@ public sealed class OrdersFeature : Feature
             seat.Table.ShowBalances(seat);
     }
 
-    private static string OrderIdIn(string orderText) => new JsonFields(JsonFields.Parse(Encoding.UTF8.GetBytes(orderText))).Text("orderid");
+    private static string OrderIdIn(string orderText) =>
+        new JsonFields(JsonFields.Parse(Encoding.UTF8.GetBytes(orderText))).Text("orderid");
 
     private void Open(PostRequest request)
     {
