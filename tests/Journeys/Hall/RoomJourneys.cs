@@ -31,7 +31,8 @@ public static class RoomJourneys
         game.SeeText("5万");
         game.Click("UIHint/Animation02/Button_Alter");
         game.SeeGone("UIFreeMode");
-        UIManager.Instance.Hide(ResName.UIShop, true);
+        game.See("UIShop/Items/Items_scroll/Viewport/Content/Nodes_Coin");
+        game.Click("UIShop/Button_Back");
 
         game.ClickInLobby("Main/Button_BetMode/Gate");
         game.Click($"{Card(301)}/Button01");
