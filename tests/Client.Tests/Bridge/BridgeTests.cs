@@ -57,6 +57,23 @@ public sealed class BridgeTests : ProfileScreenTest, INativeLayer
         Assert.Equal("B2", Assert.Single(StoredOrders(8)).Id);
     }
 
+    [Fact]
+    public void OnlyASettledOrderLeavesTheListAndIsConsumed()
+    {
+        _channel = ThirdPtfMgr.ConsumingChannel;
+        var payments = PaymentMgr.Instance;
+        payments.Add("A1", Order);
+        payments.Add("B2", "open");
+
+        payments.OnResponsePayment("""{"error":1,"desc":"down"}""");
+        Assert.NotNull(UIManager.Instance.Get(ResName.UIHint));
+        Assert.Equal(2, StoredOrders(7).Count());
+
+        payments.OnResponsePayment("""{"orders":[{"id":"A1","state":2},{"id":"B2","state":1},{"id":"C3","state":6}]}""");
+        Assert.Equal([("B2", "open")], StoredOrders(7));
+        Assert.Equal([$"ConsumeOwnedPurchase({Order})"], _calls);
+    }
+
     [Theory]
     [InlineData(Order, $"Pay({Order})", null)]
     [InlineData("""{"orderid":"error"}""", """Pay({"orderid":"error"})""", null)]
