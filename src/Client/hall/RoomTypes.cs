@@ -10,6 +10,7 @@ public static class RoomTypes
     public const int FirstPower = 400;
     public const int LastPower = 403;
 
+    public const int NormalMode = 2;
     public const int PowerMode = 5;
     public const int RelaxMode = 6;
 

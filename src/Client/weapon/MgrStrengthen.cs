@@ -8,4 +8,20 @@ public sealed partial class MgrStrengthen : ISingleton<MgrStrengthen>
 
     /// <summary>The next step for power rooms.</summary>
     public StrengthenConfigInfo? _powerStrengthenConfigInfo;
+
+    /// <summary>Asks for the next step of both kinds of room.</summary>
+    public void GetStrengthenConfig()
+    {
+        MgrNetWork.Instance.Regist(CmdDefine.ID_ACK | CmdDefine.MSG_SYS_CONFIG, onGetStrengthenCofig);
+        new ConfigReq { Which = ["relax_upbrrel", "power_upbrrel"] }.SendAndWait();
+    }
+
+    private void onGetStrengthenCofig(Net.stRecv frame)
+    {
+        if (!frame.Accept(out ConfigAck? reply))
+            return;
+
+        _strengthenConfigInfo = reply.RelaxStrengthenConfigInfo ?? _strengthenConfigInfo;
+        _powerStrengthenConfigInfo = reply.PowerStrengthenConfigInfo ?? _powerStrengthenConfigInfo;
+    }
 }

@@ -26,7 +26,8 @@ public sealed class RoomsFeature : Feature
 
     public CannonLadder LadderOf(RoomKind kind)
     {
-        _ladders ??= ReadData<Dictionary<RoomKind, long[]>>("ladders").ToDictionary(row => row.Key, row => new CannonLadder(row.Value));
+        _ladders ??= ReadData<Dictionary<RoomKind, CannonLadder.Rung[]>>("ladders")
+            .ToDictionary(row => row.Key, row => new CannonLadder(row.Value));
         return _ladders[kind];
     }
 

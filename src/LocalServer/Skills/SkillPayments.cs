@@ -11,17 +11,7 @@ internal sealed class SkillPayments(LocalGameServer server)
 
     /// <summary>Takes a command whose answer is a push. Its handler must refuse before it changes anything.</summary>
     public void Command(Routes routes, uint command, Action<Seat, GameRequest> handler) =>
-        routes.Command(command, server.Feature<TablesFeature>().Seated((seat, request) =>
-        {
-            try
-            {
-                handler(seat, request);
-            }
-            catch (Refusal refusal)
-            {
-                request.Player.Push(command, refusal.Body);
-            }
-        }));
+        routes.Command(command, server.Feature<TablesFeature>().SeatedByPush(command, handler));
 
     /// <summary>Takes the prop, or else its price in diamonds, and starts the cooldown that goes by the command.</summary>
     public void Pay(Seat seat, uint command, int prop, double cooldownSeconds)

@@ -58,6 +58,19 @@ public sealed class TablesFeature : Feature
             handler(seat, request);
     };
 
+    /// <summary>Like <see cref="Seated"/>, for a command whose refusal goes out as a push. Refuse before changing anything.</summary>
+    public Action<GameRequest> SeatedByPush(uint command, Action<Seat, GameRequest> handler) => Seated((seat, request) =>
+    {
+        try
+        {
+            handler(seat, request);
+        }
+        catch (Refusal refusal)
+        {
+            request.Player.Push(command, refusal.Body);
+        }
+    });
+
     /// <summary>
     /// Takes over the catches of a type of bird. The handler gets a bird that is out of the sky, with nothing paid and nothing sent;
     /// giving <see cref="BirdCaught.Worth"/> on average keeps the table's return.

@@ -9,11 +9,6 @@ public sealed partial class SwitchCannonView
     private List<uint> _listBM = [];
     private Node? _goSelBMBtn;
 
-    private static UnlockCannonInfo[]? UnlockTable =>
-        Data.IsInRelaxRoom ? Data.ConfigInfo?.RelaxUnlockCannonInfo
-        : Data.IsInPowerGame ? Data.ConfigInfo?.PowerUnlockCannonInfo
-        : Data.ConfigInfo?.UnlockCannonInfo;
-
     /// <summary>Nothing changes until the server's notice comes.</summary>
     public void RequestSwitchCannonAim(long rate) => MgrNetWork.Instance.SendJson(new SwitchCannonReq { Level = GetCannonLvByRate(rate) });
 
@@ -21,12 +16,12 @@ public sealed partial class SwitchCannonView
     public void RequestSwitchCannon(uint weaponId) => MgrNetWork.Instance.SendJson(new SwitchCannonReq());
 
     public int GetCannonLvByRate(long rate) =>
-        Array.Find(UnlockTable ?? [], row => row.CannonRate == rate)?.Level ?? SwitchCannonReq.NoLevel;
+        Array.Find(Data.UnlockTable ?? [], row => row.CannonRate == rate)?.Level ?? SwitchCannonReq.NoLevel;
 
     /// <summary>The unlocked multiples that the room allows, highest first.</summary>
     private List<uint>? getCurBMList()
     {
-        if (UnlockTable is not { } table || _curRomInfo is not { } room)
+        if (Data.UnlockTable is not { } table || _curRomInfo is not { } room)
             return null;
 
         var limit = Math.Min(Data.GetMaxBarrelMultiple(), room.BarrelMax1);

@@ -84,7 +84,7 @@ public sealed partial class UICombat
         MgrSkill.Instance.addRequestPropsNumListenning();
     }
 
-    private static void JumpToPowerRoom()
+    internal static void JumpToPowerRoom()
     {
         if (Data.IsOkEnterRoom(FirstPowerRoom, bIsRelax: false, bIsPower: true, bShowTips: true))
             MgrBattleData.Instance.MoveToRoom(new FastStartReq { RoomType = FirstPowerRoom, PlayMode = RoomTypes.PowerMode }, ciJi: true);

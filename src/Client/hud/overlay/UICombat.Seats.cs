@@ -33,7 +33,9 @@ public sealed partial class UICombat
 
     public void OnCreateSelf(CannonBase cannon, long initRate)
     {
+        var unlock = InitCannonUnlock();
         _configLogic = new BattleConfigLogic();
+        _configLogic.AddListener(unlock.OnUnlockInfo);
         _switchCannon = new SwitchCannonView();
         _switchCannon.ShowCannon(initRate);
         cannon.Node.Need(Platform).SetActive(true);
@@ -90,7 +92,7 @@ public sealed partial class UICombat
     private static long AmountIn(Text text) =>
         long.TryParse(text.Value, NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out var amount) ? amount : 0;
 
-    private static Node RatePreviewOf(CannonBase cannon) =>
+    internal static Node RatePreviewOf(CannonBase cannon) =>
         cannon.Node.Parent!.Need($"{GlobalDefine.NODE_BATTLE_CANNON_UI}/{cannon.Node.Name.Split('_')[1]}");
 
     private static void ShowPlayer(Node panel, string? nick, string? avatar)

@@ -12,17 +12,23 @@ public sealed partial class UICombat : UIFace, ITableOverlay
     private const string CouponButton = "Left/Button_Coupon";
     private const string CouponFace = "Left/Button_Coupon/Image_quan";
     private const string RaffleTip = "Left/Button_Coupon/Button_Lottery_Show01";
+    private const string UnlockButton = "Left/Button_GunUpgrade";
+    private const string UnlockTip = "Left/Button_GunUpgrade/Button_Lottery_Show02";
 
     /// <summary>Hears every diamond number that a seat shows.</summary>
     public Action<long>? OnDiamondChange;
 
     private Node _transCache = null!;
     private SwitchCannonView? _switchCannon;
+    private UnlockCannonControl? _unlockCannon;
     private BattleConfigLogic? _configLogic;
     private LuckyDrawControl? _LuckyLottery;
 
     /// <summary>Absent until the own cannon exists.</summary>
     public SwitchCannonView? SwitchCannon => _switchCannon;
+
+    /// <summary>Absent until the own cannon exists.</summary>
+    public UnlockCannonControl? UnlockCannon => _unlockCannon;
 
     /// <summary>Absent until the own cannon exists.</summary>
     public BattleConfigLogic? ConfigLogic { get => _configLogic; set => _configLogic = value; }
@@ -112,6 +118,8 @@ public sealed partial class UICombat : UIFace, ITableOverlay
         SkillStructData.Instance.ClearAll();
         MgrRoutine.GetInstanceRef()?.StopAllRoutines();
         _configLogic?.RemoveAll();
+        _unlockCannon?.Destory();
+        _unlockCannon = null;
         _switchCannon = null;
         StopAllRoutines();
     }
@@ -129,6 +137,9 @@ public sealed partial class UICombat : UIFace, ITableOverlay
         SetShown(CouponFace, true);
         SetShown($"{CouponFace}/P_TiShiDian", false);
     }
+
+    private UnlockCannonControl InitCannonUnlock() =>
+        _unlockCannon = new UnlockCannonControl(_transCache.Need(UnlockButton), _transCache.Need(UnlockTip));
 
     /// <summary>Keeps the side columns clear of a notch.</summary>
     private void autoFitScreen()

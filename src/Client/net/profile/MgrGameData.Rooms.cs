@@ -13,6 +13,12 @@ public sealed partial class MgrGameData
     private const int TooFewChipsText = 86;
     private const int TooFewCoinsText = 216;
 
+    /// <summary>The multiples of the kind of room that the player is in, in ascending order.</summary>
+    public UnlockCannonInfo[]? UnlockTable =>
+        IsInRelaxRoom ? ConfigInfo?.RelaxUnlockCannonInfo
+        : IsInPowerGame ? ConfigInfo?.PowerUnlockCannonInfo
+        : ConfigInfo?.UnlockCannonInfo;
+
     public RoomListInfo? GetRoomListInfo(int nType) =>
         FindRoom(_rooomListAck?.RoomList, nType) ?? FindRoom(_rooomListAck?.Vip_RoomList, nType);
 
