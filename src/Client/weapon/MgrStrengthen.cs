@@ -18,10 +18,11 @@ public sealed partial class MgrStrengthen : ISingleton<MgrStrengthen>
 
     private void onGetStrengthenCofig(Net.stRecv frame)
     {
-        if (!frame.Accept(out ConfigAck? reply))
+        UIManager.Instance.StopMum();
+        if (!frame.DecodeOrLogError(out ConfigAck? reply))
             return;
 
-        _strengthenConfigInfo = reply.RelaxStrengthenConfigInfo ?? _strengthenConfigInfo;
-        _powerStrengthenConfigInfo = reply.PowerStrengthenConfigInfo ?? _powerStrengthenConfigInfo;
+        _strengthenConfigInfo = reply.RelaxStrengthenConfigInfo;
+        _powerStrengthenConfigInfo = reply.PowerStrengthenConfigInfo;
     }
 }

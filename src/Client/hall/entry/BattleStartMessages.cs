@@ -11,7 +11,7 @@ public sealed class FastStartReq() : BattleStartBase(CmdDefine.MSG_SYS_QUICK_STA
     [Json("gameId")] public int GameId = 2;
 
     /// <summary>6 for relax rooms, 5 for power rooms.</summary>
-    [Json("playMode")] public int PlayMode = 2;
+    [Json("playMode")] public int PlayMode = RoomTypes.NormalMode;
 
     [Json("r")] public int DistrictNum;
     [Json("t")] public int TableNum;

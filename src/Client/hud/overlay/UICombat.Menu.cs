@@ -7,10 +7,8 @@ public sealed partial class UICombat
     private const string PowerRoomButton = "Left/Button_cijizhanchang";
     private const int FirstRoomWithJump = 304;
     private const int LastRoomWithJump = 307;
-    private const int FirstPowerRoom = 400;
     private const int VipLevelToChangeTable = 3;
     private const int VipRoomLevelText = 174;
-    private const int OrdinaryPlayMode = 2;
 
     /// <summary>Opens the leave dialog, and has the hall's buttons fetch their states meanwhile.</summary>
     public void OnClickReturn()
@@ -38,7 +36,7 @@ public sealed partial class UICombat
             || Refuses(Data.IsPrivateRoom, "悄悄告诉你，尊贵的私人房间可都是独立的包房哦~！"))
             return;
 
-        var playMode = Data.IsInRelaxRoom ? RoomTypes.RelaxMode : Data.IsInPowerGame ? RoomTypes.PowerMode : OrdinaryPlayMode;
+        var playMode = Data.IsInRelaxRoom ? RoomTypes.RelaxMode : Data.IsInPowerGame ? RoomTypes.PowerMode : RoomTypes.NormalMode;
         var request = new FastStartReq { RoomType = Data.CurRoomType, PlayMode = playMode };
         Confirm("确定需要换一个房间吗？", () => MgrBattleData.Instance.MoveToRoom(request));
     }
@@ -86,8 +84,9 @@ public sealed partial class UICombat
 
     internal static void JumpToPowerRoom()
     {
-        if (Data.IsOkEnterRoom(FirstPowerRoom, bIsRelax: false, bIsPower: true, bShowTips: true))
-            MgrBattleData.Instance.MoveToRoom(new FastStartReq { RoomType = FirstPowerRoom, PlayMode = RoomTypes.PowerMode }, ciJi: true);
+        if (Data.IsOkEnterRoom(RoomTypes.FirstPower, bIsRelax: false, bIsPower: true, bShowTips: true))
+            MgrBattleData.Instance.MoveToRoom(
+                new FastStartReq { RoomType = RoomTypes.FirstPower, PlayMode = RoomTypes.PowerMode }, ciJi: true);
     }
 
     private void InitEntrances()
