@@ -71,6 +71,7 @@ public sealed partial class MgrShop
         if (IsGiftShopListenning)
             MgrMessage.Instance.RaiseEvent(E_NOTIFY_GIFT_SHOP_BUY_REFRESH);
         Panels.Get<UIGiftShop>(ResName.UIGiftShop)?.Init(buyGiftSucId);
+        BattleManager.GetInstanceRef()?.UiCombat?.UnlockCannon?.RBtnLv();
         Panels.Hide(ResName.UIPropUp, true);
     }
 

@@ -92,11 +92,8 @@ public sealed class TipButtonControl
         ResetBtnLv();
     }
 
-    private static void onClickBarrelLvUp()
-    {
-        if (Data.GetGiftShopInfo(UIGiftShop.eGiftSkip.UPGRADE_CANNON_RATE) is { } pack)
-            UIGiftShop.ShowPack(pack);
-    }
+    private static void onClickBarrelLvUp() =>
+        UIManager.Instance.Show<UIGiftShop>(ResName.UIGiftShop)?.SetInitType(UIGiftShop.eGiftSkip.UPGRADE_CANNON_RATE);
 
     private IEnumerator waitHideTip(float seconds)
     {

@@ -46,6 +46,7 @@ public static class UnlockJourneys
         game.SeeText("距离升级炮倍还差3钻石,前往购买？");
         game.Picture("Unlock-offer");
         game.Click(Ok);
+        game.Click("UIGiftShop/Button_Back");
 
         // Diamonds from a catch open it again.
         game.SeeGone(UnlockTip, 2);
@@ -112,6 +113,26 @@ public static class UnlockJourneys
             game.Unlock(multiple);
         game.SeeBalancesAgree();
         Assert.False(game.Shows(UnlockTip));
+    }
+
+    [Journey]
+    public static void TheUpgradeGiftPaysForTheNextMultipleAndThenGoes(Game game)
+    {
+        const string gift = $"{UnlockButton}/Button_Lv";
+        game.LaunchToTable(304, me => game.SetCap(me, RoomKind.Relax, 400));
+        Assert.False(game.Shows(gift));
+        game.Unlock(500);
+        game.SeeGone(UnlockTip);
+        game.Picture("UnlockGift");
+        game.Click(gift);
+        game.SeeText("大量钻石，助你解锁高倍炮");
+        game.Click("UIGiftShop/InfoContent/Button_Buy");
+        game.Pay();
+        game.TakeGoods();
+        game.SeeGone(gift);
+        game.Click("UIGiftShop/Button_Back");
+        game.Unlock(700);
+        game.SeeBalancesAgree();
     }
 
     [Journey]
