@@ -5,7 +5,6 @@ public sealed class SideGameSwitchesFeature : Feature
 {
     private const uint PrizeDrawOpen = 0x8108;
     private const uint GameOpen = 0x812D;
-    private const uint CardFlipConfig = 0x8160;
     private const uint PrizeDrawConfig = 0x9F14;
 
     // For this one reply "0" means open.
@@ -16,6 +15,5 @@ public sealed class SideGameSwitchesFeature : Feature
         routes.Command(GameOpen, request => request.Reply(new { sid = request.Int("sid"), ret = new { open = 0 } }));
         routes.Command(PrizeDrawOpen, request => request.Reply(new { open = PrizeDrawClosed }));
         routes.Command(PrizeDrawConfig, request => request.Reply(new { }));
-        routes.Command(CardFlipConfig, request => request.Reply(new { conf = Array.Empty<long[]>() }));
     }
 }

@@ -47,7 +47,8 @@ public sealed partial class Table
     internal Bird AddBird(BirdKind kind, long enters, int seconds)
     {
         const int rateStep = 10;
-        var rate = kind.MaxRate is { } max ? kind.Rate + rateStep * Random.Next((max - kind.Rate) / rateStep + 1) : kind.Rate;
+        var rate = kind.MeanRate
+            ?? (kind.MaxRate is { } max ? kind.Rate + rateStep * Random.Next((max - kind.Rate) / rateStep + 1) : kind.Rate);
         var bird = new Bird(this, ++_lastUid, kind, rate, enters, seconds);
         _birds.Add(bird);
         return bird;

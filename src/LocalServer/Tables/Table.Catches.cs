@@ -11,15 +11,17 @@ public sealed partial class Table
     {
         var live = birds.Distinct().Where(bird => bird.IsLive).ToList();
         live.ForEach(Remove);
-        var paid = live.Where(bird => Feature.PrizeOf(bird.Type) is null)
-            .Select(bird => new BirdCaught(seat, bird, multiple, seat.Winnings(bird.Rate * multiple) + DropsOf(bird)))
-            .ToList();
+        var paid = live.Where(bird => Feature.PrizeOf(bird.Type, seat) is null).Select(Ordinary).ToList();
         Pay(seat, paid);
 
-        foreach (var bird in live)
+        foreach (var bird in live.Except(paid.Select(caught => caught.Bird)))
         {
-            if (Feature.PrizeOf(bird.Type) is not { } prize)
+            // An earlier prize of the same catch may have made the seat busy.
+            if (Feature.PrizeOf(bird.Type, seat) is not { } prize)
+            {
+                Pay(seat, [Ordinary(bird)]);
                 continue;
+            }
 
             var caught = new BirdCaught(seat, bird, multiple, Reward.None);
             prize(caught);
@@ -27,6 +29,8 @@ public sealed partial class Table
         }
 
         return paid.Sum(caught => caught.Worth);
+
+        BirdCaught Ordinary(Bird bird) => new(seat, bird, multiple, seat.Winnings(bird.Rate * multiple) + DropsOf(bird));
     }
 
     /// <summary>Like <see cref="Catch"/>, for a caller who sets the rewards itself.</summary>

@@ -14,7 +14,8 @@ public sealed partial class Table
     private List<Seat> PresentSeats => Seats.FindAll(seat => seat.IsPresent);
 
     /// <summary>Tells everybody the seat's balances and levels as they are now.</summary>
-    public void ShowBalances(Seat seat) => Push(TableCommand.TableEvent, SeatMessages.Events([SeatMessages.GameInfo(seat)]));
+    public void ShowBalances(Seat seat, Seat? except = null) =>
+        Push(TableCommand.TableEvent, SeatMessages.Events([SeatMessages.GameInfo(seat)]), except);
 
     /// <summary>Sets the cannon to the multiple, as far as the room and the seat's rank allow, and tells everybody.</summary>
     public void SwitchMultiple(Seat seat, long multiple)

@@ -14,7 +14,7 @@ public sealed class TablesFeature : Feature
 
     private readonly List<Table> _tables = [];
     private readonly Dictionary<int, (Table Table, long At)> _departures = [];
-    private readonly Dictionary<int, Action<BirdCaught>> _prizes = [];
+    private readonly Dictionary<int, (Action<BirdCaught> Handler, Func<Seat, bool>? Accepts)> _prizes = [];
     private BirdKind[]? _kinds;
     private TableSteering? _steering;
     private int _lastTableId;
@@ -75,13 +75,18 @@ public sealed class TablesFeature : Feature
     /// Takes over the catches of a type of bird. The handler gets a bird that is out of the sky, with nothing paid and nothing sent;
     /// giving <see cref="BirdCaught.Worth"/> on average keeps the table's return.
     /// </summary>
-    public void OnPrize(int birdType, Action<BirdCaught> handler) => _prizes.Add(birdType, handler);
+    /// <param name="accepts">A seat that it turns down is paid as for an ordinary bird.</param>
+    public void OnPrize(int birdType, Action<BirdCaught> handler, Func<Seat, bool>? accepts = null) =>
+        _prizes.Add(birdType, (handler, accepts));
 
     public BirdKind KindOf(int type) => Kinds.First(kind => kind.Type == type);
 
     public List<BirdKind> KindsOf(BirdFamily family) => [.. Kinds.Where(kind => kind.Family == family)];
 
-    internal Action<BirdCaught>? PrizeOf(int birdType) => _prizes.GetValueOrDefault(birdType);
+    internal bool HasOwner(int birdType) => _prizes.ContainsKey(birdType);
+
+    internal Action<BirdCaught>? PrizeOf(int birdType, Seat seat) =>
+        _prizes.TryGetValue(birdType, out var prize) && prize.Accepts?.Invoke(seat) != false ? prize.Handler : null;
 
     internal int NextBotUid() => FirstBotUid + _botCount++;
 

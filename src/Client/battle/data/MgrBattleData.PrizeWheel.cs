@@ -3,29 +3,9 @@ namespace Flockshot.Client;
 // The turntable bird: its kill, the opening of its wheel and the wheel's result.
 public sealed partial class MgrBattleData
 {
-    private const float SecondsBeforeSideGame = 0.7f;
     private const uint WheelBirdKilled = 0;
     private const uint WheelResult = 1;
     private const uint WheelGameOver = 2;
-
-    /// <summary>Starts the caught animation of a live bird, and gives that bird.</summary>
-    public BirdBase? playKillBird(uint birdUID)
-    {
-        var bird = m_dictCurBirds.GetValueOrDefault(birdUID);
-        bird?.BeCatchedAni();
-        return bird;
-    }
-
-    /// <summary>The catcher's side of a side-game bird's kill; <paramref name="strData"/> is the notice.</summary>
-    public void catchSmartGameBird(BirdBase? pBird, string strData)
-    {
-        if (pBird is null)
-            return;
-
-        Scene?.CatchBird.PlayCatchBoomEffect(pBird.Node.Position);
-        if (pBird.ID == UIOnLineReward.TurntableBird)
-            MgrRoutine.Instance.StartRoutine(delayShowLotteryGame(strData));
-    }
 
     private void onKillZPGSuc(Net.stRecv frame)
     {
@@ -56,8 +36,7 @@ public sealed partial class MgrBattleData
 
         _zpgbirdkillResp = wheel;
         yield return Wait.Seconds(SecondsBeforeSideGame);
-        SelfCannon.PauseShoot(false);
-        UIManager.Instance.Show(ResName.UIOnLineReward)?.Node.Need<Canvas>().SortingLayer = "UI_Max";
+        OpenSideGame(ResName.UIOnLineReward)?.Node.Need<Canvas>().SortingLayer = SideGameLayer;
     }
 
     private void onLotteryPlayResp(Net.stRecv frame)

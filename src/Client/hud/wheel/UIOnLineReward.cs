@@ -57,18 +57,10 @@ public sealed partial class UIOnLineReward : UIFace
         }
 
         Bind("Image_ring/Image_RewardReaday", RequestRoll);
-        MgrAudio.Instance.ChangeSceneType(SoundScene);
-        MgrAudio.Instance.BGAudioPause();
-        MgrAudio.Instance.PlayBg(ResName.Audio_OnLineLottery_BGM, SoundScene);
+        SideGame.TakeSound(SoundScene, ResName.Audio_OnLineLottery_BGM);
     }
 
-    protected override void OnDestroy()
-    {
-        var audio = MgrAudio.GetInstanceRef();
-        audio?.Stop(ResName.Audio_OnLineLottery_BGM);
-        audio?.ChangeLastType();
-        audio?.BGAudioRecover();
-    }
+    protected override void OnDestroy() => SideGame.ReturnSound(ResName.Audio_OnLineLottery_BGM);
 
     private static void AcceptPrize(RewardItem prize)
     {

@@ -33,6 +33,9 @@ public sealed record BirdKind
 
     public int? MaxRate { get; init; }
 
+    /// <summary>For a bird whose side game draws the pay: the average, which sets the odds.</summary>
+    public int? MeanRate { get; init; }
+
     public int Speed { get; init; } = 90;
 
     public int Weight { get; init; } = 1;

@@ -94,7 +94,7 @@ internal sealed partial class SkyDirector
         [
             .. feature.KindsOf(BirdFamily.Bomb),
             .. feature.KindsOf(BirdFamily.Treasure),
-            .. feature.KindsOf(BirdFamily.Prize).Where(kind => feature.PrizeOf(kind.Type) is not null),
+            .. feature.KindsOf(BirdFamily.Prize).Where(kind => feature.HasOwner(kind.Type)),
         ];
         return Flock([Random.Pick(kinds, kind => kind.Weight)], at);
     }
