@@ -31,6 +31,7 @@ public sealed partial class PlayerFireLogic : Component, IManagedFireLogic
     public Action? FirstFireEvent { get; set; }
     public FireState CurState => mCurState;
     public bool HasClickTarget => mHasClickTarget;
+    public bool IsPause => mPause;
 
     /// <summary>During lock fire a touch shoots by itself instead of changing the state.</summary>
     public bool CanManualFire => mCurState == FireState.FixedTime;
@@ -112,8 +113,10 @@ public sealed partial class PlayerFireLogic : Component, IManagedFireLogic
     public void PauseShoot(bool autoResume)
     {
         mSkillEffects?.Hide();
+
+        // A tide's pause must not hand back a cannon that a side game is holding.
+        mAutoResume = autoResume && (mAutoResume || !mPause);
         mPause = true;
-        mAutoResume = autoResume;
     }
 
     /// <summary>Ends a pause, and tells whether there is a bird to shoot at.</summary>

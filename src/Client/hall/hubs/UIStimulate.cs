@@ -34,7 +34,7 @@ public sealed class UIStimulate : UIFace
     private static void SetAction(Node tile, Action? action) =>
         UIEventTriggerListener.Get(tile).onClick = action is null ? null : _ => action();
 
-    private static void OnClickShootRange() => UIManager.Instance.Show(ResName.UIBaChang1);
+    private static void OnClickShootRange() => _ = new ShootRangeData();
 
     private void SwitchTile(string name, LittleGameOpenResp? record, Action? action, string missing)
     {

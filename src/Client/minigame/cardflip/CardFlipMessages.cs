@@ -38,11 +38,3 @@ public sealed class FanFanLeNewGetRewardReq() : RequestModel(CmdDefine.BIRD_MSG_
     [Json("n")] public int Num { get; set; }
     [Json("m")] public int Mulriple { get; set; }
 }
-
-public sealed class CardInfo : Model
-{
-    [Json("id")] public int ID { get; set; }
-    [Json("name")] public string? Name { get; set; }
-    [Json("limit")] public int Limit { get; set; }
-    [Json("reward")] public RewardItem[]? Rewards { get; set; }
-}

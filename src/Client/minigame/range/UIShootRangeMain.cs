@@ -118,7 +118,7 @@ public sealed partial class UIShootRangeMain : UIFace
     {
         StopAllRoutines();
         _hiddenCamera.OrNull()?.SetActive(true);
-        if (_isInHall && MgrGameData.GetInstanceRef() is { IsInGame: false })
+        if (_isInHall && !Profile.IsInGame)
             MgrNetWork.GetInstanceRef()?.RemoveRegist(ResultPush);
     }
 
