@@ -24,7 +24,8 @@ public sealed class ProfilesFeature : Feature
         var (newcomer, tips) = (ReadData<Reward>("newcomer"), ReadData<string[]>("tips"));
         routes.On<PlayerCreated>(created => created.Player.Grant(newcomer));
         routes.ConfigSection("tips", _ => tips);
-        routes.Command(GameInfo, request => request.Reply(BasicInfo(request.Player).With(routes.BuildGameInfo(request.Player))));
+        routes.Command(GameInfo, request => request.Reply(InfoOf(request.Player)));
+        routes.On<PaidAfterLeaving>(paid => paid.Player.Send(GameInfo, InfoOf(paid.Player)));
         routes.Command(BindGame, request => request.Reply(new { gameId = GameId }));
         routes.Command(ModulesStatus, request => request.Reply(new { is_review = 0, pay_type = 0, more_game = 0 }));
         routes.AnonymousCommand(Bag, AskForBag);
@@ -37,6 +38,8 @@ public sealed class ProfilesFeature : Feature
         });
         routes.OnSignIn(Greet);
         routes.OnTick(AnnounceNewDay);
+
+        JsonObject InfoOf(Player player) => BasicInfo(player).With(routes.BuildGameInfo(player));
     }
 
     /// <summary>Every balance and rank. A feature's own share is laid over it.</summary>

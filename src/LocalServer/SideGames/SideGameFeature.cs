@@ -19,7 +19,11 @@ public abstract class SideGameFeature(int birdType, uint killCommand, uint endCo
     public override void Register(Routes routes)
     {
         Tables.OnPrize(birdType, Open, accepts: seat => GameOf(seat).BirdType == 0);
-        routes.On<SeatLeft>(left => Settle(left.Seat.Player));
+        routes.On<SeatLeft>(left =>
+        {
+            if (Settle(left.Seat.Player))
+                Server.Publish(new PaidAfterLeaving(left.Seat.Player!));
+        });
         routes.OnSignIn(player => Settle(Tables.SeatOf(player) is null ? player : null));
     }
 
@@ -95,12 +99,14 @@ public abstract class SideGameFeature(int birdType, uint killCommand, uint endCo
             Watch(seat);
     });
 
-    private void Settle(Player? player)
+    /// <summary>Pays the game that the player has left behind, and tells whether there was one.</summary>
+    private bool Settle(Player? player)
     {
         if (player?.State<SideGame>() is not { } game || game.BirdType != birdType)
-            return;
+            return false;
 
         game.BirdType = 0;
         player.Grant(game.Worth(game.Won));
+        return true;
     }
 }

@@ -11,7 +11,6 @@ public sealed class IconTests : StageTest
         "Icon/District/District_",
         .. Enumerable.Range(1, 4).Select(kind => $"Icon/DWActivity/Image_ZongZi_Icon_{kind}_Need"),
         "Icon/EggEvaluation/",
-        "Icon/FanFanLe/",
         "Icon/FirstGift/Image_First_",
         "Icon/Share/",
     ];

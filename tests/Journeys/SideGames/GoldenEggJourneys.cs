@@ -95,7 +95,7 @@ public static class GoldenEggJourneys
         game.SeeBalancesAgree();
         var (before, stake) = (game.Funds(), CannonSteps.Cannon.CurrentRate);
         game.LeaveTable();
-        game.Until(() => MgrGameData.Instance.GetCoin() == before + 115 * stake);
+        game.SeeText($"{before + 115 * stake}");
     }
 
     private static string Egg(int number) => $"{Window}/dan_all/dan0{number}/danquan";
