@@ -22,8 +22,13 @@ public sealed partial class MgrBattleData
         if (!frame.DecodeOrShowError(out FanFanLeNewGetReward? deal))
             return;
 
-        CardWindow?.FanFanLeStart(
-            new FanFanLeStartResp { Index = (int)FanFanLeSession.KillBird, Level = deal.Level, Result = deal.Num, Mulriple = deal.Mulriple });
+        CardWindow?.FanFanLeStart(new FanFanLeStartResp
+        {
+            Index = (int)FanFanLeSession.KillBird,
+            Level = deal.Level,
+            Result = deal.Num,
+            Mulriple = deal.Mulriple,
+        });
     }
 
     private static void onFanGetReward(Net.stRecv frame)

@@ -10,7 +10,8 @@ public sealed partial class UIShootRangeMain : UIFace
     private const int RingOffTarget = 4;
     private const float AimingScale = 2;
 
-    private static readonly string[] AwardIcons = ["bar_2/jinbi_4", "bar_1/jinbi_1", "bar_3 (1)/jinbi_2", "bar_3 (2)/jinbi_5", "bar_3/jinbi_3"];
+    private static readonly string[] AwardIcons =
+        ["bar_2/jinbi_4", "bar_1/jinbi_1", "bar_3 (1)/jinbi_2", "bar_3 (2)/jinbi_5", "bar_3/jinbi_3"];
 
     /// <summary>Each ring's distances from the centre. On a shared bound the first ring wins.</summary>
     private static readonly (int Ring, float Low, float High)[] _loopArea =
@@ -36,7 +37,9 @@ public sealed partial class UIShootRangeMain : UIFace
     public static int RingAt(float height)
     {
         var distance = Math.Abs(height);
-        return _loopArea.Where(area => distance >= area.Low && distance <= area.High).Select(area => area.Ring).FirstOrDefault(RingOffTarget);
+        return _loopArea.Where(area => distance >= area.Low && distance <= area.High)
+            .Select(area => area.Ring)
+            .FirstOrDefault(RingOffTarget);
     }
 
     public override void ManagedUpdate()
