@@ -42,5 +42,5 @@ internal static class ShotIndex
     }
 
     private static (string, Picture) Cell(FileInfo file) =>
-        ($"{file.Directory!.Name}/{file.Name}", Picture.Decode(File.ReadAllBytes(file.FullName))!);
+        (Path.GetFileNameWithoutExtension(file.Name), Picture.Decode(File.ReadAllBytes(file.FullName))!);
 }

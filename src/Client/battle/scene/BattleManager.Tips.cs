@@ -86,6 +86,9 @@ public sealed partial class BattleManager
             return;
         var bossIsDue = Profile.SuperBossCommingTime > 0;
         marker.Need(CountdownName).SetActive(bossIsDue);
+
+        // In the middle of the screen it is clear of the tips that open from either side.
+        marker.Need(CountdownName).SetPositionX(0);
         if (bossIsDue)
         {
             StopRoutine(_waitTime);
