@@ -78,6 +78,7 @@ public sealed partial class EnterBattleControl : ISingleton<EnterBattleControl>
             joinRoom(seat);
         else
             RequestFastStart(request, isOtherBattle);
+        MgrBattleMissionButtonType.Instance.SetMission();
         MgrPlayTime.Instance.StartBattle();
         MgrPlayTime.Instance.SetLastShootTime();
     }

@@ -48,6 +48,26 @@ public sealed partial class UICombat
             SetText("Boss/dian1/Image/txt2", $"{seconds / SecondsPerMinute:00}:{seconds % SecondsPerMinute:00}");
     }
 
+    /// <summary>Tells the mission counter how the own seat's new balances differ from those that its panel still shows.</summary>
+    private static void ReportToMissions(Node panel, long coins, long diamonds)
+    {
+        var counter = MgrBattleMissionButtonType.Instance;
+        if (counter.IsFirstJoin)
+        {
+            counter.IsFirstJoin = false;
+            return;
+        }
+
+        if (coins >= 0 && coins - AmountIn(panel.Need<Text>(CoinText)) is > 0 and var gained)
+            counter.RefreshMissionCoin(gained);
+
+        var change = diamonds >= 0 ? (int)(diamonds - AmountIn(panel.Need<Text>(DiamondText))) : 0;
+        if (change > 0)
+            counter.RefreshMissionDiamond(change);
+        else if (change < 0)
+            counter.RefreshMissionUseDiamond(-change);
+    }
+
     private static bool IsOfThisRoom(MissionBase mission) => mission.DayType + RoomTypeOverDayType == Data.CurRoomType;
 
     /// <summary>The two halves of the task line; one that is absent stays as it is.</summary>
@@ -91,6 +111,8 @@ public sealed partial class UICombat
         Layout.RebuildNow(line);
         Restart(line);
     }
+
+    private void ShowMissionDot() => SetShown($"{Menu}/Button_mission/P_TiShiDian", MgrBattleMissionButtonType.Instance.MissionNum > 0);
 
     /// <summary>Shows one of the bar's two views in place of the other, with its opening if it was hidden.</summary>
     private Node SwitchMissionView(string shown, string opening, string hidden)

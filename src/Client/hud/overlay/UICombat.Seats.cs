@@ -135,6 +135,9 @@ public sealed partial class UICombat
     private void SetPlayerAssetsInfo(int seat, long chipNumber, long couponNumber, long diamondNumber, long coinNumber, long power,
         bool reset)
     {
+        if (IsOwnSeat(seat) && !reset)
+            ReportToMissions(_listTransPlayer[seat], Math.Max(chipNumber, Math.Max(coinNumber, power)), diamondNumber);
+
         foreach (var amount in (ReadOnlySpan<long>)[chipNumber, coinNumber, power])
         {
             if (amount >= 0 || reset)

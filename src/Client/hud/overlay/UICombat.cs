@@ -46,6 +46,7 @@ public sealed partial class UICombat : UIFace, ITableOverlay
             OnClickReturn();
         if (_activeBtnList)
             UpdateOfferButtons();
+        ShowMissionDot();
     }
 
     /// <summary>A hook for the update layer: the map has been built.</summary>
@@ -83,6 +84,8 @@ public sealed partial class UICombat : UIFace, ITableOverlay
         InitMoneyButton();
         InitMenuButtons();
         RefreshMission();
+        _transCache.Need("Up/broadcast").Add<UIBroadcast>().SetType(BroadcastType.ComBat);
+        _transCache.Need("Node_Reward_Led").Add<UIRewardBroadcast>();
         BulletFactory.Instance.Init();
         MgrHallLimitShop.Instance.AddListenning();
         InitPriviteRoom();
@@ -113,6 +116,7 @@ public sealed partial class UICombat : UIFace, ITableOverlay
         MgrNetWork.GetInstanceRef()?.RemoveRegist(BindRewardReply);
         MgrNetWork.GetInstanceRef()?.RemoveRegist(SuperWeaponReadyPush);
         MgrMessage.GetInstanceRef()?.RemoveEventListener(MgrMessage.NormalEventType.E_NOTIFY_MODIFY_GAMEINFO, onLisModifyGameInfo);
+        MgrBroadcast.Instance.ClearBattleRewardLed();
         BulletFactory.Instance.Clear();
         BulletFactory.Destory();
         SkillStructData.Instance.ClearAll();

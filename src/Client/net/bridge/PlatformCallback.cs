@@ -51,6 +51,8 @@ public sealed class PlatformCallback : ISingletonComponent<PlatformCallback>
     public void WXShareSuccessCallback(string text)
     {
         Log.Info($"WXShareSuccessCallback:{text}");
+        if (MgrGameData.Instance.IsInGame)
+            MgrBattleMissionButtonType.Instance.RefreshMissionShare();
         if (NativeBridge.IsOnDevice)
             MgrNetWork.Instance.SendJson(new ShareSuccessForRewardReq());
     }

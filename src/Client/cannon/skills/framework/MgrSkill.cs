@@ -85,6 +85,7 @@ public sealed class MgrSkill : ISingleton<MgrSkill>
 
         var left = MgrGameData.Instance.PropCountAdd((uint)type, -1);
         Overlay?.RefreshPropsUI(type, left);
+        MgrBattleMissionButtonType.Instance.RefreshMissionUseSkill(type);
     }
 
     public void Clear()
