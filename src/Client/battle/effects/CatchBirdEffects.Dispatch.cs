@@ -13,6 +13,8 @@ public sealed partial class CatchBirdEffects
     {
         if (!mBattleData.DictCurBirds.TryGetValue(birdUid, out var bird))
             return;
+        if (Profile.IsSelf(userId))
+            MgrBattleMissionButtonType.Instance.RefreshMissionCatch(bird.ID);
         if (!bird.IsAlive() || !bird.CouldCollision)
             return;
 

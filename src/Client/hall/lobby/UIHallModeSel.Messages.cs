@@ -9,7 +9,6 @@ public sealed partial class UIHallModeSel
     private const uint BindRewardReply = ID_ACK | MSG_SYS_BIND_REWARD;
     private const uint ReliefPush = ID_NTF | MSG_BENEFIT;
     private const uint ReliefReply = ID_ACK | MSG_SYS_BENEFIT;
-    private const int FirstPlayerId = 1_000_001;
     private const int BoundAndRewarded = 2;
     private const float ReliefSeconds = 2.5f;
 
@@ -38,8 +37,8 @@ public sealed partial class UIHallModeSel
             return;
 
         (Profile.IsHaveMessage, Profile.MessageNum) = (true, presents.Length);
-        Profile.IsSystemMessage = presents.Any(present => present.Sender < FirstPlayerId);
-        Profile.IsFriendMessage = presents.Any(present => present.Sender >= FirstPlayerId);
+        Profile.IsSystemMessage = presents.Any(present => !present.IsFromPlayer());
+        Profile.IsFriendMessage = presents.Any(present => present.IsFromPlayer());
     }
 
     private static void onBindMobileReward(Net.stRecv frame)

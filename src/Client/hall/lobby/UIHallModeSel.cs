@@ -59,6 +59,7 @@ public sealed partial class UIHallModeSel : UIFace
         MgrHallModeSel.Instance.IsLoading = false;
         PlayMusic();
         RequestNews();
+        Node.Need("Up/broadcast").Add<UIBroadcast>().SetType(BroadcastType.Main);
         if (Profile.Player.CurCheckInInfo?.Config is not { Length: > 0 })
             SetShown(SevenDayButton, false);
         autoFitScreen();

@@ -14,16 +14,6 @@ public sealed partial class MgrHallButtonState
 
     public ButtonState MissionButtonState { get => _missionButtonState; set => _missionButtonState = value; }
 
-    private static MissionBase[] Claimable(MissionBase[]? missions) =>
-        Array.FindAll(missions ?? [], mission => mission.DoneNum >= mission.NeedNum && mission.IsReceived != 1);
-
-    /// <summary>The untaken chests that will be within reach once the finished missions are claimed.</summary>
-    private static int ChestsInReach(IEnumerable<int> thresholds, int[]? taken, long points, MissionBase[] finished)
-    {
-        points += finished.Sum(mission => mission.Activity);
-        return thresholds.Zip(taken ?? []).Count(chest => chest.First <= points && chest.Second == 0);
-    }
-
     private static bool HasChestLeft(IEnumerable<int> thresholds, int[]? taken, long points) =>
         points < thresholds.LastOrDefault() || (taken?.Contains(0) ?? false);
 
@@ -32,16 +22,19 @@ public sealed partial class MgrHallButtonState
         if (!frame.TryDecode(out MissionInfoAck? reply) || reply.Info is not { } lists)
             return;
 
-        var (daily, weekly) = (Claimable(lists.tDay), Claimable(lists.tWeek));
-        MissionNum = daily.Length + weekly.Length;
-        if (lists is { AcitvityDayReward.Keys: { } dayChests, AcitvityWeekReward.Keys: { } weekChests })
+        MgrActivityReward.Instance.InitList(reply);
+        IEnumerable<int> dayChests = [], weekChests = [];
+        if (lists is { AcitvityDayReward: { } day, AcitvityWeekReward: { } week })
         {
-            MissionNum += ChestsInReach(dayChests, lists.ActivityReward_Day, lists.Activity_Day, daily)
-                + ChestsInReach(weekChests, lists.ActivityReward_Week, lists.Activity_Week, weekly);
-            MissionButtonEffect = OpenIf(HasChestLeft(dayChests, lists.ActivityReward_Day, lists.Activity_Day)
-                || HasChestLeft(weekChests, lists.ActivityReward_Week, lists.Activity_Week));
+            // A chest without a flag lights no dot.
+            dayChests = day.Keys.Take(lists.ActivityReward_Day?.Length ?? 0);
+            weekChests = week.Keys.Take(lists.ActivityReward_Week?.Length ?? 0);
+            MissionButtonEffect = OpenIf(HasChestLeft(day.Keys, lists.ActivityReward_Day, lists.Activity_Day)
+                || HasChestLeft(week.Keys, lists.ActivityReward_Week, lists.Activity_Week));
         }
 
+        MissionNum = MissionRules.CountClaimable(lists.tDay, lists.Activity_Day, dayChests, lists.ActivityReward_Day)
+            + MissionRules.CountClaimable(lists.tWeek, lists.Activity_Week, weekChests, lists.ActivityReward_Week);
         MissionButtonState = OpenIf(MissionNum > 0);
     }
 }
