@@ -61,8 +61,7 @@ public static class MissionJourneys
         {
             game.Quit();
             game.Time.Advance(TimeSpan.FromDays(days));
-            game.Launch();
-            game.SeeHall();
+            game.LaunchToHall();
             game.OpenMissionsInHall();
             Assert.Equal(("0/30", "0"), (game.TextOf($"{Row(0)}/Text_Rate"), game.TextOf(Points)));
             Assert.True(game.Shows($"{Chest(1)}/close01"));
