@@ -63,7 +63,8 @@ public sealed partial class MgrMission : ISingleton<MgrMission>
     public void RefreshMoney(MgrHallModeSel.IsReFresh reFresh)
     {
         if (Profile.IsInGame)
-            MgrBattleData.Instance.RefreshUserInfo(Profile.UserId, Profile.GetChip(), Profile.GetDiamond(), Profile.GetSilver(), false, -1, -1);
+            MgrBattleData.Instance.RefreshUserInfo(
+                Profile.UserId, Profile.GetChip(), Profile.GetDiamond(), Profile.GetSilver(), false, -1, -1);
         else
             MgrHallModeSel.Instance.InitHallInfo(reFresh);
     }

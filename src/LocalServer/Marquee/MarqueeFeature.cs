@@ -32,7 +32,8 @@ public sealed class MarqueeFeature : Feature
         });
     }
 
-    public void Announce(string text, Audience audience) => Server.Sessions.Online.ForEach(player => Send(player, new Line(text, audience)));
+    public void Announce(string text, Audience audience) =>
+        Server.Sessions.Online.ForEach(player => Send(player, new Line(text, audience)));
 
     private static void Send(Player player, Line line) =>
         player.Push(LinePush, new { game = new { msg = line.Text, bulletin = (int)line.Audience, delta = 0 } });

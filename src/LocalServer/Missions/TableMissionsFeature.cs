@@ -20,7 +20,8 @@ public sealed class TableMissionsFeature : Feature
         routes.Command(List, request =>
         {
             var room = request.Int("room");
-            request.Reply(new { task = new { tt = _plan.Stakes.ContainsKey(room) ? [Describe(request.Player, room)] : Array.Empty<object>() } });
+            object[] missions = _plan.Stakes.ContainsKey(room) ? [Describe(request.Player, room)] : [];
+            request.Reply(new { task = new { tt = missions } });
         });
         routes.OnNewDay(player =>
         {

@@ -47,7 +47,8 @@ public static class MailJourneys
     [Journey]
     public static void EachMailClaimBooksItsOwnRewardOnly(Game game)
     {
-        game.LaunchToHall(player => game.Server.Feature<MailFeature>().Send(player, new Letter("补偿", new LocalServer.Reward { Diamond = 70 })));
+        var letter = new Letter("补偿", new() { Diamond = 70 });
+        game.LaunchToHall(player => game.Server.Feature<MailFeature>().Send(player, letter));
         OpenMailbox(game);
         game.Server.Steering.RefuseNext(CmdDefine.MSG_SYS_PRESENT_RECEIVE, new Refusal("忙"));
         game.Click(Rows(game)[0].Need("Button_Affirm"));

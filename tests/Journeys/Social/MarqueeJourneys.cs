@@ -46,7 +46,7 @@ public static class MarqueeJourneys
         game.Server.Run(() =>
         {
             var neighbour = game.MySeat().Table.Seats.First(seat => seat.IsBot);
-            neighbour.Table.Pay(neighbour, [new BirdCaught(neighbour, bird, 30, new LocalServer.Reward { Coin = 3000, Props = { [703] = 2 } })]);
+            neighbour.Table.Pay(neighbour, [new BirdCaught(neighbour, bird, 30, new() { Coin = 3000, Props = { [703] = 2 } })]);
         });
         game.SeeText("捕获碧海青龙");
         Assert.Equal(("2", "30"), (game.TextOf($"{Banner}/Image_Icon/Text"), game.TextOf($"{Banner}/Text_bl")));
