@@ -25,19 +25,9 @@ public static class UnlockJourneys
 
         game.Wait(0.4f);
         game.Picture("Unlock-reward", settle: false);
-        Assert.Equal((32_500, 6), (game.Funds(), MgrGameData.Instance.GetDiamond()));
+        Assert.Equal((32_500, 2), (game.Funds(), MgrGameData.Instance.GetDiamond()));
 
-        game.Click(UnlockTip);
-        game.SeeText("是否跳转到下一个场次");
-        game.Picture("Unlock-next-room");
-        game.Click(Cancel);
-        game.Click(UnlockTip);
-        game.Click(Ok);
-        game.SeeTable();
-        Assert.Equal(302, game.MySeat().Table.Room.Type);
-
-        // The last diamonds go, and the tip closes by itself.
-        game.Unlock(40);
+        // Short of diamonds, the tip closes by itself, and leads to the gift shop.
         game.SeeGone(UnlockTip, 1);
         game.Click(UnlockButton);
         Assert.Equal("2/5", game.TextOf($"{UnlockTip}/need/Number"));
@@ -47,11 +37,19 @@ public static class UnlockJourneys
         game.Picture("Unlock-offer");
         game.Click(Ok);
         game.Click("UIGiftShop/Button_Back");
+        game.SeeGone(UnlockTip, 2);
 
         // Diamonds from a catch open it again.
-        game.SeeGone(UnlockTip, 2);
         game.CatchBird(game.SendBird(DiamondBird));
-        game.Unlock(50);
+        game.Click(UnlockTip);
+        game.SeeText("是否跳转到下一个场次");
+        game.Picture("Unlock-next-room");
+        game.Click(Cancel);
+        game.Click(UnlockTip);
+        game.Click(Ok);
+        game.SeeTable();
+        Assert.Equal(302, game.MySeat().Table.Room.Type);
+        game.Unlock(40);
         game.SeeBalancesAgree();
     }
 
