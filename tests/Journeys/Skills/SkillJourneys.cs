@@ -159,6 +159,7 @@ public static class SkillJourneys
             Assert.True(far.CouldCollision);
             Assert.True(game.Server.Run(() => game.MySeat().Funds) > before);
             Assert.Equal("0", game.TextOf($"img_di/Button_WeaponSkill_{colour}/Text_Num"));
+            Assert.Contains(JsonMapper.Encode($"超级武器{700 + colour}"), File.ReadAllText(Path.Combine(game.DataFolder, "analytics.log")));
             game.SeeGone($"img_di/Button_WeaponSkill_{colour}/Image_Shade");
             game.SeeBalancesAgree();
         }

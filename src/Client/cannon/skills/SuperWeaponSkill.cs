@@ -46,7 +46,7 @@ public sealed partial class SuperWeaponSkill : SkillBase
             return;
         }
 
-        TDGameReport.Instance.UseProp($"超级武器{_ePropType}", 1);
+        TDGameReport.Instance.UseProp($"超级武器{_ePropType:D}", 1);
         if (Profile.IsSelf(reply.UserID))
         {
             BookOwnUse();
