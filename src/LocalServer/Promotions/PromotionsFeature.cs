@@ -7,6 +7,7 @@ namespace Flockshot.LocalServer.Promotions;
 public sealed class PromotionsFeature : Feature
 {
     private const uint ShareInfo = 0x8096;
+    private const uint ShareReward = 0x8097;
     private const uint InvitedFriends = 0x8099;
     private const uint LimitShopOpen = 0x80D5;
     private const uint Activities = 0x80E1;
@@ -37,7 +38,7 @@ public sealed class PromotionsFeature : Feature
         uint[] refused =
         [
             BoardGame, CardGamePage, MonthlySignIn, FreeGift, GrowthPlan, CannonLevelGift, EggBoard, BirdRace, PowerFirstGift,
-            PowerFirstGiftBuy,
+            PowerFirstGiftBuy, ShareReward,
         ];
         foreach (var command in refused)
             routes.Command(command, _ => throw new Refusal(NotRunning));

@@ -45,7 +45,9 @@ public static class DesktopLayerJourneys
     [Journey]
     public static void SharesAndReportsStayOnThisMachine(Game game)
     {
-        Start(game);
+        game.LaunchToHall();
+        var rewardsAsked = 0;
+        game.Server.Steering.Received += request => rewardsAsked += request.BaseCommand == CmdDefine.MSG_SYS_SHARE ? 1 : 0;
         WXMgr.Instance.ShareUrl("http://127.0.0.1/?PCode=7", "title", "text", "", WXMgr.eShareType.E_FRIEND);
         game.SeeText("复制到剪切板");
         Assert.Equal("http://127.0.0.1/?PCode=7", Clipboard.Text);
@@ -53,6 +55,7 @@ public static class DesktopLayerJourneys
         WXMgr.Instance.CaptureAndShareImg(new Rect(0, 0, 200, 100), Path.Combine(game.DataFolder, "card.png"), WXMgr.eShareType.E_ZONE);
         game.SeeText("保存到相册");
         Assert.Single(Directory.GetFiles(Path.Combine(game.DataFolder, "Shared")));
+        game.Until(() => rewardsAsked == 2);
 
         TDGameReport.Instance.SetAccountLevel(12);
         Assert.Contains("SetLevel 12", File.ReadAllText(Path.Combine(game.DataFolder, "analytics.log")));
