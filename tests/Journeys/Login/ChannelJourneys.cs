@@ -20,7 +20,7 @@ public static class ChannelJourneys
         var desktop = bridge.Layer!;
         foreach (var (channel, wanted, buttons) in cases)
         {
-            bridge.Layer = new OtherChannel(desktop, row.Name = channel);
+            bridge.Layer = new OtherAnswer(desktop, ThirdPtfMgr.Method.ChannelId, row.Name = channel);
             (row.Migrate, row.OnlyWeCatLogin, row.SDKLogin, row.enableGuide) =
                 (wanted.Migrate, wanted.OnlyWeCatLogin, wanted.SDKLogin, wanted.enableGuide);
             UIManager.Instance.Hide(ResName.UILoginMain, true);
@@ -39,11 +39,5 @@ public static class ChannelJourneys
         game.Click("UILoginMain/Show1/Button_Guide");
         game.SeeHall();
         Assert.StartsWith("游客", MgrGameData.Instance.Nick);
-    }
-
-    private sealed class OtherChannel(INativeLayer device, string channel) : INativeLayer
-    {
-        public string Call(string className, string method, params object[] arguments) =>
-            method == ThirdPtfMgr.Method.ChannelId ? channel : device.Call(className, method, arguments);
     }
 }

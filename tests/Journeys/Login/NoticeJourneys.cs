@@ -1,4 +1,5 @@
 using Flockshot.LocalServer;
+using Flockshot.LocalServer.Tables;
 
 namespace Flockshot.Journeys;
 
@@ -24,8 +25,7 @@ public static class NoticeJourneys
         game.Confirm("本日游戏时长已用完");
         game.See(RealNameForm);
         Assert.Equal(SceneNames.Hall, Scenes.Current);
-        Assert.Null(game.Server.Run(() => game.Server.Feature<LocalServer.Tables.TablesFeature>().SeatOf(me)));
-        game.Picture("UIRealName-minor");
+        Assert.Null(game.Server.Run(() => game.Server.Feature<TablesFeature>().SeatOf(me)));
     }
 
     [Journey]

@@ -108,6 +108,7 @@ public static class SessionJourneys
         var me = game.LaunchToHall();
         game.Server.Steering.StopListening();
         game.SeeText("网络连接失败");
+        Assert.False(UIManager.Instance.IsBusy);
         game.Server.Steering.StartListening();
         game.Confirm("网络连接失败");
         game.Until(() => me.Session is not null);
@@ -124,6 +125,20 @@ public static class SessionJourneys
         game.Confirm("网络连接失败");
         game.QuickPlay();
         game.SeeHall();
+    }
+
+    [Journey]
+    public static void AnAccountSwitchedAtATableLeavesNothingToTheNext(Game game)
+    {
+        var first = game.LaunchToTable();
+        game.SeeCannonFires();
+        game.SignOut();
+        game.Click("UILoginMain/Show1/Button_WeCatLogin");
+        game.SeeHall();
+        Assert.NotSame(first, game.Me());
+        game.SitDown();
+        game.SeeCannonFires();
+        game.SeeBalancesAgree();
     }
 
     [Journey]

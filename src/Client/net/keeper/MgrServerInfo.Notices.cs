@@ -7,12 +7,6 @@ public sealed partial class MgrServerInfo
     private const int MultipleLoginText = 118;
     private const float RealNameDelay = 0.5f;
 
-    private static void OnHttpError(object? param)
-    {
-        ShowBox(NetworkErrorText);
-        Panels.StopMum();
-    }
-
     private static void OnUpdateFail(object? param)
     {
         UIManager.Instance.HintShow(UpdateTexts.RetryOrQuit, TWO);

@@ -87,7 +87,6 @@ public sealed partial class MgrServerInfo
         }
 
         StopRoutine(nameof(checkNetDisConnect));
-        Panels.StopMum();
         ShowBox(NetworkErrorText);
         OnButtons(ReturnToLaunch, Affirm);
     }

@@ -53,11 +53,15 @@ public sealed partial class MgrServerInfo : ISingletonComponent<MgrServerInfo>
         events.AddEventListener(E_ConnectSuc, OnConnectSuccess);
         events.AddEventListener(E_NetError, OnNetError);
         events.AddEventListener(E_RecvData, OnRecvData);
-        events.AddEventListener(E_HTTP_ERROR, OnHttpError);
+        events.AddEventListener(E_HTTP_ERROR, static _ => ShowBox(NetworkErrorText));
     }
 
-    private static void ShowBox(int textId, UIHint.PromptType layout = UIHint.PromptType.ONE) =>
-        Panels.HintShow(MgrLanguage.Instance.GetContent(textId), layout);
+    /// <summary>Says that the link is lost. No reply will come, so the spinner goes.</summary>
+    private static void ShowBox(int textId)
+    {
+        Panels.StopMum();
+        Panels.HintShow(MgrLanguage.Instance.GetContent(textId));
+    }
 
     /// <summary>Adds the click sound and an action to buttons of the open message box.</summary>
     private static void OnButtons(Action action, params ReadOnlySpan<UIHint.PromptType> buttons)
