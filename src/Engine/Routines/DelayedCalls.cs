@@ -5,6 +5,8 @@ internal sealed class DelayedCalls
 {
     private readonly List<Call> _calls = [];
 
+    public int Count => _calls.Count;
+
     public void Add(SceneObject owner, Action action, float delay, float interval = 0) =>
         _calls.Add(new Call(owner, action, interval) { Due = Stage.Current.GameTime + delay });
 

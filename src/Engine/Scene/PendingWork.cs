@@ -6,6 +6,9 @@ namespace Flockshot.Engine;
 /// </summary>
 public static class PendingWork
 {
+    [ThreadStatic]
+    private static Queue<Action>? t_postponed;
+
     private static int s_count;
 
     public static bool Any => Volatile.Read(ref s_count) > 0;
@@ -18,14 +21,42 @@ public static class PendingWork
     }
 
     /// <summary>Runs work on the thread pool. It counts as pending until its task is complete.</summary>
-    public static Task<T> Run<T>(Func<T> work) => Hold(Task.Run(work));
+    public static Task<T> Run<T>(Func<T> work) => Run(() => Task.FromResult(work()));
 
-    /// <summary>Counts a running task as pending until it is complete.</summary>
-    public static Task<T> Hold<T>(Task<T> task)
+    /// <inheritdoc cref="Run{T}(Func{T})"/>
+    public static Task<T> Run<T>(Func<Task<T>> work)
     {
-        var token = Begin();
-        task.ContinueWith(_ => token.Dispose(), TaskScheduler.Default);
-        return task;
+        var beginning = new Task<Task<T>>(work);
+        var whole = beginning.Unwrap();
+        if (t_postponed is { } queue)
+            queue.Enqueue(Start);
+        else
+            Start();
+        return whole;
+
+        void Start()
+        {
+            var token = Begin();
+            whole.ContinueWith(_ => token.Dispose(), TaskScheduler.Default);
+            beginning.Start(TaskScheduler.Default);
+        }
+    }
+
+    /// <summary>
+    /// Runs a frame, and queues the starts of the work that it hands over. Started at once, that work might end in this frame or in
+    /// the next, as the threads fall.
+    /// </summary>
+    public static void Postpone(Queue<Action> starts, Action frame)
+    {
+        t_postponed = starts;
+        try
+        {
+            frame();
+        }
+        finally
+        {
+            t_postponed = null;
+        }
     }
 
     private sealed class Token : IDisposable

@@ -38,6 +38,9 @@ public sealed class Stage : IDisposable
     /// <summary>Set by <see cref="Quit"/>; the host then disposes the stage and ends.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>The routines, delayed calls and tweens under way.</summary>
+    public int TimerCount => Routines.Count + DelayedCalls.Count + Get<Tweens>().Count;
+
     internal List<Node> RootList { get; } = [];
 
     internal StepLists Steps { get; } = new();

@@ -5,6 +5,8 @@ public sealed class Tweens : StageSystem
 {
     private readonly List<Tween> _tweens = [];
 
+    internal int Count => _tweens.Count;
+
     public static void Pause(SceneObject target) => ForEach(target, static tween => tween.Pause());
 
     public static void Play(SceneObject target) => ForEach(target, static tween => tween.Play());

@@ -33,6 +33,22 @@ public sealed class Session
 
     internal bool IsClosed { get; private set; }
 
+    /// <summary>Bytes, or the client's hanging up, that have arrived and are not yet handled.</summary>
+    internal bool HasUnreadInput
+    {
+        get
+        {
+            try
+            {
+                return _stream.Socket.Poll(0, SelectMode.SelectRead);
+            }
+            catch (ObjectDisposedException)
+            {
+                return true;
+            }
+        }
+    }
+
     /// <summary>Sends a frame with the reply's kind bits, whether or not it was asked for.</summary>
     public void Send(uint baseCommand, object body) => Queue(Frame.ReplyBits | baseCommand, body);
 
@@ -80,9 +96,20 @@ public sealed class Session
     {
         var frame = Frame.Build(commandId, Json.ToBytes(body));
         if (_server.Steering.DelayOf(commandId) is { } delay)
-            _server.After(delay, () => Write(frame));
+            _server.After(delay, () => Dispatch(frame));
         else
-            _server.AfterCommit(() => Write(frame));
+            _server.AfterCommit(() => Dispatch(frame));
+    }
+
+    private void Dispatch(byte[] frame)
+    {
+        if (_server.Steering.Carrier is not { } carrier)
+        {
+            Write(frame);
+            return;
+        }
+
+        carrier(frame, bytes => _server.Steering.HoldStill(() => Write(bytes)));
     }
 
     private async Task Pump(Func<Task> direction)

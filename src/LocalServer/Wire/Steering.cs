@@ -12,6 +12,19 @@ public sealed class Steering(LocalGameServer server)
     /// <summary>While set, game connections stay open but everything on them is lost, both ways.</summary>
     public bool Silent { get; set; }
 
+    /// <summary>While set, it is given each outgoing frame, under the server's lock, and a way to write to that connection later.</summary>
+    public Action<byte[], Action<byte[]>>? Carrier { get; set; }
+
+    /// <summary>While set, it rewrites the body of each answer to an HTTP post.</summary>
+    public Func<byte[], byte[]>? RewritePosts { get; set; }
+
+    /// <summary>Keeps the server from handling anything until the work is done.</summary>
+    public void HoldStill(Action work)
+    {
+        using var held = server.Enter();
+        work();
+    }
+
     /// <summary>Closes every game connection, in good order or with a reset.</summary>
     public void DropLinks(bool reset = false) => ForEachSession(reset ? session => session.Reset() : session => session.CloseNow());
 
@@ -66,6 +79,9 @@ public sealed class Steering(LocalGameServer server)
     public bool IsAtRest((int Port, bool Open, long Sent, long Received) client)
     {
         using var held = server.Enter();
+        if (server.Sessions.All.Any(session => session.HasUnreadInput))
+            return false;
+
         var session = server.Sessions.All.FirstOrDefault(session => session.RemotePort == client.Port);
         return session is null ? !client.Open : client.Open && session.BytesHandled == client.Sent && session.BytesSent == client.Received;
     }

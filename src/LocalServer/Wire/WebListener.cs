@@ -67,13 +67,12 @@ internal sealed class WebListener(LocalGameServer server, int port) : IHttpAppli
             var handler = server.Routes.Posts.GetValueOrDefault(path) ?? throw new KeyNotFoundException("Unknown path.");
             handler(request);
         });
-        if (refusal is not null)
-            return GetRequest.JsonResult(refusal.Body);
 
         // The client sends the whole header back as its cookie, so it carries no attributes.
-        if (request.NewCookie is { } cookie)
+        if (refusal is null && request.NewCookie is { } cookie)
             context.Response.Headers.SetCookie = $"{LoginCookie.Name}={cookie}";
-        return GetRequest.JsonResult(request.Answer);
+        var answer = refusal is null ? request.Answer : Json.ToBytes(refusal.Body);
+        return GetRequest.JsonResult(server.Steering.RewritePosts?.Invoke(answer) ?? answer);
     }
 
     private IResult Get(HttpContext context, string path)

@@ -92,7 +92,8 @@ public sealed partial class Game
     /// <summary>The middle of a node on the screen.</summary>
     public static Vector2 PixelOf(Node node) => Screen.FromLocal(node, node.Rect.Center);
 
-    private static Vector2? Reach(Node node)
+    /// <summary>A pixel at which a click lands on the node now, if there is one.</summary>
+    public static Vector2? Reach(Node node)
     {
         foreach (var aim in node.IsAlive() ? Aims : [])
         {

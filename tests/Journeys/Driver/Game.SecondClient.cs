@@ -12,7 +12,7 @@ public sealed partial class Game
 
     private Game(LocalGameServer server, FakeTimeProvider time, Action stepHost)
     {
-        (Server, Time, _stepHost) = (server, time, stepHost);
+        (Server, Time, _stepHost, _folder) = (server, time, stepHost, FreshFolder());
         Log.Written += OnLog;
     }
 

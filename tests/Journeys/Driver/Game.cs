@@ -16,11 +16,14 @@ public sealed partial class Game : IDisposable
     /// <summary>Seconds of game time that a wait lasts unless told otherwise.</summary>
     public const float DefaultPatience = 20;
 
-    private const int Seed = 7;
+    private const int DefaultSeed = 7;
     private const int LogLinesKept = 25;
     private static readonly TimeSpan WirePatience = TimeSpan.FromSeconds(60);
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("flockshot-journey-").FullName;
+    private readonly string _folder;
+    private readonly bool _keepsFolder;
+    private readonly int _seed = DefaultSeed;
+    private readonly Queue<Action> _postponed = [];
     private readonly string? _shotsFolder;
     private readonly OffscreenRenderer? _renderer;
     private readonly ConcurrentQueue<string> _errors = [];
@@ -28,8 +31,10 @@ public sealed partial class Game : IDisposable
     private readonly ConcurrentBag<string> _expectedErrors = [];
     private GameSetup? _client;
 
-    internal Game(string? shotsFolder)
+    /// <param name="folder">A data folder that outlasts this game; without one it gets a fresh one and deletes it.</param>
+    internal Game(string? shotsFolder, int seed = DefaultSeed, string? folder = null)
     {
+        (_seed, _folder, _keepsFolder) = (seed, folder ?? FreshFolder(), folder is not null);
         Time = new FakeTimeProvider(new DateTimeOffset(2030, 1, 9, 12, 0, 0, TimeSpan.Zero));
         Time.SetLocalTimeZone(TimeZoneInfo.Utc);
         _shotsFolder = shotsFolder;
@@ -39,10 +44,16 @@ public sealed partial class Game : IDisposable
         {
             DataFolder = Path.Combine(_folder, "server"),
             Time = Time,
-            Seed = Seed,
+            Seed = _seed,
             OnError = message => OnLog(LogLevel.Error, $"server: {message}"),
         });
     }
+
+    /// <summary>Raised before each frame, with the wire at rest.</summary>
+    internal event Action? Stepping;
+
+    /// <summary>Raised, on any thread, for each error of client or server, expected or not.</summary>
+    internal event Action<string>? ErrorLogged;
 
     /// <summary>The clock of both client and server. It starts on a Wednesday at noon.</summary>
     public FakeTimeProvider Time { get; }
@@ -69,7 +80,7 @@ public sealed partial class Game : IDisposable
             StartupFolder = StartupFolder,
             ArtCacheFolder = Path.Combine(AppContext.BaseDirectory, "art-cache"),
             Time = Time,
-            Seed = Seed,
+            Seed = _seed,
         };
         _client = new GameSetup(options, OpenPage);
     }
@@ -114,7 +125,8 @@ public sealed partial class Game : IDisposable
         if (_stepHost is null)
             Server.Dispose();
         _renderer?.Dispose();
-        Directory.Delete(_folder, recursive: true);
+        if (!_keepsFolder)
+            Directory.Delete(_folder, recursive: true);
     }
 
     /// <summary>The checks that end every journey.</summary>
@@ -144,29 +156,51 @@ public sealed partial class Game : IDisposable
         SavePicture($"{name}-FAILED");
     }
 
+    private static string FreshFolder() => Directory.CreateTempSubdirectory("flockshot-journey-").FullName;
+
     private static string Shorten(string text, int length) => text.Length <= length ? text : text[..length] + "…";
 
+    // It ends at rest too, so that a journey that looks at the server sees all that the frame has sent.
     private void StepEveryone()
     {
         WaitForTheWire();
+        if (Stepping is not null)
+        {
+            Stepping();
+            WaitForTheWire();
+        }
+
         Time.Advance(Clock.Step);
         WaitForTheWire();
         StepClient();
+        WaitForTheWire();
         if (_second is null)
             return;
 
-        WaitForTheWire();
         _second.StepClient();
+        WaitForTheWire();
     }
 
     private void StepClient()
     {
-        _client?.Stage.Step();
+        // Nothing answers during a frame, or a reply would be seen in this frame or in the next as the threads fall.
+        if (_client is not null)
+            Server.Steering.HoldStill(() => PendingWork.Postpone(_postponed, _client.Stage.Step));
         if (!_errors.IsEmpty)
             throw new JourneyException($"An error was logged:\n{string.Join("\n", _errors.Distinct().Take(5))}");
     }
 
-    private bool IsAtRest() => _client is null || (!PendingWork.Any && Server.Steering.IsAtRest(MgrNetWork.LinkState));
+    // Postponed work goes one piece at a time, so that it reaches the server in the order in which it was asked for.
+    private bool IsAtRest()
+    {
+        if (_client is not null && (PendingWork.Any || !Server.Steering.IsAtRest(MgrNetWork.LinkState)))
+            return false;
+        if (!_postponed.TryDequeue(out var start))
+            return true;
+
+        start();
+        return false;
+    }
 
     private bool OpenPage(Uri page)
     {
@@ -195,6 +229,8 @@ public sealed partial class Game : IDisposable
 
     private void OnLog(LogLevel level, string message)
     {
+        if (level == LogLevel.Error)
+            ErrorLogged?.Invoke(message);
         if (level == LogLevel.Error && !_expectedErrors.Any(words => message.Contains(words, StringComparison.Ordinal)))
             _errors.Enqueue(message);
 

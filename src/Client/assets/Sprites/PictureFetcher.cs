@@ -14,13 +14,13 @@ internal sealed class PictureFetcher : ISingletonComponent<PictureFetcher>
     public static Task<Picture?> Read(string file) => PendingWork.Run(() => Picture.Decode(File.ReadAllBytes(file)));
 
     /// <summary>Fetches from an http or https address; null on failure. A file, if named, is replaced only by a whole picture.</summary>
-    public static Task<Picture?> Fetch(string? url, string? file = null) => PendingWork.Hold(Task.Run(async () =>
+    public static Task<Picture?> Fetch(string? url, string? file = null) => PendingWork.Run(async () =>
     {
         var picture = await Download(url) is { } bytes ? Picture.Decode(bytes) : null;
         if (picture is not null && file is not null)
             AtomicFile.Write(file, picture.EncodePng());
         return picture;
-    }));
+    });
 
     /// <summary>Puts a sprite into an image if it turns up in a cache within a few seconds.</summary>
     public void FillWhenCached(Image? image, Dictionary<string, Sprite> cache, string key) => StartRoutine(WaitAndFill(image, cache, key));

@@ -13,6 +13,8 @@ public sealed partial class MgrMessage : ISingletonComponent<MgrMessage>
     private readonly Dictionary<EventKey, Action<object?>?> _UIEventDelegates = [];
     private readonly Queue<AsyncEvent> _asyncQueue = new();
 
+    public int ListenerCount => _UIEventDelegates.Values.Sum(chain => chain?.GetInvocationList().Length ?? 0);
+
     public void AddEventListener(EventKey eventType, Action<object?> listener)
     {
         lock (_listenerLock)

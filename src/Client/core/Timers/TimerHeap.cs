@@ -17,6 +17,8 @@ public sealed class TimerHeap : ISingletonComponent<TimerHeap>
 
     private event Action? FixedUpdateFun;
 
+    public int TimerCount => m_queue.Count;
+
     /// <summary>Milliseconds since the start. Safe on any thread.</summary>
     public ulong GetCurrentTime() => (ulong)(Clock.RealTime * MillisecondsPerSecond);
 

@@ -32,7 +32,7 @@ public sealed class MgrWebService : ISingleton<MgrWebService>
             setCookie(null);
 
         var (body, cookie) = (JsonMapper.Encode(model), ProtectedPreferences.GetString(CookieKey));
-        PendingWork.Hold(Task.Run(async () =>
+        PendingWork.Run(async () =>
         {
             var reply = await Post(url, body, cookie);
             lock (_completionLock)
@@ -44,7 +44,7 @@ public sealed class MgrWebService : ISingleton<MgrWebService>
             }
 
             return reply;
-        }));
+        });
     }
 
     private static string PathOf(uint baseCmd) => baseCmd switch

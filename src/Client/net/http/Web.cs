@@ -14,7 +14,7 @@ public static class Web
             or InvalidOperationException;
 
     /// <summary>The text of the reply, whatever its status, or null on a network error. It counts as pending work.</summary>
-    public static Task<string?> GetText(string url) => PendingWork.Hold(Task.Run(async () =>
+    public static Task<string?> GetText(string url) => PendingWork.Run(async () =>
     {
         try
         {
@@ -26,10 +26,10 @@ public static class Web
         {
             return null;
         }
-    }));
+    });
 
     /// <summary>The text of a successful reply, or else what went wrong. It counts as pending work.</summary>
-    public static Task<(string? Text, string? Error)> Fetch(string url) => PendingWork.Hold(Task.Run<(string?, string?)>(async () =>
+    public static Task<(string? Text, string? Error)> Fetch(string url) => PendingWork.Run<(string?, string?)>(async () =>
     {
         try
         {
@@ -40,5 +40,5 @@ public static class Web
         {
             return (null, exception.Message);
         }
-    }));
+    });
 }

@@ -50,7 +50,7 @@ public sealed class NetClient : Network
             socket.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.KeepAlive, true);
             lock (_sendLock)
                 (_socket, _bytesSent, _bytesReceived) = (socket, 0, 0);
-            _ = ConnectAsync(socket, server);
+            PendingWork.Run(() => ConnectAsync(socket, server));
         }
         catch (Exception exception) when (exception is FormatException or ArgumentException or SocketException)
         {
@@ -124,12 +124,11 @@ public sealed class NetClient : Network
 
     private static bool IsSocketFault(Exception exception) => exception is SocketException or ObjectDisposedException;
 
-    private async Task ConnectAsync(Socket socket, IPEndPoint server)
+    private async Task<bool> ConnectAsync(Socket socket, IPEndPoint server)
     {
-        using var pending = PendingWork.Begin();
         try
         {
-            await socket.ConnectAsync(server).ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
+            await socket.ConnectAsync(server);
             IfCurrent(socket, () => OnConnected(socket));
         }
         catch (Exception exception) when (IsSocketFault(exception))
@@ -140,6 +139,8 @@ public sealed class NetClient : Network
                 _events.RaiseAsyncEvent(E_NetError, "");
             });
         }
+
+        return connected;
     }
 
     private void OnConnected(Socket socket)
