@@ -7,7 +7,7 @@ public sealed class MgrLevelUp : ISingleton<MgrLevelUp>
     private const float ShowSeconds = 5;
     private const float ShowSecondsWhileGuided = 2;
 
-    private static bool IsGuided => UIManager.Instance.Get(ResName.UIXinShou) is not null;
+    private static bool IsGuided => UIManager.Instance.Get(ResName.UIXinShou) is not null || Node.FindAll<Guide>().Count > 0;
 
     public void AddListenning() => MgrNetWork.Instance.Regist(LevelUpPush, onInitGiftInfo);
 

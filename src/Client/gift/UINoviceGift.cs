@@ -28,6 +28,9 @@ public sealed class UINoviceGift : UIFace
         MgrUserProfile.Instance.BindMobileEvent?.Invoke();
     }
 
+    internal static void EnterFirstRoom() =>
+        EnterBattleControl.Instance.Enter(new FastStartReq { RoomType = RoomTypes.FirstRelax, PlayMode = RoomTypes.RelaxMode });
+
     protected override void OnCreate()
     {
         animator = Node.Need<Animator>(BoxPath);
@@ -42,8 +45,7 @@ public sealed class UINoviceGift : UIFace
         ? OwnCannon()?.Node
         : UIManager.Instance.Get(ResName.UIHallModeSel)?.Node.Find("Down/BG/Button_Knapsack");
 
-    private static void rookieTenCoupon(Node go) =>
-        EnterBattleControl.Instance.Enter(new FastStartReq { RoomType = RoomTypes.FirstRelax, PlayMode = RoomTypes.RelaxMode });
+    private static void rookieTenCoupon(Node go) => EnterFirstRoom();
 
     private static void InviteToBattle()
     {
@@ -70,7 +72,7 @@ public sealed class UINoviceGift : UIFace
         SetShown("BG", false);
         if (isLevelOne)
         {
-            UIManager.Instance.Show(ResName.UIXinShou_4);
+            UIManager.Instance.Show<UIXinShou_4>(ResName.UIXinShou_4)?.Init(rew);
         }
         else if (UIManager.Instance.Show<UIGlobalReward>(ResName.UIGlobalReward) is { } display)
         {
@@ -114,13 +116,14 @@ public sealed class UINoviceGift : UIFace
 
         yield return pause;
         Hide(true);
-        ApplyReward();
+        Credit(rew);
         UIHallModeSel.Live?.AllButtonEnableOpen();
         if (isLevelOne)
             InviteToBattle();
     }
 
-    private void ApplyReward()
+    /// <summary>Adds a gift to the profile. Its props count only at a table; the hall fetches its own.</summary>
+    internal static void Credit(Reward? rew)
     {
         if (rew is null)
             return;

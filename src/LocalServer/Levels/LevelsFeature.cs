@@ -16,6 +16,14 @@ public sealed class LevelsFeature : Feature
     /// <summary>The experience at which the level begins, and at which the next does.</summary>
     public static long[] BoundsOf(int level) => [StartOf(level), StartOf(level + 1)];
 
+    /// <summary>Grants a reward and announces it as the gift of the player's level.</summary>
+    public static void GiveLevelGift(Player player, Reward reward)
+    {
+        var profile = player.Profile;
+        player.Grant(reward);
+        player.Push(LevelUp, new { exp = profile.Experience, lv = profile.Level, df = BoundsOf(profile.Level), w = reward.ToShort() });
+    }
+
     public override void Register(Routes routes)
     {
         routes.GameInfo((player, info) => info.With(new { exp_diff = BoundsOf(player.Profile.Level) }));
@@ -41,9 +49,7 @@ public sealed class LevelsFeature : Feature
         while (seat.Player is { Profile: var profile } player && profile.Experience >= StartOf(profile.Level + 1))
         {
             var level = ++profile.Level;
-            var reward = new Reward { Coin = CoinsPerLevel * level, Diamond = Diamonds };
-            player.Grant(reward);
-            player.Push(LevelUp, new { exp = profile.Experience, lv = level, df = BoundsOf(level), w = reward.ToShort() });
+            GiveLevelGift(player, new Reward { Coin = CoinsPerLevel * level, Diamond = Diamonds });
             seat.Table.ShowBalances(seat);
             Server.Publish(new LevelledUp(player, level));
         }

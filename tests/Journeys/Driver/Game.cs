@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Flockshot.Desktop;
 using Flockshot.LocalServer;
+using Flockshot.LocalServer.Guides;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Flockshot.Journeys;
@@ -47,6 +48,7 @@ public sealed partial class Game : IDisposable
             Seed = _seed,
             OnError = message => OnLog(LogLevel.Error, $"server: {message}"),
         });
+        Server.Feature<GuidesFeature>().SkipsGuides = true;
     }
 
     /// <summary>Raised before each frame, with the wire at rest.</summary>

@@ -19,6 +19,7 @@ public static class LoginSteps
         game.LaunchToLogin();
         game.QuickPlay();
         game.Until(() => Scenes.Current == SceneNames.Loading);
+        game.PassGuides();
         game.Server.Run(() => arrange?.Invoke(game.Me()));
         game.SeeHall();
         return game.Me();

@@ -34,6 +34,7 @@ public sealed partial class MgrBattleData
 
         var box = UIManager.Instance.HintShow(strText);
         MgrMessage.Instance.RaiseEvent(MgrMessage.NormalEventType.E_NOTIFY_MODIFY_GAMEINFO);
+        box?.closeCallback = PowerGuide.Instance.StartTutorial;
     }
 
     private static void onBossRoomStart(Net.stRecv frame)

@@ -31,6 +31,7 @@ public sealed partial class CatchBirdEffects
 
     public void playCouponEffect(uint userId, Vector3 position, long coupons)
     {
+        NoviceGuide.Instance.FirstDrapCouponGuide(position, userId);
         var template = GetDiamondOrCouponEffects(NotWanted, coupons);
         template?.Name = CouponDropName;
         ShowDropTip(CouponName, coupons);

@@ -188,6 +188,11 @@ public sealed partial class BattleManager
     private void AnnounceBoss(BirdBase boss)
     {
         ShowBossComing(MgrBirds.Instance.GetBirdRate(boss.ID), boss.ID);
+
+        // Each of the first rooms teaches one skill.
+        var guide = NoviceGuide.Instance;
+        Action<BirdBase>[] lessons = [guide.OnLockGuideShow, guide.OnFreezeGuideShow, guide.OnBloodGuideShow, guide.OnSpeedGuideShow];
+        lessons.ElementAtOrDefault(Profile.CurRoomType - RoomTypes.FirstRelax)?.Invoke(boss);
     }
 
     /// <summary>A group's claim on a scheduled bird: its uid, its place in the group and the group's kind.</summary>

@@ -159,6 +159,9 @@ public sealed partial class BattleManager
         var own = Profile.Player;
         Data.RefreshUserInfo(board.UserId, own.Chip, own.Diamond, own.Silver, false, own.Coin, own.Power);
         PlayPlayerPositionTip(cannon);
+        NoviceGuide.Instance.StartGuide();
+        if (Profile.IsInPowerGame && !Data.IsFistPower)
+            PowerGuide.Instance.StartTutorial();
     }
 
     private void CreateOtherCannon(BoardInfo board, PlayerInfo player, int level, long multiple)

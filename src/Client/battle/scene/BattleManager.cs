@@ -84,6 +84,7 @@ public sealed partial class BattleManager : Component
         BirdAppearTip.Clear();
         GenerateGold.DestroyAll();
         NumberRoll.GetInstanceRef()?.StopAllRoutines();
+        NoviceGuide.GetInstanceRef()?.StopAllRoutines();
         ABResMgr.GetInstanceRef()?.UnloadDieAudioAB();
         MgrRoutine.GetInstanceRef()?.StopAllRoutines();
         Profile.UsingAutoFire = false;

@@ -37,7 +37,11 @@ public sealed partial class SuperWeaponSkill
         var amount = (Profile.IsInPowerGame ? reply.Result?.reward?.power : reply.Result?.reward?.coin) ?? 0;
         var own = Profile.IsSelf(reply.UserID);
         if (own)
+        {
             Effects?.PlayCongratsEffects(reply.UserID, amount, null, Vector3.Zero, null, true);
+            NoviceGuide.Instance.OnHunDrop();
+        }
+
         RemoveBird(reply.Birds ?? []);
         if (own)
             yield return Wait.Seconds(CongratulationSeconds);

@@ -34,8 +34,12 @@ public sealed partial class MgrDrill
 
     private static void OnDrillKill(Net.stRecv frame)
     {
-        if (frame.TryDecode(out DrillKillResp? kill))
-            Battle.Root?.CatchBird.DrillDie(kill.UID, kill.BirdUID);
+        if (!frame.TryDecode(out DrillKillResp? kill))
+            return;
+
+        Battle.Root?.CatchBird.DrillDie(kill.UID, kill.BirdUID);
+        if (MgrGameData.Instance.IsSelf(kill.UID))
+            NoviceGuide.Instance.OnPortalGuideShow();
     }
 
     private static void OnDirllShot(Net.stRecv frame)

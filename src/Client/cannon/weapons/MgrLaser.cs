@@ -26,8 +26,12 @@ public sealed class MgrLaser : ISingleton<MgrLaser>
 
     private static void OnLaserKill(Net.stRecv frame)
     {
-        if (frame.TryDecode(out DrillKillResp? kill))
-            Battle.Root?.CatchBird.LaserDie(kill.UID, kill.BirdUID);
+        if (!frame.TryDecode(out DrillKillResp? kill))
+            return;
+
+        Battle.Root?.CatchBird.LaserDie(kill.UID, kill.BirdUID);
+        if (MgrGameData.Instance.IsSelf(kill.UID))
+            NoviceGuide.Instance.OnPortalGuideShow();
     }
 
     private static void OnLaserShot(Net.stRecv frame)

@@ -142,6 +142,7 @@ public sealed partial class UICombat
             MgrBattleData.Instance.RequestMissionReward(mission.ID, mission.DayType);
             SetShown(MissionBar, false);
         });
+        NoviceGuide.Instance.OnMissionSuc();
     }
 
     private void ShowOpenMission(MissionBase mission)

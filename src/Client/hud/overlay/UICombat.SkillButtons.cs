@@ -50,6 +50,8 @@ public sealed partial class UICombat
 
     public void DropHunShiProp()
     {
+        if (NoviceGuide.Instance.Data is { FHU: not 1 })
+            NoviceGuide.Instance.OnHunUse();
     }
 
     /// <summary>Opens the skill bar if it is closed.</summary>
@@ -59,6 +61,7 @@ public sealed partial class UICombat
             return;
 
         PlaceSkillBar(0, OpenBarPosition);
+        NoviceGuide.Instance.OnClickSkillShow();
     }
 
     public IEnumerator _waitHideHun(float time)
@@ -136,6 +139,7 @@ public sealed partial class UICombat
             return;
         }
 
+        NoviceGuide.Instance.OnClickSkillHide();
         PlaceSkillBar(ArrowWhenClosed, ClosedBarPosition);
     }
 
@@ -150,6 +154,7 @@ public sealed partial class UICombat
         ShowWeaponSkillTray(!_IsWeaponSkillShow);
         if (_IsWeaponSkillShow)
             MgrAudio.Instance.PlayRealityGuide(Data.IsInPowerGame ? ResName.NSGuide_LD_2 : ResName.NSGuide_LD_1);
+        NoviceGuide.Instance.OnHunUseEffectChange();
     }
 
     private void ShowWeaponSkillTray(bool shown)

@@ -39,6 +39,7 @@ public sealed partial class UICombat
             return;
 
         Skill<LockBirdSkill>(E_LOCK)?.OnClickReq();
+        NoviceGuide.Instance.OnClickLockSkill();
     }
 
     private static void OnClickIceSkill()
@@ -47,6 +48,7 @@ public sealed partial class UICombat
             return;
 
         Skill<IceBiredSkill>(E_ICE)?.Request();
+        NoviceGuide.Instance.OnClickFreezeSkill();
     }
 
     private static void OnClickShootingSkill()
@@ -55,6 +57,7 @@ public sealed partial class UICombat
             return;
 
         Skill<BloodLustSkill>(E_BLOODLUST)?.Request();
+        NoviceGuide.Instance.OnClickBloodSkill();
     }
 
     private static void OnClickTopSpeed()
@@ -63,6 +66,7 @@ public sealed partial class UICombat
             return;
 
         Skill<TopspeedSkill>(E_TOPSPEED)?.Request();
+        NoviceGuide.Instance.OnClickSpeedSkill();
     }
 
     private static void OnClickPortal()
@@ -73,6 +77,7 @@ public sealed partial class UICombat
             return;
 
         Skill<PortalSkill>(E_PORTAL)?.Request();
+        NoviceGuide.Instance.OnClickPortalSkill();
     }
 
     private static void OnClickCallBoss()
@@ -92,5 +97,6 @@ public sealed partial class UICombat
             return;
 
         Skill<SuperWeaponSkill>(shell)?.OnClickSuperWeapon(shell);
+        NoviceGuide.Instance.OnHunUseEnd();
     }
 }

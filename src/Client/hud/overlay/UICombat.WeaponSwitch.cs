@@ -22,7 +22,12 @@ public sealed partial class UICombat
             return;
         }
 
-        weaponSkillSwitch.SetActive(true);
+        if (!weaponSkillSwitch.ActiveSelf)
+        {
+            weaponSkillSwitch.SetActive(true);
+            NoviceGuide.Instance.OnWeaponSkillShow();
+        }
+
         m_skillSwitch.IsOn = OwnWeapon?.IsSkillOpen ?? false;
         weaponSkillSwitch.Need("IsRunning").SetActive(false);
         weaponSkillSwitch.Need("Tips").SetActive(false);

@@ -59,9 +59,7 @@ public sealed partial class UICombat : UIFace, ITableOverlay
     {
     }
 
-    public void OnLuckyLotteryGuide()
-    {
-    }
+    public void OnLuckyLotteryGuide() => PowerGuide.Instance.OnLuckyLotteryGuide();
 
     protected override void OnCreate()
     {

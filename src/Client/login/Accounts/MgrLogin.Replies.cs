@@ -109,5 +109,9 @@ public sealed partial class MgrLogin
             SavedToken = token;
             MgrAccount.Instance.SaveAccount(token, account.Nick, $"{account.UserId}");
         }
+
+        UpdateNewGuide();
     }
+
+    private static void UpdateNewGuide() => NoviceGuide.GetInstanceRef()?.LoadData();
 }

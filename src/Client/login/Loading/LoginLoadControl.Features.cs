@@ -84,5 +84,7 @@ public sealed partial class LoginLoadControl
         MgrFirstGift.Instance.OnFirstGiftConfigReq();
         MgrPowerFirstGift.Instance.AddListenning();
         MgrPowerFirstGift.Instance.GetPowerFirstGiftConfig();
+        PowerGuide.Instance.AddListenning();
+        PowerGuide.Instance.GetTutorialRecord();
     }
 }
