@@ -89,6 +89,10 @@ public sealed class TipButtonControl
     public void hideTip(bool isHide)
     {
         _unlockTip.SetActive(!isHide);
+        if (isHide)
+            NoviceGuide.Instance.OnUnlockingEnd();
+        else if (BattleManager.GetInstanceRef()?.UiCombat?.UnlockCannon is { CanUnlock: true })
+            NoviceGuide.Instance.OnUnlocking();
         ResetBtnLv();
     }
 

@@ -23,6 +23,8 @@ public sealed partial class UnlockCannonControl
         if (!MgrBattleData.Instance.DictCurPlayerInfos.TryGetValue(cannon.UserID, out var player))
             return;
 
+        if (notice.CannonRate > NoviceGuide.LastGuidedRate)
+            NoviceGuide.Instance.OnUnlockingEnd();
         (player.CannonRate, player.CannonLevel) = (notice.CannonRate, notice.Level);
         Battle.Panel?.ShowPlayerInfo(cannon, player, update: true);
         TakeBalances(notice);

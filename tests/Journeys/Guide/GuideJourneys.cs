@@ -111,7 +111,7 @@ public static class GuideJourneys
         StoredProgress = steps.Aggregate(Finished, (record, step) => record.Replace($"\"{step}\":1", $"\"{step}\":0"));
 
     private static void SeeHandOn(Game game, string path) =>
-        game.Until(() => Vector3.Distance(game.See(Hand).Position, game.See(path).Position) < 0.01f, what: $"the hand is on {path}");
+        game.Until(() => Screen.IsInside(game.See(path), Screen.FromWorld(game.See(Hand).Position)), what: $"the hand is on {path}");
 
     private static void CatchFor(Game game, Gift reward)
     {

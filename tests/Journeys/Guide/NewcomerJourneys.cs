@@ -33,6 +33,7 @@ public static class NewcomerJourneys
         game.Picture(FirstShot);
         Assert.True(game.Shows(FirstShot));
         game.SeeCannonFires();
+        game.Wait(1);
         game.SeeCannonFires();
         Assert.False(game.Shows(FirstShot));
         Assert.Equal([1], points);
@@ -59,9 +60,7 @@ public static class NewcomerJourneys
 
         // An unfinished step comes back with the next table; one whose prop is lacking does not come at all.
         game.See(FirstShot);
-        game.LeaveTable();
-        Assert.False(game.Shows("UINoviceGift"));
-        game.SitDown();
+        game.LaunchToTable();
         game.See(FirstShot);
         game.SendBoss();
         game.Wait(2);

@@ -3,6 +3,9 @@ namespace Flockshot.Client;
 // The steps about what the player earns: a higher rate, a mission's reward, weapon-skill props and coupons.
 public sealed partial class NoviceGuide
 {
+    /// <summary>From this rate on the player needs no help with unlocking.</summary>
+    public const long LastGuidedRate = 200;
+
     private const string FIRST_UNLOCKING_GUIDE_PATH = "prefabs/UIItem/P_xinshou01";
     private const string FIRST_MISSION_PATH = "prefabs/UIItem/ClickSkillGuide";
     private const string UnlockTip = "Left/Button_GunUpgrade/Button_Lottery_Show02";
@@ -11,7 +14,6 @@ public sealed partial class NoviceGuide
     private const string TrayButton = "Left/Button_juji";
     private const string Tray = "Left/Button_juji/img_di";
     private const string FirstWeaponSkill = "Left/Button_juji/img_di/Button_WeaponSkill_1";
-    private const long LastGuidedRate = 200;
     private const int MissionText = 221;
     private const float TraySettleSeconds = 0.01f;
     private const float ResultSeconds = 8;
