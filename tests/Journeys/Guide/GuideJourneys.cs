@@ -45,6 +45,7 @@ public static class GuideJourneys
     [Journey]
     public static void TheGuideExplainsTheSwitchAShellAndACoupon(Game game)
     {
+        const int couponBird = 501;
         const string tray = $"{Hud}/Left/Button_juji";
         game.Tables().Solitude();
         game.LaunchToHall(me => me.Profile.Weapons[Profile.FirstWeapon].Level = 1);
@@ -54,7 +55,8 @@ public static class GuideJourneys
         game.Picture("UIXinShou_11");
         game.SeeGone("UIXinShou_11", 3.5f);
 
-        CatchFor(game, Gift.OfProp(701, 1));
+        var (bird, seat) = (game.SendBird(101), game.MySeat());
+        game.Server.Run(() => seat.Table.Pay(seat, [new BirdCaught(seat, seat.Table.FindLive(bird.UID)!, 1, Gift.OfProp(701, 1))]));
         SeeHandOn(game, tray);
         game.Click(tray);
         SeeHandOn(game, $"{tray}/img_di/Button_WeaponSkill_1");
@@ -65,13 +67,34 @@ public static class GuideJourneys
         game.Picture("UIXinShou_3");
         game.Click("UIXinShou_3/Button");
 
-        CatchFor(game, new Gift { Silver = 35 });
-        game.Until(() => game.TextOf("UIXinShou/bg/Image/Text_Num") == "35");
+        game.Award(seat, couponBird);
+        game.Until(() => game.TextOf("UIXinShou/bg/Image/Text_Num") == "5");
         game.Picture("UIXinShou");
         game.Click("UIXinShou/Button_Cancle");
-        CatchFor(game, new Gift { Silver = 5 });
+        game.Award(seat, couponBird);
         game.Wait(5);
         Assert.False(game.Shows("UIXinShou"));
+        Assert.Equal(Finished, StoredProgress);
+    }
+
+    [Journey]
+    public static void TheGuidePointsAtTheUnlockUntilRate200(Game game)
+    {
+        game.Tables().Solitude();
+        game.LaunchToHall(me =>
+        {
+            game.Tables().Qualify(me, 303);
+            game.SetCap(me, RoomKind.Relax, 150);
+            me.Grant(Currency.Diamond, 1000);
+        });
+        Reopen("mFs");
+        game.SitDown(303);
+        SeeHandOn(game, UnlockSteps.UnlockTip);
+        game.Picture("P_xinshou01-unlock");
+        game.Unlock(200);
+        game.Until(() => MgrGameData.Instance.CurrentCannonRate == 200);
+        game.Click(UnlockSteps.UnlockButton);
+        game.SeeGone(Hand);
         Assert.Equal(Finished, StoredProgress);
     }
 
@@ -112,10 +135,4 @@ public static class GuideJourneys
 
     private static void SeeHandOn(Game game, string path) =>
         game.Until(() => Screen.IsInside(game.See(path), Screen.FromWorld(game.See(Hand).Position)), what: $"the hand is on {path}");
-
-    private static void CatchFor(Game game, Gift reward)
-    {
-        var (bird, seat) = (game.SendBird(101), game.MySeat());
-        game.Server.Run(() => seat.Table.Pay(seat, [new BirdCaught(seat, seat.Table.FindLive(bird.UID)!, 1, reward)]));
-    }
 }
