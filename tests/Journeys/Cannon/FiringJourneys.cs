@@ -148,9 +148,13 @@ public static class FiringJourneys
         game.ClickAt(new Vector2(520, 800));
         game.MoveTo(Sky);
         game.Wait(0.5f);
-        shots.Clear();
+        game.Server.Run(shots.Clear);
         game.Wait(1);
-        Assert.Equal([0, 0, 0, 0, 0], shots);
+
+        // Five a second; one may be on the wire at either end of the wait.
+        var angles = game.Server.Run(shots.ToArray);
+        Assert.InRange(angles.Length, 4, 6);
+        Assert.All(angles, angle => Assert.Equal(0, angle));
         game.Picture("CannonAutoFire", settle: false);
 
         game.Click($"{Controls}/btn_auto");

@@ -1,4 +1,5 @@
 using Flockshot.LocalServer;
+using Flockshot.LocalServer.Missions;
 using static Flockshot.Journeys.GuideSteps;
 using static Flockshot.Journeys.HudSteps;
 using Gift = Flockshot.LocalServer.Reward;
@@ -10,6 +11,7 @@ public static class NewcomerJourneys
     private const string RewardPanel = "UIXinShou_4";
     private const string FirstShot = "UIXinShou_1";
     private const string LockLesson = "UIXinShou_2";
+    private const string ClaimMask = "ClickSkillGuide";
 
     [Journey]
     public static void TheGuideLeadsANewcomerOnce(Game game)
@@ -38,13 +40,16 @@ public static class NewcomerJourneys
         Assert.False(game.Shows(FirstShot));
         Assert.Equal([1], points);
 
+        LearnToClaim(game);
         LearnToLock(game);
         Assert.StartsWith("""{"mFg":1,"mFF":1,"mFdc":0,"mFl":1,"mFreeze":0,""", StoredProgress);
 
         game.LaunchToTable();
+        game.Credit(Goal.CatchKind, 10, 101);
+        game.See($"{Hud}/Boss/Boss_finish");
         game.SendBoss();
         game.Wait(2);
-        Assert.DoesNotContain(Combat.Node.Children, node => node.Name.StartsWith("UIXinShou", StringComparison.Ordinal));
+        Assert.DoesNotContain([FirstShot, LockLesson, ClaimMask], game.Shows);
         game.SeeBalancesAgree();
     }
 
@@ -75,6 +80,29 @@ public static class NewcomerJourneys
         game.LaunchToHall();
         game.Click("UINoviceGift/InPut");
         game.See(RewardPanel);
+    }
+
+    private static void LearnToClaim(Game game)
+    {
+        game.Credit(Goal.CatchAny, 8);
+        var mask = game.See(ClaimMask).Need<HoleMask>();
+        Assert.True(mask.HoleSize.X > Screen.Height);
+        Combat.RefreshMission();
+        game.Wait(2);
+        game.Picture(ClaimMask);
+        Assert.Single(Node.FindAll<Guide>());
+
+        // The hole has closed in on the claim button, and nothing else takes a click.
+        var (button, before) = (Game.PixelOf(game.See($"{Hud}/Boss/Boss_finish/Image/Image")), game.Funds());
+        Assert.InRange(Vector2.Distance(Screen.FromLocal(mask.Node, mask.HoleCenter), button), 0, 1);
+        Assert.InRange(mask.HoleSize.X, 150, 200);
+        game.ClickAt(new Vector2(700, 700));
+        game.Wait(1);
+        Assert.Equal(before, game.Funds());
+        game.ClickAt(button);
+        game.SeeGone(ClaimMask, 1);
+        game.Until(() => game.Funds() > before);
+        game.SeeBalancesAgree();
     }
 
     private static void LearnToLock(Game game)
