@@ -29,6 +29,9 @@ public sealed partial class NoviceGuide
 
         mUnlockingGuide = GuideOverlays.Show(FIRST_UNLOCKING_GUIDE_PATH);
         PointAt(mUnlockingGuide, UnlockTip);
+
+        // One hand at a time: this one waits under the first shot's cover.
+        mFireGuide.OrNull()?.SetAsLastSibling();
     }
 
     public void OnUnlockingEnd()
