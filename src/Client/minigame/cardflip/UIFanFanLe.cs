@@ -1,6 +1,6 @@
 namespace Flockshot.Client;
 
-/// <summary>The card flip's window. The server has decided the game; the window reveals faces to match, whichever cards are picked.</summary>
+/// <summary>The card flip's window. It reveals the faces that the server has decided on, whichever cards are picked.</summary>
 public sealed partial class UIFanFanLe : UIFace
 {
     private const MgrAudio.E_AudioSceneType SoundScene = MgrAudio.E_AudioSceneType.E_FFL;

@@ -44,7 +44,8 @@ public sealed class GoldEggBase : Component
     }
 
     public void setPropItem(int mul) => ShowPrize(
-        MgrGameData.Instance.IsInRelaxRoom ? Sprites.GetCoinSprite(0, true, false) : Sprites.GetSprite(ResName.UI_Power_Kuang), $"x{mul}倍");
+        MgrGameData.Instance.IsInRelaxRoom ? Sprites.GetCoinSprite(0, true, false) : Sprites.GetSprite(ResName.UI_Power_Kuang),
+        $"x{mul}倍");
 
     public void ShowDragon(Node dragon)
     {
