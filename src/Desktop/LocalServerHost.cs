@@ -51,7 +51,7 @@ internal static class LocalServerHost
         }
     }
 
-    private static int? LocalPort()
+    public static int? LocalPort()
     {
         var file = Path.Combine(ContentFiles.Locate(), "startup", AccountService.FileName);
         var named = File.Exists(file) ? AccountService.Parse(File.ReadAllLines(file)) : null;

@@ -22,7 +22,7 @@ internal static class Program
     {
         using var log = OpenLog(options.DataFolder);
         RequireFont();
-        using var window = OpenWindow(options.Frames);
+        using var window = OpenWindow(options);
         using var server = LocalServerHost.StartIfNeeded(options.DataFolder, Log.Error);
         using var game = new GameSetup(new StageOptions { DataFolder = options.DataFolder }, SystemShell.OpenBrowser);
         using var sound = new SoundOutput(game.Stage.Get<Mixer>());
@@ -61,12 +61,12 @@ internal static class Program
         }
     }
 
-    private static MainWindow OpenWindow(int? lastFrame)
+    private static MainWindow OpenWindow(CommandLine options)
     {
         Sdl.RequireDisplay();
         try
         {
-            return new MainWindow { LastFrame = lastFrame };
+            return new MainWindow { LastFrame = options.Frames, LastNode = options.Until };
         }
         catch (Exception error)
         {

@@ -28,8 +28,14 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     /// <summary>Draws to the current target, which has this size, with black bars where its shape differs from the screen's.</summary>
     public void Draw(DrawList list, int width, int height)
     {
+        _batcher.Build(list, new Letterbox(width, height).Zoom);
+        DrawTriangles(width, height);
+    }
+
+    /// <summary>Hands the card the triangles of the list that was drawn last.</summary>
+    public void DrawTriangles(int width, int height)
+    {
         var box = new Letterbox(width, height);
-        _batcher.Build(list, box.Zoom);
         _device.Viewport = new Viewport(0, 0, width, height);
         _device.Clear(Color.Black);
         if (_batcher.VertexCount == 0)

@@ -40,6 +40,9 @@ internal sealed class MainWindow : Game
     /// <summary>The frame after which the window closes by itself.</summary>
     public int? LastFrame { get; init; }
 
+    /// <summary>The path of a node. Once a picture has had it, the window says so on the console and closes by itself.</summary>
+    public string? LastNode { get; init; }
+
     private Letterbox Box => new(Math.Max(Window.ClientBounds.Width, 1), Math.Max(Window.ClientBounds.Height, 1));
 
     /// <summary>The last frame, as the window shows it.</summary>
@@ -65,6 +68,16 @@ internal sealed class MainWindow : Game
     }
 
     protected override void Draw(GameTime gameTime) => _renderer.Draw(Stage.Current.Get<DrawList>(), Box.Width, Box.Height);
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (LastNode is null || Node.FindActive(LastNode) is null)
+            return;
+
+        Console.WriteLine($"{LastNode} shows.");
+        Stage.Current.Quit();
+    }
 
     protected override void Dispose(bool disposing)
     {

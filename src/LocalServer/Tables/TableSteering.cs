@@ -72,6 +72,9 @@ public sealed class TableSteering(LocalGameServer server, TablesFeature tables)
     /// <summary>The super boss enters in 5 seconds.</summary>
     public Bird StartSuperBoss(Table table) => server.Run(() => table.CallSuperBoss());
 
+    /// <summary>A paid shot from a seat, as if its player had asked for it. The angle is in degrees to the left.</summary>
+    public void Fire(Seat seat, int index, double angle) => server.Run(() => seat.Table.Fire(seat, index, angle));
+
     public void DropFromSuperBoss(Player player) => server.Run(() =>
     {
         var seat = SeatOf(player);

@@ -71,6 +71,11 @@ public sealed partial class Game : IDisposable
     /// <summary>Files written here take the place of the start-up files at the next launch.</summary>
     public string StartupFolder => Directory.CreateDirectory(Path.Combine(_folder, "startup")).FullName;
 
+    /// <summary>Runs one frame of the client; the benchmark puts its stopwatch and its window here.</summary>
+    internal Action<Stage> RunFrame { get; init; } = stage => stage.Step();
+
+    internal string ArtCacheFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "art-cache");
+
     /// <summary>Starts the client, quitting it first if it runs. Nothing has been stepped yet when this returns.</summary>
     public void Launch()
     {
@@ -80,7 +85,7 @@ public sealed partial class Game : IDisposable
         {
             DataFolder = Directory.CreateDirectory(DataFolder).FullName,
             StartupFolder = StartupFolder,
-            ArtCacheFolder = Path.Combine(AppContext.BaseDirectory, "art-cache"),
+            ArtCacheFolder = ArtCacheFolder,
             Time = Time,
             Seed = _seed,
         };
@@ -187,7 +192,7 @@ public sealed partial class Game : IDisposable
     {
         // Nothing answers during a frame, or a reply would be seen in this frame or in the next as the threads fall.
         if (_client is not null)
-            Server.Steering.HoldStill(() => PendingWork.Postpone(_postponed, _client.Stage.Step));
+            Server.Steering.HoldStill(() => PendingWork.Postpone(_postponed, () => RunFrame(_client.Stage)));
         if (!_errors.IsEmpty)
             throw new JourneyException($"An error was logged:\n{string.Join("\n", _errors.Distinct().Take(5))}");
     }

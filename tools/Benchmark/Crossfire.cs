@@ -1,0 +1,68 @@
+using Flockshot.LocalServer.Tables;
+
+namespace Flockshot.Benchmark;
+
+/// <summary>
+/// Four seats firing at top speed. Their bullets miss, so that a tide stays whole; the catches that so many shots would make
+/// are made of further small birds, sent for the purpose.
+/// </summary>
+internal sealed class Crossfire
+{
+    private const int FramesBetweenShots = 3;
+    private const int SmallBird = 101;
+    private const int PreyAhead = 4;
+    private const int WidestAngle = 60;
+    private const int BulletIndices = 1000;
+    private const long Funds = 100_000_000;
+
+    private readonly Game _game;
+    private readonly List<Seat> _seats;
+    private readonly Queue<Bird> _prey = [];
+    private readonly Random _random = new(1);
+    private int _frame;
+
+    public Crossfire(Game game)
+    {
+        _game = game;
+        var own = game.MySeat();
+        _seats = game.Server.Run(() => own.Table.Seats.ToList());
+        game.Server.Run(() => _seats.ForEach(seat => seat.Grant(seat.Winnings(Funds))));
+        game.Tables().MissNext();
+        game.Press(CannonSteps.Sky);
+    }
+
+    /// <summary>Every bullet in flight.</summary>
+    public static int Bullets => Cannons.Sum(cannon => cannon.TransBullet.Children.Count(bullet => bullet.ActiveSelf));
+
+    public static List<CannonBase> Cannons => [.. BattleManager.Instance!.GetAllCannonPos().Select(seat => seat.Need<CannonBase>())];
+
+    public float NextAngle() => (_random.Next(-WidestAngle, WidestAngle) + 360) % 360;
+
+    public Vector2 NextPlace() => new(_random.Next(100, Screen.Width - 100), _random.Next(200, Screen.Height - 200));
+
+    public void Play(float seconds)
+    {
+        for (var left = (int)(seconds * Clock.StepsPerSecond); left > 0; left--)
+            Step();
+    }
+
+    public void Step()
+    {
+        if (_frame++ % FramesBetweenShots == 0)
+            Volley(_frame / FramesBetweenShots);
+        _game.Step();
+    }
+
+    private void Volley(int number)
+    {
+        Cannons.ForEach(cannon => cannon.TopSpeed(true));
+        Input.FeedMove(NextPlace());
+        foreach (var bot in _seats.Where(seat => seat.IsBot))
+            _game.Tables().Fire(bot, number % BulletIndices, NextAngle());
+
+        var (place, catcher) = (NextPlace(), _seats[number % _seats.Count]);
+        _prey.Enqueue(_game.Tables().SendBird(_game.Me(), SmallBird, place.X, place.Y));
+        if (_prey.Count > PreyAhead && _prey.Dequeue() is var prey)
+            _game.Server.Run(() => prey.IsLive ? catcher.Table.Catch(catcher, [prey], catcher.Multiple) : 0);
+    }
+}

@@ -1,0 +1,68 @@
+namespace Flockshot.Benchmark;
+
+/// <summary>
+/// Signs in and opens every panel that has a template, at the game's own pace. An opening costs its slowest frame,
+/// the first of which includes the call that opens it.
+/// </summary>
+internal static class PanelTour
+{
+    private const int FramesOpen = 6;
+    private const int SlowestListed = 12;
+
+    private static UIManager Panels => UIManager.Instance;
+
+    public static void Run(Bench bench)
+    {
+        Dictionary<ResName, double> openings = [];
+        SignIn(bench, openings);
+
+        // Out of its place and with nothing to show, a panel may well complain.
+        bench.Game.ExpectError("");
+        foreach (var id in PanelIds().Except(openings.Keys).ToList())
+            openings[id] = Open(bench, id);
+
+        // The first screen is there from the first frame on, so its cost is that of the start.
+        openings.Remove(ResName.UIDownload);
+        var slowest = openings.OrderByDescending(opening => opening.Value).Take(SlowestListed);
+        Report.Detail($"{openings.Count} panels, median {openings.Values.Median():0.0} ms");
+        Report.Detail(string.Join(", ", slowest.Select(opening => $"{opening.Key} {opening.Value:0}")));
+        Report.Figure("panel_open_max_ms", openings.Values.Max());
+    }
+
+    private static IEnumerable<ResName> PanelIds() => MgrResource.Instance.resPathDictionary
+        .Where(entry => entry.Key < ResName.Audio_BGM_START && Stage.Current.Content.Find("templates", entry.Value, ".yaml") is not null)
+        .Select(entry => entry.Key);
+
+    /// <summary>Notes the panels that open by themselves on the way to the hall.</summary>
+    private static void SignIn(Bench bench, Dictionary<ResName, double> openings)
+    {
+        bench.Measured += NoteNewPanels;
+        bench.Game.LaunchToHall();
+        bench.Measured -= NoteNewPanels;
+
+        void NoteNewPanels(Frame frame)
+        {
+            foreach (var panel in Node.FindAll<UIFace>())
+            {
+                if (Enum.TryParse<ResName>(panel.Node.Name, out var id))
+                    openings.TryAdd(id, frame.WholeMs);
+            }
+        }
+    }
+
+    private static double Open(Bench bench, ResName id)
+    {
+        Node? panel = null;
+        var started = Watch.Milliseconds;
+        Log.Guard(() => panel = Panels.GetPrefab(id)?.Get<UIFace>() is null ? Panels.LoadUIFace(id) : Panels.Show(id)?.Node);
+        var call = Watch.Milliseconds - started;
+        var frames = bench.Record(() => bench.Game.Step(FramesOpen));
+        if (!panel.IsAlive() || !panel.ActiveInHierarchy)
+            Report.Detail($"{id} did not stay open");
+
+        Log.Guard(() => Panels.Hide(id, bDestroy: true));
+        panel.OrNull()?.Destroy();
+        bench.Game.Step();
+        return Math.Max(call + frames[0].WholeMs, frames.Max(frame => frame.WholeMs));
+    }
+}

@@ -1,0 +1,129 @@
+namespace Flockshot.Benchmark;
+
+/// <summary>One sitting: an idle table, the busy table, a full-screen bomb on it, and the busy table four times over.</summary>
+internal sealed class TableRun(Bench bench)
+{
+    private const int TideOf153 = 1;
+    private const int FullScreenBomb = 553;
+    private const int Growth = 4;
+
+    // From the call of the tide until its birds fill the screen, and for how long they do.
+    private const float SecondsToFullTide = 22;
+    private const float BusySeconds = 10;
+    private const float SettleSeconds = 3;
+    private const float IdleSeconds = 20;
+    private const float PeakSeconds = 6;
+    private const float GrowthSeconds = 3;
+
+    private readonly Game _game = bench.Game;
+
+    private static List<BirdBase> Birds => [.. MgrBattleData.Instance.DictCurBirds.Values.Where(bird => bird.CouldCollision)];
+
+    public static void Run(Bench bench)
+    {
+        var run = new TableRun(bench);
+        run.SitDown();
+        run.MeasureIdle();
+        var fire = new Crossfire(bench.Game);
+        run.MeasureBusy(fire);
+        run.MeasurePeak(fire);
+        run.MeasureGrowth(fire);
+    }
+
+    private static void Describe(string name, List<Frame> frames)
+    {
+        var (steps, wholes) = (frames.ConvertAll(frame => frame.StepMs), frames.ConvertAll(frame => frame.WholeMs));
+        Report.Detail($"{name}: step median {steps.Median():0.00}, max {steps.Max():0.0}; whole median {wholes.Median():0.0}, "
+            + $"max {wholes.Max():0.0} at frame {wholes.IndexOf(wholes.Max())}; {frames.Average(frame => frame.Bytes):0} bytes a frame");
+    }
+
+    private void SitDown()
+    {
+        (_game.Tables().Bots, _game.Tables().BotsHoldFire, _game.Tables().SeatNumber) = (3, true, 0);
+
+        // So high that no level-up window stops the fire.
+        _game.LaunchToTable(arrange: player => player.Profile.Level = 60, quiet: false);
+        bench.IsPaced = false;
+        _game.Wait(SettleSeconds);
+    }
+
+    private void MeasureIdle()
+    {
+        var frames = bench.Record(() => _game.Wait(IdleSeconds));
+        Describe($"idle, {Birds.Count} birds", frames);
+        Report.Figure("idle_bytes_per_frame", frames.Average(frame => frame.Bytes));
+    }
+
+    private void MeasureBusy(Crossfire fire)
+    {
+        BringTide(fire);
+        bench.ComparesWithBare = true;
+        var (frames, birds, bullets) = Sample(fire, BusySeconds);
+        bench.ComparesWithBare = false;
+
+        Describe($"busy, {birds} birds, {bullets} bullets", frames);
+        Report.Detail($"at its end: {Birds.Count} birds, {Birds.Count(bird => bird.IsVisible)} in view, "
+            + $"{Stage.Current.Get<DrawList>().Shapes.Length} quads, bare {frames.Select(frame => frame.BareMs).Median():0.0} ms");
+        Report.Figure("busy_step_p99_ms", frames.Select(frame => frame.StepMs).Percentile(0.99));
+        Report.Figure("busy_frame_ratio", frames.Sum(frame => frame.WholeMs) / frames.Sum(frame => frame.BareMs));
+        Report.Figure("busy_draw_calls", frames.Max(frame => frame.DrawCalls));
+    }
+
+    private void MeasurePeak(Crossfire fire)
+    {
+        var seat = _game.MySeat();
+        var bomb = _game.Tables().SendBird(_game.Me(), FullScreenBomb);
+        _game.SeeBird(bomb.Uid);
+        var haul = Birds.ConvertAll(bird => bird.UID);
+        _game.Server.Run(() => seat.Table.Catch(
+            seat, haul.Select(uid => seat.Table.FindLive(uid)).OfType<LocalServer.Tables.Bird>().OrderBy(bird => bird != bomb), seat.Multiple));
+
+        var frames = bench.Record(() => fire.Play(PeakSeconds));
+        Describe($"peak, {haul.Count} birds, then {Birds.Count}", frames);
+        Report.Figure("peak_frame_max_ms", frames.Max(frame => frame.WholeMs));
+    }
+
+    // The busy table is taken again just before, so that both sides of the ratio run equally warm code.
+    private void MeasureGrowth(Crossfire fire)
+    {
+        bench.Shows = false;
+        var table = _game.MySeat().Table;
+        _game.Until(() => _game.Server.Run(() => table.IsCalm));
+        BringTide(fire);
+        fire.Play(BusySeconds - 2 * GrowthSeconds);
+        var (busy, birds, bullets) = Sample(fire, GrowthSeconds);
+
+        int[] kinds = [.. Birds.Select(bird => (int)bird.ID)];
+        for (var i = 0; i < (Growth - 1) * birds; i++)
+        {
+            var place = fire.NextPlace();
+            _game.Tables().SendBird(_game.Me(), kinds[i % kinds.Length], place.X, place.Y, speed: 10);
+        }
+
+        new Node(nameof(Barrage)).Add<Barrage>().Keep(Growth * bullets, fire);
+        fire.Play(1);
+        var (grown, moreBirds, moreBullets) = Sample(fire, GrowthSeconds);
+        Describe($"busy again, {birds} birds, {bullets} bullets", busy);
+        Describe($"grown, {moreBirds} birds, {moreBullets} bullets", grown);
+        Report.Figure("step_growth", grown.Select(frame => frame.StepMs).Median() / busy.Select(frame => frame.StepMs).Median());
+    }
+
+    private void BringTide(Crossfire fire)
+    {
+        _game.Tables().QuietSky = true;
+        _game.Tables().StartTide(_game.MySeat().Table, TideOf153);
+        fire.Play(SecondsToFullTide);
+    }
+
+    /// <summary>Plays on, and gives the frames with the mean numbers of birds and bullets in them.</summary>
+    private (List<Frame> Frames, int Birds, int Bullets) Sample(Crossfire fire, float seconds)
+    {
+        var (birds, bullets) = (0, 0);
+        bench.Measured += Count;
+        var frames = bench.Record(() => fire.Play(seconds));
+        bench.Measured -= Count;
+        return (frames, birds / frames.Count, bullets / frames.Count);
+
+        void Count(Frame frame) => (birds, bullets) = (birds + Birds.Count, bullets + Crossfire.Bullets);
+    }
+}
