@@ -21,5 +21,9 @@ public sealed class GameSetup : IDisposable
 
     public Stage Stage { get; }
 
+    /// <summary>For a host that shows every frame: prepares the content in the background, in the order of a player's way.</summary>
+    public static void WarmUp(Stage stage) =>
+        stage.Get<WarmUp>().Start("prefabs/UI/UILoginMain", "prefabs/UI/UIHallModeSel", "scenes/", "prefabs/UI/", "prefabs/Battle/Bird");
+
     public void Dispose() => Stage.Dispose();
 }

@@ -26,6 +26,7 @@ internal static class Program
         using var server = LocalServerHost.StartIfNeeded(options.DataFolder, Log.Error);
         using var game = new GameSetup(new StageOptions { DataFolder = options.DataFolder }, SystemShell.OpenBrowser);
         using var sound = new SoundOutput(game.Stage.Get<Mixer>());
+        GameSetup.WarmUp(game.Stage);
         window.Run();
         if (options.PictureFile is { } file)
             File.WriteAllBytes(file, window.TakePicture().EncodePng());

@@ -53,8 +53,13 @@ internal sealed class Bench
 
     private void RunFrame(Stage stage)
     {
-        _sound ??= new SoundOutput(stage.Get<Mixer>());
-        stage.Get<SceneDrawer>().EveryFrame = true;
+        if (_sound is null)
+        {
+            _sound = new SoundOutput(stage.Get<Mixer>());
+            stage.Get<SceneDrawer>().EveryFrame = true;
+            GameSetup.WarmUp(stage);
+        }
+
         if (IsPaced && Clock.Step - _sinceFrame.Elapsed is { Ticks: > 0 } rest)
             Thread.Sleep(rest);
         _sinceFrame.Restart();

@@ -6,11 +6,12 @@ internal sealed class TableRun(Bench bench)
     private const int TideOf153 = 1;
     private const int FullScreenBomb = 553;
     private const int Growth = 4;
+    private const int SettlingFramesPerPicture = 15;
 
     // From the call of the tide until its birds fill the screen, and for how long they do.
     private const float SecondsToFullTide = 22;
     private const float BusySeconds = 10;
-    private const float SettleSeconds = 3;
+    private const int SettleSeconds = 60;
     private const float IdleSeconds = 20;
     private const float PeakSeconds = 6;
     private const float GrowthSeconds = 3;
@@ -44,7 +45,15 @@ internal sealed class TableRun(Bench bench)
         // So high that no level-up window stops the fire.
         _game.LaunchToTable(arrange: player => player.Profile.Level = 60, quiet: false);
         bench.IsPaced = false;
-        _game.Wait(SettleSeconds);
+
+        // The pools fill in the first minute. A picture now and then is enough to bring the birds into the atlas.
+        for (var frame = 0; frame < SettleSeconds * Clock.StepsPerSecond; frame++)
+        {
+            bench.Shows = frame % SettlingFramesPerPicture == 0;
+            _game.Step();
+        }
+
+        bench.Shows = true;
     }
 
     private void MeasureIdle()

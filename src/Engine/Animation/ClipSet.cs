@@ -6,7 +6,7 @@ namespace Flockshot.Engine;
 /// </summary>
 public sealed class ClipSet : IResource<ClipSet>, IYamlReadable<ClipSet>
 {
-    private const string Kind = "animations";
+    internal const string Kind = "animations";
 
     private readonly SourceLine _source;
 

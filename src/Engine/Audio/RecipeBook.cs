@@ -6,7 +6,7 @@ namespace Flockshot.Engine;
 /// </summary>
 internal sealed class RecipeBook : StageSystem
 {
-    private const string Kind = "sounds";
+    public const string Kind = "sounds";
 
     private readonly Dictionary<string, YamlValue> _instruments = [];
     private readonly Dictionary<string, YamlValue> _families = [];

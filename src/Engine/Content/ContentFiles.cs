@@ -8,6 +8,7 @@ public sealed class ContentFiles(string folder)
     private const string FolderName = "content";
 
     private readonly ConcurrentDictionary<(string Kind, string Ending), Dictionary<string, string>> _indexes = new();
+    private readonly ConcurrentDictionary<string, YamlValue> _parsed = new();
 
     public string Folder { get; } = folder;
 
@@ -42,7 +43,8 @@ public sealed class ContentFiles(string folder)
     /// <summary>Reads a YAML resource; null when there is none.</summary>
     public YamlValue? ReadYaml(string kind, string path) => Find(kind, path, ".yaml") is { } file ? ReadYamlFile(file) : null;
 
-    public YamlValue ReadYamlFile(string file) => YamlValue.Parse(File.ReadAllText(file), Describe(file));
+    /// <summary>A file is parsed once, so callers must leave the result as it is. Safe on any thread.</summary>
+    public YamlValue ReadYamlFile(string file) => _parsed.GetOrAdd(file, _ => YamlValue.Parse(File.ReadAllText(file), Describe(file)));
 
     /// <summary>A file's name as error messages give it.</summary>
     public string Describe(string file) => $"{FolderName}/{Relative(Folder, file)}";

@@ -46,7 +46,7 @@ public sealed class Parameters(Parameters? outer = null)
                 var text = value.AsText();
                 if (text is ['$', '(', .. var name, ')'] && Find(name) is { } whole and not YamlScalar)
                     return whole;
-                return new YamlScalar(value.Source, Fill(text, value.Source));
+                return text.Contains(Opening, StringComparison.Ordinal) ? new YamlScalar(value.Source, Fill(text, value.Source)) : value;
         }
     }
 

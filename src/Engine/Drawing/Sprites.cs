@@ -6,7 +6,9 @@ public static class Sprites
     /// <summary>The resource path of every sprite of the content.</summary>
     public static IEnumerable<string> Paths => Library.Paths;
 
-    internal static ArtLibrary Library => Stage.Current.Get<Studio>().Library;
+    internal static ArtLibrary Library => Studio.Library;
+
+    private static Studio Studio => Stage.Current.Get<Studio>();
 
     /// <summary>Throws a <see cref="ContentException"/> for a mistake in a sprite's drawing, without painting it.</summary>
     public static void Check(string path) =>
@@ -20,23 +22,15 @@ public static class Sprites
     }
 
     internal static Sprite? Read(string path) =>
-        !ArtLibrary.IsIngredient(path) && Library.Find(path) is { HasSize: true } artwork
-            ? Make(path[(path.LastIndexOfAny(['/', ArtLibrary.PieceMark]) + 1)..], artwork)
-            : null;
+        Studio.PainterOf(path) is { } painter ? Make(path[(path.LastIndexOfAny(['/', ArtLibrary.PieceMark]) + 1)..], painter) : null;
 
-    internal static Sprite Make(string name, Artwork artwork)
+    internal static Sprite Make(string name, Artwork artwork) => Make(name, Studio.PainterOf(artwork));
+
+    private static Sprite Make(string name, ArtPainter painter)
     {
-        var painter = new ArtPainter(artwork, Library, Stage.Current.Get<Studio>().Cache);
         if (Screen.Renderer is not null)
-            painter.Prepare();
+            Studio.PrepareSoon(painter);
+        var artwork = painter.Artwork;
         return new Sprite(name, artwork.Size, painter.Paint) { Pivot = artwork.Pivot, Border = artwork.Border };
-    }
-
-    private sealed class Studio : StageSystem
-    {
-        public ArtLibrary Library { get; } = new(Stage.Current.Content);
-
-        public ArtCache Cache { get; } =
-            new(Stage.Current.Options.ArtCacheFolder ?? Path.Combine(Stage.Current.Options.DataFolder, "art-cache"));
     }
 }

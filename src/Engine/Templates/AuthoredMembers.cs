@@ -17,7 +17,7 @@ internal static class AuthoredMembers
 
     public static AuthoredMember? Find(Type type, string name) =>
         Array.Find(Of(type), member => member.Name == name)
-        ?? Array.Find(Of(type), member => member.Name.TrimStart('_').Equals(name, StringComparison.OrdinalIgnoreCase));
+        ?? Array.Find(Of(type), member => member.Name.AsSpan().TrimStart('_').Equals(name, StringComparison.OrdinalIgnoreCase));
 
     /// <summary>Copies the members; a reference into the copied tree becomes a reference to its copy.</summary>
     public static void Copy(object from, object to, Dictionary<SceneObject, SceneObject> copies)

@@ -3,13 +3,14 @@ using System.Globalization;
 namespace Flockshot.Engine;
 
 /// <summary>Resolves "use", "repeat", parameters and deep keys, leaving a plain tree in which every node is written out.</summary>
-internal static class TemplateExpander
+internal sealed class TemplateExpander(ContentFiles content)
 {
     private const int DeepestUse = 24;
 
-    public static YamlMap Expand(YamlMap file) => ExpandFile(file, null, 0);
+    /// <summary>Safe on any thread.</summary>
+    public static YamlMap Expand(YamlMap file, ContentFiles content) => new TemplateExpander(content).ExpandFile(file, null, 0);
 
-    private static YamlMap ExpandFile(YamlMap file, YamlMap? arguments, int depth)
+    private YamlMap ExpandFile(YamlMap file, YamlMap? arguments, int depth)
     {
         // A default may be worked out from the parameters above it.
         var parameters = new Parameters();
@@ -26,7 +27,7 @@ internal static class TemplateExpander
         return ExpandNode(file, parameters, depth);
     }
 
-    private static YamlMap ExpandNode(YamlMap node, Parameters parameters, int depth)
+    private YamlMap ExpandNode(YamlMap node, Parameters parameters, int depth)
     {
         var result = node["use"] is { } use ? ExpandUse(use, node, parameters, depth) : new YamlMap(node.Source);
         foreach (var (key, value) in node.Entries)
@@ -40,17 +41,17 @@ internal static class TemplateExpander
         return result;
     }
 
-    private static YamlMap ExpandUse(YamlValue use, YamlMap node, Parameters parameters, int depth)
+    private YamlMap ExpandUse(YamlValue use, YamlMap node, Parameters parameters, int depth)
     {
         var path = parameters.Fill(use).AsText();
         if (depth > DeepestUse)
             throw use.Source.Error($"\"{path}\" uses itself.");
 
-        var source = Templates.Source(path) ?? throw use.Source.Error($"There is no template \"{path}\".");
+        var source = content.ReadYaml(Templates.Kind, path) ?? throw use.Source.Error($"There is no template \"{path}\".");
         return ExpandFile(source.AsMap(), node["with"] is { } with ? parameters.Fill(with).AsMap() : null, depth + 1);
     }
 
-    private static void ExpandChild(YamlMap parent, string key, YamlMap child, Parameters parameters, int depth)
+    private void ExpandChild(YamlMap parent, string key, YamlMap child, Parameters parameters, int depth)
     {
         if (child["repeat"] is not { } repeat)
         {
@@ -93,23 +94,33 @@ internal static class TemplateExpander
             throw child.Source.Error("A node needs a name after its \"/\".");
 
         foreach (var name in names[..^1])
-            parent = parent[$"/{name}"] as YamlMap ?? throw child.Source.Error($"\"{path}\" leads through \"{name}\", which is not there.");
+        {
+            var next = parent[$"/{name}"] as YamlMap ?? throw child.Source.Error($"\"{path}\" leads through \"{name}\", which is not there.");
+            parent = (YamlMap)(parent.Entries[$"/{name}"] = Copy(next, next.Source));
+        }
+
         Merge(parent, $"/{names[^1]}", child);
     }
 
     private static void Merge(YamlMap target, string key, YamlValue value)
     {
-        if (value is YamlMap changes)
+        if (value is YamlMap changes && target[key] is YamlMap old)
         {
-            // Maps are merged into a new one, since a parameter's map may stand in several places.
-            var merged = new YamlMap(changes.Source);
-            foreach (var (name, item) in (target[key] as YamlMap)?.Entries ?? [])
-                merged.Entries[name] = item;
+            var merged = Copy(old, changes.Source);
             foreach (var (name, item) in changes.Entries)
                 Merge(merged, name, item);
             value = merged;
         }
 
         target.Entries[key] = value;
+    }
+
+    // A map is copied before it is changed, since a parameter's map may stand in several places.
+    private static YamlMap Copy(YamlMap map, SourceLine source)
+    {
+        var copy = new YamlMap(source);
+        foreach (var (name, item) in map.Entries)
+            copy.Entries[name] = item;
+        return copy;
     }
 }

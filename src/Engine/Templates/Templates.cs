@@ -11,24 +11,10 @@ public static class Templates
     /// <summary>Reads a template from a text, which may build on the content's templates.</summary>
     public static Node Parse(string name, string yaml) => Build(name, YamlValue.Parse(yaml, name));
 
-    internal static Node? Read(string path)
-    {
-        var file = Stage.Current.Content.Find(Kind, path, ".yaml");
-        return file is null ? null : Build(Path.GetFileNameWithoutExtension(file), Source(path)!);
-    }
+    internal static Node? Read(string path) => Stage.Current.Content.Find(Kind, path, ".yaml") is { } file
+        ? Build(Path.GetFileNameWithoutExtension(file), Stage.Current.Content.ReadYamlFile(file))
+        : null;
 
-    internal static YamlValue? Source(string path)
-    {
-        var parsed = Stage.Current.Get<Sources>().Parsed;
-        if (!parsed.TryGetValue(path, out var source))
-            parsed[path] = source = Stage.Current.Content.ReadYaml(Kind, path);
-        return source;
-    }
-
-    private static Node Build(string name, YamlValue source) => NodeBuilder.Build(name, TemplateExpander.Expand(source.AsMap()));
-
-    private sealed class Sources : StageSystem
-    {
-        public Dictionary<string, YamlValue?> Parsed { get; } = new(StringComparer.OrdinalIgnoreCase);
-    }
+    private static Node Build(string name, YamlValue source) =>
+        NodeBuilder.Build(name, TemplateExpander.Expand(source.AsMap(), Stage.Current.Content));
 }

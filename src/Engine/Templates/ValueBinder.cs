@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
 
@@ -14,6 +15,8 @@ public interface IYamlReadable<T> where T : IYamlReadable<T>
 internal sealed class ValueBinder(Node? owner)
 {
     private const string TemplatePrefix = "template:";
+
+    private static readonly ConcurrentDictionary<Type, (Func<string, object?>? Load, Func<YamlValue, object>? Read)> OwnWays = new();
 
     public void Fill(object target, YamlMap values)
     {
@@ -38,25 +41,26 @@ internal sealed class ValueBinder(Node? owner)
             return ReadReference(value, type);
         if (type == typeof(NamedHandler))
             return NamedHandler.Read(value, owner);
-        if (value is YamlScalar path && Implements(type, typeof(IResource<>)))
-            return Call(nameof(Load), type, path.Text) ?? throw value.Source.Error($"There is no {type.Name} \"{path.Text}\".");
-        if (Implements(type, typeof(IYamlReadable<>)))
-            return Call(nameof(ReadShortForm), type, value);
 
-        return ReadSimple(value, type) ?? ReadCollection(value, type) ?? ReadObject(value, type);
+        var (load, read) = OwnWays.GetOrAdd(type, FindOwnWays);
+        if (value is YamlScalar path && load is not null)
+            return load(path.Text) ?? throw value.Source.Error($"There is no {type.Name} \"{path.Text}\".");
+        return read?.Invoke(value) ?? ReadSimple(value, type) ?? ReadCollection(value, type) ?? ReadObject(value, type);
     }
 
-    private static bool Implements(Type type, Type generic) =>
-        type.GetInterfaces().Any(face => face.IsGenericType && face.GetGenericTypeDefinition() == generic
-            && face.GenericTypeArguments[0] == type);
+    /// <summary>How a type is loaded by its path and read in its short form, where it has those.</summary>
+    private static (Func<string, object?>?, Func<YamlValue, object>?) FindOwnWays(Type type) => (
+        Bind<Func<string, object?>>(type, typeof(IResource<>), nameof(Load)),
+        Bind<Func<YamlValue, object>>(type, typeof(IYamlReadable<>), nameof(ReadShortForm)));
 
-    private static object? Call(string method, Type type, object argument) =>
-        typeof(ValueBinder).GetMethod(method, BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(type)
-            .Invoke(null, BindingFlags.DoNotWrapExceptions, null, [argument], null);
+    private static T? Bind<T>(Type type, Type generic, string method) where T : Delegate =>
+        type.GetInterfaces().Any(face => face.IsGenericType && face.GetGenericTypeDefinition() == generic && face.GenericTypeArguments[0] == type)
+            ? typeof(ValueBinder).GetMethod(method, BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(type).CreateDelegate<T>()
+            : null;
 
     private static T? Load<T>(string path) where T : class, IResource<T> => Resources.Load<T>(path);
 
-    private static T ReadShortForm<T>(YamlValue value) where T : IYamlReadable<T> => T.Read(value);
+    private static object ReadShortForm<T>(YamlValue value) where T : IYamlReadable<T> => T.Read(value);
 
     private static object? ReadSimple(YamlValue value, Type type)
     {

@@ -85,7 +85,7 @@ public sealed class UILoading : UIFace
     {
         removeEventListener();
         UIManager.Instance.ClearCachePool();
-        GC.Collect();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         _AsynOper = null;
     }
 

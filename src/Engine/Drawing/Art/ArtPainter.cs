@@ -6,14 +6,14 @@ namespace Flockshot.Engine;
 /// <summary>Produces the pixels of one artwork, through the disk cache. Safe on any thread.</summary>
 internal sealed class ArtPainter(Artwork artwork, ArtLibrary library, ArtCache cache)
 {
-    // Half of the cores at most, so that a large template leaves room for the game.
-    private static readonly TaskFactory Background =
-        new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Max(Environment.ProcessorCount / 2, 1)).ConcurrentScheduler);
-
     private readonly Lock _gate = new();
     private readonly int _width = (int)MathF.Ceiling(artwork.Size.X);
     private readonly int _height = (int)MathF.Ceiling(artwork.Size.Y);
     private string? _key;
+
+    public Artwork Artwork => artwork;
+
+    public bool IsPrepared { get; private set; }
 
     public Picture Paint()
     {
@@ -21,15 +21,19 @@ internal sealed class ArtPainter(Artwork artwork, ArtLibrary library, ArtCache c
             return cache.Read(Key, _width, _height) ?? Rasterise();
     }
 
-    /// <summary>Starts to fill the cache. A mistake in the drawing is reported later, when it is painted for use.</summary>
-    public void Prepare() => Background.StartNew(() =>
+    /// <summary>Sees to it that the cache has the picture.</summary>
+    public void Prepare()
     {
+        if (IsPrepared)
+            return;
+
         lock (_gate)
         {
             if (!cache.Has(Key))
                 Rasterise();
+            IsPrepared = true;
         }
-    });
+    }
 
     private string Key => _key ??= ArtCache.KeyOf(SvgExpander.Expand(artwork, library));
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Xml;
 using System.Xml.Linq;
 
@@ -6,6 +7,8 @@ namespace Flockshot.Engine;
 /// <summary>A drawing as it is written, with its holes still open.</summary>
 internal sealed class SvgFile
 {
+    private readonly ConcurrentDictionary<XAttribute, YamlMap> _maps = [];
+
     private SvgFile(string name, XElement root)
     {
         Name = name;
@@ -39,12 +42,9 @@ internal sealed class SvgFile
     public SourceLine At(XObject place) => new(Name, ((IXmlLineInfo)place).LineNumber);
 
     /// <summary>Reads an attribute of the form "a: 1, colour: ff0000"; the holes in its values stay open.</summary>
-    public YamlMap ReadMap(XAttribute? attribute)
-    {
-        if (attribute is null)
-            return new YamlMap(At(Root));
+    public YamlMap ReadMap(XAttribute? attribute) => attribute is null ? new YamlMap(At(Root)) : _maps.GetOrAdd(attribute, ParseMap);
 
-        // The blank lines make a mistake report the attribute's own line.
-        return YamlValue.Parse(new string('\n', (int)At(attribute).Line - 1) + "{" + attribute.Value + "}", Name).AsMap();
-    }
+    // The blank lines make a mistake report the attribute's own line.
+    private YamlMap ParseMap(XAttribute attribute) =>
+        YamlValue.Parse(new string('\n', (int)At(attribute).Line - 1) + "{" + attribute.Value + "}", Name).AsMap();
 }

@@ -1,17 +1,18 @@
 namespace Flockshot.Engine;
 
-/// <summary>Keeps the sprites that are being drawn in a few shared textures, within a budget of memory.</summary>
+/// <summary>Keeps the sprites that are being drawn in textures, within a budget of memory. All but the largest share one.</summary>
 internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
 {
-    private const int PageSide = 2048;
     private const int Margin = 1;
-    private const int LargestSharedArea = PageSide * PageSide / 10;
-    private const int IdleFramesOfOwnPage = 20 * Clock.StepsPerSecond;
+    private const int PageArea = AtlasPage.SharedSide * AtlasPage.SharedSide;
+    private const int LargestSharedArea = PageArea / 4;
+    private const int IdleFramesOfTexture = 20 * Clock.StepsPerSecond;
+    private const int RecentFrames = 3 * Clock.StepsPerSecond;
 
     // Bilinear sampling gets rough below about half size, so smaller copies of the sprite take over there.
     private const float HalfSizeBelow = 0.55f;
 
-    private readonly List<AtlasPage> _pages = [];
+    private readonly List<AtlasTexture> _textures = [];
     private readonly Dictionary<Entry, AtlasRegion> _regions = [];
     private readonly HashSet<Entry> _missing = [];
     private int _frame;
@@ -23,12 +24,13 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
         foreach (var shape in shapes)
         {
             if (_regions.TryGetValue(EntryOf(shape, zoom), out var region))
-                region.Page.LastDrawn = _frame;
+                MarkDrawn(region);
             else
                 _missing.Add(EntryOf(shape, zoom));
         }
 
-        if (_missing.Count > 0)
+        // Making room can turn out sprites of this frame, which are then missing in their turn.
+        while (_missing.Count > 0)
             AddMissing();
         DropUnused();
     }
@@ -37,14 +39,14 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
 
     public void Dispose()
     {
-        while (_pages.Count > 0)
-            Drop(_pages[0]);
+        while (_textures.Count > 0)
+            Drop(_textures[0]);
     }
 
     private static Entry EntryOf(in Shape shape, float zoom) =>
         new(shape.Sprite, (shape.Scale * zoom) switch { >= HalfSizeBelow => 1, >= HalfSizeBelow / 2 => 2, _ => 4 });
 
-    private static Picture Paint(Entry entry)
+    private static (Picture Picture, bool IsShared) Paint(Entry entry)
     {
         Picture picture;
         try
@@ -57,7 +59,11 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
             picture = new Picture(1, 1);
         }
 
-        return WithMargin(entry.Shrink == 1 ? picture : picture.Resize(Shrunk(picture.Width), Shrunk(picture.Height)));
+        if (entry.Shrink > 1)
+            picture = picture.Resize(Shrunk(picture.Width), Shrunk(picture.Height));
+        var isShared = picture.Width * picture.Height <= LargestSharedArea
+            && Math.Max(picture.Width, picture.Height) + 2 * Margin <= AtlasPage.SharedSide;
+        return (isShared ? WithMargin(picture) : picture, isShared);
 
         int Shrunk(int side) => (side + entry.Shrink - 1) / entry.Shrink;
     }
@@ -79,67 +85,88 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
         return padded;
     }
 
+    private void MarkDrawn(AtlasRegion region) => region.LastDrawn = region.Page.Owner.LastDrawn = _frame;
+
     private void AddMissing()
     {
         Entry[] entries = [.. _missing.OrderByDescending(entry => entry.Sprite.Size.Y / entry.Shrink)];
         _missing.Clear();
-        var pictures = new Picture[entries.Length];
-        Parallel.For(0, entries.Length, i => pictures[i] = Paint(entries[i]));
-        foreach (var (entry, picture) in entries.Zip(pictures))
+
+        // The pictures are put in as they come, while the later ones are still being painted.
+        var painting = Array.ConvertAll(entries, entry => Painters.Start(() => Paint(entry)));
+        foreach (var (entry, task) in entries.Zip(painting))
         {
-            _regions[entry] = Place(picture);
-            _regions[entry].Page.LastDrawn = _frame;
+            var (picture, isShared) = task.Result;
+            MarkDrawn(_regions[entry] = isShared ? Share(picture) : Add(AtlasTexture.For(picture, device)).TryAdd(picture, margin: 0)!);
         }
     }
 
-    private AtlasRegion Place(Picture picture)
+    private AtlasRegion Share(Picture picture)
     {
-        var isShared = picture.Width * picture.Height <= LargestSharedArea && Math.Max(picture.Width, picture.Height) <= PageSide;
-
-        // The newest page first: what appears together then lies together and is drawn in one batch.
-        for (var i = _pages.Count - 1; isShared && i >= 0; i--)
+        foreach (var texture in _textures)
         {
-            if (_pages[i].IsShared && _pages[i].TryAdd(picture, Margin) is { } region)
-                return region;
+            foreach (var page in texture.IsShared ? texture.Pages : [])
+            {
+                if (page.TryAdd(picture, Margin) is { } region)
+                    return region;
+            }
         }
 
-        var (width, height) = isShared ? (PageSide, PageSide) : (picture.Width, picture.Height);
-        _pages.Add(new AtlasPage(device.CreateTexture(width, height), width, height, isShared));
-        return _pages[^1].TryAdd(picture, Margin)!.Value;
+        return (EmptyLeastUsedPage() ?? Add(AtlasTexture.Shared(device))).TryAdd(picture, Margin)!;
     }
 
-    /// <summary>Drops at most one page a frame, and never one that the frame needs.</summary>
+    private AtlasPage Add(AtlasTexture texture)
+    {
+        _textures.Add(texture);
+        return texture.Pages[0];
+    }
+
+    /// <summary>Null when every page is well used, so that emptying one would only have it filled with the same again.</summary>
+    private AtlasPage? EmptyLeastUsedPage()
+    {
+        var candidates = _textures.Where(texture => texture.IsShared).SelectMany(texture => texture.Pages)
+            .Where(page => page.EmptiedIn != _frame && AreaDrawn(page, since: _frame) < PageArea / 3);
+        if (candidates.MinBy(page => AreaDrawn(page, since: _frame - RecentFrames)) is not { } least)
+            return null;
+
+        Forget(least);
+        least.Empty(_frame);
+        return least;
+
+        static int AreaDrawn(AtlasPage page, int since) => page.Regions.Where(region => region.LastDrawn >= since).Sum(region => region.Area);
+    }
+
+    /// <summary>Drops at most one texture a frame, and never one that the frame needs.</summary>
     private void DropUnused()
     {
-        AtlasPage? stalest = null;
+        AtlasTexture? stalest = null;
         long bytes = 0;
-        foreach (var page in _pages)
+        foreach (var texture in _textures)
         {
-            bytes += page.Bytes;
-            if (!page.IsShared && _frame - page.LastDrawn > IdleFramesOfOwnPage)
-            {
-                Drop(page);
-                return;
-            }
-
-            if (page.LastDrawn < (stalest?.LastDrawn ?? _frame))
-                stalest = page;
+            bytes += texture.Bytes;
+            if (texture.LastDrawn < (stalest?.LastDrawn ?? _frame))
+                stalest = texture;
         }
 
-        if (bytes > budget && stalest is not null)
+        if (stalest is not null && (bytes > budget || _frame - stalest.LastDrawn > IdleFramesOfTexture))
             Drop(stalest);
     }
 
-    private void Drop(AtlasPage page)
+    private void Drop(AtlasTexture texture)
+    {
+        foreach (var page in texture.Pages)
+            Forget(page);
+        _textures.Remove(texture);
+        texture.Texture.Dispose();
+    }
+
+    private void Forget(AtlasPage page)
     {
         foreach (var (entry, region) in _regions)
         {
-            if (region.Page == page)
-                _regions.Remove(entry);
+            if (region.Page == page && _regions.Remove(entry) && region.LastDrawn == _frame)
+                _missing.Add(entry);
         }
-
-        _pages.Remove(page);
-        page.Texture.Dispose();
     }
 
     private readonly record struct Entry(Sprite Sprite, int Shrink);

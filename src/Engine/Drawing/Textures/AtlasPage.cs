@@ -1,22 +1,22 @@
 namespace Flockshot.Engine;
 
-/// <summary>One texture, filled in shelves of pictures of about the same height.</summary>
-internal sealed class AtlasPage(ITexture texture, int width, int height, bool isShared)
+/// <summary>An area of a texture, filled in shelves of pictures of about the same height, and emptied as a whole.</summary>
+internal sealed class AtlasPage(AtlasTexture owner, int left, int top, int width, int height)
 {
+    public const int SharedSide = 1024;
+
     private const int ShelfGrain = 8;
     private const float LoosestShelf = 1.5f;
 
     private readonly List<(int Y, int Height, int Used)> _shelves = [];
     private int _usedHeight;
 
-    public ITexture Texture { get; } = texture;
+    public AtlasTexture Owner { get; } = owner;
 
-    /// <summary>False for a page made for one large picture.</summary>
-    public bool IsShared { get; } = isShared;
+    public List<AtlasRegion> Regions { get; } = [];
 
-    public long Bytes => (long)width * height * Picture.BytesPerPixel;
-
-    public int LastDrawn { get; set; }
+    /// <summary>The frame in which it was last emptied.</summary>
+    public int EmptiedIn { get; private set; }
 
     /// <summary>Puts a picture in, of which a margin on each side is not to be shown; null when there is no room.</summary>
     public AtlasRegion? TryAdd(Picture picture, int margin)
@@ -27,11 +27,19 @@ internal sealed class AtlasPage(ITexture texture, int width, int height, bool is
 
         var (y, _, x) = _shelves[index];
         _shelves[index] = _shelves[index] with { Used = x + picture.Width };
-        Texture.Write(x, y, picture);
+        Owner.Texture.Write(left + x, top + y, picture);
 
-        var page = new Vector2(width, height);
-        var lowerLeft = new Vector2(x + margin, y + picture.Height - margin);
-        return new AtlasRegion(this, lowerLeft / page, new Vector2(picture.Width - 2 * margin, 2 * margin - picture.Height) / page);
+        var lowerLeft = new Vector2(left + x + margin, top + y + picture.Height - margin);
+        var extent = new Vector2(picture.Width - 2 * margin, 2 * margin - picture.Height);
+        Regions.Add(new AtlasRegion(this, lowerLeft / Owner.Size, extent / Owner.Size, picture.Width * picture.Height));
+        return Regions[^1];
+    }
+
+    public void Empty(int frame)
+    {
+        _shelves.Clear();
+        Regions.Clear();
+        (_usedHeight, EmptiedIn) = (0, frame);
     }
 
     private int FindShelf(Picture picture)
@@ -54,5 +62,8 @@ internal sealed class AtlasPage(ITexture texture, int width, int height, bool is
     }
 }
 
-/// <summary>Where a sprite lies in a page: the texture coordinates of its lower-left corner, and the way to its upper right.</summary>
-internal readonly record struct AtlasRegion(AtlasPage Page, Vector2 Origin, Vector2 Extent);
+/// <summary>Where a sprite lies: the texture coordinates of its lower-left corner, the way to its upper right, and its pixels.</summary>
+internal sealed record AtlasRegion(AtlasPage Page, Vector2 Origin, Vector2 Extent, int Area)
+{
+    public int LastDrawn { get; set; }
+}

@@ -6,10 +6,10 @@ public readonly record struct PackedVertex(Vector2 Position, uint Color, Vector2
 /// <summary>A run of triangles' vertices that one call can draw.</summary>
 public readonly record struct Batch(ITexture Texture, int Start, int Count);
 
-/// <summary>Turns a draw list into triangles in as few batches as the atlas pages allow. All of them use premultiplied blending.</summary>
+/// <summary>Turns a draw list into triangles in as few batches as the atlas allows. All of them use premultiplied blending.</summary>
 public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.DefaultBudget) : IDisposable
 {
-    private const long DefaultBudget = 112 << 20;
+    private const long DefaultBudget = 60 << 20;
 
     private readonly Atlas _atlas = new(device, textureBudget);
     private PackedVertex[] _vertices = new PackedVertex[4096];
@@ -30,8 +30,8 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
         foreach (var shape in list.Shapes)
         {
             var region = _atlas.RegionOf(shape, zoom);
-            if (Batches.Count == 0 || Batches[^1].Texture != region.Page.Texture)
-                Batches.Add(new Batch(region.Page.Texture, VertexCount, 0));
+            if (Batches.Count == 0 || Batches[^1].Texture != region.Page.Owner.Texture)
+                Batches.Add(new Batch(region.Page.Owner.Texture, VertexCount, 0));
 
             AddFan(list.Vertices.Slice(shape.Start, shape.Count), region, shape.Blend);
             Batches[^1] = Batches[^1] with { Count = VertexCount - Batches[^1].Start };
@@ -40,10 +40,10 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
 
     public void Dispose() => _atlas.Dispose();
 
-    private static PackedVertex Pack(in Vertex vertex, in AtlasRegion region, Blend blend) =>
+    private static PackedVertex Pack(in Vertex vertex, AtlasRegion region, Blend blend) =>
         new(vertex.Position, Picture.Premultiply(vertex.Color, blend), region.Origin + vertex.Uv * region.Extent);
 
-    private void AddFan(ReadOnlySpan<Vertex> corners, in AtlasRegion region, Blend blend)
+    private void AddFan(ReadOnlySpan<Vertex> corners, AtlasRegion region, Blend blend)
     {
         var needed = VertexCount + 3 * corners.Length;
         if (needed > _vertices.Length)

@@ -1,0 +1,86 @@
+using System.Collections.Concurrent;
+
+namespace Flockshot.Engine;
+
+/// <summary>
+/// Does in the background what the first use of a resource would otherwise do within a frame: it reads the content's files and
+/// paints its drawings into the disk cache, those of the scenes and panels first. A mistake is left for that first use to report.
+/// </summary>
+public sealed class WarmUp : StageSystem
+{
+    private const int CoresPerThread = 4;
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
+
+    private readonly ConcurrentQueue<Action> _jobs = [];
+    private readonly List<Thread> _threads = [];
+    private readonly ContentFiles _content = Stage.Current.Content;
+    private readonly Studio _studio = Stage.Current.Get<Studio>();
+    private volatile bool _stopped;
+
+    /// <param name="first">The beginnings of the paths of the templates that the player meets first, in that order.</param>
+    public void Start(params string[] first)
+    {
+        var templates = Templates.Paths.ToList();
+        ReadAll(ArtLibrary.Kind);
+        ReadAll(RecipeBook.Kind);
+        ReadAll(ClipSet.Kind);
+        foreach (var path in first.SelectMany(start => templates.Where(path => path.StartsWith(start, StringComparison.Ordinal))).Union(templates))
+            _jobs.Enqueue(() => PrepareSpritesOf(TemplateExpander.Expand(_content.ReadYaml(Templates.Kind, path)!.AsMap(), _content)));
+        _jobs.Enqueue(QueueOtherSprites);
+
+        for (var i = 0; i < Math.Max(Environment.ProcessorCount / CoresPerThread, 1); i++)
+            _threads.Add(new Thread(Work) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = nameof(WarmUp) });
+        _threads.ForEach(thread => thread.Start());
+    }
+
+    protected internal override void OnShutDown()
+    {
+        _stopped = true;
+        _threads.ForEach(thread => thread.Join(Patience));
+    }
+
+    private void ReadAll(string kind)
+    {
+        foreach (var file in _content.List(kind, ".yaml").Values)
+            _jobs.Enqueue(() => _content.ReadYamlFile(file));
+    }
+
+    private void PrepareSpritesOf(YamlValue value)
+    {
+        if (value is YamlScalar scalar)
+        {
+            PrepareSprite(scalar.Text);
+            return;
+        }
+
+        foreach (var item in (value as YamlMap)?.Entries.Values ?? value.AsList())
+            PrepareSpritesOf(item);
+    }
+
+    private void QueueOtherSprites()
+    {
+        foreach (var path in _studio.Library.Paths)
+            _jobs.Enqueue(() => PrepareSprite(path));
+    }
+
+    private void PrepareSprite(string path)
+    {
+        if (!_stopped && path.Contains('/'))
+            _studio.PainterOf(path)?.Prepare();
+    }
+
+    private void Work()
+    {
+        while (!_stopped && _jobs.TryDequeue(out var job))
+        {
+            try
+            {
+                job();
+            }
+            catch (Exception error)
+            {
+                Log.Info($"Not warmed up: {error.Message}");
+            }
+        }
+    }
+}
