@@ -32,7 +32,7 @@ internal static class Program
             File.WriteAllBytes(file, window.TakePicture().EncodePng());
 
         // A run of so many frames is a check, and an error fails it.
-        return options.Frames is not null && log.SawError ? 1 : 0;
+        return ExitGuard.Arm(options.Frames is not null && log.SawError ? 1 : 0);
     }
 
     private static LogOutput OpenLog(string dataFolder)

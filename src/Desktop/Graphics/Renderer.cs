@@ -69,6 +69,8 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
 
     public void Dispose()
     {
+        // A software renderer that is closed with work in hand can lose one of its threads, for which the others then wait for ever.
+        Sdl.FinishDrawing();
         _batcher.Dispose();
         _buffer?.Dispose();
         _effect.Dispose();

@@ -20,6 +20,9 @@ internal static partial class Sdl
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     public delegate int EventWatch(nint userData, in Event happened);
 
+    [UnmanagedFunctionPointer(CallingConvention.Winapi)]
+    private delegate void GlCall();
+
     public enum EventType
     {
         Window = 0x200,
@@ -54,11 +57,17 @@ internal static partial class Sdl
             throw new StartupException("There is no display to open a window on. Start the game from a desktop, or under xvfb-run.");
     }
 
+    /// <summary>Returns when the card has drawn all that it was given.</summary>
+    public static void FinishDrawing() => Marshal.GetDelegateForFunctionPointer<GlCall>(SDL_GL_GetProcAddress("glFinish"))();
+
     [DllImport(Library, EntryPoint = "SDL_AddEventWatch")]
     public static extern void AddEventWatch(EventWatch watch, nint userData);
 
     [DllImport(Library, EntryPoint = "SDL_DelEventWatch")]
     public static extern void RemoveEventWatch(EventWatch watch, nint userData);
+
+    [DllImport(Library)]
+    private static extern nint SDL_GL_GetProcAddress([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
 
     [DllImport(Library)]
     private static extern int SDL_InitSubSystem(uint flags);

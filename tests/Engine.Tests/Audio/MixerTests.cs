@@ -40,7 +40,7 @@ public sealed class MixerTests : StageTest
         var sources = Enumerable.Range(0, 450).Select(_ => Source(clip)).ToList();
         sources.ForEach(source => source.Play());
         var heard = Hear(0.2f);
-        Assert.Equal((await clip.Frames)[..heard.Length], heard);
+        Assert.Equal((await clip.Frames).ToArray()[..heard.Length], heard);
 
         sources.ForEach(source => source.Stop());
         var tail = Hear(0.1f);

@@ -9,7 +9,7 @@ public sealed class RecipeTests : StageTest
         Assert.NotEmpty(clips);
         await Task.WhenAll(clips.Select(clip => clip.Frames));
 
-        Assert.Empty(clips.SelectMany(clip => Flaws(clip, clip.Frames.Result).Select(flaw => $"{clip.Name}: {flaw}")));
+        Assert.Empty(clips.SelectMany(clip => Flaws(clip, clip.Frames.Result.ToArray()).Select(flaw => $"{clip.Name}: {flaw}")));
     }
 
     [Fact]

@@ -65,6 +65,29 @@ public sealed class DrawingTests : StageTest
     }
 
     [Fact]
+    public void AFullAtlasTurnsOutWhatIsNoLongerDrawnAndStaysOneBatch()
+    {
+        using var batcher = new Batcher(_card);
+        var regulars = new List<(Sprite Sprite, Color Colour)>();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            // Small sprites that stay come to lie among large ones that pass.
+            regulars.Add(Marked(20, frame));
+            var drawn = regulars.Append(Marked(400, 255 - frame)).ToList();
+            _list.Clear();
+            drawn.ForEach(entry => _list.AddQuad(entry.Sprite, new Rect(Vector2.Zero, entry.Sprite.Size), Color.White));
+            batcher.Build(_list, zoom: 1);
+
+            var page = ((Card.Texture)Assert.Single(batcher.Batches).Texture).Picture;
+            var lowerLefts = batcher.Vertices[..batcher.VertexCount].Chunk(6).Select(quad => quad[0].Uv);
+            Assert.Equal(drawn.Select(entry => entry.Colour), lowerLefts.Select(uv => page[(int)(uv.X * page.Width), (int)((1 - uv.Y) * page.Height)]));
+        }
+
+        static (Sprite, Color) Marked(int side, int red) =>
+            (Sprite.FromPicture(new Picture(side, side) { [0, 0] = Color.FromBytes(red, 0, 0) }), Color.FromBytes(red, 0, 0));
+    }
+
+    [Fact]
     public void PicturesSurviveEncodingAndAreCroppedFromTheLowerLeft()
     {
         var picture = new Picture(8, 6) { [2, 1] = Color.Red };

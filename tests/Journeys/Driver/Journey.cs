@@ -1,4 +1,5 @@
 using System.Reflection;
+using Flockshot.Desktop;
 
 namespace Flockshot.Journeys;
 
@@ -24,13 +25,13 @@ internal sealed record Journey(string Name, MethodInfo Story)
         {
             Story.CreateDelegate<Action<Game>>()(game);
             game.Finish();
-            return 0;
+            return ExitGuard.Arm(0);
         }
         catch (Exception failure)
         {
             Console.WriteLine(failure);
             game.DescribeFailure(Name);
-            return 1;
+            return ExitGuard.Arm(1);
         }
     }
 }

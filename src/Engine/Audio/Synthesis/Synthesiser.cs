@@ -15,7 +15,7 @@ internal static class Synthesiser
 
     public static int ToFrames(float seconds) => (int)MathF.Round(seconds * Mixer.SampleRate);
 
-    public static Vector2[] Render(Recipe recipe)
+    public static Samples Render(Recipe recipe)
     {
         var length = ToFrames(recipe.Length);
         var frames = new Vector2[Math.Max(length, ToFrames(recipe.Layers.Max(layer => layer.End) + recipe.Room))];
@@ -30,13 +30,13 @@ internal static class Synthesiser
         // What still rings at the end of a piece is heard over its start, so that the loop has no seam.
         for (var i = length; i < frames.Length; i++)
             frames[i % length] += frames[i];
-        Array.Resize(ref frames, length);
-        SetLevel(frames, recipe.Level);
-        return frames;
+        var heard = frames.AsSpan(0, length);
+        SetLevel(heard, recipe.Level);
+        return new Samples(heard);
     }
 
     /// <summary>The root mean square of the loudest moment.</summary>
-    public static float Loudness(Vector2[] frames)
+    public static float Loudness(ReadOnlySpan<Vector2> frames)
     {
         var window = ToFrames(LoudnessWindow);
         double energy = 0, most = 0;
@@ -49,7 +49,13 @@ internal static class Synthesiser
         return (float)Math.Sqrt(most / (2 * window));
     }
 
-    public static float Peak(Vector2[] frames) => frames.Max(frame => MathF.Max(MathF.Abs(frame.X), MathF.Abs(frame.Y)));
+    public static float Peak(ReadOnlySpan<Vector2> frames)
+    {
+        var peak = Vector2.Zero;
+        foreach (var frame in frames)
+            peak = Vector2.Max(peak, Vector2.Abs(frame));
+        return MathF.Max(peak.X, peak.Y);
+    }
 
     private static void Play(SoundLayer layer, Vector2[] frames, float[] toRoom)
     {
@@ -93,13 +99,13 @@ internal static class Synthesiser
             frames[^(i + 1)] *= (float)i / fade;
     }
 
-    private static void SetLevel(Vector2[] frames, float decibels)
+    private static void SetLevel(Span<Vector2> frames, float decibels)
     {
         var gain = MathF.Min(float.Exp10(decibels / 20) / Loudness(frames), HighestPeak / Peak(frames));
         if (!float.IsFinite(gain))
             return;
 
-        foreach (ref var frame in frames.AsSpan())
+        foreach (ref var frame in frames)
             frame *= gain;
     }
 }

@@ -1,0 +1,22 @@
+namespace Flockshot.Engine;
+
+/// <summary>Left and right samples from -1 to 1, kept in 16 bits each: a minute of music is large enough as it is.</summary>
+internal sealed class Samples
+{
+    private const float FullScale = short.MaxValue;
+
+    private readonly short[] _values;
+
+    public Samples(ReadOnlySpan<Vector2> frames)
+    {
+        _values = new short[frames.Length * 2];
+        for (var i = 0; i < frames.Length; i++)
+            (_values[2 * i], _values[2 * i + 1]) = ((short)MathF.Round(frames[i].X * FullScale), (short)MathF.Round(frames[i].Y * FullScale));
+    }
+
+    public int Length => _values.Length / 2;
+
+    public Vector2 this[int frame] => new Vector2(_values[2 * frame], _values[2 * frame + 1]) / FullScale;
+
+    public Vector2[] ToArray() => [.. Enumerable.Range(0, Length).Select(frame => this[frame])];
+}
