@@ -9,8 +9,8 @@ internal sealed class TableRun(Bench bench)
     private const int SettlingFramesPerPicture = 15;
 
     // From the call of the tide until its birds fill the screen, and for how long they do.
-    private const float SecondsToFullTide = 22;
-    private const float BusySeconds = 10;
+    private const float SecondsToFullTide = 26;
+    private const float BusySeconds = 8;
     private const int SettleSeconds = 60;
     private const float IdleSeconds = 20;
     private const float PeakSeconds = 6;

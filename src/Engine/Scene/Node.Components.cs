@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Flockshot.Engine;
 
 public sealed partial class Node
@@ -5,6 +7,12 @@ public sealed partial class Node
     private readonly List<Component> _components = [];
 
     public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>For the walks over the whole tree that every frame makes, which must not change it.</summary>
+    internal ReadOnlySpan<Component> ComponentSpan => CollectionsMarshal.AsSpan(_components);
+
+    /// <inheritdoc cref="ComponentSpan"/>
+    internal ReadOnlySpan<Node> ChildSpan => CollectionsMarshal.AsSpan(_children);
 
     /// <summary>Adds a component. On an active node its creation and enable steps have run when this returns.</summary>
     public T Add<T>() where T : Component, new() => (T)Add(new T());

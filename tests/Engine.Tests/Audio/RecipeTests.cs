@@ -29,7 +29,8 @@ public sealed class RecipeTests : StageTest
     [InlineData("square")]
     public void AWaveSoundsAtItsPitch(string wave)
     {
-        var frames = Synthesiser.Render(SoundClip.Parse("a", $"layers: {{wave: {wave}, notes: A4, length: 1, release: 0.001}}").Recipe);
+        var frames = Synthesiser.Render(SoundClip.Parse("a", $"layers: {{wave: {wave}, notes: A4, length: 1, release: 0.001}}").Recipe)
+            .ToArray();
 
         Assert.InRange(frames.Zip(frames.Skip(1)).Count(pair => pair.First.X < 0 && pair.Second.X >= 0), 438, 442);
     }

@@ -83,7 +83,7 @@ public sealed class DrawingTests : StageTest
             Assert.Equal(drawn.Select(entry => entry.Colour), lowerLefts.Select(uv => page[(int)(uv.X * page.Width), (int)((1 - uv.Y) * page.Height)]));
         }
 
-        static (Sprite, Color) Marked(int side, int red) =>
+        static (Sprite Sprite, Color Colour) Marked(int side, int red) =>
             (Sprite.FromPicture(new Picture(side, side) { [0, 0] = Color.FromBytes(red, 0, 0) }), Color.FromBytes(red, 0, 0));
     }
 

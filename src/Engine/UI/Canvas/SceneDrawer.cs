@@ -5,8 +5,12 @@ namespace Flockshot.Engine;
 /// <summary>Walks the tree and fills the stage's <see cref="DrawList"/> with every running drawable, from the back to the front.</summary>
 public sealed class SceneDrawer : StageSystem
 {
+    private const int IndexBits = 24;
+
     private readonly List<(Drawable Drawable, BranchStyle Style)> _found = [];
-    private readonly List<(long Rank, int Index)> _order = [];
+
+    // The rank above the index of each find, in one number, which sorts fast.
+    private readonly List<long> _order = [];
 
     /// <summary>A renderer sets this to have the list built in every frame. Without one, nothing is built.</summary>
     public bool EveryFrame { get; set; }
@@ -24,8 +28,11 @@ public sealed class SceneDrawer : StageSystem
         var list = Stage.Current.Get<DrawList>();
         list.Clear();
         var found = CollectionsMarshal.AsSpan(_found);
-        foreach (var (_, index) in _order)
-            Draw(list, found[index].Drawable, found[index].Style);
+        foreach (var key in _order)
+        {
+            ref var next = ref found[(int)(key & ((1 << IndexBits) - 1))];
+            Draw(list, next.Drawable, next.Style);
+        }
 
         _found.Clear();
         _order.Clear();
@@ -47,31 +54,31 @@ public sealed class SceneDrawer : StageSystem
         Log.Guard((drawable, list), static x => x.drawable.Draw(x.list));
     }
 
-    private void Collect(Node node, DrawOrder above, BranchStyle style)
+    private void Collect(Node node, DrawOrder above, in BranchStyle inherited)
     {
         if (!node.ActiveInHierarchy || above.Enter(node) is not { } order)
             return;
 
-        var components = node.Components;
-        for (var i = 0; i < components.Count; i++)
+        var style = inherited;
+        foreach (var component in node.ComponentSpan)
         {
-            if (components[i] is { IsRunning: true } and IBranchStyle styler)
+            if (component is IBranchStyle styler && component.IsRunning)
                 styler.Apply(ref style);
         }
 
         if (!style.IsVisible)
             return;
 
-        for (var i = 0; i < components.Count; i++)
+        foreach (var component in node.ComponentSpan)
         {
-            if (components[i] is Drawable { IsRunning: true } drawable)
+            if (component is Drawable { IsRunning: true } drawable)
             {
-                _order.Add((order.Of(drawable).Rank, _found.Count));
+                _order.Add((order.Of(drawable).Rank << IndexBits) + _found.Count);
                 _found.Add((drawable, style));
             }
         }
 
-        for (var i = 0; i < node.ChildCount; i++)
-            Collect(node.GetChild(i), order, style);
+        foreach (var child in node.ChildSpan)
+            Collect(child, order, style);
     }
 }

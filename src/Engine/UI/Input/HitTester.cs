@@ -39,9 +39,9 @@ internal sealed class HitTester
         if (!node.ActiveInHierarchy || above.Enter(node) is not { } order || IsFilteredOut(node, pixel))
             return;
 
-        for (var i = 0; i < node.Components.Count; i++)
+        foreach (var component in node.ComponentSpan)
         {
-            switch (node.Components[i])
+            switch (component)
             {
                 case Graphic { IsRunning: true, TakesPointer: true } graphic when graphic.Covers(Screen.ToLocal(node, pixel)):
                     _hits.Add((order.Of(graphic).Rank, node));
@@ -54,15 +54,14 @@ internal sealed class HitTester
             }
         }
 
-        for (var i = 0; i < node.ChildCount; i++)
-            Search(node.GetChild(i), order, pixel);
+        foreach (var child in node.ChildSpan)
+            Search(child, order, pixel);
     }
 
     private static bool IsFilteredOut(Node node, Vector2 pixel)
     {
-        for (var i = 0; i < node.Components.Count; i++)
+        foreach (var component in node.ComponentSpan)
         {
-            var component = node.Components[i];
             if (component.Enabled ? component is IHitFilter filter && !filter.AllowsHit(pixel) : component is Raycaster)
                 return true;
         }

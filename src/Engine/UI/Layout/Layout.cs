@@ -49,9 +49,9 @@ public static class Layout
 
     internal static T? Enabled<T>(Node node) where T : class
     {
-        for (var i = 0; i < node.Components.Count; i++)
+        foreach (var component in node.ComponentSpan)
         {
-            if (node.Components[i] is { Enabled: true } and T match)
+            if (component is { Enabled: true } and T match)
                 return match;
         }
 
