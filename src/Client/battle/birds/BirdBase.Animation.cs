@@ -10,6 +10,7 @@ public sealed partial class BirdBase
     private const int SortedAnimators = 2;
 
     private static readonly Vector3 ShieldOffset = new(0, -2, 0);
+    private static readonly List<Animator> FoundAnimators = [];
 
     /// <summary>A shield that a caller lays over the bird; it follows <see cref="_transSrc"/>.</summary>
     public Node? _transShield;
@@ -134,7 +135,13 @@ public sealed partial class BirdBase
         };
     }
 
-    private List<Animator> BodyAnimators() => _animBirdFly?.Node.GetAllInChildren<Animator>(includeInactive: true) ?? [];
+    /// <summary>Good until the next call.</summary>
+    private List<Animator> BodyAnimators()
+    {
+        FoundAnimators.Clear();
+        _animBirdFly?.Node.GetAllInChildren(FoundAnimators, includeInactive: true);
+        return FoundAnimators;
+    }
 
     private void StartFlapping()
     {

@@ -32,13 +32,18 @@ public static partial class TransformExtension
     public static List<T> GetCompoentsInChildrenExtension<T>(this Node node, bool activeOnly) where T : class
     {
         var found = new List<T>();
-        foreach (var child in node.Children)
-        {
-            if (child.Get<T>() is { } component && (!activeOnly || child.ActiveSelf))
-                found.Add(component);
-            found.AddRange(child.GetCompoentsInChildrenExtension<T>(activeOnly));
-        }
-
+        Gather(node);
         return found;
+
+        void Gather(Node parent)
+        {
+            for (var i = 0; i < parent.ChildCount; i++)
+            {
+                var child = parent.GetChild(i);
+                if (child.Get<T>() is { } component && (!activeOnly || child.ActiveSelf))
+                    found.Add(component);
+                Gather(child);
+            }
+        }
     }
 }
