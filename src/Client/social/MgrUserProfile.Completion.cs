@@ -39,6 +39,7 @@ public sealed partial class MgrUserProfile
     private static void UpgradeSuc()
     {
         UIManager.Instance.Hide(ResName.UICompleteInfo, true);
+        BattleManager.GetInstanceRef()?.UiCombat?.initUIResult();
         new BindRewardReq().SendAndWait();
     }
 }

@@ -53,6 +53,20 @@ public sealed class ResourceTests : StageTest
     }
 
     [Fact]
+    public void PacksAlsoCarryBitmapsAndSounds()
+    {
+        StorePack("Icon/coin.ab", "Coin_1.png", new Picture(5, 3).EncodePng());
+        StorePack("Audios/Bgm/hall_bg.ab", "Hall_BG.sound", "layers: [{pitch: 330, length: 0.1}]");
+
+        Assert.Equal(new(5, 3), MgrSprite.Instance.GetSprite(ResName.Coin_1)!.Size);
+        Assert.Equal(5, MgrSprite.Instance.GetTexture2D("Coin_1")!.Width);
+        Assert.Equal("Coin_1.png", MgrSprite.Instance.GetGetTextureName("Coin_1"));
+        var music = MgrResource.GetPrefab<Node>(ResName.Audio_Hall_BG)!.Need<SoundSource>().Clip;
+        Assert.NotNull(music);
+        Assert.NotSame(Resources.Need<SoundClip>("Audios/Bgm/Hall_BG"), music);
+    }
+
+    [Fact]
     public void APackStaysUntilTenSecondsAfterItsLastUse()
     {
         StorePack("Icon/coin.ab", "Coin_1.svg", Drawing);
@@ -118,11 +132,13 @@ public sealed class ResourceTests : StageTest
         Assert.Same(MgrAppDomain.Instance.AddComponent<Image>(node), node.Get<Image>());
     }
 
-    private static string StorePack(string path, string name, string text)
+    private static string StorePack(string path, string name, string text) => StorePack(path, name, Encoding.UTF8.GetBytes(text));
+
+    private static string StorePack(string path, string name, byte[] content)
     {
         var file = GameVersionInfo.Load()!.PackFolder + path;
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllBytes(file, Packers.Pack((name, Encoding.UTF8.GetBytes(text))));
+        File.WriteAllBytes(file, Packers.Pack((name, content)));
         return file;
     }
 

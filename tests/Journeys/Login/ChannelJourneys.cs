@@ -40,4 +40,26 @@ public static class ChannelJourneys
         game.SeeHall();
         Assert.StartsWith("游客", MgrGameData.Instance.Nick);
     }
+
+    [Journey]
+    public static void BothFormsOfThePlatformSignInLeadToAnAccount(Game game)
+    {
+        (string Channel, string Nick, string Shown, bool SavesToken)[] cases =
+            [("1004_0", "飞羽", "飞羽", false), ("1023_0", "外挂", "游客1023_0", true)];
+
+        game.LaunchToLogin();
+        var bridge = Stage.Current.Get<NativeBridge>();
+        var desktop = bridge.Layer!;
+        foreach (var (channel, nick, shown, savesToken) in cases)
+        {
+            ThirdPtfMgr.Instance.GetCurChannelConfig()!.Name = channel;
+            bridge.Layer = new OtherAnswer(desktop, ThirdPtfMgr.Method.ChannelId, channel);
+            PlatformCallback.Instance.OnNotifySdkLoginSuc!($$"""{"id":"{{channel}}","nick":"{{nick}}","access":"a","chanelID":"c"}""");
+            game.SeeHall();
+            Assert.Equal((shown, savesToken), (MgrGameData.Instance.Nick, MgrLogin.SavedToken != ""));
+            bridge.Layer = desktop;
+            MgrGame.Instance.SwitchAccount();
+            game.See("UILoginMain");
+        }
+    }
 }

@@ -28,6 +28,19 @@ public static class SessionJourneys
     }
 
     [Journey]
+    public static void AForcedLogoutDuringTheLoadingKeepsThePlayerOutOfTheHall(Game game)
+    {
+        game.LaunchToLogin();
+        game.QuickPlay();
+        game.Until(() => game.Server.Sessions.Online.Count == 1);
+        game.Server.Feature<AccountsFeature>().ForceLogout(game.Me(), "账号已被管理员下线");
+        game.Wait(10);
+        game.Confirm("账号已被管理员下线");
+        game.QuickPlay();
+        game.SeeHall();
+    }
+
+    [Journey]
     public static void ARefusedLoadingReturnsToTheLoginAndALateStepDoesNotHangIt(Game game)
     {
         game.ExpectError("维护中");

@@ -5,7 +5,7 @@ public sealed class HotLaunch : Component
 {
     protected override void OnStart()
     {
-        _ = MgrDelegate.Instance;
         MgrAppDomain.Instance.Init();
+        _ = MgrDelegate.Instance;
     }
 }

@@ -10,14 +10,8 @@ public static class ConfigCache
     /// The first reply after a login becomes the cache whole; a later one updates a fixed set of its sections.
     /// Gives true for the first, after which the loading goes on with its data requests.
     /// </summary>
-    public static bool Merge(ConfigAck? reply)
+    public static bool Merge(ConfigAck reply)
     {
-        if (reply is null)
-        {
-            Log.Error("The configuration reply could not be read.");
-            return false;
-        }
-
         var profile = MgrGameData.Instance;
         HandOut(reply, profile);
         if (profile.ConfigInfo is not { } cache)

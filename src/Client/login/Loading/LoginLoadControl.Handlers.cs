@@ -26,11 +26,12 @@ public sealed partial class LoginLoadControl
             Log.Warning("翻翻乐配置请求错误");
     }
 
-    private static void onUserDeal(Net.stRecv frame)
+    private void onUserDeal(Net.stRecv frame)
     {
         if (!frame.TryDecode(out UserDealAck? order) || order.Deal != UserDealAck.SignOut)
             return;
 
+        Abandon();
         var panels = UIManager.Instance;
         panels.HintShow(order.Desc ?? "");
         panels.ReturnAddButton(UIHint.PromptType.Affirm)?.OnClick(SignOut);

@@ -37,6 +37,9 @@ public sealed partial class LoginLoadControl : ISingleton<LoginLoadControl>
     /// <summary>Goes to the hall through the loading scene.</summary>
     public void LoadHall() => Loading.LoadingStart(loginLoad(), SceneNames.Hall, false);
 
+    /// <summary>For a player who is thrown out: a loading that went on would open the hall, and take the message box with it.</summary>
+    public void Abandon() => _run = null;
+
     public IEnumerator loginLoad()
     {
         var run = _run = new object();
@@ -117,7 +120,7 @@ public sealed partial class LoginLoadControl : ISingleton<LoginLoadControl>
         if (_run is null)
             return;
 
-        _run = null;
+        Abandon();
         removeNetEventListener();
         MgrGame.Instance.ClearUserInfo();
         UIManager.Instance.StopMum();

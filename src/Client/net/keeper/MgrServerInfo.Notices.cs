@@ -47,6 +47,7 @@ public sealed partial class MgrServerInfo
     {
         Network.DisConnect(true);
         Stop();
+        LoginLoadControl.Instance.Abandon();
         ShowBox(MultipleLoginText);
         OnButtons(ReturnToLaunch, Affirm, Back);
     }
