@@ -1,4 +1,5 @@
 using System.Reflection;
+using Flockshot.Client;
 using Flockshot.Engine;
 
 namespace Flockshot.Desktop;
@@ -22,8 +23,11 @@ public sealed class GameSetup : IDisposable
     public Stage Stage { get; }
 
     /// <summary>For a host that shows every frame: prepares the content in the background, in the order of a player's way.</summary>
-    public static void WarmUp(Stage stage) =>
+    public static void WarmUp(Stage stage)
+    {
+        ProtectedPreferences.WarmUp();
         stage.Get<WarmUp>().Start("prefabs/UI/UILoginMain", "prefabs/UI/UIHallModeSel", "scenes/", "prefabs/UI/", "prefabs/Battle/Bird");
+    }
 
     public void Dispose() => Stage.Dispose();
 }

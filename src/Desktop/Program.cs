@@ -1,3 +1,4 @@
+using System.Runtime;
 using Flockshot.Engine;
 
 namespace Flockshot.Desktop;
@@ -21,9 +22,15 @@ internal static class Program
     private static int Play(CommandLine options)
     {
         using var log = OpenLog(options.DataFolder);
+
+        // What had to be compiled in the last run is compiled on another thread now, ahead of its use.
+        ProfileOptimization.SetProfileRoot(options.DataFolder);
+        ProfileOptimization.StartProfile("startup.profile");
+
+        var serverStart = Task.Run(() => LocalServerHost.StartIfNeeded(options.DataFolder, Log.Error));
         RequireFont();
         using var window = OpenWindow(options);
-        using var server = LocalServerHost.StartIfNeeded(options.DataFolder, Log.Error);
+        using var server = serverStart.GetAwaiter().GetResult();
         using var game = new GameSetup(new StageOptions { DataFolder = options.DataFolder }, SystemShell.OpenBrowser);
         using var sound = new SoundOutput(game.Stage.Get<Mixer>());
         GameSetup.WarmUp(game.Stage);

@@ -26,6 +26,13 @@ public static class ProtectedPreferences
         }
     }
 
+    /// <summary>Opens or makes the keys on another thread; their first use takes several frames' time.</summary>
+    public static void WarmUp()
+    {
+        var ring = Stage.Current.Get<KeyRing>();
+        Task.Run(() => ring.Protector.Protect(nameof(WarmUp)));
+    }
+
     private static IDataProtector Protector => Stage.Current.Get<KeyRing>().Protector;
 
     private sealed class KeyRing : StageSystem
@@ -34,7 +41,15 @@ public static class ProtectedPreferences
         private const string Application = "Flockshot";
         private const string Purpose = "credentials";
 
-        public IDataProtector Protector { get; } = DataProtectionProvider.Create(OwnerOnlyFolder(), Configure).CreateProtector(Purpose);
+        private readonly Lazy<IDataProtector> _protector;
+
+        public KeyRing()
+        {
+            var folder = OwnerOnlyFolder();
+            _protector = new Lazy<IDataProtector>(() => DataProtectionProvider.Create(folder, Configure).CreateProtector(Purpose));
+        }
+
+        public IDataProtector Protector => _protector.Value;
 
         private static void Configure(IDataProtectionBuilder builder)
         {

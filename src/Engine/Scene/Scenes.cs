@@ -10,7 +10,11 @@ public static class Scenes
     public static void Load(string name) => Stage.Current.Scenes.Begin(name);
 
     /// <summary>Like <see cref="Load"/>, but the caller can hold the switch back with <see cref="SceneLoad.AllowActivation"/>.</summary>
-    public static SceneLoad LoadInBackground(string name) => Stage.Current.Scenes.Begin(name);
+    public static SceneLoad LoadInBackground(string name)
+    {
+        Stage.Current.Get<SceneDrawer>().Expect(() => Resources.Load<Node>(SceneLoader.PathOf(name)));
+        return Stage.Current.Scenes.Begin(name);
+    }
 }
 
 /// <summary>A scene on its way in. A later load takes its place, and it then counts as done.</summary>
@@ -36,6 +40,8 @@ internal sealed class SceneLoader
 
     public string Current { get; private set; } = "";
 
+    public static string PathOf(string name) => $"scenes/{name}";
+
     public SceneLoad Begin(string name)
     {
         _pending?.IsDone = true;
@@ -54,7 +60,7 @@ internal sealed class SceneLoader
 
     private void Switch(string name)
     {
-        var roots = Resources.Need<Node>($"scenes/{name}").CopyDormant().Children.ToList();
+        var roots = Resources.Need<Node>(PathOf(name)).CopyDormant().Children.ToList();
         foreach (var old in Stage.Current.Roots.Where(root => !root.SurvivesSceneLoads).ToList())
             old.DestroyNow();
 

@@ -81,6 +81,7 @@ public sealed class MgrGame : ISingleton<MgrGame>
         }
 
         yield return LoadTablesAndCode();
+        UIManager.Expect(ResName.UILoginMain);
         yield return Wait.Seconds(1);
         UIManager.Instance.Hide(ResName.UIHotter, true);
         UIManager.Instance.Hide(ResName.UIDownload, true);

@@ -48,6 +48,7 @@ public sealed partial class LoginLoadControl : ISingleton<LoginLoadControl>
 
         RequestGetUserInfo();
         RequestFeatureStartUp();
+        UIManager.Expect(ResName.UIHallModeSel);
         while (_run == run && Loading.Degree < 1)
         {
             Advance();

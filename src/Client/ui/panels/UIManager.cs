@@ -84,6 +84,9 @@ public sealed partial class UIManager : ISingleton<UIManager>
         return template;
     }
 
+    /// <summary>Prepares a large panel while the player waits anyway.</summary>
+    public static void Expect(ResName id) => Stage.Current.Get<SceneDrawer>().Expect(() => MgrResource.Instance.GetRes<Node>(id));
+
     public bool ReleasePrefab(ResName id) => dicPrefabGo.Remove(id);
 
     /// <summary>Makes an instance of an id's template, named like the template, under the main canvas.</summary>

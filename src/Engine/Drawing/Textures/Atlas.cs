@@ -6,6 +6,7 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     private const int Margin = 1;
     private const int PageArea = AtlasPage.SharedSide * AtlasPage.SharedSide;
     private const int LargestSharedArea = PageArea / 4;
+    private const int ExpectedAreaPerFrame = PageArea / 2;
     private const int IdleFramesOfTexture = 20 * Clock.StepsPerSecond;
     private const int RecentFrames = 3 * Clock.StepsPerSecond;
 
@@ -15,7 +16,11 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     private readonly List<AtlasTexture> _textures = [];
     private readonly Dictionary<Entry, AtlasRegion> _regions = [];
     private readonly HashSet<Entry> _missing = [];
+    private readonly OrderedDictionary<Entry, Task<(Picture Picture, bool IsShared)>> _painting = [];
     private int _frame;
+
+    /// <summary>Starts to paint a sprite at its own size. It is put in during one of the next frames.</summary>
+    public void Expect(Sprite sprite, float zoom) => StartPainting(EntryOf(sprite, zoom));
 
     /// <summary>Brings in all that a frame draws, painting what is new side by side.</summary>
     public void Prepare(ReadOnlySpan<Shape> shapes, float zoom)
@@ -28,6 +33,9 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
             else
                 _missing.Add(EntryOf(shape, zoom));
         }
+
+        for (var area = 0; area < ExpectedAreaPerFrame && _painting.Count > 0 && _painting.GetAt(0) is (var entry, { IsCompleted: true });)
+            area += PutIn(entry).Area;
 
         // Making room can turn out sprites of this frame, which are then missing in their turn.
         while (_missing.Count > 0)
@@ -43,8 +51,9 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
             Drop(_textures[0]);
     }
 
-    private static Entry EntryOf(in Shape shape, float zoom) =>
-        new(shape.Sprite, (shape.Scale * zoom) switch { >= HalfSizeBelow => 1, >= HalfSizeBelow / 2 => 2, _ => 4 });
+    private static Entry EntryOf(in Shape shape, float zoom) => EntryOf(shape.Sprite, shape.Scale * zoom);
+
+    private static Entry EntryOf(Sprite sprite, float scale) => new(sprite, scale switch { >= HalfSizeBelow => 1, >= HalfSizeBelow / 2 => 2, _ => 4 });
 
     private static (Picture Picture, bool IsShared) Paint(Entry entry)
     {
@@ -93,12 +102,25 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
         _missing.Clear();
 
         // The pictures are put in as they come, while the later ones are still being painted.
-        var painting = Array.ConvertAll(entries, entry => Painters.Start(() => Paint(entry)));
-        foreach (var (entry, task) in entries.Zip(painting))
-        {
-            var (picture, isShared) = task.Result;
-            MarkDrawn(_regions[entry] = isShared ? Share(picture) : Add(AtlasTexture.For(picture, device)).TryAdd(picture, margin: 0)!);
-        }
+        foreach (var entry in entries)
+            StartPainting(entry);
+        foreach (var entry in entries.Where(_painting.ContainsKey))
+            PutIn(entry);
+    }
+
+    private void StartPainting(Entry entry)
+    {
+        if (!_regions.ContainsKey(entry) && !_painting.ContainsKey(entry))
+            _painting[entry] = Painters.Start(() => Paint(entry));
+    }
+
+    private AtlasRegion PutIn(Entry entry)
+    {
+        _painting.Remove(entry, out var painted);
+        var (picture, isShared) = painted!.Result;
+        var region = _regions[entry] = isShared ? Share(picture) : Add(AtlasTexture.For(picture, device)).TryAdd(picture, margin: 0)!;
+        MarkDrawn(region);
+        return region;
     }
 
     private AtlasRegion Share(Picture picture)

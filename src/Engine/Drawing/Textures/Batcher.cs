@@ -26,6 +26,8 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
     {
         VertexCount = 0;
         Batches.Clear();
+        while (list.Expected.TryDequeue(out var sprite))
+            _atlas.Expect(sprite, zoom);
         _atlas.Prepare(list.Shapes, zoom);
         foreach (var shape in list.Shapes)
         {

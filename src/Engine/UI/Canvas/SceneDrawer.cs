@@ -39,6 +39,20 @@ public sealed class SceneDrawer : StageSystem
         return list;
     }
 
+    /// <summary>Has a template read and its pictures sent to the card now, so that a copy can later be shown without a stall.</summary>
+    /// <param name="load">Not called where frames are not drawn.</param>
+    public void Expect(Func<Node?> load)
+    {
+        if (!EveryFrame || load() is not { } template)
+            return;
+
+        foreach (var image in template.GetAllInChildren<Image>())
+        {
+            if (image.Sprite is { } sprite)
+                Stage.Current.Get<DrawList>().Expected.Enqueue(sprite);
+        }
+    }
+
     protected internal override void OnDraw()
     {
         if (EveryFrame)
