@@ -118,7 +118,7 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     {
         _painting.Remove(entry, out var painted);
         var (picture, isShared) = painted!.Result;
-        var region = _regions[entry] = isShared ? Share(picture) : Add(AtlasTexture.For(picture, device)).TryAdd(picture, margin: 0)!;
+        var region = _regions[entry] = isShared ? Share(picture) : OwnPageFor(picture).TryAdd(picture, margin: 0)!;
         MarkDrawn(region);
         return region;
     }
@@ -137,6 +137,24 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
         return (EmptyLeastUsedPage() ?? Add(AtlasTexture.Shared(device))).TryAdd(picture, Margin)!;
     }
 
+    /// <summary>Writing over a backdrop that is out of use is several times as quick as making a new texture.</summary>
+    private AtlasPage OwnPageFor(Picture picture)
+    {
+        var size = new Vector2(picture.Width, picture.Height);
+        var isTight = _textures.Sum(texture => texture.Bytes) + picture.Pixels.Length > budget;
+        var spare = _textures.Where(texture => !texture.IsShared && texture.Size == size).MinBy(texture => texture.LastDrawn);
+        return spare is not null && _frame - spare.LastDrawn > (isTight ? 0 : RecentFrames)
+            ? Empty(spare.Pages[0])
+            : Add(AtlasTexture.For(picture, device));
+    }
+
+    private AtlasPage Empty(AtlasPage page)
+    {
+        Forget(page);
+        page.Empty(_frame);
+        return page;
+    }
+
     private AtlasPage Add(AtlasTexture texture)
     {
         _textures.Add(texture);
@@ -148,29 +166,25 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     {
         var candidates = _textures.Where(texture => texture.IsShared).SelectMany(texture => texture.Pages)
             .Where(page => page.EmptiedIn != _frame && AreaDrawn(page, since: _frame) < PageArea / 3);
-        if (candidates.MinBy(page => AreaDrawn(page, since: _frame - RecentFrames)) is not { } least)
-            return null;
-
-        Forget(least);
-        least.Empty(_frame);
-        return least;
+        return candidates.MinBy(page => AreaDrawn(page, since: _frame - RecentFrames)) is { } least ? Empty(least) : null;
 
         static int AreaDrawn(AtlasPage page, int since) => page.Regions.Where(region => region.LastDrawn >= since).Sum(region => region.Area);
     }
 
-    /// <summary>Drops at most one texture a frame, and never one that the frame needs.</summary>
+    /// <summary>Drops at most one texture a frame, and never one that the frame needs. The last idle one stays as a spare.</summary>
     private void DropUnused()
     {
         AtlasTexture? stalest = null;
-        long bytes = 0;
+        var (bytes, idle) = (0L, 0);
         foreach (var texture in _textures)
         {
             bytes += texture.Bytes;
+            idle += _frame - texture.LastDrawn > IdleFramesOfTexture ? 1 : 0;
             if (texture.LastDrawn < (stalest?.LastDrawn ?? _frame))
                 stalest = texture;
         }
 
-        if (stalest is not null && (bytes > budget || _frame - stalest.LastDrawn > IdleFramesOfTexture))
+        if (stalest is not null && (bytes > budget || idle > 1))
             Drop(stalest);
     }
 
