@@ -3,7 +3,7 @@ using Flockshot.Desktop;
 namespace Flockshot.Benchmark;
 
 /// <summary>What one frame cost the main thread. The step is its logic and draw list; the whole also puts it on the screen.</summary>
-internal readonly record struct Frame(double StepMs, double WholeMs, double BareMs, long Bytes, long DrawCalls);
+internal readonly record struct Frame(double StepMs, double WholeMs, double BareMs, double CollectingMs, long Bytes, long DrawCalls);
 
 /// <summary>A journey's game, with a window, sound and a stopwatch on every frame.</summary>
 internal sealed class Bench
@@ -64,15 +64,16 @@ internal sealed class Bench
             Thread.Sleep(rest);
         _sinceFrame.Restart();
 
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var (bytes, paused) = (GC.GetAllocatedBytesForCurrentThread(), GC.GetTotalPauseDuration());
         var started = Watch.Milliseconds;
         stage.Step();
         var stepped = Watch.Milliseconds;
         var calls = Shows ? _window.Show(stage.Get<DrawList>()) : 0;
         var shown = Watch.Milliseconds;
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        paused = GC.GetTotalPauseDuration() - paused;
         if (ComparesWithBare)
             _window.ShowBare();
-        Measured?.Invoke(new Frame(stepped - started, shown - started, Watch.Milliseconds - shown, bytes, calls));
+        Measured?.Invoke(new Frame(stepped - started, shown - started, Watch.Milliseconds - shown, paused.TotalMilliseconds, bytes, calls));
     }
 }

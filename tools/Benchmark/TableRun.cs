@@ -6,6 +6,7 @@ internal sealed class TableRun(Bench bench)
     private const int TideOf153 = 1;
     private const int FullScreenBomb = 553;
     private const int Growth = 4;
+    private const int SlowestListed = 5;
     private const int SettlingFramesPerPicture = 15;
 
     // From the call of the tide until its birds fill the screen, and for how long they do.
@@ -34,8 +35,10 @@ internal sealed class TableRun(Bench bench)
     private static void Describe(string name, List<Frame> frames)
     {
         var (steps, wholes) = (frames.ConvertAll(frame => frame.StepMs), frames.ConvertAll(frame => frame.WholeMs));
-        Report.Detail($"{name}: step median {steps.Median():0.00}, max {steps.Max():0.0}; whole median {wholes.Median():0.0}, "
-            + $"max {wholes.Max():0.0} at frame {wholes.IndexOf(wholes.Max())}; {frames.Average(frame => frame.Bytes):0} bytes a frame");
+        var slowest = frames.Index().OrderByDescending(entry => entry.Item.WholeMs).Take(SlowestListed)
+            .Select(entry => $"#{entry.Index} {entry.Item.WholeMs:0} (step {entry.Item.StepMs:0}, collecting {entry.Item.CollectingMs:0})");
+        Report.Detail($"{name}: median step {steps.Median():0.00}, whole {wholes.Median():0.0}; "
+            + $"{frames.Average(frame => frame.Bytes):0} bytes a frame; slowest {string.Join(", ", slowest)}");
     }
 
     private void SitDown()

@@ -91,7 +91,7 @@ public sealed partial class MgrSprite : ISingleton<MgrSprite>
     /// <summary>The id of a digit's picture; that of 0 for any other character.</summary>
     public ResName GetVipResName(char number) => Nth(Tjhc_00, Tjhc_09, number - '0') ?? Tjhc_00;
 
-    private static ResName? IdNamed(string name) => Enum.TryParse<ResName>(name, out var id) ? id : null;
+    private static ResName? IdNamed(string name) => ResNames.TryFind(name, out var id) ? id : null;
 
     private static ResName? Nth(ResName first, ResName last, long index) => index >= 0 && index <= last - first ? first + (int)index : null;
 

@@ -101,7 +101,7 @@ public sealed partial class CatchBirdEffects
         foreach (var character in amount.ToString())
         {
             var name = "ShedGold_" + character;
-            if (Enum.TryParse<ResName>(name, out var glyph))
+            if (ResNames.TryFind(name, out var glyph))
                 popUp.InstantiateRes(glyph);
             else
                 Log.Error(name);

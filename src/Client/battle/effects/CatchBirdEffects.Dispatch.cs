@@ -72,7 +72,7 @@ public sealed partial class CatchBirdEffects
         BirdTypes.SuperBoss or BirdTypes.SuperBossVariant => ResName.Audio_Died_BigBoss,
         (>= 101 and <= 117) or (>= 176 and <= 183) or (>= 1101 and <= 1117) or (>= 1176 and <= 1183)
             or 501 or (>= 511 and <= 514) or 521 or (>= 551 and <= 554) or 602 or 603 or 701 =>
-            Enum.Parse<ResName>(StrExt.Format("Audio_Died_Bird{0}", BirdTypes.PlainSkinOf(birdType))),
+            ResNames.Need(StrExt.Format("Audio_Died_Bird{0}", BirdTypes.PlainSkinOf(birdType))),
         _ => null,
     };
 

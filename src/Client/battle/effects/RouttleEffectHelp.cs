@@ -124,7 +124,7 @@ public static class RouttleEffectHelp
     private static bool HasSpecialName(uint type) =>
         BirdUnit.BombBird(type) || BirdUnit.BoxBird(type) || BirdTypes.IsSideGameBird(type) || BirdUnit.IsJGBird(type);
 
-    private static Image? NameOf(uint type) => Enum.TryParse<ResName>($"BirdName_{type}", out var id) ? Sprites.GetImage(id) : null;
+    private static Image? NameOf(uint type) => ResNames.TryFind($"BirdName_{type}", out var id) ? Sprites.GetImage(id) : null;
 
     /// <summary>The shell prop that pays about this much.</summary>
     private static uint? ShellWorth(long chip) => chip switch

@@ -116,7 +116,7 @@ public sealed partial class BattleManager
     public Sprite? GetBirdBossTitle2(uint id) => BannerSprite("Boss_Title2_{0}", id);
 
     private static Sprite? BannerSprite(string format, uint id) =>
-        Enum.TryParse(StrExt.Format(format, id), out ResName name) ? MgrSprite.Instance.GetSprite(name) : null;
+        ResNames.TryFind(StrExt.Format(format, id), out var name) ? MgrSprite.Instance.GetSprite(name) : null;
 
     // A boss that lacks a picture shows none, rather than a blank box.
     private static void SetPicture(Node panel, string path, Sprite? sprite)

@@ -79,7 +79,7 @@ public sealed class BirdAppearTip : Component
 
     /// <summary>Null for a skin that has no catalogue picture.</summary>
     public static Sprite? GetDoubleSprite(BirdBase bird) =>
-        Enum.TryParse($"Icon_Bird_{bird.SkinId}", out ResName icon) ? MgrSprite.Instance.GetSprite(icon) : null;
+        ResNames.TryFind($"Icon_Bird_{bird.SkinId}", out var icon) ? MgrSprite.Instance.GetSprite(icon) : null;
 
     /// <summary>Starts the next card in place of the one that shows.</summary>
     public void AppearTip()

@@ -48,7 +48,7 @@ public sealed partial class MgrAudio
 
     private void PlayNamed(string name)
     {
-        if (Enum.TryParse(name, out ResName id))
+        if (ResNames.TryFind(name, out var id))
             PlayEffect(id);
     }
 }

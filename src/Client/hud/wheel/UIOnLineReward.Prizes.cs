@@ -22,7 +22,7 @@ public sealed partial class UIOnLineReward
 
     /// <summary>Only some props have a picture made for the wheel; the others show their ordinary icon.</summary>
     private static Sprite? PictureOfProp(uint id) =>
-        Enum.TryParse(StrExt.Format("RollProp_{0}", PropIDHelper.PlainOf(id)), out ResName roll)
+        ResNames.TryFind(StrExt.Format("RollProp_{0}", PropIDHelper.PlainOf(id)), out var roll)
             ? Sprites.GetSprite(roll)
             : Sprites.GetPropSprite(id);
 

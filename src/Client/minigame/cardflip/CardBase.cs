@@ -27,7 +27,7 @@ public sealed class CardBase : Component
 
     /// <summary>The picture of a face or of the back; null for any other key.</summary>
     public static Sprite? ArtOf(int card) => card == Back ? MgrSprite.Instance.GetSprite(ResName.FanFanLe_BG)
-        : IsFace(card) ? MgrSprite.Instance.GetSprite(Enum.Parse<ResName>(StrExt.Format("FanFanLe_{0}", card)))
+        : IsFace(card) ? MgrSprite.Instance.GetSprite(ResNames.Need(StrExt.Format("FanFanLe_{0}", card)))
         : null;
 
     /// <summary>Turns the card to a key; with <paramref name="isGold"/> it glows afterwards.</summary>

@@ -53,7 +53,7 @@ public class UIFace : Component, IManagedPanel
     }
 
     /// <summary>Closes a panel whose class is named like its resource id.</summary>
-    public void Hide(bool bDestroy) => Hide(Enum.Parse<ResName>(GetType().Name), bDestroy);
+    public void Hide(bool bDestroy) => Hide(ResNames.Need(GetType().Name), bDestroy);
 
     public void Hide(ResName id, bool bDestroy) => UIManager.Instance.Hide(id, bDestroy);
 

@@ -7,9 +7,6 @@ public sealed partial class UIManager : ISingleton<UIManager>
 
     private const string CanvasTag = "MainCanvas";
 
-    // The runtime forgets an enum's names at every full collection, and this one has more than a thousand.
-    private static readonly Dictionary<ResName, string> Names = Enum.GetValues<ResName>().Distinct().ToDictionary(id => id, id => id.ToString());
-
     private readonly Dictionary<ResName, Node> dicPrefabGo = [];
 
     // An entry may hold a panel that died with its scene.
@@ -73,7 +70,7 @@ public sealed partial class UIManager : ISingleton<UIManager>
     }
 
     /// <summary>The live panel of an id, shown or hidden; null when there is none.</summary>
-    public UIFace? Get(ResName id) => _uiCachePool.GetValueOrDefault(Names.GetValueOrDefault(id, "")).OrNull();
+    public UIFace? Get(ResName id) => _uiCachePool.GetValueOrDefault(ResNames.NameOf(id)).OrNull();
 
     public T? Get<T>(ResName id) where T : UIFace => Get(id) as T;
 
@@ -119,7 +116,7 @@ public sealed partial class UIManager : ISingleton<UIManager>
 
     private UIFace? Create(ResName id)
     {
-        _uiCachePool.Remove(id.ToString());
+        _uiCachePool.Remove(ResNames.NameOf(id));
         if (LoadUIFace(id) is not { } instance)
         {
             Log.Warning($"The panel {id} has no template.");

@@ -128,7 +128,7 @@ public partial class UIGlobalReward
         var name = weapon ? GetWeaponIconName(propID)
             : GetWeaponID(propID) is var cannon && IsWeapon(cannon) ? GetWeaponIconName(cannon)
             : StrExt.Format("Prop_{0}", PropIDHelper.PlainOf(propID));
-        var icon = Enum.TryParse<ResName>(name, out var known) ? known : ResName.Image_Backpack_BirdIcon;
+        var icon = ResNames.TryFind(name, out var known) ? known : ResName.Image_Backpack_BirdIcon;
         InstantiatePropItem(icon, number, propID, propTrait);
     }
 
