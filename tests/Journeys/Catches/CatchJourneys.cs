@@ -52,6 +52,25 @@ public static class CatchJourneys
         game.See("Xiaoboss_Jindan");
         game.Snap(3, "Catch-eggs-panel");
         game.SeeNothingLeft();
+
+        paid = game.Award(rival, 302);
+        game.See("Daboss_JinDan");
+        game.Snap(2, "Catch-eggs-big-panel");
+        game.SeeWheel(CannonAt(rival), paid);
+        game.SeeNothingLeft();
+    }
+
+    [Journey]
+    public static void OneRingedBirdTakesTheOthersAndPaysTheirSum(Game game)
+    {
+        game.LaunchAlone();
+        var (hit, other, plain) = (game.SendBird(163, 900, 640), game.SendBird(166, 1500, 800), game.SendBird(101, 400, 800));
+        game.CatchBird(hit);
+        Assert.True(!other.CouldCollision && plain.CouldCollision);
+        game.See(SmallPanel);
+        game.Snap(2.5f, "Catch-ringed");
+        game.SeeWheel(Own, (4 + 8) * Own.CurrentRate);
+        game.SeeNothingLeft();
     }
 
     [Journey]

@@ -80,6 +80,19 @@ public static class BossJourneys
         SeeTheRoomIsBack(game);
     }
 
+    [Journey]
+    public static void AFleeingSuperBossCanBeCaughtForAsLongAsItStopsBullets(Game game)
+    {
+        var boss = game.SeeBird(game.Tables().StartSuperBoss(game.Tables().TableOf(game.LaunchToTable())).Uid);
+        game.Until(() => MgrBattleData.Instance.BossLeftTime == 0, seconds: 65);
+        game.Wait(5);
+        game.CatchBird(boss);
+        Assert.False(boss.CouldCollision);
+        game.Until(() => !boss.IsAlive(), seconds: 3);
+        game.SeeBalancesAgree();
+        SeeTheRoomIsBack(game);
+    }
+
     private static long Wealth()
     {
         var profile = MgrGameData.Instance;

@@ -38,4 +38,11 @@ public sealed partial class CatchBirdEffects
     public const string PATH_KILL_BIGBOSS_302 = "prefabs/Battle/Effects/KillBossEffect_302";
     public const string PATH_KILL_BIGBOSS_303 = "prefabs/Battle/Effects/KillBossEffect_303";
     public const string PATH_JUBAOPEN = "prefabs/Battle/Effects/Xiaoboss_Effect_Rates";
+
+    // No catch shows these, and the first three have no built-in template.
+    public const string UIlight_vip01 = "prefabs/Battle/Effects/UIlight_vip01";
+    public const string UIgoldegg01 = "prefabs/Battle/Effects/UIgoldegg01";
+    public const string UIgoldegg02 = "prefabs/Battle/Effects/UIgoldegg02";
+    public const string P_Goldeggboom01 = RouttleEffectHelp.P_Goldeggboom01;
+    public const string StoneBoom = BattleManager.StoneBoom;
 }

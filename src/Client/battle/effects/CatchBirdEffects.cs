@@ -16,6 +16,9 @@ public sealed partial class CatchBirdEffects : Component
         ResName.UISummerActivities, ResName.UIValentineDayActivity, ResName.UILevelUp, ResName.UIDragonBoatFestival,
     ];
 
+    /// <summary>The size of a coin.</summary>
+    public Vector2 pGoldSize = CoinShower.CoinSize;
+
     private BattleManager mBattle = null!;
     private MgrBattleData mBattleData = null!;
 

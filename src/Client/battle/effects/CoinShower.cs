@@ -4,6 +4,7 @@ namespace Flockshot.Client;
 internal static class CoinShower
 {
     public static readonly Vector3 DefaultPlace = new(59, 220, 0);
+    public static readonly Vector2 CoinSize = new(40, 46);
 
     private static readonly Vector3 CoinTilt = Vector3.One;
 

@@ -12,6 +12,8 @@ public sealed class GenerateGold : Component
     private static readonly List<GenerateGold> mInactives = [];
     private static Node? mParent;
 
+    public Vector2 mGoldSize = CoinShower.CoinSize;
+
     private readonly List<GoldObject> mGoldObjs = [];
     private readonly List<Node> mGoldGos = [];
     private bool mStartGenerateGold;

@@ -8,6 +8,10 @@ public static class RouttleEffectHelp
     public const string P_Goldeggboom01 = "prefabs/Battle/Effects/P_Goldeggboom01";
     public const string P_Goldboom01 = "prefabs/Battle/Effects/P_Goldboom01";
 
+    // A wheel and its tip that no cannon uses; they have no built-in template.
+    public const string UIlunpan02 = "prefabs/Battle/Effects/UIlunpan02";
+    public const string UIlunpan03 = "prefabs/Battle/Effects/UIlunpan03";
+
     /// <summary>Stands for the bird when a skill won the prize.</summary>
     public const int SkillPrize = -99999;
 

@@ -10,6 +10,9 @@ public sealed class Bird
     // A hit takes a moment to arrive, and a client's bird may lag behind a little.
     private const int GraceMs = 3000;
 
+    // A super boss that escapes stands and fades for this long, and stops every bullet meanwhile.
+    private const int SuperBossGraceMs = 7000;
+
     private readonly Table _table;
 
     internal Bird(Table table, int uid, BirdKind kind, int rate, long enters, int seconds)
@@ -49,7 +52,7 @@ public sealed class Bird
 
     public bool IsOnScreen => IsLive && _table.Clock < Leaves && (Position is not { } position || Route.IsOnScreen(position));
 
-    internal bool IsOverdue => _table.Clock >= Leaves + GraceMs;
+    internal bool IsOverdue => _table.Clock >= Leaves + (Kind.Family == BirdFamily.SuperBoss ? SuperBossGraceMs : GraceMs);
 
     /// <summary>Its entry in the client's schedule.</summary>
     public JsonObject ToWire()

@@ -52,7 +52,6 @@ internal sealed partial class SkyDirector
             _calmFrom = Clock + (_superBoss.IsGone ? AfterKillMs : AfterEscapeMs);
             _nextFlock = _calmFrom - FlockHeadStartMs;
             _tideAt = Math.Max(_tideAt, _calmFrom + LeastCalmMs);
-            _superBoss.IsGone = true;
             _superBoss = null;
         }
     }
