@@ -11,6 +11,15 @@ internal static class Battle
 
     public static LockBirdSkill? LockSkill => MgrSkill.Instance.GetSkillBase<LockBirdSkill>();
 
+    /// <summary>The own balance that pays for shots in this room is empty. The arena hands out bullets of its own.</summary>
+    public static bool IsBroke => MgrGameData.Instance switch
+    {
+        { IsInAreana: true } => false,
+        { IsInPowerGame: true } data => data.Player.Power <= 0,
+        { IsInRelaxRoom: true } data => data.Player.Coin <= 0,
+        var data => data.Player.Chip <= 0,
+    };
+
     public static CannonBase? CannonOf(uint userId) => Root?.GetCannonBase(userId);
 
     /// <summary>The bird that owns a collider, if it is alive and can be hit.</summary>

@@ -22,6 +22,19 @@ public sealed class BirdFlightTests : BareTableTest
         Assert.Empty(Data.DictCurBirds);
     }
 
+    [Theory]
+    [InlineData(0, -90)]
+    [InlineData(180, 90)]
+    public void ABirdFrozenBeforeItsFirstMoveFacesItsRoute(float layerTurn, float heading)
+    {
+        Battle.GetBossBirdNode()!.Parent!.LocalRotation = new Vector3(layerTurn, layerTurn, 0);
+        var bird = Battle.createBird(Entry(1, route: [1, 100, 500, 1100, 500]), false)!;
+        bird.Pause();
+
+        Play(1);
+        Assert.Equal(heading, Maths.SignedAngle(Vector2.UnitY, bird.Node.Up.XY()), 0.1f);
+    }
+
     [Fact]
     public void ALateBossSkipsThePathsItHasFlownAndThoseThatAreMissing()
     {

@@ -40,6 +40,54 @@ public static class FiringJourneys
     }
 
     [Journey]
+    public static void ATouchEndsOverTheOverlayAndWithTheFocus(Game game)
+    {
+        game.LaunchToTable();
+        var list = $"{Controls}/Tips_BM_Sel";
+
+        game.Press(Sky);
+        game.MoveTo(Game.Reach(game.See($"{Controls}/btn_bm_sel"))!.Value);
+        Assert.True(FiresForAWhile());
+        game.Release();
+        Assert.False(FiresForAWhile() || game.Shows(list));
+
+        // The button is let go in another window, so no release ever arrives.
+        game.Press(Sky);
+        Stage.Current.SetFocus(false);
+        game.Step();
+        Assert.False(FiresForAWhile());
+        Stage.Current.SetFocus(true);
+        game.MoveTo(Sky + new Vector2(200));
+        Assert.False(FiresForAWhile());
+
+        game.Press(Sky);
+        Assert.True(FiresForAWhile());
+        game.Release();
+        Assert.False(FiresForAWhile());
+        game.SeeBalancesAgree();
+
+        bool FiresForAWhile()
+        {
+            var before = Cannon.BulletNum;
+            game.Wait(0.5f);
+            return Cannon.BulletNum > before;
+        }
+    }
+
+    [Journey]
+    public static void TheArenaFiresItsOwnBulletsWithoutABalance(Game game)
+    {
+        game.LaunchToTable();
+        (MgrGameData.Instance.IsInAreana, MgrGameData.Instance.Player.Coin) = (true, 0);
+        game.HoldFire(Sky, 0.1f);
+        Assert.Empty(Bullets);
+
+        MgrArena.Instance.MyBulletLastNum = 1;
+        game.Press(Sky);
+        Assert.Single(Bullets);
+    }
+
+    [Journey]
     public static void BulletsReboundAndAreCapped(Game game)
     {
         game.LaunchToTable();

@@ -9,6 +9,7 @@ public static class ReliefJourneys
     private const string Panel = "UIjiujijin01/UIjiujijin01_all";
     private const string PanelText = Panel + "/zi/jiujijin_text";
     private const string Mark = Controls + "/img_Po";
+    private const string ShopCoins = ShopSteps.Rows + "/Nodes_Coin";
 
     [Journey]
     public static void RunOutOfCoinsAndClaimEveryStep(Game game)
@@ -66,6 +67,30 @@ public static class ReliefJourneys
         game.SeePaid(game.Server.Feature<ReliefFeature>().Steps[0].Coins);
     }
 
+    [Journey]
+    public static void CoinsFromTheOfferedShopEndTheRelief(Game game)
+    {
+        game.LaunchToTable();
+        game.SetCoins(0);
+        game.HoldFire(Sky, 0.5f);
+        game.See(Panel);
+        game.See(ShopCoins);
+        game.Picture("ReliefShop");
+        game.ClickRow(0);
+        game.Confirm("是否购买");
+        game.Pay();
+        game.TakeGoods();
+        game.Confirm("是否直接使用并装备");
+        game.Until(() => Cannon.CannonID == 1);
+        game.SeeGone(Panel);
+        game.SeeGone(Mark);
+        game.SeeBalancesAgree();
+
+        game.CloseShop();
+        game.Press(Sky);
+        Assert.Single(Bullets);
+    }
+
     private static void GoBroke(this Game game)
     {
         game.SetCoins(0);
@@ -76,7 +101,7 @@ public static class ReliefJourneys
 
     private static void CloseShop(this Game game)
     {
-        game.See("UIShop/Items/Items_scroll/Viewport/Content/Nodes_Coin");
+        game.See(ShopCoins);
         game.Click("UIShop/Button_Back");
     }
 

@@ -32,7 +32,8 @@ public static class BotSideGameJourneys
         game.Until(() => Marks() == 0);
         Assert.DoesNotContain(bots, bot => bot.IsBusy);
 
-        int Marks() => cannons.Count(cannon => cannon.TransBottom!.Find("SGTips") is not null);
+        int Marks() =>
+            cannons.Count(cannon => cannon.TransBottom.Find("SGTips") is { } mark && Screen.SafeArea.Contains(Game.PixelOf(mark)));
 
         int Banners() => cannons.Count(cannon => cannon.TransEffect.GetInChildren<TextRollControl>() is not null);
 

@@ -55,6 +55,18 @@ public static class AttributeJourneys
     }
 
     [Journey]
+    public static void AVortexPaysASeatThatHasRunDry(Game game)
+    {
+        var bird = Strike(game, cannon: 6, "P_cannon06_hit02");
+        game.SetCoins(0);
+        game.Tables().CatchNext();
+        game.Until(() => bird.Relax);
+        game.Until(() => bird.IsDied);
+        game.SeeBalancesAgree();
+        Assert.True(MgrGameData.Instance.GetCoin() > 0);
+    }
+
+    [Journey]
     public static void LightningLeapsToOtherBirdsAndPays(Game game)
     {
         var bird = Strike(game, cannon: 7, "P_cannon07_hit03");

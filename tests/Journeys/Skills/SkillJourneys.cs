@@ -47,6 +47,35 @@ public static class SkillJourneys
     }
 
     [Journey]
+    public static void ALockAndAShellFromAcrossTheTable(Game game)
+    {
+        game.Tables().SeatNumber = 0;
+        SitWith(game);
+        game.Tables().MissNext();
+        game.Tables().SeatNumber = 2;
+        var other = game.StartSecondClient();
+        other.Do(them => SitWith(them, (201, 1), (701, 1)));
+        var bird = game.SendBird(154, 700, 500, speed: 20);
+        game.Wait(1);
+
+        other.Do(them => them.Click(Lock));
+        game.Wait(1.5f);
+        var battle = BattleManager.Instance!;
+        var cannon = battle.GetCannonBaseBySeatID(2)!;
+        Assert.InRange(Maths.Angle(cannon.TransCannon!.Up.XY(), (bird.Node.Position - cannon.Node.Position).XY()), 0, 2);
+        Assert.Same(bird, Assert.Single(battle.GetBulletBase(cannon.UserID).Select(bullet => bullet.cBird).Distinct()));
+        Assert.False(game.Shows("UIAim01") || game.Shows($"{Lock}/Image_Shade"));
+
+        other.Do(them => them.Click("Left/Button_juji"));
+        other.Do(them => them.Click("img_di/Button_WeaponSkill_1"));
+        game.Wait(2.1f);
+        game.Picture("Shell-by-another", settle: false);
+        game.Until(() => !bird.CouldCollision);
+        other.Do(them => them.SeeBalancesAgree());
+        game.SeeBalancesAgree();
+    }
+
+    [Journey]
     public static void ASecondFreezeExtendsTheFirst(Game game)
     {
         SitWith(game, (202, 2));

@@ -127,5 +127,5 @@ public sealed partial class BirdBase
         IsDied = true;
     }
 
-    private void ReleaseLocks() => MgrSkill.Instance.GetSkillBase<ClickBirdSkill>()?.ClearBird(this);
+    private void ReleaseLocks() => Battle.ClickSkill?.ClearBird(this);
 }

@@ -73,6 +73,7 @@ public sealed partial class BirdBase
         var run = WithoutEntryFreeze(run_time);
         if (time <= run)
             return;
+        FaceStartOf(path);
         _tCom = _transCache.TweenLocalPath(path, time).OnComplete(callBackRemoveSelf);
         if (run <= 0)
             return;

@@ -21,13 +21,22 @@ public sealed partial class BirdBase
 
     private bool _bSBossLeaveing;
 
+    /// <summary>Where the super boss stands in the bird layer.</summary>
+    public static Vector3 SuperBossStand
+    {
+        get
+        {
+            var canvas = UIManager.Instance.MainCanvas?.Node.Size ?? Screen.Size;
+            return new Vector3(canvas.X / 2, canvas.Y / 2.5f + 60, 0);
+        }
+    }
+
     public void DoMoveWithSuperBossPath(float time, float run_time)
     {
         MgrBattleData.Instance.BossLeftTime = (int)(time - WithoutEntryFreeze(run_time));
         StartBossClock(time);
         StartRoutine(superBossChange());
-        var canvas = UIManager.Instance.MainCanvas?.Node.Size ?? Screen.Size;
-        _transCache.LocalPosition = new Vector3(canvas.X / 2, canvas.Y / 2.5f + 60, 0);
+        _transCache.LocalPosition = SuperBossStand;
     }
 
     public void SuperBossLeave(bool killed)

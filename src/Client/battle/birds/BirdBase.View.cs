@@ -89,11 +89,26 @@ public sealed partial class BirdBase
         var moved = (position - _v3OldPosition).XY();
         if (MathF.Abs(moved.X) <= LeastMoveToTurn && MathF.Abs(moved.Y) <= LeastMoveToTurn)
             return;
+
+        Face(moved);
+        _v3OldPosition = position;
+    }
+
+    // A bird can be frozen or stopped before its first move, and would then stand pointing up.
+    private void FaceStartOf(Vector3[] path)
+    {
+        var here = _transCache.LocalPosition.XY();
+        var next = Array.FindIndex(path, point => point.XY() != here);
+        if (!m_bForbitAutoRotate && next >= 0 && _transCache.Parent is { } layer)
+            Face((layer.ToWorld(path[next]) - _transCache.Position).XY());
+    }
+
+    private void Face(Vector2 direction)
+    {
         if (StaysUpright(m_nTypeID))
             _transCache.LocalRotation = MgrGameData.Instance.RotateCoordinate != 0 ? BattleManager.UpsideDown : Vector3.Zero;
         else
-            _transCache.Rotation = new Vector3(0, 0, VectorAngle(Vector2.UnitY, moved));
-        _v3OldPosition = position;
+            _transCache.Rotation = new Vector3(0, 0, VectorAngle(Vector2.UnitY, direction));
     }
 
     private void ShowChildren(bool shown)

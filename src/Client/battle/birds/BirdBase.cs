@@ -48,6 +48,9 @@ public sealed partial class BirdBase : Component, IManagedBird
     public Vector2 BoxSize => _box?.Size ?? Vector2.Zero;
     public Vector2 SizeDelta { get => _sizeDelta; set => _sizeDelta = value; }
 
+    /// <summary>Whether there is such a bird: alive, hittable and in sight.</summary>
+    public static bool CanBeAimedAt(BirdBase? bird) => bird.OrNull() is { IsDied: false, CouldCollision: true, IsVisible: true };
+
     /// <summary>Makes a new bird of a pooled object, without what the object's last use left on it.</summary>
     public static BirdBase AttachTo(Node body, uint type, uint skin, uint uid)
     {

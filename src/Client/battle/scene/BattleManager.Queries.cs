@@ -7,7 +7,7 @@ public sealed partial class BattleManager
     private const float LightningMargin = 20;
     private const uint BossWeight = 1000;
 
-    public bool IsValidClick(BirdBase? bird) => bird.OrNull() is { IsDied: false, CouldCollision: true, IsVisible: true };
+    public bool IsValidClick(BirdBase? bird) => BirdBase.CanBeAimedAt(bird);
 
     public bool IsValidBird(BirdBase? bird) => bird is { Relax: false } && IsValidClick(bird);
 

@@ -3,7 +3,6 @@ namespace Flockshot.Client;
 // The four seats. The server's seat numbers are turned into shown ones, so that the own seat is always in the lower row.
 public sealed partial class BattleManager
 {
-    private const int FirstUpperSeat = 2;
     private const float HalfTurn = 180;
     private const long Unchanged = -1;
 
@@ -169,7 +168,7 @@ public sealed partial class BattleManager
         var cannon = Mount<PlayerCannon>(board, player.SeatID);
         Data.RefreshUserInfo(board.UserId, player.Chip, player.Diamond, Unchanged, false, player.Coin, player.Power);
         cannon.SwitchToLevel(level, multiple);
-        if (cannon.SeatID >= FirstUpperSeat)
+        if (cannon.IsUpperSeat)
             cannon.SetCannonRotateZ(HalfTurn);
         UiCombat?.OnCreateOther(cannon, board.Multiple, cannon.SeatID, player.UserName, player.Avatar);
     }

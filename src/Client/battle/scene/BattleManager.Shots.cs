@@ -12,11 +12,7 @@ public sealed partial class BattleManager
     private const float HeadStartFrames = 3.5f;
     private const float MillisecondsInDelayFrame = 16.666666f;
 
-    private static readonly Vector2 NoTarget = new(CmdDefine.DEF_INT);
-
     private readonly List<BulletBase> m_listBullets = [];
-
-    private static ClickBirdSkill? TapTarget => MgrSkill.Instance.GetSkillBase<ClickBirdSkill>();
 
     public uint getBulletID(uint userId) => PlainBulletId;
 
@@ -26,7 +22,7 @@ public sealed partial class BattleManager
 
     public void ShootBullet(uint bulletIndex, float angle)
     {
-        if (!Profile.CannonEnable || !CanPayForShot())
+        if (!Profile.CannonEnable || Battle.IsBroke)
             return;
         if (getBulletNum() > MostOwnBullets)
         {
@@ -44,14 +40,14 @@ public sealed partial class BattleManager
     {
         if (Profile.IsSelf(userId))
             return angle;
-        if (TapTarget is { } skill && skill.GetIsUsing(userId) && skill.GetBirdClickPos(userId).XY() is var target && target != NoTarget
-            && cannon.TransCannon is { } barrel)
+        if (Battle.ClickSkill is { } skill && skill.GetIsUsing(userId) && cannon.TransCannon is { } barrel
+            && skill.GetBirdClickPos(userId).XY() is var target && target != ClickBirdSkill.NoPoint)
         {
-            barrel.LocalRotation = new Vector3(0, 0, Maths.SignedAngle(_transCache.Up.XY(), target - cannon.V2PosScreen));
+            barrel.TurnTo(Maths.SignedAngle(_transCache.Up.XY(), target - cannon.V2PosScreen));
             return barrel.Rotation.Z;
         }
 
-        return cannon.SeatID < FirstUpperSeat ? angle : angle + HalfTurn;
+        return cannon.IsUpperSeat ? angle + HalfTurn : angle;
     }
 
     public void createBullet(uint userId, uint bulletIndex, float angle, long totalChip, bool split)
@@ -59,7 +55,7 @@ public sealed partial class BattleManager
         if (GetCannonBase(userId) is not { } cannon || CannonUnits.CreateButtle(cannon) is not { } body)
             return;
         var bullet = Launch<BulletBase>(cannon, body, bulletIndex, angle);
-        if (TapTarget is { } skill && skill.GetIsUsing(userId))
+        if (Battle.ClickSkill is { } skill && skill.GetIsUsing(userId))
             bullet.cBird = skill.GetBirdBase(userId);
         MgrAudio.Instance.PlayShootEffect((int)(Profile.IsSelf(userId) ? Profile.Player.EquipWeaponId : cannon.CannonID));
     }
@@ -109,17 +105,13 @@ public sealed partial class BattleManager
         }
     }
 
-    // The arena hands out bullets of its own.
-    private static bool CanPayForShot() => Profile.IsInAreana
-        || (Profile.IsInRelaxRoom ? Profile.Player.Coin : Profile.IsInPowerGame ? Profile.Player.Power : Profile.Player.Chip) > 0;
-
     private T Launch<T>(CannonBase cannon, Node body, uint bulletIndex, float angle) where T : BulletBase, new()
     {
         angle = getAngleZ(cannon.UserID, cannon, angle);
-        var move = Vector2.UnitY.Rotated(angle) * GlobalDefine.DATA_MOVE_LENGTH;
+        var move = Heading.Along(angle, GlobalDefine.DATA_MOVE_LENGTH);
         body.Get<BulletBase>()?.DestroyNow();
         var bullet = body.Add<T>();
-        body.LocalRotation = new Vector3(0, 0, angle);
+        body.TurnTo(angle);
         body.LocalPosition = (move * HeadStartFrames).WithZ();
         bullet.ID = (int)getBulletID(cannon.UserID);
         bullet.UID = bulletIndex;

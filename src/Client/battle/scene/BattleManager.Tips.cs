@@ -74,7 +74,7 @@ public sealed partial class BattleManager
         if (cannon?.TransBottom is not { } seatBase || getObjBirdComingEffect(seatBase, SideGameTipPath) is not { } tip)
             return;
         tip.Name = SideGameTipName;
-        tip.LocalPosition = new Vector3(0, cannon.SeatID >= FirstUpperSeat ? -200 : 300, 0);
+        tip.LocalPosition = new Vector3(0, cannon.IsUpperSeat ? -200 : 300, 0);
     }
 
     public void HideSmartGameTips(CannonBase? cannon) => cannon?.TransBottom?.Find(SideGameTipName)?.Destroy();

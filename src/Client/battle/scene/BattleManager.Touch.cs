@@ -3,11 +3,6 @@ namespace Flockshot.Client;
 // Touches on the play field.
 public sealed partial class BattleManager
 {
-    private const int BirdLayerMask = 4096;
-
-    // A tap that just misses a bird still picks it.
-    private static readonly Vector2[] TapProbes = [new(0, 0), new(-25, 25), new(25, 25), new(-25, -25), new(25, -25)];
-
     private Vector3 mPreClickPos = new(-1);
     private int _mulClickTimes;
 
@@ -27,7 +22,7 @@ public sealed partial class BattleManager
         _mulClickTimes++;
         if (cannon.InvalidCannon && !Profile.IsInAreana)
             return;
-        if (MgrSkill.Instance.GetSkillBase<LockBirdSkill>() is { IsUsing: true })
+        if (Battle.LockSkill is { IsUsing: true })
             CheckFireLockBird();
         FireAt(cannon, Input.PointerPosition);
         preClickPos = Input.PointerPosition;
@@ -56,14 +51,8 @@ public sealed partial class BattleManager
     /// <summary>Moves the lock to the bird under a fresh press.</summary>
     public void CheckFireLockBird()
     {
-        if (!Input.PointerPressed)
-            return;
-        var bird = TapProbes
-            .Select(offset => Contacts.At(Screen.ToWorld(Input.PointerPosition + offset).XY(), BirdLayerMask))
-            .Select(box => box?.Node.GetInParents<BirdBase>())
-            .FirstOrDefault(found => found is not null);
-        if (bird is not null)
-            TapTarget?.ClickReq(bird);
+        if (Input.PointerPressed && ClickBirdSkill.Probe(Input.PointerPosition) is { } bird)
+            Battle.ClickSkill?.ClickReq(bird);
     }
 
     /// <summary>Shows the highest multiple that a low balance can pay, but never asks for the switch.</summary>

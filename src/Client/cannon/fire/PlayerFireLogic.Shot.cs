@@ -14,13 +14,6 @@ public sealed partial class PlayerFireLogic
     private Vector2 drillRot;
     private bool isReadyFireDrill;
 
-    private static long Balance => MgrGameData.Instance switch
-    {
-        { IsInPowerGame: true } data => data.Player.Power,
-        { IsInRelaxRoom: true } data => data.Player.Coin,
-        var data => data.Player.Chip,
-    };
-
     /// <summary>One attempt at a shot; the zero point stands for the pointer.</summary>
     public void ManualFire(Vector2 point)
     {
@@ -35,7 +28,7 @@ public sealed partial class PlayerFireLogic
         mTargetDir = (point == Vector2.Zero ? CannonBase.ClickPosition : point) - mV2PosScreen;
         var angle = Aim(mTransCannon, mTargetDir);
         delayTime();
-        if (Balance <= 0 && !inArena && !mOwner.IsLaser)
+        if (Battle.IsBroke && !mOwner.IsLaser)
         {
             OnNoMoney?.Invoke();
             ShowShop();

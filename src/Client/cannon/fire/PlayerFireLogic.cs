@@ -7,7 +7,7 @@ public sealed partial class PlayerFireLogic : Component, IManagedFireLogic
     private const int SearchEveryFrames = 15;
     private const int NoBird = -1;
 
-    private readonly Vector2 mInvalidPos = new(CmdDefine.DEF_INT);
+    private readonly Vector2 mInvalidPos = ClickBirdSkill.NoPoint;
     private CannonBase mOwner = null!;
     private BattleManager mBattle = null!;
     private ClickBirdSkill? mClickSkill;

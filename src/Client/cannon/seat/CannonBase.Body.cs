@@ -4,6 +4,7 @@ public partial class CannonBase
 {
     private const string BerserkGlow = "P_cannon_kuangbao01";
     private const float EntrySeconds = 1;
+    private const float HalfTurn = 180;
 
     private Node? _transCannon;
     private Node? _muzzleTrans;
@@ -53,7 +54,10 @@ public partial class CannonBase
     {
         _transBottom.DestroyChildren();
         var own = ResName.Cannon_Bottom_0 + (int)type;
-        _transBottom.InstantiateRes(MgrResource.Instance.resPathDictionary.ContainsKey(own) ? own : ResName.Cannon_Bottom_0);
+        var stand = _transBottom.InstantiateRes(MgrResource.Instance.resPathDictionary.ContainsKey(own) ? own : ResName.Cannon_Bottom_0);
+
+        // The holder stays upright, for the hints that hang on it.
+        stand?.TurnTo(IsUpperSeat ? HalfTurn : 0);
     }
 
     private static void PlaceUpright(Node effect, Node parent)

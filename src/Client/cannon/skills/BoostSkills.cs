@@ -26,7 +26,8 @@ public abstract class BoostSkill(MgrGameData.ePropType propType, string label, R
 /// <summary>The berserk: the cannon glows red, and the server lets its hits catch more often.</summary>
 public sealed class BloodLustSkill : BoostSkill
 {
-    public BloodLustSkill() : base(MgrGameData.ePropType.E_BLOODLUST, "狂暴", ResName.UIAim06) => Listen(CmdDefine.MSG_BLOOD_LUST, onBloodResponse);
+    public BloodLustSkill() : base(MgrGameData.ePropType.E_BLOODLUST, "狂暴", ResName.UIAim06) =>
+        Listen(CmdDefine.MSG_BLOOD_LUST, onBloodResponse);
 
     public void Request() => Ask(new BloodLustReq());
 

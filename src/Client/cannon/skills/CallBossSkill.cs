@@ -4,7 +4,6 @@ namespace Flockshot.Client;
 public sealed class CallBossSkill : SummonSkill
 {
     private const float Cooldown = 180;
-    private const uint SuperBoss = 451;
 
     public CallBossSkill() : base(MgrGameData.ePropType.E_CALLBOSS, Cooldown, "风暴狮角", ResName.UIAim10, ResName.CallBoss) =>
         Listen(CmdDefine.BIRD_MSG_SKILL_BOSS, onCallBossResponse, replyToo: true);
@@ -15,23 +14,15 @@ public sealed class CallBossSkill : SummonSkill
 
     protected override void Bring(BirdInfo bird, uint userId)
     {
-        if (bird.Type != SuperBoss)
+        if (bird.Type != BirdTypes.SuperBoss)
         {
             base.Bring(bird, userId);
             return;
         }
 
-        MgrBattleData.Instance.MapBirdsList.Add(bird);
-        MgrBattleData.Instance.ListMapEvents.Add(new MapEventItem
-        {
-            InTime = bird.InTime,
-            ShowTime = bird.showTime,
-            Type = (int)MgrBattleData.eMapEvent.MAP_EVENT_451BOSS,
-        });
+        MgrBattleData.Instance.Schedule(bird);
 
-        // The boss's stand is a point of the bird layer.
-        var canvas = UIManager.Instance.MainCanvas?.Node.Size ?? Screen.Size;
         if (Battle?.GetBossBirdNode() is { } layer)
-            OpenGate(userId, layer.ToWorld(new Vector3(canvas.X / 2, canvas.Y / 2.5f + 60, 0)));
+            OpenGate(userId, layer.ToWorld(BirdBase.SuperBossStand));
     }
 }

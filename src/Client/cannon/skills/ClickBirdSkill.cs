@@ -119,7 +119,7 @@ public sealed class ClickBirdSkill : SkillBase
     }
 
     /// <summary>Whether the bird of the latest request can no longer be hit.</summary>
-    public bool IsBirdDie() => !CanBeHit(_birdBase);
+    public bool IsBirdDie() => !BirdBase.CanBeAimedAt(_birdBase);
 
     /// <summary>Whether the latest tap found a new target.</summary>
     public bool CheckFire()
@@ -130,12 +130,11 @@ public sealed class ClickBirdSkill : SkillBase
         return IsValidClick(_birdBase, current);
     }
 
-    public bool IsValidClick(BirdBase? bird, uint currentUid) => bird.IsAlive() && IsRepetitionClick(currentUid, bird) && CanBeHit(bird);
+    public bool IsValidClick(BirdBase? bird, uint currentUid) =>
+        bird.IsAlive() && IsRepetitionClick(currentUid, bird) && BirdBase.CanBeAimedAt(bird);
 
     /// <summary>True when the bird is not the current target.</summary>
     public bool IsRepetitionClick(uint currentUid, BirdBase bird) => currentUid == 0 || currentUid != bird.UID;
-
-    private static bool CanBeHit(BirdBase? bird) => bird.OrNull() is { IsDied: false, CouldCollision: true, IsVisible: true };
 
     // The battle data outlives the battle; a static listener is added to it only once, whatever the number of battles.
     private static void OnVanish(BirdBase bird) => MgrSkill.Instance.GetSkillBase<ClickBirdSkill>()?.RemoveBirdEvent(bird);

@@ -1,6 +1,6 @@
 namespace Flockshot.Client;
 
-/// <summary>A shell that is aimed first and then fired at a picked bird. Only the update layer makes these.</summary>
+/// <summary>A shell that is aimed first and then fired at a picked bird. The registry makes none of these.</summary>
 public abstract class JvJiSkill(int arrow, int nameText) : SkillBase(MgrGameData.ePropType.E_Green_Bullet, Seconds)
 {
     private const float Seconds = 30;
@@ -8,7 +8,7 @@ public abstract class JvJiSkill(int arrow, int nameText) : SkillBase(MgrGameData
     /// <summary>False while aiming.</summary>
     public bool Finish { get; protected set; } = true;
 
-    private static CatchBirdEffects? Effects => Battle?.Node.Get<CatchBirdEffects>();
+    private static CatchBirdEffects? Effects => Battle?.CatchBird;
 
     /// <summary>Asks whether to start aiming, or stops aiming.</summary>
     public void OnClick()

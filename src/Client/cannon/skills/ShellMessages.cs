@@ -35,7 +35,7 @@ public sealed class ArrowResp() : NTFModel(CmdDefine.BIRD_MSG_SKILL_ARROW)
     }
 }
 
-/// <summary>The older form of a shell, which the update layer may still send.</summary>
+/// <summary>The older form of a shell, which nothing sends or handles any more.</summary>
 public sealed class SuperWeaponReq() : RequestModel(CmdDefine.MSG_SUPER_WEAPON)
 {
     [Json("birds")] public int[]? Birds { get; set; }

@@ -8,7 +8,7 @@ public sealed partial class SuperWeaponSkill
     private const float ShakeSeconds = 1.5f;
     private const float CongratulationSeconds = 7.15f;
 
-    private static CatchBirdEffects? Effects => Battle?.Node.Get<CatchBirdEffects>();
+    private static CatchBirdEffects? Effects => Battle?.CatchBird;
 
     private static (ResName Blast, ResName? Sound) LooksOf(int arrow) => arrow switch
     {

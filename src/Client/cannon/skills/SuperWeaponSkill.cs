@@ -66,7 +66,7 @@ public sealed partial class SuperWeaponSkill : SkillBase
             return;
 
         marker.Rotation = Vector3.Zero;
-        var world = marker.ToWorld(marker.LocalPosition + (cannon.SeatID is 0 or 1 ? LowerSeatMarkerShift : Vector3.Zero));
+        var world = marker.ToWorld(marker.LocalPosition + (cannon.IsUpperSeat ? Vector3.Zero : LowerSeatMarkerShift));
         PutBehindTheTable(marker);
         marker.Position = world;
     }
@@ -79,7 +79,7 @@ public sealed partial class SuperWeaponSkill : SkillBase
         _superWeapon ??= new ArrowReq { Arrow = (int)_ePropType - FirstShellLessOne };
         _v3Pos = aim.WithZ();
         var centre = battle.Node.Need(GlobalDefine.NODE_BATTLE_BIRD_COM).ToLocal(_v3Pos);
-        _superWeapon.Birds = [.. battle.GetBirdIDsByRange(centre.X, centre.Y, Radius).Select(uid => (long)uid)];
+        _superWeapon.Birds = battle.GetBirdIDsByRange(centre.X, centre.Y, Radius);
 
         // The four shells share one push id, and the last to register hears it.
         addListenning();

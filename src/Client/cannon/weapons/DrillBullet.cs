@@ -40,7 +40,7 @@ public sealed class DrillBullet : BulletBase
         MirrorHeading(edge);
         _transTrail.TurnTo(-CurRot);
         _transTrail.LocalPosition = Vector3.Zero;
-        Battle.Root?.CatchBird.StartShakeScreen(PlayerID, MgrDrill.BirdType);
+        Battle.Root?.CatchBird.StartShakeScreen(PlayerID, BirdTypes.DrillCarrier);
     }
 
     public override void OnContact(BoxCollider other)

@@ -3,9 +3,6 @@ namespace Flockshot.Client;
 /// <summary>The drill's requests and replies. The replies only show; catch notices book what it wins.</summary>
 public sealed partial class MgrDrill
 {
-    /// <summary>The type of the bird that carries the drill; wheels and shakes go by it.</summary>
-    public const uint BirdType = 555;
-
     private const uint Kill = CmdDefine.ID_ACK | CmdDefine.BIRD_MSG_DRILL_KILL;
     private const uint Shot = CmdDefine.ID_ACK | CmdDefine.BIRD_MSG_DRILL_SHOT;
     private const uint HitBird = CmdDefine.ID_ACK | CmdDefine.BIRD_MSG_DRILL_HIT_BIRD;
@@ -63,6 +60,6 @@ public sealed partial class MgrDrill
         else
             effects.PlayCongratsEffects(MgrGameData.Instance.UserId, boom.Whole, null, Vector3.Zero, ShowWheel, false);
 
-        void ShowWheel() => effects.PlayRouttleEffect(boom.UID, BirdType, 0, Vector3.Zero, boom.Whole, 0, false);
+        void ShowWheel() => effects.PlayRouttleEffect(boom.UID, BirdTypes.DrillCarrier, 0, Vector3.Zero, boom.Whole, 0, false);
     }
 }

@@ -24,20 +24,23 @@ public sealed partial class CannonPropertiesMgr
         }
     }
 
-    /// <summary>The older form, in which the server picks the birds; the update layer may bind it.</summary>
+    /// <summary>The older form, in which the server picks the birds. No command is bound to it.</summary>
     public void OnBirdLightning(Net.stRecv frame)
     {
         if (!frame.TryDecode(out CannonPropertiesAck? strike))
             return;
 
         var struck = Array.ConvertAll(strike.BirdIDs ?? [], uid => (uint)uid);
-        MgrNetWork.Instance.SendJson(new AttrHitReq { Kind = AttrHitReq.Lightning, Origin = strike.BirdID, Birds = FilteringByUID(struck) });
+        var report = new AttrHitReq { Kind = AttrHitReq.Lightning, Origin = strike.BirdID, Birds = FilteringByUID(struck) };
+        MgrNetWork.Instance.SendJson(report);
         DrawLightning(strike.BirdID, struck, thickness: 1);
     }
 
     private static uint[] PickAtRandom(int count)
     {
-        var candidates = MgrBattleData.Instance.DictCurBirds.Values.Where(bird => bird.IsAlive() && bird.IsVisible && !IsIgnore(bird.ID)).ToList();
+        var candidates = MgrBattleData.Instance.DictCurBirds.Values
+            .Where(bird => bird.IsAlive() && bird.IsVisible && !IsIgnore(bird.ID))
+            .ToList();
         var picked = new List<uint>();
         while (picked.Count < count && candidates.Count > 0)
         {

@@ -24,7 +24,8 @@ public sealed partial class CannonPropertiesMgr
             return;
         }
 
-        if (!TryStrike(frame, out var strike, out var bird) || (GetVortexEffects() ?? CreateVortexEffects(battle.Node, bird.UID)) is not { } vortex)
+        if (!TryStrike(frame, out var strike, out var bird)
+            || (GetVortexEffects() ?? CreateVortexEffects(battle.Node, bird.UID)) is not { } vortex)
             return;
 
         vortex.Node.Position = bird.Node.Position;

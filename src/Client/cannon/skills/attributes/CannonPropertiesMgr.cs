@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Flockshot.Client;
 
-/// <summary>Plays the attributes that the server reports of some cannons' hits. This file holds the slow, the stop and the kill blast.</summary>
+/// <summary>Plays the attributes that the server reports of some cannons' hits; here the slow, the stop and the kill blast.</summary>
 public sealed partial class CannonPropertiesMgr : ISingleton<CannonPropertiesMgr>
 {
     private const string SlowPath = "prefabs/Battle/Cannon/2/P_BUFF_jiansu01";
@@ -63,7 +63,8 @@ public sealed partial class CannonPropertiesMgr : ISingleton<CannonPropertiesMgr
 
     internal static BirdBase? LiveBird(uint uid) => MgrBattleData.Instance.DictCurBirds.GetValueOrDefault(uid).OrNull();
 
-    private static bool TryStrike(Net.stRecv frame, [NotNullWhen(true)] out CannonPropertiesAck? strike, [NotNullWhen(true)] out BirdBase? bird)
+    private static bool TryStrike(
+        Net.stRecv frame, [NotNullWhen(true)] out CannonPropertiesAck? strike, [NotNullWhen(true)] out BirdBase? bird)
     {
         bird = frame.TryDecode(out strike) ? LiveBird(strike.BirdID) : null;
         return strike is not null && bird is not null;

@@ -52,7 +52,7 @@ public sealed class VortexEffects : Component
         bird.Pause();
         bird.Relax = true;
         bird.Box?.Enabled = false;
-        MgrSkill.Instance.GetSkillBase<ClickBirdSkill>()?.ForceRemoveBirdEvent(bird);
+        Battle.ClickSkill?.ForceRemoveBirdEvent(bird);
         mDieRewards.TryAdd(bird, caught);
         mBirds.Add(new TempBird(bird, caught.BirdType_ID) { duration = duration });
     }

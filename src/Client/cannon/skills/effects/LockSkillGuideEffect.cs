@@ -9,6 +9,9 @@ public sealed class LockSkillGuideEffect : DottedLine
 
     public Node? Target { get; private set; }
 
+    /// <summary>The height of a dot.</summary>
+    public float _sizeY { get; private set; }
+
     public static LockSkillGuideEffect Create(Node owner, Node target)
     {
         var line = owner.GetOrAdd<LockSkillGuideEffect>();
@@ -33,7 +36,11 @@ public sealed class LockSkillGuideEffect : DottedLine
             Stretch(Node, Node.ToLocal(Target.Position));
     }
 
-    protected override void OnCreate() => _childs = DotsUnder(Node);
+    protected override void OnCreate()
+    {
+        _childs = DotsUnder(Node);
+        _sizeY = _childs.FirstOrDefault()?.Size.Y ?? 0;
+    }
 
     protected override void OnFrame()
     {

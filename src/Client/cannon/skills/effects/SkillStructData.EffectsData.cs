@@ -13,11 +13,11 @@ public sealed partial class SkillStructData
         private readonly List<Node> mPortalEffects = [];
         private readonly Dictionary<string, Node> Effects = [];
 
-        public CannonBase? Self { get; private set; } = CannonOf(userId);
+        public CannonBase? Self { get; private set; } = Battle.CannonOf(userId);
 
         public Node? Barrel => Self.OrNull()?.TransCannon.OrNull();
 
-        public void SetSelf(uint id) => Self = CannonOf(id);
+        public void SetSelf(uint id) => Self = Battle.CannonOf(id);
 
         /// <summary>Portals can overlap, so there is never one to reuse; asking for one sweeps the closed ones away.</summary>
         public Node? GetEffects(string key)

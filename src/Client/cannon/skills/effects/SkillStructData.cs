@@ -7,7 +7,7 @@ public sealed partial class SkillStructData : ISingleton<SkillStructData>
 
     private readonly Dictionary<uint, EffectsData> Effects = [];
 
-    /// <summary>Ice on single birds, which melts with the freeze. The update layer may add some.</summary>
+    /// <summary>Ice on single birds, which melts with the freeze. The freeze itself only ices the screen.</summary>
     public List<Node> _birdIce { get; } = [];
 
     /// <summary>The user's effect of a kind, shown anew under a parent, or else on the user's barrel.</summary>
@@ -35,7 +35,8 @@ public sealed partial class SkillStructData : ISingleton<SkillStructData>
     public void CloseEffects(uint userId, ResName resName) => Effects.GetValueOrDefault(userId)?.CloseEffects(resName.ToString());
 
     /// <summary>Hides an effect after a time, with whatever its kind needs undone.</summary>
-    public void ListenerCD(Node? effect, float seconds, uint userId) => Effects.GetValueOrDefault(userId)?.OpenTimerMonitor(effect, seconds);
+    public void ListenerCD(Node? effect, float seconds, uint userId) =>
+        Effects.GetValueOrDefault(userId)?.OpenTimerMonitor(effect, seconds);
 
     public Node? ExecuteBloodSkill(uint userId, float seconds)
     {
@@ -49,12 +50,12 @@ public sealed partial class SkillStructData : ISingleton<SkillStructData>
     {
         var wind = CreateEffects(userId, ResName.TopSpeed, null);
         MgrAudio.Instance.PlayEffect(ResName.Audio_Skill_JiSu);
-        CannonOf(userId)?.TopSpeed(true);
+        Battle.CannonOf(userId)?.TopSpeed(true);
         return FollowBarrel(wind, seconds, userId);
     }
 
     /// <summary>Colours a user's cannon red, and returns the images that it coloured.</summary>
-    public List<Image>? OpenRedBattery(uint userId) => Paint(CannonOf(userId), Color.Red);
+    public List<Image>? OpenRedBattery(uint userId) => Paint(Battle.CannonOf(userId), Color.Red);
 
     public void ResetSkillTarget(uint userId) => Effects.GetValueOrDefault(userId)?.SetSelf(userId);
 
@@ -81,8 +82,6 @@ public sealed partial class SkillStructData : ISingleton<SkillStructData>
         _birdIce.Clear();
     }
 
-    private static CannonBase? CannonOf(uint userId) => BattleManager.Instance.OrNull()?.GetCannonBase(userId).OrNull();
-
     private static List<Image>? Paint(CannonBase? cannon, Color color)
     {
         if (cannon.OrNull()?.TransCannon.OrNull() is not { } barrel || barrel.Find($"{barrel.Name}_all") is not { } body)
@@ -99,7 +98,7 @@ public sealed partial class SkillStructData : ISingleton<SkillStructData>
         if (!BattleManager.Instance.IsAlive())
             return null;
 
-        if (CannonOf(userId)?.TransCannon is { } barrel)
+        if (Battle.CannonOf(userId)?.TransCannon is { } barrel)
             effect?.Rotation = barrel.Rotation;
         ListenerCD(effect, seconds, userId);
         return effect;

@@ -53,7 +53,7 @@ public sealed class MgrSkill : ISingleton<MgrSkill>
 
     public void SetCdTime(SkillCom com, float seconds) => GetSkillBase(com)?.CDTime = seconds;
 
-    /// <summary>A hook for the update layer; no skill has a click effect.</summary>
+    /// <summary>Does nothing: no skill has a click effect.</summary>
     public void CheckAndExeClickEffects(SkillCom com, Node target)
     {
     }

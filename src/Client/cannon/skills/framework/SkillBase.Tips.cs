@@ -15,7 +15,8 @@ public abstract partial class SkillBase
     /// <summary>The circles that this skill shows now, by user. One of a kind blocks another.</summary>
     private readonly Dictionary<uint, List<ResName>> UserListResName = [];
 
-    public static float GetX(bool needRow, int index, int total) => !needRow ? 0 : index < RightColumn(total) ? ColumnOffset : -ColumnOffset;
+    public static float GetX(bool needRow, int index, int total) =>
+        !needRow ? 0 : index < RightColumn(total) ? ColumnOffset : -ColumnOffset;
 
     public static float GetY(bool needRow, int spacing, int index, int total) =>
         spacing * (needRow && index >= RightColumn(total) ? index - RightColumn(total) : index);
@@ -67,7 +68,10 @@ public abstract partial class SkillBase
         var needRow = keys.Count >= TipsForTwoColumns;
         var spacing = SitsAbove(cannon) ? -RowSpacing : RowSpacing;
         for (var k = 0; k < keys.Count && tips.GetValueOrDefault(keys[k]).OrNull() is { } tip; k++)
-            PositionTweener.Begin(tip, TipSlideSeconds, new Vector3(GetX(needRow, k, keys.Count), GetY(needRow, spacing, k, keys.Count), 0));
+        {
+            var place = new Vector3(GetX(needRow, k, keys.Count), GetY(needRow, spacing, k, keys.Count), 0);
+            PositionTweener.Begin(tip, TipSlideSeconds, place);
+        }
     }
 
     public void AddTip(CannonBase cannon, ResName resName, Node tip)
@@ -101,7 +105,7 @@ public abstract partial class SkillBase
 
     private static int RightColumn(int total) => total == TipsForTwoColumns ? 1 : 2;
 
-    private static bool SitsAbove(CannonBase? cannon) => cannon is { SeatID: 2 or 3 } && !Profile.IsSelf(cannon.UserID);
+    private static bool SitsAbove(CannonBase? cannon) => cannon is { IsUpperSeat: true, IsOwn: false };
 
     private ResName? PictureOf(ResName tip) => tip switch
     {
