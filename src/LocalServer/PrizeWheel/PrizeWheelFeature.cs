@@ -32,35 +32,32 @@ public sealed class PrizeWheelFeature : Feature
         _slots = ReadData<Slot[]>("wheel");
         _firstWinners = ReadData<Winner[]>("winners");
         var tables = Server.Feature<TablesFeature>();
-        tables.OnPrize(BirdType, Open);
+        tables.OnPrize(BirdType, Open, IsPlaying);
         routes.Command(Command, tables.Seated(Play));
-        routes.On<SeatLeft>(left => Settle(left.Seat.Player));
+        routes.On<SeatLeft>(left =>
+        {
+            if (Settle(left.Seat.Player))
+                Server.Publish(new PaidAfterLeaving(left.Seat.Player!));
+        });
         routes.OnSignIn(player => Settle(tables.SeatOf(player) is null ? player : null));
     }
 
     private static void Announce(Seat seat, int step, long bird = 0) =>
         seat.Table.Push(Command, new { pid = step, uid = seat.Uid, b = bird });
 
+    /// <summary>A wheel that the client has given up is never accepted, so a wheel counts only while bullets may be flying.</summary>
+    private bool IsPlaying(Seat seat) => seat.Player is { } player
+        ? player.State<Game>() is { Prize: not null } game && Server.Now - game.Opened < GameLength
+        : seat.IsBusy;
+
     private void Open(BirdCaught caught)
     {
-        var seat = caught.Seat;
         var slot = ForcedSlot ?? Array.IndexOf(_slots, Server.Random.Pick(_slots, candidate => candidate.Weight));
         var prize = _slots[slot].PrizeFor(caught, caught.Multiple);
-        if (seat.Player is not { } player)
-        {
-            PlayAsBot(caught, prize);
-        }
-        else if (player.State<Game>() is { Prize: not null } running && Server.Now - running.Opened < GameLength)
-        {
-            // One wheel at a time: a second bird pays without one.
-            Announce(seat, Rolled, caught.Bird.Uid);
-            seat.Grant(seat.Winnings(caught.Worth));
-            seat.Table.ShowBalances(seat);
-        }
-        else
-        {
+        if (caught.Seat.Player is { } player)
             OpenFor(player, caught, slot, prize);
-        }
+        else
+            PlayAsBot(caught, prize);
     }
 
     private void OpenFor(Player player, BirdCaught caught, int slot, Reward prize)

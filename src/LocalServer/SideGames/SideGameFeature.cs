@@ -18,7 +18,7 @@ public abstract class SideGameFeature(int birdType, uint killCommand, uint endCo
 
     public override void Register(Routes routes)
     {
-        Tables.OnPrize(birdType, Open, accepts: seat => GameOf(seat).BirdType == 0);
+        Tables.OnPrize(birdType, Open, isPlaying: seat => GameOf(seat).BirdType == birdType);
         routes.On<SeatLeft>(left =>
         {
             if (Settle(left.Seat.Player))

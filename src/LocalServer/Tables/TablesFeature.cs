@@ -14,7 +14,7 @@ public sealed class TablesFeature : Feature
 
     private readonly List<Table> _tables = [];
     private readonly Dictionary<int, (Table Table, long At)> _departures = [];
-    private readonly Dictionary<int, (Action<BirdCaught> Handler, Func<Seat, bool>? Accepts)> _prizes = [];
+    private readonly Dictionary<int, (Action<BirdCaught> Handler, Func<Seat, bool>? IsPlaying)> _prizes = [];
     private BirdKind[]? _kinds;
     private TableSteering? _steering;
     private int _lastTableId;
@@ -75,9 +75,11 @@ public sealed class TablesFeature : Feature
     /// Takes over the catches of a type of bird. The handler gets a bird that is out of the sky, with nothing paid and nothing sent;
     /// giving <see cref="BirdCaught.Worth"/> on average keeps the table's return.
     /// </summary>
-    /// <param name="accepts">A seat that it turns down is paid as for an ordinary bird.</param>
-    public void OnPrize(int birdType, Action<BirdCaught> handler, Func<Seat, bool>? accepts = null) =>
-        _prizes.Add(birdType, (handler, accepts));
+    /// <param name="isPlaying">
+    /// Given for a bird that opens a game. A seat plays one game at a time, and meanwhile all such birds pay it as ordinary ones.
+    /// </param>
+    public void OnPrize(int birdType, Action<BirdCaught> handler, Func<Seat, bool>? isPlaying = null) =>
+        _prizes.Add(birdType, (handler, isPlaying));
 
     public BirdKind KindOf(int type) => Kinds.First(kind => kind.Type == type);
 
@@ -86,7 +88,9 @@ public sealed class TablesFeature : Feature
     internal bool HasOwner(int birdType) => _prizes.ContainsKey(birdType);
 
     internal Action<BirdCaught>? PrizeOf(int birdType, Seat seat) =>
-        _prizes.TryGetValue(birdType, out var prize) && prize.Accepts?.Invoke(seat) != false ? prize.Handler : null;
+        _prizes.TryGetValue(birdType, out var prize) && (prize.IsPlaying is null || !IsInAGame(seat)) ? prize.Handler : null;
+
+    private bool IsInAGame(Seat seat) => _prizes.Values.Any(prize => prize.IsPlaying?.Invoke(seat) == true);
 
     internal int NextBotUid() => FirstBotUid + _botCount++;
 

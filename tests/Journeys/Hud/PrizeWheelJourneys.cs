@@ -58,6 +58,35 @@ public static class PrizeWheelJourneys
 
         game.LeaveTable();
         Assert.Equal(diamonds + 20, game.Server.Run(() => me.Balance(Currency.Diamond)));
+        game.Until(() => game.TextOf("Up/Image_Diamond/Text") == $"{diamonds + 20}");
+    }
+
+    [Journey]
+    public static void TheWheelAndTheSideGamesNeverOpenOverEachOther(Game game)
+    {
+        const string eggs = "UIZaJinDan";
+        const int wheelBird = PrizeWheelFeature.BirdType, eggBird = 512;
+        game.LaunchToTable();
+        foreach (var (first, window, other) in new[] { (wheelBird, Wheel, eggs), (eggBird, eggs, Wheel) })
+        {
+            game.CatchBird(game.SendBird(first));
+            game.See(window);
+            if (window == eggs)
+                game.Click(SideGameSteps.BoxOk);
+
+            // Bullets that were still flying catch one bird of each kind.
+            foreach (var late in (int[])[wheelBird, eggBird])
+            {
+                var (before, bird) = (game.Funds(), game.SendBird(late));
+                game.Server.Run(() => game.MySeat().Table.Catch(game.MySeat(), [game.MySeat().Table.FindLive(bird.UID)!], 1));
+                game.Wait(2);
+                Assert.True(game.Funds() > before && game.Shows(window) && !game.Shows(other));
+            }
+
+            game.LeaveTable();
+            game.SitDown();
+            game.SeeBalancesAgree();
+        }
     }
 
     [Journey]
