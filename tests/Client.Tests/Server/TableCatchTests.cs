@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Flockshot.LocalServer;
+using Flockshot.LocalServer.Rooms;
 using Flockshot.LocalServer.Tables;
 
 namespace Flockshot.Client.Tests;
@@ -127,9 +128,7 @@ public sealed class TableCatchTests : TableServerTest
     [Fact]
     public void TheCatalogueShowsTheRatesThatArePaid()
     {
-        var shown = Resources.Load<TextAsset>("config/birdsdesc")!.Text.Split('\n', StringSplitOptions.RemoveEmptyEntries).Skip(1)
-            .Select(line => line.Split(','))
-            .ToDictionary(cells => int.Parse(cells[5]), cells => cells[3]);
+        var shown = Catalogue().ToDictionary(row => row.nResId, row => row.sPoint);
         shown.Remove(554);
 
         var kinds = Tables.Kinds.Where(kind => kind.Family != BirdFamily.Ringed).ToList();
@@ -137,4 +136,17 @@ public sealed class TableCatchTests : TableServerTest
         Assert.All(kinds, kind => Assert.StartsWith(
             kind.IsChain ? $"{kind.Rate}-" : kind.MaxRate is { } max ? $"{kind.Rate}-{max}倍" : $"{kind.Rate}倍", shown[kind.Type]));
     }
+
+    [Fact]
+    public void TheCatalogueListsEachRoomsOwnBosses()
+    {
+        var bosses = Catalogue().Where(row => Tables.KindsOf(BirdFamily.Boss).Exists(kind => kind.Type == row.nResId)).ToList();
+        Assert.All(Server.Feature<RoomsFeature>().Rooms, room =>
+        {
+            MgrGameData.Instance.CurRoomType = room.Type;
+            Assert.Equal(room.Bosses.Order(), bosses.Where(MgrBirds.Instance.getIsInRoom).Select(row => row.nResId).Order());
+        });
+    }
+
+    private static IEnumerable<Vobirdsdesc> Catalogue() => CsvReader.Read("config/birdsdesc", "birdsdesc")!.Values.Cast<Vobirdsdesc>();
 }

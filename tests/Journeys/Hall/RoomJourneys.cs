@@ -24,11 +24,12 @@ public static class RoomJourneys
         game.Picture("UIFreeMode");
 
         game.Click($"{Card(301)}/Button");
+        game.SeeText("新手猎人的起点");
         game.Picture("UIFreeMode-birds");
         game.Click("UIFreeMode/AccountFor_room/Animation01/Button_Back");
 
         game.Click($"{Card(303)}/Button01");
-        game.SeeText("5万");
+        game.SeeText("至少需要5万金币");
         game.Click("UIHint/Animation02/Button_Alter");
         game.SeeGone("UIFreeMode");
         game.See("UIShop/Items/Items_scroll/Viewport/Content/Nodes_Coin");

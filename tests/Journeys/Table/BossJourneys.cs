@@ -13,8 +13,8 @@ public static class BossJourneys
     public static void OneBossIsKilledAndAnotherRunsOutOfTime(Game game)
     {
         var table = game.Tables().TableOf(game.LaunchToTable());
-        var dragon = game.Tables().StartBoss(table, 205).Uid;
-        Assert.Equal("180", game.TextOf($"{Banner}/GameObject/Right/rate/Text"));
+        var dragon = game.Tables().StartBoss(table, 201).Uid;
+        Assert.Equal("100", game.TextOf($"{Banner}/GameObject/Right/rate/Text"));
         game.See(Warning);
         game.Picture("UIGuaiBOSS-room-boss");
         game.Until(() => TableSteps.BirdOf(dragon)?.EnableGuid() == true);
