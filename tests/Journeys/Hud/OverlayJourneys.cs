@@ -176,5 +176,10 @@ public static class OverlayJourneys
         Assert.Same(warning, UIBossControl.Instance.GetUIBossGo());
         game.Wait(1);
         Assert.True(warning.ActiveSelf);
+
+        // The room's last mission has been claimed.
+        MgrGameData.Instance.CombatMission = [];
+        Combat.RefreshMission();
+        Assert.False(game.Shows($"{Hud}/Boss/Boss_finish"));
     }
 }

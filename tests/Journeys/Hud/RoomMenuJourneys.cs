@@ -83,5 +83,12 @@ public static class RoomMenuJourneys
         game.Click($"{Hud}/Left/Button_juji");
         Assert.False(game.Shows($"{Hud}/Left/Button_juji/img_di/Button_WeaponSkill_1"));
         game.Picture("UICombat-power-room");
+
+        // With nothing on offer, unfolding the column must not bring the gift button back.
+        MgrPowerFirstGift.Instance.FirstGiftConfig = MgrFirstGift.Instance.FirstGiftConfig = null;
+        game.Click($"{Hud}/Right/BtnList/Button_LeftList");
+        game.Click($"{Hud}/Right/BtnList/Button_LeftList");
+        game.See($"{Hud}/Right/Button_liBao");
+        Assert.False(game.Shows($"{Hud}/Right/Button_0Gift"));
     }
 }

@@ -3,10 +3,10 @@ namespace Flockshot.Client;
 // The table's missions: the profile holds the list, and the overlay's mission bar shows it.
 public sealed partial class MgrBattleData
 {
-    private const uint MissionRewardId = CmdDefine.ID_ACK | CmdDefine.MSG_SYS_RECEIVE_TASK_REWARD;
+    /// <summary>A table mission's list is its room type less this.</summary>
+    public const int MissionRoomOffset = 298;
 
-    // A table mission's list is its room type less this.
-    private const int MissionRoomOffset = 298;
+    private const uint MissionRewardId = CmdDefine.ID_ACK | CmdDefine.MSG_SYS_RECEIVE_TASK_REWARD;
 
     /// <summary>The mission whose reward was last asked for.</summary>
     public int missionId;
@@ -67,7 +67,7 @@ public sealed partial class MgrBattleData
             return;
 
         if (reward is not null)
-            scene.CatchBird.OnBattleMissionDrop(reward, overlay.Need("Boss/Boss_finish").Position);
+            scene.CatchBird.OnBattleMissionDrop(reward, overlay.Need(UICombat.FinishedMission).Position);
         if (Profile.CombatMission is [var first, ..] && first.ID != missionId)
             RefreshMissionBar();
         else

@@ -10,4 +10,7 @@ public sealed class FirstGiftConfigResp() : ResponseModel(CmdDefine.MSG_SYS_FIRS
 
     /// <summary>1 is the first-recharge pack; other values are the later offers.</summary>
     [Json("c")] public int Serial { get; set; } = 1;
+
+    /// <summary>What the offer's button says, in the lobby and at a table.</summary>
+    public string ButtonLabel() => Serial == MgrFirstGift.FirstRechargeSerial ? "首充礼包" : $"{Price}元礼包";
 }

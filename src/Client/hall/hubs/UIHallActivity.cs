@@ -22,8 +22,7 @@ public sealed class UIHallActivity : HallHub
             return;
 
         _secondsShown = Plan.LastTime;
-        var withoutDays = TimeSpan.FromSeconds(_secondsShown % TimeSpan.SecondsPerDay);
-        m_BtnGrowthPlan.Node.Need<Text>("Image_1/Text").Value = $@"{withoutDays:hh\:mm\:ss}";
+        m_BtnGrowthPlan.Node.Need<Text>("Image_1/Text").Value = HudText.HourClock(_secondsShown);
     }
 
     protected override void SetUpFeatures()

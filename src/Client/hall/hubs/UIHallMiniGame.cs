@@ -26,6 +26,6 @@ public sealed class UIHallMiniGame : HallHub
     private static void LeaveAlone(Node tile, Node hidden)
     {
         hidden.SetActive(false);
-        tile.LocalPosition = tile.LocalPosition with { X = 0 };
+        tile.SetLocalPositionX(0);
     }
 }

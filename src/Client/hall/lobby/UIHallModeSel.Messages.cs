@@ -6,10 +6,8 @@ namespace Flockshot.Client;
 public sealed partial class UIHallModeSel
 {
     private const uint PresentListReply = ID_ACK | MSG_SYS_PRESENT_LIST;
-    private const uint BindRewardReply = ID_ACK | MSG_SYS_BIND_REWARD;
     private const uint ReliefPush = ID_NTF | MSG_BENEFIT;
     private const uint ReliefReply = ID_ACK | MSG_SYS_BENEFIT;
-    private const int BoundAndRewarded = 2;
     private const float ReliefSeconds = 2.5f;
 
     private Node _mailBadge = null!;
@@ -41,18 +39,6 @@ public sealed partial class UIHallModeSel
         Profile.IsFriendMessage = presents.Any(present => present.IsFromPlayer());
     }
 
-    private static void onBindMobileReward(Net.stRecv frame)
-    {
-        if (frame.TryDecode(out BindRewardAck? gift))
-        {
-            Flags?.Bind_Mobile = BoundAndRewarded;
-            (Panels.Get(ResName.UIUserProfile) as IPlayerProfilePanel)?.Init(null);
-            Panels.ShowNoviceGift(gift.Reward);
-        }
-
-        Panels.StopMum();
-    }
-
     private static void onResponBenefitConfig(Net.stRecv frame)
     {
         if (frame.TryDecode(out ConfigAck? reply) && reply.BenefitInfo is { } relief)
@@ -69,7 +55,7 @@ public sealed partial class UIHallModeSel
         AddSendInfoListenning();
         VIPRecord.Instance.Init();
         VIPRecord.Instance.OnComplete = () => Live?.CheckVIPReward();
-        Network.Regist(BindRewardReply, onBindMobileReward);
+        Network.Regist(BindRewardAck.Reply, BindRewardAck.onBindMobileReward);
         Network.Regist(ReliefPush, onNotifyBenefit);
         Network.Regist(ReliefReply, onNotifyGetBenefit);
         MgrHallLimitShop.Instance.AddListenning();
@@ -78,7 +64,7 @@ public sealed partial class UIHallModeSel
 
     private void RemoveListeners()
     {
-        foreach (var id in (uint[])[BindRewardReply, PresentListReply, ReliefPush, ReliefReply])
+        foreach (var id in (uint[])[BindRewardAck.Reply, PresentListReply, ReliefPush, ReliefReply])
             MgrNetWork.GetInstanceRef()?.RemoveRegist(id);
         MgrHallLimitShop.Instance.RemoveListenning();
         MgrMessage.GetInstanceRef()?.RemoveEventListener(MgrMessage.NormalEventType.E_NOTIFY_MODIFY_GAMEINFO, InitBalances);

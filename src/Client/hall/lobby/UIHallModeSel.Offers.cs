@@ -12,7 +12,7 @@ public sealed partial class UIHallModeSel
         var offer = MgrFirstGift.Instance.FirstGiftConfig;
         ShowIf(FirstGiftButton, offer is not null, onClickFirstGift);
         if (offer is not null)
-            SetText("Right/Button_cheap/Text", offer.Serial == MgrFirstGift.FirstRechargeSerial ? "首充礼包" : $"{offer.Price}元礼包");
+            SetText("Right/Button_cheap/Text", offer.ButtonLabel());
     }
 
     public void SetSummerGiftInfo()

@@ -82,11 +82,4 @@ public sealed partial class UIHallModeSel : UIFace
         MgrAudio.Instance.StopAllBg();
         MgrAudio.Instance.PlayBg(ResName.Audio_Hall_BG, MgrAudio.E_AudioSceneBGType.E_S_Hall);
     }
-
-    private void autoFitScreen()
-    {
-        var inset = new Vector3(Screen.Width - Screen.SafeArea.Width, 0, 0);
-        Node.Need("Left").LocalPosition += inset;
-        Node.Need("Right").LocalPosition -= inset;
-    }
 }

@@ -9,7 +9,6 @@ public sealed partial class NoviceGuide
     private const string FIRST_UNLOCKING_GUIDE_PATH = "prefabs/UIItem/P_xinshou01";
     private const string FIRST_MISSION_PATH = "prefabs/UIItem/ClickSkillGuide";
     private const string UnlockTip = "Left/Button_GunUpgrade/Button_Lottery_Show02";
-    private const string FinishedMission = "Boss/Boss_finish";
     private const string ClaimButton = "Boss/Boss_finish/Image/Image";
     private const string TrayButton = "Left/Button_juji";
     private const string Tray = "Left/Button_juji/img_di";
@@ -50,7 +49,7 @@ public sealed partial class NoviceGuide
         if (mMission?.Get<Guide>() is not { } mask)
             return;
 
-        mask.SetTargetPosition(combat.Node.Need(FinishedMission).Position);
+        mask.SetTargetPosition(combat.Node.Need(UICombat.FinishedMission).Position);
         mask.SetTips(MgrLanguage.Instance.GetContent(MissionText));
         mask.GetLucencyClick().OnClick(() => ClaimMission(combat.Node.Need(ClaimButton)));
     }

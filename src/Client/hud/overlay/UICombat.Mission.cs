@@ -5,9 +5,9 @@ namespace Flockshot.Client;
 // The mission bar and the boss timer.
 public sealed partial class UICombat
 {
+    public const string FinishedMission = "Boss/Boss_finish";
+
     private const string MissionBar = "Boss/Image";
-    private const string FinishedMission = "Boss/Boss_finish";
-    private const int RoomTypeOverDayType = 298;
     private const int SecondsPerMinute = 60;
 
     /// <summary>Shows the room's first mission; the bar stays as it is when the list has none for this room.</summary>
@@ -15,7 +15,7 @@ public sealed partial class UICombat
     {
         if (Data.CombatMission is not { Length: > 0 } missions || Data.IsNovice || Data.IsPrivateRoom
             || Data.CurRoomType is RoomTypes.Private or RoomTypes.Arena)
-            SetShown(MissionBar, false);
+            HideMission();
         else if (Array.Find(missions, IsOfThisRoom) is { } mission)
             InitMission(mission);
     }
@@ -28,8 +28,7 @@ public sealed partial class UICombat
         if (!IsOfThisRoom(info) || BattleManager.GetInstanceRef() is { IsSuperBossLive: true })
         {
             Log.Warning("任务接收出现错误！！！");
-            SetShown(MissionBar, false);
-            SetShown(FinishedMission, false);
+            HideMission();
             return;
         }
 
@@ -68,7 +67,7 @@ public sealed partial class UICombat
             counter.RefreshMissionUseDiamond(-change);
     }
 
-    private static bool IsOfThisRoom(MissionBase mission) => mission.DayType + RoomTypeOverDayType == Data.CurRoomType;
+    private static bool IsOfThisRoom(MissionBase mission) => mission.DayType + MgrBattleData.MissionRoomOffset == Data.CurRoomType;
 
     /// <summary>The two halves of the task line; one that is absent stays as it is.</summary>
     private static (string? Verb, string? Goal) TaskLineOf(MissionBase mission)
@@ -110,6 +109,12 @@ public sealed partial class UICombat
 
         Layout.RebuildNow(line);
         Restart(line);
+    }
+
+    private void HideMission()
+    {
+        SetShown(MissionBar, false);
+        SetShown(FinishedMission, false);
     }
 
     private void ShowMissionDot() => SetShown($"{Menu}/Button_mission/P_TiShiDian", MgrBattleMissionButtonType.Instance.MissionNum > 0);

@@ -9,8 +9,12 @@ public sealed partial class UICombat
     private const string GrowthButton = "Right/btn_group/Button_3";
 
     private Animator _animator = null!;
-    private bool _activeBtnList;
+    private bool _activeBtnList = true;
     private long _shownGrowthTime;
+
+    private static bool HasPowerFirstGift => Data.IsInPowerGame && MgrPowerFirstGift.Instance.FirstGiftConfig is not null;
+
+    private static bool HasFirstGift => HasPowerFirstGift || MgrFirstGift.Instance.FirstGiftConfig is not null;
 
     public void SetGrowthRed() => SetShown($"{GrowthButton}/P_TiShiDian", MgrGrowthPlan.Instance.HasAnyRed);
 
@@ -66,24 +70,23 @@ public sealed partial class UICombat
         Bind(AutoFireButton, onClickAuto);
         Bind($"{GiftDropDown}/Button_GiftShop/Button", onClickGiftShop);
         _animator = _transCache.Need<Animator>("Right/BtnList");
-        _activeBtnList = true;
     }
 
     private void RefreshUI(object? param) => InitFirstGift();
 
     private void InitFirstGift()
     {
-        if (Data.IsInPowerGame && MgrPowerFirstGift.Instance.FirstGiftConfig is not null)
+        if (HasPowerFirstGift)
             ShowFirstGift("鸟蛋首充", onClickPowerFirstGift);
         else if (MgrFirstGift.Instance.FirstGiftConfig is { } offer)
-            ShowFirstGift(offer.Serial == MgrFirstGift.FirstRechargeSerial ? "首充礼包" : $"{offer.Price}元礼包", onClickFirstGift);
+            ShowFirstGift(offer.ButtonLabel(), onClickFirstGift);
         else
             SetShown(FirstGiftButton, false);
     }
 
     private void ShowFirstGift(string label, Action onClick)
     {
-        Bind(FirstGiftButton, onClick).SetActive(true);
+        Bind(FirstGiftButton, onClick).SetActive(_activeBtnList);
         SetText($"{FirstGiftButton}/Text", label);
     }
 
@@ -97,7 +100,7 @@ public sealed partial class UICombat
         _animator.SetBool("IsHide", _activeBtnList);
 
         SetShown(GiftListButton, _activeBtnList);
-        SetShown(FirstGiftButton, _activeBtnList);
+        SetShown(FirstGiftButton, _activeBtnList && HasFirstGift);
         SetShown(GrowthButton, _activeBtnList);
         SetShown(HornButton, _activeBtnList && Data.IsPrivateRoom);
         if (_activeBtnList)
@@ -118,6 +121,6 @@ public sealed partial class UICombat
         }
 
         if (!Data.IsInPowerGame)
-            SetShown(FirstGiftButton, MgrFirstGift.Instance.FirstGiftConfig is not null);
+            SetShown(FirstGiftButton, HasFirstGift);
     }
 }

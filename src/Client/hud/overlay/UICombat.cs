@@ -6,9 +6,7 @@ namespace Flockshot.Client;
 /// </summary>
 public sealed partial class UICombat : UIFace, ITableOverlay
 {
-    private const uint BindRewardReply = CmdDefine.ID_ACK | CmdDefine.MSG_SYS_BIND_REWARD;
     private const uint SuperWeaponReadyPush = CmdDefine.ID_NTF | CmdDefine.BIRD_MSG_SKILL_SUPER_WEAPON_READY;
-    private const int BindGiftTaken = 2;
     private const string CouponButton = "Left/Button_Coupon";
     private const string CouponFace = "Left/Button_Coupon/Image_quan";
     private const string RaffleTip = "Left/Button_Coupon/Button_Lottery_Show01";
@@ -92,7 +90,7 @@ public sealed partial class UICombat : UIFace, ITableOverlay
     protected override void OnStart()
     {
         MgrMessage.Instance.AddEventListener(MgrMessage.NormalEventType.E_NOTIFY_GIFT_SHOP_BUY_REFRESH, RefreshUI);
-        MgrNetWork.Instance.Regist(BindRewardReply, onBindMobileReward);
+        MgrNetWork.Instance.Regist(BindRewardAck.Reply, BindRewardAck.onBindMobileReward);
         MgrNetWork.Instance.Regist(SuperWeaponReadyPush, static _ => { });
         MgrMessage.Instance.AddEventListener(MgrMessage.NormalEventType.E_NOTIFY_MODIFY_GAMEINFO, onLisModifyGameInfo);
         base.OnStart();
@@ -111,7 +109,7 @@ public sealed partial class UICombat : UIFace, ITableOverlay
         if (Data.TableOverlay == this)
             Data.TableOverlay = null;
         MgrMessage.GetInstanceRef()?.RemoveEventListener(MgrMessage.NormalEventType.E_NOTIFY_GIFT_SHOP_BUY_REFRESH, RefreshUI);
-        MgrNetWork.GetInstanceRef()?.RemoveRegist(BindRewardReply);
+        MgrNetWork.GetInstanceRef()?.RemoveRegist(BindRewardAck.Reply);
         MgrNetWork.GetInstanceRef()?.RemoveRegist(SuperWeaponReadyPush);
         MgrMessage.GetInstanceRef()?.RemoveEventListener(MgrMessage.NormalEventType.E_NOTIFY_MODIFY_GAMEINFO, onLisModifyGameInfo);
         MgrBroadcast.Instance.ClearBattleRewardLed();
@@ -143,14 +141,6 @@ public sealed partial class UICombat : UIFace, ITableOverlay
     private UnlockCannonControl InitCannonUnlock() =>
         _unlockCannon = new UnlockCannonControl(_transCache.Need(UnlockButton), _transCache.Need(UnlockTip));
 
-    /// <summary>Keeps the side columns clear of a notch.</summary>
-    private void autoFitScreen()
-    {
-        var inset = new Vector3(Screen.Width - Screen.SafeArea.Width, 0, 0);
-        _transCache.Need("Left").LocalPosition += inset;
-        _transCache.Need("Right").LocalPosition -= inset;
-    }
-
     private void InitPriviteRoom()
     {
         if (!Data.IsPrivateRoom || Data.IsSoloRoom || UIManager.Instance.Show(ResName.UIRoomNumber) is not { } roomNumber)
@@ -165,15 +155,5 @@ public sealed partial class UICombat : UIFace, ITableOverlay
         MgrSkill.Instance.requestPropsNum();
         if (BattleManager.GetInstanceRef() is { CurCannon: { } own } battle)
             battle.RefreshCoinNum(own.SeatID, Data.GetChip(), Data.GetDiamond(), Data.GetSilver(), Data.Player.Coin, Data.Player.Power);
-    }
-
-    private void onBindMobileReward(Net.stRecv recvData)
-    {
-        UIManager.Instance.StopMum();
-        if (!recvData.TryDecode(out BindRewardAck? ack))
-            return;
-
-        Data.ConfigInfo?.Global_Flag?.Bind_Mobile = BindGiftTaken;
-        UIManager.Instance.ShowNoviceGift(ack.Reward);
     }
 }

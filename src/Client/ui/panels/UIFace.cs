@@ -100,6 +100,14 @@ public class UIFace : Component, IManagedPanel
     /// <summary>Shows or hides the node at a path.</summary>
     protected void SetShown(string path, bool shown) => Node.Need(path).SetActive(shown);
 
+    /// <summary>Keeps the columns "Left" and "Right" of a full-screen panel clear of a notch.</summary>
+    protected void autoFitScreen()
+    {
+        var inset = Screen.Width - Screen.SafeArea.Width;
+        Node.Need("Left").AddLocalPositionX(inset);
+        Node.Need("Right").AddLocalPositionX(-inset);
+    }
+
     private IEnumerator ExecutionEnableLast()
     {
         yield return null;
