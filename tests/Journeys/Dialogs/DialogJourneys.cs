@@ -69,6 +69,12 @@ public static class DialogJourneys
         game.Wait(19);
         Assert.True(game.Shows("UILoadingMum"));
         game.SeeGone("UILoadingMum", 1);
+        panels.StartMum(false);
+        game.Wait(1);
+        Assert.False(game.Shows("UILoadingMum"));
+        panels.StopMum();
+        panels.StartMum(false);
+        game.See("UILoadingMum", 0.6f);
         panels.StopMum();
     }
 

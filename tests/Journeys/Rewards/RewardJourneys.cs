@@ -1,4 +1,5 @@
 using Flockshot.LocalServer;
+using Flockshot.LocalServer.Levels;
 using Flockshot.LocalServer.Props;
 using Grant = Flockshot.LocalServer.Reward;
 using Reward = Flockshot.Client.Reward;
@@ -106,6 +107,20 @@ public static class RewardJourneys
         game.Wait(4.5f);
         Assert.Equal((true, false), (game.Shows("UILevelUp"), game.Shows("UILevelUp/Image_bar/Image_1")));
         game.SeeGone("UILevelUp", 1);
+    }
+
+    [Journey]
+    public static void ANewLevelAtTheTablePaysOnce(Game game)
+    {
+        var me = game.LaunchToTable();
+        var locks = Profile.GetPropCount(201);
+        game.Server.Run(() => LevelsFeature.GiveLevelGift(me, new Grant { Coin = 700, Diamond = 2, Props = { [201] = 3 } }));
+        game.Picture("UILevelUp-table");
+        game.Click("UILevelUp/Button");
+        game.SeeGone("UILevelUp");
+        game.SeeBalancesAgree();
+        game.Wait(3);
+        Assert.Equal(locks + 3, Profile.GetPropCount(201));
     }
 
     [Journey]

@@ -1,5 +1,8 @@
 using Flockshot.LocalServer;
+using Flockshot.LocalServer.Orders;
+using Flockshot.LocalServer.Props;
 using static Flockshot.Journeys.ShopSteps;
+using Grant = Flockshot.LocalServer.Reward;
 
 namespace Flockshot.Journeys;
 
@@ -148,6 +151,57 @@ public static class ShopJourneys
         game.Server.Run(() => me.Profile.Weapons[20015].Expires = game.Server.Now.AddSeconds(1));
         game.Until(() => Own.Player.EquipWeaponId == 20000);
         Assert.Equal(0, Own.GetWeaponShopConfigInfo(20015)!.Isbuy);
+    }
+
+    [Journey]
+    public static void ThePlatformTakesTheMoneyAndAGuestIsAskedForAPhone(Game game)
+    {
+        var me = game.LaunchToHall();
+        var channel = ThirdPtfMgr.Instance.GetCurChannelConfig()!;
+        (channel.SDKPay, channel.BindMobile) = (1, 1);
+        game.OpenShop();
+        game.OpenTab("prop");
+        game.ClickRow(5);
+        Assert.False(game.Shows("UIPay"));
+        game.SeeText(MgrLanguage.Instance.GetContent(189));
+        game.Picture("UIShop-BindPhone");
+        Assert.False(game.Shows("UIHint/Animation02/Button_Back"));
+        game.Confirm(Thanks);
+        game.TakeGoods();
+        game.Click("UIHint/Animation02/Button_Cancel");
+        game.Click("UICompleteInfo/Animation02/Button_Back");
+        Assert.Equal((20u, 20), (Own.GetPropCount(302), game.Server.Run(() => me.PropCount(302))));
+    }
+
+    [Journey]
+    public static void CardsAddTheirDaysAndARenewalIsKeptFromThePopup(Game game)
+    {
+        var me = game.LaunchToHall();
+        var (coins, diamonds) = (Own.GetCoin(), Own.GetDiamond());
+        foreach (var (card, days) in ((string, int)[])[("card_7", 7), ("card_30", 37)])
+        {
+            UIPay.Buy(card);
+            game.Pay();
+            game.TakeGoods();
+            Assert.Equal(days, Own.Player.GoldCard!.Left);
+        }
+
+        game.SeeWealth(coins + 2_100_000, diamonds + 130);
+
+        MgrShop.Instance.IsWeaponXufei = true;
+        UIPay.Buy("weapon_20010");
+        game.Pay();
+        Assert.False(game.Shows("UIGainHint") || MgrShop.Instance.IsWeaponXufei);
+
+        // This kind of bag opens on delivery.
+        game.Server.Run(() =>
+        {
+            game.Server.Feature<UsePropFeature>().Rig(306, new UsePropFeature.Prize(new Grant { Diamond = 5 }));
+            game.Server.Feature<OrdersFeature>().Hand(me, Grant.OfProp(1306, 2));
+        });
+        game.TakeGoods();
+        game.SeeWealth(coins + 2_100_000, diamonds + 140);
+        Assert.Equal(0u, Own.GetPropCount(306));
     }
 
     private static int Deliver(Game game, string orderText)

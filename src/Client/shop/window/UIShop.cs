@@ -11,9 +11,11 @@ public sealed partial class UIShop : UIFace
 
     private Node _transCache = null!;
     private Node Content = null!;
+    private Node _transContentWeapon = null!;
     private Node CoinItem = null!;
     private Node DiamondItem = null!;
     private Node PropItem = null!;
+    private Node DragonBowlder = null!;
     private Node PowerItem = null!;
 
     private static MgrGameData Profile => MgrGameData.Instance;
@@ -66,9 +68,11 @@ public sealed partial class UIShop : UIFace
         MgrNetWork.Instance.SendJson(new BuryingPointReq { PID = ShopVisit });
         _transCache = Node;
         Content = _transCache.Need("Items/Items_scroll/Viewport/Content");
+        _transContentWeapon = _transCache.Need("Items/Weapon_scroll/Viewport/Content");
         CoinItem = _transCache.Need("Nodes/Nodes_Coin");
         DiamondItem = _transCache.Need("Nodes/Nodes_Diamond");
         PropItem = _transCache.Need("Nodes/Nodes_Props");
+        DragonBowlder = _transCache.Need("Nodes/Nodes_DragonBowlder");
         PowerItem = _transCache.Need("Nodes/Nodes_Power");
         SetShown("Nodes", false);
 

@@ -10,6 +10,9 @@ public sealed partial class UIManager
     // Leaving a table stops every routine of the shared host, this one too.
     private Routine? _ieLastShowMum;
 
+    // A delayed spinner that has timed out stays away until its request is answered.
+    private bool _delayRanOut;
+
     /// <summary>Whether the spinner shows or is about to.</summary>
     public bool IsBusy => _ieLastShowMum is { IsDone: false } || Get(ResName.UILoadingMum) is not null;
 
@@ -17,7 +20,7 @@ public sealed partial class UIManager
     {
         if (bForceShow)
             Show(ResName.UILoadingMum);
-        else if (_ieLastShowMum is not { IsDone: false })
+        else if (_ieLastShowMum is not { IsDone: false } && !_delayRanOut)
             _ieLastShowMum = MgrRoutine.Instance.StartRoutine(ShowNum(SpinnerDelay));
     }
 
@@ -25,7 +28,7 @@ public sealed partial class UIManager
     {
         _ieLastShowMum?.Stop();
         _ieLastShowMum = null;
-        showNum = false;
+        showNum = _delayRanOut = false;
         Hide(ResName.UILoadingMum, true);
     }
 
@@ -33,6 +36,7 @@ public sealed partial class UIManager
     {
         showNum = true;
         yield return Wait.Seconds(fSec);
+        _delayRanOut = showNum;
         if (showNum)
             Show(ResName.UILoadingMum);
         else

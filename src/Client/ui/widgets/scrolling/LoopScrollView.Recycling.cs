@@ -22,7 +22,7 @@ public sealed partial class LoopScrollView
             FreezeLayout();
 
         // Only the item at either end may move, or an item would be filled for another's place.
-        while (Scroll.Horizontal && RecycleAcross() || Scroll.Vertical && RecycleDown())
+        while (m_IsHorizontal && RecycleAcross() || m_IsVertical && RecycleDown())
             GrowContent();
     }
 
@@ -30,7 +30,7 @@ public sealed partial class LoopScrollView
     {
         Layout.RebuildNow(Content);
         var pitch = Vector2.Abs(m_Items[m_SecondRowOrCol].AnchoredPosition - m_Items[0].AnchoredPosition);
-        (m_RecordOffsetX, m_RecordOffsetY) = (Scroll.Horizontal ? pitch.X : 0, Scroll.Vertical ? pitch.Y : 0);
+        (m_RecordOffsetX, m_RecordOffsetY) = (m_IsHorizontal ? pitch.X : 0, m_IsVertical ? pitch.Y : 0);
         (m_DisableMarginX, m_DisableMarginY) = (m_RecordOffsetX * m_RowOrColCount / 2, m_RecordOffsetY * m_RowOrColCount / 2);
         EnableLayout(false);
         m_DefaultContentSize = Content.Size;

@@ -16,6 +16,8 @@ public sealed partial class LoopScrollView : Component
     private ScrollView? m_ScrollRect;
     private bool m_HasCallInit;
     private bool m_HasDisabledLayoutComponents;
+    private bool m_IsHorizontal;
+    private bool m_IsVertical;
     private bool m_WillCallInitWhenEnabled;
     private int m_ItemCount;
     private int m_SecondRowOrCol = 1;
@@ -39,6 +41,7 @@ public sealed partial class LoopScrollView : Component
     {
         Clear();
         m_HasCallInit = false;
+        (m_IsHorizontal, m_IsVertical) = (Scroll.Horizontal, Scroll.Vertical);
 
         var count = Math.Min(dataCount, itemLimit);
         var created = Content.ChildCount < count;
@@ -107,7 +110,7 @@ public sealed partial class LoopScrollView : Component
         return Math.Max(1, m_Items.FindIndex(item =>
         {
             var apart = Vector2.Abs(item.AnchoredPosition - m_Items[0].AnchoredPosition);
-            return (Scroll.Horizontal && apart.X > SameLine) || (Scroll.Vertical && apart.Y > SameLine);
+            return (m_IsHorizontal && apart.X > SameLine) || (m_IsVertical && apart.Y > SameLine);
         }));
     }
 

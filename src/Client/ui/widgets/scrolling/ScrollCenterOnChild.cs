@@ -24,6 +24,7 @@ public sealed class ScrollCenterOnChild : Component
     public OnCenterCallback? onCenter;
 
     private readonly Dictionary<Node, List<Image>> _iamges = [];
+    private readonly Vector3[] mCorners = new Vector3[4];
     private ScrollViewRect mScroll = null!;
     private Node? mCenteredObject;
     private List<Node>? _childs;
@@ -37,7 +38,7 @@ public sealed class ScrollCenterOnChild : Component
     public Node? centeredObject => mCenteredObject;
 
     /// <summary>The view's corners, clockwise from the lower left.</summary>
-    public Vector3[] worldCorners => mScroll.Node.WorldCorners(mScroll.Node.Rect, new Vector3[4]);
+    public Vector3[] worldCorners => mScroll.Node.WorldCorners(mScroll.Node.Rect, mCorners);
 
     private Vector3 ViewCentre => mScroll.Node.ToWorld(mScroll.Node.Rect.Center.WithZ());
 
