@@ -27,12 +27,15 @@ public static class ReplayJourneys
         }
 
         Assert.Equal(14, battle.GetBulletBase(Guest).Count);
+
+        // A drill in flight is still spent when its owner has gone, and a late echo makes no other.
+        battle.createDrillBullet(Guest, 30);
         battle.ShowWaitToJoin(Guest, true);
         game.Step();
         battle.createDrillBullet(Guest, 0);
-        game.Wait(1);
         Assert.Null(battle.GetCannonBase(Guest));
-        Assert.DoesNotContain(battle.GetBulletBase(Guest), bullet => bullet is DrillBullet);
+        var drill = Assert.Single(battle.GetBulletBase(Guest).OfType<DrillBullet>());
+        game.Until(() => drill.IsDied && !drill.Node.ActiveSelf);
     }
 
     private static BulletInfo Shot(uint index, float angle) => new() { UserID = Guest, BulletID = index, Angle = angle };
