@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime;
 using Flockshot.Client;
 using Flockshot.Engine;
 
@@ -25,6 +26,8 @@ public sealed class GameSetup : IDisposable
     /// <summary>For a host that shows every frame: prepares the content in the background, in the order of a player's way.</summary>
     public static void WarmUp(Stage stage)
     {
+        // Full collections then run beside the game, and do not stop it.
+        GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
         ProtectedPreferences.WarmUp();
         stage.Get<WarmUp>().Start("prefabs/UI/UILoginMain", "prefabs/UI/UIHallModeSel", "scenes/", "prefabs/UI/", "prefabs/Battle/Bird");
     }

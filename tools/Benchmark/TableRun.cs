@@ -73,7 +73,7 @@ internal sealed class TableRun(Bench bench)
         var (frames, birds, bullets) = Sample(fire, BusySeconds);
         bench.ComparesWithBare = false;
 
-        Describe($"busy, {birds} birds, {bullets} bullets", frames);
+        Describe($"busy, {birds} birds, {bullets:0.0} bullets", frames);
         Report.Detail($"at its end: {Birds.Count} birds, {Birds.Count(bird => bird.IsVisible)} in view, "
             + $"{Stage.Current.Get<DrawList>().Shapes.Length} quads, bare {frames.Select(frame => frame.BareMs).Median():0.0} ms");
         Report.Figure("busy_step_p99_ms", frames.Select(frame => frame.StepMs).Percentile(0.99));
@@ -112,11 +112,11 @@ internal sealed class TableRun(Bench bench)
             _game.Tables().SendBird(_game.Me(), kinds[i % kinds.Length], place.X, place.Y, speed: 10);
         }
 
-        new Node(nameof(Barrage)).Add<Barrage>().Keep(Growth * bullets, fire);
+        new Node(nameof(Barrage)).Add<Barrage>().Keep((int)MathF.Ceiling(Growth * bullets), fire);
         fire.Play(1);
         var (grown, moreBirds, moreBullets) = Sample(fire, GrowthSeconds);
-        Describe($"busy again, {birds} birds, {bullets} bullets", busy);
-        Describe($"grown, {moreBirds} birds, {moreBullets} bullets", grown);
+        Describe($"busy again, {birds} birds, {bullets:0.0} bullets", busy);
+        Describe($"grown, {moreBirds} birds, {moreBullets:0.0} bullets", grown);
         Report.Figure("step_growth", grown.Select(frame => frame.StepMs).Median() / busy.Select(frame => frame.StepMs).Median());
     }
 
@@ -128,13 +128,13 @@ internal sealed class TableRun(Bench bench)
     }
 
     /// <summary>Plays on, and gives the frames with the mean numbers of birds and bullets in them.</summary>
-    private (List<Frame> Frames, int Birds, int Bullets) Sample(Crossfire fire, float seconds)
+    private (List<Frame> Frames, int Birds, float Bullets) Sample(Crossfire fire, float seconds)
     {
         var (birds, bullets) = (0, 0);
         bench.Measured += Count;
         var frames = bench.Record(() => fire.Play(seconds));
         bench.Measured -= Count;
-        return (frames, birds / frames.Count, bullets / frames.Count);
+        return (frames, birds / frames.Count, (float)bullets / frames.Count);
 
         void Count(Frame frame) => (birds, bullets) = (birds + Birds.Count, bullets + Crossfire.Bullets);
     }

@@ -81,12 +81,18 @@ public sealed class DrawList : StageSystem
     {
         Span<Vertex> placed = stackalloc Vertex[corners.Length];
         var (min, max, opacity) = (new Vector2(float.MaxValue), new Vector2(float.MinValue), 0f);
+        var shown = default(Color);
         for (var i = 0; i < corners.Length; i++)
         {
-            var (position, uv, color) = corners[i];
-            placed[i] = new Vertex(Vector2.Transform(position, Transform), uv, Tone.Apply(color.WithAlpha(color.A * Alpha) * Tint));
-            (min, max) = (Vector2.Min(min, placed[i].Position), Vector2.Max(max, placed[i].Position));
-            opacity += placed[i].Color.A;
+            // The corners of most shapes have one colour.
+            ref readonly var corner = ref corners[i];
+            if (i == 0 || corner.Color != corners[i - 1].Color)
+                shown = Tone.Apply(corner.Color.WithAlpha(corner.Color.A * Alpha) * Tint);
+
+            var position = Vector2.Transform(corner.Position, Transform);
+            placed[i] = new Vertex(position, corner.Uv, shown);
+            (min, max) = (Vector2.Min(min, position), Vector2.Max(max, position));
+            opacity += shown.A;
         }
 
         var bounds = new Rect(min, max - min);

@@ -22,7 +22,10 @@ public sealed partial class BirdBase
     public static Vector3[] _battleArray(IEnumerable<Vector3> points, int kind, int slot)
     {
         var offset = kind == DiamondFormation ? DiamondSlots.ElementAtOrDefault(slot) * FormationSpacing : Vector3.Zero;
-        return [.. points.Select(point => point + offset)];
+        var moved = points.ToArray();
+        for (var i = 0; i < moved.Length; i++)
+            moved[i] += offset;
+        return moved;
     }
 
     public static Vector3[] setVectorArrZ(Vector3[] path, float z)
