@@ -1,3 +1,5 @@
+using Flockshot.LocalServer.Tables;
+
 namespace Flockshot.Benchmark;
 
 /// <summary>One sitting: an idle table, the busy table, a full-screen bomb on it, and the busy table four times over.</summary>
@@ -87,8 +89,8 @@ internal sealed class TableRun(Bench bench)
         var bomb = _game.Tables().SendBird(_game.Me(), FullScreenBomb);
         _game.SeeBird(bomb.Uid);
         var haul = Birds.ConvertAll(bird => bird.UID);
-        _game.Server.Run(() => seat.Table.Catch(
-            seat, haul.Select(uid => seat.Table.FindLive(uid)).OfType<LocalServer.Tables.Bird>().OrderBy(bird => bird != bomb), seat.Multiple));
+        var victims = haul.Select(uid => seat.Table.FindLive(uid)).OfType<Bird>();
+        _game.Server.Run(() => seat.Table.Catch(seat, victims.OrderBy(bird => bird != bomb), seat.Multiple));
 
         var frames = bench.Record(() => fire.Play(PeakSeconds));
         Describe($"peak, {haul.Count} birds, then {Birds.Count}", frames);

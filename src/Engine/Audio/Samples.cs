@@ -11,7 +11,9 @@ internal sealed class Samples
     {
         _values = new short[frames.Length * 2];
         for (var i = 0; i < frames.Length; i++)
-            (_values[2 * i], _values[2 * i + 1]) = ((short)MathF.Round(frames[i].X * FullScale), (short)MathF.Round(frames[i].Y * FullScale));
+            (_values[2 * i], _values[2 * i + 1]) = (Pack(frames[i].X), Pack(frames[i].Y));
+
+        static short Pack(float value) => (short)MathF.Round(value * FullScale);
     }
 
     public int Length => _values.Length / 2;

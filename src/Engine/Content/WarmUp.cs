@@ -24,7 +24,8 @@ public sealed class WarmUp : StageSystem
         ReadAll(ArtLibrary.Kind);
         ReadAll(RecipeBook.Kind);
         ReadAll(ClipSet.Kind);
-        foreach (var path in first.SelectMany(start => templates.Where(path => path.StartsWith(start, StringComparison.Ordinal))).Union(templates))
+        var urgent = first.SelectMany(start => templates.Where(path => path.StartsWith(start, StringComparison.Ordinal)));
+        foreach (var path in urgent.Union(templates))
             _jobs.Enqueue(() => PrepareSpritesOf(TemplateExpander.Expand(_content.ReadYaml(Templates.Kind, path)!.AsMap(), _content)));
         _jobs.Enqueue(QueueOtherSprites);
 

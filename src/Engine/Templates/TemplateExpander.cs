@@ -95,7 +95,8 @@ internal sealed class TemplateExpander(ContentFiles content)
 
         foreach (var name in names[..^1])
         {
-            var next = parent[$"/{name}"] as YamlMap ?? throw child.Source.Error($"\"{path}\" leads through \"{name}\", which is not there.");
+            var next = parent[$"/{name}"] as YamlMap
+                ?? throw child.Source.Error($"\"{path}\" leads through \"{name}\", which is not there.");
             parent = (YamlMap)(parent.Entries[$"/{name}"] = Copy(next, next.Source));
         }
 

@@ -54,8 +54,10 @@ internal sealed class ValueBinder(Node? owner)
         Bind<Func<YamlValue, object>>(type, typeof(IYamlReadable<>), nameof(ReadShortForm)));
 
     private static T? Bind<T>(Type type, Type generic, string method) where T : Delegate =>
-        type.GetInterfaces().Any(face => face.IsGenericType && face.GetGenericTypeDefinition() == generic && face.GenericTypeArguments[0] == type)
-            ? typeof(ValueBinder).GetMethod(method, BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(type).CreateDelegate<T>()
+        type.GetInterfaces().Any(face => face.IsGenericType && face.GetGenericTypeDefinition() == generic
+            && face.GenericTypeArguments[0] == type)
+            ? typeof(ValueBinder).GetMethod(method, BindingFlags.Static | BindingFlags.NonPublic)!
+                .MakeGenericMethod(type).CreateDelegate<T>()
             : null;
 
     private static T? Load<T>(string path) where T : class, IResource<T> => Resources.Load<T>(path);

@@ -80,7 +80,8 @@ public sealed class DrawingTests : StageTest
 
             var page = ((Card.Texture)Assert.Single(batcher.Batches).Texture).Picture;
             var lowerLefts = batcher.Vertices[..batcher.VertexCount].Chunk(6).Select(quad => quad[0].Uv);
-            Assert.Equal(drawn.Select(entry => entry.Colour), lowerLefts.Select(uv => page[(int)(uv.X * page.Width), (int)((1 - uv.Y) * page.Height)]));
+            var seen = lowerLefts.Select(uv => page[(int)(uv.X * page.Width), (int)((1 - uv.Y) * page.Height)]);
+            Assert.Equal(drawn.Select(entry => entry.Colour), seen);
         }
 
         static (Sprite Sprite, Color Colour) Marked(int side, int red) =>

@@ -10,14 +10,17 @@ internal sealed class Studio : StageSystem
     // Half of the cores at most, so that a large template leaves room for the game.
     private readonly ConcurrentExclusiveSchedulerPair _background = new(TaskScheduler.Default, Math.Max(Environment.ProcessorCount / 2, 1));
     private readonly ConcurrentDictionary<string, ArtPainter> _painters = new(StringComparer.OrdinalIgnoreCase);
-    private readonly ArtCache _cache = new(Stage.Current.Options.ArtCacheFolder ?? Path.Combine(Stage.Current.Options.DataFolder, "art-cache"));
+    private readonly ArtCache _cache =
+        new(Stage.Current.Options.ArtCacheFolder ?? Path.Combine(Stage.Current.Options.DataFolder, "art-cache"));
     private volatile bool _closed;
 
     public ArtLibrary Library { get; } = new(Stage.Current.Content);
 
     /// <summary>Null for a path that is no sprite.</summary>
     public ArtPainter? PainterOf(string path) => _painters.GetValueOrDefault(path)
-        ?? (!ArtLibrary.IsIngredient(path) && Library.Find(path) is { HasSize: true } artwork ? _painters.GetOrAdd(path, PainterOf(artwork)) : null);
+        ?? (!ArtLibrary.IsIngredient(path) && Library.Find(path) is { HasSize: true } artwork
+            ? _painters.GetOrAdd(path, PainterOf(artwork))
+            : null);
 
     public ArtPainter PainterOf(Artwork artwork) => new(artwork, Library, _cache);
 

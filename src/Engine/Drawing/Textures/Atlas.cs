@@ -53,7 +53,8 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
 
     private static Entry EntryOf(in Shape shape, float zoom) => EntryOf(shape.Sprite, shape.Scale * zoom);
 
-    private static Entry EntryOf(Sprite sprite, float scale) => new(sprite, scale switch { >= HalfSizeBelow => 1, >= HalfSizeBelow / 2 => 2, _ => 4 });
+    private static Entry EntryOf(Sprite sprite, float scale) =>
+        new(sprite, scale switch { >= HalfSizeBelow => 1, >= HalfSizeBelow / 2 => 2, _ => 4 });
 
     private static (Picture Picture, bool IsShared) Paint(Entry entry)
     {
@@ -168,7 +169,8 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
             .Where(page => page.EmptiedIn != _frame && AreaDrawn(page, since: _frame) < PageArea / 3);
         return candidates.MinBy(page => AreaDrawn(page, since: _frame - RecentFrames)) is { } least ? Empty(least) : null;
 
-        static int AreaDrawn(AtlasPage page, int since) => page.Regions.Where(region => region.LastDrawn >= since).Sum(region => region.Area);
+        static int AreaDrawn(AtlasPage page, int since) =>
+            page.Regions.Where(region => region.LastDrawn >= since).Sum(region => region.Area);
     }
 
     /// <summary>Drops at most one texture a frame, and never one that the frame needs. The last idle one stays as a spare.</summary>

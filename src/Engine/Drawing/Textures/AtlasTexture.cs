@@ -26,7 +26,8 @@ internal sealed class AtlasTexture
     public int LastDrawn { get; set; }
 
     /// <summary>Large enough for all that a scene shows, since birds that lay in two textures would take a batch each.</summary>
-    public static AtlasTexture Shared(ITextureDevice device) => new(device, AtlasPage.SharedSide, AtlasPage.SharedSide, columns: 4, rows: 2);
+    public static AtlasTexture Shared(ITextureDevice device) =>
+        new(device, AtlasPage.SharedSide, AtlasPage.SharedSide, columns: 4, rows: 2);
 
     public static AtlasTexture For(Picture picture, ITextureDevice device) => new(device, picture.Width, picture.Height, 1, 1);
 }
