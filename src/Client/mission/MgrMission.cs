@@ -75,12 +75,12 @@ public sealed partial class MgrMission : ISingleton<MgrMission>
         if (!frame.TryDecode(out MissionInfoAck? reply) || reply.Info is not { } lists)
             return;
 
-        MgrActivityReward.Instance.InitList(reply);
+        var chests = MgrActivityReward.Instance;
+        chests.InitList(reply);
         (Activity_Day, Activity_Week) = (lists.Activity_Day, lists.Activity_Week);
         (Mission_Day, Mission_Week) = (lists.tDay, lists.tWeek);
-        ActivityReward_Day = lists.ActivityReward_Day = FlagForEach(MgrActivityReward.Instance.DayActivityReward, lists.ActivityReward_Day);
-        ActivityReward_Week = lists.ActivityReward_Week =
-            FlagForEach(MgrActivityReward.Instance.WeekActivityReward, lists.ActivityReward_Week);
+        ActivityReward_Day = lists.ActivityReward_Day = FlagForEach(chests.DayActivityReward, lists.ActivityReward_Day);
+        ActivityReward_Week = lists.ActivityReward_Week = FlagForEach(chests.WeekActivityReward, lists.ActivityReward_Week);
         Panel?.ShowPeriod(IsDay);
         if (!Profile.IsInGame)
             return;

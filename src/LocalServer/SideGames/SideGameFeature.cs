@@ -14,6 +14,9 @@ public abstract class SideGameFeature(int birdType, uint killCommand, uint endCo
     /// <summary>Also the time that a bot takes over a game.</summary>
     private static readonly TimeSpan WatchInterval = TimeSpan.FromSeconds(9);
 
+    /// <summary>The players' seats that were paid. One who leaves before confirming the prize has never added it.</summary>
+    private readonly HashSet<Seat> _winners = [];
+
     protected TablesFeature Tables => Server.Feature<TablesFeature>();
 
     public override void Register(Routes routes)
@@ -21,7 +24,8 @@ public abstract class SideGameFeature(int birdType, uint killCommand, uint endCo
         Tables.OnPrize(birdType, Open, isPlaying: seat => GameOf(seat).BirdType == birdType);
         routes.On<SeatLeft>(left =>
         {
-            if (Settle(left.Seat.Player))
+            var hasWon = _winners.Remove(left.Seat);
+            if (Settle(left.Seat.Player) || hasWon)
                 Server.Publish(new PaidAfterLeaving(left.Seat.Player!));
         });
         routes.OnSignIn(player => Settle(Tables.SeatOf(player) is null ? player : null));
@@ -64,6 +68,8 @@ public abstract class SideGameFeature(int birdType, uint killCommand, uint endCo
         var prize = game.Worth(game.Won);
         Close(seat, game);
         seat.Grant(prize);
+        if (!seat.IsBot)
+            _winners.Add(seat);
         seat.Table.Push(endCommand, Result(seat.Uid, prize), except: tellWinner ? null : seat);
         seat.Table.ShowBalances(seat, except: seat);
     }

@@ -198,11 +198,7 @@ public static class FiringJourneys
         game.Wait(0.5f);
         game.Server.Run(shots.Clear);
         game.Wait(1);
-
-        // Five a second; one may be on the wire at either end of the wait.
-        var angles = game.Server.Run(shots.ToArray);
-        Assert.InRange(angles.Length, 4, 6);
-        Assert.All(angles, angle => Assert.Equal(0, angle));
+        Assert.Equal([0, 0, 0, 0, 0], game.Server.Run(shots.ToArray));
         game.Picture("CannonAutoFire", settle: false);
 
         game.Click($"{Controls}/btn_auto");

@@ -126,6 +126,20 @@ public static class MissionJourneys
     }
 
     [Journey]
+    public static void ASkillUseCountsForItsMissionOnBothSides(Game game)
+    {
+        const int roomWithFreeze = 302;
+        game.LaunchToTable(roomWithFreeze, me => me.Grant(LocalServer.Reward.OfProp(1202, 1)));
+        game.Click($"{HudSteps.SkillBar}/Button_FrozenSkill");
+        game.Until(() => Freezes(MgrBattleMissionButtonType.Instance.Mission!.Info!.tDay) == 1);
+        game.OpenMissionsAtTable();
+        game.See(Row(0));
+        Assert.Equal(1, Freezes(MgrMission.Instance.Mission_Day));
+
+        static long Freezes(MissionBase[]? missions) => missions!.First(mission => mission.Kind() == MissionType.UseIce).DoneNum;
+    }
+
+    [Journey]
     public static void EachMissionChestReplyGoesWithItsOwnRequestAndNothingIsPaidTwice(Game game)
     {
         var me = game.LaunchToHall(_ =>

@@ -62,6 +62,19 @@ public static class CardFlipJourneys
     }
 
     [Journey]
+    public static void APrizeThatIsNeverCollectedShowsInTheHall(Game game)
+    {
+        var me = game.LaunchToTable();
+        game.Server.Feature<CardFlipFeature>().ForcedMatches = 3;
+        var seeWon = game.OpenSideGame(CardFlipFeature.BirdType, Window);
+        game.Wait(1);
+        Flip(game, 1, 2, 3, 4, 5);
+        seeWon(100);
+        game.LeaveTable();
+        Assert.Equal(game.Server.Run(() => me.Balance(LocalServer.Currency.Coin)), MgrGameData.Instance.GetCoin());
+    }
+
+    [Journey]
     public static void CardFlipEntryAndFailurePanels(Game game)
     {
         game.LaunchToHall();
