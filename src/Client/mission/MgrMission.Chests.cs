@@ -3,8 +3,7 @@ namespace Flockshot.Client;
 // Claiming the activity chests.
 public sealed partial class MgrMission
 {
-    // A reply does not name its chest, but replies come in the order of their requests.
-    private readonly Queue<(int Type, int Index)> _askedChests = [];
+    private readonly PendingRequests<(int Type, int Index)> _askedChests = new();
 
     /// <summary>The list of the last chest asked for.</summary>
     public int type { get; private set; }
@@ -15,14 +14,14 @@ public sealed partial class MgrMission
     public void GetActivityReward(int type, int num)
     {
         (this.type, index) = (type, num);
-        _askedChests.Enqueue((type, num));
+        _askedChests.Waiting.Enqueue((type, num));
         new GetMissionActivityReward { Type = type, Index = num }.SendAndWait();
     }
 
     public void OnGetActivityReward(Net.stRecv frame)
     {
         UIManager.Instance.StopMum();
-        var (list, number) = _askedChests.TryDequeue(out var asked) ? asked : (type, index);
+        var (list, number) = _askedChests.Waiting.TryDequeue(out var asked) ? asked : (type, index);
         if (!frame.TryDecode(out GetMissionActivityRewardAck? reply))
             return;
 

@@ -43,7 +43,7 @@ public sealed partial class MgrMission : ISingleton<MgrMission>
 
     public void AddListenning()
     {
-        _askedChests.Clear();
+        _askedChests.Waiting.Clear();
         Network.Regist(ListReply, OnMissionInfo);
         Network.Regist(ClaimReply, OnGetRewardAck);
         Network.Regist(ChestReply, OnGetActivityReward);

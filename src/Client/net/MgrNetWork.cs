@@ -25,6 +25,9 @@ public sealed partial class MgrNetWork : ISingletonComponent<MgrNetWork>
 
     public (long Pid, long Handle) HandPid { get; private set; }
 
+    /// <summary>Rises with every attempt to connect.</summary>
+    public int LinkNumber { get; private set; }
+
     /// <param name="cmdId">The kind bits OR the base command.</param>
     /// <param name="handler">Runs on the main thread.</param>
     /// <param name="wait">Has no effect.</param>
@@ -67,12 +70,17 @@ public sealed partial class MgrNetWork : ISingletonComponent<MgrNetWork>
         Connect();
     }
 
-    public void Connect() => net.ConnectTo(SerIP, SerPort);
+    public void Connect()
+    {
+        LinkNumber++;
+        net.ConnectTo(SerIP, SerPort);
+    }
 
     /// <summary>Connects again to the address of the last connect.</summary>
     public void ReConect()
     {
         Log.Info("MgrNetWork ReConect");
+        LinkNumber++;
         net.Connect();
     }
 

@@ -67,6 +67,24 @@ public static class MailJourneys
         game.SeeText("领取失败——原因未知");
     }
 
+    [Journey]
+    public static void AMailClaimLostWithTheLinkIsForgotten(Game game)
+    {
+        var me = game.LaunchToHall(player => game.Server.Feature<MailFeature>().Send(player, new Letter("补偿", new() { Diamond = 70 })));
+        OpenMailbox(game);
+        game.Server.Steering.Override(CmdDefine.MSG_SYS_PRESENT_RECEIVE, _ => { });
+        game.Click(Rows(game)[0].Need("Button_Affirm"));
+        game.Wait(6);
+
+        var lost = me.Session;
+        game.ExpectError("Disconnect receive error");
+        game.Server.Steering.DropLinks();
+        game.Until(() => me.Session is { } now && now != lost);
+        game.Server.Steering.Override(CmdDefine.MSG_SYS_PRESENT_RECEIVE, null);
+        game.Click(Rows(game)[1].Need("Button_Affirm"));
+        game.AcceptGain();
+    }
+
     private static void OpenMailbox(Game game)
     {
         game.ClickInLobby("Up/btn_mail");

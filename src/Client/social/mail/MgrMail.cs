@@ -9,11 +9,10 @@ public sealed partial class MgrMail : ISingleton<MgrMail>
     private const uint ClaimReply = ID_ACK | MSG_SYS_PRESENT_RECEIVE;
     private const uint DeleteReply = ID_ACK | MSG_SYS_MAIL_DELETE_RECORD;
 
-    // A reply does not name its mail, but replies come in the order of their requests.
-    private readonly Queue<Present> _claims = [];
+    private readonly PendingRequests<Present> _claims = new();
 
     /// <summary>The mail whose claim the next reply answers.</summary>
-    public Present? _nowPresent => _claims.TryPeek(out var mail) ? mail : null;
+    public Present? _nowPresent => _claims.Waiting.TryPeek(out var mail) ? mail : null;
 
     /// <summary>What that claim will bring. A reward that is only a text brings nothing.</summary>
     public Reward? reward => _nowPresent?.Reward is { Tips: null } attached ? attached : null;
@@ -24,7 +23,6 @@ public sealed partial class MgrMail : ISingleton<MgrMail>
 
     public void AddListenning()
     {
-        _claims.Clear();
         Network.Regist(ListReply, OnUserMailList);
         Network.Regist(ClaimReply, OnGetGift);
         Network.Regist(DeleteReply, OnMailDel);
@@ -41,7 +39,7 @@ public sealed partial class MgrMail : ISingleton<MgrMail>
 
     public void GetGift(Present mail)
     {
-        _claims.Enqueue(mail);
+        _claims.Waiting.Enqueue(mail);
         new GetGiftReq { ID = mail.Time }.SendAndWait();
     }
 
@@ -70,7 +68,7 @@ public sealed partial class MgrMail : ISingleton<MgrMail>
     public void OnGetGift(Net.stRecv frame)
     {
         var gain = reward;
-        _claims.TryDequeue(out var mail);
+        _claims.Waiting.TryDequeue(out var mail);
         if (!frame.TryDecode(out GetGiftAck? reply))
         {
             UIManager.Instance.StopMum();
