@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 
 namespace Flockshot.Engine;
 
-/// <summary>The read-only content folder. A resource path is a file's path below its kind's folder, without ending, in any letter case.</summary>
+/// <summary>The read-only content folder. A resource path is the path below a kind's folder, without ending, in any case.</summary>
 public sealed class ContentFiles(string folder)
 {
     private const string FolderName = "content";

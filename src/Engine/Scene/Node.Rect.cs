@@ -11,7 +11,7 @@ public sealed partial class Node
     private Vector2 _sizeDelta;
     private Vector2 _anchoredPosition;
 
-    /// <summary>False until a size, an anchor or a pivot is set. Until then the node is a point that ignores its parent's rectangle.</summary>
+    /// <summary>False until a size, an anchor or a pivot is set. Until then the node is a point, placed from its parent's pivot.</summary>
     public bool HasRect { get; private set; }
 
     /// <summary>The rectangle in the node's own coordinates, whose origin is the pivot.</summary>

@@ -55,7 +55,8 @@ internal static class NodeBuilder
 
             if (!key.StartsWith('/'))
             {
-                var type = ComponentCatalog.Find(plain) ?? throw value.Source.Error($"\"{plain}\" is neither a node setting nor a component.");
+                var type = ComponentCatalog.Find(plain)
+                    ?? throw value.Source.Error($"\"{plain}\" is neither a node setting nor a component.");
                 fields.Add((node.Add(type), value.AsMap()));
             }
             else if (value.AsMap()["remove"]?.As<bool>() != true)

@@ -125,8 +125,9 @@ internal sealed class ValueBinder(Node? owner)
         if (type.IsAssignableTo(typeof(IDictionary)))
         {
             var dictionary = (IDictionary)Activator.CreateInstance(type)!;
+            var (keyType, itemType) = (type.GenericTypeArguments[0], type.GenericTypeArguments[1]);
             foreach (var (key, item) in value.AsMap().Entries)
-                dictionary[Read(new YamlScalar(item.Source, key), type.GenericTypeArguments[0])!] = Read(item, type.GenericTypeArguments[1]);
+                dictionary[Read(new YamlScalar(item.Source, key), keyType)!] = Read(item, itemType);
             return dictionary;
         }
 

@@ -117,7 +117,8 @@ public sealed class AttributesFeature : Feature
 
         charges.Lightning = null;
         var struck = Named(seat, uids, lightning.Attribute.Strikes);
-        seat.Table.Send((uint)Kind.Lightning, new { pid = DrawBeams, uid = seat.Uid, bird = lightning.Origin.Uid, birds = struck.Select(bird => bird.Uid) });
+        var birds = struck.Select(bird => bird.Uid);
+        seat.Table.Send((uint)Kind.Lightning, new { pid = DrawBeams, uid = seat.Uid, bird = lightning.Origin.Uid, birds });
         Strike(seat, struck, lightning.Bullet);
     }
 

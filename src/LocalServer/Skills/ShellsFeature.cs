@@ -26,7 +26,8 @@ public sealed class ShellsFeature : Feature
     private void Explode(Seat seat, Shell shell, IEnumerable<int> uids)
     {
         var table = seat.Table;
-        var caught = uids.Distinct().Select(uid => table.FindLive(uid)).OfType<Bird>().Where(bird => bird.Kind.Family == BirdFamily.Ordinary).ToList();
+        var caught = uids.Distinct().Select(uid => table.FindLive(uid)).OfType<Bird>()
+            .Where(bird => bird.Kind.Family == BirdFamily.Ordinary).ToList();
         caught.ForEach(table.Remove);
 
         var worth = shell.Prize.AmountOf(table.Room.Currency);

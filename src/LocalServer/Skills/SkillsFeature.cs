@@ -13,7 +13,7 @@ public enum Skill
     Horn = 207,
 }
 
-/// <summary>The seat skills. Each use is answered once, by a push to every seat: a reply as well would cost the client a second prop.</summary>
+/// <summary>The seat skills. Each use is answered once, by a push: a reply as well would cost the client a second prop.</summary>
 public sealed class SkillsFeature : Feature
 {
     private const uint Target = 0x10015;

@@ -44,7 +44,8 @@ public sealed class SideGameRulesTests : ProfileTest
         Assert.True(info is { ShootCoupon: 5, ShootCounts: [2] });
         Assert.True(config.ShootRangeConfigInfos is [{ Consume: 2, LimitVipLevel: 3, LoopAward_6: [1, 2], LoopAward_9_10: [7, 8] }]);
 
-        string[] unreadable = ["1", """{"x":[]}""", """{"3":[]}""", """{"coupon":"many"}""", """{"target_times":{"a":1,"b":1,"c":1,"d":1}}"""];
+        string[] unreadable =
+            ["1", """{"x":[]}""", """{"3":[]}""", """{"coupon":"many"}""", """{"target_times":{"a":1,"b":1,"c":1,"d":1}}"""];
         Assert.All(unreadable, section => Assert.False(ShootRangeData.Read($$"""{"target":{{section}}}""")));
     }
 }

@@ -10,7 +10,8 @@ public static class DialogJourneys
         game.LaunchToLogin();
         var answers = new List<string>();
         var layout = new OkAndCancelButtonStrategy();
-        layout.AddButtonListener(HnitButtonType.OK, _ => answers.Add($"yes, box open: {UIManager.Instance.Get(ResName.UIHint) is not null}"));
+        layout.AddButtonListener(HnitButtonType.OK, _ =>
+            answers.Add($"yes, box open: {UIManager.Instance.Get(ResName.UIHint) is not null}"));
 
         UIManager.Instance.HintShow(layout, "第一个问题");
         UIManager.Instance.HintShow(layout, "确定要退出当前房间吗？");

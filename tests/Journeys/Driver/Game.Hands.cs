@@ -15,11 +15,11 @@ public sealed partial class Game
     public void Click(Node node)
     {
         // A node that is still sliding in would be gone from under the pointer by the release.
-        var (path, last) = (node.Path, (Vector2?)null);
-        for (var frames = 0; Reach(node) is not { } now || last is null || Vector2.Distance(now, last.Value) > node.Size.Y / 8 + 2; frames++)
+        var (path, last, slack) = (node.Path, (Vector2?)null, node.Size.Y / 8 + 2);
+        for (var frames = 0; Reach(node) is not { } now || last is null || Vector2.Distance(now, last.Value) > slack; frames++)
         {
             if (frames > DefaultPatience * Clock.StepsPerSecond)
-                throw new JourneyException($"\"{path}\" cannot be clicked: the pointer meets {Input.HitTest(PixelOf(node))?.Path ?? "nothing"}.");
+                throw new JourneyException($"\"{path}\" cannot be clicked: the pointer meets \"{Input.HitTest(PixelOf(node))}\".");
             last = Reach(node);
             Step();
         }

@@ -20,7 +20,8 @@ public sealed partial class Game
         return Node.FindActive(path)!;
     }
 
-    public void SeeText(string words, float seconds = DefaultPatience) => Until(() => ShowsText(words), seconds, $"a text says \"{words}\"");
+    public void SeeText(string words, float seconds = DefaultPatience) =>
+        Until(() => ShowsText(words), seconds, $"a text says \"{words}\"");
 
     public void SeeGone(string path, float seconds = DefaultPatience) => Until(() => !Shows(path), seconds, $"\"{path}\" is gone");
 

@@ -2,6 +2,7 @@ using System.Net.Sockets;
 using System.Text.Json;
 using Flockshot.LocalServer;
 using Flockshot.LocalServer.Accounts;
+using Flockshot.LocalServer.Tables;
 
 namespace Flockshot.Journeys;
 
@@ -38,6 +39,18 @@ public static class SessionJourneys
         game.Confirm("账号已被管理员下线");
         game.QuickPlay();
         game.SeeHall();
+    }
+
+    [Journey]
+    public static void AForcedLogoutOnTheWayToATableKeepsItsMessage(Game game)
+    {
+        var me = game.LaunchToHall();
+        game.Click("UIHallModeSel/Button_Play");
+        game.Until(() => game.Server.Run(() => game.Server.Feature<TablesFeature>().SeatOf(me)) is { IsPresent: true });
+        game.Server.Feature<AccountsFeature>().ForceLogout(me, "账号已被管理员下线");
+        game.Wait(10);
+        game.Confirm("账号已被管理员下线");
+        game.See("UILoginMain");
     }
 
     [Journey]

@@ -11,7 +11,8 @@ public static class ResNames
 
     public static bool TryFind(string name, out ResName id) => Ids.TryGetValue(name, out id);
 
-    public static ResName Need(string name) => TryFind(name, out var id) ? id : throw new ArgumentException($"There is no resource id \"{name}\".");
+    public static ResName Need(string name) =>
+        TryFind(name, out var id) ? id : throw new ArgumentException($"There is no resource id \"{name}\".");
 
     public static string NameOf(ResName id) => Names.GetValueOrDefault(id) ?? id.ToString();
 }

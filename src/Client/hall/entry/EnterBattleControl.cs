@@ -92,7 +92,7 @@ public sealed partial class EnterBattleControl : ISingleton<EnterBattleControl>
     }
 
     /// <summary>Ends the entry under way, if any. No battle scene will come to clear what it has begun.</summary>
-    private void Abandon()
+    public void Abandon()
     {
         if (_entry is null)
             return;

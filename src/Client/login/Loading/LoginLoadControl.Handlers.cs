@@ -32,6 +32,7 @@ public sealed partial class LoginLoadControl
             return;
 
         Abandon();
+        EnterBattleControl.Instance.Abandon();
         var panels = UIManager.Instance;
         panels.HintShow(order.Desc ?? "");
         panels.ReturnAddButton(UIHint.PromptType.Affirm)?.OnClick(SignOut);

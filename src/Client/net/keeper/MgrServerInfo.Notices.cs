@@ -48,6 +48,7 @@ public sealed partial class MgrServerInfo
         Network.DisConnect(true);
         Stop();
         LoginLoadControl.Instance.Abandon();
+        EnterBattleControl.Instance.Abandon();
         ShowBox(MultipleLoginText);
         OnButtons(ReturnToLaunch, Affirm, Back);
     }
