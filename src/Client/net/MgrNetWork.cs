@@ -53,8 +53,12 @@ public sealed partial class MgrNetWork : ISingletonComponent<MgrNetWork>
             Log.Info($"receive msg {cmdId} method: {frame.Text}");
     }
 
-    /// <summary>Sends over the game connection. Without one the request is dropped.</summary>
-    public void SendJson(RequestModel request) => net.SendJson(request);
+    /// <summary>Sends over the game connection. Without one the request is dropped, and so it is until a new one has signed in.</summary>
+    public void SendJson(RequestModel request)
+    {
+        if (MgrServerInfo.GetInstanceRef() is not { IsReconnecting: true })
+            net.SendJson(request);
+    }
 
     /// <summary>Posts to the account and order service. The callback gets the reply's text, or null when the request failed.</summary>
     public void SendWebData(RequestModel request, Action<string?>? callback) => MgrWebService.Instance.Request(request, callback);

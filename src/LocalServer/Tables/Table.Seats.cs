@@ -45,8 +45,7 @@ public sealed partial class Table
 
         var present = PresentSeats;
         var board = present.ConvertAll(SeatMessages.Board);
-        var departed = seat.Company.Except(present.Select(other => other.Uid)).Select(SeatMessages.Departure);
-        request.Player.Push(TableCommand.TableEvent, SeatMessages.Events(departed.Concat(present.SelectMany(SeatMessages.Arrival))));
+        request.Player.Push(TableCommand.TableEvent, SeatMessages.Events(present.SelectMany(SeatMessages.Arrival)));
         request.Reply(MapTimes().With(new
         {
             freeze = FreezeRecord(seat.SceneIsUp),
@@ -55,14 +54,11 @@ public sealed partial class Table
             sbt = Bird.Tenths(_director.SuperBossIn),
         }));
 
-        // A scene that is already up takes only its clock from the reply.
+        // A scene that is already up builds no cannons from the reply.
         if (seat.SceneIsUp)
-        {
             request.Player.Push(TableCommand.Board, new { board });
-            request.Player.Push(TableCommand.MoreBirds, _director.SnapshotSince(seat.AbsentSince));
-        }
 
-        (seat.SceneIsUp, seat.Company) = (false, []);
+        (seat.SceneIsUp, seat.HasSeenTheTable) = (false, true);
         RestBots();
         Server.Publish(new SeatTaken(seat));
     }
@@ -73,7 +69,6 @@ public sealed partial class Table
         if (!seat.IsPresent)
             return;
 
-        seat.Company = [.. PresentSeats.Select(other => other.Uid)];
         (seat.IsPresent, seat.AbsentSince) = (false, Server.NowMs);
         Push(TableCommand.TableEvent, SeatMessages.Events([SeatMessages.Offline(seat)]));
     }

@@ -120,7 +120,7 @@ public sealed class TablesFeature : Feature
         var seat = SeatOf(request.Player);
         if (seat?.Table.Room == room)
         {
-            seat.SceneIsUp = request.Int("playMode") == UnnamedPlayMode && seat.Company.Length > 0;
+            seat.SceneIsUp = request.Int("playMode") == UnnamedPlayMode && seat.HasSeenTheTable;
         }
         else
         {

@@ -63,6 +63,7 @@ public sealed partial class MgrBattleData
         m_dictBulletList.Clear();
         _recvListBirdLockData.Clear();
         m_pBirdGroupInfo = null;
+        _builtTideUid = null;
         m_bInGroupBird = false;
         m_lBirdGroupRunTime = 0;
         _curGroupActionInfo = null;

@@ -26,6 +26,7 @@ public sealed partial class MgrBattleData
             return;
 
         _ClaerBirds();
+        _builtTideUid = FirstUidOf(tide);
         _curGroupActionInfo?.Restart(tide.Type);
         Action[] builders = [createBirdGroup1, createBirdGroup2, createBirdGroup3, createBirdGroup4, createBirdGroup5, createBirdGroup6];
         builders.ElementAtOrDefault(tide.Type - 1)?.Invoke();

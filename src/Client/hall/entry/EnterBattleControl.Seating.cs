@@ -130,6 +130,7 @@ public sealed partial class EnterBattleControl
         if (frame.DecodeOrLogError(out GameInitAck? table))
         {
             TakeTable(table);
+            MgrBattleData.Instance.CatchUp(table);
 
             // Only a player who comes back to a live scene has a rate to restore.
             if (Profile.CurrentCannonRate != 0)

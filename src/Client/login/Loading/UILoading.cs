@@ -8,6 +8,9 @@ public sealed class UILoading : UIFace
     private const int FirstTipText = 23;
     private const int TipCount = 6;
 
+    // Longer than a silent link takes to be noticed and restored.
+    private const float LongestWait = 45;
+
     private readonly float _fSceneLoadPercent = 0.1f;
     private string[] baseTips = [];
     private UIDownload? _uiDownload;
@@ -16,6 +19,7 @@ public sealed class UILoading : UIFace
     private float _fProcessPercent;
     private float _basePercent;
     private float _nowPercent;
+    private float _waited;
     private bool bWait;
 
     private static MgrLoading Loading => MgrLoading.Instance;
@@ -72,6 +76,7 @@ public sealed class UILoading : UIFace
 
     protected override void OnFrame()
     {
+        WatchTheWait();
         Loading.time += Clock.DeltaTime;
         if (Loading.time <= MgrLoading.TipSeconds)
             return;
@@ -102,4 +107,12 @@ public sealed class UILoading : UIFace
 
     private static void removeEventListener() =>
         MgrMessage.GetInstanceRef()?.RemoveEventListener(MgrMessage.AsyncEventType.E_ConnectSuc, onReConnect);
+
+    // This screen has no button, so an answer that never comes, or cannot be read, would keep the player here for good.
+    private void WatchTheWait()
+    {
+        _waited = UIManager.Instance.Get(ResName.UIHint) is null ? _waited + Clock.DeltaTime : 0;
+        if (_waited > LongestWait)
+            MgrServerInfo.Instance.GiveUp();
+    }
 }

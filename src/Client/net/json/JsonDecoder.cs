@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using System.Text.Json;
 
 namespace Flockshot.Client;
@@ -29,6 +30,14 @@ internal static class JsonDecoder
         };
         return value is not null;
     }
+
+    /// <summary>A null among records or texts is no entry: those who walk a list expect none.</summary>
+    private static bool TryReadEntry(JsonElement json, Type type, out object? value) =>
+        TryRead(json, type, out value) && (value is not null || type == typeof(object) || type.IsValueType);
+
+    /// <summary>A field that is declared never to be null keeps its default.</summary>
+    private static bool Suits(object? value, FieldInfo field) =>
+        value is not null || new NullabilityInfoContext().Create(field).WriteState != NullabilityState.NotNull;
 
     private static Type PlainTypeOf(JsonElement json) => json.ValueKind switch
     {
@@ -82,7 +91,7 @@ internal static class JsonDecoder
         var list = type.IsArray ? new ArrayList() : (IList)Activator.CreateInstance(type)!;
         foreach (var item in json.EnumerateArray())
         {
-            if (TryRead(item, itemType, out var value))
+            if (TryReadEntry(item, itemType, out var value))
                 list.Add(value);
         }
 
@@ -96,7 +105,7 @@ internal static class JsonDecoder
         var map = (IDictionary)Activator.CreateInstance(type)!;
         foreach (var entry in json.EnumerateObject())
         {
-            if (ReadScalar(entry.Name, keyType) is { } key && TryRead(entry.Value, valueType, out var value))
+            if (ReadScalar(entry.Name, keyType) is { } key && TryReadEntry(entry.Value, valueType, out var value))
                 map[key] = value;
         }
 
@@ -112,7 +121,7 @@ internal static class JsonDecoder
         var record = Activator.CreateInstance(type, nonPublic: true)!;
         foreach (var entry in json.EnumerateObject())
         {
-            if (shape.Find(entry.Name) is { } field && TryRead(entry.Value, field.FieldType, out var value))
+            if (shape.Find(entry.Name) is { } field && TryRead(entry.Value, field.FieldType, out var value) && Suits(value, field))
                 field.SetValue(record, value);
         }
 

@@ -14,6 +14,9 @@ public sealed partial class MgrServerInfo
     private bool _bTryIng;
     private float _fLastRetryTime;
 
+    /// <summary>From the loss of the link until the next one is about to sign in. The socket is open a moment before that.</summary>
+    public bool IsReconnecting => _bTryIng;
+
     private static bool AtTable => Scenes.Current == SceneNames.Battle;
 
     private static void onGetUserInfoSuc(Net.stRecv frame)
@@ -99,9 +102,9 @@ public sealed partial class MgrServerInfo
         if (!_bTryIng)
             return;
 
+        _bTryIng = false;
         Network.Regist(CmdDefine.ID_ACK | CmdDefine.MSG_SYS_USER_INFO, onGetUserInfoSuc);
         LoginLoadControl.Instance.RequestGetUserInfo();
         Log.Info("RequestGetUserInfo");
-        _bTryIng = false;
     }
 }

@@ -38,6 +38,16 @@ public sealed partial class MgrServerInfo : ISingletonComponent<MgrServerInfo>
         _bTryIng = false;
     }
 
+    /// <summary>For a screen that has waited in vain: ends the connection, says so, and leads back to the sign-in.</summary>
+    public void GiveUp()
+    {
+        Network.DisConnect(true);
+        Stop();
+        Panels.StopMum();
+        ShowBox(NetworkErrorText);
+        OnButtons(ReturnToLaunch, UIHint.PromptType.Affirm, UIHint.PromptType.Back);
+    }
+
     // The version check can fail before this component's first frame.
     protected override void OnCreate() => MgrMessage.Instance.AddEventListener(MgrMessage.NormalEventType.E_UpdateFail, OnUpdateFail);
 

@@ -54,8 +54,7 @@ public sealed class Seat
     /// <summary>Whether the player has come back to a scene that outlived the link.</summary>
     internal bool SceneIsUp { get; set; }
 
-    /// <summary>The users whom the player last saw at the table.</summary>
-    internal int[] Company { get; set; } = [];
+    internal bool HasSeenTheTable { get; set; }
 
     /// <summary>Paid bullets that have not been reported yet, by their index.</summary>
     internal Dictionary<int, Bullet> Bullets { get; } = [];

@@ -33,7 +33,7 @@ internal sealed partial class SkyDirector
         var enters = Clock + SuperBossNoticeMs;
         ClearSky(enters - SuperBossWarningMs, enters);
         _superBoss = _table.AddBird(_table.Feature.KindOf(BirdKind.SuperBoss), enters, Route.OfSuperBoss(SuperBossSeconds));
-        (_superBossAt, _announcedAt) = (null, _table.Server.NowMs);
+        _superBossAt = null;
         if (announce)
             _table.Push(TableCommand.SuperBoss, new { pid = ArrivalPhase, bird = _superBoss.ToWire() });
         return _superBoss;

@@ -17,9 +17,6 @@ internal sealed partial class SkyDirector
     private long? _tideBombAt;
     private int _nextLayout;
 
-    /// <summary>When the present tide or super boss was announced, by the server's clock.</summary>
-    private long _announcedAt;
-
     private TideLayout NextLayout => _table.Feature.TideLayouts[_nextLayout % _table.Feature.TideLayouts.Count];
 
     /// <summary>A tide's birds appear one by one. One that a bot caught sooner would still appear, and be a ghost.</summary>
@@ -39,7 +36,7 @@ internal sealed partial class SkyDirector
             runs[0][0].Skin = runs[1][0].Type;
 
         _nextLayout++;
-        (_tide, _announcedAt) = (new Tide(layout, enters, runs), _table.Server.NowMs);
+        _tide = new Tide(layout, enters, runs);
         _tideBombAt = IsQuiet ? null : enters + TideBombMs;
         _table.Push(TableCommand.MoreBirds, Describe([], _tide));
     }

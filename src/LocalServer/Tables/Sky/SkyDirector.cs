@@ -45,16 +45,6 @@ internal sealed partial class SkyDirector
     /// <summary>All that is in the sky or announced, as the client's map record.</summary>
     public JsonObject Snapshot() => Describe(_table.Birds, _tide);
 
-    /// <summary>
-    /// The same for a client whose scene outlived its link. It ignores a bird that it has, but would play a tide or the super boss's
-    /// warning twice.
-    /// </summary>
-    public JsonObject SnapshotSince(long lostAt)
-    {
-        var birds = _table.Birds.Where(bird => bird.Route is not null && (bird != _superBoss || _announcedAt >= lostAt));
-        return Describe(birds, _announcedAt >= lostAt ? _tide : null);
-    }
-
     private JsonObject Describe(IEnumerable<Bird> birds, Tide? tide)
     {
         // A client that is told of a tide but of none of its birds would show them all.
