@@ -59,10 +59,11 @@ public sealed class TableSeatTests : TableServerTest
         Assert.Equal(2, (int)Location(guest)!["seatId"]!);
 
         var back = Connect(guest.Player);
-        Assert.Contains(back.SitDown(playMode: 2).BoardInfos!, seat => seat.UserId == guest.Player.Uid && seat.SeatID == 2);
+        var table = back.SitDown(playMode: 2);
+        Assert.Contains(table.BoardInfos!, seat => seat.UserId == guest.Player.Uid && seat.SeatID == 2);
         Assert.Equal([11, 2, 15, 16], EventsAbout(guest, stayer));
-        Assert.Equal([6], EventsAbout(leaver, back));
-        Assert.Equal(bird.Uid, (int)back.Pushes<DeltaSceneNTF>(0x10020).Single().BirdInfos!.Single()!.ID);
+        Assert.DoesNotContain(table.BoardInfos!, seat => seat.UserId == leaver.Player.Uid);
+        Assert.Equal(bird.Uid, (int)table.C_MapInfo!.BirdInfos!.Single().ID);
 
         LoseLink(back);
         Pass(95);

@@ -71,15 +71,22 @@ public sealed partial class EnterBattleControl
 
     private void addNetEventListener()
     {
-        Network.Regist(ID_ACK | MSG_SYS_QUICK_START, onResponseQuickStart);
-        Network.Regist(ID_ACK | MSG_SYS_JOIN_TABLE, onResponseJoinTable);
-        Network.Regist(ID_ACK | MSG_BOARD_INFO, onResponseMapInfo);
+        Network.Regist(ID_ACK | MSG_SYS_QUICK_START, WhileWanted(onResponseQuickStart));
+        Network.Regist(ID_ACK | MSG_SYS_JOIN_TABLE, WhileWanted(onResponseJoinTable));
+        Network.Regist(ID_ACK | MSG_BOARD_INFO, WhileWanted(onResponseMapInfo));
 
         // Until the skills exist and take these over.
         Network.Regist(ID_NTF | MSG_LOCK_BIRD, onResponseSaveData);
         Network.Regist(ID_ACK | MSG_LOCK_BIRD, onResponseSaveData);
         Network.Regist(ID_NTF | MSG_CLICK_BIRD, onResponseSaveClickSkillData);
     }
+
+    /// <summary>A player who is being seated again after a lost link may leave for the hall before the answers are in.</summary>
+    private Action<Net.stRecv> WhileWanted(Action<Net.stRecv> handler) => frame =>
+    {
+        if (_entry is not null || Scenes.Current == SceneNames.Battle)
+            handler(frame);
+    };
 
     private void onResponseQuickStart(Net.stRecv frame)
     {

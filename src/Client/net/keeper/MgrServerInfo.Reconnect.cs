@@ -26,15 +26,17 @@ public sealed partial class MgrServerInfo
         {
             if (frame.IsError)
                 ReturnToLaunch();
+            return;
         }
-        else if (AtTable && reply.CurReloadingInfo is { IsAtTable: true })
-        {
+
+        if (AtTable && reply.CurReloadingInfo is { IsAtTable: true })
             EnterBattleControl.Instance.RequestFastStart(new FastStartReq { RoomType = MgrGameData.Instance.CurRoomType }, false);
-        }
         else if (AtTable)
-        {
             Scenes.Load(SceneNames.Hall);
-        }
+
+        // News of a purchase or a claim may have been lost with the link.
+        if (!LoginLoadControl.Instance.IsFetching)
+            PaymentMgr.paySuccessToRefreshGameInfo();
     }
 
     private void OnNetError(object? param)

@@ -65,7 +65,7 @@ public sealed partial class PaymentMgr
     private static void ListenForGameInfo() =>
         MgrNetWork.Instance.Regist(CmdDefine.ID_ACK | CmdDefine.MSG_SYS_GAME_INFO, onResponseGameInfo);
 
-    private static void paySuccessToRefreshGameInfo()
+    internal static void paySuccessToRefreshGameInfo()
     {
         ListenForGameInfo();
         MgrNetWork.Instance.SendJson(new GetGameInfoReq());

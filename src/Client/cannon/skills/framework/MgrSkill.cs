@@ -83,7 +83,9 @@ public sealed class MgrSkill : ISingleton<MgrSkill>
         if (type == 0)
             return;
 
-        var left = MgrGameData.Instance.PropCountAdd((uint)type, -1);
+        // With none in the bag, diamonds have paid.
+        var profile = MgrGameData.Instance;
+        var left = profile.GetPropCount(type, addBang: true) > 0 ? profile.PropCountAdd((uint)type, -1) : 0;
         Overlay?.RefreshPropsUI(type, left);
         MgrBattleMissionButtonType.Instance.RefreshMissionUseSkill(type);
     }
