@@ -9,8 +9,6 @@ public sealed partial class Soak
     private const int PatienceSeconds = 150;
     private const int BalanceSeconds = 15;
 
-    private static readonly uint[] Shots = [CmdDefine.MSG_SHOT_BULLET, CmdDefine.BIRD_MSG_WEAPON_BOOM_SHOT, CmdDefine.BIRD_MSG_DRILL_SHOT];
-
     private readonly HashSet<uint> _commands = [];
     private readonly HashSet<int> _rooms = [];
     private int _framesAtTables;
@@ -26,7 +24,12 @@ public sealed partial class Soak
     private static string Showing()
     {
         var panels = UIManager.Instance.UIRoot?.Children.Where(child => child.ActiveSelf).Select(child => child.Name);
-        return $"scene {Scenes.Current} with {string.Join(", ", panels ?? [])}; the pointer meets {Input.HitTest(CannonSteps.Sky)?.Path}";
+        var box = UIManager.Instance.Get(ResName.UIHint)?.Node.GetAllInChildren<Text>().Select(text => text.Value);
+        var cannon = BattleManager.GetInstanceRef()?.CurCannon is { } own
+            ? new { own.IsDrill, own.IsLaser, own.IsFireReady, own.InvalidCannon, own.FireLogic?.CurState }
+            : null;
+        return $"scene {Scenes.Current} with {string.Join(", ", (panels ?? []).Concat(box ?? []))}\n"
+            + $"  the pointer meets {Input.HitTest(CannonSteps.Sky)?.Path} {cannon}";
     }
 
     private void OnStep()
@@ -44,11 +47,8 @@ public sealed partial class Soak
         _commands.Add(request.BaseCommand);
 
         // A shot that the server drops because it has no seat for the player does not count.
-        if (Shots.Contains(request.BaseCommand) && request.Caller is { } player
-            && _game.Server.Feature<LocalServer.Tables.TablesFeature>().SeatOf(player) is { IsPresent: true })
-        {
+        if (request.BaseCommand == CmdDefine.MSG_SHOT_BULLET && SeatOf(request.Caller) is not null)
             _shots++;
-        }
     }
 
     private void Rest()

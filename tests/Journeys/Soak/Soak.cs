@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Flockshot.LocalServer;
+using Flockshot.LocalServer.Tables;
 
 namespace Flockshot.Journeys;
 
@@ -8,6 +9,7 @@ public sealed partial class Soak
 {
     private const int LeastSpellSeconds = 40;
     private const int LongestSpellSeconds = 120;
+    private const int ActsToAStrokeOfLuck = 30;
 
     private readonly Game _game;
     private readonly Random _random;
@@ -45,6 +47,8 @@ public sealed partial class Soak
 
     private Steering Steering => _game.Server.Steering;
 
+    private TablesFeature Tables => _game.Server.Feature<TablesFeature>();
+
     /// <summary>With an even seed the player is a newcomer; with an odd one they are rich and may enter every room.</summary>
     public void Run(TimeSpan length)
     {
@@ -62,7 +66,12 @@ public sealed partial class Soak
             _link.IsCalm = false;
             var end = Elapsed + TimeSpan.FromSeconds(_random.Next(LeastSpellSeconds, LongestSpellSeconds));
             while (Elapsed < end)
+            {
                 _player.Act();
+                if (_random.Next(ActsToAStrokeOfLuck) == 0)
+                    BringLuck();
+            }
+
             Rest();
         }
 
@@ -78,6 +87,24 @@ public sealed partial class Soak
             _game.Tables().Qualify(player, room);
         player.Grant(Currency.Diamond, 20_000);
     }
+
+    private Seat? SeatOf(Player? player) => player is not null && Tables.SeatOf(player) is { IsPresent: true } seat ? seat : null;
+
+    // Left to the odds, an hour would see hardly any weapon, side game or boss.
+    private void BringLuck() => _game.Server.Run(() =>
+    {
+        if (SeatOf(_game.Server.Sessions.Online.FirstOrDefault()) is not { Table: { IsCalm: true } table } seat)
+            return;
+
+        var family = Tables.KindsOf(_random.Next(4) == 0 ? BirdFamily.Boss : BirdFamily.Prize);
+        var bird = table.Summon(family[_random.Next(family.Count)].Type);
+        Findings.Did($"luck: bird {bird.Type}");
+        _game.Server.After(TimeSpan.FromSeconds(3), () =>
+        {
+            if (seat.IsPresent)
+                table.Catch(seat, [bird], seat.Multiple);
+        });
+    });
 
     private void Judge(string error)
     {

@@ -11,6 +11,9 @@ public sealed partial class MgrBattleData
         CannonPropertiesMgr.Instance.Clear();
         Profile.CurRoomType = 0;
         Network.SendJson(new LeaveTableReq());
+
+        // Nobody will be listening when the last shots are charged and a weapon in hand is paid out.
+        PaymentMgr.RefreshGameInfo();
         Scenes.Load(SceneNames.Hall);
     }
 

@@ -36,7 +36,7 @@ public sealed partial class MgrServerInfo
 
         // News of a purchase or a claim may have been lost with the link.
         if (!LoginLoadControl.Instance.IsFetching)
-            PaymentMgr.paySuccessToRefreshGameInfo();
+            PaymentMgr.RefreshGameInfo();
     }
 
     private void OnNetError(object? param)

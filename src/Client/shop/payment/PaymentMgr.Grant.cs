@@ -47,6 +47,13 @@ public sealed partial class PaymentMgr
         Panels.Hide(ResName.UIPay, true);
     }
 
+    /// <summary>Asks for the balances as the server has them, and shows them when they come.</summary>
+    internal static void RefreshGameInfo()
+    {
+        ListenForGameInfo();
+        MgrNetWork.Instance.SendJson(new GetGameInfoReq());
+    }
+
     internal static void onResponseGameInfo(Net.stRecv frame)
     {
         if (!frame.TryDecode(out GameInfoAck? info))
@@ -65,11 +72,7 @@ public sealed partial class PaymentMgr
     private static void ListenForGameInfo() =>
         MgrNetWork.Instance.Regist(CmdDefine.ID_ACK | CmdDefine.MSG_SYS_GAME_INFO, onResponseGameInfo);
 
-    internal static void paySuccessToRefreshGameInfo()
-    {
-        ListenForGameInfo();
-        MgrNetWork.Instance.SendJson(new GetGameInfoReq());
-    }
+    private static void paySuccessToRefreshGameInfo() => RefreshGameInfo();
 
     private static void AddCardDays(int days)
     {
