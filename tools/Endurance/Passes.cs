@@ -36,6 +36,8 @@ internal static class Passes
         var damages = options.Mode == Mode.Damage;
         using var game = new Game(shotsFolder: null, options.Seed);
         var soak = new Soak(game, options.Seed, damages, Console.Error, options.Traces);
+        if (options.Traces)
+            Log.Written += (level, line) => Console.Error.WriteLine($"        {level}: {line}");
         using var watchdog = Watch(soak);
         soak.Run(TimeSpan.FromMinutes(options.Minutes));
 

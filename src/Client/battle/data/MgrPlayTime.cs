@@ -57,6 +57,7 @@ public sealed class MgrPlayTime : ISingletonComponent<MgrPlayTime>
         UIManager.Instance.StartMum(false);
         MgrHallButtonState.Instance.SettleForHall();
         MgrNetWork.Instance.SendJson(new LeaveTableReq());
+        PaymentMgr.RefreshGameInfo();
         Scenes.Load(SceneNames.Hall);
     }
 

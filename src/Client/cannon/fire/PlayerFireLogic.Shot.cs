@@ -71,11 +71,8 @@ public sealed partial class PlayerFireLogic
 
         isReadyFireDrill = false;
         var angle = AimDrill();
-        if (!mOwner.IsHaveDrillBullet)
-            return;
-
-        mOwner.IsHaveDrillBullet = false;
-        MgrDrill.Instance.DrillShot(angle);
+        if (mOwner.IsHaveDrillBullet)
+            mOwner.FireDrill(angle);
     }
 
     /// <summary>Clamps a turn from 0 to 360 degrees, which points too far back, to a side.</summary>

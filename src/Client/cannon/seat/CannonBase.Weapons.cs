@@ -68,6 +68,17 @@ public partial class CannonBase
             AddCannon(weaponId, m_nGunNum, isSwitch: true);
     }
 
+    /// <summary>The drill flies when the server says so. If it never does, the cannon comes back; the server pays a drill unused.</summary>
+    public void FireDrill(float angle)
+    {
+        _isHaveDrillBullet = false;
+        if (IsOwn)
+            MgrDrill.Instance.DrillShot(angle);
+        this.GiveUpUnless(() => !_isDrill || _isHaveDrillBullet || TransBullet.GetInChildren<DrillBullet>() is not null, PutDrillAway);
+    }
+
+    public void PutDrillAway() => (IsDrill, IsFireReady) = (false, false);
+
     public Node getPTime()
     {
         if (PTime.IsAlive())
@@ -128,12 +139,8 @@ public partial class CannonBase
         }
 
         PTime.OrNull()?.SetActive(false);
-        if (!_isHaveDrillBullet)
-            yield break;
-
-        _isHaveDrillBullet = false;
-        if (IsOwn)
-            MgrDrill.Instance.DrillShot(IsLeftSeat ? -AutoDrillAngle : AutoDrillAngle);
+        if (_isHaveDrillBullet)
+            FireDrill(IsLeftSeat ? -AutoDrillAngle : AutoDrillAngle);
     }
 
     private void PlayDrillState(string state)

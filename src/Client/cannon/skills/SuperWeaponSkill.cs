@@ -84,6 +84,7 @@ public sealed partial class SuperWeaponSkill : SkillBase
         // The four shells share one push id, and the last to register hears it.
         addListenning();
         MgrNetWork.Instance.SendJson(_superWeapon);
+        battle.GiveUpUnless(() => Finish, CallOff);
     }
 
     private void CallOff()

@@ -105,12 +105,7 @@ public sealed class DrillBullet : BulletBase
         Battle.Root?.CatchBird.GetDirllBoomEffect(_transCache.Position)?.Position = _transCache.Position;
         if (IsOwn)
             Drill.DrillBoom();
-        if (mOwner is { } cannon)
-        {
-            cannon.IsDrill = false;
-            cannon.IsFireReady = false;
-        }
-
+        mOwner?.PutDrillAway();
         IsDied = true;
     }
 }

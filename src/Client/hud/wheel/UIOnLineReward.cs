@@ -82,6 +82,7 @@ public sealed partial class UIOnLineReward : UIFace
 
         isRoll = true;
         MgrNetWork.Instance.SendJson(new LotteryPlayReq());
+        this.GiveUpUnless(() => Roll is not null, () => Abandon(null));
     }
 
     private IEnumerator Spin()

@@ -113,6 +113,7 @@ public sealed partial class UISmashGoldEgg : UIFace
 
     public void onClickEnd(Node go)
     {
+        this.GiveUpUnless(() => UIManager.Instance.Get(ResName.UIGainHint) is not null, () => SideGame.Leave(ResName.UIZaJinDan));
         if (IsDragon || IsDecided)
             return;
 

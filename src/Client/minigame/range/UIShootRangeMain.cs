@@ -157,6 +157,7 @@ public sealed partial class UIShootRangeMain : UIFace
 
         _loop = RingAt(_aimImage.LocalPosition.Y);
         MgrNetWork.Instance.SendJson(new ShootRangeReq { Range_number = _loop });
+        this.GiveUpUnless(() => HasResult, () => SideGame.Leave(ResName.UIBaChang3));
         StopAiming();
     }
 

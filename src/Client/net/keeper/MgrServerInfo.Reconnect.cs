@@ -9,10 +9,14 @@ public sealed partial class MgrServerInfo
     // Away from a table, an error this soon after an automatic retry is left to the player.
     private const float RetryCooldown = 5;
 
+    // Both buttons of the retry box try again, so against a server that stays away it needs an end.
+    private const int MostRetryBoxes = 3;
+
     private static readonly Wait ReconnectPass = Wait.Seconds(2);
 
     private bool _bTryIng;
     private float _fLastRetryTime;
+    private int _retryBoxes;
 
     /// <summary>From the loss of the link until the next one is about to sign in. The socket is open a moment before that.</summary>
     public bool IsReconnecting => _bTryIng;
@@ -62,6 +66,12 @@ public sealed partial class MgrServerInfo
 
     private void AskToRetry()
     {
+        if (++_retryBoxes > MostRetryBoxes)
+        {
+            GiveUp();
+            return;
+        }
+
         StopRoutine(nameof(checkNetDisConnect));
         StopRoutine(nameof(tryReconnect));
         ShowBox(NetworkErrorText);
@@ -98,6 +108,7 @@ public sealed partial class MgrServerInfo
 
     private void OnConnectSuccess(object? param)
     {
+        _retryBoxes = 0;
         Panels.StopMum();
         Restart(nameof(waitSendHeart), waitSendHeart());
         StopRoutine(nameof(tryReconnect));
@@ -108,5 +119,16 @@ public sealed partial class MgrServerInfo
         Network.Regist(CmdDefine.ID_ACK | CmdDefine.MSG_SYS_USER_INFO, onGetUserInfoSuc);
         LoginLoadControl.Instance.RequestGetUserInfo();
         Log.Info("RequestGetUserInfo");
+        if (BattleManager.GetInstanceRef() is { } table)
+            WatchTheReturnTo(table);
+    }
+
+    // Should one of the answers on the way back to the seat be unreadable, the player would sit at a table that ignores them.
+    private static void WatchTheReturnTo(BattleManager table)
+    {
+        var map = MgrGameData.Instance.GameInitData;
+        table.GiveUpUnless(IsOver, () => Network.DisConnect(false));
+
+        bool IsOver() => MgrGameData.Instance.GameInitData != map || !Network.IsConnected();
     }
 }

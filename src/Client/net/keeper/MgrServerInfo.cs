@@ -35,7 +35,7 @@ public sealed partial class MgrServerInfo : ISingletonComponent<MgrServerInfo>
     public void Stop()
     {
         StopAllRoutines();
-        _bTryIng = false;
+        (_bTryIng, _retryBoxes) = (false, 0);
     }
 
     /// <summary>For a screen that has waited in vain: ends the connection, says so, and leads back to the sign-in.</summary>
