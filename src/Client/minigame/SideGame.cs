@@ -49,11 +49,17 @@ internal static class SideGame
             userId, amount / cannon.CurrentRate, () => effects.PlayRouttleEffect(userId, birdType, 0, Vector3.Zero, amount, 0, false));
     }
 
-    /// <summary>The end of the player's own game: the prize, its banner, and the cannon back in the player's hands.</summary>
-    public static void Collect(RewardItem? reward, uint birdType)
+    /// <summary>Also for a player who has left the game's window or never saw it: the server has paid all the same.</summary>
+    public static void BookAndShow(RewardItem? reward, uint birdType)
     {
         Book(reward);
         ShowResult(Profile.UserId, reward, birdType);
+    }
+
+    /// <summary>The end of the player's own game: the prize, its banner, and the cannon back in the player's hands.</summary>
+    public static void Collect(RewardItem? reward, uint birdType)
+    {
+        BookAndShow(reward, birdType);
         SelfCannon.ResumeShoot();
     }
 

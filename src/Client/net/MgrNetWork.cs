@@ -10,7 +10,11 @@ public sealed partial class MgrNetWork : ISingletonComponent<MgrNetWork>
 
     private readonly Dictionary<uint, Action<Net.stRecv>> msgHandles = [];
     private readonly Dictionary<uint, Action<Net.stRecv>> msgHandlesOther = [];
+
+    // The bodies of the requests that the player waits for, by the id of their reply.
+    private readonly Dictionary<uint, string> _awaited = [];
     private Net.NetClient net = null!;
+    private bool _hasUserInfo;
 
     /// <summary>The game server's numeric address.</summary>
     public static string SerIP { get; set; } = "";
@@ -28,6 +32,9 @@ public sealed partial class MgrNetWork : ISingletonComponent<MgrNetWork>
     /// <summary>Rises with every attempt to connect.</summary>
     public int LinkNumber { get; private set; }
 
+    /// <summary>Whether the server knows whose the present connection is.</summary>
+    public bool IsSignedIn => _hasUserInfo && IsConnected();
+
     /// <param name="cmdId">The kind bits OR the base command.</param>
     /// <param name="handler">Runs on the main thread.</param>
     /// <param name="wait">Has no effect.</param>
@@ -44,13 +51,31 @@ public sealed partial class MgrNetWork : ISingletonComponent<MgrNetWork>
 
     public void Handle(uint cmdId, Net.stRecv frame)
     {
+        if (cmdId == (CmdDefine.ID_ACK | CmdDefine.MSG_SYS_USER_INFO))
+            _hasUserInfo = !frame.IsError;
         if (msgHandlesOther.TryGetValue(cmdId, out var listener))
             Log.Guard(frame, listener);
 
+        var wasAwaited = _awaited.Remove(cmdId);
         if (msgHandles.TryGetValue(cmdId, out var handler))
+        {
             Log.Guard(frame, handler);
-        else
-            Log.Info($"receive msg {cmdId} method: {frame.Text}");
+            return;
+        }
+
+        Log.Info($"receive msg {cmdId} method: {frame.Text}");
+        if (wasAwaited)
+            RequestRoad.OnAbandonedReply();
+    }
+
+    /// <summary>Notes that the player waits for a request's reply, if a handler is to take it. False if they wait for it already.</summary>
+    public bool Await(RequestModel request)
+    {
+        var (reply, body) = (CmdDefine.ID_ACK | request.BaseCmd, Net.Network.BodyOf(request));
+        var isNew = _awaited.GetValueOrDefault(reply) != body;
+        if (Contains(reply))
+            _awaited[reply] = body;
+        return isNew;
     }
 
     /// <summary>Sends over the game connection. Without one the request is dropped, and so it is until a new one has signed in.</summary>
@@ -76,7 +101,7 @@ public sealed partial class MgrNetWork : ISingletonComponent<MgrNetWork>
 
     public void Connect()
     {
-        LinkNumber++;
+        BeginLink();
         net.ConnectTo(SerIP, SerPort);
     }
 
@@ -84,7 +109,7 @@ public sealed partial class MgrNetWork : ISingletonComponent<MgrNetWork>
     public void ReConect()
     {
         Log.Info("MgrNetWork ReConect");
-        LinkNumber++;
+        BeginLink();
         net.Connect();
     }
 
@@ -104,4 +129,11 @@ public sealed partial class MgrNetWork : ISingletonComponent<MgrNetWork>
     protected override void OnFrame() => net.Update();
 
     protected override void OnDestroy() => net.Close();
+
+    private void BeginLink()
+    {
+        LinkNumber++;
+        _hasUserInfo = false;
+        _awaited.Clear();
+    }
 }

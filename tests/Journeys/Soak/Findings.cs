@@ -31,7 +31,7 @@ public sealed partial class Findings(Func<TimeSpan> elapsed, TextWriter details)
     /// <summary>A hash of all that was done and when. Two runs of one seed give the same.</summary>
     public uint Fingerprint { get; private set; }
 
-    /// <summary>Writes every deed as it is done.</summary>
+    /// <summary>Writes every deed as it is done, and every frame that the server sends.</summary>
     public bool Traces { get; init; }
 
     public string LastDeeds
@@ -54,9 +54,15 @@ public sealed partial class Findings(Func<TimeSpan> elapsed, TextWriter details)
             _deeds.Enqueue(line);
             if (_deeds.Count > DeedsKept)
                 _deeds.Dequeue();
-            if (Traces)
-                details.WriteLine(line);
         }
+
+        Trace(line);
+    }
+
+    public void Trace(string line)
+    {
+        if (Traces)
+            details.WriteLine(line);
     }
 
     public void Count(Fault fault)

@@ -1,3 +1,4 @@
+using System.Text;
 using Flockshot.LocalServer;
 
 namespace Flockshot.Journeys;
@@ -41,6 +42,7 @@ internal sealed class RoughLink(Steering steering, Random random, Findings findi
 
     public void Carry(byte[] frame, Action<byte[]> write)
     {
+        findings.Trace($"        0x{Frame.ReadHeader(frame).CommandId:X8} {Encoding.UTF8.GetString(frame.AsSpan(Frame.HeaderSize))}");
         foreach (var bytes in IsCalm || Damage is null ? [frame] : Damage(frame))
         {
             var due = _frame + _lag;

@@ -1,3 +1,5 @@
+using Flockshot.LocalServer;
+using Flockshot.LocalServer.Cannons;
 using Flockshot.LocalServer.Tables;
 
 namespace Flockshot.Journeys;
@@ -6,6 +8,7 @@ namespace Flockshot.Journeys;
 public static class OutageJourneys
 {
     private const int SmallBird = 101;
+    private const MgrGameData.ePropType Shell = (MgrGameData.ePropType)701;
 
     private static IEnumerable<BirdBase> Flying => MgrBattleData.Instance.DictCurBirds.Values.Where(bird => bird.CouldCollision);
 
@@ -57,6 +60,36 @@ public static class OutageJourneys
         game.SitDown();
     }
 
+    [Journey]
+    public static void ADrillAndAShellThatAreLostGiveTheCannonBack(Game game)
+    {
+        game.LaunchToTable(arrange: player => player.Grant(LocalServer.Reward.OfProp((int)Shell, 1)));
+        game.CatchBird(game.SendBird(DrillFeature.BirdType));
+        game.Until(() => CannonSteps.Cannon.IsHaveDrillBullet);
+        game.GoWithout(seconds: 1, () => game.ClickAt(CannonSteps.Sky));
+        game.Wait(LostAnswer.Patience);
+        game.SeeCannonFires();
+
+        game.GoWithout(seconds: 1, () => MgrSkill.Instance.GetSkillBase<SuperWeaponSkill>()!.OnClickSuperWeapon(Shell));
+        game.Wait(LostAnswer.Patience);
+        game.SeeCannonFires();
+    }
+
+    [Journey]
+    public static void TheHallLearnsWhatItMissed(Game game)
+    {
+        var me = game.LaunchToTable();
+        game.Server.Steering.Carrier = (frame, write) => game.Server.After(TimeSpan.FromSeconds(1), () => write(frame));
+        game.SeeCannonFires();
+        game.LeaveTable();
+        game.Server.Steering.Carrier = null;
+        game.Wait(1);
+        Assert.Equal(game.Held(Currency.Coin), MgrGameData.Instance.GetCoin());
+
+        game.GoWithout(seconds: 1, () => game.Server.Run(() => me.Grant(Currency.Coin, 500)));
+        Assert.Equal(game.Held(Currency.Coin), MgrGameData.Instance.GetCoin());
+    }
+
     private static void GoWithout(this Game game, float seconds, Action meanwhile)
     {
         var steering = game.Server.Steering;
@@ -66,7 +99,7 @@ public static class OutageJourneys
         game.Wait(seconds);
         steering.Silent = false;
         steering.DropLinks();
-        game.Until(() => game.MySeat().IsPresent);
-        game.Step(2);
+        game.Until(() => MgrNetWork.Instance.IsSignedIn);
+        game.Wait(0.5f);
     }
 }

@@ -54,9 +54,7 @@ public sealed partial class MgrBattleData
             yield break;
         }
 
-        // The player has gone back to the table, or was never dealt any cards; the server has paid all the same.
-        SideGame.Book(prize);
-        SideGame.ShowResult(end.UID, prize, SideGame.CardBird);
+        SideGame.BookAndShow(prize, SideGame.CardBird);
 
         // Cut short when the window closes: the next shot's balance already holds the prize, which must be booked before it.
         Wait Linger()

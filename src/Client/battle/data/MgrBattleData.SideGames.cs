@@ -40,10 +40,12 @@ public sealed partial class MgrBattleData
         var range = UIManager.Instance.Get<UIShootRangeMain>(ResName.UIBaChang3);
         if (frame.TryDecode(out OnTargetResultResp? result))
         {
-            if (Profile.IsSelf(result.UID))
-                range?.OnAim(result.FinalData?.Reward);
-            else
+            if (!Profile.IsSelf(result.UID))
                 EndOthersGame(result.UID, result.FinalData, SideGame.TargetBird);
+            else if (range is not null)
+                range.OnAim(result.FinalData?.Reward);
+            else
+                SideGame.BookAndShow(result.FinalData?.Reward, SideGame.TargetBird);
         }
         else if (range is { HasResult: false })
         {

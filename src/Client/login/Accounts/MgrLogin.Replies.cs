@@ -72,7 +72,7 @@ public sealed partial class MgrLogin
         }
         else if (ShortestTokenLogin - (Clock.Time - _fTimeAutoLoginBegin) is > 0 and var delay)
         {
-            MgrRoutine.Instance.StartRoutine(delayProcessLoginAck(reply, delay));
+            _delayedLogin = MgrRoutine.Instance.StartRoutine(delayProcessLoginAck(reply, delay));
         }
         else
         {

@@ -17,6 +17,7 @@ public sealed partial class MgrLogin : ISingleton<MgrLogin>
     private float _fTimeAutoLoginBegin;
     private TDGameReport.eLoginType _eLoginType = E_UNKNOWN;
     private bool _isLoginBySdkIng;
+    private Routine? _delayedLogin;
 
     /// <summary>The token that quick play signs in with; empty when there is none.</summary>
     public static string SavedToken
@@ -102,6 +103,8 @@ public sealed partial class MgrLogin : ISingleton<MgrLogin>
 
     private void SignIn(LogInBase request, TDGameReport.eLoginType type, Action<string?> onReply)
     {
+        // A new sign-in voids the session key of one that is still waiting out its delay.
+        _delayedLogin?.Stop();
         setLoginBaseInfo(request);
         _eLoginType = type;
         MgrNetWork.Instance.SendWebData(request, onReply);

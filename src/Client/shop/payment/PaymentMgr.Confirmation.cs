@@ -41,7 +41,7 @@ public sealed partial class PaymentMgr
         while (Orders.Count > 0)
         {
             // The goods are announced on the game connection.
-            if (!MgrNetWork.Instance.IsConnected())
+            if (!MgrNetWork.Instance.IsSignedIn)
             {
                 yield return null;
                 continue;

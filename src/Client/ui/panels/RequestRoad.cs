@@ -11,8 +11,18 @@ public static class RequestRoad
     /// <summary>Starts the spinner (after half a second, or at once) and sends the request.</summary>
     public static void SendAndWait(this RequestModel request, bool spinAtOnce = false)
     {
+        // Until the spinner shows, a second click can claim or buy the same thing again.
+        var isRepeat = !MgrNetWork.Instance.Await(request) && UIManager.Instance.IsBusy;
         UIManager.Instance.StartMum(spinAtOnce);
-        MgrNetWork.Instance.SendJson(request);
+        if (!isRepeat)
+            MgrNetWork.Instance.SendJson(request);
+    }
+
+    /// <summary>A panel that is closed before the spinner shows takes its handlers along, but the deal is made all the same.</summary>
+    internal static void OnAbandonedReply()
+    {
+        UIManager.Instance.StopMum();
+        PaymentMgr.RefreshGameInfo();
     }
 
     /// <summary>Stops the spinner, then <see cref="DecodeOrShowError"/>.</summary>
