@@ -99,6 +99,7 @@ public static class OutageJourneys
         game.Wait(seconds);
         steering.Silent = false;
         steering.DropLinks();
+        game.Step();
         game.Until(() => MgrNetWork.Instance.IsSignedIn);
         game.Wait(0.5f);
     }
