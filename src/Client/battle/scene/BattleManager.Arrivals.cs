@@ -115,8 +115,12 @@ public sealed partial class BattleManager
 
     public Sprite? GetBirdBossTitle2(uint id) => BannerSprite("Boss_Title2_{0}", id);
 
-    private static Sprite? BannerSprite(string format, uint id) =>
-        ResNames.TryFind(StrExt.Format(format, id), out var name) ? MgrSprite.Instance.GetSprite(name) : null;
+    // The whale's and the airship's pictures have no resource id, so they are found by path.
+    private static Sprite? BannerSprite(string format, uint id)
+    {
+        var name = StrExt.Format(format, id);
+        return ResNames.TryFind(name, out var known) ? MgrSprite.Instance.GetSprite(known) : Resources.Load<Sprite>($"Icon/BossTip/{name}");
+    }
 
     // A boss that lacks a picture shows none, rather than a blank box.
     private static void SetPicture(Node panel, string path, Sprite? sprite)
