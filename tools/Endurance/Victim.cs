@@ -30,7 +30,7 @@ internal static class Victim
     public const string Busy = "busy";
     public const string Confirmed = "confirmed";
 
-    private const int NewsText = 3;
+    private const int NewsText = 9999;
     private const int PacksToAnUpdate = 12;
 
     private static MgrGameData Own => MgrGameData.Instance;
@@ -114,7 +114,8 @@ internal static class Victim
 
     private static void Publish(Game game, int version)
     {
-        var tables = Packers.Pack(("language.csv", Encoding.UTF8.GetBytes($"nId,sCn,sEn\r\n{NewsText},{NewsOf(version)},\r\n")));
+        var shipped = File.ReadAllText(Path.Combine(ContentFiles.Locate(), "tables/config/language.csv"));
+        var tables = Packers.Pack(("language.csv", Encoding.UTF8.GetBytes($"{shipped}{NewsText},{NewsOf(version)},\r\n")));
         var noise = Enumerable.Range(0, PacksToAnUpdate).Select(i => ($"Icon/{i}.ab", UpdateSteps.NoisePack(version * PacksToAnUpdate + i)));
         game.Updates().Folder.Publish($"1.0.{version}", NewsOf(version), noise.Append(("config/config.ab", tables)));
     }
