@@ -15,6 +15,7 @@ public sealed partial class MgrNetWork : ISingletonComponent<MgrNetWork>
     private readonly Dictionary<uint, string> _awaited = [];
     private Net.NetClient net = null!;
     private bool _hasUserInfo;
+    private bool _wasClosedByForce;
 
     /// <summary>The game server's numeric address.</summary>
     public static string SerIP { get; set; } = "";
@@ -114,7 +115,11 @@ public sealed partial class MgrNetWork : ISingletonComponent<MgrNetWork>
     }
 
     /// <summary>A close that is not forced is reported as a network error.</summary>
-    public void DisConnect(bool bForceClose) => net.CloseSocket(bForceClose);
+    public void DisConnect(bool bForceClose)
+    {
+        _wasClosedByForce |= bForceClose;
+        net.CloseSocket(bForceClose);
+    }
 
     public bool IsConnected() => net.IsConnected();
 
@@ -123,17 +128,24 @@ public sealed partial class MgrNetWork : ISingletonComponent<MgrNetWork>
     protected override void OnCreate()
     {
         net = new Net.NetClient();
-        net.RegisterRecvHandle(Handle);
+        net.RegisterRecvHandle(OnReceived);
     }
 
     protected override void OnFrame() => net.Update();
 
     protected override void OnDestroy() => net.Close();
 
+    // What was still queued at a sign-out would meet a profile that has been cleared.
+    private void OnReceived(uint cmdId, Net.stRecv frame)
+    {
+        if (!_wasClosedByForce)
+            Handle(cmdId, frame);
+    }
+
     private void BeginLink()
     {
         LinkNumber++;
-        _hasUserInfo = false;
+        _hasUserInfo = _wasClosedByForce = false;
         _awaited.Clear();
     }
 }
