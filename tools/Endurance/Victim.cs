@@ -116,7 +116,8 @@ internal static class Victim
     {
         var shipped = File.ReadAllText(Path.Combine(ContentFiles.Locate(), "tables/config/language.csv"));
         var tables = Packers.Pack(("language.csv", Encoding.UTF8.GetBytes($"{shipped}{NewsText},{NewsOf(version)},\r\n")));
-        var noise = Enumerable.Range(0, PacksToAnUpdate).Select(i => ($"Icon/{i}.ab", UpdateSteps.NoisePack(version * PacksToAnUpdate + i)));
+        var noise = Enumerable.Range(0, PacksToAnUpdate)
+            .Select(i => ($"Icon/{i}.ab", UpdateSteps.NoisePack(version * PacksToAnUpdate + i)));
         game.Updates().Folder.Publish($"1.0.{version}", NewsOf(version), noise.Append(("config/config.ab", tables)));
     }
 

@@ -3,7 +3,7 @@ using Flockshot.LocalServer;
 
 namespace Flockshot.Journeys;
 
-/// <summary>Carries what the server sends: late, in pieces or not at all. Bytes keep their order, as they do on a real connection.</summary>
+/// <summary>Carries what the server sends: late, in pieces or not at all. Bytes keep their order, as on a real connection.</summary>
 internal sealed class RoughLink(Steering steering, Random random, Findings findings)
 {
     private const int Second = Clock.StepsPerSecond;

@@ -36,14 +36,15 @@ public sealed partial class Soak
 
     public Census? LastReturn { get; private set; }
 
-    public double GrowthPercent => FirstReturn is null || LastReturn is null ? double.NaN : 100.0 * LastReturn.Total / FirstReturn.Total - 100;
+    public double GrowthPercent =>
+        FirstReturn is null || LastReturn is null ? double.NaN : 100.0 * LastReturn.Total / FirstReturn.Total - 100;
 
     public TimeSpan Elapsed => _game.Time.GetUtcNow() - _began;
 
     /// <summary>How much there was to go wrong.</summary>
     public string Coverage => $"{_player.ControlsTried} controls, {_rooms.Count} rooms, {_commands.Count} kinds of request, "
-        + $"{_framesAtTables / Clock.StepsPerSecond / 60} minutes at tables, {_link.Cuts} cut links, {_vandal?.Damaged ?? 0} damaged replies, "
-        + $"{_rests} rests";
+        + $"{_framesAtTables / Clock.StepsPerSecond / 60} minutes at tables, {_link.Cuts} cut links, "
+        + $"{_vandal?.Damaged ?? 0} damaged replies, {_rests} rests";
 
     private Steering Steering => _game.Server.Steering;
 

@@ -12,7 +12,8 @@ internal sealed class Vandal(Random random, Findings findings)
     // Pushes come by the dozen each second.
     private const double ShareOfPushes = 0.02;
 
-    private static readonly string[] WrongValues = ["null", "\"text\"", "\"\"", "true", "[]", "{}", "[null]", "[[]]", "[{}]", "0", "-1", "0.5"];
+    private static readonly string[] WrongValues =
+        ["null", "\"text\"", "\"\"", "true", "[]", "{}", "[null]", "[[]]", "[{}]", "0", "-1", "0.5"];
 
     private static readonly string[] HugeNumbers =
         ["2147483647", "-2147483648", "4294967295", "9223372036854775807", "-9223372036854775808", "1e308", "99999999999999999999999"];
