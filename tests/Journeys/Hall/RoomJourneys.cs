@@ -68,14 +68,15 @@ public static class RoomJourneys
         game.Tables().Solitude();
         game.LaunchToHall(player =>
         {
-            game.Tables().Qualify(player, 401);
+            game.Tables().Qualify(player, 400);
+            player.Grant(Currency.Power, 20_000);
             player.Profile.VipLevel = 3;
         });
         Assert.False(game.Shows("Main/Button_High_Bet/Image_tips"));
         game.Picture("UIHallModeSel-veteran");
         game.ClickInLobby("Main/Button_High_Bet/Gate");
         game.SeeText("2万鸟蛋以上");
-        Assert.Equal([400, 401, 402], Enumerable.Range(400, 4).Where(room => game.CanClick($"{Card(room)}/Button01")));
+        Assert.Equal([400, 401], Enumerable.Range(400, 4).Where(room => game.CanClick($"{Card(room)}/Button01")));
         Assert.Equal($"{game.Server.Run(() => game.Me().Balance(Currency.Power))}", game.TextOf("UISelRoom/Power/Text"));
         game.Picture("UISelRoom");
         game.Click("UISelRoom/Button_Play");
