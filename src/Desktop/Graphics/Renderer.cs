@@ -42,7 +42,6 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
             return;
 
         Upload();
-        _device.BlendState = BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.None;
         _device.RasterizerState = RasterizerState.CullNone;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
@@ -50,6 +49,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         _effect.CurrentTechnique.Passes[0].Apply();
         foreach (var batch in _batcher.Batches)
         {
+            _device.BlendState = batch.IsOpaque ? BlendState.Opaque : BlendState.AlphaBlend;
             _device.Textures[0] = (CardTexture)batch.Texture;
             _device.DrawPrimitives(PrimitiveType.TriangleList, batch.Start, batch.Count / 3);
         }

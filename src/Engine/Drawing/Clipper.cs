@@ -38,14 +38,24 @@ internal sealed class Clipper
         return CollectionsMarshal.AsSpan(_shape);
     }
 
+    /// <summary>What is left of a shape within the bounds of its sprite; good until the next call.</summary>
+    public ReadOnlySpan<Vertex> Trim(ReadOnlySpan<Vertex> shape, UvBound[] bounds)
+    {
+        _shape.Clear();
+        _shape.AddRange(shape);
+        foreach (var bound in bounds)
+            KeepBelow(bound.Normal, bound.Limit, inSprite: true);
+        return CollectionsMarshal.AsSpan(_shape);
+    }
+
     /// <summary>Keeps the half plane whose points reach no further than a limit along a normal.</summary>
-    private void KeepBelow(Vector2 normal, float limit)
+    private void KeepBelow(Vector2 normal, float limit, bool inSprite = false)
     {
         _spare.Clear();
         for (var i = 0; i < _shape.Count; i++)
         {
             var (from, to) = (_shape[i], _shape[(i + 1) % _shape.Count]);
-            var (fromExcess, toExcess) = (Vector2.Dot(normal, from.Position) - limit, Vector2.Dot(normal, to.Position) - limit);
+            var (fromExcess, toExcess) = (Excess(from), Excess(to));
             if (fromExcess <= 0)
                 _spare.Add(from);
             if (fromExcess * toExcess < 0)
@@ -53,5 +63,7 @@ internal sealed class Clipper
         }
 
         (_shape, _spare) = (_spare, _shape);
+
+        float Excess(in Vertex corner) => Vector2.Dot(normal, inSprite ? corner.Uv : corner.Position) - limit;
     }
 }

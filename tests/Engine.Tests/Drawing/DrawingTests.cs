@@ -84,8 +84,48 @@ public sealed class DrawingTests : StageTest
             Assert.Equal(drawn.Select(entry => entry.Colour), seen);
         }
 
-        static (Sprite Sprite, Color Colour) Marked(int side, int red) =>
-            (Sprite.FromPicture(new Picture(side, side) { [0, 0] = Color.FromBytes(red, 0, 0) }), Color.FromBytes(red, 0, 0));
+        // Marked in every corner, so that it is drawn as a whole quad.
+        static (Sprite Sprite, Color Colour) Marked(int side, int red)
+        {
+            var (colour, far) = (Color.FromBytes(red, 0, 0), side - 1);
+            var picture = new Picture(side, side) { [0, 0] = colour, [far, 0] = Color.White, [0, far] = Color.White };
+            picture[far, far] = Color.White;
+            return (Sprite.FromPicture(picture), colour);
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 1, 0, Blend.Normal, true)]
+    [InlineData(0.9f, 1, 0, Blend.Normal, false)]
+    [InlineData(1, 0.9f, 0, Blend.Normal, false)]
+    [InlineData(1, 1, 1, Blend.Normal, false)]
+    [InlineData(1, 1, 0, Blend.Additive, false)]
+    public void OnlyAnOpaqueBackdropHidesWhatIsUnderIt(float pixelAlpha, float tintAlpha, float gap, Blend blend, bool hides)
+    {
+        using var batcher = new Batcher(_card);
+        var backdrop = Sprite.FromPicture(new Picture(2, 1) { [0, 0] = Color.Red, [1, 0] = Color.Red.WithAlpha(pixelAlpha) });
+        _list.AddQuad(null, new Rect(0, 0, 10, 10), Color.White);
+        _list.Blend = blend;
+        _list.AddQuad(backdrop, new Rect(gap, 0, Screen.Width - gap, Screen.Height), Color.White.WithAlpha(tintAlpha));
+        _list.AddQuad(null, new Rect(0, 0, 10, 10), Color.White);
+
+        batcher.Build(_list, zoom: 1);
+
+        Assert.Equal(hides ? [(6, true), (6, false)] : [(18, false)], batcher.Batches.Select(batch => (batch.Count, batch.IsOpaque)));
+    }
+
+    [Fact]
+    public void ALargePictureIsTrimmedToWhatItsPixelsReach()
+    {
+        using var batcher = new Batcher(_card);
+        var picture = new Picture(100, 100) { [20, 10] = Color.Red, [59, 29] = Color.Red };
+        _list.AddQuad(Sprite.FromPicture(picture), new Rect(0, 0, 1000, 1000), Color.White);
+
+        batcher.Build(_list, zoom: 1);
+
+        var corners = batcher.Vertices[..batcher.VertexCount].Select(vertex => vertex.Position).ToList();
+        Assert.InRange(Vector2.Distance(corners.Aggregate(Vector2.Min), new Vector2(190, 90)), 0, 1);
+        Assert.InRange(Vector2.Distance(corners.Aggregate(Vector2.Max), new Vector2(610, 310)), 0, 1);
     }
 
     [Fact]

@@ -16,7 +16,7 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     private readonly List<AtlasTexture> _textures = [];
     private readonly Dictionary<Entry, AtlasRegion> _regions = [];
     private readonly HashSet<Entry> _missing = [];
-    private readonly OrderedDictionary<Entry, Task<(Picture Picture, bool IsShared)>> _painting = [];
+    private readonly OrderedDictionary<Entry, Task<Painting>> _painting = [];
     private int _frame;
 
     /// <summary>Starts to paint a sprite at its own size. It is put in during one of the next frames.</summary>
@@ -56,7 +56,7 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     private static Entry EntryOf(Sprite sprite, float scale) =>
         new(sprite, scale switch { >= HalfSizeBelow => 1, >= HalfSizeBelow / 2 => 2, _ => 4 });
 
-    private static (Picture Picture, bool IsShared) Paint(Entry entry)
+    private static Painting Paint(Entry entry)
     {
         Picture picture;
         try
@@ -73,7 +73,7 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
             picture = picture.Resize(Shrunk(picture.Width), Shrunk(picture.Height));
         var isShared = picture.Width * picture.Height <= LargestSharedArea
             && Math.Max(picture.Width, picture.Height) + 2 * Margin <= AtlasPage.SharedSide;
-        return (isShared ? WithMargin(picture) : picture, isShared);
+        return new Painting(isShared ? WithMargin(picture) : picture, isShared, Coverage.Of(picture));
 
         int Shrunk(int side) => (side + entry.Shrink - 1) / entry.Shrink;
     }
@@ -118,8 +118,9 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     private AtlasRegion PutIn(Entry entry)
     {
         _painting.Remove(entry, out var painted);
-        var (picture, isShared) = painted!.Result;
+        var (picture, isShared, coverage) = painted!.Result;
         var region = _regions[entry] = isShared ? Share(picture) : OwnPageFor(picture).TryAdd(picture, margin: 0)!;
+        region.Coverage = coverage;
         MarkDrawn(region);
         return region;
     }
@@ -208,4 +209,6 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     }
 
     private readonly record struct Entry(Sprite Sprite, int Shrink);
+
+    private readonly record struct Painting(Picture Picture, bool IsShared, Coverage Coverage);
 }

@@ -66,4 +66,6 @@ internal sealed class AtlasPage(AtlasTexture owner, int left, int top, int width
 internal sealed record AtlasRegion(AtlasPage Page, Vector2 Origin, Vector2 Extent, int Area)
 {
     public int LastDrawn { get; set; }
+
+    public Coverage Coverage { get; set; }
 }

@@ -3,15 +3,21 @@ namespace Flockshot.Engine;
 /// <summary>A vertex as the graphics card takes it: screen pixels, a premultiplied colour and texture coordinates.</summary>
 public readonly record struct PackedVertex(Vector2 Position, uint Color, Vector2 Uv);
 
-/// <summary>A run of triangles' vertices that one call can draw.</summary>
-public readonly record struct Batch(ITexture Texture, int Start, int Count);
+/// <summary>A run of triangles' vertices that one call can draw. An opaque one needs no blending.</summary>
+public readonly record struct Batch(ITexture Texture, int Start, int Count, bool IsOpaque);
 
-/// <summary>Turns a draw list into triangles in as few batches as the atlas allows. All of them use premultiplied blending.</summary>
+/// <summary>
+/// Turns a draw list into triangles in as few batches as the atlas allows, for premultiplied blending. Without a graphics card every
+/// pixel counts, so it leaves out what lies under a backdrop, and the clear corners of large pictures.
+/// </summary>
 public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.DefaultBudget) : IDisposable
 {
     private const long DefaultBudget = 60 << 20;
+    private const float LeastTrimmedArea = 150 * 150;
+    private const float AreaRounding = 1;
 
     private readonly Atlas _atlas = new(device, textureBudget);
+    private readonly Clipper _clipper = new();
     private PackedVertex[] _vertices = new PackedVertex[4096];
 
     /// <summary>Three to a triangle; only the first <see cref="VertexCount"/> are of this frame.</summary>
@@ -29,13 +35,20 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
         while (list.Expected.TryDequeue(out var sprite))
             _atlas.Expect(sprite, zoom);
         _atlas.Prepare(list.Shapes, zoom);
-        foreach (var shape in list.Shapes)
+        var backdrop = LastBackdrop(list, zoom);
+        for (var i = Math.Max(backdrop, 0); i < list.Shapes.Length; i++)
         {
+            ref readonly var shape = ref list.Shapes[i];
             var region = _atlas.RegionOf(shape, zoom);
-            if (Batches.Count == 0 || Batches[^1].Texture != region.Page.Owner.Texture)
-                Batches.Add(new Batch(region.Page.Owner.Texture, VertexCount, 0));
+            var corners = list.Vertices.Slice(shape.Start, shape.Count);
+            if (region.Coverage.Bounds.Length > 0 && AreaOf(corners) >= LeastTrimmedArea)
+                corners = _clipper.Trim(corners, region.Coverage.Bounds);
+            if (corners.Length < 3)
+                continue;
 
-            AddFan(list.Vertices.Slice(shape.Start, shape.Count), region, shape.Blend);
+            if (Batches.Count == 0 || Batches[^1].IsOpaque || Batches[^1].Texture != region.Page.Owner.Texture)
+                Batches.Add(new Batch(region.Page.Owner.Texture, VertexCount, 0, IsOpaque: i == backdrop));
+            AddFan(corners, region, shape.Blend);
             Batches[^1] = Batches[^1] with { Count = VertexCount - Batches[^1].Start };
         }
     }
@@ -44,6 +57,46 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
 
     private static PackedVertex Pack(in Vertex vertex, AtlasRegion region, Blend blend) =>
         new(vertex.Position, Picture.Premultiply(vertex.Color, blend), region.Origin + vertex.Uv * region.Extent);
+
+    private static float AreaOf(ReadOnlySpan<Vertex> corners)
+    {
+        var twice = 0f;
+        for (var i = 2; i < corners.Length; i++)
+        {
+            var (from, to) = (corners[i - 1].Position - corners[0].Position, corners[i].Position - corners[0].Position);
+            twice += from.X * to.Y - from.Y * to.X;
+        }
+
+        return MathF.Abs(twice) / 2;
+    }
+
+    /// <summary>Shapes are clipped to the screen, so one that is as large as the screen covers it.</summary>
+    private static bool FillsScreen(ReadOnlySpan<Vertex> corners)
+    {
+        foreach (ref readonly var corner in corners)
+        {
+            if (corner.Color.A < 1)
+                return false;
+        }
+
+        return AreaOf(corners) >= Screen.Width * Screen.Height - AreaRounding;
+    }
+
+    /// <summary>The index of the last shape that hides all before it, or -1.</summary>
+    private int LastBackdrop(DrawList list, float zoom)
+    {
+        for (var i = list.Shapes.Length - 1; i >= 0; i--)
+        {
+            ref readonly var shape = ref list.Shapes[i];
+            if (shape.Blend == Blend.Normal && FillsScreen(list.Vertices.Slice(shape.Start, shape.Count))
+                && _atlas.RegionOf(shape, zoom).Coverage.IsOpaque)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
 
     private void AddFan(ReadOnlySpan<Vertex> corners, AtlasRegion region, Blend blend)
     {

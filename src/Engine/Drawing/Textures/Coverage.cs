@@ -1,0 +1,47 @@
+using System.Runtime.InteropServices;
+
+namespace Flockshot.Engine;
+
+/// <summary>The half of a sprite's plane whose places reach no further than a limit along a normal.</summary>
+internal readonly record struct UvBound(Vector2 Normal, float Limit);
+
+/// <summary>What a picture covers. Beyond any of its bounds it is clear; a bound that would cut off next to nothing is left out.</summary>
+internal readonly record struct Coverage(bool IsOpaque, UvBound[] Bounds)
+{
+    private const int Sides = 12;
+    private const uint FullAlpha = 0xFF000000;
+    private const float LeastCut = 0.04f;
+
+    // Bilinear sampling spreads a pixel as far as the middles of its neighbours.
+    private const float SpreadPixels = 1.5f;
+
+    private static readonly Vector2[] Normals = [.. Enumerable.Range(0, Sides).Select(side => Vector2.UnitX.Rotated(360f * side / Sides))];
+
+    public static Coverage Of(Picture picture)
+    {
+        var pixels = MemoryMarshal.Cast<byte, uint>(picture.Pixels.AsSpan());
+        return pixels.ContainsAnyExceptInRange(FullAlpha, uint.MaxValue)
+            ? new Coverage(IsOpaque: false, BoundsOf(pixels, picture.Width, picture.Height))
+            : new Coverage(IsOpaque: true, []);
+    }
+
+    private static UvBound[] BoundsOf(ReadOnlySpan<uint> pixels, int width, int height)
+    {
+        var pixel = Vector2.One / new Vector2(width, height);
+        var reach = Array.ConvertAll(Normals, _ => float.MinValue);
+        for (var y = 0; y < height; y++)
+        {
+            var row = pixels.Slice((height - 1 - y) * width, width);
+            var (first, last) = (row.IndexOfAnyExcept(0u), row.LastIndexOfAnyExcept(0u));
+            for (var side = 0; first >= 0 && side < Sides; side++)
+            {
+                var middle = new Vector2((Normals[side].X < 0 ? first : last) + 0.5f, y + 0.5f) * pixel;
+                reach[side] = MathF.Max(reach[side], Vector2.Dot(Normals[side], middle));
+            }
+        }
+
+        return reach[0] == float.MinValue ? [] : [.. Normals
+            .Select((normal, side) => new UvBound(normal, reach[side] + SpreadPixels * Vector2.Dot(Vector2.Abs(normal), pixel)))
+            .Where(bound => bound.Limit + LeastCut < MathF.Max(bound.Normal.X, 0) + MathF.Max(bound.Normal.Y, 0))];
+    }
+}
