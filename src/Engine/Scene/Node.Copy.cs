@@ -23,7 +23,7 @@ public sealed partial class Node : IResource<Node>
     internal Node CopyDormant()
     {
         ObjectDisposedException.ThrowIf(IsDestroyed, this);
-        var copies = new Dictionary<SceneObject, SceneObject>();
+        var copies = new Dictionary<SceneObject, SceneObject>(CountObjects());
         var root = CopyTree(null, copies);
         foreach (var (original, copy) in copies)
         {
@@ -50,6 +50,14 @@ public sealed partial class Node : IResource<Node>
             root.PropagateActive(affected);
         foreach (var component in affected)
             component.Sync();
+    }
+
+    private int CountObjects()
+    {
+        var count = 1 + _components.Count;
+        foreach (var child in _children)
+            count += child.CountObjects();
+        return count;
     }
 
     private void MarkTemplate(bool isTemplate)

@@ -4,7 +4,11 @@ using System.Reflection;
 
 namespace Flockshot.Engine;
 
-internal sealed record AuthoredMember(string Name, Type Type, Func<object, object?> Get, Action<object, object?> Set);
+internal sealed record AuthoredMember(string Name, Type Type, Func<object, object?> Get, Action<object, object?> Set)
+{
+    /// <summary>From one owner to another without boxing; only for a property whose value can hold no reference to follow.</summary>
+    public Action<object, object>? CopyPlainly { get; init; }
+}
 
 /// <summary>The members of a type that content can set: public fields, marked members and, outside components, public properties.</summary>
 internal static class AuthoredMembers
@@ -23,7 +27,12 @@ internal static class AuthoredMembers
     public static void Copy(object from, object to, Dictionary<SceneObject, SceneObject> copies)
     {
         foreach (var member in Of(from.GetType()))
-            member.Set(to, CopyValue(member.Get(from), copies));
+        {
+            if (member.CopyPlainly is { } copy)
+                copy(from, to);
+            else
+                member.Set(to, CopyValue(member.Get(from), copies));
+        }
     }
 
     private static object? CopyValue(object? value, Dictionary<SceneObject, SceneObject> copies)
@@ -58,6 +67,19 @@ internal static class AuthoredMembers
         }
     }
 
+    private static Action<object, object>? PlainCopierOf(PropertyInfo property) =>
+        property is { GetMethod: not null, SetMethod: not null, PropertyType: var type } && (type.IsValueType || type == typeof(string))
+            ? (Action<object, object>?)typeof(AuthoredMembers).GetMethod(nameof(Copier), BindingFlags.Static | BindingFlags.NonPublic)!
+                .MakeGenericMethod(property.DeclaringType!, type).Invoke(null, [property])
+            : null;
+
+    private static Action<object, object> Copier<TOwner, TValue>(PropertyInfo property)
+    {
+        var get = property.GetMethod!.CreateDelegate<Func<TOwner, TValue>>();
+        var set = property.SetMethod!.CreateDelegate<Action<TOwner, TValue>>();
+        return (from, to) => set((TOwner)to, get((TOwner)from));
+    }
+
     private static AuthoredMember[] Discover(Type type)
     {
         var isComponent = type.IsAssignableTo(typeof(Component));
@@ -67,7 +89,10 @@ internal static class AuthoredMembers
         var properties = type.GetProperties(Declared)
             .Where(property => property.IsDefined(typeof(AuthoredAttribute))
                 || (!isComponent && property.SetMethod is { IsPublic: true } && property.GetIndexParameters().Length == 0))
-            .Select(property => new AuthoredMember(property.Name, property.PropertyType, property.GetValue, property.SetValue));
+            .Select(property => new AuthoredMember(property.Name, property.PropertyType, property.GetValue, property.SetValue)
+            {
+                CopyPlainly = isComponent ? PlainCopierOf(property) : null,
+            });
         var inherited = type.BaseType is { } baseType && baseType != typeof(SceneObject) ? Of(baseType) : [];
         return [.. inherited, .. fields.Concat(properties).Where(member => !member.Type.IsAssignableTo(typeof(Delegate)))];
     }

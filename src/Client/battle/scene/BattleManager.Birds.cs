@@ -110,8 +110,15 @@ public sealed partial class BattleManager
         _ => true,
     };
 
-    private static Vector2[] PointsOf(BirdInfo info) =>
-        [.. (info.Pt ?? []).Skip(1).Chunk(2).Where(pair => pair.Length == 2).Select(pair => new Vector2(pair[0], pair[1]))];
+    /// <summary>The whole pairs that follow the route's kind.</summary>
+    private static Vector2[] PointsOf(BirdInfo info)
+    {
+        var numbers = info.Pt ?? [];
+        var points = new Vector2[Math.Max(numbers.Length - 1, 0) / 2];
+        for (var i = 0; i < points.Length; i++)
+            points[i] = new Vector2(numbers[2 * i + 1], numbers[2 * i + 2]);
+        return points;
+    }
 
     private static void StartRoute(BirdBase bird, BirdInfo info, float runTime)
     {

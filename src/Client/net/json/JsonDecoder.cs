@@ -25,7 +25,7 @@ internal static class JsonDecoder
             JsonValueKind.Object when typeof(IDictionary).IsAssignableFrom(type) => ReadMap(json, type),
             JsonValueKind.Object => ReadRecord(json, type),
             JsonValueKind.String => ReadText(json) is { } text ? ReadScalar(text, type) : null,
-            JsonValueKind.Number => ReadScalar(json.GetRawText(), type),
+            JsonValueKind.Number => ReadPlainInteger(json, type) ?? ReadScalar(json.GetRawText(), type),
             _ => type == typeof(string) ? json.GetRawText() : ReadScalar(json.GetBoolean() ? "1" : "0", type),
         };
         return value is not null;
@@ -59,6 +59,16 @@ internal static class JsonDecoder
             // Half of a surrogate pair, as in a nickname that was cut short.
             return null;
         }
+    }
+
+    /// <summary>Most of what the table receives, read without the detour through a text.</summary>
+    private static object? ReadPlainInteger(JsonElement json, Type type)
+    {
+        if (type == typeof(int) && json.TryGetInt32(out var signed))
+            return signed;
+        if (type == typeof(uint) && json.TryGetUInt32(out var unsigned))
+            return unsigned;
+        return type == typeof(long) && json.TryGetInt64(out var wide) ? wide : null;
     }
 
     private static object? ReadScalar(string text, Type type)
@@ -121,7 +131,7 @@ internal static class JsonDecoder
         var record = Activator.CreateInstance(type, nonPublic: true)!;
         foreach (var entry in json.EnumerateObject())
         {
-            if (shape.Find(entry.Name) is { } field && TryRead(entry.Value, field.FieldType, out var value) && Suits(value, field))
+            if (shape.Find(entry) is { } field && TryRead(entry.Value, field.FieldType, out var value) && Suits(value, field))
                 field.SetValue(record, value);
         }
 

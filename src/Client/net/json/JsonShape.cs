@@ -1,5 +1,8 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.InteropServices;
+using System.Text;
+using System.Text.Json;
 
 namespace Flockshot.Client;
 
@@ -8,10 +11,11 @@ internal sealed class JsonShape
 {
     private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
     private const string BackingSuffix = ">k__BackingField";
+    private const int LongestPlainKey = 64;
 
     private static readonly ConcurrentDictionary<Type, JsonShape> s_shapes = new();
 
-    private readonly Dictionary<string, FieldInfo> _byKey = [];
+    private readonly Dictionary<string, FieldInfo> _byKey = new(StringComparer.Ordinal);
 
     private JsonShape(Type type)
     {
@@ -35,6 +39,18 @@ internal sealed class JsonShape
     public static JsonShape Of(Type type) => s_shapes.GetOrAdd(type, static type => new JsonShape(type));
 
     public FieldInfo? Find(string key) => _byKey.GetValueOrDefault(key);
+
+    /// <summary>Makes no string of a key that is short, ASCII and without escapes.</summary>
+    public FieldInfo? Find(JsonProperty entry)
+    {
+        var raw = JsonMarshal.GetRawUtf8PropertyName(entry);
+        if (raw.Length > LongestPlainKey || !Ascii.IsValid(raw) || raw.Contains((byte)'\\'))
+            return Find(entry.Name);
+
+        Span<char> key = stackalloc char[raw.Length];
+        Encoding.ASCII.GetChars(raw, key);
+        return _byKey.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(key, out var field) ? field : null;
+    }
 
     private static string? KeyOf(FieldInfo field)
     {
