@@ -21,8 +21,13 @@ public sealed partial class CatchBirdEffects
     private const float AmountFadeDelay = 0.5f;
     private const float AmountFadeSeconds = 1;
     private const float AmountSeconds = 1.6f;
+    private const float RaysSeconds = 0.7f;
+    private const float RaysReach = 220;
+    private const int RaysInACrowd = 12;
 
     private static readonly Vector3 AmountOffset = new(0, -20, 0);
+
+    private readonly Queue<(Vector2 Pixel, float Until)> _rays = [];
 
     /// <summary>A shower for the own player that comes from no bird.</summary>
     public void PlayGoldEffect(long amount, bool isSaveMoney, int level) =>
@@ -97,6 +102,8 @@ public sealed partial class CatchBirdEffects
 
         var popUp = parent.AddChildFromPrefab(template);
         (popUp.LocalScale, popUp.LocalPosition) = (new Vector3(AmountScale), localPosition + AmountOffset);
+        if (!TryClaimRays(Screen.FromWorld(popUp.Position)))
+            popUp.Find("Flash/Rays")?.SetActive(false);
         popUp.InstantiateRes(ResName.ShedGold_Add);
         foreach (var character in amount.ToString())
         {
@@ -173,6 +180,21 @@ public sealed partial class CatchBirdEffects
         }
 
         yield return Wait.Seconds(SecondsBeforeFlight);
+    }
+
+    /// <summary>In a crowd, neighbouring amounts share their rays: those of a whole tide would cover the screen eight times.</summary>
+    private bool TryClaimRays(Vector2 pixel)
+    {
+        while (_rays.TryPeek(out var oldest) && oldest.Until <= Clock.Time)
+            _rays.Dequeue();
+        foreach (var rays in _rays)
+        {
+            if (_rays.Count >= RaysInACrowd && Vector2.Distance(rays.Pixel, pixel) < RaysReach)
+                return false;
+        }
+
+        _rays.Enqueue((pixel, Clock.Time + RaysSeconds));
+        return true;
     }
 
     private IEnumerator FlyToJar(List<Node> coins, Node parent, int count)
