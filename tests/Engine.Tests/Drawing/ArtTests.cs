@@ -101,6 +101,19 @@ public sealed class ArtTests : StageTest
         Assert.Equal(first.Pixels, sprite.ToPicture().Pixels);
     }
 
+    [Fact]
+    public void ALargePictureComesBackWholeFromItsBandsAndIsPaintedAgainWithoutOne()
+    {
+        UseArt(("wide.svg", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 800 800"><circle r="900" fill="red"/></svg>"""));
+        var sprite = Resources.Need<Sprite>("wide");
+        var first = sprite.ToPicture();
+        Assert.Equal(first.Pixels, sprite.ToPicture().Pixels);
+
+        File.Delete(Assert.Single(Directory.GetFiles(Path.Combine(DataFolder, "art-cache"), "*-1")));
+
+        Assert.Equal(first.Pixels, sprite.ToPicture().Pixels);
+    }
+
     private void UseArt(params (string Name, string Text)[] files)
     {
         var folder = Directory.CreateDirectory(Path.Combine(DataFolder, "art")).FullName;

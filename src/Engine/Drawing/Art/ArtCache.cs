@@ -4,31 +4,34 @@ using System.Text;
 
 namespace Flockshot.Engine;
 
-/// <summary>Painted drawings on disk, named after their content. A missing or damaged entry only costs time. Safe on any thread.</summary>
+/// <summary>
+/// Painted drawings on disk, named after their content. A missing or damaged entry only costs time. Safe on any thread.
+/// A large picture is kept in bands, which are unpacked side by side.
+/// </summary>
 internal sealed class ArtCache(string folder)
 {
+    private const int BandBytes = 1 << 20;
+
     public static string KeyOf(string svg) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(svg)));
 
-    public bool Has(string key) => File.Exists(FileOf(key));
+    public bool Has(string key) => File.Exists(FileOf(key, band: 0));
 
     public Picture? Read(string key, int width, int height)
     {
         if (!Has(key))
             return null;
 
-        try
-        {
-            var picture = new Picture(width, height);
-            using var stream = new ZLibStream(File.OpenRead(FileOf(key)), CompressionMode.Decompress);
-            stream.ReadExactly(picture.Pixels);
+        var picture = new Picture(width, height);
+        var bands = BandCount(picture);
+        if (bands == 1)
+            return TryUnpack(FileOf(key, band: 0), picture.Pixels) ? picture : null;
 
-            // Reading on to the end makes the stream test its checksum.
-            return stream.ReadByte() < 0 ? picture : null;
-        }
-        catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException)
+        var outcome = Parallel.For(0, bands, (band, loop) =>
         {
-            return null;
-        }
+            if (!TryUnpack(FileOf(key, band), BandOf(picture, band)))
+                loop.Stop();
+        });
+        return outcome.IsCompleted ? picture : null;
     }
 
     public void Write(string key, Picture picture)
@@ -36,10 +39,15 @@ internal sealed class ArtCache(string folder)
         try
         {
             Directory.CreateDirectory(folder);
-            var draft = FileOf(Path.GetRandomFileName());
-            using (var stream = new ZLibStream(File.Create(draft), CompressionLevel.Fastest))
-                stream.Write(picture.Pixels);
-            File.Move(draft, FileOf(key), overwrite: true);
+
+            // The first band stands for the whole entry, so it comes last.
+            for (var band = BandCount(picture) - 1; band >= 0; band--)
+            {
+                var draft = Path.Combine(folder, Path.GetRandomFileName());
+                using (var stream = new ZLibStream(File.Create(draft), CompressionLevel.Fastest))
+                    stream.Write(BandOf(picture, band));
+                File.Move(draft, FileOf(key, band), overwrite: true);
+            }
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -47,5 +55,26 @@ internal sealed class ArtCache(string folder)
         }
     }
 
-    private string FileOf(string key) => Path.Combine(folder, key);
+    private static int BandCount(Picture picture) => (picture.Pixels.Length + BandBytes - 1) / BandBytes;
+
+    private static Span<byte> BandOf(Picture picture, int band) =>
+        picture.Pixels.AsSpan(band * BandBytes, Math.Min(BandBytes, picture.Pixels.Length - band * BandBytes));
+
+    private static bool TryUnpack(string file, Span<byte> bytes)
+    {
+        try
+        {
+            using var stream = new ZLibStream(File.OpenRead(file), CompressionMode.Decompress);
+            stream.ReadExactly(bytes);
+
+            // Reading on to the end makes the stream test its checksum.
+            return stream.ReadByte() < 0;
+        }
+        catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private string FileOf(string key, int band) => Path.Combine(folder, band == 0 ? key : $"{key}-{band}");
 }
