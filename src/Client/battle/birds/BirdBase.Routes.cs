@@ -15,8 +15,16 @@ public sealed partial class BirdBase
 
     private Tween? _tCom;
 
-    public static BirdPath? getBirdPath(int type, int num) =>
-        MgrBirdCsvDict.Instance.birdPath.Find(row => row.birdType == type && row.Num == num);
+    public static BirdPath? getBirdPath(int type, int num)
+    {
+        foreach (var row in MgrBirdCsvDict.Instance.birdPath)
+        {
+            if (row.birdType == type && row.Num == num)
+                return row;
+        }
+
+        return null;
+    }
 
     /// <summary>The points moved to a slot of a formation. An unknown kind or slot flies the plain path.</summary>
     public static Vector3[] _battleArray(IEnumerable<Vector3> points, int kind, int slot)

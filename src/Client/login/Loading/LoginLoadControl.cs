@@ -49,6 +49,7 @@ public sealed partial class LoginLoadControl : ISingleton<LoginLoadControl>
         RequestGetUserInfo();
         RequestFeatureStartUp();
         UIManager.Expect(ResName.UIHallModeSel);
+        UIManager.Expect(ResName.UIFirstRecharge);
         while (_run == run && Loading.Degree < 1)
         {
             Advance();
