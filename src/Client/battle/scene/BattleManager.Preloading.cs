@@ -30,6 +30,7 @@ public sealed partial class BattleManager
         pool.DestroyBattleObj(pool.GetBattleObj(StoneBoom, ABResMgr.eABType.E_NORMAL));
         foreach (var path in PreloadedWeaponEffects)
             pool.DestroyBattleObj(pool.GetBattleObj(path, ABResMgr.eABType.E_CANNON));
+        Stage.Current.Get<SceneDrawer>().Expect(() => Resources.Load<Node>(FullScreenBomb3), grows: true);
         CaCheBossEffect();
         UIManager.Instance.StopMum();
     }

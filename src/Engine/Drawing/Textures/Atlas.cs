@@ -19,8 +19,16 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     private readonly OrderedDictionary<Entry, Task<Painting>> _painting = [];
     private int _frame;
 
-    /// <summary>Starts to paint a sprite at its own size. It is put in during one of the next frames.</summary>
-    public void Expect(Sprite sprite, float zoom) => StartPainting(EntryOf(sprite, zoom));
+    /// <summary>Starts to paint a sprite at its own size, and smaller if it grows. It is put in during one of the next frames.</summary>
+    public void Expect(Sprite sprite, float zoom, bool grows)
+    {
+        StartPainting(EntryOf(sprite, zoom));
+        if (!grows)
+            return;
+
+        StartPainting(EntryOf(sprite, zoom / 2));
+        StartPainting(EntryOf(sprite, zoom / 4));
+    }
 
     /// <summary>Brings in all that a frame draws, painting what is new side by side.</summary>
     public void Prepare(ReadOnlySpan<Shape> shapes, float zoom)

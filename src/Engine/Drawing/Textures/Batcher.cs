@@ -32,8 +32,8 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
     {
         VertexCount = 0;
         Batches.Clear();
-        while (list.Expected.TryDequeue(out var sprite))
-            _atlas.Expect(sprite, zoom);
+        while (list.Expected.TryDequeue(out var expected))
+            _atlas.Expect(expected.Sprite, zoom, expected.Grows);
         _atlas.Prepare(list.Shapes, zoom);
         var backdrop = LastBackdrop(list, zoom);
         for (var i = Math.Max(backdrop, 0); i < list.Shapes.Length; i++)

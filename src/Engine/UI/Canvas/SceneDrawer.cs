@@ -41,7 +41,8 @@ public sealed class SceneDrawer : StageSystem
 
     /// <summary>Has a template read and its pictures sent to the card now, so that a copy can later be shown without a stall.</summary>
     /// <param name="load">Not called where frames are not drawn.</param>
-    public void Expect(Func<Node?> load)
+    /// <param name="grows">Its pictures start small, so their smaller copies are wanted too.</param>
+    public void Expect(Func<Node?> load, bool grows = false)
     {
         if (!EveryFrame || load() is not { } template)
             return;
@@ -49,7 +50,7 @@ public sealed class SceneDrawer : StageSystem
         foreach (var image in template.GetAllInChildren<Image>())
         {
             if (image.Sprite is { } sprite)
-                Stage.Current.Get<DrawList>().Expected.Enqueue(sprite);
+                Stage.Current.Get<DrawList>().Expected.Enqueue((sprite, grows));
         }
     }
 
