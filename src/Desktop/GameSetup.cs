@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Runtime;
 using Flockshot.Client;
 using Flockshot.Engine;
@@ -13,7 +12,7 @@ public sealed class GameSetup : IDisposable
     /// <param name="openBrowser">Shows a web page and says whether it could.</param>
     public GameSetup(StageOptions options, Func<Uri, bool> openBrowser)
     {
-        ComponentCatalog.Register(Assembly.Load("Flockshot.Client"));
+        GameFeatures.Install();
         SortingLayers.Define(SortingLayers.Default, "Birds", "Birds_P", "UI", "UI_Pre", "UI_Max");
         Stage = new Stage(options);
         DesktopLayer.Install(Stage, openBrowser);

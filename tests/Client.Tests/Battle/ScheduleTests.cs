@@ -60,7 +60,7 @@ public sealed class ScheduleTests : BattleDataTest
         StepSeconds(3);
 
         Assert.Equal((4u, 0, 96), (MgrPlayTime.Instance.PlayTime, MgrFreeGift.Instance.LastTime, MgrGrowthPlan.Instance.LastTime));
-        Assert.Equal(6, Profile.GiftShopConfig.Config[0].LastPayTime);
+        Assert.Equal(6, Profile.GiftPacks[0].LastPayTime);
     }
 
     [Theory]

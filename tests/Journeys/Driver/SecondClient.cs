@@ -50,7 +50,10 @@ public sealed class SecondClient : IDisposable
     private sealed class Copies : AssemblyLoadContext
     {
         private static readonly Assembly[] Copied =
-            [typeof(Stage).Assembly, typeof(MgrGameData).Assembly, typeof(Desktop.GameSetup).Assembly, typeof(Game).Assembly];
+        [
+            typeof(Stage).Assembly, typeof(MgrGameData).Assembly, typeof(GameFeatures).Assembly, typeof(Desktop.GameSetup).Assembly,
+            typeof(Game).Assembly,
+        ];
 
         protected override Assembly? Load(AssemblyName name) =>
             Array.Find(Copied, assembly => assembly.GetName().Name == name.Name) is { } first ? LoadFromAssemblyPath(first.Location) : null;

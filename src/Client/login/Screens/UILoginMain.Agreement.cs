@@ -3,7 +3,7 @@ namespace Flockshot.Client;
 // The agreement, the privacy guide and the publication notice.
 public sealed partial class UILoginMain
 {
-    public const string AgreementText = "txt/user_server_protocol";
+    public const string AgreementText = LegalTexts.Agreement;
 
     private const string AgreedKey = "login_prototal_state";
     private const string CheckBox = "Show1/Panel/Text_R/Image";
@@ -15,7 +15,7 @@ public sealed partial class UILoginMain
 
     private static bool HasOwnLegalTexts => Platform.GetChannelId() == "1021_0";
 
-    public static string ReadText(string path) => FS.Load<TextAsset>(path)?.Text ?? "";
+    public static string ReadText(string path) => LegalTexts.Read(path);
 
     private static void ShowDocument(string title, string path)
     {

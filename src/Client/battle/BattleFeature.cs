@@ -1,0 +1,27 @@
+namespace Flockshot.Client;
+
+/// <summary>The table: it leaves when a minor's play time is up, and gives up a return that the server leaves unanswered.</summary>
+public sealed class BattleFeature : ClientFeature
+{
+    public override void Register()
+    {
+        HotLaunch.Started.Add(static () => _ = MgrDelegate.Instance);
+        MgrServerInfo.PlayTimeUsedUp.Add(static () => MgrBattleData.Instance.ExitBattle());
+
+        // After the sign-in is asked for.
+        MgrServerInfo.Relinking.Add(static () =>
+        {
+            if (BattleManager.GetInstanceRef() is { } table)
+                WatchTheReturnTo(table);
+        }, order: 1);
+    }
+
+    // Should one of the answers on the way back to the seat be unreadable, the player would sit at a table that ignores them.
+    private static void WatchTheReturnTo(BattleManager table)
+    {
+        var map = MgrGameData.Instance.GameInitData;
+        table.GiveUpUnless(IsOver, () => MgrNetWork.Instance.DisConnect(false));
+
+        bool IsOver() => MgrGameData.Instance.GameInitData != map || !MgrNetWork.Instance.IsConnected();
+    }
+}

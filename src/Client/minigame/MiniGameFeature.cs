@@ -1,0 +1,21 @@
+namespace Flockshot.Client;
+
+/// <summary>
+/// The side games: their windows have folders of their own, racing stops listening at a sign-out, and the card game answers its page.
+/// </summary>
+public sealed class MiniGameFeature : ClientFeature
+{
+    public override void Register()
+    {
+        ResourcePaths.AddFolder(ResName.UIFan, ResName.UIFanShare, "prefabs/UI/Fanfanle");
+        ResourcePaths.AddFolder(ResName.UIArenaMain, ResName.UIArenaAD, "prefabs/UI/Arena");
+        ResourcePaths.AddFolder(ResName.DaFuWengBG, ResName.UIDfwAD, "prefabs/UI/DFW");
+        ResourcePaths.AddFolder(ResName.UIRacingMain, ResName.UIRacingRules, "prefabs/UI/Racing");
+
+        // After the offers of the gift packs are forgotten.
+        MgrGame.SignedOut.Add(static () => MgrRacing.Instance.RemoveListener(), order: 1);
+        PlatformCallback.BackFromPage.Add(static () => MgrDouDiZhu.Instance.ReSomeThing());
+        PlatformCallback.CardGameResumed.Add(static () => MgrDouDiZhu.Instance.AddLisstening());
+        PlatformCallback.CardGameOpened.Add(static () => MgrDouDiZhu.Instance.SendDouDiZhuReq());
+    }
+}

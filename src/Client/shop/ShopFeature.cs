@@ -1,0 +1,24 @@
+namespace Flockshot.Client;
+
+/// <summary>
+/// The shop and the payment road: it books what the platform reports as paid, fetches the balances again where news of a deal
+/// may be lost, opens the shop where a room refuses the player, and equips cannons and hears their expiry.
+/// </summary>
+public sealed class ShopFeature : ClientFeature
+{
+    public override void Register()
+    {
+        PlatformCallback.Paid.Add(static paid => PaymentMgr.Instance.Add(paid.OrderId, paid.Report));
+        RequestRoad.ReplyAbandoned.Add(PaymentMgr.RefreshGameInfo);
+        RoomRefusal.ShopWanted.Add(static tab => UIManager.Instance.ShowShop(tab, 0));
+        Services.Provide<IWeaponEquip>(static () => MgrShop.Instance);
+        MgrServerInfo.HearNotice(CmdDefine.ID_ACK | CmdDefine.MSG_SYS_WEAPON_EXPIRE, WeaponExpiry.OnWeaponExpire);
+
+        // After the way back to the table is chosen: news of a purchase or a claim may have been lost with the link.
+        MgrServerInfo.SignedInAgain.Add(static _ =>
+        {
+            if (!LoginLoadControl.Instance.IsFetching)
+                PaymentMgr.RefreshGameInfo();
+        }, order: 1);
+    }
+}
