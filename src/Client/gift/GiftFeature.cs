@@ -1,6 +1,6 @@
 namespace Flockshot.Client;
 
-/// <summary>The gift packs: their offers are forgotten at a sign-out, and two of them lend a bird its tip.</summary>
+/// <summary>The gift packs: they fetch their offers at login and forget them at a sign-out, and two lend a bird its tip.</summary>
 public sealed class GiftFeature : ClientFeature
 {
     private const int FirstGiftTipText = 235;
@@ -9,6 +9,24 @@ public sealed class GiftFeature : ClientFeature
     public override void Register()
     {
         MgrGame.SignedOut.Add(ForgetOffers);
+        LoginSteps.StartingUp.Add(static () =>
+        {
+            MgrGrowthPlan.Instance.AddListenning();
+            MgrGrowthPlan.Instance.OnGetGrowInfoReq();
+        }, order: 70);
+        LoginSteps.StartingUp.Add(static () =>
+        {
+            MgrFirstGift.Instance.AddListenning();
+            MgrFirstGift.Instance.OnFirstGiftConfigReq();
+        }, order: 80);
+        LoginSteps.StartingUp.Add(static () =>
+        {
+            MgrPowerFirstGift.Instance.AddListenning();
+            MgrPowerFirstGift.Instance.GetPowerFirstGiftConfig();
+        }, order: 90);
+        LoginSteps.DataRequests.Add(static () => MgrFreeGift.Instance.LoginAddConfig());
+        LoginSteps.DataRequests.Add(static () => MgrZeroGift.Instance.ReqConfig(), order: 30);
+        LoginSteps.DataRequests.Add(static () => MgrGrowthFund.Instance.ReqGrowFundConfig(), order: 60);
         MgrBirdTips.GoldTips.Add(static tips => AddTip(tips, MgrFirstGift.Instance.FirstGiftConfig is not null, FirstGiftTipText));
         MgrBirdTips.GoldTips.Add(static tips => AddTip(tips, MgrGrowthPlan.Instance.Config is not null, GrowthPlanTipText), order: 1);
     }

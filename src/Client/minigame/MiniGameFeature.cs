@@ -17,5 +17,17 @@ public sealed class MiniGameFeature : ClientFeature
         PlatformCallback.BackFromPage.Add(static () => MgrDouDiZhu.Instance.ReSomeThing());
         PlatformCallback.CardGameResumed.Add(static () => MgrDouDiZhu.Instance.AddLisstening());
         PlatformCallback.CardGameOpened.Add(static () => MgrDouDiZhu.Instance.SendDouDiZhuReq());
+        LoginSteps.Listening.Add(static () => MgrDouDiZhu.Instance.AddLisstening(), order: 20);
+        LoginSteps.Listening.Add(static () => MgrRacing.Instance.AddListener(), order: 40);
+        LoginSteps.StartingUp.Add(static () => MgrDouDiZhuReconnerction.Instance.Init(), order: 50);
+        LoginSteps.DataRequests.Add(RequestSideGames, order: 80);
+    }
+
+    private static void RequestSideGames()
+    {
+        MgrRacing.Instance.ReqRacingBetInfo();
+        MgrRacing.Instance.IsHaveConfig = false;
+        MgrNetWork.Instance.SendJson(new RequestModel(CmdDefine.MSG_SYS_FFL_NEW_CONFIG));
+        MgrNetWork.Instance.SendJson(new OpenPrizeDrawReq());
     }
 }

@@ -13,6 +13,13 @@ public sealed class ShopFeature : ClientFeature
         RoomRefusal.ShopWanted.Add(static tab => UIManager.Instance.ShowShop(tab, 0));
         Services.Provide<IWeaponEquip>(static () => MgrShop.Instance);
         MgrServerInfo.HearNotice(CmdDefine.ID_ACK | CmdDefine.MSG_SYS_WEAPON_EXPIRE, WeaponExpiry.OnWeaponExpire);
+        LoginSteps.Listening.Add(static () => MgrShopRule.Instance.AddLisstenning(), order: 30);
+        LoginSteps.StartingUp.Add(static () => MgrShopBroadcast.Instance.ControlShopBroadCastStart());
+        LoginSteps.DataRequests.Add(static () =>
+        {
+            MgrShop.Instance.AddGiftShopConfigListenning();
+            MgrShop.Instance.OnGiftShopConfigReq();
+        }, order: 50);
 
         // After the way back to the table is chosen: news of a purchase or a claim may have been lost with the link.
         MgrServerInfo.SignedInAgain.Add(static _ =>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Flockshot.Client;
 
 /// <summary>
@@ -9,7 +11,15 @@ public sealed class Hook
 {
     private readonly Observers<Action> _observers = new();
 
-    public void Add(Action observer, int order = 0) => _observers.Add(observer, order);
+    /// <param name="source">What the observer was written as, for <see cref="Sources"/>; the compiler fills it in.</param>
+    public void Add(Action observer, int order = 0, [CallerArgumentExpression(nameof(observer))] string source = "") =>
+        _observers.Add(observer, order, source);
+
+    /// <summary>The observers in the order in which they run, for a caller that spreads them over several frames.</summary>
+    public IReadOnlyList<Action> InOrder => _observers.Current;
+
+    /// <summary>The code of each observer, in the order in which they run: what a test of that order reads.</summary>
+    public IReadOnlyList<string> Sources => _observers.Sources;
 
     public void Raise()
     {
@@ -23,7 +33,12 @@ public sealed class Hook<T>
 {
     private readonly Observers<Action<T>> _observers = new();
 
-    public void Add(Action<T> observer, int order = 0) => _observers.Add(observer, order);
+    /// <param name="source">What the observer was written as, for <see cref="Sources"/>; the compiler fills it in.</param>
+    public void Add(Action<T> observer, int order = 0, [CallerArgumentExpression(nameof(observer))] string source = "") =>
+        _observers.Add(observer, order, source);
+
+    /// <summary>The code of each observer, in the order in which they run.</summary>
+    public IReadOnlyList<string> Sources => _observers.Sources;
 
     public void Raise(T value)
     {
@@ -36,16 +51,26 @@ public sealed class Hook<T>
 internal sealed class Observers<T>
 {
     private readonly Lock _lock = new();
-    private (int Order, int Sequence, T Observer)[] _sorted = [];
+    private (int Order, int Sequence, T Observer, string Source)[] _sorted = [];
     private T[] _current = [];
 
     public T[] Current => Volatile.Read(ref _current);
 
-    public void Add(T observer, int order)
+    public IReadOnlyList<string> Sources
+    {
+        get
+        {
+            lock (_lock)
+                return [.. _sorted.Select(entry => entry.Source)];
+        }
+    }
+
+    public void Add(T observer, int order, string source)
     {
         lock (_lock)
         {
-            _sorted = [.. _sorted.Append((Order: order, Sequence: _sorted.Length, Observer: observer)).OrderBy(entry => entry.Order).ThenBy(entry => entry.Sequence)];
+            _sorted = [.. _sorted.Append((Order: order, Sequence: _sorted.Length, Observer: observer, Source: source))
+                .OrderBy(entry => entry.Order).ThenBy(entry => entry.Sequence)];
             Volatile.Write(ref _current, [.. _sorted.Select(entry => entry.Observer)]);
         }
     }
