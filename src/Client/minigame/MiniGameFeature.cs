@@ -21,6 +21,8 @@ public sealed class MiniGameFeature : ClientFeature
         LoginSteps.Listening.Add(static () => MgrRacing.Instance.AddListener(), order: 40);
         LoginSteps.StartingUp.Add(static () => MgrDouDiZhuReconnerction.Instance.Init(), order: 50);
         LoginSteps.DataRequests.Add(RequestSideGames, order: 80);
+        foreach (var (id, handler) in SideGameBirds.Handlers)
+            MgrBattleData.HandleAtTable(id, handler);
     }
 
     private static void RequestSideGames()

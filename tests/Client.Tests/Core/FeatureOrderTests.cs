@@ -27,6 +27,8 @@ public sealed class FeatureOrderTests
         { nameof(ConfigCache.Arrived), ["ArenaConfigInfo", "MgrStrengthen"] },
         { nameof(MgrBirdTips.GoldTips), ["FirstGiftTipText", "GrowthPlanTipText"] },
         { nameof(PlatformCallback.Shared), ["RefreshMissionShare", "ShareSuccessForRewardReq"] },
+        { nameof(MgrBattleData.Seated), ["MgrDrill", "MgrLaser", "MgrDW"] },
+        { nameof(MgrBattleData.Leaving), ["MgrDrill", "MgrLaser", "MgrDW"] },
     };
 
     [Theory]
@@ -51,6 +53,8 @@ public sealed class FeatureOrderTests
         nameof(ConfigCache.Arrived) => ConfigCache.Arrived.Sources,
         nameof(MgrBirdTips.GoldTips) => MgrBirdTips.GoldTips.Sources,
         nameof(PlatformCallback.Shared) => PlatformCallback.Shared.Sources,
+        nameof(MgrBattleData.Seated) => MgrBattleData.Seated.Sources,
+        nameof(MgrBattleData.Leaving) => MgrBattleData.Leaving.Sources,
         _ => throw new ArgumentOutOfRangeException(nameof(hook)),
     };
 }

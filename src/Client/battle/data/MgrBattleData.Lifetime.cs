@@ -5,6 +5,16 @@ namespace Flockshot.Client;
 // Entering and clearing, and the table of message handlers.
 public sealed partial class MgrBattleData
 {
+    private static readonly List<(uint Id, Action<Net.stRecv> Handler)> FeatureHandlers = [];
+
+    private readonly FeatureState _kept = new();
+
+    /// <summary>After the table's own handlers are in place: the features that play at a table start to listen.</summary>
+    public static Hook Seated { get; } = new();
+
+    /// <summary>When the table's handlers go: the features stop listening.</summary>
+    public static Hook Leaving { get; } = new();
+
     private static MgrGameData Profile => MgrGameData.Instance;
 
     private static MgrNetWork Network => MgrNetWork.Instance;
@@ -24,16 +34,6 @@ public sealed partial class MgrBattleData
         (ID_NTF | MSG_BOARD_INFO, onNotifyBoardInfo),
         (ID_ACK | MSG_SYS_LEAVE_TABLE, onResponseLeaveTable),
         (ID_NTF | MSG_NEXT_SCENE, onNotifyNextScene),
-        (ID_NTF | BIRD_MSG_TARGET_BIRD_KILL, onSmartGameBirdKillSuc),
-        (ID_NTF | BIRD_MSG_TARGET_BIRD_RESULT, OnTargetAim),
-        (ID_NTF | BIRD_MSG_GOLD_EGG_KILL, onSmartGameBirdKillSuc),
-        (ID_NTF | BIRD_MSG_GOLD_EGG_HIT, onGoldEggAction),
-        (ID_NTF | BIRD_MSG_GOLD_EGG_GET, onGoldEggReward),
-        (ID_NTF | BIRD_MSG_FFL_BIRD_KILL, onSmartGameBirdKillSuc),
-        (ID_ACK | BIRD_MSG_FFL_BIRD_PLAY, onFanReward),
-        (ID_NTF | BIRD_MSG_FFL_BIRD_GET, onFanGetReward),
-        (ID_NTF | BIRD_MSG_ZPG_BIRD, onKillZPGSuc),
-        (ID_ACK | BIRD_MSG_ZPG_BIRD, onLotteryPlayResp),
         (ID_ACK | MSG_SYS_TABLE_TASK_LIST, OnCombatMission),
         (ID_ACK | MSG_SYS_TABLE_TASK_SINGLE, OnCombatMissionAgain),
         (ID_NTF | BIRD_MSG_FIRST_POWER_ENTER, OnFirstPowerEnter),
@@ -42,6 +42,12 @@ public sealed partial class MgrBattleData
         (ID_NTF | BIRD_MSG_SUPER_BOSS_CALL, onRespSuperBoss),
         (ID_NTF | BIRD_MSG_SUPER_BOSS_REWARD, onRespSuperBossDrop),
     ];
+
+    /// <summary>Lets a feature hear a message for as long as the player sits at a table. Call at start-up.</summary>
+    public static void HandleAtTable(uint id, Action<Net.stRecv> handler) => FeatureHandlers.Add((id, handler));
+
+    /// <summary>What a feature keeps of the table beside the table's own state, made on first use.</summary>
+    public T Kept<T>() where T : class, new() => _kept.Of<T>();
 
     /// <summary>Once for each entry, before the map is asked for.</summary>
     public void Init()
@@ -77,29 +83,25 @@ public sealed partial class MgrBattleData
 
     public void addEventListener()
     {
-        foreach (var (id, handler) in Handlers)
+        foreach (var (id, handler) in Handlers.Concat(FeatureHandlers))
             Network.Regist(id, handler);
         OnBattleCutMission();
 
         IsFistPower = false;
         Profile.IsInGame = true;
-        MgrDrill.Instance.AddListenning();
-        MgrLaser.Instance.AddListenning();
-        MgrDW.Instance.AddListenning();
+        Seated.Raise();
     }
 
     public void removeEventListener()
     {
         if (MgrNetWork.GetInstanceRef() is { } network)
         {
-            foreach (var (id, _) in Handlers)
+            foreach (var (id, _) in Handlers.Concat(FeatureHandlers))
                 network.RemoveRegist(id);
             network.RemoveRegist(ID_NTF | MSG_DROP_COUPON);
             network.RemoveRegist(ID_ACK | MSG_SYS_WBRANK_LIST);
             OnBattleCutMissionOver();
-            MgrDrill.Instance.RemoveListenning();
-            MgrLaser.Instance.RemoveListenning();
-            MgrDW.Instance.RemoveListenning();
+            Leaving.Raise();
         }
 
         Profile.IsInGame = Profile.IsInPowerGame = Profile.IsInRelaxRoom = false;

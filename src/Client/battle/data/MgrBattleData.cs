@@ -35,8 +35,6 @@ public sealed partial class MgrBattleData : ISingleton<MgrBattleData>
     private readonly List<Net.stRecv> _recvListBirdClickData = [];
     private Dictionary<uint, byte>? _groupBirdsDictAlive;
     private BirdGroupInfo? m_pBirdGroupInfo;
-    private EggBirdKillResp? _eggBirdKillConfig;
-    private ZPGBirdKillResp? _zpgbirdkillResp;
     private int _nbossLeftTime;
     private uint _curWorldBossId;
     private long m_lBirdGroupRunTime;
@@ -113,9 +111,6 @@ public sealed partial class MgrBattleData : ISingleton<MgrBattleData>
     public bool IsIceFrozen { get => _iceFrozen; set => _iceFrozen = value; }
     public bool IsBossComming { get => _isBossComming; set => _isBossComming = value; }
     public uint CurWorldBossID { get => _curWorldBossId; set => _curWorldBossId = value; }
-    public EggBirdKillResp? EggBirdKillRespConfig { get => _eggBirdKillConfig; set => _eggBirdKillConfig = value; }
-
-    public ZPGBirdKillResp? ZPGBirdKillRespConfig { get => _zpgbirdkillResp; set => _zpgbirdkillResp = value; }
 
     /// <summary>The seconds left of the current boss, as the overlay shows them.</summary>
     public int BossLeftTime

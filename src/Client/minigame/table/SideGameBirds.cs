@@ -1,23 +1,68 @@
 namespace Flockshot.Client;
 
-// The side-game birds: their kills, the opening of the catcher's window, and the results of the range and the golden egg.
-public sealed partial class MgrBattleData
+/// <summary>
+/// The side-game birds at the table: their kills, the opening of the catcher's window, and the results of the range, the golden
+/// egg, the cards and the wheel. The table hears their messages for them.
+/// </summary>
+public static partial class SideGameBirds
 {
     private const float SecondsBeforeSideGame = 0.7f;
     private const string SideGameLayer = "UI_Max";
 
     private static UISmashGoldEgg? EggWindow => UIManager.Instance.Get<UISmashGoldEgg>(ResName.UIZaJinDan);
 
-    /// <summary>Starts the caught animation of a live bird, and gives that bird.</summary>
-    public BirdBase? playKillBird(uint birdUID)
+    private static MgrGameData Profile => MgrGameData.Instance;
+
+    private static BattleManager? Scene => BattleManager.GetInstanceRef();
+
+    private static MgrBattleData Table => MgrBattleData.Instance;
+
+    extension(MgrBattleData table)
     {
-        var bird = m_dictCurBirds.GetValueOrDefault(birdUID);
-        bird?.BeCatchedAni();
-        return bird;
+        /// <summary>The golden-egg bird's kill, kept for the egg's window.</summary>
+        public EggBirdKillResp? EggBirdKillRespConfig
+        {
+            get => table.Kept<Kept>().Egg;
+            set => table.Kept<Kept>().Egg = value;
+        }
+
+        /// <summary>The turntable bird's kill, whose rewards the wheel shows.</summary>
+        public ZPGBirdKillResp? ZPGBirdKillRespConfig
+        {
+            get => table.Kept<Kept>().Wheel;
+            set => table.Kept<Kept>().Wheel = value;
+        }
+
+        /// <summary>Starts the caught animation of a live bird, and gives that bird.</summary>
+        public BirdBase? playKillBird(uint birdUID)
+        {
+            var bird = table.DictCurBirds.GetValueOrDefault(birdUID);
+            bird?.BeCatchedAni();
+            return bird;
+        }
+
+        /// <summary>The catcher's side of a side-game bird's kill; <paramref name="strData"/> is the notice.</summary>
+        public void catchSmartGameBird(BirdBase? pBird, string strData) => CatchSmartGameBird(pBird, strData);
+
+        public void OnTargetAim(Net.stRecv frame) => OnTargetResult(frame);
     }
 
-    /// <summary>The catcher's side of a side-game bird's kill; <paramref name="strData"/> is the notice.</summary>
-    public void catchSmartGameBird(BirdBase? pBird, string strData)
+    /// <summary>The messages that the table hears for the side-game birds.</summary>
+    internal static IEnumerable<(uint Id, Action<Net.stRecv> Handler)> Handlers =>
+    [
+        (CmdDefine.ID_NTF | CmdDefine.BIRD_MSG_TARGET_BIRD_KILL, onSmartGameBirdKillSuc),
+        (CmdDefine.ID_NTF | CmdDefine.BIRD_MSG_TARGET_BIRD_RESULT, OnTargetResult),
+        (CmdDefine.ID_NTF | CmdDefine.BIRD_MSG_GOLD_EGG_KILL, onSmartGameBirdKillSuc),
+        (CmdDefine.ID_NTF | CmdDefine.BIRD_MSG_GOLD_EGG_HIT, onGoldEggAction),
+        (CmdDefine.ID_NTF | CmdDefine.BIRD_MSG_GOLD_EGG_GET, onGoldEggReward),
+        (CmdDefine.ID_NTF | CmdDefine.BIRD_MSG_FFL_BIRD_KILL, onSmartGameBirdKillSuc),
+        (CmdDefine.ID_ACK | CmdDefine.BIRD_MSG_FFL_BIRD_PLAY, onFanReward),
+        (CmdDefine.ID_NTF | CmdDefine.BIRD_MSG_FFL_BIRD_GET, onFanGetReward),
+        (CmdDefine.ID_NTF | CmdDefine.BIRD_MSG_ZPG_BIRD, onKillZPGSuc),
+        (CmdDefine.ID_ACK | CmdDefine.BIRD_MSG_ZPG_BIRD, onLotteryPlayResp),
+    ];
+
+    private static void CatchSmartGameBird(BirdBase? pBird, string strData)
     {
         if (pBird is null)
             return;
@@ -35,7 +80,7 @@ public sealed partial class MgrBattleData
             MgrRoutine.Instance.StartRoutine(opening);
     }
 
-    public void OnTargetAim(Net.stRecv frame)
+    private static void OnTargetResult(Net.stRecv frame)
     {
         var range = UIManager.Instance.Get<UIShootRangeMain>(ResName.UIBaChang3);
         if (frame.TryDecode(out OnTargetResultResp? result))
@@ -118,22 +163,28 @@ public sealed partial class MgrBattleData
         }
     }
 
-    private void onSmartGameBirdKillSuc(Net.stRecv frame)
+    private static void onSmartGameBirdKillSuc(Net.stRecv frame)
     {
         if (!frame.TryDecode(out DrillKillResp? kill))
             return;
 
-        var bird = playKillBird(kill.BirdUID);
+        var bird = Table.playKillBird(kill.BirdUID);
         if (Profile.IsSelf(kill.UID))
-            catchSmartGameBird(bird, frame.Text);
+            CatchSmartGameBird(bird, frame.Text);
         else
             Scene?.ShowSmartGameTips(Scene.GetCannonBase(kill.UID));
     }
 
-    private IEnumerator delayShowEggGame(string strData)
+    private static IEnumerator delayShowEggGame(string strData)
     {
-        _eggBirdKillConfig = JsonMapper.Decode<EggBirdKillResp>(strData);
+        Table.EggBirdKillRespConfig = JsonMapper.Decode<EggBirdKillResp>(strData);
         yield return Wait.Seconds(SecondsBeforeSideGame);
         OpenSideGame(ResName.UIZaJinDan);
+    }
+
+    private sealed class Kept
+    {
+        public EggBirdKillResp? Egg;
+        public ZPGBirdKillResp? Wheel;
     }
 }

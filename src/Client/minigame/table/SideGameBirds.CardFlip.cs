@@ -1,7 +1,7 @@
 namespace Flockshot.Client;
 
 // The card-flip bird: the opening of its window, the deal and the result.
-public sealed partial class MgrBattleData
+public static partial class SideGameBirds
 {
     private const float SecondsOnCards = 1.2f;
 

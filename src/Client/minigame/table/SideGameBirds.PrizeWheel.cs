@@ -1,23 +1,23 @@
 namespace Flockshot.Client;
 
 // The turntable bird: its kill, the opening of its wheel and the wheel's result.
-public sealed partial class MgrBattleData
+public static partial class SideGameBirds
 {
     private const uint WheelBirdKilled = 0;
     private const uint WheelResult = 1;
     private const uint WheelGameOver = 2;
 
-    private void onKillZPGSuc(Net.stRecv frame)
+    private static void onKillZPGSuc(Net.stRecv frame)
     {
         if (!frame.TryDecode(out ZPGBirdKillResp? notice))
             return;
 
-        var bird = playKillBird(notice.BirdUID);
+        var bird = Table.playKillBird(notice.BirdUID);
         var isOver = notice.PID == WheelGameOver;
         if (Profile.IsSelf(notice.UID))
         {
             if (!isOver)
-                catchSmartGameBird(bird, frame.Text);
+                CatchSmartGameBird(bird, frame.Text);
         }
         else if (isOver)
         {
@@ -29,17 +29,17 @@ public sealed partial class MgrBattleData
         }
     }
 
-    private IEnumerator delayShowLotteryGame(string strData)
+    private static IEnumerator delayShowLotteryGame(string strData)
     {
         if (JsonMapper.Decode<ZPGBirdKillResp>(strData) is not { PID: WheelBirdKilled } wheel)
             yield break;
 
-        _zpgbirdkillResp = wheel;
+        Table.ZPGBirdKillRespConfig = wheel;
         yield return Wait.Seconds(SecondsBeforeSideGame);
         OpenSideGame(ResName.UIOnLineReward)?.Node.Need<Canvas>().SortingLayer = SideGameLayer;
     }
 
-    private void onLotteryPlayResp(Net.stRecv frame)
+    private static void onLotteryPlayResp(Net.stRecv frame)
     {
         if (UIManager.Instance.Get<UIOnLineReward>(ResName.UIOnLineReward) is not { } wheel)
             return;
@@ -50,7 +50,7 @@ public sealed partial class MgrBattleData
         }
         else if (result.PID == WheelResult)
         {
-            if (_zpgbirdkillResp?.RewardList?.ElementAtOrDefault(result.RewardIdx) is not { } prize)
+            if (Table.ZPGBirdKillRespConfig?.RewardList?.ElementAtOrDefault(result.RewardIdx) is not { } prize)
             {
                 wheel.Abandon(null);
                 return;
