@@ -82,9 +82,15 @@ public sealed partial class MgrNetWork : ISingletonComponent<MgrNetWork>
     /// <summary>Sends over the game connection. Without one the request is dropped, and so it is until a new one has signed in.</summary>
     public void SendJson(RequestModel request)
     {
-        if (MgrServerInfo.GetInstanceRef() is not { IsReconnecting: true })
-            net.SendJson(request);
+        if (MgrServerInfo.GetInstanceRef() is { IsReconnecting: true })
+            return;
+
+        Sending.Raise(request);
+        net.SendJson(request);
     }
+
+    /// <summary>Each request on its way to the game connection, for whatever watches the wire.</summary>
+    public static Hook<RequestModel> Sending { get; } = new();
 
     /// <summary>Posts to the account and order service. The callback gets the reply's text, or null when the request failed.</summary>
     public void SendWebData(RequestModel request, Action<string?>? callback) => MgrWebService.Instance.Request(request, callback);

@@ -68,13 +68,16 @@ public sealed partial class NodePathLint : StageTest
         AssertEveryExcuseIsNeeded("src/");
     }
 
-    /// <summary>A journey's path starts at any node that shows, so its first name must be some template's node.</summary>
+    /// <summary>
+    /// A path of a journey or of the panel bench starts at any node that shows, so its first name must be some template's node.
+    /// </summary>
     [Fact]
     public void EveryPathThatAJourneyNamesIsInSomeTemplate()
     {
         var mistakes = new List<string>();
         var checkedPaths = 0;
-        foreach (var file in Directory.EnumerateFiles(Path.Combine(Root, "tests", "Journeys"), "*.cs", SearchOption.AllDirectories))
+        string[] folders = [Path.Combine(Root, "tests", "Journeys"), Path.Combine(Root, "tests", "Client.Tests", "Panels")];
+        foreach (var file in folders.SelectMany(folder => Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories)))
         {
             var lines = File.ReadAllLines(file);
             for (var i = 0; i < lines.Length; i++)
