@@ -149,5 +149,10 @@ public sealed class HallControl : Component
         mHallMode?.SetMissionButton();
         mHallMode?.SetActivityButton();
         mHallMode?.SetSignInButtonEffect();
+        if (mHallMode is { } lobby)
+            DotsRefreshing.Raise(lobby);
     }
+
+    /// <summary>After the lobby's own dots: a feature sets the dot of its button, in a partial file of the lobby in its folder.</summary>
+    public static Hook<UIHallModeSel> DotsRefreshing { get; } = new();
 }

@@ -70,7 +70,11 @@ public sealed partial class UICombat
         Bind(AutoFireButton, onClickAuto);
         Bind($"{GiftDropDown}/Button_GiftShop/Button", onClickGiftShop);
         _animator = _transCache.Need<Animator>("Right/BtnList");
+        SideButtonsBinding.Raise(this);
     }
+
+    /// <summary>After the table's side buttons are bound: a feature binds its own, in a partial file of the overlay in its folder.</summary>
+    public static Hook<UICombat> SideButtonsBinding { get; } = new();
 
     private void RefreshUI(object? param) => InitFirstGift();
 
