@@ -73,7 +73,7 @@ public sealed partial class UICombat
         SideButtonsBinding.Raise(this);
     }
 
-    /// <summary>After the table's side buttons are bound: a feature binds its own, in a partial file of the overlay in its folder.</summary>
+    /// <summary>After the side buttons are bound: a feature binds its own, in a partial file of the overlay in its folder.</summary>
     public static Hook<UICombat> SideButtonsBinding { get; } = new();
 
     private void RefreshUI(object? param) => InitFirstGift();
