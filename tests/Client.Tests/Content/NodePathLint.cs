@@ -15,7 +15,7 @@ public sealed partial class NodePathLint : StageTest
     {
         ["src/Client/hud/guide/UIXinShou_4.cs:Down/BG/Button_Knapsack"] = "the lobby's backpack button, where the reward flies",
         ["src/Client/gift/UINoviceGift.cs:Down/BG/Button_Knapsack"] = "the lobby's backpack button, where the reward flies",
-        ["src/Client/hud/catalogue/UIBird.cs:Animation01/BG/di3/Text_new"] = "a header that this catalogue's template leaves out",
+        ["src/Client/hud/catalogue/UIBird.cs:Animation01/BG/di3/Text_new"] = "the header of the catalogue inside UIFreeMode",
         ["tests/Journeys/Dialogs/DialogJourneys.cs:Window/Tab2"] = "a window that the journey writes itself",
         ["tests/Journeys/Dialogs/DialogJourneys.cs:Page/Agree"] = "a window that the journey writes itself",
         ["tests/Journeys/Dialogs/DialogJourneys.cs:Row/Volume"] = "a window that the journey writes itself",
