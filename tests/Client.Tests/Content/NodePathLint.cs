@@ -101,7 +101,11 @@ public sealed partial class NodePathLint : StageTest
     private bool Excused(string file, string path)
     {
         var key = $"{file.Replace('\\', '/')}:{path}";
-        return MadeElsewhere.ContainsKey(key) && _excused.Add(key) | true;
+        if (!MadeElsewhere.ContainsKey(key))
+            return false;
+
+        _excused.Add(key);
+        return true;
     }
 
     private void AssertEveryExcuseIsNeeded(string prefix)
