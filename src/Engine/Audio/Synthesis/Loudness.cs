@@ -13,7 +13,11 @@ internal static class Loudness
     /// <summary>Blocks of the coarse curve that the mixer uses to find the quietest voice.</summary>
     public const int CurveBlock = 1024;
 
+    /// <summary>Sets 1 kHz, which the weighting lifts by this much, as the reference.</summary>
     private const float Offset = -0.691f;
+
+    /// <summary>How the shelf's gain is shared out between its middle and its top.</summary>
+    private const float ShelfBandShare = 0.4996668f;
 
     private static readonly Biquad Shelf = Biquad.HighShelf(1681.974f, 3.999844f, 0.7071752f);
     private static readonly Biquad Rumble = Biquad.HighPass(38.13547f, 0.5003270f);
@@ -22,30 +26,23 @@ internal static class Loudness
 
     public static float ToMeanSquare(float lufs) => float.Exp10((lufs - Offset) / 10);
 
-    /// <summary>The sum over both sides of each frame's K-weighted square.</summary>
-    public static float[] WeightedSquares(ReadOnlySpan<Vector2> frames)
-    {
-        var squares = new float[frames.Length];
-        var (shelf, rumble) = (Shelf.Start(), Rumble.Start());
-        for (var i = 0; i < frames.Length; i++)
-        {
-            var weighted = rumble.Pass(shelf.Pass(frames[i]));
-            squares[i] = weighted.LengthSquared();
-        }
-
-        return squares;
-    }
-
     /// <summary>The loudest 400 ms, in LUFS; a loop's window runs on over its seam.</summary>
     public static float Momentary(ReadOnlySpan<Vector2> frames, bool loop = false)
     {
-        var squares = WeightedSquares(frames);
         var window = Synthesiser.ToFrames(Window);
-        var length = loop ? squares.Length + Math.Min(window, squares.Length) : squares.Length;
+        var recent = new float[window];
+        var first = new float[Math.Min(window, frames.Length)];
+        var weighing = new Weighing();
         double energy = 0, most = 0;
-        for (var i = 0; i < length; i++)
+        for (var i = 0; i < frames.Length + (loop ? first.Length : 0); i++)
         {
-            energy += squares[i % squares.Length] - (i >= window ? squares[(i - window) % squares.Length] : 0);
+            // Past the end of a loop its beginning is heard again.
+            var square = i < frames.Length ? weighing.Square(frames[i]) : first[i - frames.Length];
+            if (i < first.Length)
+                first[i] = square;
+
+            energy += square - recent[i % window];
+            recent[i % window] = square;
             most = Math.Max(most, energy);
         }
 
@@ -55,10 +52,10 @@ internal static class Loudness
     /// <summary>The K-weighted mean square of each block of <see cref="CurveBlock"/> frames.</summary>
     public static float[] Curve(ReadOnlySpan<Vector2> frames)
     {
-        var squares = WeightedSquares(frames);
-        var curve = new float[(squares.Length + CurveBlock - 1) / CurveBlock];
-        for (var i = 0; i < squares.Length; i++)
-            curve[i / CurveBlock] += squares[i] / CurveBlock;
+        var curve = new float[(frames.Length + CurveBlock - 1) / CurveBlock];
+        var weighing = new Weighing();
+        for (var i = 0; i < frames.Length; i++)
+            curve[i / CurveBlock] += weighing.Square(frames[i]) / CurveBlock;
         return curve;
     }
 
@@ -69,7 +66,7 @@ internal static class Loudness
         {
             var k = MathF.Tan(MathF.PI * hertz / Mixer.SampleRate);
             var high = float.Exp10(decibels / 20);
-            var band = MathF.Pow(high, 0.4996668f);
+            var band = MathF.Pow(high, ShelfBandShare);
             var a0 = 1 + k / q + k * k;
             return new((high + band * k / q + k * k) / a0, 2 * (k * k - high) / a0, (high - band * k / q + k * k) / a0,
                 2 * (k * k - 1) / a0, (1 - k / q + k * k) / a0);
@@ -83,6 +80,15 @@ internal static class Loudness
         }
 
         public Running Start() => new(this);
+    }
+
+    /// <summary>Weighs frame after frame, both sides, and gives the sum of their squares.</summary>
+    private sealed class Weighing
+    {
+        private readonly Running _shelf = Shelf.Start();
+        private readonly Running _rumble = Rumble.Start();
+
+        public float Square(Vector2 frame) => _rumble.Pass(_shelf.Pass(frame)).LengthSquared();
     }
 
     private sealed class Running(Biquad f)
