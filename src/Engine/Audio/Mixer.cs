@@ -139,7 +139,7 @@ public sealed class Mixer : StageSystem
     {
         if (source.Loop || source.Clip!.Recipe.IsMusic)
             return float.MaxValue;
-        return source.Mute ? float.MinValue : source.Clip.Recipe.Level + 20 * MathF.Log10(MathF.Max(source.Volume, 1e-5f));
+        return source.Mute || source.Volume == 0 ? float.MinValue : source.Clip.Recipe.Level + 20 * MathF.Log10(source.Volume);
     }
 
     /// <summary>How loud the source is at its loudest moment, on the scale of <see cref="Voice.Heard"/>.</summary>
