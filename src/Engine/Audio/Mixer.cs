@@ -1,6 +1,10 @@
 namespace Flockshot.Engine;
 
-/// <summary>Adds the playing sources up for a sound device. Until one is attached it does nothing, and no clip is synthesised.</summary>
+/// <summary>
+/// Adds the playing sources up for a sound device. Until one is attached it does nothing, and no clip is synthesised.
+/// Music and effects are mixed apart: the effects are held under the room that the music leaves, so a burst of them cannot
+/// press the music down, and nothing clips.
+/// </summary>
 public sealed class Mixer : StageSystem
 {
     public const int SampleRate = 44100;
@@ -8,14 +12,33 @@ public sealed class Mixer : StageSystem
 
     private const float Ceiling = 0.95f;
 
-    /// <summary>After a peak, the limiter lets go over about a quarter of a second.</summary>
-    private const float LimiterRecovery = 4f / SampleRate;
+    /// <summary>However loud the music, the effects keep this much of the scale.</summary>
+    private const float LeastRoom = 0.3f;
+
+    /// <summary>After a peak, the effects' limiter lets go over about 80 ms.</summary>
+    private const float EffectsRecovery = 1 / (0.08f * SampleRate);
+
+    /// <summary>The room that the music leaves follows its peaks at once, and widens again over about 100 ms.</summary>
+    private const float MusicHoldRelease = 1 - 1 / (0.1f * SampleRate);
+
+    /// <summary>Only music louder than the ceiling on its own, or several loops at once, are pressed: for about 100 ms.</summary>
+    private const float MasterRecovery = 1 / (0.1f * SampleRate);
+
+    /// <summary>Each heard voice may leave a stolen sound fading on a spare one while it starts the next.</summary>
+    private const int Spares = 2;
 
     private readonly Lock _gate = new();
-    private readonly Voice[] _voices = [.. Enumerable.Range(0, MaxVoices).Select(_ => new Voice())];
-    private readonly Dictionary<SoundSource, double> _starting = [];
+    private readonly Voice[] _voices = [.. Enumerable.Range(0, MaxVoices * (1 + Spares)).Select(_ => new Voice())];
+    private readonly Dictionary<SoundSource, (double Seconds, int Order)> _starting = [];
+    private readonly List<Arrival> _arranged = [];
     private readonly HashSet<SoundClip> _startedThisFrame = [];
-    private float _limiterGain = 1;
+    private readonly MixMeter _meter = new();
+    private Vector2[] _music = [];
+    private Vector2[] _effects = [];
+    private float _effectsGain = 1;
+    private float _masterGain = 1;
+    private float _musicHold;
+    private int _nextOrder;
 
     /// <summary>Set by the host that calls <see cref="Mix"/>, before anything plays.</summary>
     public bool HasDevice { get; set; }
@@ -23,13 +46,37 @@ public sealed class Mixer : StageSystem
     /// <summary>Fills the next stretch of left and right samples. Safe on any thread.</summary>
     public void Mix(Span<Vector2> output)
     {
-        output.Clear();
         lock (_gate)
         {
+            if (_music.Length < output.Length)
+                (_music, _effects) = (new Vector2[output.Length], new Vector2[output.Length]);
+
+            var music = _music.AsSpan(0, output.Length);
+            var effects = _effects.AsSpan(0, output.Length);
+            music.Clear();
+            effects.Clear();
             foreach (var voice in _voices)
-                voice.AddTo(output);
-            Limit(output);
+                voice.AddTo(voice.IsMusic ? music : effects, _meter);
+            Combine(music, effects, output);
         }
+    }
+
+    /// <summary>What the mixer has done since the last reading, which starts the next.</summary>
+    internal MixMeter ReadMeter()
+    {
+        lock (_gate)
+        {
+            var reading = _meter.Copy();
+            _meter.Reset();
+            return reading;
+        }
+    }
+
+    /// <summary>Whether the source has a voice of its own in the mix.</summary>
+    internal bool IsHeard(SoundSource source)
+    {
+        lock (_gate)
+            return Array.Exists(_voices, voice => voice.Source == source);
     }
 
     /// <summary>The voice starts with the end of the frame, so that a source restarted many times in it costs one.</summary>
@@ -39,7 +86,7 @@ public sealed class Mixer : StageSystem
             return;
 
         Release(source);
-        _starting[source] = seconds;
+        _starting[source] = (seconds, _nextOrder++);
     }
 
     internal void Release(SoundSource source)
@@ -59,45 +106,118 @@ public sealed class Mixer : StageSystem
 
     protected internal override void OnDraw()
     {
+        foreach (var (source, (seconds, order)) in _starting)
+            _arranged.Add(new Arrival(source, seconds, order, Rank(source)));
+        _arranged.Sort();
+
         lock (_gate)
         {
-            foreach (var (source, seconds) in _starting)
+            foreach (var start in _arranged)
             {
                 // Copies of one clip that start together would only add up to a louder one.
-                if (source.Loop || source.Mute || _startedThisFrame.Add(source.Clip!))
-                    FindVoice()?.Start(source, seconds);
+                if (start.Source.Loop || start.Source.Mute || _startedThisFrame.Add(start.Source.Clip!))
+                    Place(start);
             }
 
             foreach (var voice in _voices)
+            {
+                voice.IsNew = false;
                 voice.Follow();
+            }
         }
 
+        _arranged.Clear();
         _starting.Clear();
         _startedThisFrame.Clear();
     }
 
-    /// <summary>A free voice, or else the effect that has sounded longest.</summary>
-    private Voice? FindVoice()
+    /// <summary>
+    /// Music and loops are placed first; then the sounds whose kind is loudest, a blast before a shot, so that what a crowd drops
+    /// is what matters least.
+    /// </summary>
+    private static float Rank(SoundSource source)
     {
-        Voice? oldest = null;
+        if (source.Loop || source.Clip!.Recipe.IsMusic)
+            return float.MaxValue;
+        return source.Mute || source.Volume == 0 ? float.MinValue : source.Clip.Recipe.Level + 20 * MathF.Log10(source.Volume);
+    }
+
+    /// <summary>How loud the source is at its loudest moment, on the scale of <see cref="Voice.Heard"/>.</summary>
+    private static float Opening(SoundSource source)
+    {
+        var clip = source.Clip!;
+        var loudest = clip.Frames.IsCompletedSuccessfully ? clip.Frames.Result.LoudestBlock : Loudness.ToMeanSquare(clip.Recipe.Level);
+        return source.Mute ? 0 : loudest * source.Volume * source.Volume;
+    }
+
+    /// <summary>
+    /// A free voice, while fewer than <see cref="MaxVoices"/> are heard. Else the quietest effect makes way, fading on a spare
+    /// voice, provided that it is no louder than the newcomer: a new effect does not silence a louder one.
+    /// </summary>
+    private void Place(Arrival start)
+    {
+        var (heard, free, quietest) = (0, (Voice?)null, (Voice?)null);
         foreach (var voice in _voices)
         {
             if (voice.Clip is null)
-                return voice;
-            if (voice.CanBeStolen && (oldest is null || voice.Position > oldest.Position))
-                oldest = voice;
+                free ??= voice;
+            if (voice.IsLeaving)
+                continue;
+
+            heard++;
+            if (voice.CanBeStolen && !voice.IsNew && (quietest is null || IsQuieter(voice, quietest)))
+                quietest = voice;
         }
 
-        return oldest;
+        var kept = start.Rank == float.MaxValue;
+        if (free is null || (heard >= MaxVoices && (quietest is null || (!kept && quietest.Heard > Opening(start.Source)))))
+        {
+            _meter.NoteDrop();
+            return;
+        }
+
+        var voiceFor = free;
+        if (heard >= MaxVoices)
+        {
+            free.TakeOver(quietest!);
+            free.Steal();
+            voiceFor = quietest!;
+            _meter.NoteSteal();
+        }
+
+        voiceFor.Start(start.Source, start.Seconds);
+        voiceFor.IsNew = true;
     }
 
-    private void Limit(Span<Vector2> output)
+    /// <summary>The quieter of two, or the older when they are as loud.</summary>
+    private static bool IsQuieter(Voice voice, Voice than) =>
+        voice.Heard < than.Heard || (voice.Heard == than.Heard && voice.Position > than.Position);
+
+    private void Combine(Span<Vector2> music, Span<Vector2> effects, Span<Vector2> output)
     {
-        foreach (ref var frame in output)
+        float lowestMaster = 1, peak = 0;
+        for (var i = 0; i < output.Length; i++)
         {
-            var peak = MathF.Max(MathF.Abs(frame.X), MathF.Abs(frame.Y));
-            _limiterGain = MathF.Min(_limiterGain + (1 - _limiterGain) * LimiterRecovery, Ceiling / MathF.Max(peak, Ceiling));
-            frame *= _limiterGain;
+            _musicHold = MathF.Max(PeakOf(music[i]), _musicHold * MusicHoldRelease);
+            var room = MathF.Max(Ceiling - _musicHold, LeastRoom);
+            var wanted = PeakOf(effects[i]);
+            _effectsGain = MathF.Min(_effectsGain + (1 - _effectsGain) * EffectsRecovery, room / MathF.Max(wanted, room));
+
+            var mixed = music[i] + effects[i] * _effectsGain;
+            _masterGain = MathF.Min(_masterGain + (1 - _masterGain) * MasterRecovery, Ceiling / MathF.Max(PeakOf(mixed), Ceiling));
+            output[i] = mixed * _masterGain;
+            lowestMaster = MathF.Min(lowestMaster, _masterGain);
+            peak = MathF.Max(peak, PeakOf(output[i]));
         }
+
+        _meter.NoteMusicGain(lowestMaster);
+        _meter.NotePeak(peak);
+    }
+
+    private static float PeakOf(Vector2 frame) => MathF.Max(MathF.Abs(frame.X), MathF.Abs(frame.Y));
+
+    private readonly record struct Arrival(SoundSource Source, double Seconds, int Order, float Rank) : IComparable<Arrival>
+    {
+        public int CompareTo(Arrival other) => Rank != other.Rank ? other.Rank.CompareTo(Rank) : Order.CompareTo(other.Order);
     }
 }

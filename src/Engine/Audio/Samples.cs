@@ -13,10 +13,18 @@ internal sealed class Samples
         for (var i = 0; i < frames.Length; i++)
             (_values[2 * i], _values[2 * i + 1]) = (Pack(frames[i].X), Pack(frames[i].Y));
 
+        Curve = Loudness.Curve(frames);
+        LoudestBlock = Curve.Length > 0 ? Curve.Max() : 0;
+
         static short Pack(float value) => (short)MathF.Round(value * FullScale);
     }
 
     public int Length => _values.Length / 2;
+
+    /// <summary>The K-weighted mean square of each block of <see cref="Loudness.CurveBlock"/> frames.</summary>
+    public float[] Curve { get; }
+
+    public float LoudestBlock { get; }
 
     public Vector2 this[int frame] => new Vector2(_values[2 * frame], _values[2 * frame + 1]) / FullScale;
 

@@ -55,17 +55,123 @@ public sealed class MixerTests : StageTest
         var music = Source(await Rendered(Hum));
         music.Loop = true;
         music.Play();
-        var alone = Synthesiser.Loudness(Hear(0.3f));
+        var alone = Loudness.Momentary(Hear(1));
 
         for (var i = 0; i < Mixer.MaxVoices * 2; i++)
             Source(await Rendered($"{{level: -8, layers: {{pitch: {300 + i}, length: 0.2}}}}")).Play();
         Assert.InRange(Synthesiser.Peak(Hear(0.3f)), 0.9f, 1);
 
         Hear(2);
-        Assert.Equal(alone, Synthesiser.Loudness(Hear(0.3f)), 0.01f);
+        Assert.Equal(alone, Loudness.Momentary(Hear(1)), 0.1f);
         music.Mute = true;
         Assert.Equal(0, Synthesiser.Peak(Hear(0.1f)[1000..]));
     }
+
+    /// <summary>
+    /// The table at its busiest: its music, 31 long effects, then 50 different ones in one frame. The voices that make way fade,
+    /// a burst takes different voices, what it drops is the least of it, the music keeps its level, and nothing clips.
+    /// </summary>
+    [Fact]
+    public async Task ABurstOverTheMusicStealsQuietlyAndLeavesTheMusicAlone()
+    {
+        Mixer.HasDevice = true;
+        var content = SoundClip.Paths.Select(Resources.Need<SoundClip>).ToList();
+        await Task.WhenAll(content.Select(clip => clip.Frames));
+        var effects = content.Where(clip => !clip.Recipe.IsMusic).ToList();
+        var music = Source(content.Single(clip => clip.Name == "BetMode_BG"));
+        music.Loop = true;
+        music.Play();
+        Listen(0.5f);
+
+        effects.OrderByDescending(clip => clip.Length).Take(Mixer.MaxVoices - 1).ToList().ForEach(clip => Source(clip).Play());
+        Listen(0.5f);
+        var filling = Mixer.ReadMeter();
+
+        var burst = effects.Where(clip => clip.Length < 2).Take(46)
+            .Concat(effects.Where(clip => clip.Name is "TheBombBlast" or "TheSuperWeaponEffect701Boom" or "Lightning" or "button"))
+            .Select(Source).ToList();
+        Assert.Equal(50, burst.DistinctBy(source => source.Clip).Count());
+        burst.ForEach(source => source.Play());
+        Step();
+        var heard = burst.Where(Mixer.IsHeard).ToList();
+        Listen(0.3f, stepFirst: false);
+        var during = Mixer.ReadMeter();
+        Listen(1.5f);
+        var after = Mixer.ReadMeter();
+
+        foreach (var meter in new[] { filling, during, after })
+        {
+            Assert.InRange(meter.LargestStep, 0, Synthesiser.Silence);
+            Assert.InRange(meter.LowestMusicGain, Decibels(-3), 1);
+            Assert.InRange(meter.Peak, 0.5f, 0.95f);
+        }
+
+        // Each sound of the burst that is heard took a voice of its own, from the long effects that had grown quieter than it.
+        Assert.InRange(during.Steals, 10, Mixer.MaxVoices - 1);
+        Assert.Equal(during.Steals, heard.Count);
+        Assert.Equal(burst.Count, during.Steals + during.Dropped);
+        Assert.True(Mixer.IsHeard(music));
+        Assert.All(burst.Where(source => source.Clip!.Recipe.Kind == "blast"), source => Assert.Contains(source, heard));
+        Assert.Equal(1, after.LowestMusicGain);
+    }
+
+    /// <summary>Fifty starts in one frame over the music: the voices go to the loudest of them, and the rest are dropped.</summary>
+    [Fact]
+    public async Task ACrowdInOneFrameKeepsItsLoudest()
+    {
+        Mixer.HasDevice = true;
+        var content = SoundClip.Paths.Select(Resources.Need<SoundClip>).ToList();
+        await Task.WhenAll(content.Select(clip => clip.Frames));
+        var music = Source(content.Single(clip => clip.Name == "Hall_BG"));
+        music.Loop = true;
+        music.Play();
+        Listen(0.2f);
+
+        var effects = content.Where(clip => !clip.Recipe.IsMusic).ToList();
+        var crowd = effects.Where((_, i) => i % 3 == 0).Take(46)
+            .Concat(effects.Where(clip => clip.Name is "TheBombBlast" or "TheSuperWeaponEffect701Boom" or "Lightning" or "BossTalk1"))
+            .Select(Source).ToList();
+        Assert.Contains(crowd, source => source.Clip!.Recipe.Kind == "shot");
+        Assert.Contains(crowd, source => source.Clip!.Recipe.Kind == "blast");
+        crowd.ForEach(source => source.Play());
+        Step();
+        var meter = Mixer.ReadMeter();
+        var heard = crowd.Where(Mixer.IsHeard).ToList();
+
+        Assert.Equal(Mixer.MaxVoices - 1, heard.Count);
+        Assert.Equal(crowd.Count - heard.Count, meter.Dropped);
+        Assert.Equal(0, meter.Steals);
+        var quietestHeard = heard.Min(source => source.Clip!.Recipe.Level);
+        Assert.All(crowd.Except(heard), source => Assert.True(source.Clip!.Recipe.Level <= quietestHeard, source.Clip.Name));
+        Assert.All(crowd.Where(source => source.Clip!.Recipe.Kind is "blast" or "boss"), source => Assert.Contains(source, heard));
+        Assert.All(crowd.Where(source => source.Clip!.Recipe.Kind == "shot"), source => Assert.DoesNotContain(source, heard));
+    }
+
+    /// <summary>The prize wheel's loop begins where its end still rings; the mixer lets it rise rather than jump.</summary>
+    [Fact]
+    public async Task ALoopThatStartsSoundingRisesAndAStopFalls()
+    {
+        Mixer.HasDevice = true;
+        var wheel = Source(Resources.Need<SoundClip>("Audios/effect/onlinereward_roll"));
+        Assert.True((await wheel.Clip!.Frames)[0].Length() > 10 * Synthesiser.Silence);
+        wheel.Loop = true;
+        wheel.Play();
+        var start = Listen(0.1f);
+        Assert.InRange(MathF.Max(start[0].Length(), start[1].Length()), 0, Synthesiser.Silence);
+
+        Listen(3);
+        wheel.Stop();
+        wheel.Play();
+        Listen(0.2f);
+        wheel.Stop();
+        var end = Listen(0.1f);
+        Assert.Equal(0, Synthesiser.Peak(end[1000..]));
+        var meter = Mixer.ReadMeter();
+        Assert.InRange(meter.LargestStep, 0, Synthesiser.Silence);
+        Assert.InRange(meter.Peak, 0.1f, 1);
+    }
+
+    private static float Decibels(float value) => float.Exp10(value / 20);
 
     private static async Task<SoundClip> Rendered(string recipe)
     {
@@ -79,6 +185,21 @@ public sealed class MixerTests : StageTest
         var source = new Node("Sound").Add<SoundSource>();
         source.Clip = clip;
         return source;
+    }
+
+    /// <summary>Steps the stage and takes each step's share of the sound, as a device would.</summary>
+    private Vector2[] Listen(float seconds, bool stepFirst = true)
+    {
+        var perStep = Mixer.SampleRate / Clock.StepsPerSecond;
+        var output = new Vector2[(int)MathF.Ceiling(seconds * Clock.StepsPerSecond) * perStep];
+        for (var done = 0; done < output.Length; done += perStep)
+        {
+            if (stepFirst || done > 0)
+                Step();
+            Mixer.Mix(output.AsSpan(done, perStep));
+        }
+
+        return output;
     }
 
     private Vector2[] Hear(float seconds)

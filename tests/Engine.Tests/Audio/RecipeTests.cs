@@ -2,14 +2,36 @@ namespace Flockshot.Engine.Tests;
 
 public sealed class RecipeTests : StageTest
 {
+    /// <summary>Kinds that must keep apart, as the quieter, the louder and the least gap between their medians in dB.</summary>
+    private static readonly (string Quieter, string Louder, float Gap)[] Apart =
+    [
+        ("music", "interface", 1), ("music", "voice", 1), ("shot", "music", 6), ("coin", "reward", 3), ("reward", "blast", 3),
+        ("skill", "blast", 3), ("small-bird", "medium-bird", 2.5f), ("medium-bird", "large-bird", 2.5f), ("large-bird", "boss", 2.5f),
+    ];
+
+    /// <summary>
+    /// Every sound of the content is clean and sits in its kind's range of loudness, and typical sounds of the kinds keep apart
+    /// as measured, whatever level each recipe asks for.
+    /// </summary>
     [Fact]
-    public async Task EverySoundOfTheContentIsAudibleAndClean()
+    public async Task EverySoundOfTheContentIsAtItsKindsLevelAndClean()
     {
         var clips = SoundClip.Paths.Select(Resources.Need<SoundClip>).ToList();
         Assert.NotEmpty(clips);
-        await Task.WhenAll(clips.Select(clip => clip.Frames));
+        var measured = await Task.WhenAll(clips.Select(async clip =>
+        {
+            var frames = (await clip.Frames).ToArray();
+            return (Clip: clip, Frames: frames, Loudness: Loudness.Momentary(frames, clip.Recipe.IsMusic));
+        }));
 
-        Assert.Empty(clips.SelectMany(clip => Flaws(clip, clip.Frames.Result.ToArray()).Select(flaw => $"{clip.Name}: {flaw}")));
+        Assert.Empty(measured.SelectMany(sound => Flaws(sound.Clip, sound.Frames, sound.Loudness).Select(flaw => $"{sound.Clip.Name}: {flaw}")));
+
+        var byKind = measured.ToLookup(sound => sound.Clip.Recipe.Kind, sound => sound.Loudness);
+        Assert.All(Apart, pair =>
+        {
+            var (low, high) = (Median(byKind[pair.Quieter]), Median(byKind[pair.Louder]));
+            Assert.True(high - low >= pair.Gap, $"{pair.Louder} at {high:0.0} LUFS, {pair.Quieter} at {low:0.0}");
+        });
     }
 
     [Fact]
@@ -40,14 +62,37 @@ public sealed class RecipeTests : StageTest
     [InlineData("layers: {notes: C4 H4}", "bad:1: \"H4\" is not a note.")]
     [InlineData("chords: C Gx\nlayers: {notes: c}", "bad:1: \"Gx\" is not a chord.")]
     [InlineData("layers: {notes: . .}", "bad:1: A layer plays no note.")]
+    [InlineData("kind: loud\nlayers: {pitch: 300}", "bad:1: There is no kind \"loud\".")]
     public void AMistakeNamesItsPlace(string recipe, string message) =>
         Assert.Equal(message, Assert.Throws<ContentException>(() => SoundClip.Parse("bad", recipe)).Message);
 
-    private static IEnumerable<string> Flaws(SoundClip clip, Vector2[] frames)
+    /// <summary>Loudness is weighted as the ear hears: 1 kHz is the reference, highs count a little more, deep lows far less.</summary>
+    [Theory]
+    [InlineData(1000, 1, -0.1f, 0.1f)]
+    [InlineData(1000, 0.1f, -20.1f, -19.9f)]
+    [InlineData(10000, 1, 3, 3.6f)]
+    [InlineData(25, 1, -30, -8)]
+    public void LoudnessIsWeightedAsTheEarHears(float hertz, float amplitude, float least, float most)
     {
-        var loudness = 20 * MathF.Log10(Synthesiser.Loudness(frames));
-        if (!(Math.Abs(loudness - clip.Recipe.Level) < 3))
-            yield return $"{loudness:0.0} dB, not {clip.Recipe.Level}";
+        var tone = Enumerable.Range(0, Mixer.SampleRate).Select(i => new Vector2(amplitude * MathF.Sin(MathF.Tau * hertz * i / Mixer.SampleRate)));
+        Assert.InRange(Loudness.Momentary([.. tone]), least, most);
+    }
+
+    private static float Median(IEnumerable<float> values)
+    {
+        var sorted = values.Order().ToArray();
+        Assert.NotEmpty(sorted);
+        return sorted[sorted.Length / 2];
+    }
+
+    private IEnumerable<string> Flaws(SoundClip clip, Vector2[] frames, float loudness)
+    {
+        // The level's own rounding aside, a sound that misses its range was set outside it or could not reach it for its peaks.
+        const float Rounding = 0.1f;
+        if (clip.Recipe.Kind.Length == 0)
+            yield return "has no kind";
+        else if (Stage.Get<RecipeBook>().RangeOf(clip.Recipe.Kind) is var range && !(loudness > range.X - Rounding && loudness < range.Y + Rounding))
+            yield return $"{loudness:0.0} LUFS, outside {clip.Recipe.Kind}'s {range.X} to {range.Y}";
         if (!(Synthesiser.Peak(frames) < 0.9f))
             yield return "clips";
         if (Math.Abs(frames.Average(frame => frame.X)) > 0.002)
@@ -56,7 +101,12 @@ public sealed class RecipeTests : StageTest
         // A loop may be cut anywhere, but its seam must be no steeper than the sound around it.
         var around = frames[^64..].Zip(frames[^63..], Vector2.Distance).Concat(frames[..63].Zip(frames[1..64], Vector2.Distance));
         var jump = clip.Recipe.IsMusic ? Vector2.Distance(frames[^1], frames[0]) - around.Max() : frames[0].Length() + frames[^1].Length();
-        if (jump > 0.001f)
+        if (jump > Synthesiser.Silence)
             yield return "clicks at its start or end";
+
+        // An effect ends within a closing fade of its last sound above -60 dBFS.
+        var heard = Array.FindLastIndex(frames, frame => MathF.Max(MathF.Abs(frame.X), MathF.Abs(frame.Y)) >= Synthesiser.Silence);
+        if (!clip.Recipe.IsMusic && frames.Length - 1 - heard > Synthesiser.ToFrames(0.01f))
+            yield return $"holds {(frames.Length - 1 - heard) / (float)Mixer.SampleRate:0.00} s of silence at its end";
     }
 }

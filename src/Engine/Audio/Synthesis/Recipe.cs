@@ -7,8 +7,14 @@ internal sealed class Recipe
 
     public SoundLayer[] Layers { get; set; } = [];
 
-    /// <summary>How loud its loudest moment is, in decibels below full scale. The layers' gains only set their balance.</summary>
+    /// <summary>
+    /// How loud its loudest 400 ms are, in LUFS (see <see cref="Loudness"/>); by default the middle of its kind's range.
+    /// The layers' gains only set their balance.
+    /// </summary>
     public float Level { get; set; } = -18;
+
+    /// <summary>Which of the content's kinds it belongs to, which sets the range of its level: "shot", "blast" and so on.</summary>
+    public string Kind { get; set; } = "";
 
     /// <summary>The seconds that the room takes to fall silent; 0 is dry.</summary>
     public float Room { get; set; }

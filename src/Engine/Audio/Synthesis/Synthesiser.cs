@@ -5,8 +5,8 @@ internal static class Synthesiser
 {
     public const float HighestPeak = 0.85f;
 
-    /// <summary>The ear judges loudness over about this many seconds.</summary>
-    private const float LoudnessWindow = 0.1f;
+    /// <summary>-60 dBFS: an effect's tail below this is cut, so that it does not hold a voice in silence.</summary>
+    public const float Silence = 0.001f;
 
     /// <summary>In hertz; what lies below is not heard and only takes headroom.</summary>
     private const float LowestSound = 30;
@@ -31,23 +31,12 @@ internal static class Synthesiser
         for (var i = length; i < frames.Length; i++)
             frames[i % length] += frames[i];
         var heard = frames.AsSpan(0, length);
-        SetLevel(heard, recipe.Level);
-        return new Samples(heard);
+        SetLevel(heard, recipe.Level, recipe.IsMusic);
+        return new Samples(recipe.IsMusic ? heard : TrimTail(heard));
     }
 
-    /// <summary>The root mean square of the loudest moment.</summary>
-    public static float Loudness(ReadOnlySpan<Vector2> frames)
-    {
-        var window = ToFrames(LoudnessWindow);
-        double energy = 0, most = 0;
-        for (var i = 0; i < frames.Length; i++)
-        {
-            energy += frames[i].LengthSquared() - (i >= window ? frames[i - window].LengthSquared() : 0);
-            most = Math.Max(most, energy);
-        }
-
-        return (float)Math.Sqrt(most / (2 * window));
-    }
+    /// <summary>A fade from 0 to 1 that leaves and reaches both ends without a corner, so that its last steps are far below -60 dBFS.</summary>
+    public static float RaisedCosine(float progress) => 0.5f - 0.5f * MathF.Cos(MathF.PI * progress);
 
     public static float Peak(ReadOnlySpan<Vector2> frames)
     {
@@ -92,16 +81,29 @@ internal static class Synthesiser
         }
     }
 
-    private static void Close(Vector2[] frames)
+    /// <summary>Ends an effect where it falls below <see cref="Silence"/> for good, with a fade that ends at zero.</summary>
+    private static Span<Vector2> TrimTail(Span<Vector2> frames)
+    {
+        var last = frames.Length - 1;
+        while (last > 0 && MathF.Max(MathF.Abs(frames[last].X), MathF.Abs(frames[last].Y)) < Silence)
+            last--;
+
+        var kept = frames[..Math.Min(frames.Length, last + 1 + ToFrames(ClosingFade))];
+        Close(kept);
+        return kept;
+    }
+
+    private static void Close(Span<Vector2> frames)
     {
         var fade = Math.Min(ToFrames(ClosingFade), frames.Length);
         for (var i = 0; i < fade; i++)
-            frames[^(i + 1)] *= (float)i / fade;
+            frames[^(i + 1)] *= RaisedCosine((float)i / fade);
     }
 
-    private static void SetLevel(Span<Vector2> frames, float decibels)
+    /// <summary>Brings the loudest 400 ms to the level, in LUFS, unless the peaks would then come too close to full scale.</summary>
+    private static void SetLevel(Span<Vector2> frames, float level, bool loop)
     {
-        var gain = MathF.Min(float.Exp10(decibels / 20) / Loudness(frames), HighestPeak / Peak(frames));
+        var gain = MathF.Min(float.Exp10((level - Loudness.Momentary(frames, loop)) / 20), HighestPeak / Peak(frames));
         if (!float.IsFinite(gain))
             return;
 
