@@ -79,10 +79,10 @@ public sealed partial class MgrNetWork : ISingletonComponent<MgrNetWork>
         return isNew;
     }
 
-    /// <summary>Sends over the game connection. Without one the request is dropped, and so it is until a new one has signed in.</summary>
+    /// <summary>Sends over the game connection. Without one the request is dropped; while a new one signs in, it waits for that.</summary>
     public void SendJson(RequestModel request)
     {
-        if (MgrServerInfo.GetInstanceRef() is not { IsReconnecting: true })
+        if (MgrServerInfo.GetInstanceRef()?.Admits(request) != false)
             net.SendJson(request);
     }
 

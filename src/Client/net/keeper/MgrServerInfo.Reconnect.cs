@@ -12,14 +12,36 @@ public sealed partial class MgrServerInfo
     // Both buttons of the retry box try again, so against a server that stays away it needs an end.
     private const int MostRetryBoxes = 3;
 
+    // Requests held while the new link signs in: a few seconds' worth of shots and clicks.
+    private const int MostHeld = 100;
+
     private static readonly Wait ReconnectPass = Wait.Seconds(2);
 
+    private readonly Queue<RequestModel> _held = [];
     private bool _bTryIng;
+    private bool _bSigningIn;
     private float _fLastRetryTime;
     private int _retryBoxes;
 
     /// <summary>From the loss of the link until the next one is about to sign in. The socket is open a moment before that.</summary>
     public bool IsReconnecting => _bTryIng;
+
+    /// <summary>
+    /// Whether a request may leave now. While a reconnect is under way it is dropped. While the new link signs in, which is until
+    /// the server has answered the user info, it waits for that answer and then leaves, or is dropped if the sign-in fails: the
+    /// server would refuse it, and the player has nothing to learn from that.
+    /// </summary>
+    public bool Admits(RequestModel request)
+    {
+        if (_bTryIng)
+            return false;
+        if (!_bSigningIn || request.BaseCmd == CmdDefine.MSG_SYS_USER_INFO)
+            return true;
+
+        if (_held.Count < MostHeld)
+            _held.Enqueue(request);
+        return false;
+    }
 
     private static bool AtTable => Scenes.Current == SceneNames.Battle;
 
@@ -87,6 +109,7 @@ public sealed partial class MgrServerInfo
     private void BeginTrying()
     {
         _bTryIng = true;
+        StopSigningIn();
         Panels.StartMum(false);
     }
 
@@ -115,12 +138,30 @@ public sealed partial class MgrServerInfo
         if (!_bTryIng)
             return;
 
-        _bTryIng = false;
+        (_bTryIng, _bSigningIn) = (false, true);
         Network.Regist(CmdDefine.ID_ACK | CmdDefine.MSG_SYS_USER_INFO, onGetUserInfoSuc);
         LoginLoadControl.Instance.RequestGetUserInfo();
         Log.Info("RequestGetUserInfo");
         if (BattleManager.GetInstanceRef() is { } table)
             WatchTheReturnTo(table);
+    }
+
+    /// <summary>The server has answered the sign-in of a new link, before any handler has seen the answer.</summary>
+    private void OnSignInAnswered(Net.stRecv frame)
+    {
+        var held = _held.ToArray();
+        StopSigningIn();
+        if (frame.IsError)
+            return;
+
+        foreach (var request in held)
+            Network.SendJson(request);
+    }
+
+    private void StopSigningIn()
+    {
+        _bSigningIn = false;
+        _held.Clear();
     }
 
     // Should one of the answers on the way back to the seat be unreadable, the player would sit at a table that ignores them.
