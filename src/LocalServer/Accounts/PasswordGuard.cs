@@ -17,6 +17,9 @@ public sealed class PasswordGuard(LocalGameServer server)
 
     private const int KeysBeforePruning = 10_000;
 
+    // Enough doublings to pass the longest wait, and few enough that the shift cannot overflow.
+    private const int MostDoublings = 16;
+
     private readonly Lock _lock = new();
     private readonly Dictionary<string, (int Failures, DateTimeOffset Until)> _failures = [];
 
@@ -54,9 +57,10 @@ public sealed class PasswordGuard(LocalGameServer server)
         return matches;
     }
 
+    /// <summary>The count after a failure, and until when the next guess must wait.</summary>
     private static (int, DateTimeOffset) Counted(int failures, DateTimeOffset now) => (failures, failures < FreeGuesses
         ? DateTimeOffset.MinValue
-        : now + TimeSpan.FromTicks(Math.Min(FirstWait.Ticks << Math.Min(failures - FreeGuesses, 20), LongestWait.Ticks)));
+        : now + TimeSpan.FromTicks(Math.Min(FirstWait.Ticks << Math.Min(failures - FreeGuesses, MostDoublings), LongestWait.Ticks)));
 
     private void Prune(DateTimeOffset now)
     {

@@ -18,7 +18,8 @@ public sealed class Session
     {
         _server = server;
         socket.NoDelay = true;
-        (RemoteAddress, RemotePort) = (((IPEndPoint)socket.RemoteEndPoint!).Address, ((IPEndPoint)socket.RemoteEndPoint!).Port);
+        var remote = (IPEndPoint)socket.RemoteEndPoint!;
+        (RemoteAddress, RemotePort) = (remote.Address, remote.Port);
         _stream = new NetworkStream(socket, ownsSocket: true);
     }
 
