@@ -1,3 +1,4 @@
+using System.Text;
 using static Flockshot.Client.UIHint.PromptType;
 
 namespace Flockshot.Client;
@@ -17,7 +18,8 @@ public sealed partial class MgrServerInfo
 
     private static readonly Wait ReconnectPass = Wait.Seconds(2);
 
-    private readonly Queue<RequestModel> _held = [];
+    // Encoded at once, as they were when they were made.
+    private readonly Queue<(uint CmdId, byte[] Body)> _held = [];
     private bool _bTryIng;
     private bool _bSigningIn;
     private float _fLastRetryTime;
@@ -39,7 +41,7 @@ public sealed partial class MgrServerInfo
             return true;
 
         if (_held.Count < MostHeld)
-            _held.Enqueue(request);
+            _held.Enqueue((CmdDefine.ID_REQ | request.BaseCmd, Encoding.UTF8.GetBytes(Net.Network.BodyOf(request))));
         return false;
     }
 
@@ -154,8 +156,8 @@ public sealed partial class MgrServerInfo
         if (frame.IsError)
             return;
 
-        foreach (var request in held)
-            Network.SendJson(request);
+        foreach (var (cmdId, body) in held)
+            Network.Send(cmdId, (uint)body.Length, 0, body);
     }
 
     private void StopSigningIn()
