@@ -56,31 +56,47 @@ public sealed partial class LocalGameServer
 
     internal void AfterCommit(Action step) => Run(() => _afterCommit!.Add(step));
 
+    /// <summary>Whether this thread runs game logic now.</summary>
+    internal bool HoldsTheLock => _gate.IsHeldByCurrentThread;
+
     /// <summary>Takes the lock without beginning a transaction.</summary>
     internal Lock.Scope Enter() => _gate.EnterScope();
 
     /// <summary>Runs a transaction that has no caller to throw to. Gives the refusal that ended it, or null if it went through.</summary>
-    internal Refusal? Attempt(string what, Action work)
-    {
-        lock (_gate)
-        {
-            if (_stopped)
-                return Refusal.Busy();
+    internal Refusal? Attempt(string what, Action work) => Attempt(what, work, locked: true);
 
-            try
-            {
-                Run(work);
-                return null;
-            }
-            catch (Refusal refusal)
-            {
-                return refusal;
-            }
-            catch (Exception exception)
-            {
-                ReportError($"{what} failed: {exception}");
-                return Refusal.Busy();
-            }
+    /// <summary>
+    /// As <see cref="Attempt(string, Action)"/>, or with <paramref name="locked"/> false for work that takes the lock itself for
+    /// each of its steps.
+    /// </summary>
+    internal Refusal? Attempt(string what, Action work, bool locked)
+    {
+        if (!locked)
+            return Try(what, work);
+
+        lock (_gate)
+            return _stopped ? Refusal.Busy() : Try(what, () => Run(work));
+    }
+
+    private Refusal? Try(string what, Action work)
+    {
+        try
+        {
+            work();
+            return null;
+        }
+        catch (Refusal refusal)
+        {
+            return refusal;
+        }
+        catch (ObjectDisposedException) when (_stopped)
+        {
+            return Refusal.Busy();
+        }
+        catch (Exception exception)
+        {
+            ReportError($"{what} failed: {exception}");
+            return Refusal.Busy();
         }
     }
 }

@@ -11,8 +11,9 @@ public sealed partial class LocalGameServer : IDisposable
     {
         Options = options;
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
-        Store = new Store(Path.Combine(Directory.CreateDirectory(options.DataFolder).FullName, "server.db"), _gate);
+        Store = new Store(Path.Combine(OwnerOnly.Folder(options.DataFolder).FullName, "server.db"), _gate);
         Players = new PlayerRegistry(this);
+        Unknown = new UnknownRequests(this);
         Sessions = new SessionRegistry(this);
         Steering = new Steering(this);
         Game = new GameListener(this, options.GamePort);
@@ -48,6 +49,8 @@ public sealed partial class LocalGameServer : IDisposable
 
     /// <summary>The dice of the game. Not for secrets.</summary>
     public Random Random { get; }
+
+    internal UnknownRequests Unknown { get; }
 
     internal GameListener Game { get; }
 

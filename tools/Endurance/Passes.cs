@@ -5,7 +5,11 @@ internal static class Passes
 {
     private const string Crashes = "crashes";
     private const string Growth = "node_growth_percent";
+    private const string GrowthAfterDamage = "node_growth_percent_after_damage";
     private const string CutLinkLines = "cut_link_lines";
+
+    // Damaged replies explain most of the errors that follow them.
+    private const string ErrorsAfterDamage = "errors_after_damage";
     private const double MostGrowthPercent = 5;
 
     // A pass that ran to its end says so by its exit code, whatever it found.
@@ -44,13 +48,20 @@ internal static class Passes
         var found = soak.Findings;
         Console.Error.WriteLine($"{options.Mode} pass, seed {options.Seed}, fingerprint {found.Fingerprint:x8}: {soak.Coverage}");
         Console.Error.WriteLine($"    from {soak.FirstReturn} to {soak.LastReturn}");
-        var figures = damages ? [] : new OrderedDictionary<string, double>
-        {
-            ["errors_logged"] = found[Fault.Error] + found[Fault.Crash],
-            [CutLinkLines] = found[Fault.CutLinkLine],
-            ["balance_mismatches"] = found[Fault.BalanceMismatch],
-            [Growth] = soak.GrowthPercent,
-        };
+        var figures = damages
+            ? new OrderedDictionary<string, double>
+            {
+                [ErrorsAfterDamage] = found[Fault.Error],
+                ["balance_mismatches_after_damage"] = found[Fault.BalanceMismatch],
+                [GrowthAfterDamage] = soak.GrowthPercent,
+            }
+            : new OrderedDictionary<string, double>
+            {
+                ["errors_logged"] = found[Fault.Error] + found[Fault.Crash],
+                [CutLinkLines] = found[Fault.CutLinkLine],
+                ["balance_mismatches"] = found[Fault.BalanceMismatch],
+                [Growth] = soak.GrowthPercent,
+            };
         (figures[Crashes], figures["stuck"]) = (found[Fault.Crash], found[Fault.Stuck]);
         return Print(figures);
     }
@@ -59,7 +70,8 @@ internal static class Passes
     {
         foreach (var (name, value) in figures)
             Console.WriteLine($"{name} {value:0.#}");
-        var met = figures.All(figure => figure.Key == CutLinkLines || figure.Value <= (figure.Key == Growth ? MostGrowthPercent : 0));
+        var met = figures.All(figure => figure.Key is CutLinkLines or ErrorsAfterDamage
+            || figure.Value <= (figure.Key is Growth or GrowthAfterDamage ? MostGrowthPercent : 0));
         return met ? 0 : MissedAGoal;
     }
 

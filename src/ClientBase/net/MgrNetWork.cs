@@ -79,17 +79,17 @@ public sealed partial class MgrNetWork : ISingletonComponent<MgrNetWork>
         return isNew;
     }
 
-    /// <summary>Sends over the game connection. Without one the request is dropped, and so it is until a new one has signed in.</summary>
+    /// <summary>Sends over the game connection. Without one the request is dropped; while a new one signs in, it waits for that.</summary>
     public void SendJson(RequestModel request)
     {
-        if (MgrServerInfo.GetInstanceRef() is { IsReconnecting: true })
+        if (MgrServerInfo.GetInstanceRef()?.Admits(request) == false)
             return;
 
         Sending.Raise(request);
         net.SendJson(request);
     }
 
-    /// <summary>Each request on its way to the game connection, for whatever watches the wire.</summary>
+    /// <summary>Each request that leaves for the game connection at once, for whatever watches the wire.</summary>
     public static Hook<RequestModel> Sending { get; } = new();
 
     /// <summary>Posts to the account and order service. The callback gets the reply's text, or null when the request failed.</summary>

@@ -33,6 +33,9 @@ internal sealed class Identity
     public static string OfPhone(string mobile) => "phone:" + mobile;
 
     public static string OfPlatform(string id) => "platform:" + Secrets.HashOf(id);
+
+    /// <summary>Not stored: the account itself, as the password guard counts its guesses.</summary>
+    public static string OfAccount(Player player) => $"account:{player.Uid}";
 }
 
 /// <summary>The reply to a game connection's sign-in is being put together; whoever holds a seat for the player sets its "loc".</summary>

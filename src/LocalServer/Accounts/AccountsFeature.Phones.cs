@@ -9,11 +9,18 @@ public sealed partial class AccountsFeature
     private const string BadCode = "验证码不正确或已失效";
     private const string PhoneTaken = "该手机号已被注册";
     private const string NoSuchAccount = "该账号不存在";
+    private const string WrongPassword = "密码不正确";
 
     /// <summary>A code for which the client shows the description.</summary>
     private const int Described = 0;
 
+    /// <summary>For a code that is not sent: the client asks the player to try again later.</summary>
+    private const int CodeNotSent = 3;
+
     public VerifyCodes Codes => field ??= new VerifyCodes(Server);
+
+    /// <summary>Where every password of the game is checked.</summary>
+    public PasswordGuard Guard => field ??= new PasswordGuard(Server);
 
     private static bool IsPhone(string mobile) => mobile is ['1', ..] && mobile.Length == 11 && mobile.All(char.IsAsciiDigit);
 
@@ -28,7 +35,7 @@ public sealed partial class AccountsFeature
 
     private void RegisterPhones(Routes routes)
     {
-        routes.AnonymousPost("v1/user/loginByMobile", SignInByPhone);
+        routes.UnlockedPost("v1/user/loginByMobile", SignInByPhone);
         routes.AnonymousPost("v1/mobile/getVerifyCode", SendCode);
         routes.AnonymousPost("v1/user/registerByMobile", RegisterPhone);
         routes.AnonymousPost("v1/user/resetPassword", ResetPassword);
@@ -40,11 +47,19 @@ public sealed partial class AccountsFeature
 
     private Player? OwnerOf(string mobile) => PlayerOf(Identity.OfPhone(mobile));
 
+    // The slow hash is checked between two transactions, so that the password may have changed in the meantime.
     private void SignInByPhone(PostRequest request)
     {
-        var player = OwnerOf(request.Text("mobile")) ?? throw new Refusal(4, NoSuchAccount);
-        Refusal.Unless(Passwords.Matches(request.Text("passwd"), player.State<Account>().PasswordHash), "密码不正确", 5);
-        Admit(request, player, IssueToken(player));
+        var mobile = request.Text("mobile");
+        var (player, hash) = Server.Run(() => OwnerOf(mobile) is { } owner
+            ? (owner, owner.State<Account>().PasswordHash)
+            : throw new Refusal(4, NoSuchAccount));
+        var matches = Guard.Verify([Identity.OfPhone(mobile), Identity.OfAccount(player)], request.Text("passwd"), hash);
+        Server.Run(() =>
+        {
+            Refusal.Unless(matches && player.State<Account>().PasswordHash == hash, WrongPassword, 5);
+            Admit(request, player, IssueToken(player));
+        });
     }
 
     private void SendCode(PostRequest request)
@@ -52,7 +67,7 @@ public sealed partial class AccountsFeature
         var mobile = request.Text("mobile");
         Refusal.Unless(IsPhone(mobile), BadPhone, 1);
         Refusal.Unless(!request.Bool("isCheck") || OwnerOf(mobile) is null, PhoneTaken, 2);
-        Codes.Send(mobile);
+        Refusal.Unless(Codes.Send(mobile), "验证码发送过于频繁，请稍后再试", CodeNotSent);
     }
 
     private void RegisterPhone(PostRequest request)

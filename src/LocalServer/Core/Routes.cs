@@ -13,6 +13,8 @@ public sealed class Routes
 
     internal Dictionary<string, Action<PostRequest>> Posts { get; } = [];
 
+    internal HashSet<string> UnlockedPosts { get; } = [];
+
     internal Dictionary<string, Func<GetRequest, IResult>> Gets { get; } = [];
 
     internal List<string> OpeningSections { get; } = [];
@@ -28,6 +30,16 @@ public sealed class Routes
     public void Post(string path, Action<PostRequest> handler) => AnonymousPost(path, SignedIn(handler));
 
     public void AnonymousPost(string path, Action<PostRequest> handler) => Posts.Add(path, handler);
+
+    /// <summary>
+    /// Handles a POST outside the server's lock, for work too slow to make everybody wait, such as checking a password. Each step
+    /// that reads or changes the game takes the lock itself, with <see cref="LocalGameServer.Run"/>.
+    /// </summary>
+    public void UnlockedPost(string path, Action<PostRequest> handler)
+    {
+        Posts.Add(path, handler);
+        UnlockedPosts.Add(path);
+    }
 
     /// <summary>Handles every GET below the prefix; the longest prefix wins. The result is sent outside the lock.</summary>
     public void Get(string prefix, Func<GetRequest, IResult> handler) => Gets.Add(prefix, handler);

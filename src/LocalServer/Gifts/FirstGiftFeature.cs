@@ -18,7 +18,7 @@ public sealed class FirstGiftFeature : Feature
         foreach (var offer in _offers)
         {
             var product = new Product(offer.ProductId, offer.Price, (player, _) => Deliver(player, offer));
-            Server.Feature<OrdersFeature>().Sell(product with { IsOffered = player => OfferFor(player) == offer });
+            Server.Feature<OrdersFeature>().Sell(product with { IsOffered = player => OfferFor(player) == offer, IsOnceOnly = true });
         }
 
         routes.Command(Config, request => SendOffer(request.Player));

@@ -22,7 +22,7 @@ public sealed class GiftShopFeature : Feature
         foreach (var pack in _packs.Where(pack => pack.Price > 0))
         {
             var product = new Product($"{pack.Id}", pack.Price, (player, _) => Deliver(player, pack));
-            Orders.Sell(product with { IsOffered = player => Offers(player, pack) });
+            Orders.Sell(product with { IsOffered = player => Offers(player, pack), IsOnceOnly = IsLimited(pack.Kind) });
         }
 
         routes.Command(Config, request => request.Reply(new
@@ -32,6 +32,8 @@ public sealed class GiftShopFeature : Feature
         routes.Command(Buy, Accept);
         routes.OnNewDay(player => player.Send(Changed, new { }));
     }
+
+    private static bool IsLimited(PackKind kind) => kind is PackKind.Daily or PackKind.Weekly or PackKind.Timed or PackKind.Once;
 
     private bool Offers(Player player, GiftPack pack)
     {

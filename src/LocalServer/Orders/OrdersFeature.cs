@@ -14,6 +14,9 @@ public sealed class OrdersFeature : Feature
     private const int Closed = 2;
     private const int Delivered = 6;
 
+    /// <summary>How long an order that is not paid for keeps a second one of a once-only product out.</summary>
+    public static readonly TimeSpan PaymentWindow = TimeSpan.FromMinutes(15);
+
     private readonly Dictionary<string, Product> _catalogue = [];
 
     public override void Register(Routes routes)
@@ -24,6 +27,9 @@ public sealed class OrdersFeature : Feature
             orders = request.Texts("orders_v2").Select(OrderIdIn).Select(id => new { id, state = Settle(request.Player, id) }).ToList(),
         }));
     }
+
+    /// <summary>Everything sold for money.</summary>
+    public IEnumerable<Product> Catalogue => _catalogue.Values;
 
     /// <summary>Enters a product in the catalogue.</summary>
     public void Sell(Product product) => _catalogue.Add(product.Id, product);
@@ -49,10 +55,17 @@ public sealed class OrdersFeature : Feature
         Refusal.Unless(request.Int("uid") == player.Uid, "账号不符，请重新登录");
         Refusal.Unless(_catalogue.TryGetValue(request.Text("pid"), out var product), "商品不存在");
         Refusal.Unless(product.IsOffered(player), "该商品暂时无法购买");
+        var open = player.State<OpenOrders>().Opened;
+        Refusal.Unless(
+            !product.IsOnceOnly || !open.TryGetValue(product.Id, out var earlier) || earlier + PaymentWindow <= Server.Now,
+            "该商品已有未完成的订单，请稍后再试");
 
         var id = $"{Server.Store.NextId(nameof(Order), FirstOrderId)}";
         var method = (PayMethod)request.Int("paytype");
-        Server.Store.Put(id, new Order { Uid = player.Uid, ProductId = product.Id, Price = product.Price, Method = method });
+        var order = new Order { Uid = player.Uid, ProductId = product.Id, Price = product.Price, Method = method, Opened = Server.Now };
+        Server.Store.Put(id, order);
+        if (product.IsOnceOnly)
+            open[product.Id] = Server.Now;
         request.Reply(new { orderid = id, pid = product.Id, timestamp = $"{Server.NowSeconds}" });
     }
 
@@ -62,13 +75,30 @@ public sealed class OrdersFeature : Feature
             || !_catalogue.TryGetValue(order.ProductId, out var product))
             return Closed;
 
+        if (order.IsRefused)
+            return Closed;
+
         if (!order.IsDelivered)
         {
+            if (product.IsOnceOnly && !product.IsOffered(player))
+            {
+                order.IsRefused = true;
+                return Closed;
+            }
+
             order.IsDelivered = true;
+            if (product.IsOnceOnly)
+                player.State<OpenOrders>().Opened.Remove(product.Id);
             product.Deliver(player, order);
             Server.Publish(new Paid(player, order.Price));
         }
 
         return Delivered;
+    }
+
+    /// <summary>When the player last ordered each once-only product that has not been delivered since.</summary>
+    private sealed class OpenOrders
+    {
+        public Dictionary<string, DateTimeOffset> Opened { get; init; } = [];
     }
 }

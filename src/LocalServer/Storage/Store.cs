@@ -17,6 +17,9 @@ public sealed class Store
     internal Store(string file, Lock gate)
     {
         _gate = gate;
+        OwnerOnly.File(file);
+        foreach (var journal in (string[])["-wal", "-shm"])
+            OwnerOnly.IfExists(file + journal);
         _database = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
         _database.Open();
         Execute("""

@@ -44,7 +44,7 @@ internal sealed class GameListener(LocalGameServer server, int port)
         {
             var handler = server.Steering.Inspect(request)
                 ?? server.Routes.Commands.GetValueOrDefault(request.BaseCommand)
-                ?? throw new KeyNotFoundException("Unknown command.");
+                ?? throw server.Unknown.Refuse($"command 0x{commandId:X8}");
             handler(request);
         });
         if (refusal is not null)

@@ -18,12 +18,15 @@ public sealed class Session
     {
         _server = server;
         socket.NoDelay = true;
-        RemotePort = ((IPEndPoint)socket.RemoteEndPoint!).Port;
+        var remote = (IPEndPoint)socket.RemoteEndPoint!;
+        (RemoteAddress, RemotePort) = (remote.Address, remote.Port);
         _stream = new NetworkStream(socket, ownsSocket: true);
     }
 
     /// <summary>Null until the session has signed in, and again once a newer one has taken the account.</summary>
     public Player? Player { get; internal set; }
+
+    internal IPAddress RemoteAddress { get; }
 
     internal int RemotePort { get; }
 
@@ -118,9 +121,9 @@ public sealed class Session
         {
             await direction();
         }
-        catch (Exception exception) when (exception is IOException or ObjectDisposedException)
+        catch (Exception exception) when (exception is IOException or ObjectDisposedException or OperationCanceledException)
         {
-            // The usual end of a connection.
+            // The usual end of a connection, or one that has kept quiet too long.
         }
         finally
         {
@@ -129,18 +132,28 @@ public sealed class Session
         }
     }
 
+    // Waiting for a frame may take a while, but once a frame has begun it must come whole soon: the timeouts go by the wall clock,
+    // since they guard the server's memory and sockets, not the rules of the game.
     private async Task ReadFrames()
     {
-        var header = new byte[Frame.HeaderSize];
+        var (options, header) = (_server.Options, new byte[Frame.HeaderSize]);
         while (true)
         {
-            await _stream.ReadExactlyAsync(header);
+            int begun;
+            using (var idle = new CancellationTokenSource(options.IdleTimeout))
+            {
+                if ((begun = await _stream.ReadAtLeastAsync(header, 1, throwOnEndOfStream: false, idle.Token)) == 0)
+                    return;
+            }
+
+            using var stall = new CancellationTokenSource(options.FrameTimeout);
+            await _stream.ReadExactlyAsync(header.AsMemory(begun), stall.Token);
             var (commandId, size) = Frame.ReadHeader(header);
             if (size > MaxRequestBytes)
                 return;
 
             var body = new byte[size];
-            await _stream.ReadExactlyAsync(body);
+            await _stream.ReadExactlyAsync(body, stall.Token);
             using (_server.Enter())
             {
                 if (!IsClosed && !_server.Steering.Silent)

@@ -39,6 +39,12 @@ public sealed class SessionRegistry(LocalGameServer server)
     internal void Open(Socket socket)
     {
         var session = new Session(server, socket);
+        if (_open.Count(other => other.RemoteAddress.Equals(session.RemoteAddress)) >= server.Options.ConnectionsPerAddress)
+        {
+            socket.Dispose();
+            return;
+        }
+
         _open.Add(session);
         session.Start();
     }

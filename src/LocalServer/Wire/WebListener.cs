@@ -62,11 +62,10 @@ internal sealed class WebListener(LocalGameServer server, int port) : IHttpAppli
         using var body = new MemoryStream();
         await context.Request.Body.CopyToAsync(body);
         var request = new PostRequest(server, context.Request.Cookies[LoginCookie.Name], body.ToArray());
-        var refusal = server.Attempt($"POST {path}", () =>
-        {
-            var handler = server.Routes.Posts.GetValueOrDefault(path) ?? throw new KeyNotFoundException("Unknown path.");
-            handler(request);
-        });
+        var handler = server.Routes.Posts.GetValueOrDefault(path);
+        var refusal = server.Attempt(
+            $"POST {path}", () => (handler ?? throw server.Unknown.Refuse($"path {path}"))(request),
+            locked: handler is null || !server.Routes.UnlockedPosts.Contains(path));
 
         // The client sends the whole header back as its cookie, so it carries no attributes.
         if (refusal is null && request.NewCookie is { } cookie)

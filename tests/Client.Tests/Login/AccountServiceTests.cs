@@ -41,8 +41,10 @@ public sealed class AccountServiceTests : WireTest
         Assert.Null(ErrorOf(request));
     }
 
+    /// <summary>A number is sent a code once a minute at most.</summary>
     private string NewCode()
     {
+        Time.Advance(VerifyCodes.BetweenCodes);
         Assert.Null(ErrorOf(new GetVerifyCodeReq { Mobile = Phone }));
         return File.ReadLines(Server.Feature<AccountsFeature>().Codes.InboxFile).Last()[^6..];
     }

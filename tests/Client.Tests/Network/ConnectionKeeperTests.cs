@@ -82,6 +82,42 @@ public sealed class ConnectionKeeperTests : WireTest
     }
 
     [Fact]
+    public void RequestsMadeWhileTheNewLinkSignsInWaitForItAndNoneIsRefused()
+    {
+        var answered = new List<int>();
+        Server.Routes.Command(Echo, request => request.Reply(new { n = request.Int("n") }));
+        Network.Regist(ID_ACK | Echo, frame =>
+        {
+            if (!frame.LogIfError())
+                answered.Add(frame.Decode<EchoReq>()!.n);
+        });
+        Server.Steering.Override(MSG_SYS_USER_INFO, request => Server.After(TimeSpan.FromSeconds(2), () =>
+        {
+            Server.Sessions.SignIn(request.Session, _player);
+            request.Reply(new { nick = "terror", loc = new { roomType = Room, seatId = 1 } });
+        }));
+
+        Scenes.Load(SceneNames.Hall);
+        Play();
+        Server.Steering.DropLinks();
+        const int sent = 6 * Clock.StepsPerSecond;
+        for (var n = 0; n < sent; n++)
+        {
+            Network.SendJson(new EchoReq { n = n });
+            Play(1f / Clock.StepsPerSecond);
+        }
+
+        // One request leaves in each frame.
+        Play(3);
+
+        // Those made while there was no link are lost; all the others arrive, in order.
+        Assert.True(Network.IsSignedIn);
+        Assert.Equal(Enumerable.Range(answered[0], sent - answered[0]), answered);
+        Assert.InRange(answered[0], Clock.StepsPerSecond, 3 * Clock.StepsPerSecond);
+        ExpectErrors(Dropped);
+    }
+
+    [Fact]
     public void ADeadServerLeadsToTheLaunchSceneAndTheNextLoginIsAFreshOne()
     {
         Server.Steering.StopListening();
@@ -174,6 +210,11 @@ public sealed class ConnectionKeeperTests : WireTest
         Play();
 
         Assert.Equal(("请先认证", "立即认证"), (Box?.str_textContent, Box?.OkButton.Node.Need<Text>("Text").Value));
+    }
+
+    private sealed class EchoReq() : RequestModel(Echo)
+    {
+        public int n;
     }
 
     /// <summary>The real content, but with scenes that hold only a canvas, so that nothing else talks to the server.</summary>

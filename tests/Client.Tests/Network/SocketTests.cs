@@ -40,7 +40,7 @@ public sealed class SocketTests : WireTest
     [Fact]
     public void TheLargestFrameAndAFloodBehindItAllArrive()
     {
-        string[] bodies = ["1", new('x', 0x400000 - Frame.HeaderSize), .. Enumerable.Range(0, 3000).Select(n => $"{n}")];
+        string[] bodies = ["1", new('x', Net.Message.MaxReplyBytes), .. Enumerable.Range(0, 3000).Select(n => $"{n}")];
         Server.Steering.SendRaw(FramesOf(bodies));
         Play();
 
@@ -48,6 +48,8 @@ public sealed class SocketTests : WireTest
     }
 
     [Theory]
+    [InlineData(Net.Message.MaxReplyBytes + 1u)]
+    [InlineData(0x400000u - Frame.HeaderSize)]
     [InlineData(0x400000u)]
     [InlineData(0x7FFFFFF0u)]
     [InlineData(uint.MaxValue)]

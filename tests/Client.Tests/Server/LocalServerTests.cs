@@ -106,7 +106,7 @@ public sealed class LocalServerTests : WireTest
     {
         Ask(Echo);
         Assert.Single(_received);
-        ExpectErrors("Command 0x01007001 failed");
+        ExpectErrors("Unknown command 0x01007001");
 
         using var stranger = new TcpClient(Server.Host, Server.GamePort) { ReceiveTimeout = 20_000 };
         stranger.GetStream().Write([.. Enumerable.Repeat((byte)0x7F, Frame.HeaderSize)]);

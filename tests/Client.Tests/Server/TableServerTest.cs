@@ -8,10 +8,10 @@ public abstract class TableServerTest : StageTest
 {
     private readonly List<Guest> _guests = [];
 
-    protected TableServerTest()
+    protected TableServerTest(Func<ServerOptions, ServerOptions>? adjust = null)
     {
-        Server = LocalGameServer.Start(
-            new ServerOptions { DataFolder = Path.Combine(DataFolder, "server"), Time = Time, Seed = 7, OnError = Log.Error });
+        var options = new ServerOptions { DataFolder = Path.Combine(DataFolder, "server"), Time = Time, Seed = 7, OnError = Log.Error };
+        Server = LocalGameServer.Start(adjust?.Invoke(options) ?? options);
         Server.Routes.AnonymousCommand(
             Guest.SignIn, request => Server.Sessions.SignIn(request.Session, Server.Players.Find(request.Int("uid"))!));
     }

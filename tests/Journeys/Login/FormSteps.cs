@@ -15,10 +15,11 @@ internal static class FormSteps
         game.Click("UIHint/Animation02/Button_Alter");
     }
 
-    /// <summary>Presses a form's get-code button and reads the code where a player would.</summary>
+    /// <summary>Presses a form's get-code button and reads the code where a player would. A number gets one code a minute.</summary>
     public static string FetchCode(this Game game, string form)
     {
         game.Until(() => game.TextOf($"{form}/Button_GetCode/Text") == "获取验证码");
+        game.Time.Advance(VerifyCodes.BetweenCodes);
         game.Click($"{form}/Button_GetCode");
         game.Confirm("验证码已发送");
         return File.ReadLines(game.Server.Feature<AccountsFeature>().Codes.InboxFile).Last()[^6..];

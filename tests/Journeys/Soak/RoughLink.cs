@@ -26,13 +26,16 @@ internal sealed class RoughLink(Steering steering, Random random, Findings findi
         Dead,
     }
 
-    /// <summary>Rewrites a frame into the frames that arrive in its place.</summary>
-    public Func<byte[], IEnumerable<byte[]>>? Damage { get; init; }
+    /// <summary>Rewrites a frame for a connection into the bytes that arrive in its place; the flag tells whether the link is calm.</summary>
+    public Func<byte[], object, bool, IEnumerable<byte[]>>? Damage { get; init; }
 
     /// <summary>While set, the link behaves.</summary>
     public bool IsCalm { get; set; } = true;
 
     public int Cuts { get; private set; }
+
+    /// <summary>The size of the largest frame that the server has sent.</summary>
+    public int LargestFrame { get; private set; }
 
     public bool IsClear => _weather == Weather.Fair && _underWay.Count == 0;
 
@@ -42,8 +45,9 @@ internal sealed class RoughLink(Steering steering, Random random, Findings findi
 
     public void Carry(byte[] frame, Action<byte[]> write)
     {
+        LargestFrame = Math.Max(LargestFrame, frame.Length);
         findings.Trace($"        0x{Frame.ReadHeader(frame).CommandId:X8} {Encoding.UTF8.GetString(frame.AsSpan(Frame.HeaderSize))}");
-        foreach (var bytes in IsCalm || Damage is null ? [frame] : Damage(frame))
+        foreach (var bytes in Damage is null ? [frame] : Damage(frame, write.Target!, IsCalm))
         {
             var due = _frame + _lag;
             foreach (var piece in _weather == Weather.InPieces ? Cut(bytes) : [bytes])

@@ -56,7 +56,7 @@ public sealed partial class Soak
         _rests++;
         _link.IsCalm = true;
         Findings.Did("rest");
-        if (GetFree() && CannonFires() && _vandal is null)
+        if (GetFree() && CannonFires())
             CompareBalances();
     }
 

@@ -19,7 +19,7 @@ public sealed partial class Soak
     private readonly DateTimeOffset _began;
     private readonly int _seed;
 
-    /// <param name="damages">Also damages what the server says. Errors in the log and wrong balances are then no faults.</param>
+    /// <param name="damages">Also damages what the server says. Errors in the log are then only counted: damage explains many.</param>
     /// <param name="details">Is told of each kind of fault once.</param>
     public Soak(Game game, int seed, bool damages, TextWriter details, bool traces = false)
     {
@@ -44,7 +44,8 @@ public sealed partial class Soak
     /// <summary>How much there was to go wrong.</summary>
     public string Coverage => $"{_player.ControlsTried} controls, {_rooms.Count} rooms, {_commands.Count} kinds of request, "
         + $"{_framesAtTables / Clock.StepsPerSecond / 60} minutes at tables, {_link.Cuts} cut links, "
-        + $"{_vandal?.Damaged ?? 0} damaged replies, {_rests} rests";
+        + $"{_vandal?.Damaged ?? 0} damaged replies ({_vandal?.BrokeBytes ?? 0} in their bytes), {_rests} rests, "
+        + $"largest frame {_link.LargestFrame} bytes";
 
     private Steering Steering => _game.Server.Steering;
 
@@ -115,5 +116,7 @@ public sealed partial class Soak
             Findings.Count(Fault.CutLinkLine);
         else if (_vandal is null)
             Findings.Report(Fault.Error, error);
+        else
+            Findings.Count(Fault.Error);
     }
 }

@@ -13,11 +13,11 @@ public static class MailJourneys
     {
         game.LaunchToHall();
         Assert.Equal("3", game.TextOf($"{Badge}/Text"));
-        OpenMailbox(game);
+        MailSteps.OpenMailbox(game);
         Assert.True(game.Shows("UIMail/BG/lan_2/img_long"));
         game.Picture("UIMail");
 
-        game.Click(Rows(game)[0]);
+        game.Click(MailSteps.Rows(game)[0]);
         Assert.StartsWith("金币x5000  锁定", game.TextOf($"{Opened}/BG/D_BG_2/Image/Text"), StringComparison.Ordinal);
         game.Picture("UIMail-letter");
         game.Click($"{Opened}/Button_Alter");
@@ -26,18 +26,18 @@ public static class MailJourneys
         game.Picture("UIMail-claimed");
 
         // The claimed mail has moved down and goes at once; the unread one asks first.
-        game.Click(Rows(game)[1].Need("Button_Affirm_Over"));
-        game.Until(() => Rows(game).Count == 1);
-        game.Click(Rows(game)[0].Need("Button_Affirm_Over"));
+        game.Click(MailSteps.Rows(game)[1].Need("Button_Affirm_Over"));
+        game.Until(() => MailSteps.Rows(game).Count == 1);
+        game.Click(MailSteps.Rows(game)[0].Need("Button_Affirm_Over"));
         game.SeeText("确定删除这封邮件吗");
         game.Click(UIManager.Instance.ReturnAddButton(UIHint.PromptType.Affirm)!);
-        game.Until(() => Rows(game).Count == 0);
+        game.Until(() => MailSteps.Rows(game).Count == 0);
 
         game.Click("UIMail/BG/lan_2");
-        game.Click(Rows(game)[0].Need("Button_Affirm"));
+        game.Click(MailSteps.Rows(game)[0].Need("Button_Affirm"));
         game.AcceptGain();
         game.SeeGone(Badge);
-        game.Click(Rows(game)[0].Need("Button_Affirm_Over"));
+        game.Click(MailSteps.Rows(game)[0].Need("Button_Affirm_Over"));
         game.See("UIMail/Text_nomail");
         game.Picture("UIMail-empty");
         game.Click("UIMail/Button_Back");
@@ -49,18 +49,18 @@ public static class MailJourneys
     {
         var letter = new Letter("补偿", new() { Diamond = 70 });
         game.LaunchToHall(player => game.Server.Feature<MailFeature>().Send(player, letter));
-        OpenMailbox(game);
+        MailSteps.OpenMailbox(game);
         game.Server.Steering.RefuseNext(CmdDefine.MSG_SYS_PRESENT_RECEIVE, new Refusal("忙"));
-        game.Click(Rows(game)[0].Need("Button_Affirm"));
+        game.Click(MailSteps.Rows(game)[0].Need("Button_Affirm"));
         game.Wait(1);
-        game.Click(Rows(game)[2]);
+        game.Click(MailSteps.Rows(game)[2]);
         game.Until(() => MgrGameData.Instance.MessageNum == 3);
         Assert.False(game.Shows("UIGainHint"));
         game.Click($"{Opened}/Button_Back");
 
         game.Server.Steering.DelayReplies(CmdDefine.MSG_SYS_PRESENT_RECEIVE, TimeSpan.FromSeconds(0.4));
-        game.Click(Rows(game)[0].Need("Button_Affirm"));
-        game.Click(Rows(game)[1].Need("Button_Affirm"));
+        game.Click(MailSteps.Rows(game)[0].Need("Button_Affirm"));
+        game.Click(MailSteps.Rows(game)[1].Need("Button_Affirm"));
         game.AcceptGain();
 
         MgrMail.Instance.GetGift(new Present { Time = "4", Reward = new() { Diamond = 70 } });
@@ -71,9 +71,9 @@ public static class MailJourneys
     public static void AMailClaimLostWithTheLinkIsForgotten(Game game)
     {
         var me = game.LaunchToHall(player => game.Server.Feature<MailFeature>().Send(player, new Letter("补偿", new() { Diamond = 70 })));
-        OpenMailbox(game);
+        MailSteps.OpenMailbox(game);
         game.Server.Steering.Override(CmdDefine.MSG_SYS_PRESENT_RECEIVE, _ => { });
-        game.Click(Rows(game)[0].Need("Button_Affirm"));
+        game.Click(MailSteps.Rows(game)[0].Need("Button_Affirm"));
         game.Wait(6);
 
         var lost = me.Session;
@@ -81,17 +81,7 @@ public static class MailJourneys
         game.Server.Steering.DropLinks();
         game.Until(() => me.Session is { } now && now != lost);
         game.Server.Steering.Override(CmdDefine.MSG_SYS_PRESENT_RECEIVE, null);
-        game.Click(Rows(game)[1].Need("Button_Affirm"));
+        game.Click(MailSteps.Rows(game)[1].Need("Button_Affirm"));
         game.AcceptGain();
     }
-
-    private static void OpenMailbox(Game game)
-    {
-        game.ClickInLobby("Up/btn_mail");
-        game.Until(() => Rows(game).Count > 0);
-        game.Wait(0.5f);
-    }
-
-    private static List<Node> Rows(Game game) =>
-        [.. game.See("UIMail").Need("Scroll View/Viewport/Content").Children.Where(row => row.ActiveInHierarchy)];
 }

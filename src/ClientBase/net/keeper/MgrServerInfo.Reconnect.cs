@@ -1,3 +1,4 @@
+using System.Text;
 using static Flockshot.Client.UIHint.PromptType;
 
 namespace Flockshot.Client;
@@ -12,9 +13,15 @@ public sealed partial class MgrServerInfo
     // Both buttons of the retry box try again, so against a server that stays away it needs an end.
     private const int MostRetryBoxes = 3;
 
+    // Requests held while the new link signs in: a few seconds' worth of shots and clicks.
+    private const int MostHeld = 100;
+
     private static readonly Wait ReconnectPass = Wait.Seconds(2);
 
+    // Encoded at once, as they were when they were made.
+    private readonly Queue<(uint CmdId, byte[] Body)> _held = [];
     private bool _bTryIng;
+    private bool _bSigningIn;
     private float _fLastRetryTime;
     private int _retryBoxes;
 
@@ -26,6 +33,23 @@ public sealed partial class MgrServerInfo
 
     /// <summary>From the loss of the link until the next one is about to sign in. The socket is open a moment before that.</summary>
     public bool IsReconnecting => _bTryIng;
+
+    /// <summary>
+    /// Whether a request may leave now. While a reconnect is under way it is dropped. While the new link signs in, which is until
+    /// the server has answered the user info, it waits for that answer and then leaves, or is dropped if the sign-in fails: the
+    /// server would refuse it, and the player has nothing to learn from that.
+    /// </summary>
+    public bool Admits(RequestModel request)
+    {
+        if (_bTryIng)
+            return false;
+        if (!_bSigningIn || request.BaseCmd == CmdDefine.MSG_SYS_USER_INFO)
+            return true;
+
+        if (_held.Count < MostHeld)
+            _held.Enqueue((CmdDefine.ID_REQ | request.BaseCmd, Encoding.UTF8.GetBytes(Net.Network.BodyOf(request))));
+        return false;
+    }
 
     internal static bool AtTable => Scenes.Current == SceneNames.Battle;
 
@@ -86,6 +110,7 @@ public sealed partial class MgrServerInfo
     private void BeginTrying()
     {
         _bTryIng = true;
+        StopSigningIn();
         Panels.StartMum(false);
     }
 
@@ -114,8 +139,26 @@ public sealed partial class MgrServerInfo
         if (!_bTryIng)
             return;
 
-        _bTryIng = false;
+        (_bTryIng, _bSigningIn) = (false, true);
         Network.Regist(CmdDefine.ID_ACK | CmdDefine.MSG_SYS_USER_INFO, onGetUserInfoSuc);
         Relinking.Raise();
+    }
+
+    /// <summary>The server has answered the sign-in of a new link, before any handler has seen the answer.</summary>
+    private void OnSignInAnswered(Net.stRecv frame)
+    {
+        var held = _held.ToArray();
+        StopSigningIn();
+        if (frame.IsError)
+            return;
+
+        foreach (var (cmdId, body) in held)
+            Network.Send(cmdId, (uint)body.Length, 0, body);
+    }
+
+    private void StopSigningIn()
+    {
+        _bSigningIn = false;
+        _held.Clear();
     }
 }

@@ -36,6 +36,7 @@ public sealed partial class MgrServerInfo : ISingletonComponent<MgrServerInfo>
     {
         StopAllRoutines();
         (_bTryIng, _retryBoxes) = (false, 0);
+        StopSigningIn();
     }
 
     /// <summary>For a screen that has waited in vain: ends the connection, says so, and leads back to the sign-in.</summary>
@@ -128,6 +129,10 @@ public sealed partial class MgrServerInfo : ISingletonComponent<MgrServerInfo>
 
     private void OnRecvData(object? frame)
     {
+        if (_bSigningIn && frame is Net.stRecv { header.cmdID: ID_ACK | MSG_SYS_USER_INFO } answer)
+            OnSignInAnswered(answer);
+
+
         // A frame that was still queued at a forced close must not wake the watchdog, which would lead to a reconnect.
         if (Network.IsConnected())
             Restart(nameof(checkNetDisConnect), checkNetDisConnect());

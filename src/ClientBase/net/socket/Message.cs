@@ -5,6 +5,13 @@ public sealed class Message
 {
     public const int NetHeaderSize = stNetHeader.Length;
 
+    /// <summary>
+    /// The largest body that a reply may have, 1 MiB. The largest that the game's server sends, the whole configuration, is a small
+    /// part of it, and the protocol has no way to find the next frame after a wrong size: a header that claims more is damage, and
+    /// waiting for its body would swallow every frame behind it while the link looked signed in.
+    /// </summary>
+    public const int MaxReplyBytes = 0x100000;
+
     private const int szBuff = 0x400000;
     private const int MaxFramesPerSplit = 1000;
 
@@ -101,7 +108,7 @@ public sealed class Message
     {
         for (var taken = 0; taken < MaxFramesPerSplit && stNetHeader.Read(_buff.AsSpan(curPos..recvPos)) is { } header; taken++)
         {
-            if (header.size > szBuff - NetHeaderSize)
+            if (header.size > MaxReplyBytes)
             {
                 Engine.Log.Error($"parse msg error!Frame {header.cmdID} claims {header.size} bytes.");
                 return false;
