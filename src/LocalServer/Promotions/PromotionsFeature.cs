@@ -25,8 +25,6 @@ public sealed class PromotionsFeature : Feature
     private const uint GrowthFunds = 0x816F;
     private const uint BirdRace = 0x8179;
     private const uint EggAppraisal = 0x817A;
-    private const uint PowerFirstGift = 0x817F;
-    private const uint PowerFirstGiftBuy = 0x8180;
     private const int AppraisalState = 3;
     private const string NotRunning = "活动暂未开放";
 
@@ -36,8 +34,7 @@ public sealed class PromotionsFeature : Feature
     {
         uint[] refused =
         [
-            BoardGame, CardGamePage, MonthlySignIn, FreeGift, GrowthPlan, EggBoard, BirdRace, PowerFirstGift,
-            PowerFirstGiftBuy, ShareReward,
+            BoardGame, CardGamePage, MonthlySignIn, FreeGift, GrowthPlan, EggBoard, BirdRace, ShareReward,
         ];
         foreach (var command in refused)
             routes.Command(command, _ => throw new Refusal(NotRunning));

@@ -40,6 +40,7 @@ public sealed class MgrGame : ISingleton<MgrGame>
         MgrGameData.Instance.DropConfigAndMail();
         MgrFirstGift.Instance.FirstGiftConfig = null;
         MgrBarrelLevelGift.Instance.BarrelLevelGiftInfo = null;
+        MgrPowerFirstGift.Instance.FirstGiftConfig = null;
         MgrGrowthPlan.Instance.Config = null;
         MgrFreeGift.Instance.FreeGiftConfig = null;
         MgrGrowthFund.Instance.Config = null;
