@@ -18,7 +18,6 @@ public sealed class PromotionsFeature : Feature
     private const uint BoardGame = 0x812E;
     private const uint CardGamePage = 0x813C;
     private const uint MonthlySignIn = 0x8145;
-    private const uint FreeGift = 0x8148;
     private const uint ZeroGift = 0x814F;
     private const uint GrowthPlan = 0x8152;
     private const uint EggBoard = 0x8163;
@@ -34,7 +33,7 @@ public sealed class PromotionsFeature : Feature
     {
         uint[] refused =
         [
-            BoardGame, CardGamePage, MonthlySignIn, FreeGift, GrowthPlan, EggBoard, BirdRace, ShareReward,
+            BoardGame, CardGamePage, MonthlySignIn, GrowthPlan, EggBoard, BirdRace, ShareReward,
         ];
         foreach (var command in refused)
             routes.Command(command, _ => throw new Refusal(NotRunning));

@@ -8,7 +8,7 @@ public abstract class GiftPanelTest : ProfileScreenTest
     protected GiftPanelTest()
     {
         Profile.UserId = 7;
-        Profile.GameInfo = Read<GameInfoAck>("""{"c":1000,"d":50}""");
+        Profile.GameInfo = Read<GameInfoAck>("""{"coin":1000,"diamond":50}""");
     }
 
     protected static UIManager Panels => UIManager.Instance;
