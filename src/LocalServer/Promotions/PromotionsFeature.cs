@@ -18,7 +18,6 @@ public sealed class PromotionsFeature : Feature
     private const uint BoardGame = 0x812E;
     private const uint CardGamePage = 0x813C;
     private const uint MonthlySignIn = 0x8145;
-    private const uint ZeroGift = 0x814F;
     private const uint GrowthPlan = 0x8152;
     private const uint EggBoard = 0x8163;
     private const uint GrowthFunds = 0x816F;
@@ -46,7 +45,6 @@ public sealed class PromotionsFeature : Feature
         Answer(ShakeJar, new { open = 0 });
         Answer(RecentExchanges, new { ret = None });
         Answer(ExchangeRules, new { c = NotRunning });
-        Answer(ZeroGift, new { c = new { }, t = None });
         Answer(GrowthFunds, new { mid = 0, info = None });
         routes.Command(EggAppraisal, request =>
         {
