@@ -8,7 +8,7 @@ public abstract class GiftPanelTest : ProfileScreenTest
     protected GiftPanelTest()
     {
         Profile.UserId = 7;
-        Profile.GameInfo = Read<GameInfoAck>("""{"coin":1000,"diamond":50}""");
+        Profile.GameInfo = Read<GameInfoAck>("""{"chip":0,"coin":1000,"diamond":50,"silver_coupon":0}""");
     }
 
     protected static UIManager Panels => UIManager.Instance;

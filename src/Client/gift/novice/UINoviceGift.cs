@@ -122,7 +122,7 @@ public sealed class UINoviceGift : UIFace
             InviteToBattle();
     }
 
-    /// <summary>Adds a gift to the profile. Its props count only at a table; the hall fetches its own.</summary>
+    /// <summary>Adds a gift to the profile, in 64 bits. Its props count only at a table; the hall fetches its own.</summary>
     internal static void Credit(Reward? rew)
     {
         if (rew is null)
@@ -130,20 +130,35 @@ public sealed class UINoviceGift : UIFace
 
         var profile = MgrGameData.Instance;
         if (rew.Chip > 0)
-            profile.SetChipWithAdded(rew.Chip);
-        if (rew.Diamond != 0)
-            profile.SetDiamondWithAdded(rew.Diamond);
-        if (rew.Silver != 0)
-            profile.SetSilverWithAdded(rew.Silver);
-        if (!profile.IsInGame)
         {
-            MgrHallModeSel.Instance.InitBalances();
-            return;
+            profile.SetChipWithAdded(rew.Chip);
+            RefreshLobby(MgrHallModeSel.IsReFresh.COIN);
         }
+
+        if (rew.Diamond != 0)
+        {
+            profile.SetDiamondWithAdded(rew.Diamond);
+            RefreshLobby(MgrHallModeSel.IsReFresh.DIAMOND);
+        }
+
+        if (rew.Silver != 0)
+        {
+            profile.SetSilverWithAdded(rew.Silver);
+            RefreshLobby(MgrHallModeSel.IsReFresh.COUPON);
+        }
+
+        if (!profile.IsInGame)
+            return;
 
         if (BattleManager.GetInstanceRef() is { } battle && OwnCannon() is { } cannon)
             battle.RefreshCoinNum(cannon.SeatID, profile.GetChip(), profile.GetDiamond(), profile.GetSilver(), -1, -1);
         foreach (var (id, count) in PropPairs.Of(rew.Props))
             profile.PropCountAdd(id, int.CreateSaturating(count));
+    }
+
+    private static void RefreshLobby(MgrHallModeSel.IsReFresh part)
+    {
+        if (!MgrGameData.Instance.IsInGame)
+            MgrHallModeSel.Instance.InitHallInfo(part);
     }
 }
