@@ -20,7 +20,6 @@ public sealed class PromotionsFeature : Feature
     private const uint MonthlySignIn = 0x8145;
     private const uint GrowthPlan = 0x8152;
     private const uint EggBoard = 0x8163;
-    private const uint GrowthFunds = 0x816F;
     private const uint BirdRace = 0x8179;
     private const uint EggAppraisal = 0x817A;
     private const int AppraisalState = 3;
@@ -45,7 +44,6 @@ public sealed class PromotionsFeature : Feature
         Answer(ShakeJar, new { open = 0 });
         Answer(RecentExchanges, new { ret = None });
         Answer(ExchangeRules, new { c = NotRunning });
-        Answer(GrowthFunds, new { mid = 0, info = None });
         routes.Command(EggAppraisal, request =>
         {
             Refusal.Unless(request.Int("pid") == AppraisalState, NotRunning);
