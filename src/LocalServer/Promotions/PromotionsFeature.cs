@@ -18,7 +18,6 @@ public sealed class PromotionsFeature : Feature
     private const uint BoardGame = 0x812E;
     private const uint CardGamePage = 0x813C;
     private const uint MonthlySignIn = 0x8145;
-    private const uint GrowthPlan = 0x8152;
     private const uint EggBoard = 0x8163;
     private const uint BirdRace = 0x8179;
     private const uint EggAppraisal = 0x817A;
@@ -31,7 +30,7 @@ public sealed class PromotionsFeature : Feature
     {
         uint[] refused =
         [
-            BoardGame, CardGamePage, MonthlySignIn, GrowthPlan, EggBoard, BirdRace, ShareReward,
+            BoardGame, CardGamePage, MonthlySignIn, EggBoard, BirdRace, ShareReward,
         ];
         foreach (var command in refused)
             routes.Command(command, _ => throw new Refusal(NotRunning));

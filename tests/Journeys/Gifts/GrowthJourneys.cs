@@ -57,4 +57,50 @@ public static class GrowthJourneys
         game.Click("UIHallGift/Panel/Tiles/Fund");
         game.See(Fund);
     }
+
+    [Journey]
+    public static void FinishAGrowthPlanTaskAndExchangeTheFirstSlot(Game game)
+    {
+        const string Plan = "UIGrowthPlan";
+        const string Tasks = $"{Plan}/Scroll View/Viewport/Content";
+        game.LaunchToHall();
+        OpenPlan(game);
+        Assert.True(game.Shows($"{Plan}/Button_day1/Image_3") && game.Shows($"{Plan}/Button_day2/Image_1"));
+        var catching = game.See(Tasks).GetChild(0);
+        Assert.Equal("捕获3只任意怪物", catching.Need<Text>("Text_Desc").Value);
+        game.Picture("UIGrowthPlan");
+
+        game.Tables().Solitude();
+        game.Click(catching.Need("Button_2"));
+        game.SeeTable();
+        for (var bird = 0; bird < 3; bird++)
+            game.Award(game.MySeat(), 101);
+        game.LeaveTable();
+        var coins = Own.GetCoin();
+
+        OpenPlan(game);
+        var finished = game.See(Tasks).GetChild(0);
+        Assert.Equal(("捕获3只任意怪物", "3"), (finished.Need<Text>("Text_Desc").Value, finished.Need<Text>("Slider/Text").Value));
+        game.Click(finished.Need("Button_1"));
+        game.TakeGoods();
+        game.Until(() => game.TextOf($"{Plan}/Image_jf/Text") == "150");
+        Assert.True(game.See(Tasks).Children.Last(row => row.ActiveSelf).Need("Button").ActiveSelf);
+        Assert.InRange(game.See($"{Plan}/Slider_1").Need<Slider>().Value, 0.04f, 0.06f);
+        game.See($"{Plan}/Image_jl_1/Image01");
+        game.Picture("UIGrowthPlan-Reached");
+
+        game.Click($"{Plan}/Image_jl_1");
+        game.TakeGoods();
+        game.SeeWealth(coins + 20_000 + 100_000, Own.GetDiamond());
+        game.Until(() => game.TextOf($"{Plan}/Image_jl_1/Text_Name") == "已领取");
+        Assert.False(game.Shows($"{Plan}/Image_jl_1/Image01"));
+    }
+
+    private static void OpenPlan(Game game)
+    {
+        if (!game.Shows("UIHallActivity"))
+            game.ClickInLobby("Main/Button_Activity/Stand");
+        game.Click("UIHallActivity/Panel/Tiles/Plan");
+        game.Until(() => game.See("UIGrowthPlan/Scroll View/Viewport/Content").GetChild(0).Need<Text>("Text_Desc").Value.Length > 0);
+    }
 }

@@ -3,6 +3,9 @@ namespace Flockshot.Client;
 // Asking for the plan, and what of it can be claimed.
 public sealed partial class MgrGrowthPlan
 {
+    /// <summary>The days that the window has room for.</summary>
+    public const int MostDays = 8;
+
     public bool day1Red => IsDayRed(1);
     public bool day2Red => IsDayRed(2);
     public bool day3Red => IsDayRed(3);
@@ -18,13 +21,24 @@ public sealed partial class MgrGrowthPlan
     public bool IsExchangeRed => Config?.Info is { AI: { } slots } plan
         && slots.Index().Any(slot => plan.Acitvity >= slot.Item.Need && (plan.AcitvityReward?.ElementAtOrDefault(slot.Index) ?? 0) == 0);
 
-    public void AddListenning() =>
+    public void AddListenning()
+    {
         MgrNetWork.Instance.Regist(CmdDefine.ID_ACK | CmdDefine.MSG_SYS_NEW_GROW_TASK_LIST, OnGrowthPlanInfoResp);
+        MgrNetWork.Instance.RegistOther(CmdDefine.ID_ACK | CmdDefine.MSG_SYS_RECEIVE_TASK_REWARD, OnMissionReward);
+        MgrNetWork.Instance.RegistOther(CmdDefine.ID_ACK | CmdDefine.MSG_SYS_NEW_GROW_TASK_ACTIVE_RECV, OnExchangeRew);
+    }
+
+    /// <summary>The flags are read from the plan; this tells the lobby's hub and the table's overlay to show them anew.</summary>
+    public void setRedInfo()
+    {
+        BattleManager.GetInstanceRef()?.UiCombat?.SetGrowthRed();
+        UIManager.Instance.Get<UIHallActivity>(ResName.UIHallActivity)?.SetGrowthRed();
+    }
 
     public void OnGetGrowInfoReq() => MgrNetWork.Instance.SendJson(new RequestModel(CmdDefine.MSG_SYS_NEW_GROW_TASK_LIST));
 
-    private bool IsDayRed(int day) =>
-        Config?.Info?.MissionInfo?.GetValueOrDefault(day)?.Any(task => task.DoneNum >= task.NeedNum && task.IsReceived != 1) ?? false;
+    private bool IsDayRed(int day) => day <= MostDays
+        && (Config?.Info?.MissionInfo?.GetValueOrDefault(day)?.Any(task => task.DoneNum >= task.NeedNum && task.IsReceived != 1) ?? false);
 
     private void OnGrowthPlanInfoResp(Net.stRecv frame)
     {
@@ -33,7 +47,7 @@ public sealed partial class MgrGrowthPlan
 
         Config = plan;
         LastTime = plan.Info?.LastTime ?? 0;
-        BattleManager.GetInstanceRef()?.UiCombat?.SetGrowthRed();
-        UIManager.Instance.Get<UIHallActivity>(ResName.UIHallActivity)?.SetGrowthRed();
+        setRedInfo();
+        Window?.Init();
     }
 }

@@ -35,3 +35,29 @@ public sealed class GetHFReward
         [Json("name")] public string Name { get; set; } = "";
     }
 }
+
+public sealed class OnGrowthPlanExchangeReq() : RequestModel(CmdDefine.MSG_SYS_NEW_GROW_TASK_ACTIVE_RECV)
+{
+    /// <summary>The slot, from 1.</summary>
+    [Json("index")] public int Index { get; set; }
+}
+
+public sealed class GrowthPlanExchangeResp() : ResponseModel(CmdDefine.MSG_SYS_NEW_GROW_TASK_ACTIVE_RECV)
+{
+    [Json("index")] public int Index { get; set; }
+    [Json("reward")] public ContentInfo? Reward { get; set; }
+
+    public sealed class ContentInfo
+    {
+        /// <summary>The exchanged flags of all slots.</summary>
+        [Json("ar")] public int[]? AR { get; set; }
+
+        [Json("rw")] public RewardBase? Reward { get; set; }
+
+        /// <summary>Its own amounts are the balances after the exchange.</summary>
+        public sealed class RewardBase : RewardItem
+        {
+            [Json("reward")] public RewardItem? Reward { get; set; }
+        }
+    }
+}
