@@ -103,6 +103,8 @@ public static class OverlayJourneys
         game.Click(Trial);
         game.SeeText("今日自动开炮试用已用完");
         Assert.False(MgrGameData.Instance.UsingAutoFire);
+        game.Click("UINobilityGift/Button_Back");
+        game.SeeGone("UINobilityGift");
 
         game.Server.Run(() => me.Grant(new LocalServer.Reward { AutoShot = 3 }));
         game.Until(() => Combat.SwitchCannon!.MonthCardOverdue());

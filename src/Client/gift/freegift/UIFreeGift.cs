@@ -21,7 +21,7 @@ public sealed partial class UIFreeGift : UIFace
     {
         if (Config is not { } config)
         {
-            Hide(true);
+            this.CloseWhenShown();
             return;
         }
 
