@@ -79,6 +79,7 @@ public static class OverlayJourneys
         MgrFirstGift.Instance.FirstGiftConfig = new() { Serial = 2, Price = 6 };
         MgrMessage.Instance.RaiseEvent(MgrMessage.NormalEventType.E_NOTIFY_GIFT_SHOP_BUY_REFRESH);
         Combat.SetGrowthRed();
+        game.Step();
         game.See($"{growth}/P_TiShiDian");
         Assert.StartsWith("01:01:0", game.TextOf($"{growth}/Image_1/Text"));
         Assert.Equal("6元礼包", game.TextOf($"{Hud}/Right/Button_0Gift/Text"));
