@@ -3,7 +3,7 @@ namespace Flockshot.Client;
 /// <summary>The nobility card's daily claim. Its reward is credited when the player confirms it.</summary>
 public sealed class MgrNobilityGift : ISingleton<MgrNobilityGift>
 {
-    private const uint ClaimReply = CmdDefine.ID_ACK | CmdDefine.MSG_SYS_NEW_GET_NOBILITY_REWARD;
+    private const uint ClaimReply = 0x02009F10;
     private const int Claimed = 1;
 
     private Action? _action;

@@ -6,6 +6,9 @@ public sealed partial class MgrGrowthPlan
     /// <summary>The days that the window has room for.</summary>
     public const int MostDays = 8;
 
+    /// <summary>The missions' claim reply, which also answers the plan's tasks.</summary>
+    private const uint TaskRewardReply = 0x020080DD;
+
     public bool day1Red => IsDayRed(1);
     public bool day2Red => IsDayRed(2);
     public bool day3Red => IsDayRed(3);
@@ -24,7 +27,7 @@ public sealed partial class MgrGrowthPlan
     public void AddListenning()
     {
         MgrNetWork.Instance.Regist(CmdDefine.ID_ACK | CmdDefine.MSG_SYS_NEW_GROW_TASK_LIST, OnGrowthPlanInfoResp);
-        MgrNetWork.Instance.RegistOther(CmdDefine.ID_ACK | CmdDefine.MSG_SYS_RECEIVE_TASK_REWARD, OnMissionReward);
+        MgrNetWork.Instance.RegistOther(TaskRewardReply, OnMissionReward);
         MgrNetWork.Instance.RegistOther(CmdDefine.ID_ACK | CmdDefine.MSG_SYS_NEW_GROW_TASK_ACTIVE_RECV, OnExchangeRew);
     }
 
