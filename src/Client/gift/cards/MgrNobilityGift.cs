@@ -17,32 +17,8 @@ public sealed class MgrNobilityGift : ISingleton<MgrNobilityGift>
 
     private static void Credit(RewardItem reward)
     {
-        var (profile, hall) = (MgrGameData.Instance, MgrHallModeSel.Instance);
-        if (reward.Chip > 0)
-        {
-            profile.SetChipWithAdded(reward.Chip);
-            hall.InitHallInfo(MgrHallModeSel.IsReFresh.COIN);
-        }
-
-        if (reward.Diamond > 0)
-        {
-            profile.SetDiamondWithAdded(reward.Diamond);
-            hall.InitHallInfo(MgrHallModeSel.IsReFresh.DIAMOND);
-        }
-
-        if (reward.Silver > 0)
-        {
-            profile.SetSilverWithAdded(reward.Silver);
-            hall.InitHallInfo(MgrHallModeSel.IsReFresh.COUPON);
-        }
-
-        if (!profile.IsInGame)
-            return;
-
-        if (BattleManager.GetInstanceRef() is { } battle && battle.GetCannonBase(profile.UserId) is { } cannon)
-            battle.RefreshCoinNum(cannon.SeatID, profile.GetChip(), profile.GetDiamond(), profile.GetSilver(), -1, -1);
-        foreach (var prop in reward.PropItems ?? [])
-            profile.PropCountAdd(prop.ID, (int)Math.Min(prop.Count, int.MaxValue));
+        GiftBalances.Add(reward.Chip, reward.Diamond, reward.Silver);
+        GiftBalances.AddAtTable((reward.PropItems ?? []).Select(prop => (prop.ID, (long)prop.Count)));
     }
 
     private void TakePending()

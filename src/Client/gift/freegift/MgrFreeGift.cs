@@ -47,27 +47,8 @@ public sealed class MgrFreeGift : ISingleton<MgrFreeGift>
     }
 
     /// <summary>Writes the balances that a reply carries, for each kind that it grants.</summary>
-    private static void SetBalances(RewardItem balances, RewardItem granted)
-    {
-        var (profile, hall) = (MgrGameData.Instance, MgrHallModeSel.Instance);
-        if (granted.Coin > 0)
-        {
-            profile.SetCoin(balances.Coin);
-            hall.InitHallInfo(MgrHallModeSel.IsReFresh.COIN);
-        }
-
-        if (granted.Diamond > 0)
-        {
-            profile.SetDiamond(balances.Diamond);
-            hall.InitHallInfo(MgrHallModeSel.IsReFresh.DIAMOND);
-        }
-
-        if (granted.Silver > 0)
-        {
-            profile.SetSilver(balances.Silver);
-            hall.InitHallInfo(MgrHallModeSel.IsReFresh.COUPON);
-        }
-    }
+    private static void SetBalances(RewardItem balances, RewardItem granted) =>
+        GiftBalances.Write(balances, granted.Coin > 0, granted.Diamond > 0, granted.Silver > 0);
 
     private static void ShowGain(RewardItem reward) =>
         UIManager.Instance.ShowGainHint(reward, false, new GainOkButtonStrategy(), UIManager.PropTrait.Blue);

@@ -73,28 +73,10 @@ public sealed partial class MgrGrowthPlan : ISingleton<MgrGrowthPlan>
             ShowGain(granted, () => TakeBalances(balances, granted));
     }
 
-    private void TakeBalances(RewardItem balances, RewardItem granted)
+    private static void TakeBalances(RewardItem balances, RewardItem granted)
     {
-        var profile = MgrGameData.Instance;
-        if (balances.Coin > 0)
-        {
-            profile.SetCoin(balances.Coin);
-            RefreshMoney(MgrHallModeSel.IsReFresh.COIN);
-        }
-
-        if (balances.Diamond > 0)
-        {
-            profile.SetDiamond(balances.Diamond);
-            RefreshMoney(MgrHallModeSel.IsReFresh.DIAMOND);
-        }
-
-        if (balances.Silver > 0)
-        {
-            profile.SetSilver(balances.Silver);
-            RefreshMoney(MgrHallModeSel.IsReFresh.COUPON);
-        }
-
+        GiftBalances.Write(balances, balances.Coin > 0, balances.Diamond > 0, balances.Silver > 0);
         foreach (var prop in granted.PropItems ?? [])
-            profile.PropCountAdd(prop.ID, (int)Math.Min(prop.Count, int.MaxValue));
+            MgrGameData.Instance.PropCountAdd(prop.ID, int.CreateSaturating(prop.Count));
     }
 }

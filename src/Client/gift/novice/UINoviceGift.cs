@@ -128,37 +128,7 @@ public sealed class UINoviceGift : UIFace
         if (rew is null)
             return;
 
-        var profile = MgrGameData.Instance;
-        if (rew.Chip > 0)
-        {
-            profile.SetChipWithAdded(rew.Chip);
-            RefreshLobby(MgrHallModeSel.IsReFresh.COIN);
-        }
-
-        if (rew.Diamond != 0)
-        {
-            profile.SetDiamondWithAdded(rew.Diamond);
-            RefreshLobby(MgrHallModeSel.IsReFresh.DIAMOND);
-        }
-
-        if (rew.Silver != 0)
-        {
-            profile.SetSilverWithAdded(rew.Silver);
-            RefreshLobby(MgrHallModeSel.IsReFresh.COUPON);
-        }
-
-        if (!profile.IsInGame)
-            return;
-
-        if (BattleManager.GetInstanceRef() is { } battle && OwnCannon() is { } cannon)
-            battle.RefreshCoinNum(cannon.SeatID, profile.GetChip(), profile.GetDiamond(), profile.GetSilver(), -1, -1);
-        foreach (var (id, count) in PropPairs.Of(rew.Props))
-            profile.PropCountAdd(id, int.CreateSaturating(count));
-    }
-
-    private static void RefreshLobby(MgrHallModeSel.IsReFresh part)
-    {
-        if (!MgrGameData.Instance.IsInGame)
-            MgrHallModeSel.Instance.InitHallInfo(part);
+        GiftBalances.Add(rew.Chip, rew.Diamond, rew.Silver);
+        GiftBalances.AddAtTable(PropPairs.Of(rew.Props).Select(pair => (pair.Item1, (long)pair.Item2)));
     }
 }
