@@ -37,6 +37,32 @@ public static class CarouselJourneys
         Assert.Null(MgrBarrelLevelGift.Instance.BarrelLevelGiftInfo);
     }
 
+    [Journey]
+    public static void AVeteranBuysTheGemPackThatThePopupsEndWith(Game game)
+    {
+        const string Offer = "UIPropUp/Animation01/UIPopUp_specialoffer";
+        game.LaunchToLogin();
+        game.QuickPlay();
+        game.Until(() => Scenes.Current == SceneNames.Loading);
+        game.PassGuides();
+        game.Server.Run(() => game.Tables().Qualify(game.Me(), 400));
+        game.Until(() => game.Shows(Offer) || game.Shows("UIGongGao/Animation02/Button_Back"));
+        if (game.Shows("UIGongGao/Animation02/Button_Back"))
+            game.Click("UIGongGao/Animation02/Button_Back");
+        game.See(Offer);
+        var (coins, diamonds) = (Own.GetCoin(), Own.GetDiamond());
+        Assert.Equal(("60", false), (game.TextOf($"{Offer}/Info/prize/Text_YuanPrice/num"), game.Shows($"{Offer}/Info/Text_DownTime")));
+        game.SeeText("绿宝石x30");
+        game.Picture("UIPropUp-Discount");
+
+        game.Click($"{Offer}/Info/Button");
+        game.Pay();
+        game.SeeGone("UIPropUp");
+        game.TakeGoods();
+        game.SeeWealth(coins, diamonds);
+        Assert.Equal(30, game.Server.Run(() => game.Me().PropCount(215)));
+    }
+
     private static double SecondsLeft(Game game) =>
         TimeSpan.Parse(game.TextOf($"{Layout}/Info/Text_DownTime").Replace("倒计时：", "")).TotalSeconds;
 }
