@@ -35,6 +35,7 @@ public sealed class GiftFeature : ClientFeature
     {
         MgrFirstGift.Instance.FirstGiftConfig = null;
         MgrBarrelLevelGift.Instance.BarrelLevelGiftInfo = null;
+        MgrPowerFirstGift.Instance.FirstGiftConfig = null;
         MgrGrowthPlan.Instance.Config = null;
         MgrFreeGift.Instance.FreeGiftConfig = null;
         MgrGrowthFund.Instance.Config = null;

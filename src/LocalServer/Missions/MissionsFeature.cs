@@ -10,6 +10,7 @@ public sealed class MissionsFeature : Feature
     private const int Weekly = 2;
     private const int DaysToAWeek = 7;
 
+    private readonly Dictionary<int, Func<Player, int, int, Reward>> _otherLists = [];
     private Dictionary<int, Period> _periods = [];
 
     public override void Register(Routes routes)
@@ -20,6 +21,9 @@ public sealed class MissionsFeature : Feature
         routes.Command(Claim, OnClaim);
         routes.Command(OpenChest, OnOpenChest);
     }
+
+    /// <summary>Lets another feature take the claims of a list of its own: the player, the mission and its day.</summary>
+    public void TakeClaimsOf(int list, Func<Player, int, int, Reward> take) => _otherLists[list] = take;
 
     /// <summary>Advances every mission that the deed counts for.</summary>
     public void Count(Deed deed)
@@ -66,7 +70,9 @@ public sealed class MissionsFeature : Feature
     private void OnClaim(GameRequest request)
     {
         var (player, list, id) = (request.Player, request.Int("t"), request.Int("idx"));
-        var reward = _periods.ContainsKey(list) ? Take(player, list, id) : Server.Feature<TableMissionsFeature>().Take(player, list, id);
+        var reward = _periods.ContainsKey(list) ? Take(player, list, id)
+            : _otherLists.TryGetValue(list, out var take) ? take(player, id, request.Int("days"))
+            : Server.Feature<TableMissionsFeature>().Take(player, list, id);
         player.Grant(reward);
         request.Reply(new
         {

@@ -18,16 +18,9 @@ public sealed class PromotionsFeature : Feature
     private const uint BoardGame = 0x812E;
     private const uint CardGamePage = 0x813C;
     private const uint MonthlySignIn = 0x8145;
-    private const uint FreeGift = 0x8148;
-    private const uint ZeroGift = 0x814F;
-    private const uint GrowthPlan = 0x8152;
-    private const uint CannonLevelGift = 0x8161;
     private const uint EggBoard = 0x8163;
-    private const uint GrowthFunds = 0x816F;
     private const uint BirdRace = 0x8179;
     private const uint EggAppraisal = 0x817A;
-    private const uint PowerFirstGift = 0x817F;
-    private const uint PowerFirstGiftBuy = 0x8180;
     private const int AppraisalState = 3;
     private const string NotRunning = "活动暂未开放";
 
@@ -37,8 +30,7 @@ public sealed class PromotionsFeature : Feature
     {
         uint[] refused =
         [
-            BoardGame, CardGamePage, MonthlySignIn, FreeGift, GrowthPlan, CannonLevelGift, EggBoard, BirdRace, PowerFirstGift,
-            PowerFirstGiftBuy, ShareReward,
+            BoardGame, CardGamePage, MonthlySignIn, EggBoard, BirdRace, ShareReward,
         ];
         foreach (var command in refused)
             routes.Command(command, _ => throw new Refusal(NotRunning));
@@ -51,8 +43,6 @@ public sealed class PromotionsFeature : Feature
         Answer(ShakeJar, new { open = 0 });
         Answer(RecentExchanges, new { ret = None });
         Answer(ExchangeRules, new { c = NotRunning });
-        Answer(ZeroGift, new { c = new { }, t = None });
-        Answer(GrowthFunds, new { mid = 0, info = None });
         routes.Command(EggAppraisal, request =>
         {
             Refusal.Unless(request.Int("pid") == AppraisalState, NotRunning);

@@ -1,3 +1,4 @@
+using Flockshot.LocalServer.Cards;
 using Flockshot.LocalServer.Orders;
 
 namespace Flockshot.LocalServer.Shop;
@@ -29,7 +30,8 @@ public sealed class ShopFeature : Feature
             coin = Tab(player, Currency.Coin),
             diamond = Tab(player, Currency.Diamond),
             power = Tab(player, Currency.Power),
-            card = _stock.Cards.Select(card => new { id = card.Id, price = card.Price, first_content = card.Welcome.ToItem() }),
+            card = _stock.Cards.Select(card => new { id = card.Id, price = card.Price, first_content = card.Welcome.ToItem(), content = card.Daily.ToItem() }),
+            new_card = Server.Feature<CardsFeature>().Offers,
         });
         routes.GameInfo((player, info) =>
         {
@@ -45,7 +47,14 @@ public sealed class ShopFeature : Feature
 
     private decimal ShareOf(PayMethod method) => _stock.ExtraShares.GetValueOrDefault(method);
 
-    private int CardDaysLeft(Player player) => Math.Max(player.State<Purchases>().CardEnds.DayNumber - Server.Today.DayNumber, 0);
+    public int CardDaysLeft(Player player) => Math.Max(player.State<Purchases>().CardEnds.DayNumber - Server.Today.DayNumber, 0);
+
+    /// <summary>What the nobility card that the player bought last sends each day.</summary>
+    public Reward CardDaily(Player player) =>
+        Array.Find(_stock.Cards, card => card.Id == player.State<Purchases>().LastCard)?.Daily ?? Reward.None;
+
+    /// <summary>Grants a nobility card as its payment would.</summary>
+    public void DeliverCard(Player player, string id) => Deliver(player, Array.Find(_stock.Cards, card => card.Id == id)!);
 
     private IEnumerable<object> Tab(Player player, Currency currency) => _stock.Offers[currency].Select(offer => new
     {
@@ -66,6 +75,7 @@ public sealed class ShopFeature : Feature
     private void Deliver(Player player, Card card)
     {
         player.State<Purchases>().CardEnds = Server.Today.AddDays(CardDaysLeft(player) + card.Days);
+        player.State<Purchases>().LastCard = card.Id;
         Orders.Hand(player, card.Welcome);
     }
 
@@ -74,12 +84,14 @@ public sealed class ShopFeature : Feature
     /// <param name="Cannon">The skin card that comes with it.</param>
     private sealed record Offer(string Id, int Price, long Amount, int? Cannon = null);
 
-    private sealed record Card(string Id, int Price, int Days, Reward Welcome);
+    private sealed record Card(string Id, int Price, int Days, Reward Welcome, Reward Daily);
 
     private sealed class Purchases
     {
         public HashSet<string> Bought { get; init; } = [];
 
         public DateOnly CardEnds { get; set; }
+
+        public string? LastCard { get; set; }
     }
 }

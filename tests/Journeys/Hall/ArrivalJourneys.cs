@@ -25,9 +25,9 @@ public static class ArrivalJourneys
             game.See($"{HallSteps.Lobby}/{button}/P_TiShiDian01");
         game.Picture("UIHallModeSel-dots");
 
-        // The server lists no zero-price packs.
+        // The first zero-price pack waits to be taken.
         UIHallModeSel.Live!.Set0GiftRed();
-        Assert.False(UIHallModeSel.Live.Node.Need("Right/Button_liBao/P_TiShiDian01").ActiveSelf);
+        Assert.True(UIHallModeSel.Live.Node.Need("Right/Button_liBao/P_TiShiDian01").ActiveSelf);
 
         Scenes.Load(SceneNames.Hall);
         game.SeeHall();

@@ -79,6 +79,7 @@ public static class OverlayJourneys
         MgrFirstGift.Instance.FirstGiftConfig = new() { Serial = 2, Price = 6 };
         MgrMessage.Instance.RaiseEvent(MgrMessage.NormalEventType.E_NOTIFY_GIFT_SHOP_BUY_REFRESH);
         Combat.SetGrowthRed();
+        game.Step();
         game.See($"{growth}/P_TiShiDian");
         Assert.StartsWith("01:01:0", game.TextOf($"{growth}/Image_1/Text"));
         Assert.Equal("6元礼包", game.TextOf($"{Hud}/Right/Button_0Gift/Text"));
@@ -103,6 +104,8 @@ public static class OverlayJourneys
         game.Click(Trial);
         game.SeeText("今日自动开炮试用已用完");
         Assert.False(MgrGameData.Instance.UsingAutoFire);
+        game.Click("UINobilityGift/Button_Back");
+        game.SeeGone("UINobilityGift");
 
         game.Server.Run(() => me.Grant(new LocalServer.Reward { AutoShot = 3 }));
         game.Until(() => Combat.SwitchCannon!.MonthCardOverdue());

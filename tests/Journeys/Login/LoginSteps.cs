@@ -57,5 +57,8 @@ public static class LoginSteps
             if (game.Shows(offer))
                 game.Click($"{offer}/Button_Back");
         }
+
+        if (game.Shows("UIPropUp"))
+            game.Click("UIPropUp/Animation01/Button_Back");
     }
 }

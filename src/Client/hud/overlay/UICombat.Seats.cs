@@ -135,6 +135,10 @@ public sealed partial class UICombat
     private void SetPlayerAssetsInfo(int seat, long chipNumber, long couponNumber, long diamondNumber, long coinNumber, long power,
         bool reset)
     {
+        // A seat that a damaged message named, or none at all, has no panel to show it.
+        if (seat < 0 || seat >= _listTransPlayer.Count)
+            return;
+
         if (IsOwnSeat(seat) && !reset)
             ReportToMissions(_listTransPlayer[seat], Math.Max(chipNumber, Math.Max(coinNumber, power)), diamondNumber);
 

@@ -1,0 +1,68 @@
+using static Flockshot.Journeys.ShopSteps;
+
+namespace Flockshot.Journeys;
+
+public static class CarouselJourneys
+{
+    private const string Layout = "UIPropUp/Animation01/UIPopUp_Strengthen";
+
+    [Journey]
+    public static void BuyTheCannonGiftFromTheCarousel(Game game)
+    {
+        game.LaunchToHall();
+        var (coins, diamonds) = (Own.GetCoin(), Own.GetDiamond());
+
+        // What the strengthen window's gift button does while no offer is held: the server starts one, and the carousel pops up.
+        MgrBarrelLevelGift.Instance.OnGiftButton();
+        game.See(Layout);
+        var left = SecondsLeft(game);
+        Assert.InRange(left, 29 * 60 + 58, 30 * 60);
+        Assert.False(game.Shows("UIPropUp/Animation01/Button_L") || game.Shows("UIPropUp/Animation01/Button_R"));
+        game.SeeText("钻石x200");
+        game.Wait(2);
+        Assert.InRange(SecondsLeft(game), left - 3, left - 1);
+        game.Picture("UIPropUp-Strengthen");
+
+        game.Click($"{Layout}/Info/Button");
+        game.Pay();
+        game.SeeGone("UIPropUp");
+        game.TakeGoods();
+        game.SeeWealth(coins + 1_500_000, diamonds + 200);
+        Assert.Null(MgrBarrelLevelGift.Instance.BarrelLevelGiftInfo);
+
+        // Bought for today: asking again opens nothing.
+        MgrBarrelLevelGift.Instance.OnGiftButton();
+        game.Wait(1);
+        Assert.False(game.Shows("UIPropUp"));
+        Assert.Null(MgrBarrelLevelGift.Instance.BarrelLevelGiftInfo);
+    }
+
+    [Journey]
+    public static void AVeteranBuysTheGemPackThatThePopupsEndWith(Game game)
+    {
+        const string Offer = "UIPropUp/Animation01/UIPopUp_specialoffer";
+        game.LaunchToLogin();
+        game.QuickPlay();
+        game.Until(() => Scenes.Current == SceneNames.Loading);
+        game.PassGuides();
+        game.Server.Run(() => game.Tables().Qualify(game.Me(), 400));
+        game.Until(() => game.Shows(Offer) || game.Shows("UIGongGao/Animation02/Button_Back"));
+        if (game.Shows("UIGongGao/Animation02/Button_Back"))
+            game.Click("UIGongGao/Animation02/Button_Back");
+        game.See(Offer);
+        var (coins, diamonds) = (Own.GetCoin(), Own.GetDiamond());
+        Assert.Equal(("60", false), (game.TextOf($"{Offer}/Info/prize/Text_YuanPrice/num"), game.Shows($"{Offer}/Info/Text_DownTime")));
+        game.SeeText("绿宝石x30");
+        game.Picture("UIPropUp-Discount");
+
+        game.Click($"{Offer}/Info/Button");
+        game.Pay();
+        game.SeeGone("UIPropUp");
+        game.TakeGoods();
+        game.SeeWealth(coins, diamonds);
+        Assert.Equal(30, game.Server.Run(() => game.Me().PropCount(215)));
+    }
+
+    private static double SecondsLeft(Game game) =>
+        TimeSpan.Parse(game.TextOf($"{Layout}/Info/Text_DownTime").Replace("倒计时：", "")).TotalSeconds;
+}

@@ -1,0 +1,39 @@
+using Flockshot.LocalServer;
+
+namespace Flockshot.Journeys;
+
+public static class NoviceGiftJourneys
+{
+    private const string Form = "UICompleteInfo/Animation02";
+
+    [Journey]
+    public static void ThePhoneGiftFliesIntoTheBackpack(Game game)
+    {
+        var me = game.LaunchToHall();
+        var profile = MgrGameData.Instance;
+        UIManager.Instance.Show(ResName.UICompleteInfo);
+        game.FillCodeForm(Form, FormSteps.Password);
+        game.Click($"{Form}/Button_CompleteInfo");
+        game.Confirm("账号信息已完善");
+
+        game.See("UINoviceGift/InPut");
+        game.Wait(0.3f);
+        game.Click("UINoviceGift/InPut");
+        game.SeeText("恭喜您获得奖励");
+        var items = game.See("UIGlobalReward").Need<UIGlobalReward>().Element.Where(item => item.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(items);
+        game.Click("UIGlobalReward/Animation02/Button_Affirm");
+
+        var target = game.See("UIHallModeSel/Down/BG/Button_Knapsack").Position;
+        var arrived = new HashSet<Node>();
+        game.Until(() =>
+        {
+            arrived.UnionWith(items.Where(item => item.IsAlive() && Vector3.Distance(item.Position, target) < 0.01f));
+            return !game.Shows("UINoviceGift");
+        });
+        Assert.Equal(items.Count, arrived.Count);
+        game.Wait(0.5f);
+        var server = game.Server.Run(() => (me.Balance(Currency.Chip), me.Balance(Currency.Diamond), me.Balance(Currency.Silver)));
+        Assert.Equal(server, (profile.GetChip(), profile.GetDiamond(), profile.GetSilver()));
+    }
+}
