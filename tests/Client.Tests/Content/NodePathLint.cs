@@ -14,7 +14,9 @@ public sealed partial class NodePathLint : StageTest
     private static readonly Dictionary<string, string> MadeElsewhere = new()
     {
         ["src/Client/hud/guide/UIXinShou_4.cs:Down/BG/Button_Knapsack"] = "the lobby's backpack button, where the reward flies",
-        ["src/Client/gift/UINoviceGift.cs:Down/BG/Button_Knapsack"] = "the lobby's backpack button, where the reward flies",
+        ["src/Client/gift/novice/UINoviceGift.cs:Down/BG/Button_Knapsack"] = "the lobby's backpack button, where the reward flies",
+        ["src/Client/gift/zerogift/UIZeroGift.cs:Image_LimitTime"] = "a reward item that the caller hands in",
+        ["src/Client/gift/zerogift/UIZeroGift.cs:Image_LimitTime/Text_LimitTime"] = "a reward item that the caller hands in",
         ["src/Client/hud/catalogue/UIBird.cs:Animation01/BG/di3/Text_new"] = "the header of the catalogue inside UIFreeMode",
         ["tests/Journeys/Dialogs/DialogJourneys.cs:Window/Tab2"] = "a window that the journey writes itself",
         ["tests/Journeys/Dialogs/DialogJourneys.cs:Page/Agree"] = "a window that the journey writes itself",
