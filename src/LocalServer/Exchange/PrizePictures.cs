@@ -4,7 +4,7 @@ using Svg.Skia;
 namespace Flockshot.LocalServer.Exchange;
 
 /// <summary>Draws the pictures of shop rows from one drawing with a shape and two colours.</summary>
-internal static class PrizePictures
+public static class PrizePictures
 {
     private const int Side = 256;
     private static readonly string[] Shapes = ["box", "pillow", "cup", "card", "pad", "coins"];

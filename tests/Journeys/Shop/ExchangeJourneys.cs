@@ -107,4 +107,39 @@ public static class ExchangeJourneys
         game.Click($"{Limited}/Button_Back");
         game.SeeGone(Limited);
     }
+
+    [Journey]
+    public static void ExchangePointsAndSeeTheRecord(Game game)
+    {
+        const string Points = "UIIntegralShop";
+        const string Grid = "UIIntegralShop/Sv_btn_1/Viewport/Content";
+        game.LaunchToHall(player => game.Server.Feature<Flockshot.LocalServer.Exchange.ExchangeFeature>().GrantPoints(player, 500));
+        var diamonds = Own.GetDiamond();
+        game.ClickMore("PointsShop");
+        game.Until(() => game.TextOf($"{Points}/img_icon/Text_2") == "500");
+        Assert.Equal(5, game.See(Grid).Children.Count(row => row.ActiveSelf));
+        game.Wait(1);
+        game.Picture("UIIntegralShop");
+
+        game.Click($"{Points}/xian_exchange/btn_1");
+        game.SeeText("本游戏中的一切奖品只作记录");
+        game.Click("UIRule/Animation02/Button_Back");
+
+        game.Click(game.See(Grid).GetChild(3).Need("btn_01"));
+        game.Decline("需要达到VIP1才能购买");
+
+        game.Click(game.See(Grid).GetChild(1).Need("btn_01"));
+        game.Click($"{Dialog}/VirtualProp/Buy_Count/btn_MAX");
+        Assert.Equal("450", game.TextOf($"{Dialog}/VirtualProp/Text_Price"));
+        game.Click($"{Dialog}/Button_Alter");
+        game.Confirm(Language(39));
+        game.Until(() => game.See(Records).GetChild(0).Need<Text>("Image/txt2").Value == "20钻石");
+        Assert.Equal("3", game.See(Records).GetChild(0).Need<Text>("Image/txt3").Value);
+        game.Click("UIShopRecord/Animation02/Button_Back");
+        game.Until(() => game.TextOf($"{Points}/img_icon/Text_2") == "50");
+        Assert.Equal(50, game.Server.Run(() => game.Server.Feature<Flockshot.LocalServer.Exchange.ExchangeFeature>().PointsOf(game.Me())));
+        game.SeeWealth(Own.GetCoin(), diamonds + 60);
+        game.Click($"{Points}/Button_Back");
+        game.SeeGone(Points);
+    }
 }

@@ -259,7 +259,7 @@ public sealed partial class UILimitShop : UIFace
     private void FillRow(Node row, PropShopConfigInfo entry, int position)
     {
         var icon = row.Need<Image>("icon");
-        icon.Sprite = PictureOf(entry, icon);
+        icon.Sprite = PictureOf(entry, icon) ?? MgrSprite.Instance.GetSprite(ResName.Gift_2);
         row.Need("Vip_Limit").SetActive(entry.VipLimit >= 1);
         row.Need<Text>("Vip_Limit/Text").Value = StrExt.Format("VIP{0}可兑换", entry.VipLimit);
         row.Need<Text>("name").Value = entry.Name ?? "";

@@ -76,7 +76,7 @@ public sealed class UIIntegralShop : UIFace
             : goods.Coupon != 0 ? sprites.GetSprite(ResName.Coupon)
             : goods.TargetRange > 0 ? sprites.GetSprite(ResName.Prop_511)
             : icon.Sprite;
-        icon.Sprite = picture;
+        icon.Sprite = picture ?? sprites.GetSprite(ResName.Gift_2);
         row.Need<Text>("btn_01/img_icon/Text_1").Value = entry.Name ?? "";
         row.Need<Text>("btn_01/img_icon/Text_2").Value = $"{entry.Price}";
         row.Need("btn_01").OnClick(() => Buy(entry));
