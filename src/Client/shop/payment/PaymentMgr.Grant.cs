@@ -60,6 +60,7 @@ public sealed partial class PaymentMgr
             return;
 
         Profile.ReplaceGameInfo(info);
+        (Panels.Get(ResName.UIAristocraticPrivilege) as IVipPrivilegePanel)?.UpdateVipContent(Profile.VipLevel);
         UIHallModeSel.Live?.CheckVIPReward();
         if (Profile.IsInGame)
             BattleManager.GetInstanceRef()?.UiCombat?.setAutoFireState();
