@@ -142,4 +142,40 @@ public static class ExchangeJourneys
         game.Click($"{Points}/Button_Back");
         game.SeeGone(Points);
     }
+
+    [Journey]
+    public static void BuyPropsForDiamondsAndChipsForCoupons(Game game)
+    {
+        var me = game.LaunchToHall(player =>
+        {
+            player.Grant(Currency.Diamond, 100 - player.Balance(Currency.Diamond));
+            player.Grant(Currency.Silver, 25);
+        });
+        var (freezes, chips) = (Own.GetPropCount(202), Own.GetChip());
+        game.OpenShop();
+        game.OpenTab("prop");
+        game.ClickRow(1);
+        game.Click("UIPropBuyHint/Animation02/Buy_Count/btn_MAX");
+        game.Click("UIPropBuyHint/Animation02/Buy_Count/btn_plus");
+        Assert.Equal(("5", "90"), (game.TextOf("UIPropBuyHint/Animation02/Buy_Count/Text_Num"), game.TextOf("UIPropBuyHint/Animation02/Text_Price")));
+        game.Click("UIPropBuyHint/Animation02/Button_Alter");
+        game.TakeGoods();
+        Assert.Equal((10L, freezes + 50), (Own.GetDiamond(), Own.GetPropCount(202)));
+        Assert.Equal((10L, freezes + 50L), game.Server.Run(() => (me.Balance(Currency.Diamond), me.PropCount(202))));
+
+        // A row of chips paid in coupons gives its chips and takes its coupons.
+        game.Scroll(Rows, -5);
+        game.ClickRow(6);
+        game.Click("UIPropBuyHint/Animation02/Buy_Count/btn_MAX");
+        game.Click("UIPropBuyHint/Animation02/Button_Alter");
+        game.TakeGoods();
+        Assert.Equal((chips + 40_000, 5L), (Own.GetChip(), Own.GetSilver()));
+        Assert.Equal((chips + 40_000, 5L), game.Server.Run(() => (me.Balance(Currency.Chip), me.Balance(Currency.Silver))));
+
+        game.Scroll(Rows, 5);
+        game.ClickRow(1);
+        game.Confirm(Language(38));
+        game.See($"{Rows}/Nodes_Diamond");
+        game.Click("UIShop/Button_Back");
+    }
 }
