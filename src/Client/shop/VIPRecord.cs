@@ -34,6 +34,9 @@ public sealed partial class VIPRecord : ISingleton<VIPRecord>
         MgrNetWork.Instance.SendJson(new ReceiveVIPRecordReq());
     }
 
+    /// <summary>Takes the claim reply back from a window that had it.</summary>
+    public void ListenForClaims() => MgrNetWork.Instance.Regist(CmdDefine.ID_ACK | CmdDefine.MSG_SYS_VIP_RECEIVE, OnReceive);
+
     /// <summary>Sends the claim; the caller has checked that it may be made.</summary>
     public void ReqReceiveGift(int vipLevel, int giftIndex)
     {

@@ -66,6 +66,38 @@ public static class VipJourneys
         game.See(Dot);
     }
 
+    [Journey]
+    public static void ClaimAWholeLevelInTheOlderWindow(Game game)
+    {
+        const string Old = "UIVipPrivilege";
+        game.LaunchToHall();
+        UIPay.Buy("diamond_6");
+        game.Pay();
+        game.TakeGoods();
+        game.See(Dot);
+        var diamonds = Own.GetDiamond();
+        game.ClickMore("VipGifts");
+        var page = $"{Old}/Image_frame/content/1";
+        game.Until(() => game.See($"{page}/Scroll View/Viewport/Content").ChildCount == 3);
+        Assert.Equal(("6/50", "44元", "VIP2"), (game.TextOf($"{Old}/Slider/Text_1"), game.TextOf($"{Old}/BG/VipNumber/Number"), game.TextOf($"{Old}/BG/VipNumber/Vip")));
+        Assert.Equal("VIP_1", game.See($"{Old}/Image_frame/VIP/VIP01/Numbers").GetChild(0).Name);
+        game.Picture("UIVipPrivilege");
+
+        game.Click($"{page}/Button");
+        game.Until(() => Own.Player.EquipWeaponId == 20001);
+        game.TakeGoods();
+        game.SeeGone(Dot);
+        game.SeeWealth(Own.GetCoin(), diamonds + 10);
+        game.Wait(0.6f);
+        Assert.Equal("Receive_01", game.See($"{page}/Button").Need<Image>().Sprite?.Name);
+
+        game.Click($"{Old}/Button_Right");
+        game.Until(() => game.See($"{Old}/Image_frame/content/2").LocalPosition.X == 0);
+        Assert.False(game.Shows($"{Old}/Image_frame/content/2/Button"));
+        game.Click($"{Old}/Button_Back");
+        game.SeeGone(Old);
+    }
+
     private static string Page(Game game) =>
         game.See($"{Window}/Pages").Children.MinBy(page => MathF.Abs(page.LocalPosition.X))!.Path;
 

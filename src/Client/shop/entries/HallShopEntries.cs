@@ -7,6 +7,8 @@ public sealed class HallShopEntries : Component
 
     public void OpenPointsShop() => Open(ResName.UIIntegralShop);
 
+    public void OpenVipGifts() => Open(ResName.UIVipPrivilege);
+
     private static void Open(ResName panel)
     {
         MgrAudio.Instance.PlayButtonClick();
