@@ -18,6 +18,17 @@ public static class BuyType
     public const int DragonBoatCoupon = 11;
     public const int SevenDayCoupon = 12;
 
+    /// <summary>The picture of the prop that pays for rows of a buy type, or null when a balance pays.</summary>
+    public static ResName? PropIconOf(int buyType) => buyType switch
+    {
+        PurpleEgg => ResName.Prop_703,
+        ColourEgg => ResName.Prop_704,
+        BlueEgg => ResName.Prop_702,
+        DragonBoatCoupon => ResName.Prop_351,
+        SevenDayCoupon => ResName.Prop_706,
+        _ => null,
+    };
+
     /// <summary>The prop that pays for rows of a buy type, or 0 when a balance pays.</summary>
     public static uint PropOf(int buyType) => buyType switch
     {

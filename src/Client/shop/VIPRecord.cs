@@ -85,18 +85,21 @@ public sealed partial class VIPRecord : ISingleton<VIPRecord>
         (Panels.Get(ResName.UIAristocraticPrivilege) as IVipPrivilegePanel)?.UpdateVipContent(0);
     }
 
-    private void OnReceive(Net.stRecv frame)
+    /// <summary>
+    /// What both VIP windows do first with a claim's reply: an error goes to the message box; a grant goes into the profile and the
+    /// lobby's balances. Gives the reply, or null.
+    /// </summary>
+    internal static ReceiveVIPRewardAck? TakeClaim(Net.stRecv frame)
     {
         if (frame.IsError)
         {
             Panels.HintShow(frame.Error?.Desc ?? "");
-            return;
+            return null;
         }
 
         if (frame.Decode<ReceiveVIPRewardAck>() is not { } reply)
-            return;
+            return null;
 
-        var row = Profile.ConfigInfo?.CurVipConfigInfo?.ElementAtOrDefault(vipLevel - 1);
         Profile.RefreshDataWithReward(reply.reward);
         if (!Profile.IsInGame)
         {
@@ -104,6 +107,19 @@ public sealed partial class VIPRecord : ISingleton<VIPRecord>
             MgrHallModeSel.Instance.InitBalances();
             UIHallModeSel.Live?.CheckVIPReward();
         }
+
+        return reply;
+    }
+
+    /// <summary>The configuration row of a level, or null.</summary>
+    internal static VipConfigInfo? RowOf(int level) => Profile.ConfigInfo?.CurVipConfigInfo?.ElementAtOrDefault(level - 1);
+
+    private void OnReceive(Net.stRecv frame)
+    {
+        if (TakeClaim(frame) is not { } reply)
+            return;
+
+        var row = RowOf(vipLevel);
 
         if (giftIndex == VipGiftIndex && row is not null)
         {

@@ -49,15 +49,7 @@ public sealed class UIExchangeHint : UIFace
         BindWithSound($"{Panel}/Button_Back", () => Hide(true));
     }
 
-    private static ResName? IconOf(int buyType) => buyType switch
-    {
-        BuyType.PurpleEgg => ResName.Prop_703,
-        BuyType.ColourEgg => ResName.Prop_704,
-        BuyType.BlueEgg => ResName.Prop_702,
-        BuyType.DragonBoatCoupon => ResName.Prop_351,
-        BuyType.SevenDayCoupon => ResName.Prop_706,
-        _ => null,
-    };
+    private static ResName? IconOf(int buyType) => BuyType.PropIconOf(buyType);
 
     private void ShowPicture(PropShopConfigInfo row)
     {

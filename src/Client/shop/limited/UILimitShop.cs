@@ -303,12 +303,7 @@ public sealed partial class UILimitShop : UIFace
         BuyType.Money => ResName.Pay_Type_RMB,
         BuyType.Coupon => ResName.Coupon,
         BuyType.Silver => ResName.Silver,
-        BuyType.PurpleEgg => ResName.Prop_703,
-        BuyType.ColourEgg => ResName.Prop_704,
-        BuyType.BlueEgg => ResName.Prop_702,
-        BuyType.DragonBoatCoupon => ResName.Prop_351,
-        BuyType.SevenDayCoupon => ResName.Prop_706,
-        _ => null,
+        _ => BuyType.PropIconOf(buyType),
     };
 
     private void onClickBuy(int position)
@@ -348,6 +343,7 @@ public sealed partial class UILimitShop : UIFace
             BuyType.ColourEgg => (PropsHeld(row.Type), "圣龙蛋不足"),
             BuyType.PurpleEgg => (PropsHeld(row.Type), "火龙蛋不足"),
             BuyType.DragonBoatCoupon => (PropsHeld(row.Type), "龙舟券不足"),
+            BuyType.SevenDayCoupon => (PropsHeld(row.Type), MgrLanguage.Instance.GetPropName(BuyType.PropOf(row.Type)) + "不足"),
             BuyType.Chip => (Profile.GetChip(), "金币不足"),
             BuyType.Diamond => (Profile.GetDiamond(), "钻石不足"),
             BuyType.Points or BuyType.Money => (long.MaxValue, ""),

@@ -71,7 +71,7 @@ public sealed class UIAristocraticContent : Component
 
     private void FillGift(Node panel, int gift, string? name, Text title, IEnumerable<(Sprite? Icon, string Value, UIManager.PropTrait Grade, uint Id)> gifts)
     {
-        panel.Need("BtnReceive").OnClickWithSound(() => Claim(gift));
+        panel.Need("BtnReceive").OnClickWithSound(gift == VipGift ? OnBtnGiftReceiceClick : OnBtnMonthCardGiftReceiceClick);
         title.Value = name ?? "";
         var received = !VIPRecord.Instance.CanReceive(vipLevel, gift);
         var reached = Profile.VipLevel >= vipLevel;
@@ -95,6 +95,11 @@ public sealed class UIAristocraticContent : Component
         Panels.SetPropItemTrait(slot.Need<Image>("trait"), slot.Need<Image>(), item.Grade);
     }
 
+    private void OnBtnGiftReceiceClick() => Claim(VipGift);
+
+    private void OnBtnMonthCardGiftReceiceClick() => Claim(MonthCardGift);
+
+    /// <summary>Only a gift of a level reached that is still to be claimed.</summary>
     private void Claim(int gift)
     {
         if (Profile.VipLevel >= vipLevel && VIPRecord.Instance.CanReceive(vipLevel, gift))

@@ -180,23 +180,10 @@ public sealed class UIVipContent : Component
 
     private void OnReceive(Net.stRecv frame)
     {
-        if (frame.IsError)
-        {
-            Panels.HintShow(frame.Error?.Desc ?? "");
-            return;
-        }
-
-        if (frame.Decode<ReceiveVIPRewardAck>() is not { } reply)
+        if (VIPRecord.TakeClaim(frame) is not { } reply)
             return;
 
-        var row = Profile.ConfigInfo?.CurVipConfigInfo?.ElementAtOrDefault(Owner.Level - 1);
-        Profile.RefreshDataWithReward(reply.reward);
-        if (!Profile.IsInGame)
-        {
-            Panels.Show(ResName.UIHallModeSel);
-            MgrHallModeSel.Instance.InitBalances();
-            UIHallModeSel.Live?.CheckVIPReward();
-        }
+        var row = VIPRecord.RowOf(Owner.Level);
 
         var weapon = reply.WeaponID != 0 ? reply.WeaponID : row?.WeaponId >= FirstWeaponId ? row.WeaponId : 0;
         if (weapon == 0)

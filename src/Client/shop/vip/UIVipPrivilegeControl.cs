@@ -19,6 +19,9 @@ public sealed class UIVipPrivilegeControl : Component
     private int _maxVipLevel;
     private int _curTotalPay;
 
+    // The slides of the two pages, which lock the arrows until one has finished.
+    private readonly Tween?[] _tweenPos = new Tween?[2];
+
     private static MgrGameData Profile => MgrGameData.Instance;
 
     private static VipConfigInfo[] Rows => Profile.ConfigInfo?.CurVipConfigInfo ?? [];
@@ -129,10 +132,10 @@ public sealed class UIVipPrivilegeControl : Component
         mVipAnim.LocalScale = new Vector3(0.6f);
         mVipAnim.TweenScale(1, SlideSeconds * 2);
         page.LocalPosition = left ? _rightPos : _leftPos;
-        page.TweenLocalPosition(_orginPos, SlideSeconds);
+        _tweenPos[_index] = page.TweenLocalPosition(_orginPos, SlideSeconds).OnComplete(() => SetArrows(true));
         old.LocalPosition = _orginPos;
         SetArrows(false);
-        old.TweenLocalPosition(left ? _leftPos : _rightPos, SlideSeconds).OnComplete(() => SetArrows(true));
+        _tweenPos[1 - _index] = old.TweenLocalPosition(left ? _leftPos : _rightPos, SlideSeconds).OnComplete(() => SetArrows(true));
         UpdateVipContent(vipLevel, _index);
     }
 
