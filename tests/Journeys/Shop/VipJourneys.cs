@@ -94,8 +94,29 @@ public static class VipJourneys
         game.Click($"{Old}/Button_Right");
         game.Until(() => game.See($"{Old}/Image_frame/content/2").LocalPosition.X == 0);
         Assert.False(game.Shows($"{Old}/Image_frame/content/2/Button"));
+
+        // A level above the player's still shows its cannon, inside the window and with nothing to buy.
+        game.Click($"{Old}/Image_frame/content/2/Prop/Image_weapen");
+        const string Cannon = "UIVipPrivilege/Child/UIDeblockingCannonHint/Animation02";
+        Assert.Equal(("冰翼猎手", "确 定", "VIP2专属"), (game.TextOf($"{Cannon}/Text_Name"), game.TextOf($"{Cannon}/Button_Cancle/Text"), game.TextOf($"{Cannon}/BG/Title")));
+        game.Picture("UIVipPrivilege-Cannon");
+        game.Click($"{Cannon}/Button_Cancle");
+        game.SeeGone(Cannon);
         game.Click($"{Old}/Button_Back");
         game.SeeGone(Old);
+    }
+
+    [Journey]
+    public static void TheNextLevelsCannonLeadsToTheShop(Game game)
+    {
+        const string Dialog = "UIDeblockingCannonHint/Animation02";
+        game.LaunchToHall();
+        game.ClickMore("VipCannon");
+        Assert.Equal(("VIP1专属", "VIP1解锁", "流沙之鳞"), (game.TextOf($"{Dialog}/BG/Title"), game.TextOf($"{Dialog}/Text_Price"), game.TextOf($"{Dialog}/Text_Name")));
+        game.Picture("UIDeblockingCannonHint");
+        game.Click($"{Dialog}/Button_Cancle");
+        game.See($"{Rows}/Nodes_Coin");
+        game.Click("UIShop/Button_Back");
     }
 
     private static string Page(Game game) =>
