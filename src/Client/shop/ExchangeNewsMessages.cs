@@ -15,10 +15,11 @@ public sealed class ExchangeBroadcastSingleResp : ResponseModel
     public ExchangePropRecordItem? ret;
 }
 
-/// <summary>The player <c>n</c> has exchanged <c>c</c> of the goods <c>pn</c>.</summary>
+/// <summary>A player has exchanged so many of some goods.</summary>
 public sealed class ExchangePropRecordItem
 {
-    public string? n;
-    public string? pn;
-    public int c;
+    [Json("st")] public int State { get; set; }
+    [Json("n")] public string? OWN { get; set; }
+    [Json("pn")] public string? ExchangeName { get; set; }
+    [Json("c")] public int Count { get; set; }
 }

@@ -46,3 +46,10 @@ public sealed class LimitShopOpenAck() : ResponseModel(CmdDefine.MSG_SYS_LIMIT_S
     public int open;
     public int s;
 }
+
+/// <summary>The same state, pushed; it is read with the reply's shape.</summary>
+public sealed class LimitShopOpenNTF() : ResponseModel(CmdDefine.MSG_SYS_LIMIT_SHOP)
+{
+    public int open;
+    public int s;
+}

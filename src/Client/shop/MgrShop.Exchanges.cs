@@ -12,17 +12,17 @@ public sealed partial class MgrShop
 
     public void RemovePropsShopListenning() => Unregister(CmdDefine.MSG_SYS_EXCHANGE);
 
-    public void RemoveExchangeShopListenning()
-    {
-        Unregister(CmdDefine.MSG_SYS_CONFIG);
-        Unregister(CmdDefine.MSG_SYS_EXCHANGE);
-    }
-
     public void PropsExchange(PropShopConfigInfo row, uint count)
     {
         (propInfo, Count) = (row, count);
         AddPropsShopListenning();
         new LimitShopExChangeReq { type = LimitShopExChangeReq.PropShop, count = count, productId = row.ID }.SendAndWait();
+    }
+
+    public void RemoveExchangeShopListenning()
+    {
+        Unregister(CmdDefine.MSG_SYS_CONFIG);
+        Unregister(CmdDefine.MSG_SYS_EXCHANGE);
     }
 
     private void onPropsExchange(Net.stRecv frame)
@@ -36,31 +36,29 @@ public sealed partial class MgrShop
 
     private void TakeProps(PropShopConfigInfo row)
     {
-        var (id, each) = PropPairs.Of(row.Goods?.Props).FirstOrDefault();
+        // A row may give chips or diamonds in place of a prop; it then shows what it gave.
+        var goods = row.Goods ?? new Reward();
+        var (id, each) = PropPairs.Of(goods.Props).FirstOrDefault();
         var gained = new Prop { ID = id, Count = uint.CreateSaturating((long)each * Count) };
         PayForProps(row, gained);
-        Profile.PropCountAdd(id, int.CreateSaturating(gained.Count));
+        if (gained.Count > 0)
+            Profile.PropCountAdd(id, int.CreateSaturating(gained.Count));
+        AddGoods(goods, Count);
         if (Profile.IsInGame)
             BattleManager.GetInstanceRef()?.RefreshPropsInfo();
         MgrMessage.Instance.RaiseEvent(E_NOTIFY_MODIFY_GAMEINFO);
-        Panels.ShowGainHint(gained, false, new GainOkButtonStrategy());
+        var shown = gained.Count > 0 ? (object)gained : new Reward { Chip = Math.Max(goods.Chip, 0) * Count, Diamond = goods.Diamond * Count };
+        Panels.ShowGainHint(shown, false, new GainOkButtonStrategy());
     }
 
     private void PayForProps(PropShopConfigInfo row, Prop gained)
     {
-        var cost = (long)row.Price * Count;
+        var cost = CostOf(row, Count);
+        Pay(row.Type, cost);
         if (row.Type == BuyType.Chip)
-        {
-            Profile.SetChipWithAdded(-cost);
-            MgrHallModeSel.Instance.InitHallInfo(MgrHallModeSel.IsReFresh.COIN);
             Report((double)cost / ChipsToADiamond);
-        }
         else if (row.Type == BuyType.Diamond)
-        {
-            Profile.SetDiamondWithAdded(-cost);
-            MgrHallModeSel.Instance.InitHallInfo(MgrHallModeSel.IsReFresh.DIAMOND);
             Report(cost);
-        }
 
         void Report(double worth) =>
             TDGameReport.Instance.CostGold(MgrLanguage.Instance.GetPropName(gained.ID), gained.Count, worth / Math.Max(gained.Count, 1));

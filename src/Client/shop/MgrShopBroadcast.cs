@@ -16,13 +16,21 @@ public sealed partial class MgrShopBroadcast : ISingleton<MgrShopBroadcast>
 
     private void OnShopBroadcastListResp(Net.stRecv frame)
     {
-        if (frame.DecodeOrLogError(out ExchangeBroadcastListResp? reply))
-            BroadcastList = reply.ret ?? [];
+        if (!frame.DecodeOrLogError(out ExchangeBroadcastListResp? reply))
+            return;
+
+        BroadcastList = reply.ret ?? [];
+        ShowInTheShop();
     }
 
     private void OnShopBroadcastSingleResp(Net.stRecv frame)
     {
-        if (frame.DecodeOrLogError(out ExchangeBroadcastSingleResp? reply) && reply.ret is { } entry)
-            BroadcastList.Insert(0, entry);
+        if (!frame.DecodeOrLogError(out ExchangeBroadcastSingleResp? reply) || reply.ret is not { } entry)
+            return;
+
+        BroadcastList.Insert(0, entry);
+        ShowInTheShop();
     }
+
+    private static void ShowInTheShop() => UIManager.Instance.Get<UILimitShop>(ResName.UILimitShop)?.InitLimitBroadcast();
 }

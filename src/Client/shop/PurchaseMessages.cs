@@ -39,6 +39,12 @@ public sealed class LimitShopExChangeReq() : RequestModel(CmdDefine.MSG_SYS_EXCH
 
 public sealed class LimitShopExChangeAck() : ResponseModel(CmdDefine.MSG_SYS_EXCHANGE)
 {
+    /// <summary>The <see cref="prop_id"/> of a limited exchange paid in silver coupons.</summary>
+    public const uint PaidInSilver = 5;
+
+    /// <summary>The props, plain and bound, that pay for limited exchanges.</summary>
+    public static readonly uint[] PaidInProps = [703, 1703, 704, 702, 1704, 1702, 351, 1351, 706, 1706];
+
     /// <summary>1 when the exchange was made.</summary>
     public int final;
 

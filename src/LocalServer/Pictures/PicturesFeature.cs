@@ -5,6 +5,9 @@ public sealed class PicturesFeature : Feature
 {
     private const uint NewerPropPictures = 0x812B;
     private const string Prefix = "pictures/";
+    private const int OfferedVersion = 1;
+
+    private readonly List<object> _offered = [];
 
     private string Folder => Path.Combine(Server.Options.DataFolder, "pictures");
 
@@ -12,9 +15,17 @@ public sealed class PicturesFeature : Feature
     {
         routes.Files(Prefix, Folder);
 
-        // Every prop's picture ships with the client, so none is ever newer than the version that it holds.
-        routes.Command(NewerPropPictures, request => request.Reply(new { max = request.Int("v"), update = Array.Empty<object>() }));
+        // Props' pictures ship with the client; only the prize pictures that features offer are newer than what it holds.
+        routes.Command(NewerPropPictures, request =>
+        {
+            var offered = _offered.ToArray();
+            var newer = request.Int("v") < OfferedVersion ? offered : [];
+            request.Reply(new { max = Math.Max(request.Int("v"), offered.Length > 0 ? OfferedVersion : 0), update = newer });
+        });
     }
+
+    /// <summary>Adds a picture to those that clients download at their login.</summary>
+    public void Offer(string name, byte[] picture) => _offered.Add(new { pn = Path.GetFileName(name), pu = Publish(name, picture) });
 
     /// <summary>Stores a picture under a plain file name, in place of any older one, and gives its address.</summary>
     public string Publish(string name, byte[] picture)

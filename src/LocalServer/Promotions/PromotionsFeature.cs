@@ -9,11 +9,8 @@ public sealed class PromotionsFeature : Feature
     private const uint ShareInfo = 0x8096;
     private const uint ShareReward = 0x8097;
     private const uint InvitedFriends = 0x8099;
-    private const uint LimitShopOpen = 0x80D5;
     private const uint Activities = 0x80E1;
     private const uint BirdJar = 0x8115;
-    private const uint RecentExchanges = 0x8117;
-    private const uint ExchangeRules = 0x8127;
     private const uint ShakeJar = 0x8129;
     private const uint BoardGame = 0x812E;
     private const uint CardGamePage = 0x813C;
@@ -37,19 +34,15 @@ public sealed class PromotionsFeature : Feature
 
         Answer(ShareInfo, new { invitee = 0 });
         Answer(InvitedFriends, new { list = None });
-        Answer(LimitShopOpen, new { open = 0 });
         Answer(Activities, new { l = None });
         Answer(BirdJar, new { open = 0 });
         Answer(ShakeJar, new { open = 0 });
-        Answer(RecentExchanges, new { ret = None });
-        Answer(ExchangeRules, new { c = NotRunning });
         routes.Command(EggAppraisal, request =>
         {
             Refusal.Unless(request.Int("pid") == AppraisalState, NotRunning);
             request.Reply(new { pid = AppraisalState, now_s = Server.NowSeconds, info = new { }, l = 1 });
         });
 
-        routes.ConfigSection("limit_shop", _ => new { info = None, keys = new { } });
         routes.ConfigSection("buy_off", _ => new { f = 0 });
 
         void Answer(uint command, object body) => routes.Command(command, request => request.Reply(body));

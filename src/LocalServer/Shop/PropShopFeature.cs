@@ -2,11 +2,10 @@ using Flockshot.LocalServer.Orders;
 
 namespace Flockshot.LocalServer.Shop;
 
-/// <summary>The shop's prop tab.</summary>
+/// <summary>The shop's prop tab. Its purchases come through the exchange command, which all shops share.</summary>
 public sealed class PropShopFeature : Feature
 {
-    private const uint Exchange = 0x80D4;
-    private const int PropShop = 3;
+    private const long MostAtOnce = 100_000;
 
     private Row[] _rows = [];
 
@@ -14,6 +13,7 @@ public sealed class PropShopFeature : Feature
     {
         Diamonds = 2,
         Money = 3,
+        Coupons = 5,
     }
 
     public override void Register(Routes routes)
@@ -21,9 +21,8 @@ public sealed class PropShopFeature : Feature
         _rows = ReadData<Row[]>("props");
         var orders = Server.Feature<OrdersFeature>();
         foreach (var row in _rows.Where(row => row.PaidWith == PaidWith.Money))
-            orders.Sell(new Product(row.ProductId!, row.Price, (player, _) => orders.Hand(player, row.Goods)) { IsOffered = row.IsOpenTo });
+            orders.Sell(new Product(row.ProductId!, checked((int)row.Price), (player, _) => orders.Hand(player, row.Goods)) { IsOffered = row.IsOpenTo });
 
-        routes.Command(Exchange, Buy);
         routes.ConfigSection("props_shop", _ => _rows.Select(row => new
         {
             id = row.Id,
@@ -36,21 +35,23 @@ public sealed class PropShopFeature : Feature
         }));
     }
 
-    private void Buy(GameRequest request)
+    public void Buy(GameRequest request)
     {
-        var (player, count) = (request.Player, request.Int("count"));
-        var row = Array.Find(_rows, row => row.Id == request.Int("productId") && row.PaidWith == PaidWith.Diamonds);
-        Refusal.Unless(row is not null && request.Int("type") == PropShop, "商品不存在");
-        Refusal.Unless(count > 0, "数量有误");
+        var (player, count) = (request.Player, request.Long("count"));
+        var row = Array.Find(_rows, row => row.Id == request.Int("productId") && row.PaidWith != PaidWith.Money);
+        Refusal.Unless(row is not null, "商品不存在");
+        Refusal.Unless(count is > 0 and <= MostAtOnce, "数量有误");
         Refusal.Unless(row.IsOpenTo(player), "VIP等级不足");
-        player.Spend(Currency.Diamond, (long)row.Price * count);
+        player.Spend(Reward.Of(row.Currency, checked(row.Price * count)));
         player.Grant(row.Goods * count);
         request.Reply(new { final = 1 });
     }
 
-    private sealed record Row(int Id, string Name, Reward Goods, int Price, PaidWith PaidWith = PaidWith.Diamonds, int VipLevel = 0)
+    private sealed record Row(int Id, string Name, Reward Goods, long Price, PaidWith PaidWith = PaidWith.Diamonds, int VipLevel = 0)
     {
         public string? ProductId => PaidWith == PaidWith.Money ? $"prop_{Id}" : null;
+
+        public Currency Currency => PaidWith == PaidWith.Coupons ? Currency.Silver : Currency.Diamond;
 
         public bool IsOpenTo(Player player) => player.Profile.VipLevel >= VipLevel;
     }

@@ -60,6 +60,8 @@ public sealed partial class PaymentMgr
             return;
 
         Profile.ReplaceGameInfo(info);
+        Panels.Get<UIVipPrivilege>(ResName.UIVipPrivilege)?.UpdateVip(Profile.VipLevel, 0);
+        (Panels.Get(ResName.UIAristocraticPrivilege) as IVipPrivilegePanel)?.UpdateVipContent(Profile.VipLevel);
         UIHallModeSel.Live?.CheckVIPReward();
         if (Profile.IsInGame)
             BattleManager.GetInstanceRef()?.UiCombat?.setAutoFireState();

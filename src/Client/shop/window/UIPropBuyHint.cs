@@ -46,7 +46,7 @@ public sealed class UIPropBuyHint : UIFace
     {
         BuyType.Chip => (MgrGameData.Instance.GetChip(), ResName.Pay_Type_Coin),
         BuyType.Diamond => (MgrGameData.Instance.GetDiamond(), ResName.Pay_Type_Diamond),
-        BuyType.Coupon => (MgrGameData.Instance.Player.Coupon, ResName.Pay_Type_Coupon),
+        BuyType.Coupon => (MgrGameData.Instance.GetSilver(), ResName.Pay_Type_Coupon),
         _ => (null, ResName.Pay_Type_RMB),
     };
 

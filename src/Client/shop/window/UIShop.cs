@@ -79,7 +79,7 @@ public sealed partial class UIShop : UIFace
         BindTabs();
         BindWithSound("Up/Image_Coupon/Button_Coupon", () => LeaveFor(ResName.UILimitShop));
         BindWithSound("Button_Back", () => Hide(true));
-        BindWithSound("Items/VIP_Info/Image_Gift", () => Panels.Show(ResName.UIShopRecord));
+        BindWithSound("Items/VIP_Info/Image_Gift", () => Panels.Show<UIShopRecord>(ResName.UIShopRecord)?.SetRecordType(0));
         BindWithSound("Items/VIP_Info/Image_Recharge", () => Panels.Show(ResName.UIAristocraticPrivilege));
         foreach (var (type, listener) in Listeners)
             MgrMessage.Instance.AddEventListener(type, listener);

@@ -11,7 +11,8 @@ public sealed class PropShopConfigInfo : Model
     /// <summary>The currency of the price.</summary>
     [Json("buy_type")] public int Type { get; set; }
 
-    [Json("price")] public uint Price { get; set; }
+    /// <summary>Of one unit. 0 makes the row free, bounded by its limits only.</summary>
+    [Json("price")] public long Price { get; set; }
     [Json("vip_limit")] public int VipLimit { get; set; }
     [Json("limit")] public Limit[]? Limit { get; set; }
     [Json("desc")] public string Desc { get; set; } = "";

@@ -14,6 +14,11 @@ public sealed class Limit
     /// <summary>1, 3 and 5 limit the player by day, week and month; 2, 4 and 6 are the stocks of those periods.</summary>
     [Json("buy_limit")] public int BuyLimit { get; set; }
 
-    [Json("limit_num")] public uint LimitNum { get; set; }
-    [Json("buy_num")] public uint BuyNum { get; set; }
+    [Json("limit_num")] public long LimitNum { get; set; }
+    [Json("buy_num")] public long BuyNum { get; set; }
+
+    /// <summary>What is left for the period; never below 0.</summary>
+    public long Remaining => Math.Max(LimitNum - BuyNum, 0);
+
+    public bool IsReached => BuyNum >= LimitNum;
 }
