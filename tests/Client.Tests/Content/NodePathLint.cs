@@ -30,6 +30,13 @@ public sealed partial class NodePathLint : StageTest
 
     private readonly Lazy<List<Template>> _templates;
 
+    // The template path of each resource id, by the id's name.
+    private readonly Lazy<Dictionary<string, string>> _resourcePaths = new(() =>
+    {
+        MgrResource.Instance.InitResPath();
+        return MgrResource.Instance.resPathDictionary.ToDictionary(entry => entry.Key.ToString(), entry => entry.Value);
+    });
+
     public NodePathLint() => _templates = new(LoadTemplates);
 
     /// <summary>
@@ -126,8 +133,11 @@ public sealed partial class NodePathLint : StageTest
 
         var loaded = files.SelectMany(file => TemplateReference().Matches(file.Text).Select(match => match.Groups["path"].Value))
             .ToHashSet();
-        var rows = files.SelectMany(file => ResourceId().Matches(file.Text).Select(match => match.Groups["name"].Value)).ToHashSet();
-        return [.. _templates.Value.Where(template => template.Name == type || (rows.Contains(template.Name) && !template.IsPanel)
+        var rows = files.SelectMany(file => ResourceId().Matches(file.Text).Select(match => match.Groups["name"].Value))
+            .Select(name => _resourcePaths.Value.GetValueOrDefault(name))
+            .OfType<string>()
+            .ToHashSet();
+        return [.. _templates.Value.Where(template => template.Name == type || (rows.Contains(template.Path) && !template.IsPanel)
             || loaded.Any(path => template.Path.EndsWith(path, StringComparison.Ordinal)))];
     }
 
