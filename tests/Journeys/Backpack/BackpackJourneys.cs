@@ -58,4 +58,39 @@ public static class BackpackJourneys
         Assert.Equal((uint)(Bags - 10), MgrGameData.Instance.GetPropCount(302));
         Assert.Equal(0u, MgrGameData.Instance.GetPropCount(601));
     }
+
+    [Journey]
+    public static void UseASevenDaySkinCardAndEquipTheSkin(Game game)
+    {
+        const int Card = 20_013_007;
+        const int Skin = 20_013;
+        var me = game.LaunchToHall(player => player.Grant(new Reward { Props = { [Card] = 1 } }));
+        game.OpenBackpack();
+        Assert.Equal(["x1"], game.RowCounts());
+        Assert.True(game.Shows($"{BackpackSteps.Rows}/PropItems/PropBase/Image_Day"));
+        Assert.Contains("7天", game.TextOf($"{BackpackSteps.Bag}/Backpack_dj/right/Image_ContentBase(BG)/Text"), StringComparison.Ordinal);
+        game.Click(BackpackSteps.LeftButton.Replace("Button_Cancle", "Button_Affirm", StringComparison.Ordinal));
+        game.See("UIGainHint");
+        game.Picture("UIBackpack-card");
+        game.Click("UIGainHint/btn_02/Button_Affirm");
+        game.SeeGone("UIGainHint");
+
+        // The popup offers to equip the new cannon; the backpack does it instead.
+        game.SeeText("请问是否装备");
+        game.Click(UIManager.Instance.ReturnAddButton(UIHint.PromptType.Cancle)!);
+        Assert.Empty(game.RowCounts());
+        Assert.True(game.Server.Run(() => me.OwnsWeapon(Skin)));
+
+        game.Click($"{BackpackSteps.Bag}/Button_zb");
+        var rows = game.See(BackpackSteps.Rows).Children.Where(row => row.ActiveSelf).ToList();
+        var lent = rows.Find(row => !row.Need("PropBase/Text_Num").ActiveSelf)!;
+        game.Click(lent.Need("PropBase/Image_Cover"));
+        Assert.Equal("剩余7天", game.TextOf($"{BackpackSteps.Bag}/Backpack_zb/right/Text_Time"));
+        game.Picture("UIBackpack-lent");
+        game.Click($"{BackpackSteps.Bag}/Backpack_zb/right/Button_Affirm");
+        game.See($"{BackpackSteps.Bag}/Backpack_zb/right/Button_Affirm/Button_Affirm_1");
+        Assert.Equal(Skin, game.Server.Run(() => me.Profile.EquippedWeapon));
+        Assert.Equal((uint)Skin, MgrGameData.Instance.GameInfo!.EquipWeaponId);
+        Assert.Equal("装", game.TextOf($"{BackpackSteps.Rows}/{lent.Name}/PropBase/Text_Num"));
+    }
 }
