@@ -11,10 +11,8 @@ public sealed class PromotionsFeature : Feature
     private const uint InvitedFriends = 0x8099;
     private const uint LimitShopOpen = 0x80D5;
     private const uint Activities = 0x80E1;
-    private const uint BirdJar = 0x8115;
     private const uint RecentExchanges = 0x8117;
     private const uint ExchangeRules = 0x8127;
-    private const uint ShakeJar = 0x8129;
     private const uint BoardGame = 0x812E;
     private const uint CardGamePage = 0x813C;
     private const uint MonthlySignIn = 0x8145;
@@ -47,8 +45,6 @@ public sealed class PromotionsFeature : Feature
         Answer(InvitedFriends, new { list = None });
         Answer(LimitShopOpen, new { open = 0 });
         Answer(Activities, new { l = None });
-        Answer(BirdJar, new { open = 0 });
-        Answer(ShakeJar, new { open = 0 });
         Answer(RecentExchanges, new { ret = None });
         Answer(ExchangeRules, new { c = NotRunning });
         Answer(ZeroGift, new { c = new { }, t = None });
