@@ -66,6 +66,7 @@ public sealed class SafeBoxFeature : Feature
         var contents = new Reward { Props = box.Props.ToDictionary() };
         box.Props.Clear();
         player.Grant(contents);
+        Server.Feature<GiftRecords.GiftRecordsFeature>().Add(player, $"从保险箱{key}中取出道具", contents);
         box.Log.Add(new SafeBoxEvent(key, player.Uid, "取出", Server.Now, contents.Props));
         request.Reply(new { info = new { props = Totals(player, contents.Props.Keys), reward = contents.ToItem() } });
     }
