@@ -23,10 +23,8 @@ public sealed class PromotionsFeature : Feature
     private const uint EggBoard = 0x8163;
     private const uint GrowthFunds = 0x816F;
     private const uint BirdRace = 0x8179;
-    private const uint EggAppraisal = 0x817A;
     private const uint PowerFirstGift = 0x817F;
     private const uint PowerFirstGiftBuy = 0x8180;
-    private const int AppraisalState = 3;
     private const string NotRunning = "活动暂未开放";
 
     private static readonly object[] None = [];
@@ -49,14 +47,8 @@ public sealed class PromotionsFeature : Feature
         Answer(ExchangeRules, new { c = NotRunning });
         Answer(ZeroGift, new { c = new { }, t = None });
         Answer(GrowthFunds, new { mid = 0, info = None });
-        routes.Command(EggAppraisal, request =>
-        {
-            Refusal.Unless(request.Int("pid") == AppraisalState, NotRunning);
-            request.Reply(new { pid = AppraisalState, now_s = Server.NowSeconds, info = new { }, l = 1 });
-        });
 
         routes.ConfigSection("limit_shop", _ => new { info = None, keys = new { } });
-        routes.ConfigSection("buy_off", _ => new { f = 0 });
 
         void Answer(uint command, object body) => routes.Command(command, request => request.Reply(body));
     }
