@@ -139,13 +139,17 @@ public sealed partial class MgrBackpack
         }
 
         RebuildBackpack();
+        Forge?.RefreshAllWeaponItems();
     }
+
+    private static IForgePanel? Forge => UIManager.Instance.Get(ResName.UIStrengthenForge) as IForgePanel;
 
     private static void RebuildBackpack() => UIManager.Instance.Get<UIBackpack>(ResName.UIBackpack)?.InitBackpackProps();
 
     private static void RefreshLuckyBagScreens()
     {
-        foreach (var window in (ResName[])[ResName.UIActivity_1, ResName.UISummerActivities, ResName.UIValentineDayActivity])
+        UIManager.Instance.Get(ResName.UIActivity_1)?.Node.Find("Node_Des/LuckyBagShop")?.Get<ILuckyBagShop>()?.SetLuckyBagNum();
+        foreach (var window in (ResName[])[ResName.UISummerActivities, ResName.UIDragonBoatFestival, ResName.UIValentineDayActivity])
         {
             if (UIManager.Instance.Get(window) is not null)
                 MgrActivity.Instance.ReqActivityList();
@@ -157,7 +161,8 @@ public sealed partial class MgrBackpack
     private void ApplySkinCard(PropIDHelper card)
     {
         // A card of a cannon owned for good, which the gain popup can offer, leaves it owned for good.
-        if (Profile.GetWeaponShopConfigInfo(card.id) is { } skin)
+        var lent = Profile.GetWeaponShopConfigInfo(card.id);
+        if (lent is { } skin)
         {
             if (skin.Isbuy != WeaponShopConfigInfo.OwnedForever)
                 skin.Isbuy = card.IsLimit ? Math.Max(skin.Isbuy, 0) + card.LimitSeconds : WeaponShopConfigInfo.OwnedForever;
@@ -178,5 +183,9 @@ public sealed partial class MgrBackpack
         RebuildBackpack();
         if (UIManager.Instance.Get<UIShop>(ResName.UIShop) is { } shop && shop.Node.Find("Items/Weapon_scroll") is { ActiveInHierarchy: true })
             shop.InitShop(ShopType.WeaponShop, 0);
+        if (lent is not null)
+            Forge?.RefreshWeaponItem(lent);
+        else
+            Forge?.RefreshAllWeaponItems();
     }
 }
