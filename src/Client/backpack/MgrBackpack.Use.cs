@@ -43,8 +43,17 @@ public sealed partial class MgrBackpack
         // With the spinner gone, what is still unanswered was lost with its connection.
         if (!UIManager.Instance.IsBusy)
             _unanswered.Clear();
+
+        // A second click before the spinner shows sends nothing, so it must not wait for an answer either.
+        var request = new UsePropReq { id = PropIDHelper.PlainOf(propid), count = (int)count };
+        if (UIManager.Instance.IsBusy && _unanswered.Count > 0 && _unanswered.Last() is var last
+            && PropIDHelper.PlainOf(last.Id) == request.id && (int)last.Count == request.count)
+        {
+            return;
+        }
+
         _unanswered.Enqueue((propid, count, isR));
-        new UsePropReq { id = PropIDHelper.PlainOf(propid), count = (int)count }.SendAndWait();
+        request.SendAndWait();
     }
 
     /// <summary>

@@ -38,8 +38,10 @@ public static class BackpackJourneys
         game.AcceptGain();
         Assert.Equal([$"x{Bags}", "x2"], game.RowCounts());
 
-        // Ten bags at once: ten lines, then what the doubling added.
+        // Ten bags at once: ten lines, then what the doubling added. A second click before the spinner shows sends nothing.
         Assert.Equal("使用十次", game.TextOf($"{BackpackSteps.RightButton}/Text"));
+        game.Server.Steering.DelayReplies(CmdDefine.MSG_SYS_USE_PROPS, TimeSpan.FromSeconds(0.4));
+        game.Click(BackpackSteps.RightButton);
         game.Click(BackpackSteps.RightButton);
         game.See("UIGainHint");
         game.Picture("UIBackpack-bags");
