@@ -170,13 +170,14 @@ public sealed partial class MgrBackpack
     private void ApplySkinCard(PropIDHelper card)
     {
         // A card of a cannon owned for good, which the gain popup can offer, leaves it owned for good.
-        var lent = Profile.GetWeaponShopConfigInfo(card.id);
-        if (lent is { } skin)
+        WeaponShopConfigInfo? lent = null;
+        foreach (var skin in (Profile.ConfigInfo?.WeaponShopConfigInfo ?? []).Where(skin => skin.WeaponId == card.id))
         {
             if (skin.Isbuy != WeaponShopConfigInfo.OwnedForever)
                 skin.Isbuy = card.IsLimit ? Math.Max(skin.Isbuy, 0) + card.LimitSeconds : WeaponShopConfigInfo.OwnedForever;
             if (card.level > 0)
                 (skin.Level, skin.IsSkillOpen) = (card.level, true);
+            lent = skin;
         }
 
         if (ImmediateEquip)
