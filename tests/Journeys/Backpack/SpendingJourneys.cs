@@ -78,8 +78,10 @@ public static class SpendingJourneys
 
         // The gift records show the code's gift.
         game.ClickMore("GiftRecord");
-        game.Until(() => game.Shows("UIBackpackRecord/Scroll_Record/Viewport/Content/Node_0"));
-        Assert.Equal($"兑换码{Code}的礼包", game.TextOf("UIBackpackRecord/Scroll_Record/Viewport/Content/Node_0/Text_Content"));
+        const string Records = "UIBackpackRecord/Scroll_Record/Viewport/Content";
+        game.Until(() => game.See(Records).ChildCount == 1);
+        var row = game.See(Records).GetChild(0);
+        Assert.Equal(("Node_0", $"兑换码{Code}的礼包"), (row.Name, row.Need<Text>("Text_Content").Value));
         game.Picture("UIBackpackRecord");
         game.Click("UIBackpackRecord/Button_Back");
 
