@@ -15,3 +15,9 @@ public interface IForgePanel
 
     void RefreshWeaponItem(WeaponShopConfigInfo config);
 }
+
+/// <summary>The window in which a lent cannon is renewed (UIWeaponXuFei); its renew button calls <c>MgrBuy.XuFei</c>.</summary>
+public interface IRenewalWindow
+{
+    void Init(uint weaponId);
+}

@@ -9,6 +9,8 @@ public sealed partial class UIBackpack
     private const float SkinButtonsY = -195;
     private const float SkinButtonsX = 100;
 
+    private WeaponShopConfigInfo? _equippedSkin;
+
     private void ShowSkins()
     {
         if (synthetiseWeaponDict.Count == 0)
@@ -21,6 +23,7 @@ public sealed partial class UIBackpack
 
         ShowRowCount(skins.Count);
         Node? equipped = null;
+        _equippedSkin = null;
         foreach (var (place, entry) in skins.Index())
         {
             var (row, skin) = (_content.GetChild(place), entry.ConfigInfo!);
@@ -35,8 +38,6 @@ public sealed partial class UIBackpack
         if (equipped is not null)
             showWeaponInformation(_equippedSkin, equipped);
     }
-
-    private WeaponShopConfigInfo? _equippedSkin;
 
     private void FillSynthesised()
     {
@@ -97,20 +98,19 @@ public sealed partial class UIBackpack
 
     private void PlaceSkinButtons(WeaponShopConfigInfo skin)
     {
+        // A skin that is not owned leaves both buttons as they were.
+        if (skin.Isbuy == 0)
+            return;
+
         var renewable = Profile.ConfigInfo?.Weapon_Renewals?.Info?.ContainsKey((int)skin.WeaponId) == true;
         var synthesised = synthetiseWeaponDict.ContainsKey(skin.WeaponId);
-        var (equip, renew) = (skin.Isbuy, renewable, synthesised) switch
+        var (equip, renew) = skin.Isbuy switch
         {
-            ( >= 2, true, false) => ((float?)-SkinButtonsX, (float?)SkinButtonsX),
-            ( >= 1, _, _) => (0, null),
-            ( < 0, true, _) => (null, 0),
-            ( < 0, false, _) => (null, null),
-            _ => ((float?)float.NaN, (float?)float.NaN),
+            >= 2 when renewable && !synthesised => ((float?)-SkinButtonsX, (float?)SkinButtonsX),
+            >= 1 => (0, null),
+            _ when renewable => (null, 0),
+            _ => ((float?)null, (float?)null),
         };
-
-        // A skin that is not owned leaves both buttons as they were.
-        if (equip is float.NaN)
-            return;
 
         Place(EquipButton, equip);
         Place(RenewButton, renew);
@@ -124,10 +124,4 @@ public sealed partial class UIBackpack
                 Node.Need(path).LocalPosition = new Vector3(place, SkinButtonsY, 0);
         }
     }
-}
-
-/// <summary>The window in which a lent cannon is renewed.</summary>
-public interface IRenewalWindow
-{
-    void Init(uint weaponId);
 }
