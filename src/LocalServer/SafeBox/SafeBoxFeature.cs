@@ -14,6 +14,12 @@ public sealed class SafeBoxFeature : Feature
     private const long FirstBox = 1_000_001;
     private const int ShortestId = 7;
     private const string NoSuchBox = "保险箱不存在";
+    private const int WrongGuessesAllowed = 5;
+
+    private static readonly TimeSpan GuessingPause = TimeSpan.FromMinutes(10);
+
+    // Kept in memory, so that the rollback of a refused fetch does not forget a wrong guess.
+    private readonly Dictionary<string, (int Wrong, DateTimeOffset Since)> _guesses = [];
 
     /// <summary>The props that a box takes, as plain ids.</summary>
     public static readonly int[] Storable = [201, 202, 203, 205, 206, 207, 215, 216, 217, 218, 301, 701, 702, 703, 704];
@@ -61,7 +67,15 @@ public sealed class SafeBoxFeature : Feature
         var (player, key) = (request.Player, request.Text("bid"));
         var box = key.Length >= ShortestId ? Server.Store.Find<Box>(key) : null;
         Refusal.Unless(box is { Props.Count: > 0 }, NoSuchBox);
-        Refusal.Unless(Passwords.Matches(request.Text("pwd"), box.PasswordHash), "密码错误");
+        Refusal.Unless(MayGuess(key), "密码错误次数过多，请稍后再试");
+        if (!Passwords.Matches(request.Text("pwd"), box.PasswordHash))
+        {
+            var (wrong, since) = _guesses.GetValueOrDefault(key, (0, Server.Now));
+            _guesses[key] = (wrong + 1, since);
+            throw new Refusal("密码错误");
+        }
+
+        _guesses.Remove(key);
 
         var contents = new Reward { Props = box.Props.ToDictionary() };
         box.Props.Clear();
@@ -69,6 +83,18 @@ public sealed class SafeBoxFeature : Feature
         Server.Feature<GiftRecords.GiftRecordsFeature>().Add(player, $"从保险箱{key}中取出道具", contents);
         box.Log.Add(new SafeBoxEvent(key, player.Uid, "取出", Server.Now, contents.Props));
         request.Reply(new { info = new { props = Totals(player, contents.Props.Keys), reward = contents.ToItem() } });
+    }
+
+    /// <summary>A box's password may be guessed wrong a few times; then the box waits a while before it is tried again.</summary>
+    private bool MayGuess(string key)
+    {
+        if (_guesses.GetValueOrDefault(key) is not { Wrong: > 0 } guesses || guesses.Since + GuessingPause <= Server.Now)
+        {
+            _guesses.Remove(key);
+            return true;
+        }
+
+        return guesses.Wrong < WrongGuessesAllowed;
     }
 
     private void OnReset(PostRequest request)
@@ -81,6 +107,7 @@ public sealed class SafeBoxFeature : Feature
         Refusal.Unless(owner.Uid == box.Owner && owner.State<Account>().Mobile is { } phone && phone == mobile, "只有保险箱的主人才能重置密码");
         Refusal.Unless(Server.Feature<AccountsFeature>().Codes.Redeem(mobile, request.Text("verifyCode")), "验证码不正确或已失效");
         box.PasswordHash = Passwords.HashOf(password);
+        _guesses.Remove(key);
         box.Log.Add(new SafeBoxEvent(key, box.Owner, "重置密码", Server.Now, []));
         request.Reply(new { bid = key });
     }

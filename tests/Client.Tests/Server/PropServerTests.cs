@@ -43,6 +43,20 @@ public sealed class PropServerTests : TableServerTest
         Assert.Equal((2L, 3L), Server.Run(() => (owner.Player.Props[201], other.Player.PropCount(201))));
     }
 
+    [Fact]
+    public void A_box_stops_taking_guesses_after_five_wrong_ones_for_a_while()
+    {
+        var owner = With(new LocalServer.Reward { Props = { [201] = 1 } });
+        var box = owner.Ask(MSG_SYS_IN_PWD_BOX, Store("secret1", (201, 1)))["bid"]!.GetValue<string>();
+        var thief = Connect();
+        foreach (var guess in Enumerable.Range(0, 5))
+            Assert.Equal("密码错误", thief.Ask(MSG_SYS_OUT_PWD_BOX, new { bid = box, pwd = $"guess{guess:00}" })["desc"]!.GetValue<string>());
+        Assert.Equal("密码错误次数过多，请稍后再试", thief.Ask(MSG_SYS_OUT_PWD_BOX, new { bid = box, pwd = "secret1" })["desc"]!.GetValue<string>());
+
+        Pass(601);
+        Assert.Null(Error(thief.Ask(MSG_SYS_OUT_PWD_BOX, new { bid = box, pwd = "secret1" })));
+    }
+
     [Theory]
     [InlineData("NOSUCH", 2)]
     [InlineData("OLDNEWS", 5)]
