@@ -102,6 +102,24 @@ public sealed class BackpackPanelTests : BackpackPanelTest
     private static string Placed(UIBackpack panel) =>
         string.Join(',', ((string[])[Equip, Renew]).Select(panel.Node.Need).Select(button => button.ActiveSelf ? $"{button.LocalPosition.X}" : "-"));
 
+    [Fact]
+    public void A_key_opens_its_treasure_box_by_kind_and_says_so_while_no_treasure_box_takes_it()
+    {
+        Own("[[1329,1],[332,2]]");
+        var panel = Open();
+        Assert.Equal("打  开@457,-368", Buttons(panel));
+        ClickOn(panel, Left);
+        Assert.Contains("宝箱活动暂未开放", Panels.Get(ResName.UIHint3)!.Node.GetAllInChildren<Text>().Select(text => text.Value));
+
+        var kinds = new List<int>();
+        UIBackpack.OpenTreasureBox = kinds.Add;
+        ClickOn(panel, Left);
+        ClickOn(Rows(panel)[1].Need("PropBase/Image_Cover"));
+        ClickOn(panel, Left);
+        UIBackpack.OpenTreasureBox = null;
+        Assert.Equal([2, 2], kinds);
+    }
+
     [Theory]
     [InlineData("[[611,3]]", "611:4")]
     [InlineData("[[611,3],[1611,1]]", "611:3 1611:4")]

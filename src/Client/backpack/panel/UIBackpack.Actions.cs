@@ -57,7 +57,7 @@ public sealed partial class UIBackpack
                     ?.SetInitView(UIMysteriousGiftBox.ViewType.Evaluate);
             }),
             Vow => () => UIManager.Instance.Show(ResName.UIDragonWish),
-            _ => () => OpenTreasureBox?.Invoke(BoxKind(context.ID)),
+            _ => () => OpenKeyOrBox(context.ID),
         };
         button.OnClick(press);
         return true;
@@ -67,6 +67,15 @@ public sealed partial class UIBackpack
             MgrAudio.Instance.PlayButtonClick();
             action();
         };
+    }
+
+    /// <summary>Until the treasure boxes take keys and boxes, the button says so rather than doing nothing.</summary>
+    private static void OpenKeyOrBox(uint id)
+    {
+        if (OpenTreasureBox is { } open)
+            open(BoxKind(id));
+        else
+            UIManager.Instance.BlackHintShow("宝箱活动暂未开放");
     }
 
     private static int BoxKind(uint id)
