@@ -12,9 +12,10 @@ public sealed partial class MgrBackpack
     private long propCount;
     private bool isR;
     private bool _IsListenning;
+    private bool _immediateEquip;
 
     /// <summary>The cannon that is granted next is equipped without a question.</summary>
-    public bool ImmediateEquip { get; set; }
+    public bool ImmediateEquip { get => _immediateEquip; set => _immediateEquip = value; }
 
     private static MgrGameData Profile => MgrGameData.Instance;
 
@@ -24,7 +25,13 @@ public sealed partial class MgrBackpack
     public void AddListenning()
     {
         MgrNetWork.Instance.Regist(CmdDefine.ID_ACK | CmdDefine.MSG_SYS_USE_PROPS, OnUseProp);
+        MgrNetWork.Instance.Regist(CmdDefine.ID_ACK | CmdDefine.MSG_SYS_MAKE_PROMISE, OnXuYuan);
         _IsListenning = true;
+    }
+
+    /// <summary>Keeps the handlers: an answer that finds its panel closed still counts.</summary>
+    public void RemoveLisitenning()
+    {
     }
 
     /// <param name="isR">The answer also takes the count off the owned props.</param>
@@ -36,12 +43,28 @@ public sealed partial class MgrBackpack
         // With the spinner gone, what is still unanswered was lost with its connection.
         if (!UIManager.Instance.IsBusy)
             _unanswered.Clear();
+
+        // A second click before the spinner shows sends nothing, so it must not wait for an answer either.
+        var request = new UsePropReq { id = PropIDHelper.PlainOf(propid), count = (int)count };
+        if (UIManager.Instance.IsBusy && _unanswered.Count > 0 && _unanswered.Last() is var last
+            && PropIDHelper.PlainOf(last.Id) == request.id && (int)last.Count == request.count)
+        {
+            return;
+        }
+
         _unanswered.Enqueue((propid, count, isR));
-        new UsePropReq { id = PropIDHelper.PlainOf(propid), count = (int)count }.SendAndWait();
+        request.SendAndWait();
     }
 
-    /// <summary>Names the skin card of a renewal, to which the next use answer then applies.</summary>
-    public void WeaponXuFei(uint propid, long count) => (propId, propCount) = (propid, count);
+    /// <summary>
+    /// Names the skin card of a renewal, to which the next use answer then applies. The card never entered the bag, so that
+    /// answer takes nothing off it.
+    /// </summary>
+    public void WeaponXuFei(uint propid, long count)
+    {
+        _unanswered.Clear();
+        (propId, propCount, isR) = (propid, count, false);
+    }
 
     private static bool IsLuckyBag(uint id) =>
         PropIDHelper.PlainOf(id) is 302 or 305 or 306 or 311 or 612 || id % PropIDHelper.BoundOffset is (>= 321 and <= 327) or 705;
@@ -101,25 +124,60 @@ public sealed partial class MgrBackpack
         Profile.ThePropToFirst(propId);
 
         if (propId >= FirstSkinCard)
+        {
             ApplySkinCard(PropIDHelper.Parse(propId));
-        else if (IsLuckyBag(propId))
+            return;
+        }
+
+        if (IsLuckyBag(propId))
+        {
+            RefreshLuckyBagScreens();
             LuckyBagOpening.Show(frame.Decode<UseLuckyBagProp>()?.rw ?? []);
+        }
         else if (!IsGoldGift(propId))
+        {
             ShowPlainGain(frame.Decode<UsePropAck>()?.rw);
+        }
         else if (propId % PropIDHelper.BoundOffset == SevenDayBox && frame.TryDecode(out UseNewProp? week))
+        {
             ShowBoxGain(week.rw?.FirstOrDefault(), propId, week.Left);
+        }
         else if (frame.TryDecode(out UseBoxProp? box))
+        {
             ShowBoxGain(box.rw?.Reward, (uint)box.propid, box.Left);
+        }
+
+        RebuildBackpack();
+        Forge?.RefreshAllWeaponItems();
+    }
+
+    private static IForgePanel? Forge => UIManager.Instance.Get(ResName.UIStrengthenForge) as IForgePanel;
+
+    private static void RebuildBackpack() => UIManager.Instance.Get<UIBackpack>(ResName.UIBackpack)?.InitBackpackProps();
+
+    private static void RefreshLuckyBagScreens()
+    {
+        UIManager.Instance.Get(ResName.UIActivity_1)?.Node.Find("Node_Des/LuckyBagShop")?.Get<ILuckyBagShop>()?.SetLuckyBagNum();
+        foreach (var window in (ResName[])[ResName.UISummerActivities, ResName.UIDragonBoatFestival, ResName.UIValentineDayActivity])
+        {
+            if (UIManager.Instance.Get(window) is not null)
+                MgrActivity.Instance.ReqActivityList();
+        }
+
+        UIManager.Instance.Get<UIHallModeSel>(ResName.UIHallModeSel)?.SetMythBox_Button_Red();
     }
 
     private void ApplySkinCard(PropIDHelper card)
     {
-        if (Profile.GetWeaponShopConfigInfo(card.id) is { } skin)
+        // A card of a cannon owned for good, which the gain popup can offer, leaves it owned for good.
+        WeaponShopConfigInfo? lent = null;
+        foreach (var skin in (Profile.ConfigInfo?.WeaponShopConfigInfo ?? []).Where(skin => skin.WeaponId == card.id))
         {
             if (skin.Isbuy != WeaponShopConfigInfo.OwnedForever)
                 skin.Isbuy = card.IsLimit ? Math.Max(skin.Isbuy, 0) + card.LimitSeconds : WeaponShopConfigInfo.OwnedForever;
             if (card.level > 0)
                 (skin.Level, skin.IsSkillOpen) = (card.level, true);
+            lent = skin;
         }
 
         if (ImmediateEquip)
@@ -131,5 +189,13 @@ public sealed partial class MgrBackpack
         {
             UIManager.Instance.ShowGainHint(new Prop { ID = card.id, Count = 1 }, false, new GainOkButtonStrategy());
         }
+
+        RebuildBackpack();
+        if (UIManager.Instance.Get<UIShop>(ResName.UIShop) is { } shop && shop.Node.Find("Items/Weapon_scroll") is { ActiveInHierarchy: true })
+            shop.InitShop(ShopType.WeaponShop, 0);
+        if (lent is not null)
+            Forge?.RefreshWeaponItem(lent);
+        else
+            Forge?.RefreshAllWeaponItems();
     }
 }

@@ -53,6 +53,14 @@ public sealed partial class Player
         _server.Publish(new Spent(this, cost));
     }
 
+    /// <summary>Takes props of exactly this id and never of its bound form, for what leaves the player's hands.</summary>
+    public void SpendExactly(int id, long count)
+    {
+        Refusal.Unless(count > 0 && Props.GetValueOrDefault(id) >= count, "道具不足");
+        Wallet.Props[id] -= count;
+        _server.Publish(new Spent(this, Reward.OfProp(id, count)));
+    }
+
     private static int[] SpendingOrder(int id) => id <= BoundOffset ? [id + BoundOffset, id] : [id];
 
     // An amount may come straight from a request, and spending less than nothing would be a gift.

@@ -10,15 +10,11 @@ public sealed class PromotionsFeature : Feature
     private const uint ShareReward = 0x8097;
     private const uint InvitedFriends = 0x8099;
     private const uint Activities = 0x80E1;
-    private const uint BirdJar = 0x8115;
-    private const uint ShakeJar = 0x8129;
     private const uint BoardGame = 0x812E;
     private const uint CardGamePage = 0x813C;
     private const uint MonthlySignIn = 0x8145;
     private const uint EggBoard = 0x8163;
     private const uint BirdRace = 0x8179;
-    private const uint EggAppraisal = 0x817A;
-    private const int AppraisalState = 3;
     private const string NotRunning = "活动暂未开放";
 
     private static readonly object[] None = [];
@@ -35,15 +31,6 @@ public sealed class PromotionsFeature : Feature
         Answer(ShareInfo, new { invitee = 0 });
         Answer(InvitedFriends, new { list = None });
         Answer(Activities, new { l = None });
-        Answer(BirdJar, new { open = 0 });
-        Answer(ShakeJar, new { open = 0 });
-        routes.Command(EggAppraisal, request =>
-        {
-            Refusal.Unless(request.Int("pid") == AppraisalState, NotRunning);
-            request.Reply(new { pid = AppraisalState, now_s = Server.NowSeconds, info = new { }, l = 1 });
-        });
-
-        routes.ConfigSection("buy_off", _ => new { f = 0 });
 
         void Answer(uint command, object body) => routes.Command(command, request => request.Reply(body));
     }

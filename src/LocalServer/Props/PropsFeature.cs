@@ -15,6 +15,7 @@ public sealed class PropsFeature : Feature
             price = rule.Price,
             diamond = rule.Price * rule.Bundle,
             count = rule.Bundle,
+            recovery_price = rule.RecoveryPrice,
             use = new { vip = rule.VipToUse },
             buy = new { vip = 0 },
         }));
@@ -36,4 +37,7 @@ public sealed record PropRule
     public int Bundle { get; init; } = 1;
 
     public int VipToUse { get; init; }
+
+    /// <summary>Chips for one sold back; 0 when it cannot be sold.</summary>
+    public int RecoveryPrice { get; init; }
 }

@@ -16,6 +16,9 @@ public sealed class UsePropFeature : Feature
         routes.Command(UseProp, request => request.Reply(Use(request.Player, request.Int("id"), request.Int("count"))));
     }
 
+    /// <summary>What a prop may hold, for the offers that show it.</summary>
+    public IReadOnlyList<Prize> PrizesOf(int propId) => _containers.TryGetValue(propId, out var container) ? container.Prizes : [];
+
     /// <summary>Replaces what a prop holds, so that a test knows what comes out.</summary>
     public void Rig(int propId, params Prize[] prizes) => _containers[propId] = _containers[propId] with { Prizes = prizes };
 

@@ -19,6 +19,9 @@ public sealed class TimerHeap : ISingletonComponent<TimerHeap>
 
     public int TimerCount => m_queue.Count;
 
+    /// <summary>Raised by <see cref="Reset"/>, so that owners forget ids that may now name another's timer.</summary>
+    public static event Action? WasReset;
+
     /// <summary>Milliseconds since the start. Safe on any thread.</summary>
     public ulong GetCurrentTime() => (ulong)(Clock.RealTime * MillisecondsPerSecond);
 
@@ -78,6 +81,8 @@ public sealed class TimerHeap : ISingletonComponent<TimerHeap>
             m_nNextTimerId = 0;
             m_queue.Clear();
         }
+
+        WasReset?.Invoke();
     }
 
     protected override void OnFrame()
