@@ -25,6 +25,9 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         _batcher = new Batcher(this);
     }
 
+    /// <summary>What the last list was turned into; the benchmark draws the same sprites with a sprite batch.</summary>
+    internal Batcher Batcher => _batcher;
+
     /// <summary>Draws to the current target, which has this size, with black bars where its shape differs from the screen's.</summary>
     public void Draw(DrawList list, int width, int height)
     {

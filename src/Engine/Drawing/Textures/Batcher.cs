@@ -53,6 +53,16 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
         }
     }
 
+    /// <summary>
+    /// Where a shape of the list built last lies: its texture, and the texture coordinates of its sprite's lower-left corner and
+    /// extent, for drawing the same sprites another way.
+    /// </summary>
+    public (ITexture Texture, Vector2 Origin, Vector2 Extent) Locate(in Shape shape, float zoom)
+    {
+        var region = _atlas.RegionOf(shape, zoom);
+        return (region.Page.Owner.Texture, region.Origin, region.Extent);
+    }
+
     public void Dispose() => _atlas.Dispose();
 
     private static PackedVertex Pack(in Vertex vertex, AtlasRegion region, Blend blend) =>
