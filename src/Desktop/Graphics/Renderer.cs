@@ -40,7 +40,10 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     {
         var box = new Letterbox(width, height);
         _device.Viewport = new Viewport(0, 0, width, height);
-        _device.Clear(Color.Black);
+
+        // Without a graphics card, clearing the window costs as much as drawing a backdrop over it.
+        if (!_batcher.HasBackdrop || box.HasBars)
+            _device.Clear(Color.Black);
         if (_batcher.VertexCount == 0)
             return;
 

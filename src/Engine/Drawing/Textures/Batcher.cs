@@ -27,6 +27,9 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
 
     public List<Batch> Batches { get; } = [];
 
+    /// <summary>Whether the last list had an opaque picture over the whole screen, so that nothing needs clearing under it.</summary>
+    public bool HasBackdrop { get; private set; }
+
     /// <summary>The zoom is the window pixels to one pixel of the virtual screen.</summary>
     public void Build(DrawList list, float zoom)
     {
@@ -34,12 +37,13 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
         Batches.Clear();
         while (list.Expected.TryDequeue(out var expected))
             _atlas.Expect(expected.Sprite, zoom, expected.Grows);
-        _atlas.Prepare(list.Shapes, zoom);
-        var backdrop = LastBackdrop(list, zoom);
+        var regions = _atlas.Prepare(list.Shapes, zoom);
+        var backdrop = LastBackdrop(list, regions);
+        HasBackdrop = backdrop >= 0;
         for (var i = Math.Max(backdrop, 0); i < list.Shapes.Length; i++)
         {
             ref readonly var shape = ref list.Shapes[i];
-            var region = _atlas.RegionOf(shape, zoom);
+            var region = regions[i];
             var corners = list.Vertices.Slice(shape.Start, shape.Count);
             if (region.Coverage.Bounds.Length > 0 && AreaOf(corners) >= LeastTrimmedArea)
                 corners = _clipper.Trim(corners, region.Coverage.Bounds);
@@ -93,13 +97,13 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
     }
 
     /// <summary>The index of the last shape that hides all before it, or -1.</summary>
-    private int LastBackdrop(DrawList list, float zoom)
+    private static int LastBackdrop(DrawList list, ReadOnlySpan<AtlasRegion> regions)
     {
         for (var i = list.Shapes.Length - 1; i >= 0; i--)
         {
             ref readonly var shape = ref list.Shapes[i];
-            if (shape.Blend == Blend.Normal && FillsScreen(list.Vertices.Slice(shape.Start, shape.Count))
-                && _atlas.RegionOf(shape, zoom).Coverage.IsOpaque)
+            if (shape.Blend == Blend.Normal && regions[i].Coverage.IsOpaque
+                && FillsScreen(list.Vertices.Slice(shape.Start, shape.Count)))
             {
                 return i;
             }
