@@ -17,6 +17,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     private readonly SpriteEffect _effect;
     private readonly Batcher _batcher;
     private DynamicVertexBuffer? _buffer;
+    private DynamicIndexBuffer? _indices;
 
     public Renderer(GraphicsDevice device)
     {
@@ -57,7 +58,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         {
             _device.BlendState = batch.IsOpaque ? BlendState.Opaque : BlendState.AlphaBlend;
             _device.Textures[0] = (CardTexture)batch.Texture;
-            _device.DrawPrimitives(PrimitiveType.TriangleList, batch.Start, batch.Count / 3);
+            _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, batch.Start, batch.Count / 3);
         }
     }
 
@@ -79,6 +80,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         Sdl.FinishDrawing();
         _batcher.Dispose();
         _buffer?.Dispose();
+        _indices?.Dispose();
         _effect.Dispose();
     }
 
@@ -94,6 +96,15 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
 
         _buffer.SetData(_batcher.Vertices, 0, _batcher.VertexCount, SetDataOptions.Discard);
         _device.SetVertexBuffer(_buffer);
+
+        if (_indices is null || _indices.IndexCount < _batcher.IndexCount)
+        {
+            _indices?.Dispose();
+            _indices = new DynamicIndexBuffer(_device, IndexElementSize.ThirtyTwoBits, _batcher.Indices.Length, BufferUsage.WriteOnly);
+        }
+
+        _indices.SetData(_batcher.Indices, 0, _batcher.IndexCount, SetDataOptions.Discard);
+        _device.Indices = _indices;
     }
 
     private sealed class CardTexture(GraphicsDevice device, int width, int height) : Texture2D(device, width, height), ITexture
