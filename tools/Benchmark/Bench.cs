@@ -38,6 +38,8 @@ internal sealed class Bench
 
     public Game Game { get; }
 
+    public BenchWindow Window => _window;
+
     /// <summary>Keeps to the game's 30 frames a second; otherwise frames follow each other at once.</summary>
     public bool IsPaced { get; set; } = true;
 

@@ -38,6 +38,9 @@ internal sealed class BenchWindow : Microsoft.Xna.Framework.Game
         window.Run();
     }
 
+    /// <summary>What the renderer made of the last list.</summary>
+    public Batcher Batcher => _renderer.Batcher;
+
     /// <summary>Shows a list and returns the draw calls that it took.</summary>
     public long Show(DrawList list)
     {

@@ -40,6 +40,7 @@ internal static class PanelTour
         var (used, wall) = (process.TotalProcessorTime, Stopwatch.StartNew());
         bench.Game.Wait(IdleLobbySeconds);
         process.Refresh();
+        Report.Detail($"idle lobby: {Stage.Current.Get<DrawList>().Shapes.Length} shapes in {bench.Window.Batcher.Batches.Count} batches");
         Report.Figure("idle_lobby_cores", (process.TotalProcessorTime - used) / wall.Elapsed);
     }
 
