@@ -53,7 +53,10 @@ internal static class LocalServerHost
 
     public static int? LocalPort()
     {
-        var file = Path.Combine(ContentFiles.Locate(), "startup", AccountService.FileName);
+        var own = Environment.GetEnvironmentVariable(StageOptions.StartupFolderSetting) is { Length: > 0 } folder
+            ? Path.Combine(folder, AccountService.FileName)
+            : null;
+        var file = File.Exists(own) ? own : Path.Combine(ContentFiles.Locate(), "startup", AccountService.FileName);
         var named = File.Exists(file) ? AccountService.Parse(File.ReadAllLines(file)) : null;
         return named is { Host: "127.0.0.1" or "localhost" } ? named.Port : null;
     }

@@ -71,6 +71,7 @@ internal static class Program
 
     private static MainWindow OpenWindow(CommandLine options)
     {
+        RasteriserThreads.CapUnlessSet();
         Sdl.RequireDisplay();
         try
         {

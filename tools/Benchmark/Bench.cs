@@ -2,8 +2,23 @@ using Flockshot.Desktop;
 
 namespace Flockshot.Benchmark;
 
-/// <summary>What one frame cost the main thread. The step is its logic and draw list; the whole also puts it on the screen.</summary>
-internal readonly record struct Frame(double StepMs, double WholeMs, double BareMs, double CollectingMs, long Bytes, long DrawCalls);
+/// <summary>
+/// What one frame cost. The step is its logic and, unless it was compared, its draw list; the whole also puts it on the screen.
+/// A compared frame also has its draw list and its showing apart, and the sprite batch's showing of the same sprites.
+/// Bytes are those allocated by all threads.
+/// </summary>
+internal readonly record struct Frame(Reading Step, Reading Whole, double CollectingMs, long Bytes, long DrawCalls, Comparison? Compared)
+{
+    public double StepMs => Watch.CountsThreadOnly ? Step.CpuMs : Step.WallMs;
+
+    public double WholeMs => Watch.CountsThreadOnly ? Whole.CpuMs : Whole.WallMs;
+}
+
+/// <summary>Our drawing of a frame, from the tree to the screen, against a sprite batch's of the same sprites.</summary>
+internal readonly record struct Comparison(Reading List, Reading Shown, Reading Peer, int Sprites)
+{
+    public Reading Ours => List + Shown;
+}
 
 /// <summary>A journey's game, with a window, sound and a stopwatch on every frame.</summary>
 internal sealed class Bench
@@ -23,14 +38,16 @@ internal sealed class Bench
 
     public Game Game { get; }
 
+    public BenchWindow Window => _window;
+
     /// <summary>Keeps to the game's 30 frames a second; otherwise frames follow each other at once.</summary>
     public bool IsPaced { get; set; } = true;
 
     /// <summary>Off, the draw list is still built but not shown.</summary>
     public bool Shows { get; set; } = true;
 
-    /// <summary>Also times each frame's quads by themselves.</summary>
-    public bool ComparesWithBare { get; set; }
+    /// <summary>Also shows each frame's sprites with a sprite batch, and times the draw list apart from the logic.</summary>
+    public bool ComparesWithSpriteBatch { get; set; }
 
     /// <param name="dataFolder">That of a game which has been as far as its login screen; its painted art is used.</param>
     public static void Play(BenchWindow window, string dataFolder, Action<Bench> scenario)
@@ -53,10 +70,11 @@ internal sealed class Bench
 
     private void RunFrame(Stage stage)
     {
+        var drawer = stage.Get<SceneDrawer>();
         if (_sound is null)
         {
             _sound = new SoundOutput(stage.Get<Mixer>());
-            stage.Get<SceneDrawer>().EveryFrame = true;
+            drawer.EveryFrame = true;
             GameSetup.WarmUp(stage);
         }
 
@@ -64,16 +82,31 @@ internal sealed class Bench
             Thread.Sleep(rest);
         _sinceFrame.Restart();
 
-        var (bytes, paused) = (GC.GetAllocatedBytesForCurrentThread(), GC.GetTotalPauseDuration());
-        var started = Watch.Milliseconds;
+        // Compared, the step leaves the draw list out, so that it can be timed by itself.
+        var compares = ComparesWithSpriteBatch && Shows;
+        drawer.EveryFrame = !compares;
+        var (bytes, paused) = (GC.GetTotalAllocatedBytes(precise: true), GC.GetTotalPauseDuration());
+        var started = Watch.Now;
         stage.Step();
-        var stepped = Watch.Milliseconds;
-        var calls = Shows ? _window.Show(stage.Get<DrawList>()) : 0;
-        var shown = Watch.Milliseconds;
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        var stepped = Watch.Now;
+        var list = compares ? drawer.Build() : stage.Get<DrawList>();
+        var listed = Watch.Now;
+        var calls = Shows ? _window.Show(list) : 0;
+        var shown = Watch.Now;
+        bytes = GC.GetTotalAllocatedBytes(precise: true) - bytes;
         paused = GC.GetTotalPauseDuration() - paused;
-        if (ComparesWithBare)
-            _window.ShowBare();
-        Measured?.Invoke(new Frame(stepped - started, shown - started, Watch.Milliseconds - shown, paused.TotalMilliseconds, bytes, calls));
+        drawer.EveryFrame = true;
+
+        Comparison? comparison = null;
+        if (compares)
+        {
+            var sprites = _window.PrepareSpriteBatch(list);
+            var before = Watch.Now;
+            _window.ShowSpriteBatch();
+            comparison = new Comparison(listed - stepped, shown - listed, Watch.Now - before, sprites);
+        }
+
+        Measured?.Invoke(new Frame(
+            compares ? stepped - started : listed - started, shown - started, paused.TotalMilliseconds, bytes, calls, comparison));
     }
 }

@@ -11,6 +11,7 @@ internal sealed class BenchWindow : Microsoft.Xna.Framework.Game
     private const int Height = 720;
 
     private readonly Renderer _renderer;
+    private readonly SpriteBatchPeer _peer;
     private readonly Action<BenchWindow> _script;
 
     private BenchWindow(Action<BenchWindow> script)
@@ -24,16 +25,21 @@ internal sealed class BenchWindow : Microsoft.Xna.Framework.Game
         };
         ((IGraphicsDeviceManager)graphics).CreateDevice();
         Screen.Renderer = _renderer = new Renderer(graphics.GraphicsDevice);
+        _peer = new SpriteBatchPeer(graphics.GraphicsDevice);
         _script = script;
     }
 
     /// <summary>Runs a script once the window is on the screen, then closes it.</summary>
     public static void Open(Action<BenchWindow> script)
     {
+        RasteriserThreads.CapUnlessSet();
         Sdl.RequireDisplay();
         using var window = new BenchWindow(script);
         window.Run();
     }
+
+    /// <summary>What the renderer made of the last list.</summary>
+    public Batcher Batcher => _renderer.Batcher;
 
     /// <summary>Shows a list and returns the draw calls that it took.</summary>
     public long Show(DrawList list)
@@ -45,16 +51,26 @@ internal sealed class BenchWindow : Microsoft.Xna.Framework.Game
         return calls;
     }
 
-    /// <summary>Shows the last frame's quads again, ready-made: the least that any sprite batch of them could cost.</summary>
-    public void ShowBare()
+    /// <summary>Makes the sprites of the list just shown ready for <see cref="ShowSpriteBatch"/>, and counts them.</summary>
+    public int PrepareSpriteBatch(DrawList list)
     {
-        _renderer.DrawTriangles(Width, Height);
-        GraphicsDevice.Present();
+        _peer.Prepare(list, _renderer.Batcher, Width, Height);
+        return _peer.Count;
     }
+
+    /// <summary>Shows the same sprites again, with a sprite batch.</summary>
+    public void ShowSpriteBatch() => _peer.Show(Width, Height);
 
     protected override void Draw(GameTime gameTime)
     {
         _script(this);
         Exit();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+            _peer.Dispose();
+        base.Dispose(disposing);
     }
 }

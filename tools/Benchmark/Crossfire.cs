@@ -36,6 +36,9 @@ internal sealed class Crossfire
 
     public static List<CannonBase> Cannons => [.. BattleManager.Instance!.GetAllCannonPos().Select(seat => seat.Need<CannonBase>())];
 
+    /// <summary>The kind of bird that is sent to be caught, and how many a volley catches: larger ones shower more coins.</summary>
+    public (int Kind, int PerVolley) Prey { get; set; } = (SmallBird, 1);
+
     public float NextAngle() => (_random.Next(-WidestAngle, WidestAngle) + 360) % 360;
 
     public Vector2 NextPlace() => new(_random.Next(100, Screen.Width - 100), _random.Next(200, Screen.Height - 200));
@@ -60,9 +63,12 @@ internal sealed class Crossfire
         foreach (var bot in _seats.Where(seat => seat.IsBot))
             _game.Tables().Fire(bot, number % BulletIndices, NextAngle());
 
-        var (place, catcher) = (NextPlace(), _seats[number % _seats.Count]);
-        _prey.Enqueue(_game.Tables().SendBird(_game.Me(), SmallBird, place.X, place.Y));
-        if (_prey.Count > PreyAhead && _prey.Dequeue() is var prey)
-            _game.Server.Run(() => prey.IsLive ? catcher.Table.Catch(catcher, [prey], catcher.Multiple) : 0);
+        for (var i = 0; i < Prey.PerVolley; i++)
+        {
+            var (place, catcher) = (NextPlace(), _seats[(number + i) % _seats.Count]);
+            _prey.Enqueue(_game.Tables().SendBird(_game.Me(), Prey.Kind, place.X, place.Y));
+            if (_prey.Count > PreyAhead * Prey.PerVolley && _prey.Dequeue() is var prey)
+                _game.Server.Run(() => prey.IsLive ? catcher.Table.Catch(catcher, [prey], catcher.Multiple) : 0);
+        }
     }
 }

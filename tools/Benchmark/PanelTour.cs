@@ -8,6 +8,7 @@ internal static class PanelTour
 {
     private const int FramesOpen = 6;
     private const int SlowestListed = 12;
+    private const float IdleLobbySeconds = 10;
 
     private static UIManager Panels => UIManager.Instance;
 
@@ -15,6 +16,7 @@ internal static class PanelTour
     {
         Dictionary<ResName, double> openings = [];
         SignIn(bench, openings);
+        MeasureIdleLobby(bench);
 
         // Out of its place and with nothing to show, a panel may well complain.
         bench.Game.ExpectError("");
@@ -27,6 +29,19 @@ internal static class PanelTour
         Report.Detail($"{openings.Count} panels, median {openings.Values.Median():0.0} ms");
         Report.Detail(string.Join(", ", slowest.Select(opening => $"{opening.Key} {opening.Value:0}")));
         Report.Figure("panel_open_max_ms", openings.Values.Max());
+        Report.Figure("panel_open_median_ms", openings.Values.Median());
+    }
+
+    /// <summary>The whole process's processor time in the hall while nobody touches it, in processors kept busy.</summary>
+    private static void MeasureIdleLobby(Bench bench)
+    {
+        bench.Game.Wait(IdleLobbySeconds / 2);
+        var process = Process.GetCurrentProcess();
+        var (used, wall) = (process.TotalProcessorTime, Stopwatch.StartNew());
+        bench.Game.Wait(IdleLobbySeconds);
+        process.Refresh();
+        Report.Detail($"idle lobby: {Stage.Current.Get<DrawList>().Shapes.Length} shapes in {bench.Window.Batcher.Batches.Count} batches");
+        Report.Figure("idle_lobby_cores", (process.TotalProcessorTime - used) / wall.Elapsed);
     }
 
     private static IEnumerable<ResName> PanelIds() => MgrResource.Instance.resPathDictionary

@@ -11,6 +11,13 @@ internal sealed class TableRun(Bench bench)
     private const int SlowestListed = 5;
     private const int SettlingFramesPerPicture = 15;
 
+    // Four seats at their caps of bullets in flight, a scatter gun's three to a shot in the own seat; and a crowded sky.
+    private const int BusyBullets = 117;
+    private const int BusyBirds = 200;
+    private const int SmallBird = 101;
+    private const int ShoweringBird = 151;
+    private const float SecondsOfShowers = 3;
+
     // From the call of the tide until its birds fill the screen, and for how long they do.
     private const float SecondsToFullTide = 26;
     private const float BusySeconds = 8;
@@ -20,6 +27,10 @@ internal sealed class TableRun(Bench bench)
     private const float GrowthSeconds = 3;
 
     private readonly Game _game = bench.Game;
+
+    private static int Coins => Node.FindAll<Component>().Select(component => component.Node).Distinct()
+        .Count(node => node.ActiveInHierarchy && (node.Name.StartsWith("UIgold", StringComparison.Ordinal)
+            || node.Name.StartsWith("UIsilver", StringComparison.Ordinal)));
 
     private static List<BirdBase> Birds => [.. MgrBattleData.Instance.DictCurBirds.Values.Where(bird => bird.CouldCollision)];
 
@@ -71,16 +82,40 @@ internal sealed class TableRun(Bench bench)
     private void MeasureBusy(Crossfire fire)
     {
         BringTide(fire);
-        bench.ComparesWithBare = true;
+        FillSky(fire, BusyBirds);
+        var barrage = new Node(nameof(Barrage)).Add<Barrage>();
+        barrage.Keep(BusyBullets, fire);
+        fire.Prey = (ShoweringBird, 2);
+        fire.Play(SecondsOfShowers);
+        bench.ComparesWithSpriteBatch = true;
         var (frames, birds, bullets) = Sample(fire, BusySeconds);
-        bench.ComparesWithBare = false;
+        bench.ComparesWithSpriteBatch = false;
+        barrage.Node.Destroy();
+        fire.Prey = (SmallBird, 1);
 
-        Describe($"busy, {birds} birds, {bullets:0.0} bullets", frames);
-        Report.Detail($"at its end: {Birds.Count} birds, {Birds.Count(bird => bird.IsVisible)} in view, "
-            + $"{Stage.Current.Get<DrawList>().Shapes.Length} quads, bare {frames.Select(frame => frame.BareMs).Median():0.0} ms");
-        Report.Figure("busy_step_p99_ms", frames.Select(frame => frame.StepMs).Percentile(0.99));
-        Report.Figure("busy_frame_ratio", frames.Sum(frame => frame.WholeMs) / frames.Sum(frame => frame.BareMs));
+        Describe($"busy, {birds} birds, {bullets:0.0} bullets, {barrage.Made / frames.Count:0.0} made a frame", frames);
+        var compared = frames.Select(frame => frame.Compared).OfType<Comparison>().ToList();
+        var (ours, peer) = (compared.Select(c => c.Ours).Aggregate((a, b) => a + b), compared.Select(c => c.Peer).Aggregate((a, b) => a + b));
+        Report.Detail($"at its end: {Birds.Count} birds, {Birds.Count(bird => bird.IsVisible)} in view, {Coins} coins, "
+            + $"{compared[^1].Sprites} sprites; a frame of ours {ours.WallMs / compared.Count:0.0} ms "
+            + $"(list {compared.Average(c => c.List.WallMs):0.0}, shown {compared.Average(c => c.Shown.WallMs):0.0}; "
+            + $"{ours.CpuMs / compared.Count:0.0} on the thread), of the sprite batch {peer.WallMs / compared.Count:0.0} "
+            + $"({peer.CpuMs / compared.Count:0.0})");
+        Report.Figure("frame_vs_spritebatch", ours.WallMs / peer.WallMs);
+        Report.Figure("cpu_vs_spritebatch", ours.CpuMs / peer.CpuMs);
+        Report.Figure("busy_step_p99_ms", frames.Select(frame => frame.Step.CpuMs).Percentile(0.99));
         Report.Figure("busy_draw_calls", frames.Max(frame => frame.DrawCalls));
+    }
+
+    /// <summary>Sends more of the tide's own kinds of bird, until the sky holds this many.</summary>
+    private void FillSky(Crossfire fire, int birds)
+    {
+        int[] kinds = [.. Birds.Select(bird => (int)bird.ID)];
+        for (var i = Birds.Count; i < birds; i++)
+        {
+            var place = fire.NextPlace();
+            _game.Tables().SendBird(_game.Me(), kinds[i % kinds.Length], place.X, place.Y, speed: 10);
+        }
     }
 
     private void MeasurePeak(Crossfire fire)
@@ -107,13 +142,7 @@ internal sealed class TableRun(Bench bench)
         fire.Play(BusySeconds - 2 * GrowthSeconds);
         var (busy, birds, bullets) = Sample(fire, GrowthSeconds);
 
-        int[] kinds = [.. Birds.Select(bird => (int)bird.ID)];
-        for (var i = 0; i < (Growth - 1) * birds; i++)
-        {
-            var place = fire.NextPlace();
-            _game.Tables().SendBird(_game.Me(), kinds[i % kinds.Length], place.X, place.Y, speed: 10);
-        }
-
+        FillSky(fire, Growth * birds);
         new Node(nameof(Barrage)).Add<Barrage>().Keep((int)MathF.Ceiling(Growth * bullets), fire);
         fire.Play(1);
         var (grown, moreBirds, moreBullets) = Sample(fire, GrowthSeconds);

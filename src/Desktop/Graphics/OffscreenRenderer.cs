@@ -14,6 +14,7 @@ public sealed class OffscreenRenderer : IDisposable
 
     public OffscreenRenderer()
     {
+        RasteriserThreads.CapUnlessSet();
         Sdl.RequireDisplay();
         _game = new Game();
         var graphics = new GraphicsDeviceManager(_game);

@@ -17,6 +17,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     private readonly SpriteEffect _effect;
     private readonly Batcher _batcher;
     private DynamicVertexBuffer? _buffer;
+    private DynamicIndexBuffer? _indices;
 
     public Renderer(GraphicsDevice device)
     {
@@ -24,6 +25,9 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         _effect = new SpriteEffect(device);
         _batcher = new Batcher(this);
     }
+
+    /// <summary>What the last list was turned into; the benchmark draws the same sprites with a sprite batch.</summary>
+    internal Batcher Batcher => _batcher;
 
     /// <summary>Draws to the current target, which has this size, with black bars where its shape differs from the screen's.</summary>
     public void Draw(DrawList list, int width, int height)
@@ -37,7 +41,10 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     {
         var box = new Letterbox(width, height);
         _device.Viewport = new Viewport(0, 0, width, height);
-        _device.Clear(Color.Black);
+
+        // Without a graphics card, clearing the window costs as much as drawing a backdrop over it.
+        if (!_batcher.HasBackdrop || box.HasBars)
+            _device.Clear(Color.Black);
         if (_batcher.VertexCount == 0)
             return;
 
@@ -51,7 +58,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         {
             _device.BlendState = batch.IsOpaque ? BlendState.Opaque : BlendState.AlphaBlend;
             _device.Textures[0] = (CardTexture)batch.Texture;
-            _device.DrawPrimitives(PrimitiveType.TriangleList, batch.Start, batch.Count / 3);
+            _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, batch.Start, batch.Count / 3);
         }
     }
 
@@ -73,6 +80,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         Sdl.FinishDrawing();
         _batcher.Dispose();
         _buffer?.Dispose();
+        _indices?.Dispose();
         _effect.Dispose();
     }
 
@@ -88,6 +96,15 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
 
         _buffer.SetData(_batcher.Vertices, 0, _batcher.VertexCount, SetDataOptions.Discard);
         _device.SetVertexBuffer(_buffer);
+
+        if (_indices is null || _indices.IndexCount < _batcher.IndexCount)
+        {
+            _indices?.Dispose();
+            _indices = new DynamicIndexBuffer(_device, IndexElementSize.ThirtyTwoBits, _batcher.Indices.Length, BufferUsage.WriteOnly);
+        }
+
+        _indices.SetData(_batcher.Indices, 0, _batcher.IndexCount, SetDataOptions.Discard);
+        _device.Indices = _indices;
     }
 
     private sealed class CardTexture(GraphicsDevice device, int width, int height) : Texture2D(device, width, height), ITexture

@@ -79,7 +79,7 @@ public sealed class Picture(int width, int height)
     }
 
     /// <summary>The four bytes of a pixel. Light that is added covers nothing, so it has no alpha.</summary>
-    internal static uint Premultiply(Color color, Blend blend)
+    public static uint Premultiply(Color color, Blend blend)
     {
         var straight = Vector4.Clamp(new Vector4(color.R, color.G, color.B, color.A), Vector4.Zero, Vector4.One);
         var bytes = (straight with { W = blend == Blend.Additive ? 0 : 1 }) * (straight.W * byte.MaxValue) + new Vector4(0.5f);

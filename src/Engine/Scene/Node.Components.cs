@@ -8,6 +8,12 @@ public sealed partial class Node
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The node's own canvas, kept here because drawing and the hit test ask it of every node in every frame.</summary>
+    internal Canvas? Canvas { get; private set; }
+
+    /// <summary>How many of its components change the look of its branch, and how many draw: most nodes have neither.</summary>
+    internal (int Stylers, int Drawables) Kinds { get; private set; }
+
     /// <summary>For the walks over the whole tree that every frame makes, which must not change it.</summary>
     internal ReadOnlySpan<Component> ComponentSpan => CollectionsMarshal.AsSpan(_components);
 
@@ -79,14 +85,28 @@ public sealed partial class Node
     /// <summary>The nearest T on this node or above it.</summary>
     public T? GetInParents<T>() where T : class => Get<T>() ?? Parent?.GetInParents<T>();
 
-    internal void Forget(Component component) => _components.Remove(component);
+    internal void Forget(Component component)
+    {
+        if (!_components.Remove(component))
+            return;
+
+        Count(component, -1);
+        if (component == Canvas)
+            Canvas = Get<Canvas>();
+    }
 
     private Component Add(Component component)
     {
         ObjectDisposedException.ThrowIf(IsDestroyed, this);
         component.Node = this;
         _components.Add(component);
+        Count(component, +1);
+        if (component is Canvas canvas)
+            Canvas ??= canvas;
         component.Sync();
         return component;
     }
+
+    private void Count(Component component, int change) => Kinds = (
+        Kinds.Stylers + (component is IBranchStyle ? change : 0), Kinds.Drawables + (component is Drawable ? change : 0));
 }

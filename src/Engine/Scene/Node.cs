@@ -97,7 +97,7 @@ public sealed partial class Node : SceneObject
 
         var (position, rotation, scale, size) = keepWorld ? (Position, Rotation, WorldScale, Size) : default;
         var previous = Parent;
-        Siblings?.Remove(this);
+        LeaveSiblings();
         Attach(parent);
         if (keepWorld)
             RestoreWorld(position, rotation, scale, size);
@@ -124,9 +124,16 @@ public sealed partial class Node : SceneObject
         foreach (var child in _children.ToArray())
             child.DestroyNow();
 
-        Siblings?.Remove(this);
+        LeaveSiblings();
         Parent?.ChildrenChanged();
         Parent = null;
+    }
+
+    /// <summary>Searched from the end: pools take and give back their last nodes, which then cost no search and no shift.</summary>
+    private void LeaveSiblings()
+    {
+        if (Siblings is { } siblings && siblings.LastIndexOf(this) is >= 0 and var index)
+            siblings.RemoveAt(index);
     }
 
     private static List<Component> RentList() => SpareLists.TryPop(out var list) ? list : [];

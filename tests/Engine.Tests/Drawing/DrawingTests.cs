@@ -39,7 +39,7 @@ public sealed class DrawingTests : StageTest
         batcher.Build(_list, zoom: 1);
 
         var page = ((Card.Texture)Assert.Single(batcher.Batches).Texture).Picture;
-        var lowerLefts = batcher.Vertices[..batcher.VertexCount].Chunk(6).Select(quad => quad[0]).ToList();
+        var lowerLefts = batcher.Vertices[..batcher.VertexCount].Chunk(4).Select(quad => quad[0]).ToList();
         Assert.Equal(colours, lowerLefts.Select(v => page[(int)(v.Uv.X * page.Width), (int)((1 - v.Uv.Y) * page.Height)]));
         Assert.Equal([0xFFFFFFFF, 0x00FFFFFF], lowerLefts[..2].Select(v => v.Color));
 
@@ -79,7 +79,7 @@ public sealed class DrawingTests : StageTest
             batcher.Build(_list, zoom: 1);
 
             var page = ((Card.Texture)Assert.Single(batcher.Batches).Texture).Picture;
-            var lowerLefts = batcher.Vertices[..batcher.VertexCount].Chunk(6).Select(quad => quad[0].Uv);
+            var lowerLefts = batcher.Vertices[..batcher.VertexCount].Chunk(4).Select(quad => quad[0].Uv);
             var seen = lowerLefts.Select(uv => page[(int)(uv.X * page.Width), (int)((1 - uv.Y) * page.Height)]);
             Assert.Equal(drawn.Select(entry => entry.Colour), seen);
         }

@@ -6,6 +6,9 @@ namespace Flockshot.Client;
 public sealed class ObjectPool
 {
     private readonly Dictionary<string, List<Node>> _dicPool = [];
+
+    // What the lists hold, so that giving an object back needs no search of its list.
+    private readonly HashSet<Node> _free = [];
     private Node? _transCachePos;
 
     /// <summary>The node under which free objects wait.</summary>
@@ -33,18 +36,25 @@ public sealed class ObjectPool
         var free = ListOf(gameObj.Name);
         gameObj.SetParent(TransCachePos, keepWorld: false);
         gameObj.SetActive(false);
-        if (!free.Contains(gameObj))
+        if (_free.Add(gameObj))
             free.Add(gameObj);
     }
 
     /// <summary>Forgets the free objects of one name without destroying them.</summary>
-    public bool Clear(string strResPath) => _dicPool.Remove(strResPath);
+    public bool Clear(string strResPath)
+    {
+        if (!_dicPool.Remove(strResPath, out var free))
+            return false;
+        _free.ExceptWith(free);
+        return true;
+    }
 
     public void Clears()
     {
         foreach (var gameObj in _dicPool.Values.SelectMany(free => free).Where(gameObj => gameObj.IsAlive()))
             gameObj.Destroy();
         _dicPool.Clear();
+        _free.Clear();
     }
 
     /// <summary>A copy that keeps its template's name, under which the pool will know it.</summary>
@@ -58,15 +68,17 @@ public sealed class ObjectPool
         return copy;
     }
 
-    private static Node? TakeFrom(List<Node> free)
+    /// <summary>The object given back last, which is also the last child of the cache: taking it shifts neither list.</summary>
+    private Node? TakeFrom(List<Node> free)
     {
-        while (free is [var first, ..])
+        while (free is [.., var last])
         {
-            free.RemoveAt(0);
-            if (!first.IsAlive())
+            free.RemoveAt(free.Count - 1);
+            _free.Remove(last);
+            if (!last.IsAlive())
                 continue;
-            first.SetActive(true);
-            return first;
+            last.SetActive(true);
+            return last;
         }
 
         return null;

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Flockshot.Engine;
 
 /// <summary>Keeps the sprites that are being drawn in textures, within a budget of memory. All but the largest share one.</summary>
@@ -17,7 +19,9 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     private readonly Dictionary<Entry, AtlasRegion> _regions = [];
     private readonly HashSet<Entry> _missing = [];
     private readonly OrderedDictionary<Entry, Task<Painting>> _painting = [];
+    private readonly List<AtlasRegion> _ofShapes = [];
     private int _frame;
+    private int _forgotten;
 
     /// <summary>Starts to paint a sprite at its own size, and smaller if it grows. It is put in during one of the next frames.</summary>
     public void Expect(Sprite sprite, float zoom, bool grows)
@@ -30,16 +34,20 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
         StartPainting(EntryOf(sprite, zoom / 4));
     }
 
-    /// <summary>Brings in all that a frame draws, painting what is new side by side.</summary>
-    public void Prepare(ReadOnlySpan<Shape> shapes, float zoom)
+    /// <summary>Brings in all that a frame draws, painting what is new side by side, and gives the region of each shape.</summary>
+    public ReadOnlySpan<AtlasRegion> Prepare(ReadOnlySpan<Shape> shapes, float zoom)
     {
         _frame++;
+        _ofShapes.Clear();
+        var forgotten = _forgotten;
         foreach (var shape in shapes)
         {
-            if (_regions.TryGetValue(EntryOf(shape, zoom), out var region))
+            var entry = EntryOf(shape, zoom);
+            if (_regions.TryGetValue(entry, out var region))
                 MarkDrawn(region);
             else
-                _missing.Add(EntryOf(shape, zoom));
+                _missing.Add(entry);
+            _ofShapes.Add(region!);
         }
 
         for (var area = 0; area < ExpectedAreaPerFrame && _painting.Count > 0 && _painting.GetAt(0) is (var entry, { IsCompleted: true });)
@@ -49,6 +57,16 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
         while (_missing.Count > 0)
             AddMissing();
         DropUnused();
+
+        // Only the new ones are looked up again, unless a page was emptied under the others.
+        var regions = CollectionsMarshal.AsSpan(_ofShapes);
+        for (var i = 0; i < regions.Length; i++)
+        {
+            if (regions[i] is null || forgotten != _forgotten)
+                regions[i] = RegionOf(shapes[i], zoom);
+        }
+
+        return regions;
     }
 
     public AtlasRegion RegionOf(in Shape shape, float zoom) => _regions[EntryOf(shape, zoom)];
@@ -209,6 +227,7 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
 
     private void Forget(AtlasPage page)
     {
+        _forgotten++;
         foreach (var (entry, region) in _regions)
         {
             if (region.Page == page && _regions.Remove(entry) && region.LastDrawn == _frame)

@@ -3,7 +3,7 @@ namespace Flockshot.Engine;
 /// <summary>A vertex as the graphics card takes it: screen pixels, a premultiplied colour and texture coordinates.</summary>
 public readonly record struct PackedVertex(Vector2 Position, uint Color, Vector2 Uv);
 
-/// <summary>A run of triangles' vertices that one call can draw. An opaque one needs no blending.</summary>
+/// <summary>A run of triangles' indices that one call can draw. An opaque one needs no blending.</summary>
 public readonly record struct Batch(ITexture Texture, int Start, int Count, bool IsOpaque);
 
 /// <summary>
@@ -19,27 +19,40 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
     private readonly Atlas _atlas = new(device, textureBudget);
     private readonly Clipper _clipper = new();
     private PackedVertex[] _vertices = new PackedVertex[4096];
+    private int[] _indices = new int[6144];
 
-    /// <summary>Three to a triangle; only the first <see cref="VertexCount"/> are of this frame.</summary>
+    /// <summary>Each corner of a shape once; only the first <see cref="VertexCount"/> are of this frame.</summary>
     public PackedVertex[] Vertices => _vertices;
 
     public int VertexCount { get; private set; }
 
+    /// <summary>
+    /// Three to a triangle, into <see cref="Vertices"/>; only the first <see cref="IndexCount"/> are of this frame. A corner that
+    /// triangles share is sent and worked on once, which spares a software rasteriser a third of its work on the corners of quads.
+    /// </summary>
+    public int[] Indices => _indices;
+
+    public int IndexCount { get; private set; }
+
     public List<Batch> Batches { get; } = [];
+
+    /// <summary>Whether the last list had an opaque picture over the whole screen, so that nothing needs clearing under it.</summary>
+    public bool HasBackdrop { get; private set; }
 
     /// <summary>The zoom is the window pixels to one pixel of the virtual screen.</summary>
     public void Build(DrawList list, float zoom)
     {
-        VertexCount = 0;
+        VertexCount = IndexCount = 0;
         Batches.Clear();
         while (list.Expected.TryDequeue(out var expected))
             _atlas.Expect(expected.Sprite, zoom, expected.Grows);
-        _atlas.Prepare(list.Shapes, zoom);
-        var backdrop = LastBackdrop(list, zoom);
+        var regions = _atlas.Prepare(list.Shapes, zoom);
+        var backdrop = LastBackdrop(list, regions);
+        HasBackdrop = backdrop >= 0;
         for (var i = Math.Max(backdrop, 0); i < list.Shapes.Length; i++)
         {
             ref readonly var shape = ref list.Shapes[i];
-            var region = _atlas.RegionOf(shape, zoom);
+            var region = regions[i];
             var corners = list.Vertices.Slice(shape.Start, shape.Count);
             if (region.Coverage.Bounds.Length > 0 && AreaOf(corners) >= LeastTrimmedArea)
                 corners = _clipper.Trim(corners, region.Coverage.Bounds);
@@ -47,10 +60,20 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
                 continue;
 
             if (Batches.Count == 0 || Batches[^1].IsOpaque || Batches[^1].Texture != region.Page.Owner.Texture)
-                Batches.Add(new Batch(region.Page.Owner.Texture, VertexCount, 0, IsOpaque: i == backdrop));
+                Batches.Add(new Batch(region.Page.Owner.Texture, IndexCount, 0, IsOpaque: i == backdrop));
             AddFan(corners, region, shape.Blend);
-            Batches[^1] = Batches[^1] with { Count = VertexCount - Batches[^1].Start };
+            Batches[^1] = Batches[^1] with { Count = IndexCount - Batches[^1].Start };
         }
+    }
+
+    /// <summary>
+    /// Where a shape of the list built last lies: its texture, and the texture coordinates of its sprite's lower-left corner and
+    /// extent, for drawing the same sprites another way.
+    /// </summary>
+    public (ITexture Texture, Vector2 Origin, Vector2 Extent) Locate(in Shape shape, float zoom)
+    {
+        var region = _atlas.RegionOf(shape, zoom);
+        return (region.Page.Owner.Texture, region.Origin, region.Extent);
     }
 
     public void Dispose() => _atlas.Dispose();
@@ -83,13 +106,13 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
     }
 
     /// <summary>The index of the last shape that hides all before it, or -1.</summary>
-    private int LastBackdrop(DrawList list, float zoom)
+    private static int LastBackdrop(DrawList list, ReadOnlySpan<AtlasRegion> regions)
     {
         for (var i = list.Shapes.Length - 1; i >= 0; i--)
         {
             ref readonly var shape = ref list.Shapes[i];
-            if (shape.Blend == Blend.Normal && FillsScreen(list.Vertices.Slice(shape.Start, shape.Count))
-                && _atlas.RegionOf(shape, zoom).Coverage.IsOpaque)
+            if (shape.Blend == Blend.Normal && regions[i].Coverage.IsOpaque
+                && FillsScreen(list.Vertices.Slice(shape.Start, shape.Count)))
             {
                 return i;
             }
@@ -100,16 +123,19 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
 
     private void AddFan(ReadOnlySpan<Vertex> corners, AtlasRegion region, Blend blend)
     {
-        var needed = VertexCount + 3 * corners.Length;
-        if (needed > _vertices.Length)
-            Array.Resize(ref _vertices, 2 * needed);
+        if (VertexCount + corners.Length > _vertices.Length)
+            Array.Resize(ref _vertices, 2 * (VertexCount + corners.Length));
+        if (IndexCount + 3 * corners.Length > _indices.Length)
+            Array.Resize(ref _indices, 2 * (IndexCount + 3 * corners.Length));
 
-        var (hub, previous) = (Pack(corners[0], region, blend), Pack(corners[1], region, blend));
-        foreach (ref readonly var corner in corners[2..])
+        var hub = VertexCount;
+        foreach (ref readonly var corner in corners)
+            _vertices[VertexCount++] = Pack(corner, region, blend);
+        for (var i = hub + 2; i < VertexCount; i++)
         {
-            _vertices[VertexCount++] = hub;
-            _vertices[VertexCount++] = previous;
-            _vertices[VertexCount++] = previous = Pack(corner, region, blend);
+            _indices[IndexCount++] = hub;
+            _indices[IndexCount++] = i - 1;
+            _indices[IndexCount++] = i;
         }
     }
 }

@@ -9,7 +9,7 @@ internal readonly record struct DrawOrder(int Layer, int Order, bool InCanvas)
     public long Rank => ((long)Layer << 32) + Order;
 
     /// <summary>The order of a node's branch, or null when its canvas hides it.</summary>
-    public DrawOrder? Enter(Node node) => CanvasOf(node) switch
+    public DrawOrder? Enter(Node node) => node.Canvas switch
     {
         { Enabled: false } => null,
         { } canvas when canvas.OverrideSorting || !InCanvas =>
@@ -19,16 +19,4 @@ internal readonly record struct DrawOrder(int Layer, int Order, bool InCanvas)
 
     public DrawOrder Of(Drawable drawable) =>
         new(drawable.SortingLayer is { } layer ? SortingLayers.IndexOf(layer) : Layer, drawable.SortingOrder ?? Order, InCanvas);
-
-    // Several times as fast as the generic search, and asked of every node in every frame.
-    private static Canvas? CanvasOf(Node node)
-    {
-        foreach (var component in node.ComponentSpan)
-        {
-            if (component is Canvas canvas)
-                return canvas;
-        }
-
-        return null;
-    }
 }

@@ -74,23 +74,37 @@ public sealed class SceneDrawer : StageSystem
         if (!node.ActiveInHierarchy || above.Enter(node) is not { } order)
             return;
 
+        // One pass: the node's drawables take its style as a whole, so theirs is filled in after it.
         var style = inherited;
-        foreach (var component in node.ComponentSpan)
+        var first = _found.Count;
+        if (node.Kinds is not (0, 0))
         {
-            if (component is IBranchStyle styler && component.IsRunning)
-                styler.Apply(ref style);
+            foreach (var component in node.ComponentSpan)
+            {
+                if (!component.IsRunning)
+                    continue;
+                if (component is IBranchStyle styler)
+                    styler.Apply(ref style);
+                if (component is Drawable drawable)
+                {
+                    _order.Add((order.Of(drawable).Rank << IndexBits) + _found.Count);
+                    _found.Add((drawable, inherited));
+                }
+            }
         }
 
         if (!style.IsVisible)
-            return;
-
-        foreach (var component in node.ComponentSpan)
         {
-            if (component is Drawable { IsRunning: true } drawable)
-            {
-                _order.Add((order.Of(drawable).Rank << IndexBits) + _found.Count);
-                _found.Add((drawable, style));
-            }
+            _order.RemoveRange(_order.Count - (_found.Count - first), _found.Count - first);
+            _found.RemoveRange(first, _found.Count - first);
+            return;
+        }
+
+        if (node.Kinds.Stylers > 0)
+        {
+            var found = CollectionsMarshal.AsSpan(_found);
+            for (var i = first; i < found.Length; i++)
+                found[i].Style = style;
         }
 
         foreach (var child in node.ChildSpan)

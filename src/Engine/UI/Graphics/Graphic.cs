@@ -37,9 +37,9 @@ public abstract class Graphic : Drawable, ITinted
 
         Scratch.Clear();
         Build(Scratch);
-        for (var i = 0; i < Node.Components.Count; i++)
+        foreach (var component in Node.ComponentSpan)
         {
-            if (Node.Components[i] is { IsRunning: true } and IVertexEffect effect)
+            if (component is { IsRunning: true } and IVertexEffect effect)
                 effect.Modify(Scratch);
         }
 

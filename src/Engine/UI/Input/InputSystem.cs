@@ -48,7 +48,7 @@ internal sealed class InputSystem : StageSystem
             Deliver(input);
 
         if (!Pressed && !Released)
-            Pointer.Track();
+            Pointer.Follow();
         Keyboard.EndFrame();
     }
 

@@ -8,11 +8,15 @@ internal sealed class PointerRouter(HitTester hits, KeyboardRouter keyboard)
     private const float DragThreshold = 12;
     private const int DoubleClickFrames = 10;
 
+    // The hit test walks the whole tree, so a pointer at rest is tested only so often, for nodes that come and go under it.
+    private const int RestingTestFrames = 10;
+
     private readonly PointerEvent _event = new();
     private readonly List<Node> _entered = [];
     private Node? _clickTarget;
     private int _lastPressFrame;
     private bool _hasAppeared;
+    private int _trackedFrame = -RestingTestFrames;
 
     public Vector2 Position { get; private set; }
 
@@ -22,9 +26,17 @@ internal sealed class PointerRouter(HitTester hits, KeyboardRouter keyboard)
 
     public void MoveTo(Vector2 pixel) => (Position, _hasAppeared) = (pixel, true);
 
+    /// <summary>Tracks the pointer if it has moved, and now and then if it has not.</summary>
+    public void Follow()
+    {
+        if (Position != _event.Position || Clock.FrameCount - _trackedFrame >= RestingTestFrames)
+            Track();
+    }
+
     /// <summary>Catches up with the pointer's moves, and with nodes that moved under it.</summary>
     public void Track()
     {
+        _trackedFrame = Clock.FrameCount;
         _event.Delta = Position - _event.Position;
         _event.Position = Position;
         Hover(_hasAppeared ? hits.Topmost(Position) : null);
