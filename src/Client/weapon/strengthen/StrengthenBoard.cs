@@ -187,7 +187,7 @@ public abstract class StrengthenBoard : IStrengthenPanel
         ShowStone(_transCache.Need("power/Image_frame_5/Image_dia_1"), soul, count);
     }
 
-    protected void ShowGem(StrengthenConfigInfo row)
+    public void ShowGem(StrengthenConfigInfo row)
     {
         var stones = row.GemCust == 0 ? "-/-" : getStoneCntStr(CountOf((uint)MgrGameData.ePropType.E_Stone), row.GemCust);
         SetText("Image_frame_add/Image_ball/Text", stones);
