@@ -97,3 +97,50 @@ public static class StrengthenJourneys
         Stones.All(stone => MgrGameData.Instance.GetPropCount((MgrGameData.ePropType)stone, addBang: true) == game.Server.Run(() => me.PropCount(stone))),
         what: "the stones agree");
 }
+
+public static class StrengthenPageJourneys
+{
+    private const string Page = "UIStrengthenForge/Weapon_Power";
+    private const string Ok = "UIHint/Animation02/Button_Alter";
+
+    [Journey]
+    public static void TheForgeWindowsPagesStrengthenTheCoinCannonAndUnlockTheEggCannon(Game game)
+    {
+        var me = game.LaunchToHall(me =>
+        {
+            game.Tables().Qualify(me, 306);
+            game.SetCap(me, RoomKind.Relax, 10_000);
+            me.Grant(Currency.Diamond, 100);
+            foreach (var stone in (int[])[215, 216, 217, 218])
+                me.Grant(Flockshot.LocalServer.Reward.OfProp(stone, 10));
+        });
+        game.OpenForge();
+        game.Click("UIStrengthenForge/Tabs/Tab1");
+        game.Until(() => game.TextOf($"{Page}/Image_frame_title/Text/Text_no") == "15000");
+        Assert.True(game.Shows($"{Page}/forge") && !game.Shows($"{Page}/power"));
+        game.Picture("UIStrengthenForge-strengthen");
+
+        game.Server.Run(() => game.Server.Feature<StrengtheningFeature>().Luck.Enqueue(false));
+        game.Click($"{Page}/Button_Strengthen");
+        game.See($"{Page}/UIStrengthen_effect");
+
+        // The show holds the window: neither its tabs nor its close button answer.
+        game.Click("UIStrengthenForge/Tabs/Tab0");
+        game.Click("UIStrengthenForge/BG/Btn_return");
+        Assert.True(game.Shows(Page));
+        game.SeeText("锻造失败!", 6);
+        game.Click(Ok);
+        game.SeeStonesAgree(me);
+
+        // Below 7000 the egg cannon's page sells the next rung of its ladder.
+        game.Click("UIStrengthenForge/Tabs/Tab2");
+        game.Until(() => game.TextOf($"{Page}/Image_frame_title/Text/Text_no") == "5");
+        Assert.Equal(("100%", "5"), (game.TextOf($"{Page}/Image_frame_add/Text_2"), game.TextOf($"{Page}/Button_Strengthen/Text/Text_num")));
+        game.Picture("UIStrengthenForge-power");
+        game.Click($"{Page}/Button_Strengthen");
+        game.SeeText("强化成功！炮倍已提升至5倍", 6);
+        game.Click(Ok);
+        Assert.Equal((5L, 5L), (MgrGameData.Instance.Player.PowerMaxCannonRate, game.Server.Run(() => me.Profile.Cannons[RoomKind.Power].Multiple)));
+        game.Until(() => game.TextOf("UIStrengthenForge/BG/Up/Image_Diamond/Text") == $"{game.Server.Run(() => me.Balance(Currency.Diamond))}");
+    }
+}

@@ -23,6 +23,7 @@ public sealed partial class UIStrengthenForge
     private Node? selectedItem;
     private Node? equipedItem;
     private uint equipedWeaponId;
+    private long shownIsbuy;
     private int currentTabIndex;
     private uint fragmentCount;
     private WeaponPreviews? _previews;
@@ -58,6 +59,7 @@ public sealed partial class UIStrengthenForge
     {
         if (selectedItem is { } row)
             SelectRow(row, sound: false);
+
         RefreshEquipedItem();
         SetHeadIconInfo();
     }
@@ -216,6 +218,7 @@ public sealed partial class UIStrengthenForge
     private void SetWeaponDetail(WeaponShopConfigInfo weapon)
     {
         var (bought, canForge) = (weapon.Isbuy, synthetiseWeaponDict.ContainsKey(weapon.WeaponId));
+        shownIsbuy = bought;
         DetailNode.Need("Text_ComingSoon").SetActive(false);
         DetailNode.Need("weapon").SetActive(true);
         CreateOrShowCannon(weapon);

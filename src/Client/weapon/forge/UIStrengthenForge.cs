@@ -113,10 +113,18 @@ public sealed partial class UIStrengthenForge : UIFace, IForgeWindow, IStrengthe
             _uiStrength?.OnDisabled();
     }
 
-    /// <summary>The equip answer changes the equipped weapon without telling this window, so the window looks each frame.</summary>
+    /// <summary>
+    /// The equip answer and the use of a skin card change the records without telling this window, so the window looks each
+    /// frame whether what it shows is still so.
+    /// </summary>
     protected override void OnFrame()
     {
-        if (equipedWeaponId != Data.Player.EquipWeaponId && NodeWeapon.ActiveSelf)
+        if (!NodeWeapon.ActiveSelf)
+            return;
+
+        if (Selected is { } shown && shown.Isbuy != shownIsbuy)
+            RefreshWeaponItem(shown);
+        else if (equipedWeaponId != Data.Player.EquipWeaponId)
             RefreshWeaponItem(Data.Player.EquipWeaponId);
     }
 
