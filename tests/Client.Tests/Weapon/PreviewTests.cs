@@ -66,3 +66,36 @@ public sealed class PreviewTests : WeaponPanelTest
         Assert.Equal(["未调用 Init 方法"], TakeErrors());
     }
 }
+
+public sealed class ShopPreviewTests : WeaponPanelTest
+{
+    [Fact]
+    public void TheShopsCannonBuildsByBarrelsAndItsBulletClimbsInStepsToABurst()
+    {
+        Player("{}");
+        var panel = Templates.Parse("Panel", """
+            Canvas: {overrideSorting: true, sortingLayer: UI_Pre, sortingOrder: 100}
+            /Page:
+              WeaponShopWeaponBase:
+              /Cannon:
+              /Bullet:
+            """).Instantiate(Panels.UIRoot);
+        Step();
+        var page = panel.Need<WeaponShopWeaponBase>("Page");
+        page.initData(20003, 1);
+        Assert.Equal(3, page.GunNum);
+        page.AddCannon(20001, 1);
+        Assert.Equal((3, 604u, 45f), (page.GunNum, page.GetBulletID(), -page.TransCannon!.LocalPosition.Y));
+
+        page.ShootBulletAni();
+        var bullet = page.Node.Need("Bullet").GetChild(0);
+        Step(2);
+        Assert.True(bullet.ActiveSelf);
+        StepSeconds(0.4f);
+        Assert.Equal((false, 375f), (bullet.ActiveSelf, bullet.LocalPosition.Y));
+        Assert.NotEqual(0, page.TransCannon.Need("Muzzle").ChildCount);
+
+        page.ClearAll();
+        Assert.Equal((null, 0), (page.TransCannon, page.Node.Need("Bullet").ChildCount));
+    }
+}

@@ -17,7 +17,10 @@ public sealed partial class UIWeaponDisplay : Component
     private const float BonusScale = 0.8f;
     private const float FlashSeconds = 0.5f;
 
-    // The laser's eight glows stack in this order over one another.
+    // The laser's eight glows, and the order in which they stack over one another.
+    private static readonly string[] LaserGlows =
+        [.. Enumerable.Range(1, LaserEffects).Select(n => $"{LaserSkin}_all/Effect/P_cannon10_lz0{n}")];
+
     private static readonly int[] LaserOrders = [15, 15, 15, 13, 13, 9, 6, 8];
 
     private Canvas? _canvas;
@@ -125,7 +128,7 @@ public sealed partial class UIWeaponDisplay : Component
         if (cannon.Name == LaserSkin)
         {
             for (var i = 0; i < LaserEffects; i++)
-                cannon.Find($"{LaserSkin}_all/Effect/P_cannon10_lz0{i + 1}")?.Get<Drawable>()?.SortingOrder = LaserOrders[i];
+                cannon.Find(LaserGlows[i])?.Get<Drawable>()?.SortingOrder = LaserOrders[i];
         }
 
         if (ParentCanvas is { } canvas)

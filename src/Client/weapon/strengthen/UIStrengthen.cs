@@ -92,6 +92,18 @@ public sealed class UIStrengthen : UIFace, IStrengthenPanel
 
     public void setButtonState() => _board.SetGroups();
 
+    public void setBtnStrength(StrengthenConfigInfo row) => _board.Button(row);
+
+    public void setRewardInfo(StrengthenConfigInfo row) => _board.Reward(row);
+
+    public void showProps(StrengthenConfigInfo row) => _board.Stones(row);
+
+    public void showStoneSpecial() => _board.SoulStone();
+
+    public void showGem(StrengthenConfigInfo row) => _board.ShowGem(row);
+
+    public void gameInfoModify(object? _) => _board.SetAll();
+
     public static string getStoneCntStr(uint count, uint need) => StrengthenBoard.getStoneCntStr(count, need);
 
     private void StopCountdown()
@@ -136,6 +148,14 @@ public sealed class UIStrengthen : UIFace, IStrengthenPanel
         }
 
         public void SetAll() => RefreshAll();
+
+        public void Button(StrengthenConfigInfo row) => ShowButton(row);
+
+        public void Reward(StrengthenConfigInfo row) => ShowReward(row);
+
+        public void Stones(StrengthenConfigInfo row) => ShowStones(row);
+
+        public void SoulStone() => ShowSoulStone();
 
         public void SetGroups()
         {
