@@ -8,7 +8,6 @@ public sealed partial class UIWeaponDisplay : Component
 {
     private const string TableLayer = "UI_Max";
     private const string LaserSkin = "P_cannon09_03";
-    private const int LaserEffects = 8;
     private const float BulletStart = 175;
     private const float BulletEnd = 350;
     private const float BulletSeconds = 0.2f;
@@ -18,8 +17,12 @@ public sealed partial class UIWeaponDisplay : Component
     private const float FlashSeconds = 0.5f;
 
     // The laser's eight glows, and the order in which they stack over one another.
-    private static readonly string[] LaserGlows =
-        [.. Enumerable.Range(1, LaserEffects).Select(n => $"{LaserSkin}_all/Effect/P_cannon10_lz0{n}")];
+    internal static readonly string[] LaserGlows =
+    [
+        "P_cannon09_03_all/Effect/P_cannon10_lz01", "P_cannon09_03_all/Effect/P_cannon10_lz02", "P_cannon09_03_all/Effect/P_cannon10_lz03",
+        "P_cannon09_03_all/Effect/P_cannon10_lz04", "P_cannon09_03_all/Effect/P_cannon10_lz05", "P_cannon09_03_all/Effect/P_cannon10_lz06",
+        "P_cannon09_03_all/Effect/P_cannon10_lz07", "P_cannon09_03_all/Effect/P_cannon10_lz08",
+    ];
 
     private static readonly int[] LaserOrders = [15, 15, 15, 13, 13, 9, 6, 8];
 
@@ -127,7 +130,7 @@ public sealed partial class UIWeaponDisplay : Component
         m_goCannon = cannon;
         if (cannon.Name == LaserSkin)
         {
-            for (var i = 0; i < LaserEffects; i++)
+            for (var i = 0; i < LaserGlows.Length; i++)
                 cannon.Find(LaserGlows[i])?.Get<Drawable>()?.SortingOrder = LaserOrders[i];
         }
 

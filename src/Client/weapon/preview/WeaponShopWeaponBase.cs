@@ -72,7 +72,7 @@ public sealed class WeaponShopWeaponBase : Component
         {
             for (var i = 0; i < LaserOrders.Length; i++)
             {
-                var glow = cannon.Find($"{LaserSkin}_all/Effect/P_cannon10_lz0{i + 1}")?.Get<Drawable>();
+                var glow = cannon.Find(UIWeaponDisplay.LaserGlows[i])?.Get<Drawable>();
                 glow?.SortingOrder = LaserOrders[i] + (AtTable ? TableOrderRise : 0);
             }
         }
