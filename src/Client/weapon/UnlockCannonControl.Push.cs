@@ -33,7 +33,18 @@ public sealed partial class UnlockCannonControl
     private void TakeOwnUnlock(UnlockCannonNTF notice, CannonBase cannon)
     {
         MgrAudio.Instance.PlayEffect(ResName.Audio_Battery_Levelup, MgrAudio.E_AudioSceneType.E_Common);
-        RaiseCap(notice.CannonRate, notice.Level);
+        if (Data.IsInPowerGame && Panels.Get<UIStrengthen>(ResName.UIStrengthen) is { } window)
+        {
+            // The window's show raises the power cap at its end.
+            MgrAudio.Instance.PlayEffect(ResName.Audio_Battery_Levelup, MgrAudio.E_AudioSceneType.E_Common);
+            window.StrengthenWin();
+            FetchStrengthenStepIfDue();
+        }
+        else
+        {
+            RaiseCap(notice.CannonRate, notice.Level);
+        }
+
         var reward = notice.Reward;
         if (Data.IsInRelaxRoom && reward is { Power: > 0 })
             InviteToPowerRoom(reward.Power);

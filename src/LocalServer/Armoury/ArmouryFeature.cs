@@ -1,5 +1,6 @@
 using Flockshot.LocalServer.Orders;
 using Flockshot.LocalServer.Props;
+using Flockshot.LocalServer.Renewal;
 using Flockshot.LocalServer.Tables;
 
 namespace Flockshot.LocalServer.Armoury;
@@ -64,7 +65,7 @@ public sealed class ArmouryFeature : Feature
         name = skin.Name,
         unlock = skin.Source,
         price = $"{skin.Price}",
-        pid = skin.ProductId,
+        pid = skin.ProductId ?? Server.Feature<RenewalFeature>().ProductOf(skin.Id),
         buy = owned switch
         {
             null => 0,

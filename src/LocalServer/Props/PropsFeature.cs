@@ -1,3 +1,5 @@
+using Flockshot.LocalServer.Forge;
+
 namespace Flockshot.LocalServer.Props;
 
 /// <summary>The prices and rules of props.</summary>
@@ -8,7 +10,7 @@ public sealed class PropsFeature : Feature
     public override void Register(Routes routes)
     {
         _rules = ReadData<PropRule[]>("props");
-        routes.ConfigSection("props", _ => _rules.Select(rule => new
+        routes.ConfigSection("props", _ => _rules.Select(rule => (object)new
         {
             id = rule.Id,
             desc = rule.Description,
@@ -18,7 +20,13 @@ public sealed class PropsFeature : Feature
             recovery_price = rule.RecoveryPrice,
             use = new { vip = rule.VipToUse },
             buy = new { vip = 0 },
-        }));
+        }).Concat(Server.Feature<ForgeFeature>().Fragments.Select(fragment => (object)new
+        {
+            id = fragment.Fragment,
+            desc = "集齐碎片可锻造炮台",
+            synthetise = fragment.Count,
+            synthetise_id = new { weapon = new[] { fragment.Weapon } },
+        })));
     }
 
     public PropRule? Find(int id) => Array.Find(_rules, rule => rule.Id == id);
