@@ -38,7 +38,7 @@ public sealed class DeblockingHintTests : WeaponPanelTest
         var hint = Panels.Show<UIDeblockingCannonHint>(ResName.UIDeblockingCannonHint)!;
         hint.Init(20004);
         Step();
-        Assert.Equal("冰\n减速", TextOf(hint.Node, "Animation02/Scroll View/Viewport/Content/Text_Synopsis"));
+        Assert.Equal("冰\n减速", TextOf(hint.Node, "Animation02/Scroll View/Text_Synopsis"));
         Assert.Equal("300", TextOf(hint.Node, "Animation02/Text_Price"));
         Click(hint.Node, "Animation02/Button_Cancle");
         Assert.Equal(text is { } number ? MgrLanguage.Instance.GetContent(number) : null, Message);
