@@ -25,7 +25,7 @@ public sealed class MgrBuy : ISingleton<MgrBuy>
         new PropBuyReq { id = propid, count = propcount }.SendAndWait();
     }
 
-    public void XuFei(uint pid, uint day) => MgrNetWork.Instance.SendJson(new XuFeiWeaponReq { pid = pid, t = day });
+    public void XuFei(uint pid, uint day) => MgrNetWork.Instance.SendJson(new XuFeiWeaponReq { Pid = pid, Day = day });
 
     private void OnBuyAck(Net.stRecv frame)
     {
@@ -46,11 +46,11 @@ public sealed class MgrBuy : ISingleton<MgrBuy>
         if (!frame.DecodeOrShowError(out WeaponXufeiResp? renewal))
             return;
 
-        Profile.SetDiamond(renewal.info is { } info ? info.diamond : -1);
+        Profile.SetDiamond(renewal.Info is { } info ? info.Diamond : -1);
         MgrHallModeSel.Instance.InitHallInfo(MgrHallModeSel.IsReFresh.DIAMOND);
 
         // A reward without a card has nothing for the next use answer to apply.
-        if (renewal.info?.final?.reward?.PropItems is [var card, ..])
+        if (renewal.Info?.FinalInfo?.Reward?.PropItems is [var card, ..])
             MgrBackpack.Instance.WeaponXuFei(card.ID, card.Count);
     }
 }

@@ -1,26 +1,31 @@
 namespace Flockshot.Client;
 
-/// <summary>Renews a lent cannon for <c>t</c> days.</summary>
+/// <summary>Renews a lent cannon for some days, for diamonds.</summary>
 public sealed class XuFeiWeaponReq() : RequestModel(CmdDefine.MSG_SYS_RENEWALS_WEAPON)
 {
-    public uint pid;
-    public uint t;
+    /// <summary>The weapon to renew.</summary>
+    [Json("pid")] public uint Pid { get; set; }
+
+    /// <summary>Days: 3, 7, 15 or 30.</summary>
+    [Json("t")] public uint Day { get; set; }
 }
 
 /// <summary>The diamonds left, and the skin card that the renewal granted.</summary>
 public sealed class WeaponXufeiResp() : ResponseModel(CmdDefine.MSG_SYS_RENEWALS_WEAPON)
 {
-    public InfoBase? info;
+    [Json("info")] public InfoBase? Info { get; set; }
 
     public sealed class InfoBase
     {
-        public uint diamond;
+        /// <summary>The diamonds after the renewal.</summary>
+        [Json("diamond")] public uint Diamond { get; set; }
 
-        public Final? final;
+        [Json("final")] public Final? FinalInfo { get; set; }
 
         public sealed class Final
         {
-            public RewardItem? reward;
+            /// <summary>Its first prop is the renewed weapon's skin card.</summary>
+            [Json("reward")] public RewardItem? Reward { get; set; }
         }
     }
 }
