@@ -4,13 +4,13 @@ public sealed class GetNobilityReward() : RequestModel(CmdDefine.MSG_SYS_NEW_GET
 
 public sealed class GetNobilityRewardAck() : ResponseModel(CmdDefine.MSG_SYS_NEW_GET_NOBILITY_REWARD)
 {
-    [Json("final")] public Final? Info { get; set; }
+    [Json("final")] public InfoBase? Info { get; set; }
 
-    public sealed class Final
+    public sealed class InfoBase
     {
-        [Json("chip")] public long Chip { get; set; }
-        [Json("diamond")] public long Diamond { get; set; }
-        [Json("props")] public PropItem[]? Props { get; set; }
+        [Json("chip")] public long NowCoin { get; set; }
+        [Json("diamond")] public long NowDiamond { get; set; }
+        [Json("props")] public PropItem[]? NowProps { get; set; }
 
         /// <summary>The grant.</summary>
         [Json("reward")] public RewardItem? Reward { get; set; }
