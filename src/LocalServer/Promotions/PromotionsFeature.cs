@@ -10,7 +10,6 @@ public sealed class PromotionsFeature : Feature
     private const uint ShareReward = 0x8097;
     private const uint InvitedFriends = 0x8099;
     private const uint LimitShopOpen = 0x80D5;
-    private const uint Activities = 0x80E1;
     private const uint BirdJar = 0x8115;
     private const uint RecentExchanges = 0x8117;
     private const uint ExchangeRules = 0x8127;
@@ -46,7 +45,6 @@ public sealed class PromotionsFeature : Feature
         Answer(ShareInfo, new { invitee = 0 });
         Answer(InvitedFriends, new { list = None });
         Answer(LimitShopOpen, new { open = 0 });
-        Answer(Activities, new { l = None });
         Answer(BirdJar, new { open = 0 });
         Answer(ShakeJar, new { open = 0 });
         Answer(RecentExchanges, new { ret = None });
