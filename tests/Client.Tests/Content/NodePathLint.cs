@@ -22,7 +22,6 @@ public sealed partial class NodePathLint : StageTest
         ["tests/Journeys/Dialogs/DialogJourneys.cs:Page/Name"] = "a window that the journey writes itself",
         ["tests/Journeys/Table/SkyJourneys.cs:RI_Bg/BG"] = "the backdrop that the table builds from its map",
         ["tests/Journeys/Hall/RoomJourneys.cs:UIShop/Items/Items_scroll/Viewport/Content/Nodes_Coin"] = "a row that the shop builds",
-        ["src/Client/activity/windows/UIActivity_1.cs:Activity_lottery"] = "the lottery page, which has no template yet",
     };
 
     private readonly HashSet<string> _excused = [];
