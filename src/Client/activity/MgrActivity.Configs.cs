@@ -38,17 +38,26 @@ public sealed partial class MgrActivity
             case eAc_Type.E_AC_GIFT_SHOP:
                 ACGiftShopConfig = frame.Decode<ActivityConfig_GiftShop>();
                 Open<UIActivity_1>(ResName.UIActivity_1)?.ShowGiftShop(false);
+                Open<UIValentineDayActivity>(ResName.UIValentineDayActivity)?.ShowGiftShop(false);
                 SetSummerSpecialState();
                 UIHallModeSel.Live?.SetSummerGiftInfo();
                 break;
             case eAc_Type.E_AC_LOGIN:
                 LoginRewardConfig = frame.Decode<ActivityConfig_LoginReward>();
+                if (Open<UIValentineDayActivity>(ResName.UIValentineDayActivity) is { } valentine)
+                {
+                    valentine.ShowLoginReward(false);
+                    if (LoginRewardConfig?.Info?.Info is { IsTodayTaken: true })
+                        valentine.CloseLoginAwardRed();
+                }
+
                 break;
             case eAc_Type.E_AC_DragonBoat:
                 ACDragonBoatConfig = frame.Decode<ActivityConfig_Drangon>();
                 break;
             case eAc_Type.E_AC_BOX:
                 ACBoxConfig = frame.Decode<ActivityConfig_Box>();
+                Open<UIValentineDayActivity>(ResName.UIValentineDayActivity)?.ShowBox(false);
                 break;
             case eAc_Type.E_AC_Se7enDay:
                 ACSe7enConfig = frame.Decode<ActivityConfig_Se7enDay>();
@@ -71,6 +80,12 @@ public sealed partial class MgrActivity
             labourDay.ShowTopUpSlipper(false);
             if (quiet)
                 labourDay.CloseTopUpSlipperRed();
+        }
+        else if (Open<UIValentineDayActivity>(ResName.UIValentineDayActivity) is { } valentine)
+        {
+            valentine.ShowTopUpSlipper(false);
+            if (quiet)
+                valentine.CloseTopUpSlipperRed();
         }
     }
 

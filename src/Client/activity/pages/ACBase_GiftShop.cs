@@ -70,3 +70,21 @@ public sealed class Ac_GiftShop : ACBase_GiftShop
 {
     protected override string? PeriodPath => "Text_LeftTime";
 }
+
+/// <summary>The gift shop of the Valentine window, which shows no period.</summary>
+public sealed class AC_Q_GiftShop : ACBase_GiftShop
+{
+    protected override string? PeriodPath => null;
+}
+
+/// <summary>The gift shop of the summer window and of the theme window base.</summary>
+public sealed class ACS_GiftShop : ACBase_GiftShop
+{
+    protected override string? PeriodPath => "picture/time";
+}
+
+/// <summary>The gift shop of the dragon-boat festival window.</summary>
+public sealed class ACD_GiftShop : ACBase_GiftShop
+{
+    protected override string? PeriodPath => "Text_LeftTime";
+}

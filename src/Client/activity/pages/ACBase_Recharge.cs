@@ -108,3 +108,21 @@ public sealed class Ac_Recharege : ACBase_Recharge
 {
     protected override string PeriodPath => "bg/picture/time";
 }
+
+/// <summary>The recharge page of the Valentine window.</summary>
+public sealed class AC_Q_Recharge : ACBase_Recharge
+{
+    protected override string PeriodPath => "picture/time";
+}
+
+/// <summary>The recharge page of the summer window and of the theme window base.</summary>
+public sealed class ACS_Recharge : ACBase_Recharge
+{
+    protected override string PeriodPath => "picture/time";
+}
+
+/// <summary>The recharge page of the dragon-boat festival window.</summary>
+public sealed class ACD_Recharge : ACBase_Recharge
+{
+    protected override string PeriodPath => "bg/picture/time";
+}

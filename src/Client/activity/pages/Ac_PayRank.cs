@@ -57,7 +57,7 @@ public sealed class Ac_PayRank : UIFace, IActivityPage
     }
 
     /// <summary>Writes the first part of a prize that the player can have in the game. A part with none of them keeps the texts.</summary>
-    private static void _setRewardText(Reward part, Text title, Text amount)
+    internal static void _setRewardText(Reward part, Text title, Text amount)
     {
         var language = MgrLanguage.Instance;
         var (name, count) = part switch
@@ -83,21 +83,29 @@ public sealed class Ac_PayRank : UIFace, IActivityPage
         block.Need<Text>("Image_head/Text").Value = entry.Nick ?? "";
         block.Need<Text>("Image_jifen/Text").Value = $"{entry.Point}";
 
-        // Of the first two parts, the one marked 1 is shown by name and the other as a cannon; a missing part is left out.
+        ShowPrizes(entry, block.Need<Text>("Image_jiangli/Text"), block.Need<Image>("Image_jiangli2"), "Text", "Text_1");
+    }
+
+    /// <summary>
+    /// Of a leader's first two prizes, the one marked 1 is shown by its name and the other as a cannon with its name and term. A
+    /// leader with neither marked keeps what the block showed, and a missing part, or one without a cannon, is left out.
+    /// </summary>
+    internal static void ShowPrizes(ActivityConfig_PayRank.InfoBase.ActivityInfo.RankData entry, Text card, Image cannonIcon, string title, string amount)
+    {
         var parts = entry.Reward ?? [];
         var (first, second) = (parts.ElementAtOrDefault(0), parts.ElementAtOrDefault(1));
         var (named, item) = first?.RetP == NamedPrize ? (first, second) : second?.RetP == NamedPrize ? (second, first) : (null, null);
         if (named is null)
             return;
 
-        block.Need<Text>("Image_jiangli/Text").Value = named.Reward?.Name ?? "";
+        card.Value = named.Reward?.Name ?? "";
         if (item?.Reward is not { } prize)
             return;
 
         var cannon = prize.Weapon is [var weapon, ..] ? weapon : prize.Props is [[var id, ..], ..] ? id / WeaponDigits : 0;
         if (cannon != 0)
-            block.Need<Image>("Image_jiangli2").Sprite = MgrSprite.Instance.GetWeaponSprite(cannon, true);
-        _setRewardText(prize, block.Need<Text>("Image_jiangli2/Text"), block.Need<Text>("Image_jiangli2/Text_1"));
+            cannonIcon.Sprite = MgrSprite.Instance.GetWeaponSprite(cannon, true);
+        _setRewardText(prize, cannonIcon.Node.Need<Text>(title), cannonIcon.Node.Need<Text>(amount));
     }
 
     private void initBtn()
