@@ -51,7 +51,14 @@ public static class LoginSteps
         // The link carries one message a frame, and the lobby has a good many questions.
         game.Wait(1);
 
-        // The day's first visit ends with an offer.
+        // The day's first visit advertises the running events, page by page, unless a message covers them.
+        while (game.Shows("UIActivityAD") && game.CanClick("UIActivityAD/Button_Back"))
+        {
+            game.Click("UIActivityAD/Button_Back");
+            game.Step();
+        }
+
+        // And ends with an offer.
         foreach (var offer in (string[])["UIFirstRecharge", "UISpecialOffer"])
         {
             if (game.Shows(offer))

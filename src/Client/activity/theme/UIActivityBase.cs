@@ -6,7 +6,7 @@ namespace Flockshot.Client;
 /// A theme window: a tab for every theme activity and, beside it, the page of the chosen activity's kind, made when first needed.
 /// The windows differ in the pages that some kinds use.
 /// </summary>
-public class UIActivityBase : UIFace, ILoginAwardHost, ILotteryHost
+public class UIActivityBase : UIFace, ILoginAwardHost, ILotteryHost, IAdvertisedWindow
 {
     protected const string Dot = "P_TiShiDian02";
     private const string Container = "Scroll_Button/Viewport/Content";

@@ -3,7 +3,7 @@ using static Flockshot.Client.MgrActivity.eAc_Type;
 namespace Flockshot.Client;
 
 /// <summary>The labour-day theme window: a fixed main tab, then a tab for every theme activity, and the player's balances.</summary>
-public sealed class UIActivity_1 : UIFace, IActivityBalances, ILotteryHost
+public sealed class UIActivity_1 : UIFace, IActivityBalances, ILotteryHost, IAdvertisedWindow
 {
     private const string Content = "Scroll_Button/Viewport/Content";
     private const string Highlight = "Image";
