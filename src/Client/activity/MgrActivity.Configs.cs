@@ -18,6 +18,7 @@ public sealed partial class MgrActivity
             case eAc_Type.E_RANK_RECHARGE:
                 ACPayRankConfig = frame.Decode<ActivityConfig_PayRank>();
                 Open<UIActivity_1>(ResName.UIActivity_1)?.ShowPayRank(false);
+                Open<UISummerActivities>(ResName.UISummerActivities)?.ShowPayRank(false);
                 break;
             case eAc_Type.E_RECHARGE:
                 TopUpSlipperConfig = frame.Decode<ActivityConfig_TopUpSlipperActivity>();
@@ -25,11 +26,17 @@ public sealed partial class MgrActivity
                 break;
             case eAc_Type.E_DFW:
                 ACMonopolyConfig = frame.Decode<ActivityConfig_Monopoly>();
+                Open<UISummerActivities>(ResName.UISummerActivities)?.ShowMonopoly(false);
                 break;
             case eAc_Type.E_FD:
                 LuckyBagConfig = frame.Decode<ActivityConfig_LuckyBagActivity>();
                 _setLuckyBagBigPrize();
                 Open<UIActivity_1>(ResName.UIActivity_1)?.ShowLuckyBag(false);
+                if (Open<UISummerActivities>(ResName.UISummerActivities) is { } summer)
+                {
+                    summer.ShowLuckyBag(false);
+                    summer.ShowSuperLuckyBag(false);
+                }
                 break;
             case eAc_Type.E_LOGIN_LOTTERY:
                 LotteryConfig = frame.Decode<ActivityConfig_LoginInLottery>();
@@ -38,17 +45,18 @@ public sealed partial class MgrActivity
             case eAc_Type.E_AC_GIFT_SHOP:
                 ACGiftShopConfig = frame.Decode<ActivityConfig_GiftShop>();
                 Open<UIActivity_1>(ResName.UIActivity_1)?.ShowGiftShop(false);
+                Open<UISummerActivities>(ResName.UISummerActivities)?.ShowGiftShop(false);
                 Open<UIValentineDayActivity>(ResName.UIValentineDayActivity)?.ShowGiftShop(false);
                 SetSummerSpecialState();
                 UIHallModeSel.Live?.SetSummerGiftInfo();
                 break;
             case eAc_Type.E_AC_LOGIN:
                 LoginRewardConfig = frame.Decode<ActivityConfig_LoginReward>();
-                if (Open<UIValentineDayActivity>(ResName.UIValentineDayActivity) is { } valentine)
+                foreach (var window in AwardWindows())
                 {
-                    valentine.ShowLoginReward(false);
+                    window.ShowLoginReward(false);
                     if (LoginRewardConfig?.Info?.Info is { IsTodayTaken: true })
-                        valentine.CloseLoginAwardRed();
+                        window.CloseLoginAwardRed();
                 }
 
                 break;
@@ -64,6 +72,9 @@ public sealed partial class MgrActivity
                 break;
         }
     }
+
+    private static IEnumerable<UIActivityBase> AwardWindows() =>
+        ((UIActivityBase?[])[Open<UISummerActivities>(ResName.UISummerActivities), Open<UIValentineDayActivity>(ResName.UIValentineDayActivity)]).OfType<UIActivityBase>();
 
     /// <summary>Only the first open window of the order 79 to 83 takes the recharge tiers.</summary>
     private void RefreshTopUpSlipper()
@@ -81,11 +92,11 @@ public sealed partial class MgrActivity
             if (quiet)
                 labourDay.CloseTopUpSlipperRed();
         }
-        else if (Open<UIValentineDayActivity>(ResName.UIValentineDayActivity) is { } valentine)
+        else if (((UIActivityBase?)Open<UISummerActivities>(ResName.UISummerActivities) ?? Open<UIValentineDayActivity>(ResName.UIValentineDayActivity)) is { } theme)
         {
-            valentine.ShowTopUpSlipper(false);
+            theme.ShowTopUpSlipper(false);
             if (quiet)
-                valentine.CloseTopUpSlipperRed();
+                theme.CloseTopUpSlipperRed();
         }
     }
 

@@ -4,4 +4,6 @@ namespace Flockshot.Client;
 public sealed partial class UIHallModeSel
 {
     public void OnClickLaborDay() => OpenGated(ResName.UIActivity_1);
+
+    public void OnClickSummer() => OpenGated(ResName.UISummerActivities);
 }

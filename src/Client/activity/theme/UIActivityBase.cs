@@ -135,8 +135,11 @@ public class UIActivityBase : UIFace, ILoginAwardHost, ILotteryHost, IAdvertised
         initButtonScroll();
         Activities.ReqActivityList();
         _IsName = ResNames.Need(Node.Name.Replace("(Clone)", "", StringComparison.Ordinal));
-        BindWithSound("Button_close", OnClickBack);
+        BindWithSound(CloseButton, OnClickBack);
     }
+
+    /// <summary>The window's close button.</summary>
+    protected virtual string CloseButton => "Button_close";
 
     protected void initButtonScroll()
     {
