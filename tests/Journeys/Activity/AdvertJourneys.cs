@@ -12,6 +12,13 @@ public static class AdvertJourneys
         game.LaunchToLogin();
         game.QuickPlay();
         game.Until(() => Scenes.Current == SceneNames.Hall);
+
+        // The summer special comes first, and the advertisement as it closes.
+        game.See("UISummerSpecial/Button");
+        Assert.Equal(("金币×50万", "钻石×100", "锁定×10"), (game.TextOf("UISummerSpecial/Text_1"), game.TextOf("UISummerSpecial/Text_2"), game.TextOf("UISummerSpecial/Text_3")));
+        game.Picture("UISummerSpecial");
+        Assert.False(game.Shows(Advert));
+        game.Click("UISummerSpecial/BG/Button_Back");
         game.See(Theme);
         Assert.False(game.Shows(HighRank));
         game.Picture("UIActivityAD");

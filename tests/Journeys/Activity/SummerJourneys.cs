@@ -50,6 +50,21 @@ public static class SummerJourneys
         game.SeeGone(Window);
     }
 
+    [Journey]
+    public static void TheSummerSpecialIsBoughtOnceAndThenGoes(Game game)
+    {
+        game.LaunchToHall();
+        var coins = game.Held(Currency.Coin);
+        game.ClickInLobby("Right/Button_5");
+        game.Click("UISummerSpecial/Button");
+        game.Pay();
+        game.SeeGone("UISummerSpecial");
+        game.TakeGoods();
+        game.Until(() => !game.Shows($"{HallSteps.Lobby}/Right/Button_5"));
+        game.SeeWealth(coins + 500_000, game.Held(Currency.Diamond));
+        Assert.True(game.Server.Run(() => game.Me().OwnsWeapon(20005)));
+    }
+
     private static void Tab(Game game, int place)
     {
         game.Click(game.See(Tabs).GetChild(place));

@@ -51,7 +51,14 @@ public static class LoginSteps
         // The link carries one message a frame, and the lobby has a good many questions.
         game.Wait(1);
 
-        // The day's first visit advertises the running events, page by page, unless a message covers them.
+        // The day's first visit offers the summer special, then advertises the running events page by page, unless a
+        // message covers them.
+        if (game.Shows("UISummerSpecial") && game.CanClick("UISummerSpecial/BG/Button_Back"))
+        {
+            game.Click("UISummerSpecial/BG/Button_Back");
+            game.Wait(0.5f);
+        }
+
         while (game.Shows("UIActivityAD") && game.CanClick("UIActivityAD/Button_Back"))
         {
             game.Click("UIActivityAD/Button_Back");
