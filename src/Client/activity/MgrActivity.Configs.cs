@@ -37,16 +37,20 @@ public sealed partial class MgrActivity
                     summer.ShowLuckyBag(false);
                     summer.ShowSuperLuckyBag(false);
                 }
+
+                Open<UIDragonBoatFestival>(ResName.UIDragonBoatFestival)?.ShowLuckyBag(false);
                 break;
             case eAc_Type.E_LOGIN_LOTTERY:
                 LotteryConfig = frame.Decode<ActivityConfig_LoginInLottery>();
                 Open<UIActivity_1>(ResName.UIActivity_1)?.ShowLottery(false);
+                Open<UIDragonBoatFestival>(ResName.UIDragonBoatFestival)?.ShowLottery(false);
                 break;
             case eAc_Type.E_AC_GIFT_SHOP:
                 ACGiftShopConfig = frame.Decode<ActivityConfig_GiftShop>();
                 Open<UIActivity_1>(ResName.UIActivity_1)?.ShowGiftShop(false);
                 Open<UISummerActivities>(ResName.UISummerActivities)?.ShowGiftShop(false);
                 Open<UIValentineDayActivity>(ResName.UIValentineDayActivity)?.ShowGiftShop(false);
+                Open<UIDragonBoatFestival>(ResName.UIDragonBoatFestival)?.ShowGiftShop(false);
                 SetSummerSpecialState();
                 UIHallModeSel.Live?.SetSummerGiftInfo();
                 break;
@@ -62,6 +66,7 @@ public sealed partial class MgrActivity
                 break;
             case eAc_Type.E_AC_DragonBoat:
                 ACDragonBoatConfig = frame.Decode<ActivityConfig_Drangon>();
+                Open<UIDragonBoatFestival>(ResName.UIDragonBoatFestival)?.ShowDragonBoat(false);
                 break;
             case eAc_Type.E_AC_BOX:
                 ACBoxConfig = frame.Decode<ActivityConfig_Box>();
@@ -92,7 +97,9 @@ public sealed partial class MgrActivity
             if (quiet)
                 labourDay.CloseTopUpSlipperRed();
         }
-        else if (((UIActivityBase?)Open<UISummerActivities>(ResName.UISummerActivities) ?? Open<UIValentineDayActivity>(ResName.UIValentineDayActivity)) is { } theme)
+        else if (((UIActivityBase?)Open<UISummerActivities>(ResName.UISummerActivities)
+            ?? (UIActivityBase?)Open<UIValentineDayActivity>(ResName.UIValentineDayActivity)
+            ?? Open<UIDragonBoatFestival>(ResName.UIDragonBoatFestival)) is { } theme)
         {
             theme.ShowTopUpSlipper(false);
             if (quiet)

@@ -6,4 +6,6 @@ public sealed partial class UIHallModeSel
     public void OnClickLaborDay() => OpenGated(ResName.UIActivity_1);
 
     public void OnClickSummer() => OpenGated(ResName.UISummerActivities);
+
+    public void OnClickDragonBoat() => OpenGated(ResName.UIDragonBoatFestival);
 }

@@ -36,7 +36,52 @@ public abstract class ACBase_Lottery : UIFace, ILotteryPage
     public static string _RecordInfoToStr(OnActivityLotteryRecordResp.InfoBase win) => StrExt.Format(
         "{0}<color=#99d3f6>人品爆发，在福利抽奖抽中了</color><color=#feb03b>{1}倍</color><color=#99d3f6>奖励</color>", win.Name ?? "", win.DoubleRate);
 
-    public abstract void OnRecord(OnActivityLotteryRecordResp reply);
+    private const float RiseSpeed = 25;
+    private const float TopY = 145;
+    private const float LineSpacing = 80;
+    private const float FirstY = -15;
+
+    private Routine? _RecordRoll;
+
+    /// <summary>The node that holds the win lines "Text_Record_1" and on.</summary>
+    protected abstract string RecordMask { get; }
+
+    /// <summary>How many win lines the page has; a list of as many or more scrolls.</summary>
+    protected abstract int RecordLines { get; }
+
+    /// <summary>Where a line that has risen out of sight starts again.</summary>
+    protected abstract Vector2 ChangedLine { get; }
+
+    /// <summary>The left of the lines.</summary>
+    protected virtual float LineX => 0;
+
+    public void OnRecord(OnActivityLotteryRecordResp reply)
+    {
+        (_recordInfo, nowK) = (reply.Info, 0);
+        var lines = Enumerable.Range(1, RecordLines).Select(n => Node.Need($"{RecordMask}/Text_Record_{n}")).ToArray();
+        foreach (var line in lines)
+            line.SetActive(false);
+        if (_RecordRoll is not null)
+        {
+            StopRoutine(_RecordRoll);
+            _RecordRoll = null;
+            foreach (var (place, line) in lines.Index())
+                line.LocalPosition = new Vector3(LineX, FirstY - LineSpacing * place, 0);
+        }
+
+        var wins = _recordInfo ?? [];
+        foreach (var (place, line) in lines.Index().Take(wins.Length))
+        {
+            line.SetActive(true);
+            line.Need<Text>().Value = _RecordInfoToStr(wins[place]);
+        }
+
+        if (wins.Length >= lines.Length)
+        {
+            nowK = lines.Length;
+            _RecordRoll = StartRoutine(recordRoll(lines));
+        }
+    }
 
     public virtual void OnLottery(OnActivityLotteryResp reply)
     {
@@ -79,6 +124,30 @@ public abstract class ACBase_Lottery : UIFace, ILotteryPage
     /// <summary>Writes the draws used and allowed, if the variant shows them.</summary>
     protected virtual void ShowCounts()
     {
+    }
+
+    private IEnumerator recordRoll(Node[] lines)
+    {
+        while (true)
+        {
+            foreach (var line in lines)
+                line.LocalPosition += new Vector3(0, RiseSpeed * Clock.DeltaTime, 0);
+            foreach (var line in lines.Where(line => line.LocalPosition.Y >= TopY))
+                _ChangeNode(line);
+            yield return null;
+        }
+    }
+
+    private void _ChangeNode(Node line)
+    {
+        line.LocalPosition = new Vector3(ChangedLine, 0);
+        var wins = _recordInfo ?? [];
+        if (wins.Length == 0)
+            return;
+
+        if (nowK >= wins.Length)
+            nowK = 0;
+        line.Need<Text>().Value = _RecordInfoToStr(wins[nowK++]);
     }
 
     private void _InitItemList()

@@ -3,15 +3,11 @@ namespace Flockshot.Client;
 /// <summary>The login lottery of the theme windows: the prizes of today and tomorrow, the draws left and three lines of recent wins.</summary>
 public sealed class Ac_Lottery : ACBase_Lottery, IActivityPage
 {
-    private const string Lines = "Image_zhongjiang/Image/RecordMask";
-    private const float RiseSpeed = 25;
-    private const float TopY = 145;
-    private const float LineSpacing = 80;
-    private const float FirstY = -15;
+    protected override string RecordMask => "Image_zhongjiang/Image/RecordMask";
 
-    private static readonly string[] LineNames = ["Text_Record_1", "Text_Record_2", "Text_Record_3"];
+    protected override int RecordLines => 3;
 
-    private Routine? _RecordRoll;
+    protected override Vector2 ChangedLine => new(0, -95);
 
     public void RefreshData()
     {
@@ -41,34 +37,6 @@ public sealed class Ac_Lottery : ACBase_Lottery, IActivityPage
         Bind("Image_cj/Button", OnClickLottery);
     }
 
-    public override void OnRecord(OnActivityLotteryRecordResp reply)
-    {
-        (_recordInfo, nowK) = (reply.Info, 0);
-        var lines = LineNames.Select(name => Node.Need($"{Lines}/{name}")).ToArray();
-        foreach (var line in lines)
-            line.SetActive(false);
-        if (_RecordRoll is not null)
-        {
-            StopRoutine(_RecordRoll);
-            _RecordRoll = null;
-            foreach (var (place, line) in lines.Index())
-                line.LocalPosition = new Vector3(0, FirstY - LineSpacing * place, 0);
-        }
-
-        var wins = _recordInfo ?? [];
-        foreach (var (place, line) in lines.Index().Take(wins.Length))
-        {
-            line.SetActive(true);
-            line.Need<Text>().Value = _RecordInfoToStr(wins[place]);
-        }
-
-        if (wins.Length >= lines.Length)
-        {
-            nowK = lines.Length;
-            _RecordRoll = StartRoutine(recordRoll(lines));
-        }
-    }
-
     protected override void OnStart()
     {
         base.OnStart();
@@ -79,29 +47,5 @@ public sealed class Ac_Lottery : ACBase_Lottery, IActivityPage
     {
         if (Lottery is { } lottery)
             SetText("Text_Tips", StrExt.Format("当前抽奖次数：{0}   最大抽奖次数：{1}", lottery.Already, lottery.Limit));
-    }
-
-    private IEnumerator recordRoll(Node[] lines)
-    {
-        while (true)
-        {
-            foreach (var line in lines)
-                line.LocalPosition += new Vector3(0, RiseSpeed * Clock.DeltaTime, 0);
-            foreach (var line in lines.Where(line => line.LocalPosition.Y >= TopY))
-                _ChangeNode(line);
-            yield return null;
-        }
-    }
-
-    private void _ChangeNode(Node line)
-    {
-        line.LocalPosition = new Vector3(0, FirstY - LineSpacing, 0);
-        var wins = _recordInfo ?? [];
-        if (wins.Length == 0)
-            return;
-
-        if (nowK >= wins.Length)
-            nowK = 0;
-        line.Need<Text>().Value = _RecordInfoToStr(wins[nowK++]);
     }
 }

@@ -58,11 +58,15 @@ public class UIActivityBase : UIFace, ILoginAwardHost, ILotteryHost, IAdvertised
 
     public void ShowMain()
     {
-        if (_nodeAcDes.Find("LaborDay") is { } page)
+        var (name, template) = MainPage;
+        if (_nodeAcDes.Find(name) is { } page)
             page.SetActive(true);
         else
-            ActivityPages.Make(ResName.NODE_THEME_AC_MAIN, _nodeAcDes, "LaborDay");
+            ActivityPages.Make(template, _nodeAcDes, name);
     }
+
+    /// <summary>The page of the main tab.</summary>
+    protected virtual (string Name, ResName Template) MainPage => ("LaborDay", ResName.NODE_THEME_AC_MAIN);
 
     public void ShowPayRank(bool show) => Show(Pages[E_RANK_RECHARGE], show);
 
@@ -80,7 +84,7 @@ public class UIActivityBase : UIFace, ILoginAwardHost, ILotteryHost, IAdvertised
 
     public void ShowBox(bool show) => Show(Pages[E_AC_BOX], show);
 
-    public void ShowLuckyBag(bool show) => Show(LuckyGiftPage, show);
+    public virtual void ShowLuckyBag(bool show) => Show(LuckyGiftPage, show);
 
     public void allButtonNotChoice()
     {
@@ -108,7 +112,7 @@ public class UIActivityBase : UIFace, ILoginAwardHost, ILotteryHost, IAdvertised
 
     public void closeButtonEffect(int model)
     {
-        var before = MgrActivity.ThemeActivities.TakeWhile(activity => activity.Model != model).Count();
+        var before = FirstThemeTab + MgrActivity.ThemeActivities.TakeWhile(activity => activity.Model != model).Count();
         var container = Node.Need(Container);
         if (container.ChildCount > before && container.GetChild(before).Find(Dot) is { } dot)
             dot.SetActive(false);
@@ -138,10 +142,13 @@ public class UIActivityBase : UIFace, ILoginAwardHost, ILotteryHost, IAdvertised
         BindWithSound(CloseButton, OnClickBack);
     }
 
+    /// <summary>The place of the first theme tab among the tabs.</summary>
+    protected virtual int FirstThemeTab => 0;
+
     /// <summary>The window's close button.</summary>
     protected virtual string CloseButton => "Button_close";
 
-    protected void initButtonScroll()
+    protected virtual void initButtonScroll()
     {
         if (MgrGameData.Instance.ActivityListInfo is null)
             return;
@@ -155,16 +162,7 @@ public class UIActivityBase : UIFace, ILoginAwardHost, ILotteryHost, IAdvertised
             tab.Need<Text>("Title").Value = activity.Name ?? "";
             tab.Need<Text>("IsSelected/Title").Value = activity.Name ?? "";
             _setButtonRed(tab, activity.Model);
-            var model = activity.Model;
-            tab.OnClickWithSound(() =>
-            {
-                if (Activities.LookAnimation)
-                    return;
-
-                allButtonNotChoice();
-                tab.Need("IsSelected").SetActive(true);
-                ShowActivityDesc(model);
-            });
+            BindTab(tab, activity.Model);
             tab.SetActive(true);
         }
 
@@ -175,6 +173,18 @@ public class UIActivityBase : UIFace, ILoginAwardHost, ILotteryHost, IAdvertised
         ShowActivityDesc(MgrActivity.ThemeActivities.First().Model);
         _buttonScrollContent.GetChild(0).Need("IsSelected").SetActive(true);
     }
+
+    protected void BindTab(Node tab, int model) => tab.OnClickWithSound(() =>
+    {
+        if (Activities.LookAnimation)
+            return;
+
+        allButtonNotChoice();
+        tab.Need("IsSelected").SetActive(true);
+        ShowActivityDesc(model);
+    });
+
+    protected static void _setButtonRedOf(Node tab, int model) => _setButtonRed(tab, model);
 
     protected void Show(ThemePage page, bool show) => ActivityPages.Show(_nodeAcDes, page.IsConfigured(), show, page.Template, page.Name);
 
