@@ -1,6 +1,6 @@
 namespace Flockshot.Client;
 
-/// <summary>The activities and the monthly sign-in fetch what they show at login.</summary>
+/// <summary>The activities and the monthly sign-in fetch what they show at login, and the lobby shows the festival button.</summary>
 public sealed class ActivityFeature : ClientFeature
 {
     public override void Register()
@@ -11,5 +11,8 @@ public sealed class ActivityFeature : ClientFeature
             MgrMonthSignIn.Instance.GetSignInConfig();
         }, order: 60);
         LoginSteps.DataRequests.Add(static () => MgrActivity.Instance.ReqActivityList(), order: 20);
+
+        // The lobby's festival button leads to the theme window while theme activities run.
+        HallControl.DotsRefreshing.Add(static lobby => lobby.setThemeActivityBtn());
     }
 }

@@ -9,7 +9,6 @@ public sealed class PromotionsFeature : Feature
     private const uint ShareInfo = 0x8096;
     private const uint ShareReward = 0x8097;
     private const uint InvitedFriends = 0x8099;
-    private const uint Activities = 0x80E1;
     private const uint BoardGame = 0x812E;
     private const uint CardGamePage = 0x813C;
     private const uint MonthlySignIn = 0x8145;
@@ -30,7 +29,6 @@ public sealed class PromotionsFeature : Feature
 
         Answer(ShareInfo, new { invitee = 0 });
         Answer(InvitedFriends, new { list = None });
-        Answer(Activities, new { l = None });
 
         void Answer(uint command, object body) => routes.Command(command, request => request.Reply(body));
     }

@@ -19,6 +19,9 @@ public static class ArrivalJourneys
         MgrGameData.Instance.Player.CurCheckInInfo = new CheckInInfo { IsChecked = 0, Which = 1, Config = [new()] };
         MgrGameData.Instance.UpgradePackageForNTF = null;
 
+        // An activity with tips is advertised first, on the high-rank page, as no theme activity runs.
+        game.Click("UIActivityAD/Button_Back");
+        game.SeeGone("UIActivityAD");
         game.Click("UIGongGao/Animation02/Button_Back");
         game.SeeGone("UIGongGao");
         foreach (var button in (string[])["Right/Button_SevenDay", "Left/Button_SiginIn", "Down/BG/Button_Mission"])

@@ -51,7 +51,21 @@ public static class LoginSteps
         // The link carries one message a frame, and the lobby has a good many questions.
         game.Wait(1);
 
-        // The day's first visit ends with an offer.
+        // The day's first visit offers the summer special, then advertises the running events page by page, unless a
+        // message covers them.
+        if (game.Shows("UISummerSpecial") && game.CanClick("UISummerSpecial/BG/Button_Back"))
+        {
+            game.Click("UISummerSpecial/BG/Button_Back");
+            game.Wait(0.5f);
+        }
+
+        while (game.Shows("UIActivityAD") && game.CanClick("UIActivityAD/Button_Back"))
+        {
+            game.Click("UIActivityAD/Button_Back");
+            game.Step();
+        }
+
+        // And ends with an offer.
         foreach (var offer in (string[])["UIFirstRecharge", "UISpecialOffer"])
         {
             if (game.Shows(offer))

@@ -1,0 +1,61 @@
+namespace Flockshot.Client;
+
+/// <summary>The summer special: the first special pack of the activity gift shop, with its cannon and up to three rewards.</summary>
+public sealed class UISummerSpecial : UIFace, IChainedPopup
+{
+    private const int Slots = 3;
+    private const int FirstSpecialIcon = 100;
+
+    public Action? callBack { get; set; }
+
+    protected override void OnCreate()
+    {
+        callBack = null;
+        BindWithSound("BG/Button_Back", () => Hide(ResName.UISummerSpecial, true));
+        var special = MgrActivity.Instance.ACGiftShopConfig?.Info?.Info?.Products?.FirstOrDefault(pack => pack.Icon >= FirstSpecialIcon);
+        if (special?.Content is not { } content)
+            return;
+
+        var (sprites, language) = (MgrSprite.Instance, MgrLanguage.Instance);
+        if (content.Weapon is [var weapon, ..])
+        {
+            var picture = sprites.GetWeaponSprite(weapon, false);
+            Node.Need<Image>("Image_Gun/Image_Icon").Sprite = picture;
+            Node.Need<Image>("Image_Gun/Image_Icon_Di").Sprite = picture;
+            SetText("Text_Gun", StrExt.Format("{0}(永久)×1", language.GetWeaponName(weapon)));
+        }
+
+        // Four amounts would need a fourth slot, which the popup lacks: the first three are shown.
+        foreach (var (slot, (icon, text)) in Rewards(content).Take(Slots).Index())
+        {
+            Node.Need<Image>($"Image_{slot + 1}/Image_Icon").Sprite = icon;
+            if (slot > 0)
+                Node.Need<Image>($"Image_{slot + 1}/Image_Icon_Di").Sprite = icon;
+            SetText($"Text_{slot + 1}", text);
+        }
+
+        if (special.CanBuy >= 1)
+            BindWithSound("Button", () => MgrActivity.Instance.BuyGift(special.PID));
+    }
+
+    protected override void OnDestroy()
+    {
+        callBack?.Invoke();
+        base.OnDestroy();
+    }
+
+    private static IEnumerable<(Sprite? Icon, string Text)> Rewards(RewardItem content)
+    {
+        var (sprites, language) = (MgrSprite.Instance, MgrLanguage.Instance);
+        if (content.Coin > 0)
+            yield return (sprites.GetCoinSprite(content.Coin, false, false), "金币×" + language.NumFix(content.Coin, true));
+        if (content.Chip > 0)
+            yield return (sprites.GetCoinSprite(content.Chip, false, false), "金币×" + language.NumFix(content.Chip, true));
+        if (content.Diamond > 0)
+            yield return (sprites.GetDiamondSprite(content.Diamond, false), "钻石×" + language.NumFix(content.Diamond, true));
+        if (content.Silver > 0)
+            yield return (sprites.GetSprite(ResName.Silver), "鸟券×" + language.NumFix(content.Silver, true));
+        foreach (var prop in content.PropItems ?? [])
+            yield return (sprites.GetPropSprite(prop.ID), StrExt.Format("{0}×{1}", language.GetPropName(prop.ID), prop.Count));
+    }
+}

@@ -1,0 +1,96 @@
+using System.Globalization;
+using Flockshot.LocalServer.Orders;
+
+namespace Flockshot.LocalServer.Activities;
+
+/// <summary>
+/// The time-limited activities: their list, the configuration of each model, and their claims and purchases. Every activity runs
+/// in one period, which follows the server's clock; once it has ended the list is empty and claims are refused.
+/// </summary>
+public sealed partial class ActivitiesFeature : Feature
+{
+    private const uint List = 0x80E1;
+    private const uint Config = 0x80E2;
+    private const string Ended = "活动已结束";
+    private const string TimeFormat = "yyyy-MM-dd HH:mm:ss";
+
+    private ActivityData _data = new();
+
+    private OrdersFeature Orders => Server.Feature<OrdersFeature>();
+
+    /// <summary>The first and the last day of the period.</summary>
+    public (DateOnly First, DateOnly Last) Period
+    {
+        get
+        {
+            var calendar = Server.Store.Get<ActivityCalendar>();
+            if (calendar.Start == default)
+                calendar.Start = Server.Today.AddDays(-_data.DaysBefore);
+            return (calendar.Start, calendar.Start.AddDays(_data.Days - 1));
+        }
+    }
+
+    public bool IsRunning => Server.Today <= Period.Last && Server.Today >= Period.First;
+
+    /// <summary>The ranking's rivals, whom tests may rearrange.</summary>
+    public Rival[] Rivals { get => _data.Ranking.Rivals; set => _data.Ranking.Rivals = value; }
+
+    public override void Register(Routes routes)
+    {
+        _data = ReadData<ActivityData>("activities");
+        routes.Command(List, request => request.Reply(new { l = IsRunning ? _data.Listing.Select(Describe).ToList() : [] }));
+        routes.Command(Config, request => request.Reply(Configuration(request.Player, request.Int("model"))));
+        routes.On<Paid>(paid => Ledger(paid.Player).Paid += paid.Yuan);
+        RegisterRecharge(routes);
+        RegisterLottery(routes);
+        RegisterShops(routes);
+        RegisterLoginAward(routes);
+    }
+
+    /// <summary>The player's share of the current period.</summary>
+    public ActivityLedger Ledger(Player player)
+    {
+        var ledger = player.State<ActivityLedger>();
+        if (ledger.Period != Period.First)
+            ledger.StartAgain(Period.First);
+        return ledger;
+    }
+
+    private static object Describe(Listing entry) =>
+        new { id = int.Parse(entry.Id, CultureInfo.InvariantCulture), model = entry.Model, name = entry.Name, hot = entry.Hot, show = 1, entry.Tips };
+
+    private object Configuration(Player player, int model)
+    {
+        var body = model switch
+        {
+            Recharge => RechargeBody(player),
+            PayRank => PayRankBody(player),
+            LuckyBag => LuckyBagBody(),
+            Lottery => LotteryBody(player),
+            GiftShop => GiftShopBody(player),
+            LoginAward => LoginAwardBody(player),
+            _ => throw new Refusal(Ended),
+        };
+        return new { info = new { model, activity_info = body } };
+    }
+
+    /// <summary>The head that every body begins with.</summary>
+    private JsonObject Head(int model, bool withId = true)
+    {
+        var (first, last) = Period;
+        var listed = Array.Find(_data.Listing, entry => entry.Model == model);
+        var head = new JsonObject().With(new
+        {
+            model,
+            start = first.ToDateTime(TimeOnly.MinValue).ToString(TimeFormat, CultureInfo.InvariantCulture),
+            end = last.ToDateTime(TimeOnly.MaxValue).ToString(TimeFormat, CultureInfo.InvariantCulture),
+            name = listed?.Name ?? "",
+            desc = _data.Descriptions.GetValueOrDefault(model, ""),
+        });
+        if (withId)
+            head["id"] = listed?.Id ?? "";
+        return head;
+    }
+
+    private void MustBeRunning() => Refusal.Unless(IsRunning, Ended);
+}
