@@ -46,10 +46,16 @@ public static class CarouselJourneys
         game.Until(() => Scenes.Current == SceneNames.Loading);
         game.PassGuides();
         game.Server.Run(() => game.Tables().Qualify(game.Me(), 400));
-        game.Until(() => game.Shows(Offer) || game.Shows("UIGongGao/Animation02/Button_Back"));
-        if (game.Shows("UIGongGao/Animation02/Button_Back"))
-            game.Click("UIGongGao/Animation02/Button_Back");
-        game.See(Offer);
+        // The popups after a login come one after another, and the offer ends them.
+        string[] before = ["UIGongGao/Animation02/Button_Back", "UISummerSpecial/BG/Button_Back", "UIActivityAD/Button_Back"];
+        while (!game.Shows(Offer))
+        {
+            game.Until(() => game.Shows(Offer) || before.Any(game.CanClick));
+            if (before.FirstOrDefault(game.CanClick) is { } close)
+                game.Click(close);
+            game.Step();
+        }
+
         var (coins, diamonds) = (Own.GetCoin(), Own.GetDiamond());
         Assert.Equal(("60", false), (game.TextOf($"{Offer}/Info/prize/Text_YuanPrice/num"), game.Shows($"{Offer}/Info/Text_DownTime")));
         game.SeeText("绿宝石x30");
