@@ -14,6 +14,4 @@ public interface IConferencePanel
     void InitConferenceInfo();
 
     void OnChangeGongGaoSuc();
-
-    void LevelUpSuc();
 }

@@ -150,7 +150,6 @@ public sealed partial class MgrConference
 
         ConferenceLevelUpConfig?.level = answer.FL;
         Guild?.Level = answer.FL;
-        Panel?.LevelUpSuc();
     }
 
     private void OnConferenceLevelUpConfigResp(Net.stRecv frame)

@@ -67,6 +67,9 @@ public sealed partial class GuildFeature : Feature
         guild.MemberOf(player.Uid)!.Contribution += amount;
     }
 
+    /// <summary>Every guild, in the order of the list.</summary>
+    public List<GuildRecord> Guilds => [.. AllGuilds];
+
     /// <summary>The player's guild, or null.</summary>
     public GuildRecord? GuildOf(Player player) =>
         player.State<Membership>().GuildId is var id and > 0 ? Server.Store.Find<GuildRecord>(KeyOf(id)) : null;
@@ -91,9 +94,9 @@ public sealed partial class GuildFeature : Feature
         var guild = NewGuild(seed.Name, head: NextMadeUpId(), headLooks: MadeUpLooks());
         (guild.Level, guild.VipLimit, guild.Notice, guild.Contribution) = (seed.Level, seed.VipLimit, seed.Notice, seed.Contribution);
         var shares = seed.Contribution / Math.Max(1, seed.Members);
-        guild.Members[0].Contribution = shares;
+        guild.Members[0].Contribution = Jittered(shares);
         for (var n = 1; n < seed.Members; n++)
-            guild.Members.Add(new MemberRecord { Uid = NextMadeUpId(), Contribution = shares, Looks = MadeUpLooks() });
+            guild.Members.Add(new MemberRecord { Uid = NextMadeUpId(), Contribution = Jittered(shares), Looks = MadeUpLooks() });
         guild.Members[1 % guild.Members.Count].Class = MemberRecord.Vice;
     }
 
@@ -105,6 +108,8 @@ public sealed partial class GuildFeature : Feature
         Index.Ids.Add(id);
         return guild;
     }
+
+    private long Jittered(long share) => share * Server.Random.Next(40, 161) / 100;
 
     private int NextMadeUpId() => (int)Server.Store.NextId("guild-made-up", FirstMadeUpId);
 

@@ -1,5 +1,5 @@
 using Flockshot.LocalServer;
-using ServerGuilds = Flockshot.LocalServer.Guild.GuildFeature;
+using Flockshot.LocalServer.Guild;
 
 namespace Flockshot.Client.Tests;
 
@@ -9,7 +9,7 @@ public sealed class GuildServerTests : TableServerTest
     private const uint Guild = CmdDefine.MSG_SYS_TRADE_UNION;
     private const string NotPresident = "您不是会长无法进行此操作";
 
-    private ServerGuilds Guilds => Server.Feature<ServerGuilds>();
+    private GuildFeature Guilds => Server.Feature<GuildFeature>();
 
     [Fact]
     public void AMemberIsRefusedEveryOperationOfThePresident()

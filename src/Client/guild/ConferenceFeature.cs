@@ -1,7 +1,7 @@
 namespace Flockshot.Client;
 
 /// <summary>The guild listens for its answers from every login on.</summary>
-public sealed class GuildFeature : ClientFeature
+public sealed class ConferenceFeature : ClientFeature
 {
     // After the power room's first gift and before the power room's guide.
     private const int ListeningOrder = 95;
