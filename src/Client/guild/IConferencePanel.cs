@@ -14,4 +14,7 @@ public interface IConferencePanel
     void InitConferenceInfo();
 
     void OnChangeGongGaoSuc();
+
+    /// <summary>Redraws the level tab at the new level, once it is stored.</summary>
+    void LevelUpSuc();
 }

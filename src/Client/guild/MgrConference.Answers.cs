@@ -150,6 +150,7 @@ public sealed partial class MgrConference
 
         ConferenceLevelUpConfig?.level = answer.FL;
         Guild?.Level = answer.FL;
+        Panel?.LevelUpSuc();
     }
 
     private void OnConferenceLevelUpConfigResp(Net.stRecv frame)

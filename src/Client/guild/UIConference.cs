@@ -75,7 +75,8 @@ public sealed partial class UIConference : UIFace, IConferencePanel, IGuildPanel
         _InitMemeberRank();
     }
 
-    private List<(int Slot, string Label, Action Handler)> GuildTabs() => [(1, "首页", OnClickShouYe)];
+    private List<(int Slot, string Label, Action Handler)> GuildTabs() =>
+        [(1, "首页", OnClickShouYe), (2, "公会信息", OnClickInfo), (3, "公会等级", OnClickLevel), (4, "公会任务", OnClickMission)];
 
     protected override void OnCreate()
     {

@@ -14,7 +14,7 @@ public static class GuildJourneys
     [Journey]
     public static void AnOutsiderFindsAGuildAppliesAndIsTakenIn(Game game)
     {
-        game.LaunchToHall();
+        var player = game.LaunchToHall();
         game.ClickInLobby(GuildButton);
         game.Until(() => Rows(game, GuildRows).Count == 7);
         Assert.Equal("财富榜", game.TextOf($"{Panel}/BG/Btn_Left/Image_1/Text"));
@@ -52,6 +52,53 @@ public static class GuildJourneys
         Assert.False(game.Shows($"{Panel}/Top/notice/Button"));
         Assert.False(game.Shows($"{Panel}/Top/top_bg/Button_List"));
         game.Picture("UIConference-member");
+
+        game.Click($"{Panel}/BG/Btn_Left/Image_2");
+        game.Picture("UIConference-information");
+        game.Click($"{Panel}/Information/bg/Button");
+        game.SeeText("是否确定离开公会？");
+        game.Click(UIManager.Instance.ReturnAddButton(UIHint.PromptType.Affirm)!);
+        game.Until(() => Rows(game, GuildRows).Count == 7);
+        Assert.Null(game.Server.Run(() => game.Server.Feature<GuildFeature>().GuildOf(player)));
+    }
+
+    [Journey]
+    public static void APresidentRaisesTheLevelWithDiamondsAndWithContribution(Game game)
+    {
+        var player = game.LaunchToHall(player =>
+        {
+            player.Grant(Currency.Diamond, 2000);
+            player.Profile.VipLevel = 6;
+        });
+        game.ClickInLobby(GuildButton);
+        game.Click($"{Panel}/Btn_Botton/BG/Button_creat");
+        game.Type($"{Panel}/Establish/name", "升级之路");
+        game.Click($"{Panel}/Establish/Button_creat");
+        game.Until(() => game.Shows($"{Panel}/Top"));
+
+        game.Click($"{Panel}/BG/Btn_Left/Image_3");
+        Assert.StartsWith("公会等级1升级到公会等级2", game.TextOf($"{Panel}/Level/Text_Tips"), StringComparison.Ordinal);
+        game.Click($"{Panel}/Level/bt_Left");
+        game.Until(() => game.TextOf($"{Panel}/Level/Text_Tips") == "公会等级已达到最高");
+        game.Click($"{Panel}/Level/bt_Right");
+        game.Until(() => game.Shows($"{Panel}/Level/RollTipMask/RollTip/Button"));
+        game.Picture("UIConference-level");
+
+        var diamonds = game.Server.Run(() => player.Balance(Currency.Diamond));
+        game.Click($"{Panel}/Level/RollTipMask/RollTip/Button");
+        game.Picture("UIConference-levelup");
+        game.Click($"{Panel}/LevelUpTip/Button_Alter");
+        game.Until(() => game.TextOf($"{Panel}/Level/Text_Tips").StartsWith("公会等级2升级", StringComparison.Ordinal));
+        Assert.Equal(diamonds - 300, game.Server.Run(() => player.Balance(Currency.Diamond)));
+        Assert.Equal($"{diamonds - 300}", game.TextOf($"{Panel}/BG/Image_Diamond/Text"));
+
+        game.Server.Run(() => game.Server.Feature<GuildFeature>().AddContribution(player, 1500));
+        game.Click($"{Panel}/Level/RollTipMask/RollTip/Button");
+        game.Click($"{Panel}/LevelUpTip/Image_Ask_2");
+        game.Click($"{Panel}/LevelUpTip/Button_Alter");
+        game.Until(() => game.TextOf($"{Panel}/Level/Text_Tips").StartsWith("公会等级3升级", StringComparison.Ordinal));
+        Assert.Equal(diamonds - 300, game.Server.Run(() => player.Balance(Currency.Diamond)));
+        Assert.Equal((3, 0L), game.Server.Run(() => (game.Server.Feature<GuildFeature>().GuildOf(player)!.Level, game.Server.Feature<GuildFeature>().GuildOf(player)!.Contribution)));
     }
 
     [Journey]
