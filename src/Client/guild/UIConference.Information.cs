@@ -93,6 +93,20 @@ public sealed partial class UIConference
         BindWithSound("Mission/Viewport/Content/Node (1)/BG/Button", EnterMissionRoom);
     }
 
+    private void OnClickSafeBox()
+    {
+        if (SwitchTo(5))
+            _InitConferenceSafeBox();
+    }
+
+    /// <summary>The page is made on the first visit and asks for the log at each.</summary>
+    private void _InitConferenceSafeBox()
+    {
+        var area = Node.Need("safeBox");
+        area.SetActive(true);
+        (area.Get<UIConferenceSafeBox>() ?? area.Add<UIConferenceSafeBox>()).Init();
+    }
+
     /// <summary>The highest relaxed room that the player may enter, counting down to the lowest room of the list.</summary>
     private static void EnterMissionRoom()
     {

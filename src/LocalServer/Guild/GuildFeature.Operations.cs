@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Flockshot.LocalServer.Guild;
 
 // One method to an operation. Each refuses before it changes anything.
@@ -195,6 +197,16 @@ public sealed partial class GuildFeature
                 invite = pair.entry.Invite,
             }),
     });
+
+    private void SafeBoxLog(GameRequest request)
+    {
+        var guild = GuildOf(request.Player) ?? throw new Refusal("您不在公会中");
+        request.Reply(new
+        {
+            pid = 18,
+            info = guild.BoxLog.Select(line => new { bid = line.BoxId, ts = line.StoredAt.ToString(CultureInfo.InvariantCulture) }).ToList(),
+        });
+    }
 
     /// <summary>The guild of which the player is president; anybody else is refused, whatever their client offered them.</summary>
     private GuildRecord PresidentsGuild(Player player)

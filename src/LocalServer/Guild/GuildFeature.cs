@@ -44,12 +44,15 @@ public sealed partial class GuildFeature : Feature
                 9 => HandOver,
                 10 => RaiseLevel,
                 11 => LevelTable,
+                18 => SafeBoxLog,
                 _ => throw new Refusal("未知的公会操作"),
             };
             operation(request);
         });
         routes.OnTick(AcceptWaitingApplications);
         routes.OnDisconnect(player => player.State<Membership>().LastSeen = Server.Now);
+        routes.On<GuildBoxStored>(stored => GuildOf(stored.Player)?.BoxLog.Add(new BoxLine { BoxId = stored.BoxId, StoredAt = Server.NowSeconds }));
+        routes.On<GuildBoxFetched>(fetched => GuildOf(fetched.Player)?.BoxLog.RemoveAll(line => line.BoxId == fetched.BoxId));
         routes.On<BirdCaught>(caught =>
         {
             if (caught.Seat.Player is { } player)

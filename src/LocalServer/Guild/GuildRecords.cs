@@ -23,6 +23,9 @@ public sealed class GuildRecord
 
     public List<Application> Applicants { get; init; } = [];
 
+    /// <summary>The boxes that members keep in the safe box, oldest first.</summary>
+    public List<BoxLine> BoxLog { get; init; } = [];
+
     public MemberRecord? MemberOf(int uid) => Members.Find(member => member.Uid == uid);
 }
 
@@ -84,4 +87,12 @@ public sealed class Membership
 public sealed class GuildIndex
 {
     public List<int> Ids { get; init; } = [];
+}
+
+public sealed class BoxLine
+{
+    public string BoxId { get; set; } = "";
+
+    /// <summary>Seconds since 1970.</summary>
+    public long StoredAt { get; set; }
 }

@@ -99,6 +99,13 @@ public static class GuildJourneys
         game.Until(() => game.TextOf($"{Panel}/Level/Text_Tips").StartsWith("公会等级3升级", StringComparison.Ordinal));
         Assert.Equal(diamonds - 300, game.Server.Run(() => player.Balance(Currency.Diamond)));
         Assert.Equal((3, 0L), game.Server.Run(() => (game.Server.Feature<GuildFeature>().GuildOf(player)!.Level, game.Server.Feature<GuildFeature>().GuildOf(player)!.Contribution)));
+
+        // What the safe box reports of a stored box shows in the contribution tab, followed by the slot for the next one.
+        game.Server.Publish(new GuildBoxStored(player, "7001"));
+        game.Click($"{Panel}/BG/Btn_Left/Image_5");
+        game.Until(() => game.TextOf($"{Panel}/safeBox/Scroll View/Viewport/Content/Item/Text_ID") == "ID:7001");
+        game.Until(() => Node.FindActive($"{Panel}/safeBox/Scroll View/Viewport/Content")!.Children.Count(slot => slot.ActiveSelf) == 2);
+        game.Picture("UIConference-safebox");
     }
 
     [Journey]
