@@ -138,6 +138,9 @@ public sealed partial class MgrConference
         Panel?.OnChangeGongGaoSuc();
     }
 
+    /// <summary>The presidency has passed: the guild is asked for again and drawn anew.</summary>
+    private void OnExchangeUnionHeadResp(Net.stRecv frame) => GetConferenceInfo();
+
     private void OnConferenceLevelUpResp(Net.stRecv frame)
     {
         if (frame.Decode<ConferenceLevelUpResp>() is not { } answer)

@@ -108,7 +108,7 @@ public sealed partial class MgrConference : ISingleton<MgrConference>
             ConferencePid.Info => OnConferenceInfoResp,
             ConferencePid.Members => OnGetMemberResp,
             ConferencePid.Notice => OnChangeGongGaoResp,
-            ConferencePid.HandOver => _ => GetConferenceInfo(),
+            ConferencePid.HandOver => OnExchangeUnionHeadResp,
             ConferencePid.LevelUp => OnConferenceLevelUpResp,
             ConferencePid.LevelTable => OnConferenceLevelUpConfigResp,
             ConferencePid.Rooms => OnConferencePrivateRoomListResp,

@@ -33,6 +33,8 @@ public sealed partial class UIConference
 
     public int NowPlace_top => _members.NowPlace;
 
+    public int NowPlace_alppyfor => _applicants.NowPlace;
+
     private static ConferenceInfoResp.InfoBase? Guild => Manager.Guild;
 
     private static bool IsPresident => Guild?.IsPresident(MgrGameData.Instance.UserId) == true;
@@ -208,20 +210,30 @@ public sealed partial class UIConference
     {
         setAllButtonEffectClose();
         closeAllPlane();
-        Manager.GetApplyForList();
+        _InitConferenceShenQingList();
     }
+
+    private static void _InitConferenceShenQingList() => Manager.GetApplyForList();
 
     private static string Header(int key) => StrExt.Format(Headers, FirstHeader + key);
 
     private void _InitMemeberRank()
     {
         _closeAllMemberButtonEffect();
+        Action[] handlers = [OnClickMemberVip, OnClickMemberLevel, OnClickMemberContrivute, OnClickMemberTreasure, OnClickMemberClass];
         for (var key = 0; key < SortKeys.Length; key++)
-        {
-            var sortedBy = key;
-            Bind(Header(key), () => SortMembers(sortedBy));
-        }
+            Bind(Header(key), handlers[key]);
     }
+
+    private void OnClickMemberVip() => SortMembers(0);
+
+    private void OnClickMemberLevel() => SortMembers(1);
+
+    private void OnClickMemberContrivute() => SortMembers(2);
+
+    private void OnClickMemberTreasure() => SortMembers(3);
+
+    private void OnClickMemberClass() => SortMembers(4);
 
     private void _closeAllMemberButtonEffect()
     {

@@ -11,6 +11,10 @@ public sealed class UIConferenceSafeBox : UIFace
     public const int FetchPage = 0;
     public const int StorePage = 1;
 
+    // The seconds that a date can hold; a larger stamp is no time.
+    private const long UnixSecondsMin = -62_135_596_800;
+    private const long UnixSecondsMax = 253_402_300_799;
+
     private Node _Content = null!;
     private Node _Item = null!;
 
@@ -49,9 +53,6 @@ public sealed class UIConferenceSafeBox : UIFace
         MgrMessage.GetInstanceRef()?.RemoveEventListener(MgrMessage.NormalEventType.E_NOTIFY_CONFERENCE_REFRESH, OnSafeBoxRefresh);
         base.OnDisable();
     }
-
-    private const long UnixSecondsMin = -62_135_596_800;
-    private const long UnixSecondsMax = 253_402_300_799;
 
     private static List<ConferenceSafeBoxResp.Info> Log => MgrConference.Instance.ConferenceSafeBoxInfo?.BoxInfo ?? [];
 
@@ -103,8 +104,10 @@ public sealed class UIConferenceSafeBox : UIFace
     private static void _SetItemCun(Node slot)
     {
         Mark(slot, stored: false);
-        slot.OnClick(() => Open(StorePage, ""));
+        slot.OnClick(onClickCreat);
     }
+
+    private static void onClickCreat() => Open(StorePage, "");
 
     private static void Mark(Node slot, bool stored)
     {

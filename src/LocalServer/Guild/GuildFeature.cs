@@ -14,6 +14,8 @@ public sealed partial class GuildFeature : Feature
     private const int FirstMadeUpId = 9_000_001;
     private const int MadeUpAvatars = 6;
 
+    // The made-up guilds draw on dice of their own, so that the tables' do not roll differently for them.
+    private Random _dice = new();
     private Terms _terms = null!;
     private LevelEntry[] _levels = [];
     private Seeds _seeds = null!;
@@ -24,6 +26,7 @@ public sealed partial class GuildFeature : Feature
     public override void Register(Routes routes)
     {
         (_terms, _levels, _seeds) = (ReadData<Terms>("terms"), ReadData<LevelEntry[]>("levels"), ReadData<Seeds>("guilds"));
+        _dice = Server.Options.Seed is { } seed ? new Random(seed) : new Random();
         if (Index.Ids.Count == 0)
             _seeds.Guilds.ForEach(Found);
 
@@ -81,7 +84,7 @@ public sealed partial class GuildFeature : Feature
     public void MadeUpApplication(GuildRecord guild) => guild.Applicants.Add(new Application
     {
         Uid = NextMadeUpId(),
-        Detail = Server.Random.Pick(_seeds.Declarations),
+        Detail = _dice.Pick(_seeds.Declarations),
         Looks = MadeUpLooks(),
     });
 
@@ -112,18 +115,18 @@ public sealed partial class GuildFeature : Feature
         return guild;
     }
 
-    private long Jittered(long share) => share * Server.Random.Next(40, 161) / 100;
+    private long Jittered(long share) => share * _dice.Next(40, 161) / 100;
 
     private int NextMadeUpId() => (int)Server.Store.NextId("guild-made-up", FirstMadeUpId);
 
     private MadeUpLooks MadeUpLooks() => new()
     {
-        Nick = Server.Random.Pick(_seeds.Names),
-        Avatar = Server.Random.Next(1, MadeUpAvatars + 1).ToString(CultureInfo.InvariantCulture),
-        Vip = Server.Random.Next(0, 8),
-        Level = Server.Random.Next(5, 60),
-        Coin = Server.Random.Next(20_000, 5_000_000),
-        OfflineMinutes = Server.Random.Next(3) == 0 ? 0 : Server.Random.Next(1, 50_000),
+        Nick = _dice.Pick(_seeds.Names),
+        Avatar = _dice.Next(1, MadeUpAvatars + 1).ToString(CultureInfo.InvariantCulture),
+        Vip = _dice.Next(0, 8),
+        Level = _dice.Next(5, 60),
+        Coin = _dice.Next(20_000, 5_000_000),
+        OfflineMinutes = _dice.Next(3) == 0 ? 0 : _dice.Next(1, 50_000),
     };
 
     private LevelEntry? EntryOf(int level) => level >= 1 && level <= _levels.Length ? _levels[level - 1] : null;
