@@ -141,6 +141,16 @@ public sealed class ConferencePanelTests : PanelBench
     }
 
     [Fact]
+    public void AGuildWhosePresidentIsNoMemberShowsABlankPresident()
+    {
+        OpenInside(head: 1000077);
+
+        Assert.Equal("<color=#FFAE00FF>会长：</color>", TextOf("UIConference/Top/flag/Text (1)"));
+        Assert.False(Shows("UIConference/Top/flag/Image (1)"));
+        Assert.Equal(3, Rows(MemberRows).Count);
+    }
+
+    [Fact]
     public void ThePresidentEditsTheNoticeRemovesAMemberAndReviewsApplicants()
     {
         OpenInside(head: Self);
