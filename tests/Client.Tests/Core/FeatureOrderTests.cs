@@ -10,8 +10,7 @@ public sealed class FeatureOrderTests
             nameof(LoginSteps.StartingUp),
             [
                 "MgrShopBroadcast", "SaveMoneyDataReq", "ShakegetMoneyReq", "PropIconVersionsUpdate", "GetGameOpen",
-                "MgrDouDiZhuReconnerction", "MgrMonthSignIn", "MgrGrowthPlan", "MgrFirstGift", "MgrPowerFirstGift", "MgrConference",
-                "PowerGuide",
+                "MgrDouDiZhuReconnerction", "MgrMonthSignIn", "MgrGrowthPlan", "MgrFirstGift", "MgrPowerFirstGift", "PowerGuide",
             ]
         },
         {
