@@ -179,6 +179,17 @@ public sealed class NeighbourCallTests : PanelBench
         Assert.Equal(1, Profile.GetWeaponShopConfigInfo(20010)!.Isbuy);
         Assert.False(Row("恭贺新春").Need("Img_locked").ActiveSelf);
         Assert.Equal("恭贺新春", forge.Node.Need<Text>("Weapon/Detail/Text_Name").Value);
+
+        // The rented cannon runs out: the forge draws its detail and the equipped mark again, and nothing waits for a frame.
+        Click(UIManager.Instance.Get<UIGainHint>(ResName.UIGainHint)!.OkButton.Node);
+        Click("UIHint/Animation02/Button_Cancel");
+        StepSeconds(0.5f);
+        Click(Row("翡翠梦境").Need("Btn_bg"));
+        Assert.False(Shows("UIStrengthenForge/Weapon/Detail/Buttons/Btn_Xufei"));
+        WeaponExpiry.OnWeaponExpire(new Net.stRecv(default, System.Text.Encoding.UTF8.GetBytes("""{"lose":20012,"use":20001}""")));
+        Assert.Equal((20001u, "购买"), (Profile.GameInfo.EquipWeaponId, TextOf("UIStrengthenForge/Weapon/Detail/Buttons/Btn_Xufei/Text")));
+        Assert.Equal((true, false), (Row("青铜").Need("Btn_bg/Equiped").ActiveSelf, Row("翡翠梦境").Need("Btn_bg/Equiped").ActiveSelf));
+        Assert.False(Shows(EquippedMark));
     }
 
     /// <summary>
