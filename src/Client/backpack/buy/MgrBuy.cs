@@ -50,7 +50,7 @@ public sealed class MgrBuy : ISingleton<MgrBuy>
         MgrHallModeSel.Instance.InitHallInfo(MgrHallModeSel.IsReFresh.DIAMOND);
 
         // A reward without a card has nothing for the next use answer to apply.
-        if (renewal.info?.final?.reward?.PropItems is [var card, ..])
+        if (renewal.info?.FinalInfo?.reward?.PropItems is [var card, ..])
             MgrBackpack.Instance.WeaponXuFei(card.ID, card.Count);
     }
 }

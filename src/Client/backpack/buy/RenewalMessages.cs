@@ -16,7 +16,7 @@ public sealed class WeaponXufeiResp() : ResponseModel(CmdDefine.MSG_SYS_RENEWALS
     {
         public uint diamond;
 
-        public Final? final;
+        [Json("final")] public Final? FinalInfo { get; set; }
 
         public sealed class Final
         {
