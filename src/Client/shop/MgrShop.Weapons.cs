@@ -3,6 +3,8 @@ namespace Flockshot.Client;
 // Buying and equipping cannons.
 public sealed partial class MgrShop
 {
+    private static UIStrengthenForge? Forge => Panels.Get<UIStrengthenForge>(ResName.UIStrengthenForge);
+
     /// <summary>Only sends; the reply needs <see cref="AddWeaponShopListenning"/>.</summary>
     public void EquippedWeapon(uint weaponId) =>
         Network.SendJson(Profile.IsInGame ? new CombatEquipWeaponReq { id = weaponId } : new EquipWeaponReq { id = weaponId });
@@ -39,6 +41,7 @@ public sealed partial class MgrShop
         if (Profile.IsSelf(reply.uid) || !Profile.IsInGame)
             Profile.GameInfo?.EquipWeaponId = reply.weapon;
         (Panels.Get(ResName.UIBackpack) as IBackpackPanel)?.ShowEquipment();
+        Forge?.RefreshWeaponItem(reply.weapon);
         BattleManager.GetInstanceRef()?.UiCombat?.SwitchCannon?.SwitchWeapon((uint)reply.uid, reply.weapon, reply.wlevel);
     }
 
@@ -84,6 +87,8 @@ public sealed partial class MgrShop
             row.Isbuy = WeaponShopConfigInfo.OwnedForever;
         Panels.Get<UIShop>(ResName.UIShop)?.InitShop(ShopType.WeaponShop, 0);
         PayForWeapon(reply, rows.LastOrDefault());
+        if (rows.LastOrDefault() is { } bought)
+            Forge?.RefreshWeaponItem(bought);
 
         var layout = new EquipAndCancelButtonStrategy();
         layout.AddButtonListener(HnitButtonType.OK, _ => EquippedWeapon(reply.weapon));

@@ -15,6 +15,8 @@ internal static class WeaponExpiry
         if (UIManager.Instance.Get(ResName.UIShop) is null)
         {
             profile.GameInfo?.EquipWeaponId = expiry.UseWeaponID;
+            (UIManager.Instance.Get(ResName.UIBackpack) as IBackpackPanel)?.ShowEquipment();
+            UIManager.Instance.Get<UIStrengthenForge>(ResName.UIStrengthenForge)?.RefreshWeaponItem(expiry.UseWeaponID);
             if (!profile.IsInGame)
                 return;
         }

@@ -12,6 +12,7 @@ public sealed class PropBuyFeature : Feature
         Refusal.Unless(count is > 0 and <= MostAtOnce, "数量有误");
         var rule = Server.Feature<PropsFeature>().Find(id);
         Refusal.Unless(rule is { Price: > 0 }, "该道具不能购买");
+        Refusal.Unless(player.Profile.VipLevel >= rule.VipToBuy, "VIP等级不足");
         player.Spend(Currency.Diamond, checked(rule.Price * count));
         player.Grant(Reward.OfProp(id, count));
         request.Reply(new { id, count, diamond = player.Balance(Currency.Diamond) });

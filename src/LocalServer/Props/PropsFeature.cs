@@ -19,7 +19,7 @@ public sealed class PropsFeature : Feature
             count = rule.Bundle,
             recovery_price = rule.RecoveryPrice,
             use = new { vip = rule.VipToUse },
-            buy = new { vip = 0 },
+            buy = rule.VipToBuy > 0 ? new { vip = rule.VipToBuy } : null,
         }).Concat(Server.Feature<ForgeFeature>().Fragments.Select(fragment => (object)new
         {
             id = fragment.Fragment,
@@ -45,6 +45,9 @@ public sealed record PropRule
     public int Bundle { get; init; } = 1;
 
     public int VipToUse { get; init; }
+
+    /// <summary>The least VIP level that may buy it; 0 for anyone.</summary>
+    public int VipToBuy { get; init; }
 
     /// <summary>Chips for one sold back; 0 when it cannot be sold.</summary>
     public int RecoveryPrice { get; init; }

@@ -59,7 +59,7 @@ public abstract class PanelBench : ProfileScreenTest
         Assert.True(node.ActiveInHierarchy, $"\"{node.Name}\" does not show.");
         var middle = Screen.BoundsOf(node).Center;
         var hit = Input.HitTest(middle);
-        Assert.True(hit is not null && IsWithin(hit, node), $"\"{node.Name}\" is covered by {hit?.Name ?? "nothing"}.");
+        Assert.True(hit is not null && IsWithin(hit, node), $"\"{node.Name}\" is covered by {hit?.Path ?? "nothing"}.");
         Input.FeedMove(middle);
         Input.FeedButtonDown();
         Step();

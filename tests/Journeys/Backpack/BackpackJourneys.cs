@@ -62,16 +62,19 @@ public static class BackpackJourneys
     }
 
     [Journey]
-    public static void UseASevenDaySkinCardAndEquipTheSkin(Game game)
+    public static void UseASevenDaySkinCardEquipTheSkinAndRenewIt(Game game)
     {
-        const int Card = 20_013_007;
-        const int Skin = 20_013;
-        var me = game.LaunchToHall(player => player.Grant(new Reward { Props = { [Card] = 1 } }));
+        const int Card = 20_015_007;
+        const int Skin = 20_015;
+        const long WeekPrice = 60;
+        const string Skins = $"{BackpackSteps.Bag}/Backpack_zb/right";
+        const string Renewal = "UIWeaponXuFei/Animation02";
+        var me = game.LaunchToHall(player => player.Grant(new Reward { Props = { [Card] = 1 }, Diamond = 100 }));
         game.OpenBackpack();
         Assert.Equal(["x1"], game.RowCounts());
         Assert.True(game.Shows($"{BackpackSteps.Rows}/PropItems/PropBase/Image_Day"));
         Assert.Contains("7天", game.TextOf($"{BackpackSteps.Bag}/Backpack_dj/right/Image_ContentBase(BG)/Text"), StringComparison.Ordinal);
-        game.Click(BackpackSteps.LeftButton.Replace("Button_Cancle", "Button_Affirm", StringComparison.Ordinal));
+        game.Click(BackpackSteps.RightButton);
         game.See("UIGainHint");
         game.Picture("UIBackpack-card");
         game.Click("UIGainHint/btn_02/Button_Affirm");
@@ -87,12 +90,30 @@ public static class BackpackJourneys
         var rows = game.See(BackpackSteps.Rows).Children.Where(row => row.ActiveSelf).ToList();
         var lent = rows.Find(row => !row.Need("PropBase/Text_Num").ActiveSelf)!;
         game.Click(lent.Need("PropBase/Image_Cover"));
-        Assert.Equal("剩余7天", game.TextOf($"{BackpackSteps.Bag}/Backpack_zb/right/Text_Time"));
+        Assert.Equal("剩余7天", game.TextOf($"{Skins}/Text_Time"));
         game.Picture("UIBackpack-lent");
-        game.Click($"{BackpackSteps.Bag}/Backpack_zb/right/Button_Affirm");
-        game.See($"{BackpackSteps.Bag}/Backpack_zb/right/Button_Affirm/Button_Affirm_1");
+        game.Click($"{Skins}/Button_Affirm");
+        game.See($"{Skins}/Button_Affirm/Button_Affirm_1");
         Assert.Equal(Skin, game.Server.Run(() => me.Profile.EquippedWeapon));
         Assert.Equal((uint)Skin, MgrGameData.Instance.GameInfo!.EquipWeaponId);
         Assert.Equal("装", game.TextOf($"{BackpackSteps.Rows}/{lent.Name}/PropBase/Text_Num"));
+
+        // Renewed for a week with diamonds: the renewal window opens on seven days, and the time left grows by them. The cannon is
+        // equipped already, so the gain popup asks nothing more.
+        var diamonds = game.Server.Run(() => me.Balance(Currency.Diamond));
+        game.Click($"{Skins}/Button_Xufei");
+        Assert.Equal(("7天", $"{WeekPrice}"), (game.TextOf($"{Renewal}/xuanze/Text"), game.TextOf($"{Renewal}/Text_Price")));
+        Assert.Equal("蓝魔冰晶", game.TextOf($"{Renewal}/Text_Name"));
+        game.Picture("UIBackpack-renewal");
+        game.Click($"{Renewal}/Button_Alter");
+        game.SeeGone("UIWeaponXuFei");
+        game.Click(game.See("UIGainHint").FindDeep("Button_Affirm")!);
+        game.SeeGone("UIGainHint");
+        game.Until(() => game.TextOf($"{Skins}/Text_Time") == "剩余14天");
+        Assert.False(game.Shows("UIHint"));
+        Assert.Equal(diamonds - WeekPrice, game.Server.Run(() => me.Balance(Currency.Diamond)));
+        game.Until(() => MgrGameData.Instance.GetDiamond() == diamonds - WeekPrice);
+        Assert.Equal((0u, 0L), (MgrGameData.Instance.GetPropCount(Card), game.Server.Run(() => me.PropCount(Card))));
+        game.Picture("UIBackpack-renewed");
     }
 }

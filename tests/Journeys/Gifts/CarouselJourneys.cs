@@ -1,3 +1,4 @@
+using Flockshot.LocalServer;
 using static Flockshot.Journeys.ShopSteps;
 
 namespace Flockshot.Journeys;
@@ -7,20 +8,27 @@ public static class CarouselJourneys
     private const string Layout = "UIPropUp/Animation01/UIPopUp_Strengthen";
 
     [Journey]
-    public static void BuyTheCannonGiftFromTheCarousel(Game game)
+    public static void BuyTheCannonGiftFromTheStrengthenWindowsGiftButton(Game game)
     {
-        game.LaunchToHall();
-        var (coins, diamonds) = (Own.GetCoin(), Own.GetDiamond());
+        const string Window = "UIStrengthen";
+        game.LaunchToTable(306, me => game.SetCap(me, RoomKind.Relax, 10_000));
+        game.Click(UnlockSteps.UnlockButton);
 
-        // What the strengthen window's gift button does while no offer is held: the server starts one, and the carousel pops up.
-        MgrBarrelLevelGift.Instance.OnGiftButton();
+        // The window asks whether an offer runs; none does, so its gift button shows its label.
+        game.See($"{Window}/Button_up/Text_Quick");
+        var (coins, diamonds) = (Own.GetCoin(), Own.GetDiamond());
+        game.Click($"{Window}/Button_up");
+
+        // Asked for, the offer starts: the carousel pops up, and the button counts down with it.
         game.See(Layout);
+        game.See($"{Window}/Button_up/Text_Left");
         var left = SecondsLeft(game);
         Assert.InRange(left, 29 * 60 + 58, 30 * 60);
         Assert.False(game.Shows("UIPropUp/Animation01/Button_L") || game.Shows("UIPropUp/Animation01/Button_R"));
         game.SeeText("钻石x200");
         game.Wait(2);
         Assert.InRange(SecondsLeft(game), left - 3, left - 1);
+        Assert.StartsWith("00:29:", game.TextOf($"{Window}/Button_up/Text_Left/Image/Text_Time"), StringComparison.Ordinal);
         game.Picture("UIPropUp-Strengthen");
 
         game.Click($"{Layout}/Info/Button");
@@ -30,11 +38,13 @@ public static class CarouselJourneys
         game.SeeWealth(coins + 1_500_000, diamonds + 200);
         Assert.Null(MgrBarrelLevelGift.Instance.BarrelLevelGiftInfo);
 
-        // Bought for today: asking again opens nothing.
-        MgrBarrelLevelGift.Instance.OnGiftButton();
+        // Bought for today: the button shows its label again, and a press opens nothing.
+        game.See($"{Window}/Button_up/Text_Quick");
+        game.Click($"{Window}/Button_up");
         game.Wait(1);
         Assert.False(game.Shows("UIPropUp"));
         Assert.Null(MgrBarrelLevelGift.Instance.BarrelLevelGiftInfo);
+        game.Picture("UIStrengthen-gift");
     }
 
     [Journey]

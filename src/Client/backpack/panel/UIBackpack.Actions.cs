@@ -18,9 +18,6 @@ public sealed partial class UIBackpack
     /// <summary>Opens a key's or a box's treasure; the feature of treasure boxes sets it.</summary>
     public static Action<int>? OpenTreasureBox { get; set; }
 
-    /// <summary>Whether a VIP level's gift can be claimed; the VIP record sets it.</summary>
-    public static Func<int, int, bool>? CanClaimVipGift { get; set; }
-
     private static readonly Dictionary<PropItemBase.ButtonType, string> Captions = new()
     {
         [Use] = "使  用",
@@ -103,7 +100,7 @@ public sealed partial class UIBackpack
             if (skin.Isbuy == WeaponShopConfigInfo.OwnedForever)
             {
                 var isVipGift = skin.Unlock == VipCannonSource && int.TryParse(skin.Price, out var level)
-                    && CanClaimVipGift?.Invoke(level, SecondVipGift) == true;
+                    && VIPRecord.Instance.CanReceive(level, SecondVipGift);
                 UIManager.Instance.BlackHintShow(StrExt.Format(MgrLanguage.Instance.GetContent(isVipGift ? VipCannon : OwnedForGood), skin.WeaponName));
                 return;
             }

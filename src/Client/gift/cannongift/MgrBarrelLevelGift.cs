@@ -33,8 +33,9 @@ public sealed class MgrBarrelLevelGift : ISingleton<MgrBarrelLevelGift>
             OnBUGiftConfigReq(1);
     }
 
+    /// <summary>The carousel on the offer, above the strengthen window that asked for it, which lies on the top layer at a table.</summary>
     private static void ShowOffer(BarrelLevelGiftInfoResp offer) =>
-        UIManager.Instance.Show<UIPropUp>(ResName.UIPropUp)?.Init(UIGiftShop.eGiftType.E_BUGIFT, offer);
+        (MgrStrengthen.LiftOverStrengthen(UIManager.Instance.Show(ResName.UIPropUp)) as UIPropUp)?.Init(UIGiftShop.eGiftType.E_BUGIFT, offer);
 
     private void OnBUGiftConfigResp(Net.stRecv frame)
     {

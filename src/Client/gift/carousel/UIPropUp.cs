@@ -4,7 +4,7 @@ using static Flockshot.Client.UIGiftShop;
 namespace Flockshot.Client;
 
 /// <summary>Single gift offers, one plan at a time, with arrows to step through them and a dot for each.</summary>
-public sealed partial class UIPropUp : UIFace, IGiftCarousel
+public sealed partial class UIPropUp : UIFace, IGiftCarousel, IBarrelLevelGiftPopup
 {
     private const string Layouts = "Animation01";
     private const float ChangeSeconds = 0.6f;

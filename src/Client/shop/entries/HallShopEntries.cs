@@ -3,6 +3,8 @@ namespace Flockshot.Client;
 /// <summary>The lines of the lobby's "更多" list that open the shop windows which no other control opens.</summary>
 public sealed class HallShopEntries : Component
 {
+    private const uint FreezeProp = 202;
+
     private static UIManager Panels => UIManager.Instance;
 
     public void OpenPointsShop() => Open(ResName.UIIntegralShop);
@@ -23,6 +25,16 @@ public sealed class HallShopEntries : Component
 
         dialog.Init(row.WeaponId);
         dialog.OnReceiveVipReward = _ => Panels.Show(ResName.UIAristocraticPrivilege);
+    }
+
+    /// <summary>The freeze pack, the first of the props that the buy dialog names, for diamonds.</summary>
+    public void OpenPropPack()
+    {
+        if (MgrGameData.Instance.ConfigInfo?.PropsConfigInfo?.FirstOrDefault(row => row.ID == FreezeProp) is not { } row)
+            return;
+
+        MgrAudio.Instance.PlayButtonClick();
+        Panels.Show<UIBuy>(ResName.UIBuy)?.Init(row);
     }
 
     private static void Open(ResName panel)

@@ -112,7 +112,10 @@ public sealed partial class PaymentMgr
     {
         var card = Array.FindIndex(Shop?.CurMonthCardConfigInfo ?? [], offer => offer.ID == id);
         if (card >= 0 && card < CardDays.Length)
+        {
             AddCardDays(CardDays[card]);
+            Panels.Get<UINobilityGift>(ResName.UINobilityGift)?.InitInfo();
+        }
         else if (_IsCoinProductId(id))
             EndFirstPurchase(Shop?.CoinShopConfigInfo, id, E_NOTIFY_COIN_SHOP_BUY_REFRESH);
         else if (_IsDiamondProductId(id))

@@ -4,7 +4,7 @@ namespace Flockshot.Client;
 /// The hall's weapon window: the cannon skins with a live preview and their actions, the strengthen page in its two modes, the
 /// detail panel of a special weapon and the fragments page, under one header and one tab bar.
 /// </summary>
-public sealed partial class UIStrengthenForge : UIFace, IForgeWindow, IStrengthenPageHost
+public sealed partial class UIStrengthenForge : UIFace, IForgeWindow, IForgePanel, IStrengthenPageHost
 {
     private const int NormalTab = 1;
     private const int PowerTab = 2;
@@ -113,21 +113,6 @@ public sealed partial class UIStrengthenForge : UIFace, IForgeWindow, IStrengthe
             _uiStrength?.OnDisabled();
     }
 
-    /// <summary>
-    /// The equip answer and the use of a skin card change the records without telling this window, so the window looks each
-    /// frame whether what it shows is still so.
-    /// </summary>
-    protected override void OnFrame()
-    {
-        if (!NodeWeapon.ActiveSelf)
-            return;
-
-        if (Selected is { } shown && shown.Isbuy != shownIsbuy)
-            RefreshWeaponItem(shown);
-        else if (equipedWeaponId != Data.Player.EquipWeaponId)
-            RefreshWeaponItem(Data.Player.EquipWeaponId);
-    }
-
     public void SetHeadIconInfo()
     {
         SetText("BG/Up/Image_Coin/Text", $"{Data.Player.Coin}");
@@ -140,7 +125,16 @@ public sealed partial class UIStrengthenForge : UIFace, IForgeWindow, IStrengthe
 
     private static MgrGameData Data => MgrGameData.Instance;
 
-    private void OnGameInfo(object? _) => SetHeadIconInfo();
+    /// <summary>
+    /// The header follows the balances. A grant that comes with a reward (a gift pack's cannon) books the weapon with this event
+    /// alone, so the detail of the shown weapon is drawn again when its record has changed.
+    /// </summary>
+    private void OnGameInfo(object? _)
+    {
+        SetHeadIconInfo();
+        if (NodeWeapon.ActiveSelf && Selected is { } shown && shown.Isbuy != shownIsbuy)
+            RefreshWeaponItem(shown);
+    }
 
     private bool CanOpenTab(int index)
     {

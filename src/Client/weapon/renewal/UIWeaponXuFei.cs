@@ -1,7 +1,7 @@
 namespace Flockshot.Client;
 
 /// <summary>Rents or renews a weapon for 3, 7, 15 or 30 days, with diamonds or with money as its offer says.</summary>
-public sealed class UIWeaponXuFei : UIFace
+public sealed class UIWeaponXuFei : UIFace, IRenewalWindow
 {
     private const string Toggle = "Animation02/xuanze";
     private const string Days = "天";

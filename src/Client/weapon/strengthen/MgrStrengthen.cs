@@ -126,24 +126,25 @@ public sealed partial class MgrStrengthen : ISingleton<MgrStrengthen>
         UIManager.Instance.ShowShop(ShopType.DiamondShop, 0);
     }
 
-    /// <summary>The cannon-level gift's pop-up, where a panel takes it, and the gift shop's stone pack otherwise.</summary>
+    /// <summary>The cannon-level gift's pop-up while an offer is held, and the gift shop's stone pack otherwise.</summary>
     public static void OpenBarrelLevelGift()
     {
-        var offer = MgrBarrelLevelGift.Instance.BarrelLevelGiftInfo;
-        if (offer is not null && UIManager.Instance.GetPrefab(ResName.UIPropUp) is not null
-            && UIManager.Instance.Show(ResName.UIPropUp) is IBarrelLevelGiftPopup popup)
-            popup.Init(UIGiftShop.eGiftType.E_BUGIFT, offer);
+        if (MgrBarrelLevelGift.Instance.BarrelLevelGiftInfo is { } offer)
+            (LiftOverStrengthen(UIManager.Instance.Show(ResName.UIPropUp)) as IBarrelLevelGiftPopup)?.Init(UIGiftShop.eGiftType.E_BUGIFT, offer);
         else
             ShowGiftShop(UIGiftShop.eGiftSkip.FORGE_STONE_LARGE);
     }
 
-    /// <summary>Opens the gift shop on a pack, over the strengthen panels, which lie on the top layer at a table.</summary>
-    private static void ShowGiftShop(UIGiftShop.eGiftSkip pack)
+    /// <summary>Opens the gift shop on a pack, over the strengthen panels.</summary>
+    private static void ShowGiftShop(UIGiftShop.eGiftSkip pack) =>
+        (LiftOverStrengthen(UIManager.Instance.Show(ResName.UIGiftShop)) as UIGiftShop)?.SetInitType(pack);
+
+    /// <summary>Brings a panel that a strengthen panel opens above it: at a table those lie on the top layer.</summary>
+    public static UIFace? LiftOverStrengthen(UIFace? panel)
     {
-        var shop = UIManager.Instance.Show<UIGiftShop>(ResName.UIGiftShop);
-        shop?.SetInitType(pack);
-        if (Data.IsInGame && shop?.Node.Get<Canvas>() is { } canvas)
+        if (Data.IsInGame && panel?.Node.Get<Canvas>() is { } canvas)
             (canvas.SortingLayer, canvas.SortingOrder) = ("UI_Max", AboveStrengthenOrder);
+        return panel;
     }
 
     private static uint Count(MgrGameData.ePropType stone) => Data.GetPropCount(stone, addBang: true);

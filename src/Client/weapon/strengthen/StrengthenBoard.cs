@@ -338,13 +338,8 @@ public abstract class StrengthenBoard : IStrengthenPanel
         }
     }
 
-    protected void OpenGift()
-    {
-        if (MgrBarrelLevelGift.Instance.BarrelLevelGiftInfo is null)
-            MgrBarrelLevelGift.Instance.OnBUGiftConfigReq(1);
-        else
-            MgrStrengthen.OpenBarrelLevelGift();
-    }
+    /// <summary>Shows the cannon-level gift on hand, or asks the server to start one.</summary>
+    protected static void OpenGift() => MgrBarrelLevelGift.Instance.OnGiftButton();
 
     protected static uint CountOf(uint id) => Data.GetPropCount((MgrGameData.ePropType)id, addBang: true);
 

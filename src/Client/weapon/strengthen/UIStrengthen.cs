@@ -4,7 +4,7 @@ namespace Flockshot.Client;
 /// Strengthens the cap of either kind of room with stones and diamonds, or below 7000 in its power mode unlocks the next power
 /// multiple; plays the show of an attempt, and hosts the countdown of the cannon-level gift.
 /// </summary>
-public sealed class UIStrengthen : UIFace, IStrengthenPanel
+public sealed class UIStrengthen : UIFace, IStrengthenPanel, IBarrelGiftQuick
 {
     private const string BackButton = "Button_return";
 
