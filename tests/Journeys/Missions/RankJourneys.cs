@@ -4,6 +4,61 @@ public static class RankJourneys
 {
     private const string Podium = "UIBossRankTop";
     private const string Board = "UIBossRank";
+    private const string Boards = "UIRank/Animation01";
+    private const string BoardRows = $"{Boards}/ScrollRank/Viewport/Content";
+
+    [Journey]
+    public static void BelowVip3TheCouponBoardNamesPlayersByTheirIds(Game game)
+    {
+        game.LaunchToHall();
+        game.ClickInLobby("Left/Button_Rank");
+        game.See($"{BoardRows}/Node_4");
+        Assert.False(game.Shows($"{Boards}/Button_RechargeRank_1"));
+        Assert.Matches("^玩家_9000[0-9]{2}$", game.TextOf($"{BoardRows}/Node_0/Text_name"));
+        Assert.Equal("您的话费券数：", game.TextOf($"{Boards}/Self/Image_gold/Text"));
+        game.Picture("UIRank");
+
+        // Twenty rows down and back up: five rows serve them all.
+        var shown = new HashSet<string>();
+        for (var notch = 0; notch < 30; notch++)
+        {
+            game.Scroll($"{Boards}/ScrollRank", -1);
+            game.Wait(0.1f);
+            shown.UnionWith(RanksShown(game));
+        }
+        Assert.Contains("21", shown);
+        game.Picture("UIRank-scrolled");
+        for (var notch = 0; notch < 30; notch++)
+            game.Scroll($"{Boards}/ScrollRank", 1);
+        game.Wait(1);
+        Assert.Equal(["4", "5"], RanksShown(game).Order().Take(2));
+        Assert.Equal(5, game.See(BoardRows).ChildCount);
+        game.Click($"{Boards}/Self/Image_Rule/Text");
+        game.SeeText("排行榜规则");
+        game.Click("UIRule/Animation02/Button_Back");
+        game.Click($"{Boards}/Button_Back");
+        game.SeeGone("UIRank");
+    }
+
+    [Journey]
+    public static void FromVip3TheDragonEggBoardComesFirstWithNicknames(Game game)
+    {
+        game.LaunchToHall(player => player.Profile.VipLevel = 3);
+        game.ClickInLobby("Left/Button_Rank");
+        game.See($"{BoardRows}/Node_0");
+        Assert.Equal("海上霸主", game.TextOf($"{BoardRows}/Node_0/Text_name"));
+        Assert.Equal("圣龙蛋", game.TextOf($"{Boards}/Image_1/Image/Text"));
+        game.Picture("UIRank-vip");
+        game.Click($"{Boards}/Button_RechargeRank_4");
+        game.Until(() => game.TextOf($"{Boards}/Self/Image_gold/Text") == "您的话费券数：");
+        game.Click($"{Boards}/Button_RechargeRank_1");
+        game.Until(() => game.TextOf($"{Boards}/Self/Image_gold/Text") == "您的圣龙蛋数：");
+        game.Click($"{Boards}/Button_Back");
+        game.SeeGone("UIRank");
+    }
+
+    private static IEnumerable<string> RanksShown(Game game) => game.See(BoardRows).Children
+        .Where(row => row.Need("Text_Rank").ActiveSelf).Select(row => row.Need<Text>("Text_Rank").Value);
 
     [Journey]
     public static void TheWorldBossBoardOpensFromTheMoreListAndLeadsToItsShareCard(Game game)
