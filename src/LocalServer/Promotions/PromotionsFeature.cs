@@ -22,7 +22,6 @@ public sealed class PromotionsFeature : Feature
     private const uint ZeroGift = 0x814F;
     private const uint GrowthPlan = 0x8152;
     private const uint CannonLevelGift = 0x8161;
-    private const uint EggBoard = 0x8163;
     private const uint GrowthFunds = 0x816F;
     private const uint BirdRace = 0x8179;
     private const uint EggAppraisal = 0x817A;
@@ -37,7 +36,7 @@ public sealed class PromotionsFeature : Feature
     {
         uint[] refused =
         [
-            BoardGame, CardGamePage, MonthlySignIn, FreeGift, GrowthPlan, CannonLevelGift, EggBoard, BirdRace, PowerFirstGift,
+            BoardGame, CardGamePage, MonthlySignIn, FreeGift, GrowthPlan, CannonLevelGift, BirdRace, PowerFirstGift,
             PowerFirstGiftBuy, ShareReward,
         ];
         foreach (var command in refused)

@@ -1,3 +1,5 @@
+using Flockshot.LocalServer;
+
 namespace Flockshot.Journeys;
 
 public static class RankJourneys
@@ -55,6 +57,36 @@ public static class RankJourneys
         game.Until(() => game.TextOf($"{Boards}/Self/Image_gold/Text") == "您的圣龙蛋数：");
         game.Click($"{Boards}/Button_Back");
         game.SeeGone("UIRank");
+    }
+
+    [Journey]
+    public static void TheEggBoardShowsFourPeriodsWithTheFirstPlaceTheOwnPlaceAndItsRules(Game game)
+    {
+        const string Eggs = "UIHighRank/Animation01";
+        game.LaunchToHall(player => player.Grant(Currency.Power, 2_000_000_000));
+        game.ClickInLobby("Main/Button_Activity/Stand");
+        game.Click("UIHallActivity/Panel/Tiles/Board");
+        game.See($"{Eggs}/ScrollRank/Viewport/Content/Node_5");
+        Assert.Equal("1", game.TextOf($"{Eggs}/Daily_Rank/Self/Text_name/Text"));
+        Assert.Equal(game.Server.Run(() => game.Me().Profile.Nick), game.TextOf($"{Eggs}/Daily_Rank/Banner/VIP/Text_name"));
+        Assert.Equal("话费券x500", game.TextOf($"{Eggs}/Daily_Rank/Banner/Image_reward/Text"));
+        game.Picture("UIHighRank");
+
+        game.Click($"{Eggs}/Daily_Rank/Btn_yestody");
+        game.Until(() => game.TextOf($"{Eggs}/Daily_Rank/Self/Text_name/Text") == "未上榜");
+        Assert.Equal("海上霸主", game.TextOf($"{Eggs}/Daily_Rank/Banner/VIP/Text_name"));
+        game.Click($"{Eggs}/Button_High_Rank_2");
+        game.Until(() => game.TextOf($"{Eggs}/Total_Rank/Self/Text_name/Text") == "1");
+        game.Picture("UIHighRank-week");
+        game.Click($"{Eggs}/Total_Rank/Btn_yestody");
+        game.Until(() => game.TextOf($"{Eggs}/Total_Rank/Self/Text_name/Text") == "未上榜");
+        game.Click($"{Eggs}/Button_High_Rank_3");
+        game.See($"{Eggs}/Rule");
+        game.SeeGone($"{Eggs}/ScrollRank");
+        game.Picture("UIHighRank-rules");
+        game.Click($"{Eggs}/Button_Back");
+        game.SeeGone("UIHighRank");
+        game.See("UIHallActivity");
     }
 
     private static IEnumerable<string> RanksShown(Game game) => game.See(BoardRows).Children

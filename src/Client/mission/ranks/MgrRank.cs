@@ -65,6 +65,7 @@ public sealed partial class MgrRank : ISingleton<MgrRank>
         if (frame.TryDecode(out EggHighRankResp? board))
         {
             (IsHighRankOpen, _dictHighRank[board.Type]) = (true, board);
+            UIManager.Instance.Get<UIHighRank>(ResName.UIHighRank)?.OnGetRank(board);
         }
         else if (frame.Error?.error == BoardClosed)
         {
