@@ -89,6 +89,36 @@ public static class RankJourneys
         game.See("UIHallActivity");
     }
 
+    [Journey]
+    public static void TheRevenueBarUnfoldsSwitchesDaysAndAsksAgainAtMidnight(Game game)
+    {
+        const string Bar = "UIRevenueRanking/Bar";
+        const string View = "UIRevenueRanking/View";
+        game.LaunchToHall();
+        game.ClickMore("Revenue");
+        game.See($"{Bar}/Unranked");
+        game.Click($"{Bar}/Show");
+        game.Until(() => game.See($"{View}/List/Viewport/Content").Children.Count(row => row.ActiveSelf) == 10);
+        Assert.Equal("今日收益", game.TextOf($"{View}/Title"));
+        game.Picture("UIRevenueRanking");
+        game.Click($"{View}/Switch");
+        game.Until(() => game.TextOf($"{View}/Title") == "昨日收益");
+        game.See($"{View}/Yesterday");
+        game.Click($"{View}/Rule");
+        game.Until(() => UIManager.Instance.Get<UIHint>(ResName.UIHint)?.str_textContent?.Contains("2、收益榜显示的收益为去除消耗的净收益；") == true);
+        game.Picture("UIRevenueRanking-rules");
+        game.Click("UIHint/Animation02/Button_Alter");
+
+        // At midnight both boards are fetched again.
+        var before = MgrRevenueRanking.Instance.YesterdayRankingList;
+        game.Time.Advance(TimeSpan.FromDays(1));
+        game.Until(() => MgrRevenueRanking.Instance.YesterdayRankingList != before);
+        game.Click($"{View}/Hide");
+        game.SeeGone(View);
+        game.ClickMore("Revenue");
+        game.SeeGone("UIRevenueRanking");
+    }
+
     private static IEnumerable<string> RanksShown(Game game) => game.See(BoardRows).Children
         .Where(row => row.Need("Text_Rank").ActiveSelf).Select(row => row.Need<Text>("Text_Rank").Value);
 
