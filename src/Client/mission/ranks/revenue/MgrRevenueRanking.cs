@@ -31,10 +31,21 @@ public sealed class MgrRevenueRanking : ISingleton<MgrRevenueRanking>
 
     public int MyRanking2 { get; private set; }
 
-    /// <summary>Whole replies, which nothing fills today.</summary>
-    public RevenueRankingResp? TodayRanking { get; set; }
+    private RevenueRankingResp? m_TodayRanking;
+    private RevenueRankingResp? m_YesterdayRanking;
 
-    public RevenueRankingResp? YesterdayRanking { get; set; }
+    /// <summary>Whole replies, which nothing fills today.</summary>
+    public RevenueRankingResp? TodayRanking
+    {
+        get => m_TodayRanking;
+        set => m_TodayRanking = value;
+    }
+
+    public RevenueRankingResp? YesterdayRanking
+    {
+        get => m_YesterdayRanking;
+        set => m_YesterdayRanking = value;
+    }
 
     public void AddNetListening()
     {
@@ -46,7 +57,7 @@ public sealed class MgrRevenueRanking : ISingleton<MgrRevenueRanking>
     {
         MgrNetWork.GetInstanceRef()?.RemoveRegist(Board);
         MgrMessage.GetInstanceRef()?.RemoveEventListener(MgrMessage.AsyncEventType.E_DATE_UPDATE, OnDateUpdated);
-        (m_TodayRankingList, m_YesterdayRankingList, TodayRanking, YesterdayRanking) = (null, null, null, null);
+        (m_TodayRankingList, m_YesterdayRankingList, m_TodayRanking, m_YesterdayRanking) = (null, null, null, null);
     }
 
     public void ReqRevenueRanking(RankingType t) => new RevenueRankingListReq { Type = t }.SendAndWait();
