@@ -12,7 +12,6 @@ public sealed class PromotionsFeature : Feature
     private const uint BoardGame = 0x812E;
     private const uint CardGamePage = 0x813C;
     private const uint MonthlySignIn = 0x8145;
-    private const uint EggBoard = 0x8163;
     private const uint BirdRace = 0x8179;
     private const string NotRunning = "活动暂未开放";
 
@@ -22,7 +21,7 @@ public sealed class PromotionsFeature : Feature
     {
         uint[] refused =
         [
-            BoardGame, CardGamePage, MonthlySignIn, EggBoard, BirdRace, ShareReward,
+            BoardGame, CardGamePage, MonthlySignIn, BirdRace, ShareReward,
         ];
         foreach (var command in refused)
             routes.Command(command, _ => throw new Refusal(NotRunning));

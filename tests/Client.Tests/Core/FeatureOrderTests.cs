@@ -27,8 +27,8 @@ public sealed class FeatureOrderTests
         { nameof(ConfigCache.Arrived), ["ArenaConfigInfo", "MgrStrengthen"] },
         { nameof(MgrBirdTips.GoldTips), ["FirstGiftTipText", "GrowthPlanTipText"] },
         { nameof(PlatformCallback.Shared), ["RefreshMissionShare", "ShareSuccessForRewardReq"] },
-        { nameof(MgrBattleData.Seated), ["MgrDrill", "MgrLaser", "MgrDW"] },
-        { nameof(MgrBattleData.Leaving), ["MgrDrill", "MgrLaser", "MgrDW"] },
+        { nameof(MgrBattleData.Seated), ["MgrDrill", "MgrLaser", "MgrDW", "MgrBiaoQing"] },
+        { nameof(MgrBattleData.Leaving), ["MgrDrill", "MgrLaser", "MgrDW", "MgrBiaoQing"] },
     };
 
     [Theory]

@@ -61,7 +61,8 @@ public static class LobbyJourneys
 
         game.ClickInLobby("Main/Button_Activity/Stand");
         game.Picture("UIHallActivity");
-        Assert.False(game.Shows("UIHallActivity/Panel/Tiles/Board"));
+        game.Click("UIHallActivity/Panel/Tiles/Board");
+        SeeOpenedIfBuilt(game, ResName.UIHighRank);
         game.Click("UIHallActivity/Panel/Tiles/Activity");
         SeeOpenedIfBuilt(game, ResName.UIActivity);
         (MgrGrowthPlan.Instance.Config, MgrGrowthPlan.Instance.LastTime) = (new GrowthPlanResp(), 90_061);
