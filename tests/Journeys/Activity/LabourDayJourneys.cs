@@ -76,6 +76,30 @@ public static class LabourDayJourneys
         game.SeeGone(Window);
     }
 
+    [Journey]
+    public static void APurchaseWhoseReplyIsLostLeavesTheWindowUsableAndPaysOnce(Game game)
+    {
+        game.LaunchToHall();
+        var coins = game.Held(Currency.Coin);
+        game.Server.Steering.Override(CmdDefine.MSG_SYS_ACTIVITY_GIFT_SHOP_BUY, _ => { });
+        game.ClickMore("LaborDay");
+        Tab(game, 4);
+        game.Click(Pack(game).Need("Button"));
+        game.Wait(2);
+        Assert.False(game.Shows("UIPay"));
+        game.Click($"{Window}/Button_Back");
+        game.SeeGone(Window);
+
+        game.Server.Steering.Override(CmdDefine.MSG_SYS_ACTIVITY_GIFT_SHOP_BUY, null);
+        game.ClickMore("LaborDay");
+        Tab(game, 4);
+        game.Click(Pack(game).Need("Button"));
+        game.Pay();
+        game.TakeGoods();
+        game.SeeWealth(coins + 120_000, game.Held(Currency.Diamond));
+        Assert.Equal(1, game.Server.Run(() => game.Activities().Ledger(game.Me()).Bought["2401"]));
+    }
+
     private static void Tab(Game game, int place)
     {
         game.Click(game.See(Tabs).GetChild(place));

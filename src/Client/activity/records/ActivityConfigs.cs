@@ -57,6 +57,15 @@ public sealed class ActivityConfig_PayRank() : ResponseModel(CmdDefine.MSG_SYS_N
 
             [Json("reward")] public PayRank_RewardInfo[]? Reward { get; set; }
 
+            /// <summary>The player's own line of a board; no record carries it.</summary>
+            public sealed class MyInfo
+            {
+                [Json("rank")] public int Rank { get; set; }
+                [Json("reward")] public string? Reward { get; set; }
+                [Json("point")] public long Point { get; set; }
+                [Json("lp")] public long LPoint { get; set; }
+            }
+
             public sealed class RankData
             {
                 [Json("rank")] public int Rank { get; set; }

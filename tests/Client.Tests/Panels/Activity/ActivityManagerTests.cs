@@ -93,4 +93,18 @@ public sealed class ActivityManagerTests : ActivityBench
         Configure(24, """{"model":24,"product":[{"pid":"s","icon":100,"can_buy":1}]}""");
         Assert.True(Activities.IsSummerSpecialOnSale);
     }
+
+    [Fact]
+    public void TheRecordsWithoutAPageDecodeTheirKeysAsSentAndInLetterCase()
+    {
+        var festival = Read<ActivityConfig_DuanWuActivity>("""{"info":{"model":40,"activity_info":{"d":"说明","D":4,"A":1,"rst":[{"rw_id":"x","need":{"D":2}}]}}}""");
+        Assert.Equal(("说明", 4, 1), (festival.Info!.Info!.Desc, festival.Info.Info.ZongZi_D, festival.Info.Info.ZongZi_A));
+        var offer = Assert.Single(festival.Info.Info.R_List!);
+        Assert.Equal((2, CmdDefine.DEF_INT), (offer.Need!.ZongZi_D, offer.Limit));
+
+        var signIn = Read<ActivityConfig_SignIn>("""{"info":{"model":41,"activity_info":{"rl":[{"recv":1,"reward":{"cn":5}}]}}}""");
+        Assert.Equal(5, signIn.Info!.Info!.RewardList![0].Reward!.Coin);
+        var egg = Read<ActivtiyConfig_SmashGoldEgg>("""{"info":{"model":42,"activity_info":{"rw":[{"coin":7}],"add_hammer":2}}}""");
+        Assert.Equal((7L, 2), (egg.Info!.Info!.RewardList![0].Coin, egg.Info.Info.Add_Hammer));
+    }
 }
