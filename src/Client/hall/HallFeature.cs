@@ -5,8 +5,6 @@ public sealed class HallFeature : ClientFeature
 {
     public override void Register()
     {
-        ResourcePaths.AddFolder(ResName.UIVipRoomList, ResName.UIJoinVipRoom, "prefabs/UI/VipRoom");
-
         // After the post-login loading has given up.
         MgrServerInfo.LoggedOutElsewhere.Add(static () => EnterBattleControl.Instance.Abandon(), order: 1);
         MgrServerInfo.SignedInAgain.Add(BackToTheTable);

@@ -10,7 +10,8 @@ public sealed class FeatureOrderTests
             nameof(LoginSteps.StartingUp),
             [
                 "MgrShopBroadcast", "SaveMoneyDataReq", "ShakegetMoneyReq", "PropIconVersionsUpdate", "GetGameOpen",
-                "MgrDouDiZhuReconnerction", "MgrMonthSignIn", "MgrGrowthPlan", "MgrFirstGift", "MgrPowerFirstGift", "PowerGuide",
+                "MgrDouDiZhuReconnerction", "MgrMonthSignIn", "MgrGrowthPlan", "MgrFirstGift", "MgrPowerFirstGift", "MgrConference",
+                "PowerGuide",
             ]
         },
         {

@@ -1,0 +1,163 @@
+using Flockshot.LocalServer;
+using Flockshot.LocalServer.Guild;
+
+namespace Flockshot.Journeys;
+
+public static class GuildJourneys
+{
+    private const string Panel = "UIConference";
+    private const string GuildRows = $"{Panel}/ConferenceLisst/Viewport/Content";
+    private const string MemberRows = $"{Panel}/Top/Recommend/Viewport/Content";
+    private const string ApplicantRows = $"{Panel}/ApplyForList/Recommend/Viewport/Content";
+    private const string GuildButton = "Down/BG/Button_Conference/Button";
+
+    [Journey]
+    public static void AnOutsiderFindsAGuildAppliesAndIsTakenIn(Game game)
+    {
+        var player = game.LaunchToHall();
+        game.ClickInLobby(GuildButton);
+        game.Until(() => Rows(game, GuildRows).Count == 7);
+        Assert.Equal("财富榜", game.TextOf($"{Panel}/BG/Btn_Left/Image_1/Text"));
+        game.Picture("UIConference");
+
+        var guild = game.Server.Run(() => game.Server.Feature<GuildFeature>().Guilds.First(guild => guild.VipLimit == 0));
+        game.Type($"{Panel}/Btn_Botton/BG/Image_bg_1", "12345");
+        game.Click($"{Panel}/Btn_Botton/BG/Button_search");
+        game.SeeText("公会不存在");
+        game.Type($"{Panel}/Btn_Botton/BG/Image_bg_1", $"{guild.Id}");
+        game.Click($"{Panel}/Btn_Botton/BG/Button_search");
+        game.Until(() => Rows(game, GuildRows).Count == 1);
+        Assert.Equal(guild.Name, Rows(game, GuildRows)[0].Need<Text>("BG/Image_Grade/Text_name").Value);
+        game.Click($"{Panel}/Btn_Botton/BG/Button_refresh");
+        game.Until(() => Rows(game, GuildRows).Count == 7);
+        game.Click($"{Panel}/Btn_Botton/BG/Button_search");
+        game.Until(() => Rows(game, GuildRows).Count == 1);
+
+        game.Click(Rows(game, GuildRows)[0].Need("BG/Button_Yellow"));
+        game.Type($"{Panel}/ApplyFor/InputField", "每天在线，求收留");
+        game.Picture("UIConference-apply");
+        game.Click($"{Panel}/ApplyFor/Button_apply");
+        game.SeeText("申请已提交，请等待会长审核");
+        game.Click(UIManager.Instance.ReturnAddButton(UIHint.PromptType.Affirm)!);
+        game.Until(() => Rows(game, GuildRows)[0].Need("BG/Button_W").ActiveSelf);
+        Assert.False(Rows(game, GuildRows)[0].Need("BG/Button_Yellow").ActiveSelf);
+
+        game.Time.Advance(TimeSpan.FromSeconds(40));
+        game.Wait(1);
+        game.Click($"{Panel}/BG/Button_Back");
+        game.SeeGone(Panel);
+        game.ClickInLobby(GuildButton);
+        game.Until(() => Rows(game, MemberRows).Count > 1);
+        Assert.Equal(guild.Name, game.TextOf($"{Panel}/Top/flag/Text"));
+        Assert.False(game.Shows($"{Panel}/Top/notice/Button"));
+        Assert.False(game.Shows($"{Panel}/Top/top_bg/Button_List"));
+        game.Picture("UIConference-member");
+
+        game.Click($"{Panel}/BG/Btn_Left/Image_2");
+        game.Picture("UIConference-information");
+        game.Click($"{Panel}/Information/bg/Button");
+        game.SeeText("是否确定离开公会？");
+        game.Click(UIManager.Instance.ReturnAddButton(UIHint.PromptType.Affirm)!);
+        game.Until(() => Rows(game, GuildRows).Count == 7);
+        Assert.Null(game.Server.Run(() => game.Server.Feature<GuildFeature>().GuildOf(player)));
+    }
+
+    [Journey]
+    public static void APresidentRaisesTheLevelWithDiamondsAndWithContribution(Game game)
+    {
+        var player = game.LaunchToHall(player =>
+        {
+            player.Grant(Currency.Diamond, 2000);
+            player.Profile.VipLevel = 6;
+        });
+        game.ClickInLobby(GuildButton);
+        game.Click($"{Panel}/Btn_Botton/BG/Button_creat");
+        game.Type($"{Panel}/Establish/name", "升级之路");
+        game.Click($"{Panel}/Establish/Button_creat");
+        game.Until(() => game.Shows($"{Panel}/Top"));
+
+        game.Click($"{Panel}/BG/Btn_Left/Image_3");
+        Assert.StartsWith("公会等级1升级到公会等级2", game.TextOf($"{Panel}/Level/Text_Tips"), StringComparison.Ordinal);
+        game.Click($"{Panel}/Level/bt_Left");
+        game.Until(() => game.TextOf($"{Panel}/Level/Text_Tips") == "公会等级已达到最高");
+        game.Click($"{Panel}/Level/bt_Right");
+        game.Until(() => game.Shows($"{Panel}/Level/RollTipMask/RollTip/Button"));
+        game.Picture("UIConference-level");
+
+        var diamonds = game.Server.Run(() => player.Balance(Currency.Diamond));
+        game.Click($"{Panel}/Level/RollTipMask/RollTip/Button");
+        game.Picture("UIConference-levelup");
+        game.Click($"{Panel}/LevelUpTip/Button_Alter");
+        game.Until(() => game.TextOf($"{Panel}/Level/Text_Tips").StartsWith("公会等级2升级", StringComparison.Ordinal));
+        Assert.Equal(diamonds - 300, game.Server.Run(() => player.Balance(Currency.Diamond)));
+        Assert.Equal($"{diamonds - 300}", game.TextOf($"{Panel}/BG/Image_Diamond/Text"));
+
+        game.Server.Run(() => game.Server.Feature<GuildFeature>().AddContribution(player, 1500));
+        game.Click($"{Panel}/Level/RollTipMask/RollTip/Button");
+        game.Click($"{Panel}/LevelUpTip/Image_Ask_2");
+        game.Click($"{Panel}/LevelUpTip/Button_Alter");
+        game.Until(() => game.TextOf($"{Panel}/Level/Text_Tips").StartsWith("公会等级3升级", StringComparison.Ordinal));
+        Assert.Equal(diamonds - 300, game.Server.Run(() => player.Balance(Currency.Diamond)));
+        Assert.Equal((3, 0L), game.Server.Run(() => (game.Server.Feature<GuildFeature>().GuildOf(player)!.Level, game.Server.Feature<GuildFeature>().GuildOf(player)!.Contribution)));
+
+        // What the safe box reports of a stored box shows in the contribution tab, followed by the slot for the next one.
+        game.Server.Publish(new GuildBoxStored(player, "7001"));
+        game.Click($"{Panel}/BG/Btn_Left/Image_5");
+        game.Until(() => game.TextOf($"{Panel}/safeBox/Scroll View/Viewport/Content/Item/Text_ID") == "ID:7001");
+        game.Until(() => Node.FindActive($"{Panel}/safeBox/Scroll View/Viewport/Content")!.Children.Count(slot => slot.ActiveSelf) == 2);
+        game.Picture("UIConference-safebox");
+    }
+
+    [Journey]
+    public static void APresidentFoundsAGuildAndRunsIt(Game game)
+    {
+        var player = game.LaunchToHall(player => player.Grant(Currency.Diamond, 1000));
+        var diamonds = game.Server.Run(() => player.Balance(Currency.Diamond));
+        game.ClickInLobby(GuildButton);
+        game.Click($"{Panel}/Btn_Botton/BG/Button_creat");
+        game.Type($"{Panel}/Establish/name", "飞鸟之家");
+        game.Click($"{Panel}/Establish/Button_creat");
+        game.Until(() => game.Shows($"{Panel}/Top"));
+        game.SeeGone($"{Panel}/Establish");
+        Assert.Equal("飞鸟之家", game.TextOf($"{Panel}/Top/flag/Text"));
+        Assert.Equal($"{diamonds - 200}", game.TextOf($"{Panel}/BG/Image_Diamond/Text"));
+        Assert.Equal(diamonds - 200, game.Server.Run(() => player.Balance(Currency.Diamond)));
+
+        game.Click($"{Panel}/Top/notice/Button");
+        game.Type($"{Panel}/ApplyFor/InputField", "周末一起打龙王");
+        game.Click($"{Panel}/ApplyFor/Button_apply");
+        game.Until(() => game.TextOf($"{Panel}/Top/notice/Text (1)") == "周末一起打龙王");
+
+        // Three made-up players have asked to join: two are taken in and one is turned away.
+        game.Click($"{Panel}/Top/top_bg/Button_List");
+        game.Until(() => Rows(game, ApplicantRows).Count == 3);
+        game.Picture("UIConference-applicants");
+        (string Choice, int Left)[] reviews = [("Button_3", 2), ("Button_2", 1), ("Button_3", 0)];
+        foreach (var (choice, left) in reviews)
+        {
+            game.Click(Rows(game, ApplicantRows)[0].Need("BG/Button_Yellow"));
+            game.Click($"{Panel}/CaoZuo/{choice}");
+            game.Until(() => Rows(game, ApplicantRows).Count == left);
+        }
+
+        game.Click($"{Panel}/BG/Btn_Left/Image_1");
+        game.Until(() => Rows(game, MemberRows).Count == 3);
+        game.Click($"{Panel}/Top/top_bg/Text_id (11)/Image");
+        Assert.Equal("会长", Rows(game, MemberRows)[0].Need<Text>("BG/Text_jieji").Value);
+        game.Picture("UIConference-home");
+
+        game.Click(Rows(game, MemberRows)[1].Need("BG"));
+        game.Click($"{Panel}/CaoZuo/Button_2");
+        game.Until(() => Rows(game, MemberRows).Count == 2);
+        var heir = game.Server.Run(() => game.Server.Feature<GuildFeature>().GuildOf(player)!.Members.Single(member => member.Uid != player.Uid).Uid);
+        game.Click(Rows(game, MemberRows).Single(row => row.Need<Text>("BG/Text_jieji").Value != "会长").Need("BG"));
+        game.Click($"{Panel}/CaoZuo/Button_3");
+        game.Until(() => !game.Shows($"{Panel}/Top/notice/Button"));
+        Assert.Equal(heir, game.Server.Run(() => game.Server.Feature<GuildFeature>().GuildOf(player)!.Head));
+        Assert.False(game.Shows($"{Panel}/Top/top_bg/Button_List"));
+    }
+
+    private static List<Node> Rows(Game game, string content) => Node.FindActive(content) is { } rows
+        ? [.. rows.Children.Where(row => row.ActiveSelf && row.Name.StartsWith("Node_", StringComparison.Ordinal))]
+        : [];
+}
