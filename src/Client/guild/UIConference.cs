@@ -88,6 +88,7 @@ public sealed partial class UIConference : UIFace, IConferencePanel, IGuildPanel
         _ItemRank.SetActive(false);
         _ItemF.SetActive(false);
         CreateMemberLists();
+        ShowHeaderOnly();
         Manager.GetConferenceInfo();
     }
 
@@ -134,6 +135,15 @@ public sealed partial class UIConference : UIFace, IConferencePanel, IGuildPanel
     {
         foreach (var area in Areas)
             Node.Find(area)?.SetActive(false);
+    }
+
+    // Until the guild's answer draws a view, and for good if it never comes or is damaged, only the header shows: the back
+    // button must never lie under an area or a dialog that nothing has opened.
+    private void ShowHeaderOnly()
+    {
+        for (var slot = 1; slot <= TabSlots; slot++)
+            SetShown(Slot(slot), false);
+        closeAllPlane();
     }
 
     /// <summary>Shows a slot with one label in both its places, and binds it.</summary>

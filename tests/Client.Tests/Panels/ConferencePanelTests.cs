@@ -205,6 +205,34 @@ public sealed class ConferencePanelTests : PanelBench
         Assert.Equal(["会长", "甲", "我"], Order());
     }
 
+    // A lost, cut, mistyped or failed answer about the guild leaves the panel to its header, whose back button closes it.
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("""{"pid":6,"info":{"id":10001,"na""", null)]
+    [InlineData("""{"pid":6,"info":[1,2]}""", null)]
+    [InlineData("""{"error":1,"desc":"公会服务繁忙"}""", null)]
+    [InlineData("""{"pid":6}""", """{"pid":0,"info":[{"id":1,"name":""")]
+    public void ADamagedAnswerLeavesTheBackButtonWithinReach(string? info, string? list)
+    {
+        Open<UIConference>(ResName.UIConference);
+        foreach (var answer in (string?[])[info, list])
+        {
+            if (answer is not null)
+                Answer(answer);
+        }
+
+        StepSeconds(LostAnswer.Patience + 1);
+        Assert.False(UIManager.Instance.IsBusy);
+        // Only the failure speaks, in a box of its own.
+        Assert.Equal(info?.Contains("error", StringComparison.Ordinal) == true, Shows("UIHint"));
+        if (Shows("UIHint"))
+            Click("UIHint/Animation02/Button_Alter");
+        Assert.Equal([], new[] { "Establish", "ApplyFor", "CaoZuo", "explain", "LevelUpTip", "safeBox", "BG/Btn_Left/Image_1" }
+            .Where(area => Shows($"UIConference/{area}")));
+        Click("UIConference/BG/Button_Back");
+        Assert.Null(Panel);
+    }
+
     [Theory]
     [InlineData(0u, "")]
     [InlineData(5u, "离线>5分钟")]
