@@ -1,11 +1,9 @@
 namespace Flockshot.Client;
 
 /// <summary>The recharge ranking of the theme windows: the three leaders, the player's own place, prize and points, and the rules.</summary>
-public sealed class ACS_PayRank : UIFace, IActivityPage
+public sealed class ACS_PayRank : PayRankPage
 {
-    private const int Leaders = 3;
-
-    private static readonly string[] Rules =
+    private static readonly string[] RuleLines =
     [
         "<b><color=#ff461f>活动奖励 :</color></b>",
         "     第1名：<b><color=#FF7F00>特殊炮台——翡翠梦境（永久）+2000元京东卡*5；</color></b>",
@@ -28,26 +26,22 @@ public sealed class ACS_PayRank : UIFace, IActivityPage
         _ => "暂无奖励",
     };
 
-    public void RefreshData()
+    protected override string[] Rules => RuleLines;
+
+    protected override string RuleButton => "Rule";
+
+    protected override void ShowLeader(int place, PayRankBoard.RankData entry)
     {
-        if (MgrActivity.Instance.ACPayRankConfig?.Info?.Info is not { } board)
-        {
-            Node.SetActive(false);
-            return;
-        }
+        var row = Node.Need($"Top{place + 1}");
+        var head = row.Need<Image>("Image_head");
+        head.Sprite = MgrSprite.Instance.GetUserIconSprite(entry.Avatar, head) ?? head.Sprite;
+        row.Need<Text>("Image_head/Text").Value = entry.Nick ?? "";
+        row.Need<Text>("Text_JF").Value = $"{entry.Point}";
+        Ac_PayRank.ShowPrizes(entry, row.Need<Text>("Card/Text"), row.Need<Image>("Weapon"), "Text", "Text_1");
+    }
 
-        if (Node.Find("Image_Time/Text") is { } period)
-            period.Need<Text>().Value = StrExt.Format("活动时间：{0}", MgrActivity.LoopTime(board.StartTime, board.EndTime));
-        foreach (var (place, entry) in (board.Ranks ?? []).Take(Leaders).Index())
-        {
-            var row = Node.Need($"Top{place + 1}");
-            var head = row.Need<Image>("Image_head");
-            head.Sprite = MgrSprite.Instance.GetUserIconSprite(entry.Avatar, head) ?? head.Sprite;
-            row.Need<Text>("Image_head/Text").Value = entry.Nick ?? "";
-            row.Need<Text>("Text_JF").Value = $"{entry.Point}";
-            Ac_PayRank.ShowPrizes(entry, row.Need<Text>("Card/Text"), row.Need<Image>("Weapon"), "Text", "Text_1");
-        }
-
+    protected override void ShowOwnPlace(PayRankBoard board)
+    {
         var ranked = board.MyRank >= 0;
         SetShown("Text_myRank", ranked);
         SetShown("Text_myRank_No", !ranked);
@@ -57,21 +51,4 @@ public sealed class ACS_PayRank : UIFace, IActivityPage
         SetText("Text_point/Text_myPoint", $"{board.MyPoint}");
         SetText("Text_be/Text", $"{board.MyDpoint}");
     }
-
-    protected override void OnStart()
-    {
-        base.OnStart();
-        RefreshData();
-        initBtn();
-    }
-
-    private void initBtn()
-    {
-        BindWithSound("Rule", onClickRule);
-        BindWithSound("Button_Get", onClickGet);
-    }
-
-    private static void onClickRule() => (UIManager.Instance.Show(ResName.UIRule) as UIRule)?.SetContent(string.Join("\n", Rules));
-
-    private static void onClickGet() => UIManager.Instance.Show(ResName.UIAddress);
 }

@@ -1,13 +1,12 @@
 namespace Flockshot.Client;
 
 /// <summary>The recharge ranking of the labour-day window: the first three places, the player's own place and prize, and the rules.</summary>
-public sealed class Ac_PayRank : UIFace, IActivityPage
+public sealed class Ac_PayRank : PayRankPage
 {
-    private const int Leaders = 3;
     private const uint WeaponDigits = 1000;
     private const int NamedPrize = 1;
 
-    private static readonly string[] Rules =
+    private static readonly string[] RuleLines =
     [
         "<b><color=#ff461f>活动奖励 :</color></b>",
         "     第1名：<b><color=#FF7F00>特殊炮台——翡翠梦境（永久）+2000元京东卡*8；</color></b>",
@@ -30,30 +29,18 @@ public sealed class Ac_PayRank : UIFace, IActivityPage
         _ => "我的奖励:暂无奖励",
     };
 
-    public void RefreshData()
+    protected override string[] Rules => RuleLines;
+
+    protected override string RuleButton => "Button";
+
+    protected override void ShowLeader(int place, PayRankBoard.RankData entry) => ShowLeader(Node.Need($"Image_{place + 1}"), entry);
+
+    protected override void ShowOwnPlace(PayRankBoard board)
     {
-        if (MgrActivity.Instance.ACPayRankConfig?.Info?.Info is not { } board)
-        {
-            Node.SetActive(false);
-            return;
-        }
-
-        if (Node.Find("Image_Time/Text") is { } period)
-            period.Need<Text>().Value = StrExt.Format("活动时间：{0}", MgrActivity.LoopTime(board.StartTime, board.EndTime));
-        foreach (var (place, entry) in (board.Ranks ?? []).Take(Leaders).Index())
-            ShowLeader(Node.Need($"Image_{place + 1}"), entry);
-
         SetText("Text_myRank", board.MyRank < 0 ? "我的排名:未上榜" : StrExt.Format("我的排名:第{0}名", board.MyRank + 1));
         SetText("Text_myReward", _MyRankToStr(board.MyRank));
         SetText("Text_myPoint", $"我的积分:<color=#feb03b>{board.MyPoint}</color>");
         SetText("Text_be", $"距离前一名还差:<color=#feb03b>{board.MyDpoint}</color>积分");
-    }
-
-    protected override void OnStart()
-    {
-        base.OnStart();
-        RefreshData();
-        initBtn();
     }
 
     /// <summary>Writes the first part of a prize that the player can have in the game. A part with none of them keeps the texts.</summary>
@@ -76,7 +63,7 @@ public sealed class Ac_PayRank : UIFace, IActivityPage
         amount.Value = count!;
     }
 
-    private static void ShowLeader(Node block, ActivityConfig_PayRank.InfoBase.ActivityInfo.RankData entry)
+    private static void ShowLeader(Node block, PayRankBoard.RankData entry)
     {
         var head = block.Need<Image>("Image_head");
         head.Sprite = MgrSprite.Instance.GetUserIconSprite(entry.Avatar, head) ?? head.Sprite;
@@ -107,14 +94,4 @@ public sealed class Ac_PayRank : UIFace, IActivityPage
             cannonIcon.Sprite = MgrSprite.Instance.GetWeaponSprite(cannon, true);
         _setRewardText(prize, cannonIcon.Node.Need<Text>(title), cannonIcon.Node.Need<Text>(amount));
     }
-
-    private void initBtn()
-    {
-        BindWithSound("Button", onClickRule);
-        BindWithSound("Button_Get", onClickGet);
-    }
-
-    private static void onClickRule() => (UIManager.Instance.Show(ResName.UIRule) as UIRule)?.SetContent(string.Join("\n", Rules));
-
-    private static void onClickGet() => UIManager.Instance.Show(ResName.UIAddress);
 }

@@ -43,7 +43,8 @@ public class UIActivityBase : UIFace, ILoginAwardHost, ILotteryHost, IAdvertised
     };
 
     /// <summary>The page that no tab leads to, refreshed only where it exists.</summary>
-    private static ThemePage LuckyGiftPage => new("LuckyBagShop", ResName.NODE_THEME_ACS_LUCKYBAG, () => Activities.LuckyBagConfig is not null);
+    private static ThemePage LuckyGiftPage =>
+        new("LuckyBagShop", ResName.NODE_THEME_ACS_LUCKYBAG, () => Activities.LuckyBagConfig is not null);
 
     public void ShowActivityDesc(int model)
     {
@@ -153,18 +154,7 @@ public class UIActivityBase : UIFace, ILoginAwardHost, ILotteryHost, IAdvertised
         if (MgrGameData.Instance.ActivityListInfo is null)
             return;
 
-        var made = 0;
-        foreach (var activity in MgrActivity.ThemeActivities)
-        {
-            var tab = made < _buttonScrollContent.ChildCount ? _buttonScrollContent.GetChild(made) : _buttonItem.Instantiate(_buttonScrollContent);
-            made++;
-            tab.Need("IsSelected").SetActive(false);
-            tab.Need<Text>("Title").Value = activity.Name ?? "";
-            tab.Need<Text>("IsSelected/Title").Value = activity.Name ?? "";
-            _setButtonRed(tab, activity.Model);
-            BindTab(tab, activity.Model);
-            tab.SetActive(true);
-        }
+        var made = FillThemeTabs(_buttonItem, 0);
 
         _buttonItem.SetActive(false);
         if (made == 0)
@@ -184,7 +174,25 @@ public class UIActivityBase : UIFace, ILoginAwardHost, ILotteryHost, IAdvertised
         ShowActivityDesc(model);
     });
 
-    protected static void _setButtonRedOf(Node tab, int model) => _setButtonRed(tab, model);
+    /// <summary>A tab for each running theme activity, from the place <paramref name="made"/> on; gives the count of tabs.</summary>
+    protected int FillThemeTabs(Node template, int made)
+    {
+        foreach (var activity in MgrActivity.ThemeActivities)
+        {
+            var tab = made < _buttonScrollContent.ChildCount
+                ? _buttonScrollContent.GetChild(made)
+                : template.Instantiate(_buttonScrollContent);
+            made++;
+            tab.Need("IsSelected").SetActive(false);
+            tab.Need<Text>("Title").Value = activity.Name ?? "";
+            tab.Need<Text>("IsSelected/Title").Value = activity.Name ?? "";
+            _setButtonRed(tab, activity.Model);
+            BindTab(tab, activity.Model);
+            tab.SetActive(true);
+        }
+
+        return made;
+    }
 
     protected void Show(ThemePage page, bool show) => ActivityPages.Show(_nodeAcDes, page.IsConfigured(), show, page.Template, page.Name);
 

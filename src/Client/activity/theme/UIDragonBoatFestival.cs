@@ -42,18 +42,7 @@ public sealed class UIDragonBoatFestival : UIActivityBase
             ShowMain();
         });
 
-        var made = 1;
-        foreach (var activity in MgrActivity.ThemeActivities)
-        {
-            var tab = made < _buttonScrollContent.ChildCount ? _buttonScrollContent.GetChild(made) : main.Instantiate(_buttonScrollContent);
-            made++;
-            tab.Need("IsSelected").SetActive(false);
-            tab.Need<Text>("Title").Value = activity.Name ?? "";
-            tab.Need<Text>("IsSelected/Title").Value = activity.Name ?? "";
-            _setButtonRedOf(tab, activity.Model);
-            BindTab(tab, activity.Model);
-            tab.SetActive(true);
-        }
+        FillThemeTabs(main, 1);
     }
 
     private static Dictionary<MgrActivity.eAc_Type, ThemePage> FestivalPages() => new()

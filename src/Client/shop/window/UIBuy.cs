@@ -9,24 +9,8 @@ public sealed class UIBuy : UIFace
     private const int VipTooLowText = 31;
     private const int DiamondsShortText = 30;
 
-    /// <summary>The language text that names each prop this dialog sells.</summary>
-    private static readonly Dictionary<uint, int> NameTexts = new()
-    {
-        [1000] = 53,
-        [202] = 54,
-        [203] = 55,
-        [204] = 56,
-        [205] = 57,
-        [211] = 58,
-        [212] = 59,
-        [213] = 60,
-        [214] = 61,
-        [215] = 62,
-        [216] = 63,
-        [217] = 64,
-        [218] = 65,
-        [219] = 66,
-    };
+    /// <summary>The props that this dialog names; others, such as 201, it calls unknown. Their texts are the shared names'.</summary>
+    private static readonly HashSet<uint> Named = [1000, 202, 203, 204, 205, 211, 212, 213, 214, 215, 216, 217, 218, 219];
 
     private PropConfigInfo cof = null!;
     private int vipLimit;
@@ -40,7 +24,7 @@ public sealed class UIBuy : UIFace
         cof = propconfig;
         MgrBuy.Instance.AddListenning();
         Node.Need<Image>($"{Window}/Item/Image_Prop").Sprite = MgrSprite.Instance.GetPropSprite(cof.ID);
-        var nameText = NameTexts.GetValueOrDefault(cof.ID, UnknownText);
+        var nameText = Named.Contains(cof.ID) ? PropNames.Texts[cof.ID] : UnknownText;
         SetText($"{Window}/Text_Name", nameText == UnknownText ? "未知道具" : MgrLanguage.Instance.GetContent(nameText));
         SetText($"{Window}/Text_Num", $"{cof.Count}个");
         SetText($"{Window}/Text_Price", $"{cof.Diamond}钻石");
