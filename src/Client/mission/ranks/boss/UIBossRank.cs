@@ -6,9 +6,8 @@ namespace Flockshot.Client;
 /// </summary>
 public sealed class UIBossRank : UIFace
 {
-    private const int Pool = 5;
+    private const int Pool = RankRows.Pool;
     private const float FirstRow = -70;
-    private const float Gap = 15;
     private const float Below = 395;
     private const float Above = 5;
     private const int RuleTitle = 90;
@@ -30,20 +29,7 @@ public sealed class UIBossRank : UIFace
         scrollrect.ClearChanged();
         NowPlace = 0;
         InitSelf();
-        foreach (var row in Content.Children.ToList())
-            row.Destroy();
-        var count = Rows.Length;
-        Content.SizeDelta = new(Content.SizeDelta.X, space * count - Gap);
-        Content.AnchoredPosition = Vector2.Zero;
-        for (var i = 0; i < Math.Min(count, Pool); i++)
-        {
-            var row = Items.Instantiate(Content);
-            row.SetActive(true);
-            Place(row, i);
-            // Once for each row, as the board has always done: the step then runs five times for every move.
-            if (count > Pool)
-                scrollrect.Changed += OnScroll;
-        }
+        RankRows.Rebuild(scrollrect, Content, Items, Rows.Length, space, Place, OnScroll);
     }
 
     public void OnClickBack() => UIManager.Instance.Hide(ResName.UIBossRank, true);

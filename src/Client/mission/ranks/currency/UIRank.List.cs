@@ -3,10 +3,9 @@ namespace Flockshot.Client;
 // The list: five pooled rows for a long board, and the own row.
 public sealed partial class UIRank
 {
-    private const int Pool = 5;
+    private const int Pool = RankRows.Pool;
     private const float RowX = -18;
     private const float FirstRow = -80;
-    private const float Gap = 15;
     private const float Below = 160;
     private const float Above = 5;
     private const int Trophies = 3;
@@ -26,20 +25,7 @@ public sealed partial class UIRank
         scrollrect.ClearChanged();
         NowPlace = 0;
         initSelfInfo(board);
-        foreach (var row in Content.Children.ToList())
-            row.Destroy();
-        var count = Entries.Length;
-        Content.SizeDelta = new(Content.SizeDelta.X, space * count - Gap);
-        Content.AnchoredPosition = Vector2.Zero;
-        for (var i = 0; i < Math.Min(count, Pool); i++)
-        {
-            var row = Items.Instantiate(Content);
-            row.SetActive(true);
-            Place(row, i);
-            // Once for each row made, as the board has always done.
-            if (count > Pool)
-                scrollrect.Changed += OnScrollValueChanged;
-        }
+        RankRows.Rebuild(scrollrect, Content, Items, Entries.Length, space, Place, OnScrollValueChanged);
     }
 
     public void initSelfInfo(RankingListAck board)
