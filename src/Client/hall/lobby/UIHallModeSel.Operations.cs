@@ -52,15 +52,6 @@ public sealed partial class UIHallModeSel
 
     public void OnClickHelp() => Panels.Show(ResName.UIHelp);
 
-    // Windows of the backpack that no other control opens.
-    public void OnClickSafeBox() => Panels.Show(ResName.UISafeBox);
-
-    public void OnClickGiftRecord() => Panels.Show(ResName.UIBackpackRecord);
-
-    public void OnClickSaveMoney() => Panels.Show(ResName.UISaveMoney);
-
-    public void OnClickCoinExchange() => Panels.Show(ResName.UICoinExchange);
-
     public void OnGoVIP() => (Panels.Show(ResName.UIAristocraticPrivilege) as IVipPrivilegePanel)
         ?.UpdateVipContent(Profile.Config.Vip_Room?.Vip_Room_Level ?? 0);
 
