@@ -44,6 +44,22 @@ public static class EscapeJourneys
         game.SeeGone("UIMail");
         Assert.False(game.Shows("UIHint"));
 
+        // The corner's two lists: one folds the other, a press elsewhere folds it, and so does Escape before it asks.
+        const string More = "UIHallModeSel/Down/Right/More", Menu = "UIHallModeSel/Down/Right/Image/img_di";
+        game.Click("UIHallModeSel/Down/Right/Button_More");
+        game.See(More);
+        game.Click("UIHallModeSel/Down/Right/Button_DownList");
+        game.See(Menu);
+        game.SeeGone(More);
+        game.Click("UIHallModeSel/Down/Right/Button_More");
+        game.SeeGone(Menu);
+        game.ClickAt(new Vector2(200, 200));
+        game.SeeGone(More);
+        game.Click("UIHallModeSel/Down/Right/Button_More");
+        game.PressKey(Key.Escape);
+        game.SeeGone(More);
+        Assert.False(game.Shows("UIHint"));
+
         game.PressKey(Key.Escape);
         game.SeeText("返回到登录界面");
         game.PressKey(Key.Escape);

@@ -23,8 +23,9 @@ public sealed partial class UIHallModeSel : UIFace, IBackKeyScreen
 
     public override void ManagedUpdate()
     {
-        if (BackKey.ReachesScreen)
+        if (BackKey.ReachesScreen && !FoldFlyOuts())
             AskToSignOut();
+        FoldFlyOutsOnPressElsewhere();
         ShowMailBadge();
     }
 
@@ -43,6 +44,7 @@ public sealed partial class UIHallModeSel : UIFace, IBackKeyScreen
         BindMythBox();
         BindSideButtons();
         BindDownList();
+        BindFlyOuts();
         BindEntrances();
         BindBottomBar();
         InitFirstGift();
