@@ -35,8 +35,13 @@ public static class LobbyJourneys
             SeeOpenedIfBuilt(game, panel);
         }
 
+        // The corner's two lists take turns: opening one folds the other.
         game.ClickInLobby("Down/Right/Button_More");
+        game.SeeGone(Menu);
         game.Picture("UIHallModeSel-lists");
+        game.ClickInLobby("Down/Right/Button_DownList");
+        game.See(Menu);
+        game.SeeGone("Down/Right/More");
         game.ClickInLobby("Down/Right/Button_DownList");
         game.SeeGone(Menu);
     }
