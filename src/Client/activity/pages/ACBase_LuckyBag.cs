@@ -28,7 +28,7 @@ public abstract class ACBase_LuckyBag : UIFace
         RefreshData();
     }
 
-    private static void _setItemInfo(Node item, ActivityConfig_LuckyBagActivity.InfoBase.RollInfo prize)
+    internal static void _setItemInfo(Node item, ActivityConfig_LuckyBagActivity.InfoBase.RollInfo prize)
     {
         if (prize.Reward is not { } reward)
             return;

@@ -6,7 +6,7 @@ namespace Flockshot.Client;
 /// A lucky box of the theme windows: its prizes, the boxes owned, and buttons that open one or ten, or offer to buy them while too
 /// few are owned.
 /// </summary>
-public abstract class ACS_LuckyBox : ACBase_LuckyBag, IActivityPage
+public abstract class ACS_LuckyBox : ACBase_LuckyBag, IActivityPage, ILuckyBagShop
 {
     protected float price;
     protected float priceTen;
@@ -53,7 +53,7 @@ public abstract class ACS_LuckyBox : ACBase_LuckyBag, IActivityPage
 
         UIManager.Instance.HintShow(question, UIHint.PromptType.TWO);
         if (UIManager.Instance.ReturnAddButton(UIHint.PromptType.Affirm) is { } confirm)
-            UIEventTriggerListener.Get(confirm).onClick += _ => MgrActivity.Instance.LuckyBagBuy(count);
+            UIEventTriggerListener.Get(confirm).onClick += _ => MgrActivity.Instance.LuckyBagBuy(count, propType);
     }
 }
 

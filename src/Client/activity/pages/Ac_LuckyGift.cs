@@ -1,7 +1,7 @@
 namespace Flockshot.Client;
 
 /// <summary>The lucky bags of the labour-day window: their prizes, the bags owned, and buttons that open one or ten or buy them.</summary>
-public sealed class Ac_LuckyGift : ACBase_LuckyBag, IActivityPage
+public sealed class Ac_LuckyGift : ACBase_LuckyBag, IActivityPage, ILuckyBagShop
 {
     private const uint Bag = (uint)MgrGameData.ePropType.E_LuckyBag;
     private const uint BoundBag = Bag + PropIDHelper.BoundOffset;
