@@ -3,10 +3,11 @@ namespace Flockshot.Client.Tests;
 /// <summary>The lucky-bag pages: each buys its own kind, opens what is owned, and the zongzi show what they may hold.</summary>
 public sealed class LuckyBagPageTests : ActivityBench
 {
+    private const string Bags = "UIActivity_1/Node_Des/LuckyBagShop";
     private const string SuperBags = "UISummerActivities/Node_Des/SuperLuckyBagShop";
     private const string Zongzi = "UIDragonBoatFestival/Node_Des/BugZongZi";
     private const string Rows = Zongzi + "/Reward_Tips/Scroll View/Viewport/Content";
-    private const string Bags = """
+    private const string Prizes = """
         {"model":22,"rw_list":{
          "612":{"1":{"rate":50,"reward":{"coin":200000}}},
          "322":{"2":{"rate":60,"reward":{"coin":50000}},"1":{"rate":40,"reward":{"diamond":50}}}}}
@@ -20,7 +21,7 @@ public sealed class LuckyBagPageTests : ActivityBench
     {
         Own(owned);
         List((22, 4));
-        Configure(22, Bags);
+        Configure(22, Prizes);
         Open<UISummerActivities>(ResName.UISummerActivities);
 
         Assert.Equal((caption, "购买10个", have), (TextOf($"{SuperBags}/Buybox/Title"), TextOf($"{SuperBags}/Buy10/Title"), TextOf($"{SuperBags}/Text_Have")));
@@ -46,11 +47,11 @@ public sealed class LuckyBagPageTests : ActivityBench
         Configure(22, """{"model":22,"rw_list":{"302":{"1":{"rate":90,"reward":{"coin":100}}}}}""");
         Open<UIActivity_1>(ResName.UIActivity_1);
         Click(Shown("UIActivity_1/Scroll_Button/Viewport/Content").GetChild(1));
-        Click("UIActivity_1/Node_Des/LuckyBagShop/Button_One");
+        Click($"{Bags}/Button_One");
         Assert.Equal(302u, Assert.Single(Sent.OfType<UsePropReq>()).id);
 
         Reply(CmdDefine.MSG_SYS_USE_PROPS, """{"rw":[{"coin":100}]}""");
-        Assert.Equal("拥有福袋：2", TextOf("UIActivity_1/Node_Des/LuckyBagShop/Text_Have"));
+        Assert.Equal("拥有福袋：2", TextOf($"{Bags}/Text_Have"));
     }
 
     [Fact]
@@ -58,7 +59,7 @@ public sealed class LuckyBagPageTests : ActivityBench
     {
         Own("[[322,2]]");
         List((22, 4));
-        Configure(22, Bags);
+        Configure(22, Prizes);
         Open<UIDragonBoatFestival>(ResName.UIDragonBoatFestival);
         Click(Shown("UIDragonBoatFestival/Scroll_Button/Viewport/Content").GetChild(1));
         var tips = Shown($"{Zongzi}/Reward_Tips").Children.Single(child => child.Get<Node_Reward_Tips>() is not null);
