@@ -40,21 +40,6 @@ public abstract class ACS_LuckyBox : ACBase_LuckyBag, IActivityPage, ILuckyBagSh
     private string BoxName => MgrLanguage.Instance.GetPropName((uint)propType);
 
     private static string Price(float yuan) => yuan.ToString(CultureInfo.InvariantCulture);
-
-    private void OpenOrBuy(int count, string question)
-    {
-        var profile = MgrGameData.Instance;
-        var bound = (uint)propType + PropIDHelper.BoundOffset;
-        if (profile.GetPropCount(propType, true) >= count)
-        {
-            MgrBackpack.Instance.UseProp(profile.GetPropCount(bound) != 0 ? bound : (uint)propType, count, true);
-            return;
-        }
-
-        UIManager.Instance.HintShow(question, UIHint.PromptType.TWO);
-        if (UIManager.Instance.ReturnAddButton(UIHint.PromptType.Affirm) is { } confirm)
-            UIEventTriggerListener.Get(confirm).onClick += _ => MgrActivity.Instance.LuckyBagBuy(count, propType);
-    }
 }
 
 /// <summary>The lucky gift boxes of the summer window.</summary>
