@@ -43,8 +43,8 @@ public sealed class RedPacketsFeature : Feature
         routes.OnTick(DropWhenDue);
     }
 
-    /// <summary>Drops a packet into the table now and returns its stamp.</summary>
-    public int Drop(Table table, string kind, long? chips = null, int? shares = null) => RunLocked(() =>
+    /// <summary>Drops a packet into the table now and returns its stamp. Without a number of made-up takers, some come.</summary>
+    public int Drop(Table table, string kind, long? chips = null, int? shares = null, int? madeUpTakers = null) => RunLocked(() =>
     {
         var look = kind == Special ? _schedule.Special : _schedule.General;
         var total = chips ?? Roll(look.Chips);
@@ -60,8 +60,15 @@ public sealed class RedPacketsFeature : Feature
             table.Push(SpecialArrives, body);
         else
             table.Send(GeneralArrives, body);
-        SendTakers(packet);
+        SendTakers(packet, madeUpTakers ?? Server.Random.Next(1, Math.Max(2, packet.Shares.Count / 2 + 1)));
         return packet.Stamp;
+    });
+
+    /// <summary>A made-up player takes a share of the packet now.</summary>
+    public void TakeShare(int stamp, string nick) => Server.Run(() =>
+    {
+        var packet = _packets[stamp];
+        packet.Take(-1 - packet.Takers.Count, nick, Server.Now);
     });
 
     /// <summary>What each taker of a packet got, in the order of taking.</summary>
@@ -114,11 +121,10 @@ public sealed class RedPacketsFeature : Feature
     }
 
     /// <summary>The table's made-up players take shares at random moments, but leave some to the players.</summary>
-    private void SendTakers(Packet packet)
+    private void SendTakers(Packet packet, int count)
     {
         var bots = packet.Table.Seats.FindAll(seat => seat.IsBot);
         var names = Server.Feature<TablesFeature>().BotLooks.Names;
-        var count = Server.Random.Next(1, Math.Max(2, packet.Shares.Count / 2 + 1));
         foreach (var taker in Enumerable.Range(0, count))
         {
             var bot = bots.ElementAtOrDefault(taker);
