@@ -124,20 +124,18 @@ public sealed class RedPacketsFeature : Feature
     private void SendTakers(Packet packet, int count)
     {
         var bots = packet.Table.Seats.FindAll(seat => seat.IsBot);
-        var names = Server.Feature<TablesFeature>().BotLooks.Names;
-        foreach (var taker in Enumerable.Range(0, count))
+        var others = Server.Feature<TablesFeature>().BotLooks.Names.Except(bots.Select(bot => bot.Profile.Nick)).OrderBy(_ => Server.Random.Next());
+        var takers = bots.Select(bot => (Bot: (Seat?)bot, bot.Profile.Nick)).Concat(others.Select(nick => (Bot: (Seat?)null, Nick: nick)));
+        foreach (var (place, (bot, nick)) in takers.Take(count).Index())
         {
-            var bot = bots.ElementAtOrDefault(taker);
-            var nick = bot?.Profile.Nick ?? names[Server.Random.Next(names.Length)];
-            var delay = TimeSpan.FromSeconds(Roll(_schedule.TakersWithinSeconds));
-            Server.After(delay, () =>
+            Server.After(TimeSpan.FromSeconds(Roll(_schedule.TakersWithinSeconds)), () =>
             {
-                if (packet.Shares.Count > 0 && packet.Takers.TrueForAll(earlier => earlier.Nick != nick))
-                {
-                    var share = packet.Take(-1 - taker, nick, Server.Now);
-                    if (bot is { Table: var table } && table.Seats.Contains(bot))
-                        bot.Grant(Reward.Of(table.Room.Currency, share));
-                }
+                if (packet.Shares.Count == 0)
+                    return;
+
+                var share = packet.Take(-1 - place, nick, Server.Now);
+                if (bot is { Table: var table } && table.Seats.Contains(bot))
+                    bot.Grant(Reward.Of(table.Room.Currency, share));
             });
         }
     }
