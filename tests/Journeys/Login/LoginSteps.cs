@@ -64,7 +64,12 @@ public static class LoginSteps
         // A day not yet signed brings the notices, then the sign-ins of the week and of the month.
         game.PassSignIns();
 
-        // And ends with an offer.
+        game.PassOffer();
+    }
+
+    /// <summary>Closes the offer with which the chain of popups ends, if it shows.</summary>
+    public static void PassOffer(this Game game)
+    {
         foreach (var offer in (string[])["UIFirstRecharge", "UISpecialOffer"])
         {
             if (game.Shows(offer))
