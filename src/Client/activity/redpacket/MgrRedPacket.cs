@@ -62,20 +62,13 @@ public sealed class MgrRedPacket : ISingleton<MgrRedPacket>
         RedPacketQueue.Clear();
     }
 
-    public void OpenRedPacket(int times, string? nick, string? kind) => SendOpen(kind, new OpenRedPacketReq
-    {
-        ID = (int)Profile.UserId, Packet_Type = kind, Times = times, Nick = nick, My_Nick = Profile.Nick,
-    });
+    public void OpenRedPacket(int times, string? nick, string? kind) => SendOpen(new OpenRedPacketReq(), times, nick, kind);
 
-    public void OpenSpecialRedPacket(int times, string? nick, string? kind) => SendOpen(kind, new OpenSpecialRedPacketReq
-    {
-        ID = (int)Profile.UserId, Packet_Type = kind, Times = times, Nick = nick, My_Nick = Profile.Nick,
-    });
+    public void OpenSpecialRedPacket(int times, string? nick, string? kind) => SendOpen(new OpenSpecialRedPacketReq(), times, nick, kind);
 
-    public void OpenRedPacketList(int times) => SendList(new OpenRedPacketList { ID = (int)Profile.UserId, Times = times, Packet_Type = type });
+    public void OpenRedPacketList(int times) => SendList(new OpenRedPacketList(), times);
 
-    public void OpenSpecialRedPacketList(int times) =>
-        SendList(new OpenSpecalRedPacketList { ID = (int)Profile.UserId, Times = times, Packet_Type = type });
+    public void OpenSpecialRedPacketList(int times) => SendList(new OpenSpecalRedPacketList(), times);
 
     /// <summary>The text for an open that the server refused.</summary>
     public static string FailureText(int code) => MgrLanguage.Instance.GetContent(code switch
@@ -85,8 +78,9 @@ public sealed class MgrRedPacket : ISingleton<MgrRedPacket>
         _ => ExpiredText,
     });
 
-    private static void SendList(RequestModel request)
+    private void SendList(RedPacketTakersRequest request, int times)
     {
+        (request.ID, request.Times, request.Packet_Type) = ((int)Profile.UserId, times, type);
         UIManager.Instance.StartMum(false);
         MgrNetWork.Instance.SendJson(request);
     }
@@ -132,10 +126,11 @@ public sealed class MgrRedPacket : ISingleton<MgrRedPacket>
             window.OpenRedPacketList(takers, Instance.type);
     }
 
-    private void SendOpen(string? kind, RequestModel request)
+    private void SendOpen(RedPacketOpening request, int times, string? nick, string? kind)
     {
         type = kind;
         UIManager.Instance.StartMum(false);
+        (request.ID, request.Packet_Type, request.Times, request.Nick, request.My_Nick) = ((int)Profile.UserId, kind, times, nick, Profile.Nick);
         MgrNetWork.Instance.SendJson(request);
     }
 }

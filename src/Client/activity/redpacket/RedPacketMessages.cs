@@ -30,7 +30,8 @@ public sealed class RespSpecialRedPackt() : ResponseModel(CmdDefine.MSG_SYS_SPEC
     [Json("red_packet")] public Recharge? Info { get; set; }
 }
 
-public sealed class OpenRedPacketReq() : RequestModel(CmdDefine.BIRD_MSG_RANDOM_RED_ENVELOPE)
+/// <summary>The fields of both open requests, in their order on the wire.</summary>
+public abstract class RedPacketOpening(uint command) : RequestModel(command)
 {
     [Json("uid")] public int ID { get; set; }
     [Json("mynick")] public string? My_Nick { get; set; }
@@ -39,14 +40,9 @@ public sealed class OpenRedPacketReq() : RequestModel(CmdDefine.BIRD_MSG_RANDOM_
     [Json("packet_type")] public string? Packet_Type { get; set; }
 }
 
-public sealed class OpenSpecialRedPacketReq() : RequestModel(CmdDefine.MSG_SYS_OPEN_SPECIAL_ENVELOPE)
-{
-    [Json("uid")] public int ID { get; set; }
-    [Json("mynick")] public string? My_Nick { get; set; }
-    [Json("times_tamp")] public int Times { get; set; }
-    [Json("nick")] public string? Nick { get; set; }
-    [Json("packet_type")] public string? Packet_Type { get; set; }
-}
+public sealed class OpenRedPacketReq() : RedPacketOpening(CmdDefine.BIRD_MSG_RANDOM_RED_ENVELOPE);
+
+public sealed class OpenSpecialRedPacketReq() : RedPacketOpening(CmdDefine.MSG_SYS_OPEN_SPECIAL_ENVELOPE);
 
 /// <summary>The answer to either open request.</summary>
 public sealed class OpenRedPacketAck : ResponseModel
@@ -56,19 +52,17 @@ public sealed class OpenRedPacketAck : ResponseModel
     [Json("packet_type")] public string? Packet_Type { get; set; }
 }
 
-public sealed class OpenRedPacketList() : RequestModel(CmdDefine.BIRD_MSG_RED_ENVELOPE_RECORD)
+/// <summary>The fields of both takers-list requests, in their order on the wire.</summary>
+public abstract class RedPacketTakersRequest(uint command) : RequestModel(command)
 {
     [Json("uid")] public int ID { get; set; }
     [Json("times_tamp")] public int Times { get; set; }
     [Json("packet_type")] public string? Packet_Type { get; set; }
 }
 
-public sealed class OpenSpecalRedPacketList() : RequestModel(CmdDefine.BIRD_MSG_SPECIAL_ENVELOPE_RECORD)
-{
-    [Json("uid")] public int ID { get; set; }
-    [Json("times_tamp")] public int Times { get; set; }
-    [Json("packet_type")] public string? Packet_Type { get; set; }
-}
+public sealed class OpenRedPacketList() : RedPacketTakersRequest(CmdDefine.BIRD_MSG_RED_ENVELOPE_RECORD);
+
+public sealed class OpenSpecalRedPacketList() : RedPacketTakersRequest(CmdDefine.BIRD_MSG_SPECIAL_ENVELOPE_RECORD);
 
 /// <summary>The takers of a packet in the server's order, for either list request.</summary>
 public sealed class OpenRedPakcetListAck : ResponseModel
