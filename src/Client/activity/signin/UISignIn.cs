@@ -23,7 +23,7 @@ public sealed class UISignIn : UIFace, ISignInPanel
 
     private CheckInInfo? _signInInfo;
     private Node _transContent = null!;
-    private Node _nowEffect = null!;
+    private Node? _nowEffect;
     private Tween? _move;
 
     /// <summary>Condition kinds, as the server numbers them.</summary>
@@ -40,6 +40,9 @@ public sealed class UISignIn : UIFace, ISignInPanel
     public Action? go { get; set; }
 
     private static MgrGameData Profile => MgrGameData.Instance;
+
+    /// <summary>Once put on a day, the highlight is no longer where the template has it.</summary>
+    private Node NowEffect => _nowEffect ??= Node.Need("NowEffect");
 
     public override void OnShow()
     {
@@ -76,8 +79,7 @@ public sealed class UISignIn : UIFace, ISignInPanel
     private void InitIamge()
     {
         _transContent = Node.Need(Strip);
-        _nowEffect = Node.Need("NowEffect");
-        _nowEffect.SetActive(false);
+        NowEffect.SetActive(false);
         var info = Profile.Player.CurCheckInInfo;
         if (info is null)
             return;
@@ -102,14 +104,14 @@ public sealed class UISignIn : UIFace, ISignInPanel
     {
         if (today && !taken)
         {
-            _nowEffect.SetActive(true);
-            _nowEffect.SetParent(cell, keepWorld: false);
-            _nowEffect.LocalPosition = HighlightPlace;
-            _nowEffect.LocalScale = Vector3.One;
+            NowEffect.SetActive(true);
+            NowEffect.SetParent(cell, keepWorld: false);
+            NowEffect.LocalPosition = HighlightPlace;
+            NowEffect.LocalScale = Vector3.One;
         }
         else if (today)
         {
-            _nowEffect.SetActive(false);
+            NowEffect.SetActive(false);
         }
 
         SignInCells.FillCondition(cell, need ?? new CheckInNeed { Type = (int)NeedType.Login, Value = 1 }, taken, today);

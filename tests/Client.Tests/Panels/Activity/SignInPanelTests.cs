@@ -42,6 +42,17 @@ public sealed class SignInPanelTests : PanelBench
     }
 
     [Fact]
+    public void ShownAgainTheWindowMovesTheHighlightToTheNewDay()
+    {
+        Open<UISignIn>(ResName.UISignIn);
+        UIManager.Instance.Hide(ResName.UISignIn, false);
+        Ladders(done: 0, which: 2);
+        Open<UISignIn>(ResName.UISignIn);
+        Assert.Equal("Day2", Shown("UISignIn").FindDeep("NowEffect")!.Parent!.Name);
+        Assert.True(Shows($"{Strip}/Day1/img_get"));
+    }
+
+    [Fact]
     public void ARewardFillsItsSlotsSilverWeaponsDiamondsCoinsThenProps()
     {
         Open<UISignIn>(ResName.UISignIn);
