@@ -64,6 +64,7 @@ public static class SignInJourneys
         game.Click("UIGongGao/Animation02/Button_Back");
         game.See($"{Strip}/Day2/NowEffect");
         Assert.True(game.Shows($"{Strip}/Day1/img_get"));
+        game.Picture("UISignIn-day2");
         game.Click($"{Week}/Button_SignIn");
         game.TakeGoods();
         game.See($"{Days}/Item");
