@@ -41,6 +41,11 @@ public static class SignInJourneys
         Assert.False(game.Shows($"{Month}/BG/Image_Num_1"));
         game.Until(() => game.Shows($"{Month}/Tips/Text_Time") && game.TextOf($"{Month}/Tips/Text_Time").Contains("22天11时59分"));
         game.Picture("UIMonthSignIn");
+        game.Click($"{Month}/Tips/Image_What");
+        game.SeeText("漏签可以补签");
+        game.Picture("UIMonthSignIn-rules");
+        game.Click("UIRule/Animation02/Button_Back");
+        game.SeeGone("UIRule");
         game.Click(SignButton);
         game.TakeGoods();
         game.SeeWealth(coins += 3000, diamonds);

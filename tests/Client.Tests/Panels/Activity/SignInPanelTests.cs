@@ -53,6 +53,22 @@ public sealed class SignInPanelTests : PanelBench
     }
 
     [Fact]
+    public void TheArrowsMoveTheStripByThreeDaysAsFarAsItsEnds()
+    {
+        Open<UISignIn>(ResName.UISignIn);
+        var strip = Shown(Strip);
+        List<float> stops = [];
+        foreach (var arrow in (string[])["Left", "Right", "Right", "Right", "Left"])
+        {
+            Click($"UISignIn/Button_{arrow}");
+            StepSeconds(1.6f);
+            stops.Add(strip.LocalPosition.X);
+        }
+
+        Assert.Equal([0f, -1107f, -1476f, -1476f, -369f], stops);
+    }
+
+    [Fact]
     public void ARewardFillsItsSlotsSilverWeaponsDiamondsCoinsThenProps()
     {
         Open<UISignIn>(ResName.UISignIn);
