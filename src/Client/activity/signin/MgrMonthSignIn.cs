@@ -3,7 +3,7 @@ using static Flockshot.Client.CmdDefine;
 namespace Flockshot.Client;
 
 /// <summary>The monthly sign-in calendar's state as the server last sent it, and its three requests.</summary>
-public sealed class MgrMonthSignIn : ISingleton<MgrMonthSignIn>
+public sealed class MgrMonthSignIn : ISingleton<MgrMonthSignIn>, IAccountState
 {
     /// <summary>Null until the server has sent a calendar.</summary>
     public NewSignInInfoResp? SignInInfo { get; set; }
