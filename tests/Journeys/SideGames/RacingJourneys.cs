@@ -75,6 +75,7 @@ public static class RacingJourneys
             game.TextOf($"{Result}/Window/Rows/Win/Slide/Buy"), game.TextOf($"{Result}/Window/Rows/Win/Slide/Reward")));
         Assert.Equal(1, MgrNode($"{Result}/Window/Rows/Win").SiblingIndex);
         game.Until(() => game.Shows($"{Result}/Win"));
+        game.Wait(0.6f);
         Assert.Equal(MgrLanguage.Instance.PointNumFix2(payout), game.TextOf($"{Result}/Win/Amount"));
         game.Picture("UIRacingResult", settle: false);
         Assert.Equal(Eggs - Stake + payout, game.Server.Run(() => me.Balance(Currency.Power)));

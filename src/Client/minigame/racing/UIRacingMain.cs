@@ -66,16 +66,13 @@ public sealed class UIRacingMain : UIFace
         events.AddEventListener(E_NOTIFY_RACING_REFRESH_INFO, OnRefreshBet);
         events.AddEventListener(E_NOTIFY_RACING_RESULT, OnResult);
         events.AddEventListener(E_NOTIFY_RACING_ROUNDEND, OnRoundEnd);
-        m_BtnClose.Node.OnClickWithSound(() =>
-        {
-            Hide(true);
-            Panels.Hide(ResName.UIRacingGame, true);
-        });
+        m_BtnClose.Node.OnClickWithSound(CloseRacing);
         m_BtnRule.Node.OnClickWithSound(() => Panels.Show(ResName.UIRacingRules));
         m_BtnRecord.Node.OnClickWithSound(() => Panels.Show(ResName.UIRacingRecord));
+        // The track goes too: without the window nothing could close it.
         m_BtnPlus.Node.OnClickWithSound(() =>
         {
-            Hide(true);
+            CloseRacing();
             Panels.ShowShop(ShopType.PowerShop, 0);
         });
         Racing.EnterGame();
@@ -102,6 +99,12 @@ public sealed class UIRacingMain : UIFace
         events.RemoveEventListener(E_NOTIFY_RACING_REFRESH_INFO, OnRefreshBet);
         events.RemoveEventListener(E_NOTIFY_RACING_RESULT, OnResult);
         events.RemoveEventListener(E_NOTIFY_RACING_ROUNDEND, OnRoundEnd);
+    }
+
+    private void CloseRacing()
+    {
+        Hide(true);
+        Panels.Hide(ResName.UIRacingGame, true);
     }
 
     private IEnumerator SyncTime()
