@@ -184,7 +184,8 @@ public sealed class BirdRaceFeature : Feature
             player.Send(Command, body);
         }
 
-        Begin(round.DrawAt);
+        // A server that was away for longer starts afresh, rather than drawing every round that it missed.
+        Begin(Server.Now - round.DrawAt > Shut ? Server.Now : round.DrawAt);
     }
 
     /// <summary>One row for each racer staked on: the draw's time on the local clock, the racer, the stake and what it won.</summary>

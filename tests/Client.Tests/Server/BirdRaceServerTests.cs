@@ -63,6 +63,13 @@ public sealed class BirdRaceServerTests : TableServerTest
         }
 
         Assert.Equal("[2,5]", guest.Ask(MSG_SYS_BIRD_RACE, new { pid = 4 })["lw"]!.ToJsonString());
+
+        // An hour away makes one late draw, not a dozen.
+        Race.ForcedWinner = 1;
+        Time.Advance(TimeSpan.FromHours(1));
+        Pass(1);
+        Assert.Single(guest.Take(Frame.ReplyBits | MSG_SYS_BIRD_RACE));
+        Assert.Equal("[2,5,1]", guest.Ask(MSG_SYS_BIRD_RACE, new { pid = 4 })["lw"]!.ToJsonString());
         var records = guest.Ask(MSG_SYS_BIRD_RACE, new { pid = 5 })["pr"]!.AsArray();
         Assert.Equal([(4u, 100_000u, 0u), (2u, 100_000u, 90_000u)], records.Select(row =>
             (row![1]!.GetValue<uint>(), row[2]!.GetValue<uint>(), row[3]!.GetValue<uint>())));

@@ -69,6 +69,8 @@ public static class RacingJourneys
         game.Picture("UIRacingGame-countdown", settle: false);
         game.Wait(12);
         game.Picture("UIRacingGame", settle: false);
+        game.Wait(9.5f);
+        game.Picture("UIRacingGame-finish", settle: false);
         game.Until(() => game.Shows(Result), seconds: 30);
         Assert.True(game.Shows($"{Result}/Window/Numbers/N2") && game.Shows($"{Result}/Window/Podium/Racer2"));
         Assert.Equal(("2", $"{Stake}", MgrLanguage.Instance.PointNumFix2(payout)), (game.TextOf($"{Result}/Window/Rows/Win/Slide/Number/Text"),

@@ -87,6 +87,7 @@ public sealed partial class UIRacingGame : UIFace
         m_GoStartAnim.SetActive(true);
         yield return Wait.Seconds(StartAnimSeconds);
         m_GoStartAnim.SetActive(false);
+        MgrAudio.Instance.PlayEffect(ResName.Audio_LuckyDraw_Start);
 
         var (timer, total, mapSpeed, threshold) = (0f, m_Duration.TotalValue, 0f, m_MapMoveThreshold);
         var end = threshold * -2 + ScreenWidth - m_MapEndOffset;

@@ -96,6 +96,7 @@ public sealed class UIRacingResult : UIFace
         if (won > 0)
             m_TxtWinAmount.Value = MgrLanguage.Instance.PointNumFix2(won);
         banner.SetActive(true);
+        MgrAudio.Instance.PlayEffect(won > 0 ? ResName.Audio_xiaoyouxi_suc : ResName.Audio_xiaoyouxi_gg);
         yield return Wait.Seconds(BannerSeconds);
         banner.SetActive(false);
         Racing.ClearLastData();
