@@ -10,13 +10,19 @@ public sealed class RacingGameRole : Component
 
     public float m_Timer;
 
+    /// <summary>What the racer kicks up while it runs.</summary>
+    public Node? m_GoTrail;
+
     public float X => Node.LocalPosition.X;
 
     public void ResetState(float startX)
     {
         Node.SetLocalPositionX(startX);
         m_Timer = 0;
+        SetRunning(false);
     }
+
+    public void SetRunning(bool running) => m_GoTrail?.SetActive(running);
 
     /// <summary>Takes the four shares of the track and the four segment durations.</summary>
     public void SetSpeed(UIRacingGame.Speed speed, float length, UIRacingGame.Speed duration)
@@ -30,6 +36,7 @@ public sealed class RacingGameRole : Component
     /// <summary>One frame: the racer runs at its segment's speed, less that at which the field scrolls past.</summary>
     public void OnUpdate(float mapSpeed)
     {
+        SetRunning(true);
         Node.SetLocalPositionX(X + Math.Max(0, GetCurrentSpeed() - mapSpeed) * Clock.DeltaTime);
         m_Timer += Clock.DeltaTime;
     }

@@ -118,7 +118,10 @@ public sealed partial class UIRacingGame : UIFace
         }
 
         foreach (var role in m_GameRoleArray)
+        {
             role.Node.SetLocalPositionX(finish);
+            role.SetRunning(false);
+        }
         yield return null;
         onComplete?.Invoke();
         m_CurAnim = null;

@@ -36,11 +36,12 @@ public sealed class UIRacingMain : UIFace
     private static MgrRacing Racing => MgrRacing.Instance;
 
     /// <summary>Writes the time left as hh:mm:ss, with the days in front and a minus sign once it has passed.</summary>
-    public static string FormatTime(long seconds) => TimeSpan.FromSeconds(seconds).ToString(@"hh\:mm\:ss") switch
+    public static string FormatTime(long seconds)
     {
-        var time when Math.Abs(seconds) >= TimeSpan.SecondsPerDay => $"{(seconds < 0 ? "-" : "")}{Math.Abs(seconds) / TimeSpan.SecondsPerDay}.{time}",
-        var time => seconds < 0 ? $"-{time}" : time,
-    };
+        var span = TimeSpan.FromSeconds(Math.Abs(seconds));
+        var days = span.Days > 0 ? $"{span.Days}." : "";
+        return $"{(seconds < 0 ? "-" : "")}{days}{span:hh\\:mm\\:ss}";
+    }
 
     public void SetPrizePool(long prizePool) => m_TxtPrizePool.Value = $"{prizePool}";
 
