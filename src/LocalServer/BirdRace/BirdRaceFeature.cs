@@ -18,6 +18,9 @@ public sealed class BirdRaceFeature : Feature
 
     private Rules _rules = null!;
 
+    // Dice of its own: stakes that fall every few seconds would otherwise change the luck of every seeded table.
+    private Random _dice = null!;
+
     /// <summary>Lets a test choose the winner of the coming draws.</summary>
     public int? ForcedWinner { get; set; }
 
@@ -29,6 +32,7 @@ public sealed class BirdRaceFeature : Feature
     public override void Register(Routes routes)
     {
         _rules = ReadData<Rules>("race");
+        _dice = Server.Options.Seed is { } seed ? new Random(seed) : new Random();
         routes.Command(Command, request =>
         {
             StartIfNone();
@@ -143,18 +147,18 @@ public sealed class BirdRaceFeature : Feature
 
     private void StakeAsBot(Round round)
     {
-        var (racer, units) = (1 + Server.Random.Next(Racers), _rules.BotStakes[Server.Random.Next(_rules.BotStakes.Length)]);
+        var (racer, units) = (1 + _dice.Next(Racers), _rules.BotStakes[_dice.Next(_rules.BotStakes.Length)]);
         var amount = units * _rules.BotUnit;
         round.BotStakes[racer] = round.BotStakes.GetValueOrDefault(racer) + amount;
         round.Pool += amount;
         var (soonest, latest) = (_rules.BotEverySeconds[0], _rules.BotEverySeconds[1]);
-        round.NextBotAt = Server.Now + TimeSpan.FromSeconds(soonest + Server.Random.Next(latest - soonest + 1));
+        round.NextBotAt = Server.Now + TimeSpan.FromSeconds(soonest + _dice.Next(latest - soonest + 1));
     }
 
     /// <summary>Pays the winners by their stakes and tells everyone who is online; the next round begins at once.</summary>
     private void Draw(Round round)
     {
-        var winner = Math.Clamp(ForcedWinner ?? 1 + Server.Random.Next(Racers), 1, Racers);
+        var winner = Math.Clamp(ForcedWinner ?? 1 + _dice.Next(Racers), 1, Racers);
         Server.Store.Get<Winners>("winners").Racers.Add(winner);
         var winners = Server.Store.Get<Winners>("winners").Racers;
         if (winners.Count > _rules.TrendKept)
