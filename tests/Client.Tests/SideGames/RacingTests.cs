@@ -135,6 +135,12 @@ public sealed class RacingTests : PanelBench
         Answer("""{"pid":1,"op":150000,"tp":900000,"b":3,"f":100000}""");
         Assert.Equal(("已投注：150000", "100000", 100_000L), (TextOf($"{Bet}/Current"), TextOf($"{Bet}/Stake/Text"), Profile.Player.Power));
         Assert.True(Shows($"{Bet}/Success"));
+
+        // Selecting the input clears it; leaving it empty is the base bet again.
+        Click($"{Bet}/Input");
+        Assert.Equal("", panel.m_InputAmount.Value);
+        Click($"{Bet}/Stake");
+        Assert.Equal(("100000", 100_000L), (panel.m_InputAmount.Value, panel.m_SelectedBet));
     }
 
     [Fact]
