@@ -48,9 +48,9 @@ public static class RacingJourneys
         game.Time.Advance(TimeSpan.FromSeconds(30));
         game.Wait(61);
         game.Until(() => game.TextOf($"{Window}/Top/Pool/Amount") != poolAfterBet);
-        Assert.True(game.TextOf($"{Cotton}/Odds") != oddsAfterBet || race.Totals()[2] > Stake);
+        Assert.NotEqual(oddsAfterBet, game.TextOf($"{Cotton}/Odds"));
 
-        // Betting shuts a minute before the draw, in the window and on the server.
+        // Betting shuts a minute before the draw: the rows refuse, and the end banner shows.
         game.Time.Advance(TimeSpan.FromSeconds(race.SecondsToDraw() - 55));
         game.Wait(1.5f);
         game.Click($"{Window}/Rows/Row4/Bet");
@@ -58,7 +58,8 @@ public static class RacingJourneys
         Assert.False(game.Shows("UIRacingBet"));
         game.Until(() => game.Shows($"{Window}/Banners/End"));
         game.Picture("UIRacingMain-closed");
-        var (pool, onCotton) = (game.Server.Run(() => race.Totals().Values.Sum()), race.Totals()[2]);
+        var totals = race.Totals();
+        var (pool, onCotton) = (totals.Values.Sum(), totals[2]);
         var payout = (long)((decimal)pool * 0.9m * Stake / onCotton);
 
         // The draw: the window steps aside for the race, which the cotton bird wins.
@@ -75,7 +76,7 @@ public static class RacingJourneys
         Assert.True(game.Shows($"{Result}/Window/Numbers/N2") && game.Shows($"{Result}/Window/Podium/Racer2"));
         Assert.Equal(("2", $"{Stake}", MgrLanguage.Instance.PointNumFix2(payout)), (game.TextOf($"{Result}/Window/Rows/Win/Slide/Number/Text"),
             game.TextOf($"{Result}/Window/Rows/Win/Slide/Buy"), game.TextOf($"{Result}/Window/Rows/Win/Slide/Reward")));
-        Assert.Equal(1, MgrNode($"{Result}/Window/Rows/Win").SiblingIndex);
+        Assert.Equal(1, game.See($"{Result}/Window/Rows/Win").SiblingIndex);
         game.Until(() => game.Shows($"{Result}/Win"));
         game.Wait(0.6f);
         Assert.Equal(MgrLanguage.Instance.PointNumFix2(payout), game.TextOf($"{Result}/Win/Amount"));
@@ -102,6 +103,4 @@ public static class RacingJourneys
         game.ClickAt(new Vector2(1850, 540));
         game.SeeGone("UIRacingRecord");
     }
-
-    private static Node MgrNode(string path) => Node.FindActive(path) ?? throw new JourneyException($"{path} does not show.");
 }
