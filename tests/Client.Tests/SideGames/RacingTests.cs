@@ -97,14 +97,17 @@ public sealed class RacingTests : PanelBench
         Assert.Equal("-1.00:00:05", UIRacingMain.FormatTime(-86_405));
     }
 
-    [Fact]
-    public void ThePlusButtonLeavesNeitherTheWindowNorTheTrackBehind()
+    [Theory]
+    [InlineData("Top/Button_Back", false)]
+    [InlineData("Top/Eggs/Plus", true)]
+    public void LeavingByTheBackOrThePlusButtonLeavesNeitherTheWindowNorTheTrackBehind(string button, bool toTheShop)
     {
         OpenWindow(seconds: 300);
         Assert.NotNull(UIManager.Instance.Get(ResName.UIRacingGame));
-        Click($"{Main}/Top/Eggs/Plus");
+        Click($"{Main}/{button}");
         Assert.Null(UIManager.Instance.Get(ResName.UIRacingMain));
         Assert.Null(UIManager.Instance.Get(ResName.UIRacingGame));
+        Assert.Equal(toTheShop, UIManager.Instance.Get(ResName.UIShop) is not null);
     }
 
     [Fact]
