@@ -159,8 +159,8 @@ public sealed class BirdRaceFeature : Feature
     private void Draw(Round round)
     {
         var winner = Math.Clamp(ForcedWinner ?? 1 + _dice.Next(Racers), 1, Racers);
-        Server.Store.Get<Winners>("winners").Racers.Add(winner);
         var winners = Server.Store.Get<Winners>("winners").Racers;
+        winners.Add(winner);
         if (winners.Count > _rules.TrendKept)
             winners.RemoveRange(0, winners.Count - _rules.TrendKept);
 
