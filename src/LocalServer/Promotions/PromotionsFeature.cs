@@ -11,7 +11,6 @@ public sealed class PromotionsFeature : Feature
     private const uint InvitedFriends = 0x8099;
     private const uint BoardGame = 0x812E;
     private const uint CardGamePage = 0x813C;
-    private const uint BirdRace = 0x8179;
     private const string NotRunning = "活动暂未开放";
 
     private static readonly object[] None = [];
@@ -20,7 +19,7 @@ public sealed class PromotionsFeature : Feature
     {
         uint[] refused =
         [
-            BoardGame, CardGamePage, BirdRace, ShareReward,
+            BoardGame, CardGamePage, ShareReward,
         ];
         foreach (var command in refused)
             routes.Command(command, _ => throw new Refusal(NotRunning));

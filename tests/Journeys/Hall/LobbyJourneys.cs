@@ -76,7 +76,11 @@ public static class LobbyJourneys
 
         game.ClickMore("MiniGames");
         game.Picture("UIHallMiniGame");
-        Assert.False(game.Shows("UIHallMiniGame/Panel/Tiles/Race"));
+        Assert.True(game.Shows("UIHallMiniGame/Panel/Tiles/Pair/Race"));
+        game.Click("UIHallMiniGame/Panel/Tiles/Others/Arena");
+        SeeOpenedIfBuilt(game, ResName.UIArenaMain);
+        game.Click("UIHallMiniGame/Panel/Tiles/Others/Range");
+        SeeOpenedIfBuilt(game, ResName.UIBaChang1);
         game.Click("UIHallMiniGame/Panel/Close");
     }
 
