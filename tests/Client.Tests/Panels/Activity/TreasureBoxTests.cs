@@ -8,7 +8,7 @@ public sealed class TreasureBoxTests : ActivityBench
     public void ADoubledOpeningBooksAllAndShowsBaseThenBonus(int times, int coins, int shown, int bonus)
     {
         Own("[[331,2],[328,1]]");
-        MgrActivityBox.Instance.Open(1);
+        MgrActivityBox.Instance.BoxControlReq(2, 1);
         Reply(CmdDefine.MSG_SYS_MONSTER_BOX, $$"""{"pid":2,"bf":1,"kf":0,"d":{{times}},"rf":{"reward":{"coin":{{coins}},"props":[{"id":201,"count":5}]""" + "}}}");
 
         Assert.Equal(1000 + coins, Profile.GetCoin());
@@ -21,7 +21,7 @@ public sealed class TreasureBoxTests : ActivityBench
     [Fact]
     public void AnOpeningWithoutGoodsSetsTheCountsOnTheBoundFormAndShowsNothing()
     {
-        MgrActivityBox.Instance.Open(2);
+        MgrActivityBox.Instance.BoxControlReq(2, 2);
         Reply(CmdDefine.MSG_SYS_MONSTER_BOX, """{"pid":2,"bf":4,"kf":3,"d":2}""");
 
         Assert.Equal((3u, 4u), (Profile.GetPropCount(1329), Profile.GetPropCount(1332)));
