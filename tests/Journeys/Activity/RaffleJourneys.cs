@@ -32,7 +32,9 @@ public static class RaffleJourneys
         Assert.Equal("白银抽奖", game.TextOf($"{LuckyBoard}/Text_Tips"));
         game.Picture(Lucky);
 
+        // More points since the window was drawn: the server takes the tier that the window asks for, which is still within reach.
         var coins = game.Held(Currency.Coin);
+        game.Server.Run(() => raffle.SetProgress(me, game.MySeat().Table.Room.Kind, 5, 150_000));
         game.Click($"{LuckyBoard}/Button_cj");
         game.Wait(3);
         game.Picture("UILuckyDraw-roll");

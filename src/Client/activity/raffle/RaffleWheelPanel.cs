@@ -104,10 +104,7 @@ public abstract class RaffleWheelPanel : UIFace
     /// <summary>Finds the slots, the lamps and the win effect, all dark.</summary>
     protected void FindWheel()
     {
-        _ItemList.Clear();
-        for (var n = 1; n <= RaffleRoll.Slots; n++)
-            _ItemList.Add(Node.Need(SlotPath(n)));
-        _CloseItemLight();
+        FindSlots();
         light_1.Clear();
         light_2.Clear();
         for (var n = 1; n <= 2 * LampsPerRing; n++)
@@ -115,6 +112,15 @@ public abstract class RaffleWheelPanel : UIFace
         SetLamps(_ => 0);
         zongjiangEffect = Node.Need("zhongjiang");
         zongjiangEffect.SetActive(false);
+    }
+
+    /// <summary>Finds the ten slots, their light off.</summary>
+    protected void FindSlots()
+    {
+        _ItemList.Clear();
+        for (var n = 1; n <= RaffleRoll.Slots; n++)
+            _ItemList.Add(Node.Need(SlotPath(n)));
+        _CloseItemLight();
     }
 
     /// <summary>Shows a slot's prize: its picture, smaller for a seat skill, and its amount.</summary>

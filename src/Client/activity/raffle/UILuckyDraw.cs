@@ -274,14 +274,6 @@ public sealed class UILuckyDraw : RaffleWheelPanel
         action();
     });
 
-    private void FindSlots()
-    {
-        _ItemList.Clear();
-        for (var n = 1; n <= RaffleRoll.Slots; n++)
-            _ItemList.Add(Node.Need(SlotPath(n)));
-        _CloseItemLight();
-    }
-
     private Node TierButton(LotteryType tier) => Node.Need($"{Tiers}/Node_{tier}");
 
     private BonusRaffle.LevelInfo? Level(LotteryType tier) => Block?.LevelData?.GetValueOrDefault((int)tier);
