@@ -31,6 +31,10 @@ public static class RaffleJourneys
         Assert.True(game.Shows($"{Lucky}/Scroll_Button/Viewport/Content/Node_Bronze/P_TiShiDian01"));
         Assert.Equal("白银抽奖", game.TextOf($"{LuckyBoard}/Text_Tips"));
         game.Picture(Lucky);
+        game.Click($"{Lucky}/BG/Button_explain");
+        game.Picture("UILuckyDraw-rules");
+        game.Click($"{Lucky}/Explain/Button_Back");
+        game.SeeGone($"{Lucky}/Explain");
 
         // More points since the window was drawn: the server takes the tier that the window asks for, which is still within reach.
         var coins = game.Held(Currency.Coin);
@@ -79,6 +83,9 @@ public static class RaffleJourneys
         Assert.Equal((5L, coins + 20_000), game.Server.Run(() => (me.PropCount(303), me.Balance(Currency.Coin))));
         game.Until(() => Profile.GetCoin() == coins + 20_000);
 
+        game.Click($"{Boss}/Rule");
+        game.Picture("UIPropRaffle-rules");
+        game.Click("UIRule/Animation02/Button_Back");
         game.Click($"{Boss}/Button_cj");
         game.Confirm("结晶数量不足");
         Assert.Equal(5L, game.Server.Run(() => me.PropCount(303)));
