@@ -77,6 +77,10 @@ public sealed class LuckyDrawPanelTests : PanelBench
         Assert.False(panel.IsLock);
         Assert.Equal(asksForTheRaffle, Sent.OfType<ConfigReq>().Any(request => request.Which is ["bonus_raffle"]));
         Assert.Equal(asksForTheRaffle ? "升级至" : "已有积分", TextOf($"{Board}/Text_4"));
+
+        // The raffle that the window asked for draws it again when it comes.
+        ConfigCache.Merge(Read<ConfigAck>("""{"bonus_raffle":{"rbc":{"need_num":5,"level_data":{"1":{"need":100}}}}}"""));
+        Assert.Equal(("已有积分", "1/5"), (TextOf($"{Board}/Text_4"), TextOf($"{Board}/bar/Text_Num")));
         Click("UILuckyDraw/BG/Button_Back");
         Assert.False(panel.IsAlive());
     }
