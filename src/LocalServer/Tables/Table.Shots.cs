@@ -3,6 +3,7 @@ namespace Flockshot.LocalServer.Tables;
 public sealed partial class Table
 {
     private const double SuperBossDropOdds = 0.03;
+    private const int StormCrystal = 303;
 
     private int _lastBlastTicket;
 
@@ -48,9 +49,10 @@ public sealed partial class Table
             Explode(seat, blast, birdUids.Distinct().Select(FindLive).OfType<Bird>());
     }
 
+    /// <summary>A hit that does not catch the super boss may knock a storm crystal off it, which its raffle spends.</summary>
     internal void DropFromSuperBoss(Seat seat)
     {
-        var drop = Reward.Of(Currency.Diamond, 1);
+        var drop = Reward.OfProp(StormCrystal, 1);
         seat.Grant(drop);
         Push(TableCommand.SuperBossDrop, new { u = seat.Uid, rw = new { w = drop.ToShort() } });
         ShowBalances(seat);

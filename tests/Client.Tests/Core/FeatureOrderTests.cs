@@ -21,11 +21,11 @@ public sealed class FeatureOrderTests
                 "MgrEggEvaluation", "RequestSideGames",
             ]
         },
-        { nameof(MgrServerInfo.Relinking), ["RequestGetUserInfo", "WatchTheReturnTo"] },
+        { nameof(MgrServerInfo.Relinking), ["RequestGetUserInfo", "WatchTheReturnTo", "MgrActivityBox"] },
         { nameof(MgrServerInfo.SignedInAgain), ["BackToTheTable", "RefreshGameInfo"] },
         { nameof(MgrServerInfo.LoggedOutElsewhere), ["LoginLoadControl", "EnterBattleControl"] },
         { nameof(MgrGame.SignedOut), ["ForgetOffers", "MgrRacing"] },
-        { nameof(ConfigCache.Arrived), ["ArenaConfigInfo", "MgrStrengthen"] },
+        { nameof(ConfigCache.Arrived), ["ArenaConfigInfo", "MgrStrengthen", "UILuckyDraw"] },
         { nameof(MgrBirdTips.GoldTips), ["FirstGiftTipText", "GrowthPlanTipText"] },
         { nameof(PlatformCallback.Shared), ["RefreshMissionShare", "ShareSuccessForRewardReq"] },
         { nameof(MgrBattleData.Seated), ["MgrDrill", "MgrLaser", "MgrDW", "MgrBiaoQing"] },
