@@ -92,33 +92,6 @@ public sealed class ActivityConfig_SendCannon() : ResponseModel(CmdDefine.MSG_SY
     }
 }
 
-/// <summary>The gift activity: four gifts and what each costs.</summary>
-public sealed class ActivityConfig_Gift() : ResponseModel(CmdDefine.MSG_SYS_NEW_ACTIVITY_CONFIG)
-{
-    [Json("info")] public InfoBase? Info { get; set; }
-
-    public sealed class InfoBase
-    {
-        [Json("model")] public int Model { get; set; }
-        [Json("activity_info")] public GiftBase? Info { get; set; }
-
-        public sealed class GiftBase : ActivtiyConfigBase
-        {
-            [Json("g1")] public ActivityGift? G1 { get; set; }
-            [Json("g1_b")] public int G1_B { get; set; }
-            [Json("g2")] public ActivityGift? G2 { get; set; }
-            [Json("g2_b")] public int G2_B { get; set; }
-            [Json("g3")] public ActivityGift? G3 { get; set; }
-            [Json("g3_b")] public int G3_B { get; set; }
-            [Json("g4")] public ActivityGift? G4 { get; set; }
-            [Json("g4_b")] public int G4_B { get; set; }
-            [Json("pic")] public int Pic { get; set; }
-            [Json("dic")] public float Dic { get; set; }
-            [Json("pid")] public int Pid { get; set; }
-        }
-    }
-}
-
 /// <summary>What one gift of the gift activity holds.</summary>
 public sealed class ActivityGift
 {
