@@ -28,7 +28,12 @@ public sealed class QuickMatchFeature : Feature
 
     private static readonly Room Arena = new()
     {
-        Type = RoomType, Name = "竞技场", Kind = RoomKind.Ordinary, MinMultiple = 1, MaxMultiple = 1000, Bosses = [201, 202, 203],
+        Type = RoomType,
+        Name = "竞技场",
+        Kind = RoomKind.Ordinary,
+        MinMultiple = 1,
+        MaxMultiple = 1000,
+        Bosses = [201, 202, 203],
     };
 
     private readonly Dictionary<int, Match> _matches = [];
@@ -164,8 +169,14 @@ public sealed class QuickMatchFeature : Feature
         _waiting.Remove(player.Uid);
         request.Reply(new
         {
-            roomType = RoomType, tableId = table.Id, seatId = seat.Number, playMode = PlayMode,
-            level = match.Level, match_id = match.Id, table_index = 0, tid = table.Id,
+            roomType = RoomType,
+            tableId = table.Id,
+            seatId = seat.Number,
+            playMode = PlayMode,
+            level = match.Level,
+            match_id = match.Id,
+            table_index = 0,
+            tid = table.Id,
         });
     }
 
