@@ -10,7 +10,6 @@ public sealed class PromotionsFeature : Feature
     private const uint ShareReward = 0x8097;
     private const uint InvitedFriends = 0x8099;
     private const uint BoardGame = 0x812E;
-    private const uint CardGamePage = 0x813C;
     private const string NotRunning = "活动暂未开放";
 
     private static readonly object[] None = [];
@@ -19,7 +18,7 @@ public sealed class PromotionsFeature : Feature
     {
         uint[] refused =
         [
-            BoardGame, CardGamePage, ShareReward,
+            BoardGame, ShareReward,
         ];
         foreach (var command in refused)
             routes.Command(command, _ => throw new Refusal(NotRunning));

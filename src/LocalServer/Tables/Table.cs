@@ -23,6 +23,9 @@ public sealed partial class Table
 
     public Room Room { get; }
 
+    /// <summary>Set for a table of a contest, whose shots cost bullets of an allowance and whose catches pay points.</summary>
+    public ITableContest? Contest { get; internal set; }
+
     public CannonLadder Ladder => Server.Feature<RoomsFeature>().LadderOf(Room.Kind);
 
     /// <summary>Players, present or awaited, and bots.</summary>

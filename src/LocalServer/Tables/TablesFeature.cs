@@ -100,6 +100,12 @@ public sealed class TablesFeature : Feature
         if (_tables.Find(table => table.Room == room && table != except && table.HasRoomForAPlayer) is { } open)
             return open;
 
+        return OpenTable(room);
+    }
+
+    /// <summary>A new table of the room, which nobody else is sent to by a quick start of another room.</summary>
+    internal Table OpenTable(Room room)
+    {
         _tables.Add(new Table(Server, this, ++_lastTableId, room));
         return _tables[^1];
     }

@@ -99,10 +99,6 @@ public static class LobbyJourneys
         game.Click($"{Tiles}/img_dafuweng");
         game.SeeGone("UIStimulate");
 
-        game.ClickMore("SideGames");
-        game.Click($"{Tiles}/img_qiDai");
-        game.SeeText("暂未开放");
-
         void Switch(int open, int vipLimit)
         {
             var news = new { sid = LittleGameOpen.BoardGame, ret = new { open, vip_limit = vipLimit } };
