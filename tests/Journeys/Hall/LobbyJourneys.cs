@@ -80,6 +80,7 @@ public static class LobbyJourneys
         game.Click("UIHallMiniGame/Panel/Tiles/Others/Arena");
         SeeOpenedIfBuilt(game, ResName.UIArenaMain);
         game.Click("UIHallMiniGame/Panel/Tiles/Others/Range");
+        game.See("UIBaChang1");
         SeeOpenedIfBuilt(game, ResName.UIBaChang1);
         game.Click("UIHallMiniGame/Panel/Close");
     }

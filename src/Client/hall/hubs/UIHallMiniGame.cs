@@ -12,9 +12,10 @@ public sealed class UIHallMiniGame : HallHub
     {
         var racing = m_BtnRacing.Node.OnClickWithSound(MgrRacing.Instance.ReqEnterGame);
         var placeholder = m_BtnPlaceholder.Node.OnClick(MgrAudio.Instance.PlayButtonClick);
-        // Their windows open by id, since they belong to features of their own.
         var arena = m_BtnArena.Node.OnClickWithSound(() => Panels.Show(ResName.UIArenaMain));
-        m_BtnRange.Node.OnClickWithSound(() => Panels.Show(ResName.UIBaChang1));
+
+        // The range's lobby opens once its configuration has come.
+        m_BtnRange.Node.OnClickWithSound(() => _ = new ShootRangeData());
         if (!MgrRacing.Instance.IsHaveConfig)
             LeaveAlone(placeholder, hidden: racing);
         if (!ThirdPtfMgr.Instance.GetIsHideArena())
