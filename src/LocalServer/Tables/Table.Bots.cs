@@ -29,8 +29,21 @@ public sealed partial class Table
 
     private void RestBots() => BotsRestUntil = Server.NowMs + SceneLoadMs;
 
+    /// <summary>Fills a private table with bots up to the count, which stay there.</summary>
+    internal void SeatBotsUpTo(int count)
+    {
+        while (BotCount < count && _seats.Contains(null))
+            SeatBot();
+    }
+
     private void AdvanceBots()
     {
+        if (IsPrivate)
+        {
+            Seats.Where(seat => seat.IsBot).ToList().ForEach(seat => seat.Bot!.Play());
+            return;
+        }
+
         if (Feature.Steering.Bots is not null)
             SeatBots();
         else if (Server.NowMs >= _nextBotAt && BotCount < MostBots && _seats.Contains(null))
