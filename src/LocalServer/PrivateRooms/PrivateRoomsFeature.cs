@@ -80,6 +80,16 @@ public sealed partial class PrivateRoomsFeature : Feature
 
     public PrivateTable? Find(int id) => Tables.FirstOrDefault(table => table.Id == id);
 
+    /// <summary>The tables of the private table list, in its order; the made-up ones appear when the list is first asked for.</summary>
+    public List<PrivateTable> ListedTables()
+    {
+        SeedList();
+        return [.. Listed];
+    }
+
+    /// <summary>Seats more bots at a private table, as if players came; tests call it to see the list refresh.</summary>
+    public void SeatBots(PrivateTable table, int count) => table.Table.SeatBotsUpTo(table.Table.Seats.Count(seat => seat.IsBot) + count);
+
     private IEnumerable<PrivateTable> Listed => Tables.Where(table => table.Kind == PrivateKind.Listed);
 
     private Room Room(int type) => Server.Feature<RoomsFeature>().Find(type) ?? throw new Refusal("房间不存在");

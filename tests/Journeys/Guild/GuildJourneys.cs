@@ -1,5 +1,6 @@
 using Flockshot.LocalServer;
 using Flockshot.LocalServer.Guild;
+using PrivateTables = Flockshot.LocalServer.PrivateRooms.PrivateRoomsFeature;
 
 namespace Flockshot.Journeys;
 
@@ -155,6 +156,69 @@ public static class GuildJourneys
         game.Until(() => !game.Shows($"{Panel}/Top/notice/Button"));
         Assert.Equal(heir, game.Server.Run(() => game.Server.Feature<GuildFeature>().GuildOf(player)!.Head));
         Assert.False(game.Shows($"{Panel}/Top/top_bg/Button_List"));
+    }
+
+    [Journey]
+    public static void AMemberOpensALockedGuildTableAndJoinsAnother(Game game)
+    {
+        const string rooms = $"{Panel}/privateRoom";
+        game.Tables().Solitude();
+        var player = game.LaunchToHall(player =>
+        {
+            player.Grant(Currency.Diamond, 1000);
+            game.Tables().Qualify(player, 402);
+        });
+        game.ClickInLobby(GuildButton);
+        game.Click($"{Panel}/Btn_Botton/BG/Button_creat");
+        game.Type($"{Panel}/Establish/name", "夜猎小队");
+        game.Click($"{Panel}/Establish/Button_creat");
+        game.Until(() => game.Shows($"{Panel}/Top"));
+
+        // Two tables of made-up members, one of them locked, and places to open more.
+        game.Click($"{Panel}/BG/Btn_Left/Image_6");
+        game.Until(() => game.TextOf($"{rooms}/Mask/Items_1/room3/RoomBase/Text_Num/Text") == UIConferencePrivateRoom.CreateCaption);
+        var tables = game.Server.Run(() => game.Server.Feature<PrivateTables>().TablesOfGuild(game.Server.Feature<GuildFeature>().GuildOf(player)!));
+        Assert.Equal($"{tables[1].Id}", game.TextOf($"{rooms}/Mask/Items_1/room2/RoomBase/Text_Num/Text"));
+        Assert.True(game.Shows($"{rooms}/Mask/Items_1/room2/RoomBase/img_suo"));
+        game.Picture("UIConference-rooms");
+
+        game.Click($"{rooms}/Button_Creat");
+        game.Type($"{rooms}/CreatVipRoom/InputField", "24680");
+        game.Click($"{rooms}/CreatVipRoom/Button_apply");
+        game.Confirm("密码最少设置6位哦~！");
+        game.Type($"{rooms}/CreatVipRoom/InputField", "246801");
+        game.Picture("UIConference-rooms-create");
+        game.Click($"{rooms}/CreatVipRoom/Button_apply");
+        game.SeeTable();
+        var mine = game.MySeat().Table;
+        Assert.Equal((401, true), (mine.Room.Type, mine.IsPrivate));
+        Assert.Equal($"{mine.Id}", game.See("UIRoomNumber/Panel/Text_RoomId").Need<Text>().Value);
+        Assert.Matches("^[0-9]{2}:[0-5][0-9]:[0-5][0-9]$", game.TextOf("UIRoomNumber/Panel/Text_Time"));
+        game.Click("UIHint/Animation02/Button_Alter");
+        game.Picture("UIRoomNumber-guild");
+        game.Click("UIRoomNumber/Panel/Button_Copy");
+        Assert.Equal($"{mine.Id}", Clipboard.Text);
+        game.LeaveTable();
+
+        // The locked table of the list: a wrong password is refused, the right one sits the player down.
+        game.ClickInLobby(GuildButton);
+        game.Until(() => game.Shows($"{Panel}/Top"));
+        game.Click($"{Panel}/BG/Btn_Left/Image_6");
+        game.Until(() => game.TextOf($"{rooms}/Mask/Items_1/room2/RoomBase/Text_Num/Text") == $"{tables[1].Id}");
+        game.Click($"{rooms}/Mask/Items_1/room2/RoomBase");
+        game.Type($"{rooms}/JoinVipRoom/InputField", "111111");
+        game.Click($"{rooms}/JoinVipRoom/Button_apply");
+        game.Confirm("房间密码错误");
+        game.SeeHall();
+        game.ClickInLobby(GuildButton);
+        game.Until(() => game.Shows($"{Panel}/Top"));
+        game.Click($"{Panel}/BG/Btn_Left/Image_6");
+        game.Until(() => game.TextOf($"{rooms}/Mask/Items_1/room2/RoomBase/Text_Num/Text") == $"{tables[1].Id}");
+        game.Click($"{rooms}/Mask/Items_1/room2/RoomBase");
+        game.Type($"{rooms}/JoinVipRoom/InputField", PrivateTables.GuildPassword);
+        game.Click($"{rooms}/JoinVipRoom/Button_apply");
+        game.SeeTable();
+        Assert.Equal((tables[1].Table, 402), (game.MySeat().Table, MgrGameData.Instance.CurRoomType));
     }
 
     private static List<Node> Rows(Game game, string content) => Node.FindActive(content) is { } rows
