@@ -165,6 +165,11 @@ public sealed class TablesFeature : Feature
         }
 
         var seat = SeatOf(request.Player);
+
+        // The quick play of a player whose last table was a private one leads to the best room open to them.
+        if (room.IsPrivateOnly && seat?.Table.Room != room)
+            room = Server.Feature<RoomsFeature>().Find(Server.Feature<RoomsFeature>().HighestUnlocked(request.Player))!;
+
         if (seat?.Table.Room == room)
         {
             seat.SceneIsUp = request.Int("playMode") == UnnamedPlayMode && seat.HasSeenTheTable;

@@ -102,6 +102,14 @@ public static class PrivateRoomJourneys
         Assert.Equal((209, 500L, 0L), (mine.Room.Type, mine.MultipleLimit, game.Server.Run(() => me.PropCount(220))));
         Assert.Null(UIManager.Instance.Get(ResName.UIRoomNumber));
         Assert.False(MgrGameData.Instance.IsPrivateRoom);
+        game.SeeBalancesAgree();
+        game.LeaveTable();
+
+        // A quick play after a private table finds an ordinary one, never a table of the private room.
+        game.ClickInLobby("Button_Play");
+        game.SeeTable();
+        Assert.False(game.MySeat().Table.IsPrivate);
+        Assert.NotEqual(MgrVipRoom.RoomType, MgrGameData.Instance.CurRoomType);
         game.LeaveTable();
 
         // The list: the made-up tables and one's own, whose seats refresh as players come.
