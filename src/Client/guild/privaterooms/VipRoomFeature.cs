@@ -1,7 +1,7 @@
 namespace Flockshot.Client;
 
 /// <summary>The private tables keep their panels' templates in a folder of their own.</summary>
-public sealed class PrivateRoomsFeature : ClientFeature
+public sealed class VipRoomFeature : ClientFeature
 {
     private const string Folder = "prefabs/UI/VipRoom";
 
