@@ -221,6 +221,25 @@ public static class GuildJourneys
         Assert.Equal((tables[1].Table, 402), (game.MySeat().Table, MgrGameData.Instance.CurRoomType));
     }
 
+    [Journey]
+    public static void TheGuildPanelAsksAgainWhenTheLinkComesBack(Game game)
+    {
+        game.LaunchToHall();
+        var steering = game.Server.Steering;
+        game.ExpectError("Disconnect receive error");
+        steering.Silent = true;
+        game.ClickInLobby(GuildButton);
+        game.Wait(2);
+        Assert.False(game.Shows($"{Panel}/ConferenceLisst"));
+
+        steering.Silent = false;
+        steering.DropLinks();
+        game.Step();
+        game.Until(() => MgrNetWork.Instance.IsSignedIn);
+        game.Until(() => Rows(game, GuildRows).Count == 7);
+        Assert.Equal("财富榜", game.TextOf($"{Panel}/BG/Btn_Left/Image_1/Text"));
+    }
+
     private static List<Node> Rows(Game game, string content) => Node.FindActive(content) is { } rows
         ? [.. rows.Children.Where(row => row.ActiveSelf && row.Name.StartsWith("Node_", StringComparison.Ordinal))]
         : [];
