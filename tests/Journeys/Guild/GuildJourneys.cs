@@ -69,6 +69,7 @@ public static class GuildJourneys
         var player = game.LaunchToHall(player =>
         {
             player.Grant(Currency.Diamond, 2000);
+            player.Grant(LocalServer.Reward.OfProp(201, 5));
             player.Profile.VipLevel = 6;
         });
         game.ClickInLobby(GuildButton);
@@ -101,12 +102,33 @@ public static class GuildJourneys
         Assert.Equal(diamonds - 300, game.Server.Run(() => player.Balance(Currency.Diamond)));
         Assert.Equal((3, 0L), game.Server.Run(() => (game.Server.Feature<GuildFeature>().GuildOf(player)!.Level, game.Server.Feature<GuildFeature>().GuildOf(player)!.Contribution)));
 
-        // What the safe box reports of a stored box shows in the contribution tab, followed by the slot for the next one.
-        game.Server.Publish(new GuildBoxStored(player, "7001"));
+        // The contribution tab's empty slot stores a box in the safe box; the box then shows there and fetches it.
+        const string box = "UISafeBox";
+        const string slots = $"{Panel}/safeBox/Scroll View/Viewport/Content";
         game.Click($"{Panel}/BG/Btn_Left/Image_5");
-        game.Until(() => game.TextOf($"{Panel}/safeBox/Scroll View/Viewport/Content/Item/Text_ID") == "ID:7001");
-        game.Until(() => Node.FindActive($"{Panel}/safeBox/Scroll View/Viewport/Content")!.Children.Count(slot => slot.ActiveSelf) == 2);
+        game.Until(() => ActiveSlots(game, slots).Count == 1);
+        game.Click(ActiveSlots(game, slots)[0]);
+        game.Click(game.See($"{box}/Store/Backpack/Scroll_Prop/Viewport/Content").Children.First(tile => tile.ActiveSelf).Need("PropBase/Image_Prop"));
+        game.Click($"{box}/UIPropHint/Animation02/btn_MAX");
+        game.Click($"{box}/UIPropHint/Animation02/Button_Alter");
+        game.Click($"{box}/Store/Safebox/store/Button_Over");
+        game.Type($"{box}/Store/Safebox/Setpassword/InputField_Id", "nest-box-1");
+        game.Type($"{box}/Store/Safebox/Setpassword/InputField_Password", "nest-box-1");
+        game.Click($"{box}/Store/Safebox/Setpassword/Button");
+        game.Click($"{box}/Tips/Tips/Button_close");
+        game.SeeGone(box);
+        var boxId = game.Server.Run(() => game.Server.Feature<LocalServer.SafeBox.SafeBoxFeature>().BoxesOf(player).Single());
+        game.Until(() => game.TextOf($"{slots}/Item/Text_ID") == $"ID:{boxId}");
+        Assert.Equal(2, ActiveSlots(game, slots).Count);
         game.Picture("UIConference-safebox");
+
+        game.Click(ActiveSlots(game, slots)[0]);
+        Assert.Equal(boxId, game.See($"{box}/Fetch/Get_PassWord/InputField_Id").Need<InputField>().Value);
+        game.Type($"{box}/Fetch/Get_PassWord/InputField_Password", "nest-box-1");
+        game.Click($"{box}/Fetch/Button_unlock");
+        game.AcceptGain();
+        game.Click($"{box}/Button_Back");
+        game.Until(() => ActiveSlots(game, slots).Count == 1);
     }
 
     [Journey]
@@ -239,6 +261,8 @@ public static class GuildJourneys
         game.Until(() => Rows(game, GuildRows).Count == 7);
         Assert.Equal("财富榜", game.TextOf($"{Panel}/BG/Btn_Left/Image_1/Text"));
     }
+
+    private static List<Node> ActiveSlots(Game game, string content) => [.. game.See(content).Children.Where(slot => slot.ActiveSelf)];
 
     private static List<Node> Rows(Game game, string content) => Node.FindActive(content) is { } rows
         ? [.. rows.Children.Where(row => row.ActiveSelf && row.Name.StartsWith("Node_", StringComparison.Ordinal))]
