@@ -25,6 +25,9 @@ public sealed class UIConferencePrivateRoom : UIFace
     private const string CreateForm = "CreatVipRoom";
     private const string JoinForm = "JoinVipRoom";
 
+    // The seat images of a slot, for seats 0 to 3.
+    private static readonly string[] SeatIcons = ["Button_Icon1", "Button_Icon2", "Button_Icon3", "Button_Icon4"];
+
     private readonly Dictionary<int, List<ConferencePrivateRoomListResp.Table>> pRoomKeyList = [];
     private List<ConferencePrivateRoomListResp.Table> pTableList = [];
     private Node _Item_1 = null!;
@@ -35,7 +38,13 @@ public sealed class UIConferencePrivateRoom : UIFace
     private int mRoomId;
     private InputField cRoomPassWord = null!;
     private Node c_RoomType = null!;
-    private Node[] c_RoomLevels = [];
+    private Node c_RoomLevel_1 = null!;
+    private Node c_RoomLevel_2 = null!;
+    private Node c_RoomLevel_3 = null!;
+    private Node c_CreatButton = null!;
+    private Node c_CloseButton = null!;
+    private Node j_JoinButton = null!;
+    private Node j_CloseButton = null!;
     private bool c_isHavePwd;
     private RoomType c_roomType = RoomType.ROOM_LLXG;
     private InputField jRoomPassWord = null!;
@@ -64,8 +73,14 @@ public sealed class UIConferencePrivateRoom : UIFace
 
         cRoomPassWord = _plane_CreatRoom.Need<InputField>("InputField");
         c_RoomType = _plane_CreatRoom.Need("Image_Room_Type");
-        c_RoomLevels = [.. Enumerable.Range(1, 3).Select(level => _plane_CreatRoom.Need($"Image_Room_Level_{level}"))];
+        c_RoomLevel_1 = _plane_CreatRoom.Need("Image_Room_Level_1");
+        c_RoomLevel_2 = _plane_CreatRoom.Need("Image_Room_Level_2");
+        c_RoomLevel_3 = _plane_CreatRoom.Need("Image_Room_Level_3");
+        c_CreatButton = _plane_CreatRoom.Need("Button_apply");
+        c_CloseButton = _plane_CreatRoom.Need("Button_close");
         jRoomPassWord = _plane_JoinRoom.Need<InputField>("InputField");
+        j_JoinButton = _plane_JoinRoom.Need("Button_apply");
+        j_CloseButton = _plane_JoinRoom.Need("Button_close");
     }
 
     /// <summary>The guild rooms answer has been stored: page 1 of its tables.</summary>
@@ -116,8 +131,8 @@ public sealed class UIConferencePrivateRoom : UIFace
             }
             else if (r_Key == 1)
             {
-                for (var seat = 1; seat <= 4; seat++)
-                    body.Need($"Button_Icon{seat}/img_di").SetActive(false);
+                foreach (var icon in SeatIcons)
+                    body.Need($"{icon}/img_di").SetActive(false);
                 body.Need("img_suo").SetActive(false);
                 body.Need<Text>("Text_Num/Text").Value = CreateCaption;
                 body.OnClick(OpenCreateForm);
@@ -136,7 +151,7 @@ public sealed class UIConferencePrivateRoom : UIFace
         var seats = table.Seats;
         for (var seat = 0; seat < seats.Length; seat++)
         {
-            var image = body.Need($"Button_Icon{seat + 1}/img_di");
+            var image = body.Need($"{SeatIcons[seat]}/img_di");
             var taken = seats[seat] != ConferencePrivateRoomListResp.Table.EmptySeat;
             image.SetActive(taken);
             if (taken)
@@ -159,8 +174,8 @@ public sealed class UIConferencePrivateRoom : UIFace
 
         _plane_JoinRoom.SetActive(true);
         jRoomPassWord.Value = "";
-        _plane_JoinRoom.Need("Button_apply").OnClick(Enter);
-        _plane_JoinRoom.Need("Button_close").OnClick(() => _plane_JoinRoom.SetActive(false));
+        j_JoinButton.OnClick(Enter);
+        j_CloseButton.OnClick(() => _plane_JoinRoom.SetActive(false));
     }
 
     private void OpenCreateForm()
@@ -170,10 +185,9 @@ public sealed class UIConferencePrivateRoom : UIFace
         SetPassword(true);
         ChooseLevel(RoomType.ROOM_LLXG);
         c_RoomType.OnClick(() => SetPassword(!c_isHavePwd));
-        for (var level = 0; level < c_RoomLevels.Length; level++)
+        foreach (var (level, type) in Levels)
         {
-            var type = RoomType.ROOM_LLXG + level;
-            c_RoomLevels[level].OnClick(() =>
+            level.OnClick(() =>
             {
                 MgrAudio.Instance.PlayEffect((ResName)ClickSound);
                 if (c_roomType != type)
@@ -181,8 +195,8 @@ public sealed class UIConferencePrivateRoom : UIFace
             });
         }
 
-        _plane_CreatRoom.Need("Button_apply").OnClick(Enter);
-        _plane_CreatRoom.Need("Button_close").OnClick(() => _plane_CreatRoom.SetActive(false));
+        c_CreatButton.OnClick(Enter);
+        c_CloseButton.OnClick(() => _plane_CreatRoom.SetActive(false));
     }
 
     private void SetPassword(bool on)
@@ -193,12 +207,15 @@ public sealed class UIConferencePrivateRoom : UIFace
         cRoomPassWord.Interactable = on;
     }
 
+    private (Node Level, RoomType Type)[] Levels =>
+        [(c_RoomLevel_1, RoomType.ROOM_LLXG), (c_RoomLevel_2, RoomType.ROOM_JJLY), (c_RoomLevel_3, RoomType.ROOM_JDMJ)];
+
     private void ChooseLevel(RoomType type)
     {
         (c_roomType, mRoomId) = (type, (int)type);
-        foreach (var level in c_RoomLevels)
+        foreach (var (level, _) in Levels)
             level.Need("Image").SetActive(false);
-        c_RoomLevels[type - RoomType.ROOM_LLXG].Need("Image").SetActive(true);
+        Array.Find(Levels, choice => choice.Type == type).Level.Need("Image").SetActive(true);
     }
 
     private void Enter()

@@ -150,7 +150,7 @@ public static class PrivateRoomJourneys
         game.SeeText("房卡和金币都不足");
         game.Click("UIHint/Animation02/Button_Alter");
         game.SeeGone(List);
-        game.See("UIShop/Items/Items_scroll/Viewport/Content/Nodes_Coin");
+        game.See($"{ShopSteps.Rows}/Nodes_Coin");
     }
 
     private static void Qualify(Game game, Player player)

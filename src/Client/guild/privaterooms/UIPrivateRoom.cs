@@ -27,6 +27,7 @@ public sealed class UIPrivateRoom : UIFace, IPrivateRoomPanel
     private Text? m_Now_Text;
     private Node ID_Mask = null!;
     private Node PassWord_Mask = null!;
+    private Node RoomTips = null!;
 
     public RoomInterface Mode => m_RoomType;
 
@@ -42,7 +43,8 @@ public sealed class UIPrivateRoom : UIFace, IPrivateRoomPanel
         RoomPassWord = Node.Need<Text>("Room/Text_RoomPassWord");
         ID_Mask = Node.Need("Room/BG_RoomID_Mask");
         PassWord_Mask = Node.Need("Room/BG_RoomPassWord_Mask");
-        SetShown("Room/Text_RoomTips", false);
+        RoomTips = Node.Need("Room/Text_RoomTips");
+        RoomTips.SetActive(false);
 
         Bind("PrivateRoom/Button_Back", () => Hide(ResName.UIPrivateRoom, true));
         Bind("PrivateRoom/Button_Enter_Solo", EnterSolo);

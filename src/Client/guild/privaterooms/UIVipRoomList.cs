@@ -9,7 +9,8 @@ public sealed partial class UIVipRoomList : UIFace
     public const int SlotsPerPage = 6;
     private const int ClickSound = 2104;
     private const int FullText = 176;
-    private const int SeatIcons = 4;
+    // The four seat icons of a slot, filled from the first.
+    private static readonly string[] SeatIcons = ["Button_Icon1", "Button_Icon2", "Button_Icon3", "Button_Icon4"];
     private const string CreateDialog = "CreatVipRoom";
 
     public float _duration = 1;
@@ -160,9 +161,9 @@ public sealed partial class UIVipRoomList : UIFace
         body.Need<Button>().ClearClicked();
         body.Need("img_suo").SetActive(room.pwd == VipRoom.Locked);
         var seated = room.Seats.OfType<VipRoom.Seat>().ToList();
-        for (var icon = 1; icon <= SeatIcons; icon++)
+        for (var icon = 1; icon <= SeatIcons.Length; icon++)
         {
-            var button = body.Need($"Button_Icon{icon}");
+            var button = body.Need(SeatIcons[icon - 1]);
             var image = button.Need<Image>("img_di");
             if (icon <= seated.Count)
                 image.Sprite = MgrSprite.Instance.GetUserIconSprite(seated[icon - 1].avatar, image);
