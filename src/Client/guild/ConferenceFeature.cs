@@ -6,6 +6,9 @@ public sealed class ConferenceFeature : ClientFeature
     // After the power room's first gift and before the power room's guide.
     private const int ListeningOrder = 95;
 
+    // After the way back to the table and the balances, which the shop fetches again.
+    private const int AfterTheBalances = 2;
+
     public override void Register()
     {
         LoginSteps.StartingUp.Add(static () => MgrConference.Instance.AddListenning(), order: ListeningOrder);
@@ -15,6 +18,6 @@ public sealed class ConferenceFeature : ClientFeature
         {
             if (UIManager.Instance.Get(ResName.UIConference) is not null)
                 MgrConference.Instance.GetConferenceInfo();
-        });
+        }, order: AfterTheBalances);
     }
 }
