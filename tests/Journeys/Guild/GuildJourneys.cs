@@ -72,11 +72,7 @@ public static class GuildJourneys
             player.Grant(LocalServer.Reward.OfProp(201, 5));
             player.Profile.VipLevel = 6;
         });
-        game.ClickInLobby(GuildButton);
-        game.Click($"{Panel}/Btn_Botton/BG/Button_creat");
-        game.Type($"{Panel}/Establish/name", "升级之路");
-        game.Click($"{Panel}/Establish/Button_creat");
-        game.Until(() => game.Shows($"{Panel}/Top"));
+        FoundGuild(game, "升级之路");
 
         game.Click($"{Panel}/BG/Btn_Left/Image_3");
         Assert.StartsWith("公会等级1升级到公会等级2", game.TextOf($"{Panel}/Level/Text_Tips"), StringComparison.Ordinal);
@@ -136,11 +132,7 @@ public static class GuildJourneys
     {
         var player = game.LaunchToHall(player => player.Grant(Currency.Diamond, 1000));
         var diamonds = game.Server.Run(() => player.Balance(Currency.Diamond));
-        game.ClickInLobby(GuildButton);
-        game.Click($"{Panel}/Btn_Botton/BG/Button_creat");
-        game.Type($"{Panel}/Establish/name", "飞鸟之家");
-        game.Click($"{Panel}/Establish/Button_creat");
-        game.Until(() => game.Shows($"{Panel}/Top"));
+        FoundGuild(game, "飞鸟之家");
         game.SeeGone($"{Panel}/Establish");
         Assert.Equal("飞鸟之家", game.TextOf($"{Panel}/Top/flag/Text"));
         Assert.Equal($"{diamonds - 200}", game.TextOf($"{Panel}/BG/Image_Diamond/Text"));
@@ -190,11 +182,7 @@ public static class GuildJourneys
             player.Grant(Currency.Diamond, 1000);
             game.Tables().Qualify(player, 402);
         });
-        game.ClickInLobby(GuildButton);
-        game.Click($"{Panel}/Btn_Botton/BG/Button_creat");
-        game.Type($"{Panel}/Establish/name", "夜猎小队");
-        game.Click($"{Panel}/Establish/Button_creat");
-        game.Until(() => game.Shows($"{Panel}/Top"));
+        FoundGuild(game, "夜猎小队");
 
         // Two tables of made-up members, one of them locked, and places to open more.
         game.Click($"{Panel}/BG/Btn_Left/Image_6");
@@ -223,24 +211,25 @@ public static class GuildJourneys
         game.LeaveTable();
 
         // The locked table of the list: a wrong password is refused, the right one sits the player down.
-        game.ClickInLobby(GuildButton);
-        game.Until(() => game.Shows($"{Panel}/Top"));
-        game.Click($"{Panel}/BG/Btn_Left/Image_6");
-        game.Until(() => game.TextOf($"{rooms}/Mask/Items_1/room2/RoomBase/Text_Num/Text") == $"{tables[1].Id}");
-        game.Click($"{rooms}/Mask/Items_1/room2/RoomBase");
+        OpenLockedTable();
         game.Type($"{rooms}/JoinVipRoom/InputField", "111111");
         game.Click($"{rooms}/JoinVipRoom/Button_apply");
         game.Confirm("房间密码错误");
         game.SeeHall();
-        game.ClickInLobby(GuildButton);
-        game.Until(() => game.Shows($"{Panel}/Top"));
-        game.Click($"{Panel}/BG/Btn_Left/Image_6");
-        game.Until(() => game.TextOf($"{rooms}/Mask/Items_1/room2/RoomBase/Text_Num/Text") == $"{tables[1].Id}");
-        game.Click($"{rooms}/Mask/Items_1/room2/RoomBase");
+        OpenLockedTable();
         game.Type($"{rooms}/JoinVipRoom/InputField", PrivateTables.GuildPassword);
         game.Click($"{rooms}/JoinVipRoom/Button_apply");
         game.SeeTable();
         Assert.Equal((tables[1].Table, 402), (game.MySeat().Table, MgrGameData.Instance.CurRoomType));
+
+        void OpenLockedTable()
+        {
+            game.ClickInLobby(GuildButton);
+            game.Until(() => game.Shows($"{Panel}/Top"));
+            game.Click($"{Panel}/BG/Btn_Left/Image_6");
+            game.Until(() => game.TextOf($"{rooms}/Mask/Items_1/room2/RoomBase/Text_Num/Text") == $"{tables[1].Id}");
+            game.Click($"{rooms}/Mask/Items_1/room2/RoomBase");
+        }
     }
 
     [Journey]
@@ -260,6 +249,15 @@ public static class GuildJourneys
         game.Until(() => MgrNetWork.Instance.IsSignedIn);
         game.Until(() => Rows(game, GuildRows).Count == 7);
         Assert.Equal("财富榜", game.TextOf($"{Panel}/BG/Btn_Left/Image_1/Text"));
+    }
+
+    private static void FoundGuild(Game game, string name)
+    {
+        game.ClickInLobby(GuildButton);
+        game.Click($"{Panel}/Btn_Botton/BG/Button_creat");
+        game.Type($"{Panel}/Establish/name", name);
+        game.Click($"{Panel}/Establish/Button_creat");
+        game.Until(() => game.Shows($"{Panel}/Top"));
     }
 
     private static List<Node> ActiveSlots(Game game, string content) => [.. game.See(content).Children.Where(slot => slot.ActiveSelf)];
