@@ -87,6 +87,9 @@ public sealed partial class PrivateRoomsFeature : Feature
         return [.. Listed];
     }
 
+    /// <summary>Opens one more open table of the list with bots at it, as if a player had; tests call it to fill pages.</summary>
+    public PrivateTable OpenListed(int bots) => Open(Room(ListRoom), PrivateKind.Listed, null, bots: bots, keptOpen: true);
+
     /// <summary>Seats more bots at a private table, as if players came; tests call it to see the list refresh.</summary>
     public void SeatBots(PrivateTable table, int count) => table.Table.SeatBotsUpTo(table.Table.Seats.Count(seat => seat.IsBot) + count);
 

@@ -126,6 +126,20 @@ public static class PrivateRoomJourneys
         game.Wait(3.5f);
         game.Until(() => SeatedIcons(game, place) == seatedBefore + 1);
 
+        // Two more tables make two pages, turned by the arrow and by a swipe.
+        game.Server.Run(() => Enumerable.Range(0, 3).ToList().ForEach(_ => game.Server.Feature<PrivateTables>().OpenListed(bots: 1)));
+        game.Click($"{List}/Button_Back");
+        game.ClickMore("VipRooms");
+        game.Until(() => game.Shows($"{List}/Items_1/room1"));
+        game.Click($"{List}/Button_Next");
+        game.Wait(1);
+        Assert.Equal(2, UIManager.Instance.Get<UIVipRoomList>(ResName.UIVipRoomList)!.Page);
+        game.Picture("UIVipRoomList-page2");
+        game.Drag(new Vector2(500, 600), new Vector2(900, 600));
+        game.Wait(1);
+        Assert.Equal(1, UIManager.Instance.Get<UIVipRoomList>(ResName.UIVipRoomList)!.Page);
+        Assert.True(game.Shows($"{List}/Items_1/room1"));
+
         // A full table refuses; a locked one asks for its password.
         var full = listed.IndexOf(listed.First(table => !table.Table.HasAnEmptySeat)) + 1;
         game.Click($"{List}/Items_1/room{full}/RoomBase");
