@@ -29,8 +29,22 @@ public sealed partial class Table
 
     private void RestBots() => BotsRestUntil = Server.NowMs + SceneLoadMs;
 
+    /// <summary>Fills a private table with bots up to the count, which stay there.</summary>
+    internal void SeatBotsUpTo(int count)
+    {
+        while (BotCount < count && _seats.Contains(null))
+            SeatBot();
+    }
+
     private void AdvanceBots()
     {
+        // A private table's bots neither come nor go.
+        if (IsPrivate)
+        {
+            Seats.Where(seat => seat.IsBot).ToList().ForEach(seat => seat.Bot!.Play());
+            return;
+        }
+
         // A contest's seats stay as they were when it began.
         if (Contest is null)
             TakeInBots();

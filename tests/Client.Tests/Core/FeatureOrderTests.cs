@@ -22,7 +22,7 @@ public sealed class FeatureOrderTests
             ]
         },
         { nameof(MgrServerInfo.Relinking), ["RequestGetUserInfo", "WatchTheReturnTo", "MgrActivityBox"] },
-        { nameof(MgrServerInfo.SignedInAgain), ["BackToTheTable", "RefreshGameInfo"] },
+        { nameof(MgrServerInfo.SignedInAgain), ["BackToTheTable", "RefreshGameInfo", "GetConferenceInfo"] },
         { nameof(MgrServerInfo.LoggedOutElsewhere), ["LoginLoadControl", "EnterBattleControl"] },
         { nameof(MgrGame.SignedOut), ["ForgetOffers", "MgrRacing"] },
         { nameof(ConfigCache.Arrived), ["ArenaConfigInfo", "MgrStrengthen", "UILuckyDraw"] },
