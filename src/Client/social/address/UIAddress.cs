@@ -96,7 +96,7 @@ public sealed class UIAddress : UIFace
         }
 
         content.SizeDelta = new Vector2(0, entries.Count * RowHeight);
-        content.LocalPosition = Vector3.Zero;
+        content.AnchoredPosition = Vector2.Zero;
     }
 
     private void Pick(string list, string text)

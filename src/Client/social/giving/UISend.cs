@@ -203,6 +203,6 @@ public sealed class UISend : UIFace
         }
 
         content.SizeDelta = new Vector2(0, n * RowHeight);
-        content.LocalPosition = Vector3.Zero;
+        content.AnchoredPosition = Vector2.Zero;
     }
 }
