@@ -35,13 +35,7 @@ public static class WelfareJourneys
         game.Click($"{Box}/Button_Alter");
         game.Confirm(MgrLanguage.Instance.GetContent(124));
         game.See(Form);
-        game.FillCodeForm(Form, FormSteps.Password);
-        game.Click($"{Form}/Button_CompleteInfo");
-        game.Confirm("账号信息已完善");
-        game.See("UINoviceGift/InPut");
-        game.Wait(0.3f);
-        game.Click("UINoviceGift/InPut");
-        game.SeeText("恭喜您获得奖励");
+        game.CompleteInfoAndOpenTheGift();
         game.Click("UIGlobalReward/Animation02/Button_Affirm");
         game.Confirm(MgrLanguage.Instance.GetContent(111));
         game.See($"{Page}/lanDi1/NOT");
