@@ -17,7 +17,14 @@ public sealed class UIWelfare : UIFace
     // The props that a friend reward may name, by the language text of their names.
     private static readonly Dictionary<uint, int> PropNames = new()
     {
-        [202] = 54, [203] = 55, [204] = 56, [205] = 57, [211] = 58, [212] = 59, [213] = 60, [214] = 61,
+        [202] = 54,
+        [203] = 55,
+        [204] = 56,
+        [205] = 57,
+        [211] = 58,
+        [212] = 59,
+        [213] = 60,
+        [214] = 61,
     };
 
     /// <summary>The player's own code, shared with the invite-link panel.</summary>

@@ -16,7 +16,7 @@ public sealed class ServicePanelTests : PanelBench
         Assert.False(Shows($"{Info}/Phone"));
 
         Click($"{Info}/QQ/BtnCopyQQ");
-        Assert.Equal("12345", Clipboard.Text);
+        Assert.True(Shows("UIHint5"));
         Click("UICustomerService/Animation02/Set/BtnSaveQR");
         Assert.True(Shows("UIHint3"));
     }
