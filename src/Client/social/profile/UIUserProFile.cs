@@ -86,6 +86,7 @@ public sealed class UIUserProFile : UIFace, IPlayerProfilePanel
     private static readonly string[] OwnOnly =
     [
         AlterNickButton, $"{Signature}/D_BG_Icon_4", $"{Card}/Data/Text_Coupon", $"{Card}/BG/D_BG_7", $"{Card}/BG/D_BG_Icon_3",
+        $"{Card}/Icon/Hint",
     ];
 
     private void InitOther(PlayerInfo info)

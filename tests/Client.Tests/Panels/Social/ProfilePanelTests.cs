@@ -58,7 +58,8 @@ public sealed class ProfilePanelTests : PanelBench
         var card = Open<UIUserProFile>(ResName.UIUserProfile);
         card.Init(new PlayerInfo { UserID = 7, UserName = "对手", Autograph = "你好", VipLevel = 0, ExpLevel = 3 });
         Assert.Equal((7u, shown, "你好"), (card.PlayerID, TextOf($"{Card}/Data/Text_Nick"), TextOf($"{Card}/Data/InputField/Text")));
-        Assert.False(Shows($"{Card}/Button_AlterNick") || Shows($"{Card}/Data/Text_Coupon") || Shows($"{Card}/BG/first") || Shows($"{Card}/Vip"));
+        Assert.False(Shows($"{Card}/Button_AlterNick") || Shows($"{Card}/Data/Text_Coupon") || Shows($"{Card}/BG/first") || Shows($"{Card}/Vip")
+            || Shows($"{Card}/Icon/Hint"));
         Click($"{Card}/Data/InputField");
         Assert.False(Shows("UIAlterSignature"));
     }
