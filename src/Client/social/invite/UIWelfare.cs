@@ -14,18 +14,8 @@ public sealed class UIWelfare : UIFace
     private const int FirstFriendRow = 5;
     private const int BindingDays = 7;
 
-    // The props that a friend reward may name, by the language text of their names.
-    private static readonly Dictionary<uint, int> PropNames = new()
-    {
-        [202] = 54,
-        [203] = 55,
-        [204] = 56,
-        [205] = 57,
-        [211] = 58,
-        [212] = 59,
-        [213] = 60,
-        [214] = 61,
-    };
+    // The props that a friend reward's words name; the others are left out.
+    private static readonly HashSet<uint> NamedProps = [202, 203, 204, 205, 211, 212, 213, 214];
 
     /// <summary>The player's own code, shared with the invite-link panel.</summary>
     public static string InviteCode { get; set; } = "";
@@ -207,8 +197,8 @@ public sealed class UIWelfare : UIFace
             text += $"{reward.TargetRange}靶场券  ";
         foreach (var (id, count) in PropPairs.Of(reward.Props))
         {
-            if (PropNames.TryGetValue(id, out var name))
-                text += StrExt.Format("{0}x{1}  ", MgrLanguage.Instance.GetContent(name), count);
+            if (NamedProps.Contains(id))
+                text += StrExt.Format("{0}x{1}  ", MgrLanguage.Instance.GetPropName(id), count);
         }
 
         return text;
