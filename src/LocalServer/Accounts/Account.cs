@@ -40,3 +40,6 @@ internal sealed class Identity
 
 /// <summary>The reply to a game connection's sign-in is being put together; whoever holds a seat for the player sets its "loc".</summary>
 public sealed record UserInfoAsked(Player Player, JsonObject Reply);
+
+/// <summary>The configuration's global flags are being sent; other features add theirs.</summary>
+public sealed record GlobalFlagsComposed(Player Player, JsonObject Flags);

@@ -18,7 +18,7 @@ public sealed partial class AccountsFeature : Feature
         routes.AnonymousPost("v1/user/loginBySdk", SignInByPlatform);
         routes.Post("v2/user/bindSdkAccount", BindPlatformAccount);
         routes.AnonymousCommand(UserInfo, SignInConnection);
-        routes.ConfigSection("global_flag", player => FlagsOf(player.State<Account>()));
+        routes.ConfigSection("global_flag", FlagsOf);
         RegisterPhones(routes);
         routes.Post("v2/user/Authentication", VerifyRealName);
     }
@@ -33,12 +33,18 @@ public sealed partial class AccountsFeature : Feature
         player.Send(UserDeal, new { deal = 1, msg = reason });
     });
 
-    private static object FlagsOf(Account account) => new
+    private JsonObject FlagsOf(Player player)
     {
-        bind_mobile = account.Mobile is null ? 0 : account.HasBindingGift ? 2 : 1,
-        Authentication = account.IsRealNameVerified ? 1 : 0,
-        bindSdk = account.HasPlatformAccount ? 1 : 0,
-    };
+        var account = player.State<Account>();
+        var flags = new JsonObject().With(new
+        {
+            bind_mobile = account.Mobile is null ? 0 : account.HasBindingGift ? 2 : 1,
+            Authentication = account.IsRealNameVerified ? 1 : 0,
+            bindSdk = account.HasPlatformAccount ? 1 : 0,
+        });
+        Server.Publish(new GlobalFlagsComposed(player, flags));
+        return flags;
+    }
 
     /// <summary>A token is the user id, a dot and a secret.</summary>
     private static string IssueToken(Player player)

@@ -6,26 +6,16 @@ namespace Flockshot.LocalServer.Promotions;
 /// </summary>
 public sealed class PromotionsFeature : Feature
 {
-    private const uint ShareInfo = 0x8096;
-    private const uint ShareReward = 0x8097;
-    private const uint InvitedFriends = 0x8099;
     private const uint BoardGame = 0x812E;
     private const string NotRunning = "活动暂未开放";
-
-    private static readonly object[] None = [];
 
     public override void Register(Routes routes)
     {
         uint[] refused =
         [
-            BoardGame, ShareReward,
+            BoardGame,
         ];
         foreach (var command in refused)
             routes.Command(command, _ => throw new Refusal(NotRunning));
-
-        Answer(ShareInfo, new { invitee = 0 });
-        Answer(InvitedFriends, new { list = None });
-
-        void Answer(uint command, object body) => routes.Command(command, request => request.Reply(body));
     }
 }

@@ -31,6 +31,9 @@ public sealed class VipFeature : Feature
         }));
     }
 
+    /// <summary>How many props a player of the level may give away in a day; none below VIP 1.</summary>
+    public int SendTimes(int vipLevel) => vipLevel >= 1 && vipLevel <= _levels.Length ? _levels[vipLevel - 1].SendTimes : 0;
+
     /// <summary>One character for each level reached: 0 both gifts left, 1 none, 2 only the second, 3 only the first.</summary>
     public string Record(Player player)
     {

@@ -4,22 +4,13 @@ namespace Flockshot.Journeys;
 
 public static class NoviceGiftJourneys
 {
-    private const string Form = "UICompleteInfo/Animation02";
-
     [Journey]
     public static void ThePhoneGiftFliesIntoTheBackpack(Game game)
     {
         var me = game.LaunchToHall();
         var profile = MgrGameData.Instance;
         UIManager.Instance.Show(ResName.UICompleteInfo);
-        game.FillCodeForm(Form, FormSteps.Password);
-        game.Click($"{Form}/Button_CompleteInfo");
-        game.Confirm("账号信息已完善");
-
-        game.See("UINoviceGift/InPut");
-        game.Wait(0.3f);
-        game.Click("UINoviceGift/InPut");
-        game.SeeText("恭喜您获得奖励");
+        game.CompleteInfoAndOpenTheGift();
         var items = game.See("UIGlobalReward").Need<UIGlobalReward>().Element.Where(item => item.ActiveInHierarchy).ToList();
         Assert.NotEmpty(items);
         game.Click("UIGlobalReward/Animation02/Button_Affirm");

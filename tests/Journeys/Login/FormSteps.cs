@@ -32,6 +32,19 @@ internal static class FormSteps
         game.Type($"{form}/Input_3", password);
     }
 
+    /// <summary>Fills the open complete-info form, confirms it and taps the binding gift open.</summary>
+    public static void CompleteInfoAndOpenTheGift(this Game game)
+    {
+        const string Form = "UICompleteInfo/Animation02";
+        game.FillCodeForm(Form, Password);
+        game.Click($"{Form}/Button_CompleteInfo");
+        game.Confirm("账号信息已完善");
+        game.See("UINoviceGift/InPut");
+        game.Wait(0.3f);
+        game.Click("UINoviceGift/InPut");
+        game.SeeText("恭喜您获得奖励");
+    }
+
     public static void OpenAccountList(this Game game)
     {
         game.Agree();

@@ -38,6 +38,27 @@ public static class EmoteJourneys
         game.SeeGone(Picker);
     }
 
+    [Journey]
+    public static void ABotsCannonOpensItsCardWithItsNameHiddenBelowTheThirdVipLevel(Game game)
+    {
+        game.Tables().Solitude();
+        (game.Tables().Bots, game.Tables().BotsHoldFire) = (1, true);
+        game.LaunchToTable(quiet: false);
+        var battle = BattleManager.Instance!;
+        game.Until(() => MgrBattleData.Instance.DictCurPlayerInfos.Count == 2);
+        var bot = MgrBattleData.Instance.DictCurPlayerInfos.Values.First(player => player.UserID != MgrGameData.Instance.UserId);
+        var cannon = battle.GetCannonBase(bot.UserID)!;
+        game.Click(CannonBase.Beside(cannon.Node, GlobalDefine.NODE_BATTLE_CANNON_UI).Need("Button_Info"));
+        game.See("UIUserProfile/Animation01/Data/Text_Nick");
+        game.Wait(0.5f);
+        Assert.Equal($"玩家_{bot.UserID}", game.TextOf("UIUserProfile/Animation01/Data/Text_Nick"));
+        Assert.Equal($"ID: {bot.UserID}", game.TextOf("UIUserProfile/Animation01/Data/Text_ID"));
+        Assert.False(game.Shows("UIUserProfile/Animation01/Button_AlterNick"));
+        game.Picture("UIUserProfile-bot");
+        game.Click("UIUserProfile/Animation01/Button_Back");
+        game.SeeGone("UIUserProfile");
+    }
+
     private static Node? OtherFace() => MgrBattleData.Instance.DictCurPlayerInfos.Keys
         .Where(user => user != MgrGameData.Instance.UserId)
         .Select(user => BattleManager.Instance!.GetCannonBase(user)?.NowFace)

@@ -129,6 +129,10 @@ public sealed class UINoviceGift : UIFace
             return;
 
         GiftBalances.Add(rew.Chip, rew.Diamond, rew.Silver);
+
+        // The phone-binding gift pays coins too, and the popup shows them as won.
+        if (rew.Coin > 0)
+            MgrGameData.Instance.SetCoinWithAdded(rew.Coin);
         GiftBalances.AddAtTable(PropPairs.Of(rew.Props).Select(pair => (pair.Item1, (long)pair.Item2)));
     }
 }

@@ -1,6 +1,6 @@
 namespace Flockshot.Client;
 
-/// <summary>The delivery-address form. It checks nothing itself: the server judges what it is sent.</summary>
+/// <summary>The delivery-address form. It says what the server would refuse before sending, and the server judges again.</summary>
 public sealed class UIAddress : UIFace
 {
     private const string Form = "Animation02";
@@ -33,11 +33,19 @@ public sealed class UIAddress : UIFace
             MgrAddress.Instance.RemoveListenning();
             Hide(true);
         });
-        BindWithSound($"{Form}/Button_Alter", () => MgrAddress.Instance.ReferAddress(
-            Input("lan1").Value, Province.Value, City.Value, Input("lan3").Value, Input("lan4").Value));
+        BindWithSound($"{Form}/Button_Alter", Submit);
         Bind($"{Form}/lan2/field1", () => Toggle("field1", "ProvinceRange", provinceContent));
         Bind($"{Form}/lan2/field2", () => Toggle("field2", "CityRange", cityContent));
         RefreshLists();
+    }
+
+    private void Submit()
+    {
+        var (name, street, mobile) = (Input("lan1").Value, Input("lan3").Value, Input("lan4").Value);
+        if (AddressRules.Complaint(name, street, mobile) is { } complaint)
+            UIManager.Instance.HintShow(complaint);
+        else
+            MgrAddress.Instance.ReferAddress(name, Province.Value, City.Value, street, mobile);
     }
 
     private static string Stored(string key, string fallback) => DeliveryAddress.Read(key) is { Length: > 0 } value ? value : fallback;
@@ -96,7 +104,7 @@ public sealed class UIAddress : UIFace
         }
 
         content.SizeDelta = new Vector2(0, entries.Count * RowHeight);
-        content.LocalPosition = Vector3.Zero;
+        content.AnchoredPosition = Vector2.Zero;
     }
 
     private void Pick(string list, string text)
