@@ -14,6 +14,8 @@ public sealed partial class ActivitiesFeature : Feature
     private const string Ended = "活动已结束";
     private const string TimeFormat = "yyyy-MM-dd HH:mm:ss";
 
+    private readonly Dictionary<int, Func<Player, object>> _describedElsewhere = [];
+
     private ActivityData _data = new();
 
     private OrdersFeature Orders => Server.Feature<OrdersFeature>();
@@ -47,6 +49,9 @@ public sealed partial class ActivitiesFeature : Feature
         RegisterLoginAward(routes);
     }
 
+    /// <summary>Lets the feature that runs a model add its members to that model's configuration, after the common head.</summary>
+    public void Describe(int model, Func<Player, object> members) => _describedElsewhere[model] = members;
+
     /// <summary>The player's share of the current period.</summary>
     public ActivityLedger Ledger(Player player)
     {
@@ -69,6 +74,7 @@ public sealed partial class ActivitiesFeature : Feature
             Lottery => LotteryBody(player),
             GiftShop => GiftShopBody(player),
             LoginAward => LoginAwardBody(player),
+            _ when _describedElsewhere.TryGetValue(model, out var members) => Head(model).With(members(player)),
             _ => throw new Refusal(Ended),
         };
         return new { info = new { model, activity_info = body } };

@@ -9,7 +9,6 @@ public sealed class PromotionsFeature : Feature
     private const uint ShareInfo = 0x8096;
     private const uint ShareReward = 0x8097;
     private const uint InvitedFriends = 0x8099;
-    private const uint BoardGame = 0x812E;
     private const uint CardGamePage = 0x813C;
     private const uint MonthlySignIn = 0x8145;
     private const uint BirdRace = 0x8179;
@@ -21,7 +20,7 @@ public sealed class PromotionsFeature : Feature
     {
         uint[] refused =
         [
-            BoardGame, CardGamePage, MonthlySignIn, BirdRace, ShareReward,
+            CardGamePage, MonthlySignIn, BirdRace, ShareReward,
         ];
         foreach (var command in refused)
             routes.Command(command, _ => throw new Refusal(NotRunning));

@@ -6,13 +6,14 @@ public sealed class SideGameSwitchesFeature : Feature
     private const uint PrizeDrawOpen = 0x8108;
     private const uint GameOpen = 0x812D;
     private const uint PrizeDrawConfig = 0x9F14;
+    private const int BoardGame = 3;
 
     // For this one reply "0" means open.
     private const string PrizeDrawClosed = "1";
 
     public override void Register(Routes routes)
     {
-        routes.Command(GameOpen, request => request.Reply(new { sid = request.Int("sid"), ret = new { open = 0 } }));
+        routes.Command(GameOpen, request => request.Reply(new { sid = request.Int("sid"), ret = new { open = request.Int("sid") == BoardGame ? 1 : 0 } }));
         routes.Command(PrizeDrawOpen, request => request.Reply(new { open = PrizeDrawClosed }));
         routes.Command(PrizeDrawConfig, request => request.Reply(new { }));
     }
