@@ -1,0 +1,34 @@
+namespace Flockshot.Client;
+
+/// <summary>Too few diamonds for a roll: to the diamond shop, or back to the board.</summary>
+public sealed class UIDfw1 : UIFace
+{
+    public const string OutClip = "UIDfw01_Out";
+    public const float CloseSeconds = 0.5f;
+
+    public Animator? Air { get; private set; }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        Air = Node.Need("UIDfw01").Get<Animator>();
+        Bind("UIDfw01/Button_Cancle", OnClickBack);
+        Bind("UIDfw01/Button_Affirm", OnClickGoShop);
+    }
+
+    private void OnClickBack()
+    {
+        Air?.Play(OutClip);
+        CallAfter(CloseSeconds, () => Hide(true));
+    }
+
+    private void OnClickGoShop()
+    {
+        Air?.Play(OutClip);
+        CallAfter(CloseSeconds, () =>
+        {
+            Hide(true);
+            UIHallModeSel.Live?.OnClickDiamondShop();
+        });
+    }
+}
