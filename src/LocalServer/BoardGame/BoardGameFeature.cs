@@ -22,6 +22,8 @@ public sealed class BoardGameFeature : Feature
     private const int FreeNext = 4;
     private const int Faces = 6;
 
+    private static readonly int[] BoundBags = [302, 305];
+
     private BoardData _data = new();
 
     /// <summary>Lets a test fix the faces of the coming rolls, one die at a time.</summary>
@@ -118,7 +120,7 @@ public sealed class BoardGameFeature : Feature
         var prize = _data.Kinds.GetValueOrDefault(kind)?.Prize is { } won ? won * _data.Levels[level].Scale : Reward.None;
         board.Next = ForcedEvent ?? NextEvent();
         ForcedEvent = null;
-        return Landed(player, board, prize, new { use_event = dice - 1, sn = points, ft = kind, get_event = board.Next });
+        return Landed(player, board, prize, prize, new { use_event = dice - 1, sn = points, ft = kind, get_event = board.Next });
     }
 
     private object RollOnRing(Player player)
@@ -135,7 +137,7 @@ public sealed class BoardGameFeature : Feature
 
         board.Floor += points;
         var prize = (_data.Activity.Table ?? []).GetValueOrDefault(board.Map[board.Floor - 1]) ?? Reward.None;
-        return Landed(player, board, prize, new { use_event = 0, sn = points, ft = 0, get_event = 0 });
+        return Landed(player, board, prize, WithBoundBags(prize), new { use_event = 0, sn = points, ft = 0, get_event = 0 });
     }
 
     private Board Existing(Player player, int level)
@@ -144,10 +146,16 @@ public sealed class BoardGameFeature : Feature
         return board;
     }
 
-    private object Landed(Player player, Board board, Reward prize, object roll)
+    /// <summary>The ring's lucky bags arrive bound, as the client books them.</summary>
+    private static Reward WithBoundBags(Reward prize) => prize with
+    {
+        Props = prize.Props.ToDictionary(prop => BoundBags.Contains(prop.Key) ? prop.Key + Player.BoundOffset : prop.Key, prop => prop.Value),
+    };
+
+    private object Landed(Player player, Board board, Reward prize, Reward granted, object roll)
     {
         if (prize != Reward.None)
-            player.Grant(prize);
+            player.Grant(granted);
         board.Won += prize;
         return new JsonObject().With(new
         {

@@ -123,3 +123,81 @@ public static class BoardGameJourneys
             Assert.Equal(count, (long)Own.GetPropCount((uint)id));
     }
 }
+
+public static class BoardActivityJourneys
+{
+    private const string Window = "UISummerActivities";
+    private const string Tabs = Window + "/Scroll_Button/Viewport/Content";
+    private const string Page = Window + "/Node_Des/Monopoly";
+    private const string BoardTab = "幸运骰子";
+    private const int Price = 200;
+    private static readonly Currency[] Balances = [Currency.Coin, Currency.Diamond, Currency.Power, Currency.Coupon, Currency.Silver];
+
+    [Journey]
+    public static void GoRoundTheActivityRingAndGetANewOne(Game game)
+    {
+        int[] ring = [1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 11, 8, 6, 2];
+        game.LaunchToHall(me =>
+        {
+            me.Grant(Currency.Diamond, 5000);
+            var board = game.BoardGame().BoardOf(me, BoardGameFeature.Ring);
+            (board.Map, board.Floor) = (ring, 15);
+        });
+        game.ClickMore("Summer");
+        game.Scroll($"{Window}/Scroll_Button", -10);
+        game.Click(game.See(Tabs).Children.First(tab => tab.Need<Text>("Title").Value == BoardTab));
+        var tab = game.See(Page).Need<ACS_Monopoly>();
+        game.Until(() => MgrMonopoly.Instance.mapInfo is not null && tab.currentIndex == 15, 5, "the ring is drawn");
+        Assert.Equal("10", game.TextOf($"{Page}/Table/icon18/NodeAward(Clone)/Text"));
+        Assert.Equal("<color=#B43600FF>200</color> 钻石/骰子", game.TextOf($"{Page}/Text_Count"));
+        game.Picture("AC_S_Monopoly");
+
+        // A lucky bag, then coupons: each shows in the popup and arrives in the profile as the server booked it.
+        var bags = game.Server.Run(() => game.Me().PropCount(1305));
+        Throw(game, tab, 1, 16);
+        Assert.Equal(bags + 1, (long)Own.GetPropCount(1305));
+        Throw(game, tab, 1, 17);
+        game.Picture("AC_S_Monopoly-thrown", settle: false);
+
+        // The last throw of the lap comes round to the start whatever the server rolled, pays silver coupons and lays a new ring.
+        var silver = game.Held(Currency.Silver);
+        Throw(game, tab, 6, 0, shown: 3);
+        Assert.True(game.Held(Currency.Silver) > silver, "the lap pays silver coupons");
+        game.Until(() => MgrMonopoly.Instance.mapInfo is { floor: 0 }, 5, "a new ring");
+        Assert.NotEqual(ring, MgrMonopoly.Instance.mapInfo!.map);
+        SeeBooked(game);
+        Assert.False(MgrActivity.Instance.LookAnimation);
+
+        game.Click($"{Window}/BG/Button_Back");
+        game.SeeGone(Window);
+    }
+
+    private static void Throw(Game game, ACS_Monopoly tab, int face, int lands, int? shown = null)
+    {
+        var diamonds = game.Held(Currency.Diamond);
+        game.Server.Run(() => game.BoardGame().ForcedFaces.Enqueue(face));
+        game.Click($"{Page}/Btn_Dice");
+        game.Until(() => !tab.canThrow, 3, "the throw starts");
+        game.See("UIGainHint", seconds: 10);
+        Assert.Equal(lands, tab.currentIndex);
+        Assert.Equal((shown ?? face) % 6, tab.diceController!.dicePoint);
+        game.TakeGoods();
+        if (game.Shows("UIHint"))
+            game.Click("UIHint/Animation02/Button_Cancel");
+        game.Until(() => tab.canThrow, 3, "the throw ends");
+        Assert.Equal(diamonds - Price, game.Held(Currency.Diamond));
+        SeeBooked(game);
+    }
+
+    /// <summary>Every balance and prop that the server holds, the client shows.</summary>
+    private static void SeeBooked(Game game)
+    {
+        game.Wait(0.3f);
+        var info = Own.GameInfo!;
+        long[] shown = [info.Coin, info.Diamond, info.Power, info.Coupon, info.Silver];
+        Assert.Equal(game.Server.Run(() => Balances.Select(game.Me().Balance).ToArray()), shown);
+        var props = game.Server.Run(() => game.Me().Props.ToDictionary(prop => prop.Key, prop => prop.Value));
+        foreach (var (id, count) in props)
+            Assert.Equal(count, (long)Own.GetPropCount((uint)id));
+    }
+}

@@ -258,17 +258,14 @@ public sealed partial class DaFuWengMap : UIFace, IBoardGameMap
         }
     }
 
+    /// <summary>The piece draws after everything that stands higher on the board than its feet, and before the rest.</summary>
     private void OrderPiece()
     {
         var key = DepthBase - (int)((Player!.LocalPosition.Y - PieceLift) * 10);
-        for (var i = 0; i < keyList.Count - 1; i++)
-        {
-            if (keyList[i] <= key && key < keyList[i + 1])
-            {
-                Player.SiblingIndex = i;
-                return;
-            }
-        }
+        var found = keyList.BinarySearch(key);
+        var before = found >= 0 ? found + 1 : ~found;
+        if (Player.SiblingIndex != before)
+            Player.SiblingIndex = before;
     }
 
     private void Idle()

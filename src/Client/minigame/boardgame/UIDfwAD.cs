@@ -20,7 +20,8 @@ public sealed class UIDfwAD : UIFace
     {
         _snap = Node.Need("img_di1");
         var profile = MgrGameData.Instance;
-        MgrSprite.Instance.GetUserIconSprite(profile.Avatar, Node.Need<Image>("name/Icon/Button_Icon"));
+        var head = Node.Need<Image>("name/Icon/Button_Icon");
+        head.Sprite = MgrSprite.Instance.GetUserIconSprite(profile.Avatar, head) ?? head.Sprite;
         var vip = profile.GameInfo?.CurVipInfo?.VipLevel ?? 0;
         SetShown("name/Icon/Image_VIP", vip >= 1);
         if (vip >= 1)
