@@ -23,7 +23,8 @@ public sealed class ACS_Monopoly : UIFace, IActivityPage
         ["活动说明：", "1、消耗200钻石可以获得1颗骰子；", "2、走到终点必定可获得话费劵宝箱，随机获得话费劵；", "3、走完1圈后，格子会随机更换不同奖励；"];
 
     private readonly List<Node> _markers = [];
-    private readonly Queue<Node> _freeMarkers = new();
+    /// <summary>The markers free for reuse: a plain list, so that no marker is filed under a key still in use.</summary>
+    private readonly Queue<Node> awardCacheQueue = new();
     private Node? _nodeEmpty;
     private Node? _nodeAward;
     private Text? _txtCount;
@@ -58,7 +59,7 @@ public sealed class ACS_Monopoly : UIFace, IActivityPage
 
     private Node CurMask => _curMask ??= Node.Need("Current");
 
-    private Button ThrowControl => Node.Need<Button>(ThrowButton);
+    public Button btnThrowDice => Node.Need<Button>(ThrowButton);
 
     private static MgrMonopoly Manager => MgrMonopoly.Instance;
 
@@ -80,7 +81,7 @@ public sealed class ACS_Monopoly : UIFace, IActivityPage
     public void MoveCurrentNode(int index) => StartRoutine(CoMoveCurrentNode(index));
 
     /// <summary>A tile's prize as its marker shows it: the last kind that the reward holds wins.</summary>
-    public static (Sprite? Icon, string Text) AwardLook(RewardItem reward)
+    public static (Sprite? Icon, string Text) SetAwardInfo(RewardItem reward)
     {
         var sprites = MgrSprite.Instance;
         (Sprite? Icon, string Text) look = (sprites.GetPropSprite(0), "");
@@ -159,12 +160,12 @@ public sealed class ACS_Monopoly : UIFace, IActivityPage
 
     private void ClearAwardNode()
     {
-        _freeMarkers.Clear();
+        awardCacheQueue.Clear();
         nodeDict.Clear();
         foreach (var marker in _markers)
         {
             marker.SetActive(false);
-            _freeMarkers.Enqueue(marker);
+            awardCacheQueue.Enqueue(marker);
         }
     }
 
@@ -195,14 +196,14 @@ public sealed class ACS_Monopoly : UIFace, IActivityPage
             return;
 
         var marker = GetAwardNode(index, tile);
-        var (icon, text) = AwardLook(reward);
+        var (icon, text) = SetAwardInfo(reward);
         marker.Need<Image>("Icon").Sprite = icon;
         marker.Need<Text>("Text").Value = text;
     }
 
     private Node GetAwardNode(int index, Node tile)
     {
-        if (!_freeMarkers.TryDequeue(out var marker))
+        if (!awardCacheQueue.TryDequeue(out var marker))
         {
             marker = NodeAward.Instantiate(tile);
             _markers.Add(marker);
@@ -261,7 +262,7 @@ public sealed class ACS_Monopoly : UIFace, IActivityPage
     private IEnumerator CoShowResult(RewardItem? reward, int points)
     {
         canThrow = false;
-        ThrowControl.Interactable = false;
+        btnThrowDice.Interactable = false;
         MgrActivity.Instance.LookAnimation = true;
         _unbooked = reward;
         if (diceController is not null)

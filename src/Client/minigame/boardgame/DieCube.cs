@@ -38,13 +38,13 @@ public sealed class DieCube : Drawable
                 corners[k] = Vector3.Transform(local, world).XY();
             }
 
-            // The winding of a face that looks at the screen; the hidden half of the cube is wound the other way.
+            // A face that looks at the screen is wound clockwise once projected; the hidden half of the cube the other way.
             var area = Cross(corners[1] - corners[0], corners[2] - corners[0]);
-            if (area <= 0)
+            if (area >= 0)
                 continue;
 
             var facing = Vector3.Normalize(Vector3.TransformNormal(normal, world));
-            var lit = 0.62f + 0.38f * MathF.Max(0, Vector3.Dot(facing, light));
+            var lit = 0.7f + 0.3f * MathF.Max(0, Vector3.Dot(facing, light));
             var colour = new Color(lit, lit, lit, 1);
             var sprite = MgrSprite.Instance.GetSprite(ResName.Image_DFW_TouZi_1 + face);
             list.AddQuad(

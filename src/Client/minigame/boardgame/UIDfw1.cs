@@ -19,16 +19,25 @@ public sealed class UIDfw1 : UIFace
     private void OnClickBack()
     {
         Air?.Play(OutClip);
-        CallAfter(CloseSeconds, () => Hide(true));
+        StartRoutine(_waitClose());
+    }
+
+    private IEnumerator _waitClose()
+    {
+        yield return Wait.Seconds(CloseSeconds);
+        Hide(true);
+    }
+
+    private IEnumerator _waitGoShop()
+    {
+        yield return Wait.Seconds(CloseSeconds);
+        Hide(true);
+        UIHallModeSel.Live?.OnClickDiamondShop();
     }
 
     private void OnClickGoShop()
     {
         Air?.Play(OutClip);
-        CallAfter(CloseSeconds, () =>
-        {
-            Hide(true);
-            UIHallModeSel.Live?.OnClickDiamondShop();
-        });
+        StartRoutine(_waitGoShop());
     }
 }

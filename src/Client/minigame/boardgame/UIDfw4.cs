@@ -32,8 +32,8 @@ public sealed class UIDfw4 : UIFace
         base.OnStart();
         Air = Node.Need("UIDfw04").Get<Animator>();
         BindWithSound("UIDfw04/Button_Affirm", OnClickShare);
-        BindWithSound("UIDfw04/Button_Cancle", () => Close(() => MgrDaFuWeng.Instance.ReqRichMan(RichManReq.Map, MgrDaFuWeng.Instance.Level)));
-        BindWithSound("UIDfw04/Button_Cancle01", () => Close(() => UIManager.Instance.Hide(ResName.DaFuWengBG, true)));
+        BindWithSound("UIDfw04/Button_Cancle", OnClickAgain);
+        BindWithSound("UIDfw04/Button_Cancle01", OnClickBack);
         MgrAudio.Instance.PlayEffect(ResName.Audio_DaFuWeng_win);
     }
 
@@ -48,14 +48,30 @@ public sealed class UIDfw4 : UIFace
 
     private void OnClickShare() => UIManager.Instance.Show<UIDfwAD>(ResName.UIDfwAD)?.Init(_reward);
 
-    /// <summary>Plays the way out; the panel then closes and the action follows. Each tap on its way out starts its own.</summary>
-    private void Close(Action then)
+    // Each tap plays the way out and starts its own action, which closes the panel first.
+    private void OnClickAgain()
     {
         Air?.Play(OutClip);
-        CallAfter(UIDfw1.CloseSeconds, () =>
-        {
-            Hide(true);
-            then();
-        });
+        StartRoutine(waitAgain());
+    }
+
+    private void OnClickBack()
+    {
+        Air?.Play(OutClip);
+        StartRoutine(waitBack());
+    }
+
+    private IEnumerator waitAgain()
+    {
+        yield return Wait.Seconds(UIDfw1.CloseSeconds);
+        Hide(true);
+        MgrDaFuWeng.Instance.ReqRichMan(RichManReq.Map, MgrDaFuWeng.Instance.Level);
+    }
+
+    private IEnumerator waitBack()
+    {
+        yield return Wait.Seconds(UIDfw1.CloseSeconds);
+        Hide(true);
+        UIManager.Instance.Hide(ResName.DaFuWengBG, true);
     }
 }

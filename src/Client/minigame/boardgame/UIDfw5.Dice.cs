@@ -59,10 +59,10 @@ public sealed partial class UIDfw5
     {
         foreach (var die in Dice)
             die?.SetActive(false);
-        _touzi1 = ShowDie(_touzi1);
+        _touzi1 = addTouZi(_touzi1);
         if (diceEvent == 2)
         {
-            (_touzi2, _touzi3) = (ShowDie(_touzi2), ShowDie(_touzi3));
+            (_touzi2, _touzi3) = (addTouZi(_touzi2), addTouZi(_touzi3));
             var face1 = TouzRandomPoint(total, 3);
             var face2 = TouzRandomPoint(total - face1, 2);
             var face3 = total - face1 - face2;
@@ -71,7 +71,7 @@ public sealed partial class UIDfw5
         }
         else if (diceEvent == 1)
         {
-            _touzi2 = ShowDie(_touzi2);
+            _touzi2 = addTouZi(_touzi2);
             var face1 = TouzRandomPoint(total, 2);
             SetFaces(face1, total - face1, CmdDefine.DEF_INT);
             Log.Info($"双骰子：总点数：{total}，第一个点为：{face1}，第二个点为：{total - face1}");
@@ -104,7 +104,7 @@ public sealed partial class UIDfw5
             _ligth = Resources.Load<Node>(LightTemplate)?.Instantiate();
     }
 
-    private Node? ShowDie(Node? die)
+    private Node? addTouZi(Node? die)
     {
         if (!die.IsAlive())
         {

@@ -19,6 +19,11 @@ public sealed class ACD_DragonBoat : UIFace, IActivityPage
     private const string NoRaceYet = "暂时还无比赛，快等待比赛开始吧~！";
     private const string NotEntered = "我的龙舟：未参赛";
     private static readonly string[] Numerals = ["一", "二", "三", "四", "五", "六"];
+    private static readonly string[] EmptyTitles =
+    [
+        "一号龙舟\n（暂无玩家）", "二号龙舟\n（暂无玩家）", "三号龙舟\n（暂无玩家）", "四号龙舟\n（暂无玩家）", "五号龙舟\n（暂无玩家）", "六号龙舟\n（暂无玩家）",
+    ];
+
     private static readonly string[] PlaceNames = ["第一名", "第二名", "第三名", "第四名", "第五名", "第六名"];
 
     // Boat by boat: the pace of the first phase, the slope and start of the second and third, and where each is at 15 s.
@@ -64,8 +69,8 @@ public sealed class ACD_DragonBoat : UIFace, IActivityPage
         plan2.SetActive(false);
         plan3.SetActive(false);
         plan4.SetActive(false);
-        BindWithSound("game01/Rule", () => OpenRules(RulesText));
-        BindWithSound("game01/Button", Join);
+        BindWithSound("game01/Rule", OnClickRule);
+        BindWithSound("game01/Button", OnClickStart);
         Manager.SendDragonBoatInfo(DragonBoatActivityConfigReq.Rank);
         SetCouponInfo();
         StopRoutine(_ShowTips);
@@ -160,8 +165,8 @@ public sealed class ACD_DragonBoat : UIFace, IActivityPage
         MgrAudio.Instance.PlayButtonClick();
         plan3.SetActive(true);
         BindWithSound("game03/Button", hideDesc);
-        BindWithSound("game03/Rule", () => OpenRules(RankRulesText));
-        BindWithSound("game03/Join", Join);
+        BindWithSound("game03/Rule", OnClickPlan3Rule);
+        BindWithSound("game03/Join", OnClickJoin);
         BindWithSound("game03/AutoJoin", OnClickAutoJoin);
         SetShown("game03/AutoJoin/Image", MgrDragonBoatActivity.IsAutoJoin);
     }
@@ -227,6 +232,14 @@ public sealed class ACD_DragonBoat : UIFace, IActivityPage
 
     private static void Join() => Manager.SendDragonBoatInfo(DragonBoatActivityConfigReq.Join);
 
+    private static void OnClickRule() => OpenRules(RulesText);
+
+    private static void OnClickPlan3Rule() => OpenRules(RankRulesText);
+
+    private static void OnClickStart() => Join();
+
+    private static void OnClickJoin() => Join();
+
     private void OnExchange()
     {
         if (MgrActivity.Instance.LookAnimation)
@@ -247,7 +260,7 @@ public sealed class ACD_DragonBoat : UIFace, IActivityPage
     {
         var titles = plan2.Need("Boat_Num");
         for (var boat = 1; boat <= Boats; boat++)
-            titles.GetChild(boat - 1).Need<Text>().Value = $"{getDaXieZi(boat)}号龙舟\n（暂无玩家）";
+            titles.GetChild(boat - 1).Need<Text>().Value = EmptyTitles[boat - 1];
         foreach (var entrant in entrants ?? [])
         {
             if (titles.Find($"Title_{entrant.Index}") is { } title)

@@ -16,10 +16,14 @@ public sealed class MgrDragonBoatActivity : ISingleton<MgrDragonBoatActivity>
     private const string Entered = "报名参加比赛成功！";
     private const string RaceSection = "game02";
 
-    public DragonBoatActivity_Rank? RankInfo { get; private set; }
+    private DragonBoatActivity_Rank? _rankInfo;
 
     /// <summary>The retry after a busy answer, started last; it is never stopped.</summary>
-    public Routine? WaitSendJoinMatch { get; private set; }
+    private Routine? _waitSendJoinMatch;
+
+    public DragonBoatActivity_Rank? RankInfo => _rankInfo;
+
+    public bool IsRetrying => _waitSendJoinMatch is { IsDone: false };
 
     public static bool IsAutoJoin => Preferences.GetInt(AutoJoinKey) == 1;
 
@@ -65,7 +69,7 @@ public sealed class MgrDragonBoatActivity : ISingleton<MgrDragonBoatActivity>
                     SendDragonBoatInfo(DragonBoatActivityConfigReq.Join);
                 break;
             case DragonBoatActivityModelResp.Ranking when frame.Decode<DragonBoatActivity_Rank>() is { } rank:
-                RankInfo = rank;
+                _rankInfo = rank;
                 Page?.SetRankInfo();
                 break;
         }
@@ -109,7 +113,7 @@ public sealed class MgrDragonBoatActivity : ISingleton<MgrDragonBoatActivity>
         var panels = UIManager.Instance;
         if (error.error == Busy)
         {
-            WaitSendJoinMatch = MgrRoutine.Instance.StartRoutine(JoinLater());
+            _waitSendJoinMatch = MgrRoutine.Instance.StartRoutine(JoinLater());
             return;
         }
 
