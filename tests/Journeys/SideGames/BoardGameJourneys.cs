@@ -35,6 +35,16 @@ public static class BoardGameJourneys
         Assert.Equal($"{Ticket}", game.TextOf(Price));
         SeeAllBooked(game, game.Held(Currency.Coin), diamonds);
 
+        // While the rules show, the board ignores drags.
+        game.Click("UIDfw5/Button_Rule");
+        game.See("UIDfw3/Window");
+        var view = map.Node.LocalPosition;
+        game.Drag(new Vector2(300, 300), new Vector2(900, 700));
+        Assert.Equal(view, map.Node.LocalPosition);
+        game.Picture("UIDfw3");
+        game.Click("UIDfw3/Button_Back");
+        game.SeeGone("UIDfw3");
+
         ThrowAndWalk(game, map, faces: [2, 2], landing: 0);
         Assert.Equal(97, map.NowPlace);
         Assert.True(game.Shows("UIDfw5/icon5/Image/num2") && !game.Shows("UIDfw5/icon5/Image/num1"), "two dice were thrown");
@@ -81,7 +91,21 @@ public static class BoardGameJourneys
         Assert.Equal(0, map.NowPlace);
         Assert.Equal($"{Ticket}", game.TextOf(Price));
 
+        // Without the diamonds for a roll the notice offers the shop, and nothing is sent.
+        var left = game.Held(Currency.Diamond);
+        game.Server.Run(() => game.Me().Spend(Currency.Diamond, left));
+        Own.SetDiamond(0);
+        var rolls = game.Record(0x812E, "mid");
+        game.Click(Roll);
+        game.See("UIDfw1/UIDfw01/Button_Cancle");
+        game.Picture("UIDfw1");
+        game.Click("UIDfw1/UIDfw01/Button_Cancle");
+        game.SeeGone("UIDfw1");
+        Assert.Empty(rolls);
+
         game.Click("UIDfw5/Button_Back");
+        game.See("UIDfw2/UIDfw01/Button_Cancle");
+        game.Picture("UIDfw2");
         game.Click("UIDfw2/UIDfw01/Button_Cancle");
         game.SeeGone(Board);
         game.SeeWealth(game.Held(Currency.Coin), game.Held(Currency.Diamond));
