@@ -173,9 +173,7 @@ public sealed class BoardRingPanelTests : PanelBench
         return page.Need<ACS_Monopoly>();
     }
 
-    private void Board(int[] keys, int floor)
-    {
+    /// <summary>A board reply draws the tab though no summer window holds it.</summary>
+    private void Board(int[] keys, int floor) =>
         Reply(CmdDefine.MSG_SYS_RICH_MAN, $$"""{"mid":1,"map":[{{string.Join(',', keys)}}],"floor":{{floor}},"ticket":200,"level":-9999}""");
-        Node.FindActive("Monopoly")!.Need<ACS_Monopoly>().RefreshData();
-    }
 }

@@ -74,8 +74,8 @@ public sealed class MgrMonopoly : ISingleton<MgrMonopoly>
                 mapInfo = board;
                 price = board.ticket;
                 UIManager.Instance.Get<UISummerActivities>(ResName.UISummerActivities)?.ShowMonopoly(false);
-                // The tab is drawn in whichever window holds it, not only in the summer one.
-                if (monopoly.IsAlive() && monopoly.Node.ActiveInHierarchy)
+                // The tab is drawn in whichever window holds it, not only in the summer one, which has just drawn its own.
+                if (monopoly.IsAlive() && monopoly.Node.ActiveInHierarchy && monopoly.Node.GetInParents<UISummerActivities>() is null)
                     monopoly.RefreshData();
                 break;
             case RichManResp.RollInfo when frame.Decode<RichManRollResp>() is { } roll:

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Flockshot.Client;
 
 /// <summary>The end of a board: all that it won, a share card, another board of the same level, or back to the lobby.</summary>
@@ -21,8 +19,8 @@ public sealed class UIDfw4 : UIFace
         while (list.ChildCount < props.Length + 2)
             list.GetChild(0).Instantiate(list);
 
-        Fill(list.GetChild(0), MgrSprite.Instance.GetSprite(ResName.UI_Coin_Kuang), Amount(reward?.Coin ?? 0));
-        Fill(list.GetChild(1), MgrSprite.Instance.GetSprite(ResName.UI_Diamond_Kuang), Amount(reward?.Diamond ?? 0));
+        Fill(list.GetChild(0), MgrSprite.Instance.GetSprite(ResName.UI_Coin_Kuang), UIDfw5.Amount(reward?.Coin ?? 0));
+        Fill(list.GetChild(1), MgrSprite.Instance.GetSprite(ResName.UI_Diamond_Kuang), UIDfw5.Amount(reward?.Diamond ?? 0));
         for (var j = 0; j < props.Length; j++)
             Fill(list.GetChild(j + 2), MgrSprite.Instance.GetPropSprite(props[j].ID), $"{props[j].Count}");
     }
@@ -36,8 +34,6 @@ public sealed class UIDfw4 : UIFace
         BindWithSound("UIDfw04/Button_Cancle01", OnClickBack);
         MgrAudio.Instance.PlayEffect(ResName.Audio_DaFuWeng_win);
     }
-
-    private static string Amount(long amount) => amount <= 0 ? "0" : amount.ToString(CultureInfo.InvariantCulture);
 
     private static void Fill(Node entry, Sprite? sprite, string text)
     {

@@ -141,7 +141,8 @@ public sealed partial class UIDfw5 : UIFace
             die?.Destroy();
     }
 
-    private static string Amount(long amount) => amount <= 0 ? "0" : amount.ToString(CultureInfo.InvariantCulture);
+    /// <summary>An amount of a board's reward list; nothing shows as 0.</summary>
+    internal static string Amount(long amount) => amount <= 0 ? "0" : amount.ToString(CultureInfo.InvariantCulture);
 
     private static void Fill(Node entry, Sprite? sprite, string text)
     {
