@@ -33,9 +33,10 @@ public sealed partial class MgrActivity
         Panels.StartMum(false);
     }
 
-    public void LuckyBagBuy(int count)
+    /// <summary>Buys bags of a kind. The zongzi page names the first of the three kinds, and the server picks those that come.</summary>
+    public void LuckyBagBuy(int count, MgrGameData.ePropType kind = MgrGameData.ePropType.E_LuckyBag)
     {
-        MgrNetWork.Instance.SendJson(new OnLuckyBagBuyReq { Count = count });
+        MgrNetWork.Instance.SendJson(new OnLuckyBagBuyReq { Count = count, Kind = (int)kind });
         Panels.StartMum(true);
     }
 

@@ -1,7 +1,7 @@
 namespace Flockshot.Client;
 
 /// <summary>Fetches and spends the props that the player owns.</summary>
-public sealed partial class MgrBackpack : ISingleton<MgrBackpack>, IPropUse
+public sealed partial class MgrBackpack : ISingleton<MgrBackpack>, IAccountState, IPropUse
 {
     private const uint BagReply = CmdDefine.ID_ACK | CmdDefine.MSG_SYS_PROPS_LIST;
     private const uint ConfigReply = CmdDefine.ID_ACK | CmdDefine.MSG_SYS_CONFIG;

@@ -6,7 +6,7 @@ namespace Flockshot.Client;
 /// The table's copy of the daily and weekly missions. It counts along with the server, so that the overlay knows when there is
 /// something to claim without asking. None of its counts is ever sent.
 /// </summary>
-public sealed class MgrBattleMissionButtonType : ISingleton<MgrBattleMissionButtonType>
+public sealed class MgrBattleMissionButtonType : ISingleton<MgrBattleMissionButtonType>, IAccountState
 {
     private const uint ListReply = CmdDefine.ID_ACK | CmdDefine.MSG_SYS_NEW_TASK_LIST;
     private const MgrGameData.ePropType AimProp = (MgrGameData.ePropType)204;

@@ -6,7 +6,7 @@ namespace Flockshot.Client;
 /// The daily and weekly missions behind the mission panel. At a table it shares its records with
 /// <see cref="MgrBattleMissionButtonType"/>, so each sees what the other writes.
 /// </summary>
-public sealed partial class MgrMission : ISingleton<MgrMission>
+public sealed partial class MgrMission : ISingleton<MgrMission>, IAccountState
 {
     private const uint ListReply = ID_ACK | MSG_SYS_NEW_TASK_LIST;
     private const uint ClaimReply = ID_ACK | MSG_SYS_RECEIVE_TASK_REWARD;

@@ -1,7 +1,7 @@
 namespace Flockshot.Client;
 
 /// <summary>Follows whether the limited shop is open.</summary>
-public sealed partial class MgrHallLimitShop : ISingleton<MgrHallLimitShop>
+public sealed partial class MgrHallLimitShop : ISingleton<MgrHallLimitShop>, IAccountState
 {
     public bool LimitShopIsOpen { get; private set; }
 

@@ -3,7 +3,7 @@ using static Flockshot.Client.MgrMessage.NormalEventType;
 namespace Flockshot.Client;
 
 /// <summary>The requests behind every shop window, and the delivery of what was bought.</summary>
-public sealed partial class MgrShop : ISingleton<MgrShop>, IWeaponEquip
+public sealed partial class MgrShop : ISingleton<MgrShop>, IAccountState, IWeaponEquip
 {
     // Analytics count in diamonds.
     private const int ChipsToADiamond = 500;

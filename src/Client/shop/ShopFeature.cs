@@ -9,6 +9,7 @@ public sealed class ShopFeature : ClientFeature
     public override void Register()
     {
         PlatformCallback.Paid.Add(static paid => PaymentMgr.Instance.Add(paid.OrderId, paid.Report));
+        ThirdPtfMgr.PaymentFailed.Add(static () => UIPay.Live?.StopWaiting());
         RequestRoad.ReplyAbandoned.Add(PaymentMgr.RefreshGameInfo);
         RoomRefusal.ShopWanted.Add(static tab => UIManager.Instance.ShowShop(tab, 0));
         Services.Provide<IWeaponEquip>(static () => MgrShop.Instance);

@@ -11,6 +11,9 @@ public sealed class BoxManager : ISingletonComponent<BoxManager>
     private readonly List<IManagedBullet> _bulletManagedBoses = [];
     private readonly List<IManagedFireLogic> _playerFireLogicManagedBoses = [];
 
+    /// <summary>The enabled panels, in the order in which they were enabled.</summary>
+    public IReadOnlyList<IManagedPanel> Panels => _uiManagedBoses;
+
     public void Register(IManagedPanel panel) => _uiManagedBoses.Add(panel);
 
     public void Register(IManagedBird bird) => _birdManagedBoses.Add(bird);
@@ -29,6 +32,8 @@ public sealed class BoxManager : ISingletonComponent<BoxManager>
 
     protected override void OnFrame()
     {
+        // The back key goes to a pop-up before any screen asks for it.
+        BackKey.Route();
         Update(_uiManagedBoses);
         Update(_birdManagedBoses);
         Update(_bulletManagedBoses);

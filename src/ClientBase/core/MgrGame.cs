@@ -40,8 +40,8 @@ public sealed class MgrGame : ISingleton<MgrGame>
     {
         MgrNetWork.Instance.DisConnect(true);
         MgrServerInfo.Instance.Stop();
-        MgrGameData.Instance.DropConfigAndMail();
         SignedOut.Raise();
+        IAccountState.End();
         TimerHeap.Instance.Reset();
     }
 

@@ -9,12 +9,12 @@ public sealed partial class ActivitiesFeature
     private const int GiftShop = 24;
     private const uint BuyBags = 0x8167;
     private const uint BuyGift = 0x816B;
-    private const int BagKind = 302;
+    private const int PlainBag = 302;
 
     private void RegisterShops(Routes routes)
     {
         foreach (var pack in _data.BagPacks)
-            Orders.Sell(new Product($"{pack.Pid}", pack.Price, (player, _) => Orders.Hand(player, Reward.OfProp(BagKind, pack.Count))));
+            Orders.Sell(new Product($"{pack.Pid}", pack.Price, (player, _) => Orders.Hand(player, BagsOf(pack))));
         foreach (var pack in _data.GiftShop)
         {
             var product = new Product(pack.Pid, pack.Price, (player, _) => DeliverGift(player, pack));
@@ -24,7 +24,9 @@ public sealed partial class ActivitiesFeature
         routes.Command(BuyBags, request =>
         {
             MustBeRunning();
-            var pack = Array.Find(_data.BagPacks, pack => pack.Count == request.Int("c"));
+            // A request without a kind comes from the page of the plain lucky bags.
+            var kind = request.Has("p") ? request.Int("p") : PlainBag;
+            var pack = Array.Find(_data.BagPacks, pack => pack.Kind == kind && pack.Count == request.Int("c"));
             Refusal.Unless(pack is not null, "福袋数量不对");
             request.Reply(new { pid = pack.Pid, ret = 0 });
         });
@@ -35,6 +37,23 @@ public sealed partial class ActivitiesFeature
             Refusal.Unless(pack is not null && Left(request.Player, pack) > 0, "该礼包已售罄");
             request.Reply(new { pid = pack.Pid });
         });
+    }
+
+    /// <summary>The bags of a pack; a pack of mixed kinds draws each bag's kind by the weights.</summary>
+    private Reward BagsOf(BagPack pack)
+    {
+        if (pack.Mix is not { Count: > 0 } mix)
+            return Reward.OfProp(pack.Kind, pack.Count);
+
+        var bags = Reward.None;
+        for (var bag = 0; bag < pack.Count; bag++)
+        {
+            var roll = Server.Random.Next(mix.Values.Sum());
+            var kind = mix.First(entry => (roll -= entry.Value) < 0).Key;
+            bags += Reward.OfProp(kind, 1);
+        }
+
+        return bags;
     }
 
     private int Left(Player player, GiftPack pack) => pack.Limit - Ledger(player).Bought.GetValueOrDefault(pack.Pid);

@@ -51,8 +51,10 @@ public sealed class LotteryData
 
 public sealed record Roll(int Rate, Reward Reward);
 
-/// <summary>Lucky bags of the kind 302 for money.</summary>
-public sealed record BagPack(int Pid, int Count, int Price);
+/// <summary>A number of lucky bags of one kind for money, at a price in whole yuan.</summary>
+/// <param name="Kind">The bag's prop id, which the page names when it buys.</param>
+/// <param name="Mix">When set, each bag is one of these kinds, drawn by the weights.</param>
+public sealed record BagPack(int Pid, int Kind, int Count, int Price, Dictionary<int, int>? Mix = null);
 
 /// <param name="Icon">1 to 6 pick a picture; above 99 is the summer special.</param>
 /// <param name="Limit">How often a player may buy it in the period.</param>

@@ -1,5 +1,4 @@
 using Flockshot.LocalServer;
-using Flockshot.LocalServer.Orders;
 using static Flockshot.Journeys.ShopSteps;
 
 namespace Flockshot.Journeys;
@@ -41,22 +40,34 @@ public static class DragonBoatJourneys
         game.SeeWealth(coins + won, game.Held(Currency.Diamond));
         Assert.False(game.See(Tabs).GetChild(2).Find("P_TiShiDian02")!.ActiveSelf, "the last draw takes the dot away");
 
-        // A zongzi arrives as bought goods do.
-        game.Server.Run(() => game.Server.Feature<OrdersFeature>().Hand(game.Me(), LocalServer.Reward.OfProp(322, 1)));
+        // The pointer on a zongzi shows what it may hold.
+        Tab(game, 3);
+        var tips = game.See($"{Pages}/BugZongZi/Reward_Tips").Children.Single(child => child.Get<Node_Reward_Tips>() is not null);
+        game.MoveTo(Game.PixelOf(game.See(Zongzi).GetChild(1).Need("Image")));
+        game.Until(() => tips.ActiveSelf);
+        Assert.Equal("概率获得：", tips.Need<Text>("Text").Value);
+        Assert.Equal(["50000金币", "50钻石"], tips.Need("Image").Children.Where(row => row.ActiveSelf).Select(row => row.Need<Text>("Text_Name").Value));
+        game.Picture("UIDragonBoatFestival-ZongziTips");
+
+        // One is bought and paid for, and it arrives as bought goods do.
+        game.Click($"{Pages}/BugZongZi/Buybox");
+        game.Confirm("是否花费15元包一个粽子？");
+        game.Pay();
         game.TakeGoods();
         game.SeeText("子欲食耶");
         game.Click("UIHint/Animation02/Button_Cancel");
+        var kinds = (int[])[321, 322, 323];
+        var bought = game.Server.Run(() => Array.FindIndex(kinds, kind => game.Me().PropCount(kind) == 1));
+        Assert.True(bought >= 0, "one zongzi of some kind arrives");
+        Tab(game, 1);
         Tab(game, 3);
-        var second = game.See(Zongzi).GetChild(1);
-        Assert.Equal("1", second.Need<Text>("Image/Text_Num").Value);
+        var row = game.See(Zongzi).GetChild(bought);
+        Assert.Equal("1", row.Need<Text>("Image/Text_Num").Value);
         game.Picture("UIDragonBoatFestival-Zongzi");
-        game.Click($"{Pages}/BugZongZi/Buybox");
-        game.SeeText("是否花费15元包一个粽子？");
-        game.Click("UIHint/Animation02/Button_Cancel");
-        game.Click(second.Need("Image"));
+        game.Click(row.Need("Image"));
         game.See("UIGainHint");
         game.TakeGoods();
-        Assert.Equal(0, game.Server.Run(() => game.Me().PropCount(322)));
+        Assert.Equal(0, game.Server.Run(() => game.Me().PropCount(kinds[bought])));
 
         game.Click($"{Window}/Button_Back");
         game.SeeGone(Window);

@@ -55,7 +55,7 @@ public static class CardJourneys
         Assert.Equal(diamonds, game.Server.Run(() => me.Balance(Currency.Diamond)));
 
         game.Click("UIYueKa/zu1/btn_qian");
-        game.Confirm(Thanks);
+        game.SeeThanks();
         game.TakeGoods();
         game.Until(() => Own.Player.GoldCard is { Left: 30 });
         game.SeeWealth(Own.GetCoin(), diamonds - 300 + 100);

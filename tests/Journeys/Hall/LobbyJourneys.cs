@@ -35,8 +35,13 @@ public static class LobbyJourneys
             SeeOpenedIfBuilt(game, panel);
         }
 
+        // The corner's two lists take turns: opening one folds the other.
         game.ClickInLobby("Down/Right/Button_More");
+        game.SeeGone(Menu);
         game.Picture("UIHallModeSel-lists");
+        game.ClickInLobby("Down/Right/Button_DownList");
+        game.See(Menu);
+        game.SeeGone("Down/Right/More");
         game.ClickInLobby("Down/Right/Button_DownList");
         game.SeeGone(Menu);
     }
@@ -135,12 +140,14 @@ public static class LobbyJourneys
         game.Click("UIHint/Animation02/Button_Cancel");
         Assert.Equal(SceneNames.Hall, Scenes.Current);
 
+        // Escape over the open question closes it as its close button would, rather than asking again.
         game.PressKey(Key.Escape);
         game.SeeText("返回到登录界面");
-        var ok = game.See("UIHint/Animation02/Button_Alter");
-        var actions = UIEventTriggerListener.Get(ok).onClick;
+        game.Wait(0.5f);
         game.PressKey(Key.Escape);
-        Assert.Same(actions, UIEventTriggerListener.Get(ok).onClick);
+        game.SeeGone("UIHint");
+        game.PressKey(Key.Escape);
+        var ok = game.See("UIHint/Animation02/Button_Alter");
         game.Click(ok);
         game.See("UILoginMain");
         game.QuickPlay();

@@ -83,7 +83,7 @@ public static class PrizeWheelJourneys
                 Assert.True(game.Funds() > before && game.Shows(window) && !game.Shows(other));
             }
 
-            game.LeaveTable();
+            game.LeaveTableUnderAWindow();
             game.SitDown();
             game.SeeBalancesAgree();
         }

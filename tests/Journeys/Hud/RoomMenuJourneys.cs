@@ -62,7 +62,12 @@ public static class RoomMenuJourneys
         Assert.NotEqual(firstTable, MgrGameData.Instance.CurTableID);
         game.SeeCannonFires();
 
+        // With the question open, Escape closes it as its close button would; the next one asks again.
         game.Click($"{Menu}/Button_Back");
+        game.See("UIHint6/Button_close");
+        game.Wait(0.5f);
+        game.PressKey(Key.Escape);
+        game.SeeGone("UIHint6");
         game.PressKey(Key.Escape);
         game.Click("UIHint6/Button_Affirm");
         game.SeeHall();

@@ -25,7 +25,7 @@ public static class GiftJourneys
         // Another gift window has closed and taken the shared handler with it.
         MgrShop.Instance.RemoveGiftShopListenning();
         game.Click(Buy);
-        game.Confirm(Thanks);
+        game.SeeThanks();
         game.TakeGoods();
         game.SeeWealth(coins += 10_000, diamonds += 5);
         Assert.False(game.ShowsText("每日免费礼包") || game.Shows("UIPay") || Own.VipLevel > 0);

@@ -1,3 +1,4 @@
+using System.Text;
 using Flockshot.LocalServer;
 using Flockshot.LocalServer.Orders;
 using Flockshot.LocalServer.Props;
@@ -83,7 +84,7 @@ public static class ShopJourneys
         Assert.Equal(coins, other.Ask(g => g.Held(Currency.Coin)));
 
         game.LaunchToHall();
-        game.Confirm(Thanks);
+        game.SeeThanks();
         game.SeeWealth(coins + FirstCoins, diamonds);
         Assert.Empty(Stored());
 
@@ -92,6 +93,39 @@ public static class ShopJourneys
         Assert.Equal(6, Own.Player.CurVipInfo!.PayTotal);
 
         PaymentMgr.OrderInfo[] Stored() => JsonMapper.Decode<PaymentMgr.OrderList>(Preferences.GetString(key))?.orders ?? [];
+    }
+
+    [Journey]
+    public static void ThePaySheetWaitsForItsOrderAndStaysInFront(Game game)
+    {
+        game.LaunchToHall();
+        var (coins, diamonds) = (Own.GetCoin(), Own.GetDiamond());
+        game.OpenShop();
+        game.ClickRow(0);
+        game.Confirm("是否购买");
+
+        // An order that cannot be placed: the sheet stops waiting and may be used again.
+        game.Server.Steering.RewritePosts = _ => Encoding.UTF8.GetBytes("""{"error":1,"desc":"下单失败"}""");
+        game.Click(WeChat);
+        game.Confirm("下单失败");
+        game.Server.Steering.RewritePosts = null;
+        Assert.False(game.Shows("UIPay/Animation02/Waiting"));
+
+        // From the choice until the goods, the sheet shows that it waits, takes no second choice, and stays in front of a
+        // pop-up that opens meanwhile.
+        game.Click(WeChat);
+        game.See("UIPay/Animation02/Waiting");
+        Assert.False(game.CanClick(WeChat) || game.CanClick("UIPay/Animation02/lanDi2"));
+        UIManager.Instance.Show(ResName.UIXinShou);
+        game.Wait(0.5f);
+        Assert.True(game.CanClick("UIPay/Animation02/Button_Back"));
+        game.Picture("UIPay-waiting");
+        game.SeeGone("UIPay", seconds: 10);
+        game.SeeThanks();
+        game.TakeGoods();
+        game.Confirm("是否直接使用并装备");
+        game.Click("UIXinShou/Button_close");
+        game.SeeWealth(coins + FirstCoins, diamonds);
     }
 
     [Journey]
@@ -166,7 +200,7 @@ public static class ShopJourneys
         game.SeeText(MgrLanguage.Instance.GetContent(189));
         game.Picture("UIShop-BindPhone");
         Assert.False(game.Shows("UIHint/Animation02/Button_Back"));
-        game.Confirm(Thanks);
+        game.SeeThanks();
         game.TakeGoods();
         game.Click("UIHint/Animation02/Button_Cancel");
         game.Click("UICompleteInfo/Animation02/Button_Back");

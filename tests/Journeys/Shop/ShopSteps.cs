@@ -29,12 +29,26 @@ internal static class ShopSteps
 
     public static void ClickRow(this Game game, int index) => game.Click(game.Row(index).Need("Image_Button_BG"));
 
-    /// <summary>Pays in the open dialog and confirms the thanks.</summary>
+    /// <summary>
+    /// Pays in the open dialog, which waits until the order is settled, and sees the thanks: a toast over the goods' reward
+    /// view, else a message to confirm.
+    /// </summary>
     public static void Pay(this Game game)
     {
         game.Click(WeChat);
-        game.Confirm(Thanks);
-        game.SeeGone("UIPay");
+        game.See("UIPay/Animation02/Waiting");
+        game.SeeGone("UIPay", seconds: 10);
+        game.SeeThanks();
+    }
+
+    /// <summary>The thanks for a settled order: a toast over the goods' reward view, else a message to confirm.</summary>
+    public static void SeeThanks(this Game game)
+    {
+        game.Wait(0.6f);
+        if (UIManager.Instance.Get<UIHint>(ResName.UIHint)?.str_textContent.StartsWith(Thanks, StringComparison.Ordinal) == true)
+            game.Confirm(Thanks);
+        else
+            game.SeeText(Thanks);
     }
 
     public static void TakeGoods(this Game game)

@@ -70,7 +70,7 @@ public static class CardFlipJourneys
         game.Wait(1);
         Flip(game, 1, 2, 3, 4, 5);
         seeWon(100);
-        game.LeaveTable();
+        game.LeaveTableUnderAWindow();
         Assert.Equal(game.Server.Run(() => me.Balance(LocalServer.Currency.Coin)), MgrGameData.Instance.GetCoin());
     }
 

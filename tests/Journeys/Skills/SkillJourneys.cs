@@ -47,6 +47,32 @@ public static class SkillJourneys
     }
 
     [Journey]
+    public static void ALockTargetBeyondTheBarrelsReachIsGivenUpUnshot(Game game)
+    {
+        // The own cannon stands at (520, 78): a bird low on the left lies more than 100 degrees from its up direction.
+        SitWith(game, (201, 1));
+        game.Tables().MissNext();
+        game.SendBird(151, 1400, 850);
+        var low = game.SendBird(154, 220, 12);
+        game.Click(Lock);
+        game.Until(() => game.Shows($"{Lock}/Image_Shade"));
+        var angles = new List<float>();
+        MgrNetWork.Sending.Add(request =>
+        {
+            if (request is ShotBulletReq shot)
+                angles.Add(shot.Angle);
+        });
+
+        game.Press(TableSteps.PixelOf(low));
+        game.Release();
+        game.Wait(1.5f);
+        // No shot goes off at the edge of the reach; the lock moves on to the bird that it can reach.
+        Assert.DoesNotContain(angles, angle => MathF.Abs(MathF.Abs(angle) - 100) < 0.01f);
+        Assert.NotEmpty(angles);
+        Assert.False(game.See("UIAim01").IsInside(low.Node));
+    }
+
+    [Journey]
     public static void ALockAndAShellFromAcrossTheTable(Game game)
     {
         game.Tables().SeatNumber = 0;

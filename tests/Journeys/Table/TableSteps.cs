@@ -50,6 +50,14 @@ public static class TableSteps
         game.SeeHall();
     }
 
+    /// <summary>Leaves while a side game's window covers the table and takes the back key, as the table's way out does.</summary>
+    public static void LeaveTableUnderAWindow(this Game game)
+    {
+        BattleManager.Instance!.UiCombat!.OnClickReturn();
+        game.Click("UIHint6/Button_Affirm");
+        game.SeeHall();
+    }
+
     /// <summary>The server's side of the player's seat. Read it inside Server.Run.</summary>
     public static Seat MySeat(this Game game) => game.Server.Run(() => game.Server.Feature<TablesFeature>().SeatOf(game.Me()))
         ?? throw new JourneyException("The player has no seat.");

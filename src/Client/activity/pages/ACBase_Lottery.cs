@@ -6,13 +6,16 @@ namespace Flockshot.Client;
 /// </summary>
 public abstract class ACBase_Lottery : UIFace, ILotteryPage
 {
-    private const int Slots = 10;
     private const int LeastTurns = 25;
     private const int SpeedUpSteps = 6;
     private const int SlowDownSteps = 6;
     private const float FastStep = 0.1f;
     private const float SearchStep = 0.7f;
     private const int RecordAgainFrom = 4;
+
+    /// <summary>The slots of the wheel in the order the light runs; their multiples run 1 to 5 twice.</summary>
+    private static readonly string[] WheelSlots =
+        ["Item_1", "Item_2", "Item_3", "Item_4", "Item_5", "Item_6", "Item_7", "Item_8", "Item_9", "Item_10"];
 
     protected readonly List<RollSlot> _ItemList = [];
     protected Node _Light = null!;
@@ -153,13 +156,13 @@ public abstract class ACBase_Lottery : UIFace, ILotteryPage
     private void _InitItemList()
     {
         _ItemList.Clear();
-        for (var index = 0; index < Slots; index++)
-            _ItemList.Add(new RollSlot((uint)(index % (Slots / 2) + 1), Node.Need($"Image_cj/Item_{index + 1}")));
+        foreach (var (index, slot) in WheelSlots.Index())
+            _ItemList.Add(new RollSlot((uint)(index % (WheelSlots.Length / 2) + 1), Node.Need($"Image_cj/{slot}")));
         _Light = Node.Need("Image_cj/Image_Light");
         _Light.SetActive(false);
     }
 
-    private void Light(int step) => _setLight(_ItemList[step % Slots]);
+    private void Light(int step) => _setLight(_ItemList[step % WheelSlots.Length]);
 
     private IEnumerator rollReward(uint multiple, Reward? prize)
     {
@@ -167,7 +170,7 @@ public abstract class ACBase_Lottery : UIFace, ILotteryPage
         MgrActivity.Instance.LookAnimation = true;
         yield return null;
 
-        var turns = Rng.Range(0, Slots) + LeastTurns;
+        var turns = Rng.Range(0, WheelSlots.Length) + LeastTurns;
         for (var i = 0; i < SpeedUpSteps; i++)
         {
             Light(i);
@@ -189,7 +192,7 @@ public abstract class ACBase_Lottery : UIFace, ILotteryPage
         // A multiple that no slot carries rests where the light is.
         var key = turns + SlowDownSteps - 1;
         var carried = _ItemList.Exists(slot => slot.Rate == multiple);
-        while (carried && _ItemList[key % Slots].Rate != multiple)
+        while (carried && _ItemList[key % WheelSlots.Length].Rate != multiple)
         {
             Light(++key);
             yield return Wait.Seconds(SearchStep);

@@ -28,7 +28,23 @@ public abstract class ACBase_LuckyBag : UIFace
         RefreshData();
     }
 
-    private static void _setItemInfo(Node item, ActivityConfig_LuckyBagActivity.InfoBase.RollInfo prize)
+    /// <summary>Opens owned bags, the bound ones first, or while too few are owned asks whether to buy them.</summary>
+    protected void OpenOrBuy(int count, string question)
+    {
+        var profile = MgrGameData.Instance;
+        var bound = (uint)propType + PropIDHelper.BoundOffset;
+        if (profile.GetPropCount(propType, true) >= count)
+        {
+            MgrBackpack.Instance.UseProp(profile.GetPropCount(bound) != 0 ? bound : (uint)propType, count, true);
+            return;
+        }
+
+        UIManager.Instance.HintShow(question, UIHint.PromptType.TWO);
+        if (UIManager.Instance.ReturnAddButton(UIHint.PromptType.Affirm) is { } confirm)
+            UIEventTriggerListener.Get(confirm).onClick += _ => MgrActivity.Instance.LuckyBagBuy(count, propType);
+    }
+
+    internal static void _setItemInfo(Node item, ActivityConfig_LuckyBagActivity.InfoBase.RollInfo prize)
     {
         if (prize.Reward is not { } reward)
             return;

@@ -6,7 +6,7 @@ namespace Flockshot.Client;
 /// A lucky box of the theme windows: its prizes, the boxes owned, and buttons that open one or ten, or offer to buy them while too
 /// few are owned.
 /// </summary>
-public abstract class ACS_LuckyBox : ACBase_LuckyBag, IActivityPage
+public abstract class ACS_LuckyBox : ACBase_LuckyBag, IActivityPage, ILuckyBagShop
 {
     protected float price;
     protected float priceTen;
@@ -40,21 +40,6 @@ public abstract class ACS_LuckyBox : ACBase_LuckyBag, IActivityPage
     private string BoxName => MgrLanguage.Instance.GetPropName((uint)propType);
 
     private static string Price(float yuan) => yuan.ToString(CultureInfo.InvariantCulture);
-
-    private void OpenOrBuy(int count, string question)
-    {
-        var profile = MgrGameData.Instance;
-        var bound = (uint)propType + PropIDHelper.BoundOffset;
-        if (profile.GetPropCount(propType, true) >= count)
-        {
-            MgrBackpack.Instance.UseProp(profile.GetPropCount(bound) != 0 ? bound : (uint)propType, count, true);
-            return;
-        }
-
-        UIManager.Instance.HintShow(question, UIHint.PromptType.TWO);
-        if (UIManager.Instance.ReturnAddButton(UIHint.PromptType.Affirm) is { } confirm)
-            UIEventTriggerListener.Get(confirm).onClick += _ => MgrActivity.Instance.LuckyBagBuy(count);
-    }
 }
 
 /// <summary>The lucky gift boxes of the summer window.</summary>

@@ -1,11 +1,8 @@
 namespace Flockshot.Client;
 
 /// <summary>The lucky bags of the labour-day window: their prizes, the bags owned, and buttons that open one or ten or buy them.</summary>
-public sealed class Ac_LuckyGift : ACBase_LuckyBag, IActivityPage
+public sealed class Ac_LuckyGift : ACBase_LuckyBag, IActivityPage, ILuckyBagShop
 {
-    private const uint Bag = (uint)MgrGameData.ePropType.E_LuckyBag;
-    private const uint BoundBag = Bag + PropIDHelper.BoundOffset;
-
     public override void RefreshData()
     {
         BindWithSound("Button_One", () => OpenOrBuy(1, "是否花费8.8元购买福袋一个？"));
@@ -23,20 +20,5 @@ public sealed class Ac_LuckyGift : ACBase_LuckyBag, IActivityPage
         _Content = Node.Need("Image_RewardShow/Scroll View/Viewport/Content");
         _Node = Node.Need("Image_RewardShow/Scroll View/Viewport/Content/Node");
         propType = MgrGameData.ePropType.E_LuckyBag;
-    }
-
-    /// <summary>Opens owned bags, the bound ones first, or asks whether to buy them.</summary>
-    private static void OpenOrBuy(int count, string question)
-    {
-        var profile = MgrGameData.Instance;
-        if (profile.GetPropCount(MgrGameData.ePropType.E_LuckyBag, true) >= count)
-        {
-            MgrBackpack.Instance.UseProp(profile.GetPropCount(BoundBag) != 0 ? BoundBag : Bag, count, true);
-            return;
-        }
-
-        UIManager.Instance.HintShow(question, UIHint.PromptType.TWO);
-        if (UIManager.Instance.ReturnAddButton(UIHint.PromptType.Affirm) is { } confirm)
-            UIEventTriggerListener.Get(confirm).onClick += _ => MgrActivity.Instance.LuckyBagBuy(count);
     }
 }

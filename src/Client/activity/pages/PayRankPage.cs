@@ -39,7 +39,25 @@ public abstract class PayRankPage : UIFace, IActivityPage
     {
         base.OnStart();
         RefreshData();
-        BindWithSound(RuleButton, () => (UIManager.Instance.Show(ResName.UIRule) as UIRule)?.SetContent(string.Join("\n", Rules)));
-        BindWithSound("Button_Get", static () => UIManager.Instance.Show(ResName.UIAddress));
+        initBtn();
+    }
+
+    /// <summary>The rules button opens the rules, and "Button_Get" the form for the address to which a card is sent.</summary>
+    private void initBtn()
+    {
+        Bind(RuleButton, onClickRule);
+        Bind("Button_Get", onClickGet);
+    }
+
+    private void onClickRule()
+    {
+        MgrAudio.Instance.PlayButtonClick();
+        (UIManager.Instance.Show(ResName.UIRule) as UIRule)?.SetContent(string.Join("\n", Rules));
+    }
+
+    private static void onClickGet()
+    {
+        MgrAudio.Instance.PlayButtonClick();
+        UIManager.Instance.Show(ResName.UIAddress);
     }
 }

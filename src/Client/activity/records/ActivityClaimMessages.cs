@@ -62,9 +62,11 @@ public sealed class GetTopUpSlipperRewardResp() : ResponseModel(CmdDefine.MSG_SY
     }
 }
 
+/// <summary>Buys a number of lucky bags of one kind, so that each page sells its own.</summary>
 public sealed class OnLuckyBagBuyReq() : RequestModel(CmdDefine.MSG_SYS_ACTIVITY_LUCKY_BAG_BUY)
 {
     [Json("c")] public int Count { get; set; }
+    [Json("p")] public int Kind { get; set; }
 }
 
 public sealed class BuyActivityGiftReq() : RequestModel(CmdDefine.MSG_SYS_ACTIVITY_GIFT_BOX_CAN)

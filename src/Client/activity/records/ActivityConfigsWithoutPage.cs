@@ -159,6 +159,32 @@ public sealed class ActivityConfig_DuanWuActivity() : ResponseModel(CmdDefine.MS
     }
 }
 
+/// <summary>
+/// The gift activity. The goods of its four gifts, "g1" to "g4", are read with the gift records of the activity gifts; the
+/// numbers beside them stay <see cref="CmdDefine.DEF_INT"/> when the server leaves them out.
+/// </summary>
+public sealed class ActivityConfig_Gift() : ResponseModel(CmdDefine.MSG_SYS_NEW_ACTIVITY_CONFIG)
+{
+    [Json("info")] public InfoBase? Info { get; set; }
+
+    public sealed class InfoBase
+    {
+        [Json("model")] public int Model { get; set; }
+        [Json("activity_info")] public GiftBase? Info { get; set; }
+
+        public sealed class GiftBase : ActivtiyConfigBase
+        {
+            [Json("g1_b")] public int G1_B { get; set; } = CmdDefine.DEF_INT;
+            [Json("g2_b")] public int G2_B { get; set; } = CmdDefine.DEF_INT;
+            [Json("g3_b")] public int G3_B { get; set; } = CmdDefine.DEF_INT;
+            [Json("g4_b")] public int G4_B { get; set; } = CmdDefine.DEF_INT;
+            [Json("pic")] public int Pic { get; set; }
+            [Json("dic")] public float Dic { get; set; }
+            [Json("pid")] public int Pid { get; set; }
+        }
+    }
+}
+
 public sealed class ActivityConfig_KillMission() : ResponseModel(CmdDefine.MSG_SYS_NEW_ACTIVITY_CONFIG)
 {
     [Json("info")] public InfoBase? Info { get; set; }

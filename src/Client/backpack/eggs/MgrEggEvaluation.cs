@@ -3,7 +3,7 @@ using static Flockshot.Client.MgrMessage.NormalEventType;
 namespace Flockshot.Client;
 
 /// <summary>The magnifier and the eggs under appraisal, with a timer for each egg that runs out while the player is away.</summary>
-public sealed partial class MgrEggEvaluation : ISingleton<MgrEggEvaluation>
+public sealed partial class MgrEggEvaluation : ISingleton<MgrEggEvaluation>, IAccountState
 {
     public const int MAX_LEVEL = 5;
 

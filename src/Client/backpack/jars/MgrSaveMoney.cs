@@ -3,7 +3,7 @@ using static Flockshot.Client.CmdDefine;
 namespace Flockshot.Client;
 
 /// <summary>Whether the two save-money jars are open, and whether they hold something to take.</summary>
-public sealed partial class MgrSaveMoney : ISingleton<MgrSaveMoney>
+public sealed partial class MgrSaveMoney : ISingleton<MgrSaveMoney>, IAccountState
 {
     private bool _isOpen;
     private bool _isYaoYaoLeOpen;

@@ -1,7 +1,7 @@
 namespace Flockshot.Client;
 
 /// <summary>Sells props back to the server and books the chips.</summary>
-public sealed class MgrRecovery : ISingleton<MgrRecovery>
+public sealed class MgrRecovery : ISingleton<MgrRecovery>, IAccountState
 {
     private const uint Reply = CmdDefine.ID_ACK | CmdDefine.MSG_SYS_PROPS_RECOVERY;
     private const int SoldFor = 125;

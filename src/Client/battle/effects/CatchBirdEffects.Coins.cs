@@ -21,6 +21,8 @@ public sealed partial class CatchBirdEffects
     private const float AmountFadeDelay = 0.5f;
     private const float AmountFadeSeconds = 1;
     private const float AmountSeconds = 1.6f;
+    private const float AmountGlyphStep = 37;
+    private const float AmountGlyphOverhang = 11;
     private const float RaysSeconds = 0.7f;
     private const float RaysReach = 220;
     private const int RaysInACrowd = 12;
@@ -115,8 +117,18 @@ public sealed partial class CatchBirdEffects
         }
 
         popUp.SetAsLastSibling();
+        TransientLayout.Current.Place(popUp, AmountBox(popUp, amount), AmountSeconds);
         AlphaTweener.Begin(popUp, AmountFadeSeconds, 0).Delay = AmountFadeDelay;
         popUp.Destroy(AmountSeconds);
+    }
+
+    // The digits sit in the middle of the pop-up's row, one glyph step each, behind a plus sign.
+    private static Rect AmountBox(Node popUp, long amount)
+    {
+        var row = Screen.BoundsOf(popUp);
+        var glyphs = amount.ToString().Length + 1;
+        var width = row.Width * (glyphs * AmountGlyphStep + AmountGlyphOverhang) / popUp.Size.X;
+        return new Rect(row.Center.X - width / 2, row.Y, width, row.Height);
     }
 
     /// <summary>Flies the objects to the target one after another, and clears them away when the last has arrived.</summary>

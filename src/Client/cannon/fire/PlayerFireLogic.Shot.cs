@@ -14,6 +14,9 @@ public sealed partial class PlayerFireLogic
     private Vector2 drillRot;
     private bool isReadyFireDrill;
 
+    // Whether the last aim had to turn the barrel back to the edge of its reach.
+    private bool _aimWasClamped;
+
     /// <summary>One attempt at a shot; the zero point stands for the pointer.</summary>
     public void ManualFire(Vector2 point)
     {
@@ -33,8 +36,10 @@ public sealed partial class PlayerFireLogic
             OnNoMoney?.Invoke();
             ShowShop();
         }
-        else if (ReplaceTargetByAngle())
+        else if (_aimWasClamped && NeedReplace())
         {
+            // A lock target beyond the barrel's reach gets no shot at the edge and is given up. Testing the clamped barrel
+            // again, as the angle test does, would always pass: the clamp puts it on the limit, which lies within it.
             mHasClickTarget = false;
             ReplaceTarget();
             ClearBird();
@@ -87,7 +92,8 @@ public sealed partial class PlayerFireLogic
     {
         var angle = Maths.Repeat(Maths.SignedAngle(mTransCache.Up.XY(), direction), 360);
         barrel.TurnTo(angle);
-        if (!IsWithinReach(barrel))
+        _aimWasClamped = !IsWithinReach(barrel);
+        if (_aimWasClamped)
             barrel.TurnTo(angle = GetValidAngle(angle));
         return angle;
     }

@@ -3,7 +3,7 @@ using static Flockshot.Client.MgrMessage.NormalEventType;
 namespace Flockshot.Client;
 
 /// <summary>The timed offer that goes with strengthening a cannon.</summary>
-public sealed class MgrBarrelLevelGift : ISingleton<MgrBarrelLevelGift>
+public sealed class MgrBarrelLevelGift : ISingleton<MgrBarrelLevelGift>, IAccountState
 {
     /// <summary>Null before an open offer, after an error reply, after its payment and after an account switch.</summary>
     public BarrelLevelGiftInfoResp? BarrelLevelGiftInfo;

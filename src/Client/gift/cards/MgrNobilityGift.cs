@@ -1,7 +1,7 @@
 namespace Flockshot.Client;
 
 /// <summary>The nobility card's daily claim. Its reward is credited when the player confirms it.</summary>
-public sealed class MgrNobilityGift : ISingleton<MgrNobilityGift>
+public sealed class MgrNobilityGift : ISingleton<MgrNobilityGift>, IAccountState
 {
     private const uint ClaimReply = 0x02009F10;
     private const int Claimed = 1;

@@ -1,7 +1,7 @@
 namespace Flockshot.Client;
 
 /// <summary>The month cards' purchase: with diamonds at once, or with money through payment.</summary>
-public sealed class MgrYueKa : ISingleton<MgrYueKa>
+public sealed class MgrYueKa : ISingleton<MgrYueKa>, IAccountState
 {
     private const uint BuyReply = CmdDefine.ID_ACK | CmdDefine.MSG_SYS_NEW_MONTH_CARD_BUY;
     private const uint ClaimReply = CmdDefine.ID_ACK | CmdDefine.MSG_SYS_NEW_MONTH_CARD_RECV;

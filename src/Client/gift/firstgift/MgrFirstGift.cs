@@ -3,7 +3,7 @@ using static Flockshot.Client.MgrMessage.NormalEventType;
 namespace Flockshot.Client;
 
 /// <summary>The first-recharge pack and the special offers that follow it, one at a time.</summary>
-public sealed class MgrFirstGift : ISingleton<MgrFirstGift>
+public sealed class MgrFirstGift : ISingleton<MgrFirstGift>, IAccountState
 {
     public const int FirstRechargeSerial = 1;
 

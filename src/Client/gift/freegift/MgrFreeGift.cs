@@ -1,7 +1,7 @@
 namespace Flockshot.Client;
 
 /// <summary>The seven-day free gift: a pack to buy on each day of the run, and bird vouchers to exchange.</summary>
-public sealed class MgrFreeGift : ISingleton<MgrFreeGift>
+public sealed class MgrFreeGift : ISingleton<MgrFreeGift>, IAccountState
 {
     private const uint BuyReply = CmdDefine.ID_ACK | CmdDefine.MSG_SYS_NEW_PLAYER_RECHARGE_RETURN_BUY;
     private const uint ExchangeReply = CmdDefine.ID_ACK | CmdDefine.MSG_SYS_NEW_PLAYER_RECHARGE_RETURN_EXCHANGE;

@@ -1,7 +1,7 @@
 namespace Flockshot.Client;
 
 /// <summary>The growth funds: bought once, then claimed step by step as the level or the cannon rate rises.</summary>
-public sealed class MgrGrowthFund : ISingleton<MgrGrowthFund>
+public sealed class MgrGrowthFund : ISingleton<MgrGrowthFund>, IAccountState
 {
     private int _redNum_1;
     private int _redNum_2;

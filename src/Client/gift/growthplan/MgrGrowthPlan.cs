@@ -1,7 +1,7 @@
 namespace Flockshot.Client;
 
 /// <summary>The growth plan: a list of tasks for each day of the run, and growth points that unlock exchange slots.</summary>
-public sealed partial class MgrGrowthPlan : ISingleton<MgrGrowthPlan>
+public sealed partial class MgrGrowthPlan : ISingleton<MgrGrowthPlan>, IAccountState
 {
     /// <summary>The slot that is exchanged for a prize sent to the player's phone.</summary>
     public const int PrizeSlot = 6;

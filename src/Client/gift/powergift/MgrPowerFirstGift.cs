@@ -1,7 +1,7 @@
 namespace Flockshot.Client;
 
 /// <summary>The first-purchase offer of the power rooms.</summary>
-public sealed partial class MgrPowerFirstGift : ISingleton<MgrPowerFirstGift>
+public sealed partial class MgrPowerFirstGift : ISingleton<MgrPowerFirstGift>, IAccountState
 {
     /// <summary>The offer on hand; null when the server makes none.</summary>
     public FirstGiftConfigResp? FirstGiftConfig { get; set; }

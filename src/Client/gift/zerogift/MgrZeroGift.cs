@@ -1,7 +1,7 @@
 namespace Flockshot.Client;
 
 /// <summary>The zero-price gift's five packs: four free or priced, and a fifth once the four are taken.</summary>
-public sealed class MgrZeroGift : ISingleton<MgrZeroGift>
+public sealed class MgrZeroGift : ISingleton<MgrZeroGift>, IAccountState
 {
     public MgrZeroGift() => AddNetListenning();
 

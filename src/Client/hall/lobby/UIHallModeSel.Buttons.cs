@@ -38,6 +38,8 @@ public sealed partial class UIHallModeSel
         else
             (_animator.Enabled, hide) = (true, false);
         _animator.SetBool("IsHide", hide);
+        if (!hide)
+            _moreToggle.IsOn = false;
     }
 
     /// <summary>Shrinks a node while a button is held.</summary>

@@ -3,7 +3,7 @@ using static Flockshot.Client.MgrMessage.NormalEventType;
 namespace Flockshot.Client;
 
 /// <summary>The lobby: the player's header, the ways to a table, and a button for each feature.</summary>
-public sealed partial class UIHallModeSel : UIFace
+public sealed partial class UIHallModeSel : UIFace, IBackKeyScreen
 {
     private const float SecondsBeforeClicks = 0.1f;
 
@@ -23,8 +23,9 @@ public sealed partial class UIHallModeSel : UIFace
 
     public override void ManagedUpdate()
     {
-        if (NativeBridge.IsOnDevice && Input.KeyPressed(Key.Escape))
+        if (BackKey.ReachesScreen && !FoldFlyOuts())
             AskToSignOut();
+        FoldFlyOutsOnPressElsewhere();
         ShowMailBadge();
     }
 
@@ -43,6 +44,7 @@ public sealed partial class UIHallModeSel : UIFace
         BindMythBox();
         BindSideButtons();
         BindDownList();
+        BindFlyOuts();
         BindEntrances();
         BindBottomBar();
         InitFirstGift();

@@ -6,7 +6,7 @@ namespace Flockshot.Client;
 /// The states behind the lobby's red dots. They are fetched during the login and again as the player is about to leave a table, so
 /// that the lobby can show them the moment it appears.
 /// </summary>
-public sealed partial class MgrHallButtonState : ISingleton<MgrHallButtonState>
+public sealed partial class MgrHallButtonState : ISingleton<MgrHallButtonState>, IAccountState
 {
     private const uint RankReply = ID_ACK | MSG_SYS_RANKING_LIST;
     private const uint MissionReply = ID_ACK | MSG_SYS_NEW_TASK_LIST;

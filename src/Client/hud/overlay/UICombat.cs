@@ -4,7 +4,7 @@ namespace Flockshot.Client;
 /// The heads-up display of a table. The battle scene adds it to its own node, so it lives as long as that scene and is
 /// not known to the panel manager. This file holds its life cycle.
 /// </summary>
-public sealed partial class UICombat : UIFace, ITableOverlay
+public sealed partial class UICombat : UIFace, ITableOverlay, IBackKeyScreen
 {
     private const uint SuperWeaponReadyPush = CmdDefine.ID_NTF | CmdDefine.BIRD_MSG_SKILL_SUPER_WEAPON_READY;
     private const string CouponButton = "Left/Button_Coupon";
@@ -40,7 +40,7 @@ public sealed partial class UICombat : UIFace, ITableOverlay
 
     public override void ManagedUpdate()
     {
-        if (NativeBridge.IsOnDevice && Input.KeyPressed(Key.Escape))
+        if (BackKey.ReachesScreen)
             OnClickReturn();
         if (_activeBtnList)
             UpdateOfferButtons();

@@ -19,7 +19,7 @@ public sealed class UILogIn : UIFace
     {
         account = Node.Need<InputField>("Animation02/Input_Account");
         passward = Node.Need<InputField>("Animation02/Input_Password");
-        BindWithSound("Animation02/Button_LogIn", LogIn);
+        passward.SubmitsWith(BindWithSound("Animation02/Button_LogIn", LogIn));
         BindWithSound("Animation02/Button_Regite", () => LeaveFor(ResName.UIRegite));
         BindWithSound("Animation02/Button_ResetPwd", () => LeaveFor(ResName.UIResetPwd));
         BindWithSound("Animation02/Button_Back", () => LeaveFor(_isPhone ? null : ResName.UISwitchAccount));

@@ -1,7 +1,7 @@
 namespace Flockshot.Client;
 
 /// <summary>The login screen. It offers the ways to sign in that the channel allows, once the agreement has been accepted.</summary>
-public sealed partial class UILoginMain : UIFace
+public sealed partial class UILoginMain : UIFace, IBackKeyScreen
 {
     private const string MessengerButton = "Show1/Button_WeCatLogin";
     private const string SecondMessengerButton = "Show1/Button_QQ";
@@ -22,7 +22,7 @@ public sealed partial class UILoginMain : UIFace
 
     public override void ManagedUpdate()
     {
-        if (NativeBridge.IsOnDevice && Input.KeyPressed(Key.Escape))
+        if (BackKey.ReachesScreen)
             Quit();
     }
 

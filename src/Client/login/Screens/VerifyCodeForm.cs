@@ -18,7 +18,7 @@ public abstract class VerifyCodeForm(string submitButton) : PhoneForm
     {
         BindForm("Animation02/Input_1", "Animation02/Input_2", "Animation02/Input_3");
         BindWithSound("Animation02/Button_Back", OnBack);
-        BindWithSound(submitButton, OnSubmit);
+        passward.SubmitsWith(BindWithSound(submitButton, OnSubmit));
 
         // A template may bring a separate seconds display; the button's own label does that job.
         foreach (var path in (string[])["Animation02/Text_second_base", "Animation02/Text_second", "Animation02/Text_second_s"])

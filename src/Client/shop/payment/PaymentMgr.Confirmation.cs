@@ -21,6 +21,7 @@ public sealed partial class PaymentMgr
     {
         if (string.IsNullOrEmpty(reply) || ResponseError.IsIn(reply))
         {
+            UIPay.Live?.StopWaiting();
             Panels.HintShow(MgrLanguage.Instance.GetContent(QueryFailedText));
             return;
         }

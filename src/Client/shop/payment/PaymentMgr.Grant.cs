@@ -42,7 +42,9 @@ public sealed partial class PaymentMgr
             MgrShop.Instance.OnGiftShopConfigReq();
         paySuccessToRefreshGameInfo();
         VIPRecord.Instance.Init();
-        TellPlayer();
+
+        // Not on MgrRoutine, whose routines stop when a table is left.
+        PlatformCallback.Instance.StartRoutine(TellPlayerAfterTheGoods());
         BattleManager.GetInstanceRef()?.RefreshPropsInfo();
         Panels.Hide(ResName.UIPay, true);
     }
@@ -92,12 +94,28 @@ public sealed partial class PaymentMgr
         MgrMessage.Instance.RaiseEvent(refresh);
     }
 
+    // The goods come on the game connection beside the order's answer; their reward view is given a moment to open.
+    private const float SecondsForTheGoods = 0.5f;
+
+    private static bool IsRewardShown =>
+        Panels.Get(ResName.UIGainHint) is { } gain && gain.IsVisible() || Panels.Get(ResName.UIGlobalReward) is { } reward && reward.IsVisible();
+
+    /// <summary>The thanks do not cover the goods: over a reward view that the goods opened they pass as a toast.</summary>
+    private static IEnumerator TellPlayerAfterTheGoods()
+    {
+        yield return Wait.Seconds(SecondsForTheGoods);
+        TellPlayer();
+    }
+
     private static void TellPlayer()
     {
         var purchased = MgrLanguage.Instance.GetContent(PurchasedText);
         if (Profile.ConfigInfo?.Global_Flag is not { Bind_Mobile: 0 } || !ThirdPtfMgr.Instance.GetIsBindMobile())
         {
-            Panels.HintShow(purchased);
+            if (IsRewardShown)
+                Panels.BlackHintShow(purchased);
+            else
+                Panels.HintShow(purchased);
             return;
         }
 

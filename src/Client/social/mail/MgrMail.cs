@@ -3,7 +3,7 @@ using static Flockshot.Client.CmdDefine;
 namespace Flockshot.Client;
 
 /// <summary>Fetches, claims and deletes mails, and keeps the profile's mail badges up to date.</summary>
-public sealed partial class MgrMail : ISingleton<MgrMail>
+public sealed partial class MgrMail : ISingleton<MgrMail>, IAccountState
 {
     private const uint ListReply = ID_ACK | MSG_SYS_PRESENT_LIST;
     private const uint ClaimReply = ID_ACK | MSG_SYS_PRESENT_RECEIVE;

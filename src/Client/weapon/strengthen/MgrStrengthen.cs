@@ -7,7 +7,7 @@ namespace Flockshot.Client;
 /// Strengthens the cannon beyond its last unlock step: checks the stock, sends the attempt, and books its costs and its result.
 /// The server names the next step of each kind; the client never works one out.
 /// </summary>
-public sealed partial class MgrStrengthen : ISingleton<MgrStrengthen>
+public sealed partial class MgrStrengthen : ISingleton<MgrStrengthen>, IAccountState
 {
     private const uint ConfigReply = ID_ACK | MSG_SYS_CONFIG;
     private const uint StrengthenReply = ID_ACK | MSG_SYS_STRENGTHEN;

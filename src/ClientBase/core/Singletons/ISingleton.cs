@@ -1,5 +1,18 @@
 namespace Flockshot.Client;
 
+/// <summary>
+/// Marks a manager whose whole state is the signed-in account's: at a sign-out or an account switch it is forgotten, and the
+/// next account meets a new one.
+/// </summary>
+public interface IAccountState
+{
+    /// <summary>Raised by the sign-out after the features' own clearing.</summary>
+    internal static event Action? Ended;
+
+    /// <summary>Forgets every manager of the account that is signing out.</summary>
+    public static void End() => Ended?.Invoke();
+}
+
 /// <summary>A plain manager, made on first use and forgotten with the stage. Other threads may only read one that exists.</summary>
 public abstract class ISingleton<T> where T : class, new()
 {
@@ -18,12 +31,15 @@ public abstract class ISingleton<T> where T : class, new()
     {
         s_singleton = new T();
         Stage.Created += Forget;
+        if (s_singleton is IAccountState)
+            IAccountState.Ended += Forget;
         return s_singleton;
     }
 
     private static void Forget()
     {
         Stage.Created -= Forget;
+        IAccountState.Ended -= Forget;
         s_singleton = null;
     }
 }

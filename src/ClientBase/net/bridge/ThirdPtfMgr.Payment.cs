@@ -8,6 +8,9 @@ public sealed partial class ThirdPtfMgr
 
     private const float SimulatedPaymentSeconds = 3;
 
+    /// <summary>An order could not be placed: whatever waits for it may give up.</summary>
+    public static Hook PaymentFailed { get; } = new();
+
     public void Pay(string productId, UnifiedOrderPayReq.ePayType payType)
     {
         UIManager.Instance.StartMum(true);
@@ -29,12 +32,16 @@ public sealed partial class ThirdPtfMgr
         UIManager.Instance.StopMum();
         if (ResponseError.From(reply) is { } failure)
         {
+            PaymentFailed.Raise();
             UIManager.Instance.HintShow(failure.Desc, UIHint.PromptType.ONE);
             return;
         }
 
         if (reply is null || JsonMapper.Decode<UnifiedOrderPayResp>(reply) is null)
+        {
+            PaymentFailed.Raise();
             return;
+        }
 
         // Not on MgrRoutine, whose routines all stop when a table is left: that would lose the order.
         if (GetChannelId() == DefaultChannel)

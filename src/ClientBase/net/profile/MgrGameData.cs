@@ -4,7 +4,7 @@ namespace Flockshot.Client;
 /// The one record of the player who is logged in and of the session around them. Replies fill it and every feature reads it.
 /// Main thread only. The account's secrets are held in memory and never stored.
 /// </summary>
-public sealed partial class MgrGameData : ISingleton<MgrGameData>
+public sealed partial class MgrGameData : ISingleton<MgrGameData>, IAccountState
 {
     private const int AdultAge = 18;
 
@@ -86,12 +86,4 @@ public sealed partial class MgrGameData : ISingleton<MgrGameData>
     }
 
     public bool IsSelf(long id) => id == UserId;
-
-    /// <summary>The profile's share of an account switch. Everything else stays until the next login's replies overwrite it.</summary>
-    public void DropConfigAndMail()
-    {
-        _configInfo = null;
-        IsHaveMessage = IsFriendMessage = IsSystemMessage = false;
-        MessageNum = 0;
-    }
 }

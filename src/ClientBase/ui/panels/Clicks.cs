@@ -19,4 +19,19 @@ public static class Clicks
 
     /// <summary>Adds a handler after those that the node has.</summary>
     public static void AddClick(this Node node, Action handler) => UIEventTriggerListener.Get(node).onClick += _ => handler();
+
+    /// <summary>Clicks a node as the pointer would, from the keyboard: its handlers run, its sound plays.</summary>
+    public static void Press(this Node node)
+    {
+        var clicked = EventDispatch.Nearest<IPointerClickHandler>(node);
+        var pointer = new PointerEvent { Position = Screen.BoundsOf(node).Center, ClickCount = 1, Hit = node };
+        EventDispatch.Send<IPointerClickHandler>(clicked, pointer, static (handler, e) => handler.OnPointerClick(e));
+    }
+
+    /// <summary>Enter in the last field of a form presses the form's main button.</summary>
+    public static void SubmitsWith(this InputField field, Node button) => field.Submitted += _ =>
+    {
+        if (button.ActiveInHierarchy)
+            button.Press();
+    };
 }

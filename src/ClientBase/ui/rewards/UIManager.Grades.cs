@@ -62,6 +62,8 @@ public sealed partial class UIManager
         BG.Sprite = MgrSprite.Instance.GetSprite(ResName.Prop_Di_1 + offset);
     }
 
+    // Graded by the whole amount. Grading by its low 32 bits only, as a 32-bit interface would, would show a reward of
+    // 2^32 + 100 chips, the largest there is, as the commonest grade.
     private static PropTrait GradeOf(long amount, long purpleFrom, long goldFrom) =>
         amount >= goldFrom ? PropTrait.Gold : amount >= purpleFrom ? PropTrait.Purple : PropTrait.Blue;
 

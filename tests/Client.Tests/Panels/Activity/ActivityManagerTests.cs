@@ -106,5 +106,9 @@ public sealed class ActivityManagerTests : ActivityBench
         Assert.Equal(5, signIn.Info!.Info!.RewardList![0].Reward!.Coin);
         var egg = Read<ActivtiyConfig_SmashGoldEgg>("""{"info":{"model":42,"activity_info":{"rw":[{"coin":7}],"add_hammer":2}}}""");
         Assert.Equal((7L, 2), (egg.Info!.Info!.RewardList![0].Coin, egg.Info.Info.Add_Hammer));
+
+        var gift = Read<ActivityConfig_Gift>("""{"info":{"model":43,"activity_info":{"t":43,"g2_b":0,"g3_b":5,"dic":0.8}}}""").Info!.Info!;
+        Assert.Equal((CmdDefine.DEF_INT, 0, 5, CmdDefine.DEF_INT), (gift.G1_B, gift.G2_B, gift.G3_B, gift.G4_B));
+        Assert.Equal((0.8f, 0, 0, 43), (gift.Dic, gift.Pic, gift.Pid, gift.Model));
     }
 }

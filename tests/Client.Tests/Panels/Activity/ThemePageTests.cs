@@ -44,7 +44,8 @@ public sealed class ThemePageTests : ActivityBench
         Assert.Equal("是否花费80元购买十个福袋？", Message);
         Assert.Empty(Sent.OfType<OnLuckyBagBuyReq>());
         Click("UIHint/Animation02/Button_Alter");
-        Assert.Equal(10, Assert.Single(Sent.OfType<OnLuckyBagBuyReq>()).Count);
+        var bought = Assert.Single(Sent.OfType<OnLuckyBagBuyReq>());
+        Assert.Equal((10, 302), (bought.Count, bought.Kind));
     }
 
     [Theory]
@@ -77,7 +78,13 @@ public sealed class ThemePageTests : ActivityBench
         Assert.Equal("虚位以待", TextOf($"{Board}/Image_3/Image_head/Text"));
 
         Click($"{Board}/Button");
-        Assert.NotNull(UIManager.Instance.Get(ResName.UIRule));
+        Assert.StartsWith("<b><color=#ff461f>活动奖励 :</color></b>\n     第1名：", Shown("UIRule").FindDeep("Text_Tips (1)")!.Need<Text>().Value);
+        Assert.Null(UIManager.Instance.Get(ResName.UIAddress));
+        Click("UIRule/Animation02/Button_Back");
+        while (Shows("UIRule"))
+            Step();
+        Click($"{Board}/Button_Get");
+        Assert.NotNull(UIManager.Instance.Get(ResName.UIAddress));
     }
 
     /// <summary>Lists one theme activity, answers the request for its configuration, and opens its tab.</summary>

@@ -67,6 +67,35 @@ public sealed class ThemeWindowTests : ActivityBench
         Assert.Equal(301000, Profile.GetCoin());
     }
 
+    [Theory]
+    [InlineData(ResName.UISummerActivities, 0)]
+    [InlineData(ResName.UIValentineDayActivity, 0)]
+    [InlineData(ResName.UIDragonBoatFestival, 1)]
+    public void EveryThemeWindowPlaysItsDrawAndMarksItsClaimedDay(ResName window, int firstTheme)
+    {
+        List((23, 4), (25, 4));
+        Lottery(used: 2, limit: 3);
+        Configure(25, """{"model":25,"lingqu":[0,0],"t":0,"rw":{"0":{"coin":100},"1":{"coin":200}}}""");
+        Open<UIFace>(window);
+        var tabs = Shown($"{window}/Scroll_Button/Viewport/Content");
+
+        Click(tabs.GetChild(firstTheme + 1));
+        var today = Shown($"{window}/Node_Des/Activity_loginReward/Scroll View/Viewport/Content").GetChild(0);
+        Assert.True(today.Need("CanReceive").ActiveSelf);
+        Reply(CmdDefine.MSG_SYS_ACTIVITY_LOGIN_RAFFLE1, """{"lingqu":[1,0],"f":{"w":{"cn":100}}}""");
+        Assert.Equal((true, false), (today.Need("Received/Image").ActiveSelf, today.Need("CanReceive").ActiveSelf));
+        Click(Shown("UIGainHint").FindDeep("Button_Affirm")!);
+
+        Click(tabs.GetChild(firstTheme));
+        Reply(CmdDefine.MSG_SYS_ACTIVITY_LOGIN_RAFFLE, """{"l_times":3,"u_times":3,"f":{"w":{"cn":10000}}}""");
+        Assert.True(Activities.LookAnimation);
+        Assert.Equal(MgrHallButtonState.ButtonState.CloseEffect, States.Activity_LoginLottery);
+        for (var waited = 0f; waited < 12 && Activities.LookAnimation; waited += 0.5f)
+            StepSeconds(0.5f);
+        Click(Shown("UIGainHint").FindDeep("Button_Affirm")!);
+        Assert.Equal(1000 + 100 + 10000, Profile.GetCoin());
+    }
+
     [Fact]
     public void TheAdvertisementStepsThroughItsPagesAndRemembersTheDayOnce()
     {

@@ -1,0 +1,50 @@
+namespace Flockshot.Client;
+
+// The two lists of the lower right corner, "更多" and "菜单": opening one folds the other, and a press anywhere else, or the
+// back key, folds whichever is open.
+public sealed partial class UIHallModeSel
+{
+    private const string Corner = "Down/Right";
+
+    private Toggle _moreToggle = null!;
+
+    private bool IsMoreOpen => _moreToggle.IsOn;
+
+    // The list's animator is found at the start step, a frame after the first update.
+    private bool IsDownListOpen => _animator is not null && _animator.Node.ActiveSelf && !_animator.GetBool("IsHide");
+
+    private void BindFlyOuts()
+    {
+        _moreToggle = Node.Need<Toggle>($"{Corner}/Button_More");
+        _moreToggle.Changed += on =>
+        {
+            if (on && IsDownListOpen)
+                OnClickDownList();
+        };
+    }
+
+    /// <summary>Folds both lists; false when neither was open.</summary>
+    private bool FoldFlyOuts()
+    {
+        var wasOpen = IsMoreOpen || IsDownListOpen;
+        _moreToggle.IsOn = false;
+        if (IsDownListOpen)
+            OnClickDownList();
+        return wasOpen;
+    }
+
+    private void FoldFlyOutsOnPressElsewhere()
+    {
+        if (!Input.PointerPressed || !(IsMoreOpen || IsDownListOpen))
+            return;
+
+        var corner = Node.Need(Corner);
+        for (var node = Input.HitTest(Input.PointerPosition); node is not null; node = node.Parent)
+        {
+            if (node == corner)
+                return;
+        }
+
+        FoldFlyOuts();
+    }
+}
