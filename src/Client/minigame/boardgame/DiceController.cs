@@ -97,6 +97,16 @@ public sealed class DiceController : Component
         while (t < length);
     }
 
+    /// <summary>The die draws just over the panel that holds it.</summary>
+    protected override void OnCreate()
+    {
+        if (Node.GetInParents<Canvas>() is not { } canvas)
+            return;
+
+        foreach (var cube in Node.GetAllInChildren<DieCube>(includeInactive: true))
+            (cube.SortingLayer, cube.SortingOrder) = (canvas.SortingLayer, canvas.SortingOrder + 1);
+    }
+
     protected override void OnDisable()
     {
         StopRoutine(coThrowDice);

@@ -122,8 +122,8 @@ public sealed partial class UIDfw5 : UIFace
     {
         base.OnEnable();
         _ligth?.SetActive(true);
-        foreach (var die in Dice)
-            die?.SetActive(false);
+        foreach (var shown in Dice.Concat(_tips))
+            shown?.SetActive(false);
     }
 
     protected override void OnDisable()
