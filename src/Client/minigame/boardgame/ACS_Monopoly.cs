@@ -326,7 +326,10 @@ public sealed class ACS_Monopoly : UIFace, IActivityPage
         // Power, coupons and the rest are shown too, so they are booked as a grant.
         profile.RefreshDataWithRewardItem(new RewardItem
         {
-            Power = reward.Power, Coupon = reward.Coupon, TargetRange = reward.TargetRange, Weapon = reward.Weapon,
+            Power = reward.Power,
+            Coupon = reward.Coupon,
+            TargetRange = reward.TargetRange,
+            Weapon = reward.Weapon,
         });
         foreach (var prop in reward.PropItems ?? [])
             profile.PropCountAdd(prop.ID is 305 or 302 ? prop.ID + PropIDHelper.BoundOffset : prop.ID, (int)prop.Count);
