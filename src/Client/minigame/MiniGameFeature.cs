@@ -19,6 +19,7 @@ public sealed class MiniGameFeature : ClientFeature
         PlatformCallback.CardGameOpened.Add(static () => MgrDouDiZhu.Instance.SendDouDiZhuReq());
         LoginSteps.Listening.Add(static () => MgrDouDiZhu.Instance.AddLisstening(), order: 20);
         LoginSteps.Listening.Add(static () => MgrRacing.Instance.AddListener(), order: 40);
+        LoginSteps.Listening.Add(static () => MgrDaFuWeng.Instance.AddLisstening(), order: 41);
         LoginSteps.StartingUp.Add(static () => MgrDouDiZhuReconnerction.Instance.Init(), order: 50);
         LoginSteps.DataRequests.Add(RequestSideGames, order: 80);
         foreach (var (id, handler) in SideGameBirds.Handlers)

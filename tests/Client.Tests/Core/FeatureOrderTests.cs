@@ -5,7 +5,7 @@ public sealed class FeatureOrderTests
 {
     public static TheoryData<string, string[]> Orders => new()
     {
-        { nameof(LoginSteps.Listening), ["MgrBackpack", "MgrSaveMoney", "MgrDouDiZhu", "MgrShopRule", "MgrRacing"] },
+        { nameof(LoginSteps.Listening), ["MgrBackpack", "MgrSaveMoney", "MgrDouDiZhu", "MgrShopRule", "MgrRacing", "MgrDaFuWeng"] },
         {
             nameof(LoginSteps.StartingUp),
             [

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Flockshot.Client;
 
 /// <summary>The standalone dice board: its requests, and the replies that build the board and move the piece.</summary>
-public sealed class MgrDaFuWeng : ISingleton<MgrDaFuWeng>
+public sealed class MgrDaFuWeng : ISingleton<MgrDaFuWeng>, IAccountState
 {
     private const uint Reply = CmdDefine.ID_ACK | CmdDefine.MSG_SYS_RICH_MAN;
     private const string FreeRollSetting = "DFW";

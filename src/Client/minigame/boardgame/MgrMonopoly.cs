@@ -1,7 +1,7 @@
 namespace Flockshot.Client;
 
 /// <summary>The activity's ring of the board game: its requests and replies, for the tab that shows it.</summary>
-public sealed class MgrMonopoly : ISingleton<MgrMonopoly>
+public sealed class MgrMonopoly : ISingleton<MgrMonopoly>, IAccountState
 {
     private const uint Reply = CmdDefine.ID_ACK | CmdDefine.MSG_SYS_RICH_MAN;
     private const int NoDiamondsText = 30;
