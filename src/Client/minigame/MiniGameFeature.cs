@@ -14,6 +14,7 @@ public sealed class MiniGameFeature : ClientFeature
 
         // After the offers of the gift packs are forgotten.
         MgrGame.SignedOut.Add(static () => MgrRacing.Instance.RemoveListener(), order: 1);
+        MgrGame.SignedOut.Add(static () => MgrDragonBoatActivity.Instance.Forget(), order: 2);
         PlatformCallback.BackFromPage.Add(static () => MgrDouDiZhu.Instance.ReSomeThing());
         PlatformCallback.CardGameResumed.Add(static () => MgrDouDiZhu.Instance.AddLisstening());
         PlatformCallback.CardGameOpened.Add(static () => MgrDouDiZhu.Instance.SendDouDiZhuReq());

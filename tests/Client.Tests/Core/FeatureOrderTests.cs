@@ -24,7 +24,7 @@ public sealed class FeatureOrderTests
         { nameof(MgrServerInfo.Relinking), ["RequestGetUserInfo", "WatchTheReturnTo"] },
         { nameof(MgrServerInfo.SignedInAgain), ["BackToTheTable", "RefreshGameInfo"] },
         { nameof(MgrServerInfo.LoggedOutElsewhere), ["LoginLoadControl", "EnterBattleControl"] },
-        { nameof(MgrGame.SignedOut), ["ForgetOffers", "MgrRacing"] },
+        { nameof(MgrGame.SignedOut), ["ForgetOffers", "MgrRacing", "MgrDragonBoatActivity"] },
         { nameof(ConfigCache.Arrived), ["ArenaConfigInfo", "MgrStrengthen"] },
         { nameof(MgrBirdTips.GoldTips), ["FirstGiftTipText", "GrowthPlanTipText"] },
         { nameof(PlatformCallback.Shared), ["RefreshMissionShare", "ShareSuccessForRewardReq"] },

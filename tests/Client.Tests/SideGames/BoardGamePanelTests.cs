@@ -72,6 +72,16 @@ public sealed class BoardGamePanelTests : PanelBench
         Assert.DoesNotContain(Sent, request => request is RichManReq { mid: RichManReq.Roll });
     }
 
+    [Fact]
+    public void A_free_roll_is_sent_without_the_diamonds_for_a_paid_one()
+    {
+        Profile.GameInfo = new GameInfoAck { Diamond = 0 };
+        OpenBoard(freeToday: true, floor: 3);
+        Click("UIDfw5/icon5");
+        Assert.False(Shows("UIDfw1/UIDfw01"));
+        Assert.Single(Sent, request => request is RichManReq { mid: RichManReq.Roll });
+    }
+
     [Theory]
     [InlineData(1, 2)]
     [InlineData(2, 3)]

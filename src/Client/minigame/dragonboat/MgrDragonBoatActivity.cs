@@ -33,6 +33,9 @@ public sealed class MgrDragonBoatActivity : ISingleton<MgrDragonBoatActivity>
     private static ACD_DragonBoat? Page =>
         UIManager.Instance.Get<UIDragonBoatFestival>(ResName.UIDragonBoatFestival)?.GetDragonBoatActivity();
 
+    /// <summary>The ranking belongs to the account that signs out; the registration stays.</summary>
+    public void Forget() => _rankInfo = null;
+
     public void AddListenning() => MgrNetWork.Instance.Regist(Reply, onGetActivityDragonBoat);
 
     public void SendDragonBoatInfo(int pid) => MgrNetWork.Instance.SendJson(new DragonBoatActivityConfigReq { pid = pid });
