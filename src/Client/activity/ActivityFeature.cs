@@ -1,15 +1,10 @@
 namespace Flockshot.Client;
 
-/// <summary>The activities and the monthly sign-in fetch what they show at login, and the lobby shows the festival button.</summary>
+/// <summary>The activities fetch what they show at login, and the lobby shows the festival button.</summary>
 public sealed class ActivityFeature : ClientFeature
 {
     public override void Register()
     {
-        LoginSteps.StartingUp.Add(static () =>
-        {
-            MgrMonthSignIn.Instance.AddListenning();
-            MgrMonthSignIn.Instance.GetSignInConfig();
-        }, order: 60);
         LoginSteps.DataRequests.Add(static () => MgrActivity.Instance.ReqActivityList(), order: 20);
 
         // The lobby's festival button leads to the theme window while theme activities run.

@@ -6,7 +6,7 @@ namespace Flockshot.Client;
 /// The running activities: their list, one configuration for each model, and the claims and purchases of their pages. A
 /// configuration refreshes the open windows that show its model.
 /// </summary>
-public sealed partial class MgrActivity : ISingleton<MgrActivity>
+public sealed partial class MgrActivity : ISingleton<MgrActivity>, IAccountState
 {
     public enum eAc_Type
     {

@@ -77,7 +77,7 @@ public sealed partial class UIConference : UIFace, IConferencePanel, IGuildPanel
 
     private List<(int Slot, string Label, Action Handler)> GuildTabs() =>
         [(1, "首页", OnClickShouYe), (2, "公会信息", OnClickInfo), (3, "公会等级", OnClickLevel), (4, "公会任务", OnClickMission),
-            (5, "公会贡献", OnClickSafeBox)];
+            (5, "公会贡献", OnClickSafeBox), (6, "公会房间", OnClickPrivateRoom)];
 
     protected override void OnCreate()
     {

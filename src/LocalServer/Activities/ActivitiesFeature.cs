@@ -14,9 +14,10 @@ public sealed partial class ActivitiesFeature : Feature
     private const string Ended = "活动已结束";
     private const string TimeFormat = "yyyy-MM-dd HH:mm:ss";
 
-    private readonly Dictionary<int, Func<Player, object>> _describedElsewhere = [];
-
     private ActivityData _data = new();
+
+    // Activities that other features run in the same period, after those of the data.
+    private readonly List<(Listing Entry, string Description, Func<Player, object> Body)> _hosted = [];
 
     private OrdersFeature Orders => Server.Feature<OrdersFeature>();
 
@@ -37,10 +38,13 @@ public sealed partial class ActivitiesFeature : Feature
     /// <summary>The ranking's rivals, whom tests may rearrange.</summary>
     public Rival[] Rivals { get => _data.Ranking.Rivals; set => _data.Ranking.Rivals = value; }
 
+    /// <summary>Lists another feature's activity; its configuration is the common head and the body that the feature makes.</summary>
+    public void Host(Listing entry, string description, Func<Player, object> body) => _hosted.Add((entry, description, body));
+
     public override void Register(Routes routes)
     {
         _data = ReadData<ActivityData>("activities");
-        routes.Command(List, request => request.Reply(new { l = IsRunning ? _data.Listing.Select(Describe).ToList() : [] }));
+        routes.Command(List, request => request.Reply(new { l = IsRunning ? Listings.Select(Describe).ToList() : [] }));
         routes.Command(Config, request => request.Reply(Configuration(request.Player, request.Int("model"))));
         routes.On<Paid>(paid => Ledger(paid.Player).Paid += paid.Yuan);
         RegisterRecharge(routes);
@@ -48,9 +52,6 @@ public sealed partial class ActivitiesFeature : Feature
         RegisterShops(routes);
         RegisterLoginAward(routes);
     }
-
-    /// <summary>Lets the feature that runs a model add its members to that model's configuration, after the common head.</summary>
-    public void Describe(int model, Func<Player, object> members) => _describedElsewhere[model] = members;
 
     /// <summary>The player's share of the current period.</summary>
     public ActivityLedger Ledger(Player player)
@@ -60,6 +61,8 @@ public sealed partial class ActivitiesFeature : Feature
             ledger.StartAgain(Period.First);
         return ledger;
     }
+
+    private IEnumerable<Listing> Listings => _data.Listing.Concat(_hosted.Select(hosted => hosted.Entry));
 
     private static object Describe(Listing entry) =>
         new { id = int.Parse(entry.Id, CultureInfo.InvariantCulture), model = entry.Model, name = entry.Name, hot = entry.Hot, show = 1, entry.Tips };
@@ -74,7 +77,7 @@ public sealed partial class ActivitiesFeature : Feature
             Lottery => LotteryBody(player),
             GiftShop => GiftShopBody(player),
             LoginAward => LoginAwardBody(player),
-            _ when _describedElsewhere.TryGetValue(model, out var members) => Head(model).With(members(player)),
+            _ when _hosted.Find(hosted => hosted.Entry.Model == model) is { Body: { } hosted } => Head(model).With(hosted(player)),
             _ => throw new Refusal(Ended),
         };
         return new { info = new { model, activity_info = body } };
@@ -84,14 +87,14 @@ public sealed partial class ActivitiesFeature : Feature
     private JsonObject Head(int model, bool withId = true)
     {
         var (first, last) = Period;
-        var listed = Array.Find(_data.Listing, entry => entry.Model == model);
+        var listed = Listings.FirstOrDefault(entry => entry.Model == model);
         var head = new JsonObject().With(new
         {
             model,
             start = first.ToDateTime(TimeOnly.MinValue).ToString(TimeFormat, CultureInfo.InvariantCulture),
             end = last.ToDateTime(TimeOnly.MaxValue).ToString(TimeFormat, CultureInfo.InvariantCulture),
             name = listed?.Name ?? "",
-            desc = _data.Descriptions.GetValueOrDefault(model, ""),
+            desc = _data.Descriptions.GetValueOrDefault(model) ?? _hosted.Find(hosted => hosted.Entry.Model == model).Description ?? "",
         });
         if (withId)
             head["id"] = listed?.Id ?? "";

@@ -35,7 +35,8 @@ public sealed class BoardGameFeature : Feature
     public override void Register(Routes routes)
     {
         _data = ReadData<BoardData>("board");
-        Server.Feature<Activities.ActivitiesFeature>().Describe(ActivityModel, _ => new
+        var listing = new Activities.Listing("2010", ActivityModel, "幸运骰子", Hot: 4);
+        Server.Feature<Activities.ActivitiesFeature>().Host(listing, "掷骰子走格子，每格都有奖励", _ => new
         {
             info = (_data.Activity.Table ?? []).ToDictionary(entry => $"{entry.Key}", entry => entry.Value.ToItem()),
         });

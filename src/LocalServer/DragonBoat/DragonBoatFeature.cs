@@ -32,7 +32,8 @@ public sealed class DragonBoatFeature : Feature
     public override void Register(Routes routes)
     {
         _data = ReadData<RaceData>("race");
-        Server.Feature<Activities.ActivitiesFeature>().Describe(ActivityModel, _ => new { });
+        var listing = new Activities.Listing("2011", ActivityModel, "龙舟竞渡", Hot: 4);
+        Server.Feature<Activities.ActivitiesFeature>().Host(listing, "报名参加龙舟比赛，赢取积分和大奖", _ => new { });
         routes.Command(Command, request =>
         {
             var player = request.Player;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Flockshot.LocalServer.PrivateRooms;
 
 namespace Flockshot.LocalServer.Guild;
 
@@ -197,6 +198,34 @@ public sealed partial class GuildFeature
                 invite = pair.entry.Invite,
             }),
     });
+
+    // Each seat shows its player's face, or "0" when nobody sits there; a password shows only as the lock.
+    private void RoomsList(GameRequest request)
+    {
+        var guild = GuildOf(request.Player) ?? throw new Refusal("您不在公会中");
+        var tables = Server.Feature<PrivateRoomsFeature>().TablesOfGuild(guild);
+        request.Reply(new
+        {
+            pid = 17,
+            table_info = tables.Select(table => new
+            {
+                t_id = table.Id,
+                s0 = SeatFace(table, 0),
+                s1 = SeatFace(table, 1),
+                s2 = SeatFace(table, 2),
+                s3 = SeatFace(table, 3),
+                pm = table.Table.Room.Type,
+                @lock = table.IsLocked ? 1 : 0,
+            }).ToList(),
+        });
+    }
+
+    private static string SeatFace(PrivateTable table, int number) => table.Table.SeatsByNumber[number] switch
+    {
+        null => "0",
+        { Profile.Avatar: { Length: > 0 } face } => face,
+        _ => "1",
+    };
 
     private void SafeBoxLog(GameRequest request)
     {

@@ -47,6 +47,7 @@ public sealed partial class GuildFeature : Feature
                 9 => HandOver,
                 10 => RaiseLevel,
                 11 => LevelTable,
+                17 => RoomsList,
                 18 => SafeBoxLog,
                 _ => throw new Refusal("未知的公会操作"),
             };

@@ -9,9 +9,6 @@ public sealed class PromotionsFeature : Feature
     private const uint ShareInfo = 0x8096;
     private const uint ShareReward = 0x8097;
     private const uint InvitedFriends = 0x8099;
-    private const uint CardGamePage = 0x813C;
-    private const uint MonthlySignIn = 0x8145;
-    private const uint BirdRace = 0x8179;
     private const string NotRunning = "活动暂未开放";
 
     private static readonly object[] None = [];
@@ -20,7 +17,7 @@ public sealed class PromotionsFeature : Feature
     {
         uint[] refused =
         [
-            CardGamePage, MonthlySignIn, BirdRace, ShareReward,
+            ShareReward,
         ];
         foreach (var command in refused)
             routes.Command(command, _ => throw new Refusal(NotRunning));

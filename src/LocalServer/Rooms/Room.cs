@@ -25,7 +25,20 @@ public sealed record Room
     /// <summary>The bosses of the room, which take turns.</summary>
     public required int[] Bosses { get; init; }
 
-    public Currency Currency => Kind == RoomKind.Power ? Currency.Power : Currency.Coin;
+    /// <summary>A room whose tables are all private: a quick start for it finds none, but for a table that holds the player's seat.</summary>
+    public bool IsPrivateOnly { get; init; }
 
-    public int PlayMode => Kind == RoomKind.Power ? 5 : 6;
+    public Currency Currency => Kind switch
+    {
+        RoomKind.Power => Currency.Power,
+        RoomKind.Relax => Currency.Coin,
+        _ => Currency.Chip,
+    };
+
+    /// <summary>5 for power rooms and 6 for relax rooms unless the room names its own.</summary>
+    public int PlayMode
+    {
+        get => field != 0 ? field : Kind == RoomKind.Power ? 5 : 6;
+        init;
+    }
 }

@@ -7,13 +7,17 @@ public sealed class RoomsFeature : Feature
     private const long MultipleThatOpensPowerRooms = 5000;
 
     private Room[]? _rooms;
+    private Room[]? _privateRooms;
     private Dictionary<RoomKind, CannonLadder>? _ladders;
 
     public IReadOnlyList<Room> Rooms => _rooms ??= ReadData<Room[]>("rooms");
 
+    /// <summary>The rooms of the private tables, which the list of the hall does not show.</summary>
+    public IReadOnlyList<Room> PrivateRooms => _privateRooms ??= ReadData<Room[]>("private-rooms");
+
     public override void Register(Routes routes)
     {
-        routes.Command(RoomList, request => request.Reply(new { room_list = Rooms.Select(Row), vip_room_list = Array.Empty<object>() }));
+        routes.Command(RoomList, request => request.Reply(new { room_list = Rooms.Select(Row), vip_room_list = PrivateRooms.Select(Row) }));
         routes.GameInfo((player, info) => info["unlock_room"] = HighestUnlocked(player));
     }
 
@@ -22,7 +26,7 @@ public sealed class RoomsFeature : Feature
         Rooms.Where(room => room.Kind == RoomKind.Relax && room.MinMultiple <= player.Profile.Cannons[RoomKind.Relax].Multiple)
             .Max(room => room.Type);
 
-    public Room? Find(int type) => Rooms.FirstOrDefault(room => room.Type == type);
+    public Room? Find(int type) => Rooms.Concat(PrivateRooms).FirstOrDefault(room => room.Type == type);
 
     public CannonLadder LadderOf(RoomKind kind)
     {

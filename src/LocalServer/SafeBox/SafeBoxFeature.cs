@@ -1,4 +1,5 @@
 using Flockshot.LocalServer.Accounts;
+using Flockshot.LocalServer.Guild;
 
 namespace Flockshot.LocalServer.SafeBox;
 
@@ -59,6 +60,7 @@ public sealed class SafeBoxFeature : Feature
         var box = Server.Store.Put(key, new Box { Owner = player.Uid, PasswordHash = Passwords.HashOf(password) });
         props.ForEach(prop => box.Props[prop.Id] = prop.Count);
         box.Log.Add(new SafeBoxEvent(key, player.Uid, "存入", Server.Now, box.Props.ToDictionary()));
+        Server.Publish(new GuildBoxStored(player, key));
         request.Reply(new { bid = key, info = new { props = Totals(player, props.Select(prop => prop.Id)) } });
     }
 
@@ -82,6 +84,7 @@ public sealed class SafeBoxFeature : Feature
         player.Grant(contents);
         Server.Feature<GiftRecords.GiftRecordsFeature>().Add(player, $"从保险箱{key}中取出道具", contents);
         box.Log.Add(new SafeBoxEvent(key, player.Uid, "取出", Server.Now, contents.Props));
+        Server.Publish(new GuildBoxFetched(player, key));
         request.Reply(new { info = new { props = Totals(player, contents.Props.Keys), reward = contents.ToItem() } });
     }
 

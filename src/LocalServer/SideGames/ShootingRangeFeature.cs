@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Flockshot.LocalServer.Tables;
 
 namespace Flockshot.LocalServer.SideGames;
@@ -10,6 +11,9 @@ public sealed class ShootingRangeFeature() : SideGameFeature(BirdType, Kill, Sho
 
     private const uint Kill = 0x10065;
     private const int Unlimited = -1;
+    private const int FirstRoomType = 201;
+
+    private static readonly string[] RoomNames = ["first", "second", "third"];
 
     /// <summary>The ring that the client names when the player never fired.</summary>
     private const int UnplayedRing = 6;
@@ -18,6 +22,9 @@ public sealed class ShootingRangeFeature() : SideGameFeature(BirdType, Kill, Sho
     private static readonly int[][] RingGroups = [[3, 6], [7, 8], [9, 10]];
 
     private Rules _rules = null!;
+
+    /// <summary>The VIP level that each of the lobby's rooms asks for.</summary>
+    public IReadOnlyList<int> RoomVipLevels => _rules.RoomVipLevels;
 
     /// <summary>The award of a ring, in stakes.</summary>
     public int AwardOf(int ring) => _rules.Rings.TryGetValue(ring, out var award) ? award : throw new Refusal("没有命中靶子");
@@ -38,21 +45,26 @@ public sealed class ShootingRangeFeature() : SideGameFeature(BirdType, Kill, Sho
         Finish(seat, game);
     }
 
-    // A shot does not say which room it is fired in, so there is only one.
-    private object Section(Player player) => new
+    // A shot from the hall does not say in which room it is fired, so the rooms differ only in whom they let in.
+    private object Section(Player player)
     {
-        room_config = new
+        var section = new JsonObject().With(new
         {
-            first = new
+            room_config = _rules.RoomVipLevels.Select(vip => new
             {
                 consume = _rules.Coupons,
-                vip_need = 0,
+                vip_need = vip,
                 award = RingGroups.Select(group => group.Select(ring => AwardOf(ring) * _rules.CouponStake)),
-            },
-        },
-        coupon = $"{player.Balance(Currency.ShootCoupon)}",
-        target_times = Unlimited,
-    };
+            }).Select((room, index) => (room, index)).ToDictionary(pair => RoomNames[pair.index], pair => (object)pair.room),
+            coupon = $"{player.Balance(Currency.ShootCoupon)}",
+            target_times = Unlimited,
+        });
+
+        // The VIP levels' daily plays that the lobby's rules list; a count for each room, in the rooms' order.
+        foreach (var (level, plays) in _rules.VipPlays)
+            section[level] = JsonSerializer.SerializeToNode(plays.Select((count, room) => new { room_type = FirstRoomType + room, count }));
+        return section;
+    }
 
     private void Shoot(Player player, int award)
     {
@@ -70,5 +82,6 @@ public sealed class ShootingRangeFeature() : SideGameFeature(BirdType, Kill, Sho
         player.Push(Shot, Result(player.Uid, prize));
     }
 
-    private sealed record Rules(Dictionary<int, int> Rings, int Coupons, int CouponStake);
+    private sealed record Rules(
+        Dictionary<int, int> Rings, int Coupons, int CouponStake, int[] RoomVipLevels, Dictionary<string, int[]> VipPlays);
 }

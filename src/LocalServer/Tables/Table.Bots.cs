@@ -29,16 +29,29 @@ public sealed partial class Table
 
     private void RestBots() => BotsRestUntil = Server.NowMs + SceneLoadMs;
 
+    /// <summary>Fills a private table with bots up to the count, which stay there.</summary>
+    internal void SeatBotsUpTo(int count)
+    {
+        while (BotCount < count && _seats.Contains(null))
+            SeatBot();
+    }
+
     private void AdvanceBots()
     {
-        if (Feature.Steering.Bots is not null)
-            SeatBots();
-        else if (Server.NowMs >= _nextBotAt && BotCount < MostBots && _seats.Contains(null))
-            SeatBot();
+        // A private table's bots neither come nor go.
+        if (IsPrivate)
+        {
+            Seats.Where(seat => seat.IsBot).ToList().ForEach(seat => seat.Bot!.Play());
+            return;
+        }
+
+        // A contest's seats stay as they were when it began.
+        if (Contest is null)
+            TakeInBots();
 
         foreach (var seat in Seats.Where(seat => seat.IsBot))
         {
-            if (seat.Bot!.WantsToLeave)
+            if (seat.Bot!.WantsToLeave && Contest is null)
             {
                 Release(seat);
                 PutOffNextBot();
@@ -50,7 +63,16 @@ public sealed partial class Table
         }
     }
 
-    private void SeatBot()
+    private void TakeInBots()
+    {
+        if (Feature.Steering.Bots is not null)
+            SeatBots();
+        else if (Server.NowMs >= _nextBotAt && BotCount < MostBots && _seats.Contains(null))
+            SeatBot();
+    }
+
+    /// <summary>Seats a bot on a free seat, and tells everybody.</summary>
+    internal void SeatBot()
     {
         var number = Random.Pick(Enumerable.Range(0, SeatCount).Where(number => _seats[number] is null).ToList());
         var seat = _seats[number] = new Seat(this, number, Feature.NextBotUid());

@@ -11,6 +11,12 @@ public sealed partial class Table
     {
         var live = birds.Distinct().Where(bird => bird.IsLive).ToList();
         live.ForEach(Remove);
+        if (Contest is not null)
+        {
+            Pay(seat, live.ConvertAll(bird => new BirdCaught(seat, bird, multiple, Reward.None)));
+            return 0;
+        }
+
         var paid = live.Where(bird => Feature.PrizeOf(bird.Type, seat) is null).Select(Ordinary).ToList();
         Pay(seat, paid);
 
@@ -46,6 +52,14 @@ public sealed partial class Table
         }
 
         var notice = new JsonObject();
+        if (Contest is not null)
+        {
+            Contest.Score(seat, birds, notice);
+            Push(TableCommand.Catch, notice.With(seat.Balances()).With(new { i = birds[0].Bird.Uid, bt = birds[0].Bird.Type }));
+            birds.ToList().ForEach(Server.Publish);
+            return;
+        }
+
         Server.Publish(new CatchComposed(seat, birds, notice));
         Push(TableCommand.Catch, notice.With(seat.Balances()).With(new
         {

@@ -7,7 +7,7 @@ public sealed partial class Table
 
     private long _lastVisit;
 
-    internal bool IsAbandoned => Server.NowMs - _lastVisit > EmptyTableKeptMs;
+    internal bool IsAbandoned => !IsKeptOpen && Server.NowMs - _lastVisit > EmptyTableKeptMs;
 
     internal bool HasRoomForAPlayer => _seats.Any(seat => seat is null or { IsBot: true });
 
@@ -91,7 +91,8 @@ public sealed partial class Table
 
     private void SetMultiple(Seat seat, long multiple)
     {
-        var highest = Math.Clamp(seat.Profile.Cannons[Room.Kind].Multiple, Room.MinMultiple, Room.MaxMultiple);
+        var top = MultipleLimit > 0 ? Math.Clamp(MultipleLimit, Room.MinMultiple, Room.MaxMultiple) : Room.MaxMultiple;
+        var highest = Math.Clamp(seat.Profile.Cannons[Room.Kind].Multiple, Room.MinMultiple, top);
         seat.Multiple = Ladder.MultipleOf(Ladder.LevelOf(Math.Clamp(multiple, Room.MinMultiple, highest)));
     }
 

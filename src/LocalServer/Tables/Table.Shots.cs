@@ -3,6 +3,7 @@ namespace Flockshot.LocalServer.Tables;
 public sealed partial class Table
 {
     private const double SuperBossDropOdds = 0.03;
+    private const int StormCrystal = 303;
 
     private int _lastBlastTicket;
 
@@ -24,13 +25,26 @@ public sealed partial class Table
     /// <summary>The last of a purse buys a weaker shot, and an empty one buys none.</summary>
     internal void Fire(Seat seat, int index, double angle)
     {
+        var notice = seat.Balances();
+        if (Contest is not null)
+        {
+            if (index is >= 0 and < Bullet.Indices && Contest.TryFire(seat, notice))
+                Shoot(seat, index, angle, new Bullet(seat.Multiple, seat.Multiple), notice);
+            return;
+        }
+
         var cost = Math.Min(seat.Multiple * seat.Stake, seat.Funds);
         if (cost <= 0 || index is < 0 or >= Bullet.Indices)
             return;
 
         seat.Spend(seat.Winnings(cost));
-        var bullet = seat.Bullets[index] = new Bullet(Math.Min(seat.Multiple, cost), cost);
-        Push(TableCommand.Shot, seat.Balances().With(new { b = index, a = Math.Round(angle, 2) }));
+        Shoot(seat, index, angle, new Bullet(Math.Min(seat.Multiple, cost), cost), seat.Balances());
+    }
+
+    private void Shoot(Seat seat, int index, double angle, Bullet bullet, JsonObject notice)
+    {
+        seat.Bullets[index] = bullet;
+        Push(TableCommand.Shot, notice.With(new { b = index, a = Math.Round(angle, 2) }));
         Server.Publish(new ShotFired(seat, bullet));
     }
 
@@ -48,9 +62,10 @@ public sealed partial class Table
             Explode(seat, blast, birdUids.Distinct().Select(FindLive).OfType<Bird>());
     }
 
+    /// <summary>A hit that does not catch the super boss may knock a storm crystal off it, which its raffle spends.</summary>
     internal void DropFromSuperBoss(Seat seat)
     {
-        var drop = Reward.Of(Currency.Diamond, 1);
+        var drop = Reward.OfProp(StormCrystal, 1);
         seat.Grant(drop);
         Push(TableCommand.SuperBossDrop, new { u = seat.Uid, rw = new { w = drop.ToShort() } });
         ShowBalances(seat);

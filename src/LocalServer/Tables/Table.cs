@@ -23,6 +23,24 @@ public sealed partial class Table
 
     public Room Room { get; }
 
+    /// <summary>Set for a table of a contest, whose shots cost bullets of an allowance and whose catches pay points.</summary>
+    public ITableContest? Contest { get; internal set; }
+
+    /// <summary>A table that only those who know it may join: quick starts pass it by, and its bots neither come nor go.</summary>
+    public bool IsPrivate { get; internal set; }
+
+    /// <summary>Kept open while nobody sits there, as the made-up private tables are.</summary>
+    public bool IsKeptOpen { get; internal set; }
+
+    /// <summary>The highest multiple fired here when it is below the room's own; 0 for none.</summary>
+    public long MultipleLimit { get; internal set; }
+
+    /// <summary>The seats by their number, null where nobody sits.</summary>
+    public IReadOnlyList<Seat?> SeatsByNumber => _seats;
+
+    /// <summary>Whether a player could sit down here without a bot getting up.</summary>
+    public bool HasAnEmptySeat => _seats.Contains(null);
+
     public CannonLadder Ladder => Server.Feature<RoomsFeature>().LadderOf(Room.Kind);
 
     /// <summary>Players, present or awaited, and bots.</summary>

@@ -11,9 +11,13 @@ public sealed class TablesFeature : Feature
     private const int TableChangeMs = 2000;
 
     private const int FirstBotUid = 9_000_001;
+    private const int PrivateTable = 0;
 
     private readonly List<Table> _tables = [];
     private readonly Dictionary<int, (Table Table, long At)> _departures = [];
+
+    // Players moved from a table to a private one, whose client still sends the leave of the old table.
+    private readonly Dictionary<int, long> _leavesForeseen = [];
     private readonly Dictionary<int, (Action<BirdCaught> Handler, Func<Seat, bool>? IsPlaying)> _prizes = [];
     private BirdKind[]? _kinds;
     private TableSteering? _steering;
@@ -21,6 +25,12 @@ public sealed class TablesFeature : Feature
     private int _botCount;
 
     public IReadOnlyList<Table> Tables => _tables;
+
+    /// <summary>
+    /// Finds the table of a quick start that asks for a private one (its `vt` above 0), or refuses; the feature of the private
+    /// tables provides it.
+    /// </summary>
+    public Func<GameRequest, Room, Table>? PrivateQuickStart { get; set; }
 
     public IReadOnlyList<BirdKind> Kinds => _kinds ??= ReadData<BirdKind[]>("birds");
 
@@ -97,11 +107,48 @@ public sealed class TablesFeature : Feature
     /// <summary>A table of the room with a seat for one more player, opened if need be.</summary>
     internal Table TableFor(Room room, Table? except = null)
     {
-        if (_tables.Find(table => table.Room == room && table != except && table.HasRoomForAPlayer) is { } open)
+        if (_tables.Find(table => table.Room == room && table != except && !table.IsPrivate && table.HasRoomForAPlayer) is { } open)
             return open;
 
+        return OpenTable(room);
+    }
+
+    /// <summary>A new table of the room, which nobody else is sent to by a quick start of another room.</summary>
+    internal Table OpenTable(Room room)
+    {
         _tables.Add(new Table(Server, this, ++_lastTableId, room));
         return _tables[^1];
+    }
+
+    /// <summary>Opens a table that quick starts pass by, with bots that stay.</summary>
+    public Table OpenPrivate(Room room, int bots = 0, long multipleLimit = 0, bool keptOpen = false)
+    {
+        var table = new Table(Server, this, ++_lastTableId, room) { IsPrivate = true, IsKeptOpen = keptOpen, MultipleLimit = multipleLimit };
+        _tables.Add(table);
+        table.SeatBotsUpTo(bots);
+        return table;
+    }
+
+    /// <summary>
+    /// Seats the player at a private table, leaving the seat they had; null when every seat is taken, since a bot does not give
+    /// up its place there. The player's client sends the leave of a table that it was at after this, which is let pass.
+    /// </summary>
+    public Seat? SeatAt(Table table, Player player)
+    {
+        var seat = SeatOf(player);
+        if (seat?.Table == table)
+            return seat;
+        if (!table.HasAnEmptySeat)
+            return null;
+
+        if (seat is not null)
+        {
+            if (seat.IsPresent)
+                _leavesForeseen[player.Uid] = Server.NowMs;
+            seat.Table.Release(seat);
+        }
+
+        return table.Reserve(player, wanted: null);
     }
 
     private static void SwitchMultiple(Seat seat, GameRequest request)
@@ -117,7 +164,18 @@ public sealed class TablesFeature : Feature
     private void QuickStart(GameRequest request)
     {
         var room = Server.Feature<RoomsFeature>().Find(request.Int("roomType")) ?? throw new Refusal("房间不存在");
+        if (request.Int("vt") != PrivateTable && PrivateQuickStart is { } findPrivate)
+        {
+            QuickStartPrivately(request, findPrivate(request, room));
+            return;
+        }
+
         var seat = SeatOf(request.Player);
+
+        // The quick play of a player whose last table was a private one leads to the best room open to them.
+        if (room.IsPrivateOnly && seat?.Table.Room != room)
+            room = Server.Feature<RoomsFeature>().Find(Server.Feature<RoomsFeature>().HighestUnlocked(request.Player))!;
+
         if (seat?.Table.Room == room)
         {
             seat.SceneIsUp = request.Int("playMode") == UnnamedPlayMode && seat.HasSeenTheTable;
@@ -138,6 +196,16 @@ public sealed class TablesFeature : Feature
         request.Reply(new { roomType = room.Type, tableId = seat.Table.Id, seatId = seat.Number, playMode = room.PlayMode });
     }
 
+    // The table decides the room: a friend's table may lie in another room than the one the joiner chose.
+    private void QuickStartPrivately(GameRequest request, Table table)
+    {
+        if (RoomsFeature.Obstacle(request.Player, table.Room) is { } obstacle)
+            throw new Refusal(obstacle);
+
+        var seat = SeatAt(table, request.Player) ?? throw new Refusal("该房间已满员");
+        request.Reply(new { roomType = table.Room.Type, tableId = table.Id, seatId = seat.Number, playMode = table.Room.PlayMode });
+    }
+
     private void Join(GameRequest request)
     {
         var seat = SeatOf(request.Player);
@@ -154,6 +222,12 @@ public sealed class TablesFeature : Feature
 
     private void Leave(GameRequest request)
     {
+        if (_leavesForeseen.Remove(request.Player.Uid, out var movedAt) && Server.NowMs - movedAt <= TableChangeMs * 5)
+        {
+            request.Reply(new { });
+            return;
+        }
+
         if (SeatOf(request.Player) is { } seat)
         {
             _departures[seat.Uid] = (seat.Table, Server.NowMs);

@@ -103,20 +103,18 @@ public sealed class BackpackPanelTests : BackpackPanelTest
         string.Join(',', ((string[])[Equip, Renew]).Select(panel.Node.Need).Select(button => button.ActiveSelf ? $"{button.LocalPosition.X}" : "-"));
 
     [Fact]
-    public void A_key_opens_its_treasure_box_by_kind_and_says_so_while_no_treasure_box_takes_it()
+    public void A_key_opens_its_treasure_box_by_kind()
     {
         Own("[[1329,1],[332,2]]");
         var panel = Open();
         Assert.Equal("打  开@457,-368", Buttons(panel));
-        ClickOn(panel, Left);
-        Assert.Contains("宝箱活动暂未开放", Panels.Get(ResName.UIHint3)!.Node.GetAllInChildren<Text>().Select(text => text.Value));
 
-        var kinds = new List<int>();
+        var (kinds, treasureBoxes) = (new List<int>(), UIBackpack.OpenTreasureBox);
         UIBackpack.OpenTreasureBox = kinds.Add;
         ClickOn(panel, Left);
         ClickOn(Rows(panel)[1].Need("PropBase/Image_Cover"));
         ClickOn(panel, Left);
-        UIBackpack.OpenTreasureBox = null;
+        UIBackpack.OpenTreasureBox = treasureBoxes;
         Assert.Equal([2, 2], kinds);
     }
 

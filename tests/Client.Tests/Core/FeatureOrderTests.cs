@@ -5,7 +5,7 @@ public sealed class FeatureOrderTests
 {
     public static TheoryData<string, string[]> Orders => new()
     {
-        { nameof(LoginSteps.Listening), ["MgrBackpack", "MgrSaveMoney", "MgrDouDiZhu", "MgrShopRule", "MgrRacing", "MgrDaFuWeng"] },
+        { nameof(LoginSteps.Listening), ["MgrBackpack", "MgrSaveMoney", "MgrDouDiZhu", "MgrShopRule", "MgrArena", "MgrRacing", "MgrDaFuWeng"] },
         {
             nameof(LoginSteps.StartingUp),
             [
@@ -21,11 +21,11 @@ public sealed class FeatureOrderTests
                 "MgrEggEvaluation", "RequestSideGames",
             ]
         },
-        { nameof(MgrServerInfo.Relinking), ["RequestGetUserInfo", "WatchTheReturnTo"] },
-        { nameof(MgrServerInfo.SignedInAgain), ["BackToTheTable", "RefreshGameInfo"] },
+        { nameof(MgrServerInfo.Relinking), ["RequestGetUserInfo", "WatchTheReturnTo", "MgrActivityBox"] },
+        { nameof(MgrServerInfo.SignedInAgain), ["BackToTheTable", "RefreshGameInfo", "GetConferenceInfo"] },
         { nameof(MgrServerInfo.LoggedOutElsewhere), ["LoginLoadControl", "EnterBattleControl"] },
         { nameof(MgrGame.SignedOut), ["ForgetOffers", "MgrRacing", "MgrDragonBoatActivity"] },
-        { nameof(ConfigCache.Arrived), ["ArenaConfigInfo", "MgrStrengthen"] },
+        { nameof(ConfigCache.Arrived), ["ArenaConfigInfo", "MgrStrengthen", "UILuckyDraw"] },
         { nameof(MgrBirdTips.GoldTips), ["FirstGiftTipText", "GrowthPlanTipText"] },
         { nameof(PlatformCallback.Shared), ["RefreshMissionShare", "ShareSuccessForRewardReq"] },
         { nameof(MgrBattleData.Seated), ["MgrDrill", "MgrLaser", "MgrDW", "MgrBiaoQing"] },

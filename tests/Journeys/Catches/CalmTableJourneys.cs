@@ -31,12 +31,30 @@ public static class CalmTableJourneys
         Assert.All(EffectsAt(Own, "ShedGold"), amount => Assert.Equal($"+{2 * Own.CurrentRate}", Spelt(amount)));
     }
 
+    [Journey]
+    public static void AToastKeepsClearOfThePrizeBanner(Game game)
+    {
+        game.LaunchAlone();
+        game.Award(game.MySeat(), 201);
+        var crest = game.See($"{SmallPanel}/Crest");
+        game.Wait(0.6f);
+        MgrGameData.Instance.Player.CurVipInfo = new VipInfo { VipLevel = 2 };
+        game.Click($"{HudSteps.Menu}/Button_change");
+        game.SeeText("VIP3开启");
+        game.Wait(0.3f);
+        game.Picture("Toast-beside-prize");
+        var banner = Union(new[] { "Board", "Ribbon", "Crown" }.Select(part => Screen.BoundsOf(crest.Need(part))).ToList());
+        var toast = Screen.BoundsOf(game.See("UIHint3/Image"));
+        Assert.False(toast.Overlaps(banner), $"the toast {toast} covers the banner {banner}");
+    }
+
+    private static Rect Union(List<Rect> boxes) => Rect.FromCorners(
+        boxes.Aggregate(new Vector2(float.MaxValue), (corner, box) => Vector2.Min(corner, box.Min)),
+        boxes.Aggregate(new Vector2(float.MinValue), (corner, box) => Vector2.Max(corner, box.Max)));
+
     // The box that the digits of an amount cover on the screen.
     private static Rect DigitsBox(Node amount)
     {
-        var glyphs = amount.Children.Where(child => child.ActiveSelf && child.Name != "Flash").Select(Screen.BoundsOf).ToList();
-        var min = glyphs.Aggregate(new Vector2(float.MaxValue), (corner, box) => Vector2.Min(corner, box.Min));
-        var max = glyphs.Aggregate(new Vector2(float.MinValue), (corner, box) => Vector2.Max(corner, box.Max));
-        return Rect.FromCorners(min, max);
+        return Union(amount.Children.Where(child => child.ActiveSelf && child.Name != "Flash").Select(Screen.BoundsOf).ToList());
     }
 }

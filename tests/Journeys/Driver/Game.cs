@@ -4,6 +4,7 @@ using System.Runtime.CompilerServices;
 using Flockshot.Desktop;
 using Flockshot.LocalServer;
 using Flockshot.LocalServer.Guides;
+using Flockshot.LocalServer.RedPackets;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Flockshot.Journeys;
@@ -49,6 +50,9 @@ public sealed partial class Game : IDisposable
             OnError = message => OnLog(LogLevel.Error, $"server: {message}"),
         });
         Server.Feature<GuidesFeature>().SkipsGuides = true;
+
+        // A packet that floats where a journey clicks would cover it; the red-packet journeys drop their own.
+        Server.Feature<RedPacketsFeature>().Drops = false;
     }
 
     /// <summary>Raised before each frame, with the wire at rest.</summary>

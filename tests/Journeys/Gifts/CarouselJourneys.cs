@@ -57,7 +57,11 @@ public static class CarouselJourneys
         game.PassGuides();
         game.Server.Run(() => game.Tables().Qualify(game.Me(), 400));
         // The popups after a login come one after another, and the offer ends them.
-        string[] before = ["UIGongGao/Animation02/Button_Back", "UISummerSpecial/BG/Button_Back", "UIActivityAD/Button_Back"];
+        string[] before =
+        [
+            "UIGongGao/Animation02/Button_Back", "UISummerSpecial/BG/Button_Back", "UIActivityAD/Button_Back", "UISignIn/Button_Back",
+            "UIMonthSignIn/Animation01/Button_Back",
+        ];
         while (!game.Shows(Offer))
         {
             game.Until(() => game.Shows(Offer) || before.Any(game.CanClick));

@@ -1,5 +1,6 @@
 using Flockshot.LocalServer;
 using Flockshot.LocalServer.Guild;
+using PrivateTables = Flockshot.LocalServer.PrivateRooms.PrivateRoomsFeature;
 
 namespace Flockshot.Journeys;
 
@@ -68,13 +69,10 @@ public static class GuildJourneys
         var player = game.LaunchToHall(player =>
         {
             player.Grant(Currency.Diamond, 2000);
+            player.Grant(LocalServer.Reward.OfProp(201, 5));
             player.Profile.VipLevel = 6;
         });
-        game.ClickInLobby(GuildButton);
-        game.Click($"{Panel}/Btn_Botton/BG/Button_creat");
-        game.Type($"{Panel}/Establish/name", "升级之路");
-        game.Click($"{Panel}/Establish/Button_creat");
-        game.Until(() => game.Shows($"{Panel}/Top"));
+        FoundGuild(game, "升级之路");
 
         game.Click($"{Panel}/BG/Btn_Left/Image_3");
         Assert.StartsWith("公会等级1升级到公会等级2", game.TextOf($"{Panel}/Level/Text_Tips"), StringComparison.Ordinal);
@@ -100,12 +98,33 @@ public static class GuildJourneys
         Assert.Equal(diamonds - 300, game.Server.Run(() => player.Balance(Currency.Diamond)));
         Assert.Equal((3, 0L), game.Server.Run(() => (game.Server.Feature<GuildFeature>().GuildOf(player)!.Level, game.Server.Feature<GuildFeature>().GuildOf(player)!.Contribution)));
 
-        // What the safe box reports of a stored box shows in the contribution tab, followed by the slot for the next one.
-        game.Server.Publish(new GuildBoxStored(player, "7001"));
+        // The contribution tab's empty slot stores a box in the safe box; the box then shows there and fetches it.
+        const string box = "UISafeBox";
+        const string slots = $"{Panel}/safeBox/Scroll View/Viewport/Content";
         game.Click($"{Panel}/BG/Btn_Left/Image_5");
-        game.Until(() => game.TextOf($"{Panel}/safeBox/Scroll View/Viewport/Content/Item/Text_ID") == "ID:7001");
-        game.Until(() => Node.FindActive($"{Panel}/safeBox/Scroll View/Viewport/Content")!.Children.Count(slot => slot.ActiveSelf) == 2);
+        game.Until(() => ActiveSlots(game, slots).Count == 1);
+        game.Click(ActiveSlots(game, slots)[0]);
+        game.Click(game.See($"{box}/Store/Backpack/Scroll_Prop/Viewport/Content").Children.First(tile => tile.ActiveSelf).Need("PropBase/Image_Prop"));
+        game.Click($"{box}/UIPropHint/Animation02/btn_MAX");
+        game.Click($"{box}/UIPropHint/Animation02/Button_Alter");
+        game.Click($"{box}/Store/Safebox/store/Button_Over");
+        game.Type($"{box}/Store/Safebox/Setpassword/InputField_Id", "nest-box-1");
+        game.Type($"{box}/Store/Safebox/Setpassword/InputField_Password", "nest-box-1");
+        game.Click($"{box}/Store/Safebox/Setpassword/Button");
+        game.Click($"{box}/Tips/Tips/Button_close");
+        game.SeeGone(box);
+        var boxId = game.Server.Run(() => game.Server.Feature<LocalServer.SafeBox.SafeBoxFeature>().BoxesOf(player).Single());
+        game.Until(() => game.TextOf($"{slots}/Item/Text_ID") == $"ID:{boxId}");
+        Assert.Equal(2, ActiveSlots(game, slots).Count);
         game.Picture("UIConference-safebox");
+
+        game.Click(ActiveSlots(game, slots)[0]);
+        Assert.Equal(boxId, game.See($"{box}/Fetch/Get_PassWord/InputField_Id").Need<InputField>().Value);
+        game.Type($"{box}/Fetch/Get_PassWord/InputField_Password", "nest-box-1");
+        game.Click($"{box}/Fetch/Button_unlock");
+        game.AcceptGain();
+        game.Click($"{box}/Button_Back");
+        game.Until(() => ActiveSlots(game, slots).Count == 1);
     }
 
     [Journey]
@@ -113,11 +132,7 @@ public static class GuildJourneys
     {
         var player = game.LaunchToHall(player => player.Grant(Currency.Diamond, 1000));
         var diamonds = game.Server.Run(() => player.Balance(Currency.Diamond));
-        game.ClickInLobby(GuildButton);
-        game.Click($"{Panel}/Btn_Botton/BG/Button_creat");
-        game.Type($"{Panel}/Establish/name", "飞鸟之家");
-        game.Click($"{Panel}/Establish/Button_creat");
-        game.Until(() => game.Shows($"{Panel}/Top"));
+        FoundGuild(game, "飞鸟之家");
         game.SeeGone($"{Panel}/Establish");
         Assert.Equal("飞鸟之家", game.TextOf($"{Panel}/Top/flag/Text"));
         Assert.Equal($"{diamonds - 200}", game.TextOf($"{Panel}/BG/Image_Diamond/Text"));
@@ -156,6 +171,96 @@ public static class GuildJourneys
         Assert.Equal(heir, game.Server.Run(() => game.Server.Feature<GuildFeature>().GuildOf(player)!.Head));
         Assert.False(game.Shows($"{Panel}/Top/top_bg/Button_List"));
     }
+
+    [Journey]
+    public static void AMemberOpensALockedGuildTableAndJoinsAnother(Game game)
+    {
+        const string rooms = $"{Panel}/privateRoom";
+        game.Tables().Solitude();
+        var player = game.LaunchToHall(player =>
+        {
+            player.Grant(Currency.Diamond, 1000);
+            game.Tables().Qualify(player, 402);
+        });
+        FoundGuild(game, "夜猎小队");
+
+        // Two tables of made-up members, one of them locked, and places to open more.
+        game.Click($"{Panel}/BG/Btn_Left/Image_6");
+        game.Until(() => game.TextOf($"{rooms}/Mask/Items_1/room3/RoomBase/Text_Num/Text") == UIConferencePrivateRoom.CreateCaption);
+        var tables = game.Server.Run(() => game.Server.Feature<PrivateTables>().TablesOfGuild(game.Server.Feature<GuildFeature>().GuildOf(player)!));
+        Assert.Equal($"{tables[1].Id}", game.TextOf($"{rooms}/Mask/Items_1/room2/RoomBase/Text_Num/Text"));
+        Assert.True(game.Shows($"{rooms}/Mask/Items_1/room2/RoomBase/img_suo"));
+        game.Picture("UIConference-rooms");
+
+        game.Click($"{rooms}/Button_Creat");
+        game.Type($"{rooms}/CreatVipRoom/InputField", "24680");
+        game.Click($"{rooms}/CreatVipRoom/Button_apply");
+        game.Confirm("密码最少设置6位哦~！");
+        game.Type($"{rooms}/CreatVipRoom/InputField", "246801");
+        game.Picture("UIConference-rooms-create");
+        game.Click($"{rooms}/CreatVipRoom/Button_apply");
+        game.SeeTable();
+        var mine = game.MySeat().Table;
+        Assert.Equal((401, true), (mine.Room.Type, mine.IsPrivate));
+        Assert.Equal($"{mine.Id}", game.See("UIRoomNumber/Panel/Text_RoomId").Need<Text>().Value);
+        Assert.Matches("^[0-9]{2}:[0-5][0-9]:[0-5][0-9]$", game.TextOf("UIRoomNumber/Panel/Text_Time"));
+        game.Click("UIHint/Animation02/Button_Alter");
+        game.Picture("UIRoomNumber-guild");
+        game.Click("UIRoomNumber/Panel/Button_Copy");
+        Assert.Equal($"{mine.Id}", Clipboard.Text);
+        game.LeaveTable();
+
+        // The locked table of the list: a wrong password is refused, the right one sits the player down.
+        OpenLockedTable();
+        game.Type($"{rooms}/JoinVipRoom/InputField", "111111");
+        game.Click($"{rooms}/JoinVipRoom/Button_apply");
+        game.Confirm("房间密码错误");
+        game.SeeHall();
+        OpenLockedTable();
+        game.Type($"{rooms}/JoinVipRoom/InputField", PrivateTables.GuildPassword);
+        game.Click($"{rooms}/JoinVipRoom/Button_apply");
+        game.SeeTable();
+        Assert.Equal((tables[1].Table, 402), (game.MySeat().Table, MgrGameData.Instance.CurRoomType));
+
+        void OpenLockedTable()
+        {
+            game.ClickInLobby(GuildButton);
+            game.Until(() => game.Shows($"{Panel}/Top"));
+            game.Click($"{Panel}/BG/Btn_Left/Image_6");
+            game.Until(() => game.TextOf($"{rooms}/Mask/Items_1/room2/RoomBase/Text_Num/Text") == $"{tables[1].Id}");
+            game.Click($"{rooms}/Mask/Items_1/room2/RoomBase");
+        }
+    }
+
+    [Journey]
+    public static void TheGuildPanelAsksAgainWhenTheLinkComesBack(Game game)
+    {
+        game.LaunchToHall();
+        var steering = game.Server.Steering;
+        game.ExpectError("Disconnect receive error");
+        steering.Silent = true;
+        game.ClickInLobby(GuildButton);
+        game.Wait(2);
+        Assert.False(game.Shows($"{Panel}/ConferenceLisst"));
+
+        steering.Silent = false;
+        steering.DropLinks();
+        game.Step();
+        game.Until(() => MgrNetWork.Instance.IsSignedIn);
+        game.Until(() => Rows(game, GuildRows).Count == 7);
+        Assert.Equal("财富榜", game.TextOf($"{Panel}/BG/Btn_Left/Image_1/Text"));
+    }
+
+    private static void FoundGuild(Game game, string name)
+    {
+        game.ClickInLobby(GuildButton);
+        game.Click($"{Panel}/Btn_Botton/BG/Button_creat");
+        game.Type($"{Panel}/Establish/name", name);
+        game.Click($"{Panel}/Establish/Button_creat");
+        game.Until(() => game.Shows($"{Panel}/Top"));
+    }
+
+    private static List<Node> ActiveSlots(Game game, string content) => [.. game.See(content).Children.Where(slot => slot.ActiveSelf)];
 
     private static List<Node> Rows(Game game, string content) => Node.FindActive(content) is { } rows
         ? [.. rows.Children.Where(row => row.ActiveSelf && row.Name.StartsWith("Node_", StringComparison.Ordinal))]

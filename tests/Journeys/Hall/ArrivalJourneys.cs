@@ -24,6 +24,12 @@ public static class ArrivalJourneys
         game.SeeGone("UIActivityAD");
         game.Click("UIGongGao/Animation02/Button_Back");
         game.SeeGone("UIGongGao");
+
+        // Then the two sign-ins, closed unsigned, and the offer.
+        game.See("UISignIn");
+        game.PassSignIns();
+        Assert.False(game.Shows("UIMonthSignIn"));
+        game.PassOffer();
         foreach (var button in (string[])["Right/Button_SevenDay", "Left/Button_SiginIn", "Down/BG/Button_Mission"])
             game.See($"{HallSteps.Lobby}/{button}/P_TiShiDian01");
         game.Picture("UIHallModeSel-dots");

@@ -76,7 +76,12 @@ public static class LobbyJourneys
 
         game.ClickMore("MiniGames");
         game.Picture("UIHallMiniGame");
-        Assert.False(game.Shows("UIHallMiniGame/Panel/Tiles/Race"));
+        Assert.True(game.Shows("UIHallMiniGame/Panel/Tiles/Pair/Race"));
+        game.Click("UIHallMiniGame/Panel/Tiles/Others/Arena");
+        SeeOpenedIfBuilt(game, ResName.UIArenaMain);
+        game.Click("UIHallMiniGame/Panel/Tiles/Others/Range");
+        game.See("UIBaChang1");
+        SeeOpenedIfBuilt(game, ResName.UIBaChang1);
         game.Click("UIHallMiniGame/Panel/Close");
     }
 
@@ -99,10 +104,6 @@ public static class LobbyJourneys
         game.Click("UIDfw5/Button_Back");
         game.Click("UIDfw2/UIDfw01/Button_Cancle");
         game.SeeGone("DaFuWengBG");
-
-        game.ClickMore("SideGames");
-        game.Click($"{Tiles}/img_qiDai");
-        game.SeeText("暂未开放");
 
         void Switch(int open, int vipLimit)
         {

@@ -25,6 +25,19 @@ public static class LoginSteps
         return game.Me();
     }
 
+    /// <summary>Closes the notices and the two sign-in windows of the chain after a login, where they show.</summary>
+    public static void PassSignIns(this Game game)
+    {
+        foreach (var close in (string[])["UIGongGao/Animation02/Button_Back", "UISignIn/Button_Back", "UIMonthSignIn/Animation01/Button_Back"])
+        {
+            if (game.Shows(close.Split('/')[0]) && game.CanClick(close))
+            {
+                game.Click(close);
+                game.Wait(0.3f);
+            }
+        }
+    }
+
     /// <summary>The server's side of the account that the client has signed in with. Read and change it inside Server.Run.</summary>
     public static Player Me(this Game game) =>
         game.Server.Players.Find((int)MgrGameData.Instance.UserId) ?? throw new JourneyException("Nobody has signed in.");
@@ -46,6 +59,30 @@ public static class LoginSteps
 
     public static void SeeHall(this Game game)
     {
+        game.SeeHallBehindItsPopups();
+
+        // A day not yet signed brings the notices, then the sign-ins of the week and of the month.
+        game.PassSignIns();
+
+        game.PassOffer();
+    }
+
+    /// <summary>Closes the offer with which the chain of popups ends, if it shows.</summary>
+    public static void PassOffer(this Game game)
+    {
+        foreach (var offer in (string[])["UIFirstRecharge", "UISpecialOffer"])
+        {
+            if (game.Shows(offer))
+                game.Click($"{offer}/Button_Back");
+        }
+
+        if (game.Shows("UIPropUp"))
+            game.Click("UIPropUp/Animation01/Button_Back");
+    }
+
+    /// <summary>Arrives in the hall and passes the offers of the day's first visit, as far as the notices.</summary>
+    public static void SeeHallBehindItsPopups(this Game game)
+    {
         game.Until(() => Scenes.Current == SceneNames.Hall);
 
         // The link carries one message a frame, and the lobby has a good many questions.
@@ -64,15 +101,5 @@ public static class LoginSteps
             game.Click("UIActivityAD/Button_Back");
             game.Step();
         }
-
-        // And ends with an offer.
-        foreach (var offer in (string[])["UIFirstRecharge", "UISpecialOffer"])
-        {
-            if (game.Shows(offer))
-                game.Click($"{offer}/Button_Back");
-        }
-
-        if (game.Shows("UIPropUp"))
-            game.Click("UIPropUp/Animation01/Button_Back");
     }
 }

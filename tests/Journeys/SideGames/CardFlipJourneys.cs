@@ -28,7 +28,20 @@ public static class CardFlipJourneys
 
         game.See("UIFan1");
         game.Picture("UIFan1");
-        Assert.Equal($"{150 * CannonSteps.Cannon.CurrentRate}", game.TextOf("UIFan1/neiRong/zhonghong01/GoldTips/num/shu"));
+        var won = 150 * CannonSteps.Cannon.CurrentRate;
+        Assert.Equal($"{won}", game.TextOf("UIFan1/neiRong/zhonghong01/GoldTips/num/shu"));
+
+        // The win as a picture: a digit for each of the amount's, and the currency word after them.
+        game.Click("UIFan1/neiRong/btn_share");
+        var digits = game.See("UIFanShare/ka/Num").Children.Where(digit => digit.ActiveSelf).ToList();
+        Assert.Equal($"{won}", string.Concat(digits.Select(digit => digit.Need<Image>().Sprite!.Name[^1])));
+        Assert.EndsWith("FanFanLe_Share_Card_" + kind, game.See("UIFanShare/ka/img_ka3").Need<Image>().Sprite!.Name, StringComparison.Ordinal);
+        game.Picture("UIFanShare");
+        game.Click("UIFanShare/Button_Share");
+        var shared = Path.Combine(game.DataFolder, "Shared");
+        game.Until(() => Directory.Exists(shared) && Directory.EnumerateFiles(shared, "*FanFanLe0.png").Any());
+        game.Click("UIFanShare/Close");
+        game.SeeGone("UIFanShare");
         game.Click("UIFan1/neiRong/btn_1");
         game.SeeBackAtTable(Window);
         seeWon(150);

@@ -84,7 +84,7 @@ public static class ShootingRangeJourneys
 
         var profile = MgrGameData.Instance;
         _ = new ShootRangeData();
-        game.Until(() => profile.ConfigInfo!.ShootRangeConfigInfos is [{ Consume: 1, LoopAward_9_10: [7500, 10000] }]);
+        game.Until(() => profile.ConfigInfo!.ShootRangeConfigInfos is [{ Consume: 1, LoopAward_9_10: [7500, 10000] }, _, { LimitVipLevel: 4 }]);
 
         var before = profile.GetCoin();
         UIManager.Instance.Show(ResName.UIBaChang3);
@@ -93,6 +93,62 @@ public static class ShootingRangeJourneys
         game.SeeGone(Window);
         Assert.True(profile.GetCoin() > before);
         Assert.Equal((profile.GetCoin(), 1), game.Server.Run(() => (me.Balance(Currency.Coin), me.Balance(Currency.ShootCoupon))));
+    }
+
+    [Journey]
+    public static void ThePropOpensTheLobbyWhichTurnsAwayALowVipAndPlaysTheFirstRoom(Game game)
+    {
+        const string Lobby = "UIBaChang1/Animation01";
+        const string Room = $"{Lobby}/img_changCi";
+        var me = game.LaunchToHall(player => player.Grant(Currency.ShootCoupon, 3));
+        game.OpenBackpack();
+        game.ClickBagRow(0);
+        game.Click(BackpackSteps.RightButton);
+        game.See(Lobby);
+        Assert.Equal(("初 级 场", "无限制", "3", "X1"),
+            (game.TextOf($"{Room}/title"), game.TextOf($"{Room}/txt_1_1"), game.TextOf($"{Room}/txt_2_1"), game.TextOf($"{Lobby}/img_bachang/txt_shu")));
+        Assert.Equal(["3000-4000", "5000", "7500-10000"], ((int[])[1, 2, 3]).Select(n => game.TextOf($"{Room}/img_jiang{n}/txt_2")));
+        game.Picture("UIBaChang1");
+
+        game.Click($"{Lobby}/btn_third");
+        game.SeeText("高 级 场");
+        Assert.True(game.Shows($"{Lobby}/btn_third/img_Select") && !game.Shows($"{Lobby}/btn_first/img_Select"));
+        game.Click($"{Lobby}/img_bachang/btn_qianWang");
+        game.SeeText("VIP等级不足");
+        game.Picture("UIBaChang1-vip");
+        game.Click(BoxCancel);
+        game.SeeGone("UIHint");
+
+        game.Click($"{Room}/btn_wenHao");
+        game.SeeText("VIP0、VIP2、VIP4");
+        game.SeeText("VIP3 20次");
+        game.Picture("UIRule-range");
+        game.Click("UIRule/Animation02/Button_Back");
+
+        game.Click($"{Lobby}/btn_first");
+        game.Click($"{Lobby}/img_bachang/btn_qianWang");
+        game.See(Window);
+        Assert.Equal(UIShootRange.FirstRoomType, game.See(Window).Need<UIShootRangeMain>().RoomType);
+        var coins = game.Server.Run(() => me.Balance(Currency.Coin));
+        Shoot(game);
+        game.Click(GainOk);
+        game.SeeGone(Window);
+        game.See(Lobby);
+        Assert.Equal((2L, true), game.Server.Run(() => (me.Balance(Currency.ShootCoupon), me.Balance(Currency.Coin) > coins)));
+
+        // The lobby reads the coupons afresh each time it opens.
+        game.Click("UIBaChang1/Button_Back");
+        game.SeeGone(Lobby);
+        game.ClickMore("ShootRange");
+        game.Until(() => game.Shows(Room) && game.TextOf($"{Room}/txt_2_1") == "2");
+
+        game.Click($"{Lobby}/img_bachang/btn_tuJing");
+        game.See("UIBaChang2");
+        game.Picture("UIBaChang2");
+        game.Click("UIBaChang2/img_2/Button_Send");
+        game.See("UIShop");
+        game.SeeGone("UIBaChang1");
+        game.SeeGone("UIBaChang2");
     }
 
     private static void Shoot(Game game)

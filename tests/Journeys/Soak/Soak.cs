@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Flockshot.LocalServer;
+using Flockshot.LocalServer.RedPackets;
 using Flockshot.LocalServer.Tables;
 
 namespace Flockshot.Journeys;
@@ -57,6 +58,9 @@ public sealed partial class Soak
         _game.ExpectError("");
         _game.ErrorLogged += Judge;
         _game.LaunchToHall(_seed % 2 == 0 ? null : Enrich);
+
+        // A random player meets the red packets too, which other journeys turn off.
+        _game.Server.Feature<RedPacketsFeature>().Drops = true;
         _game.Stepping += OnStep;
         Steering.Received += OnRequest;
         Steering.Carrier = _link.Carry;

@@ -160,8 +160,8 @@ public sealed class ActivityConfig_DuanWuActivity() : ResponseModel(CmdDefine.MS
 }
 
 /// <summary>
-/// The gift activity. The goods of its four gifts, "g1" to "g4", are read with the gift records of the activity gifts; the
-/// numbers beside them stay <see cref="CmdDefine.DEF_INT"/> when the server leaves them out.
+/// The gift activity: the goods of its four gifts, "g1" to "g4", and a number to each, which stays
+/// <see cref="CmdDefine.DEF_INT"/> when the server leaves it out.
 /// </summary>
 public sealed class ActivityConfig_Gift() : ResponseModel(CmdDefine.MSG_SYS_NEW_ACTIVITY_CONFIG)
 {
@@ -174,6 +174,10 @@ public sealed class ActivityConfig_Gift() : ResponseModel(CmdDefine.MSG_SYS_NEW_
 
         public sealed class GiftBase : ActivtiyConfigBase
         {
+            [Json("g1")] public ActivityGift? G1 { get; set; }
+            [Json("g2")] public ActivityGift? G2 { get; set; }
+            [Json("g3")] public ActivityGift? G3 { get; set; }
+            [Json("g4")] public ActivityGift? G4 { get; set; }
             [Json("g1_b")] public int G1_B { get; set; } = CmdDefine.DEF_INT;
             [Json("g2_b")] public int G2_B { get; set; } = CmdDefine.DEF_INT;
             [Json("g3_b")] public int G3_B { get; set; } = CmdDefine.DEF_INT;

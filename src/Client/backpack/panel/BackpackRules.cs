@@ -8,6 +8,9 @@ public static class BackpackRules
     public const uint TargetCoupon = (uint)MgrGameData.ePropType.E_Target_Coupon;
 
     private const uint RoomCard = (uint)MgrGameData.ePropType.E_Card_VipRoom;
+
+    // The card that the lobby counts and the private tables spend; it is the same card as the one above.
+    private const uint RoomCreationCard = 220;
     private const uint FirstSkinCard = 10_000_001;
     private const int UseTenFrom = 10;
 
@@ -33,7 +36,7 @@ public static class BackpackRules
         var row = new PropItemBase { id = id, count = profile.GetPropCount(id), NoneHint = "点击购买" };
         var (hint, none, left, right) = p switch
         {
-            RoomCard => ("查看详情", None, Recycle, Use),
+            RoomCard or RoomCreationCard => ("查看详情", None, Recycle, Use),
             TargetCoupon => ("查看详情", None, None, Use),
             >= 211 and <= 214 => ("查看详情", GoGain, send, None),
             >= 701 and <= 704 => ("查看详情", None, send, None),

@@ -116,7 +116,7 @@ public sealed partial class UIBackpack
             _ = new ShootRangeData();
             return;
         }
-        else if (id == RoomCard)
+        else if (id is RoomCard or (uint)MgrGameData.ePropType.E_Card_VipRoom)
         {
             UseRoomCard();
             return;
@@ -155,6 +155,6 @@ public sealed partial class UIBackpack
         }
 
         Close();
-        UIManager.Instance.Show(ResName.UIVipRoomList);
+        UIManager.Instance.Show<UIVipRoomList>(ResName.UIVipRoomList)?.OnClickCreatRoom();
     }
 }

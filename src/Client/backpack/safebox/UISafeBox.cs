@@ -4,7 +4,7 @@ namespace Flockshot.Client;
 /// The safe box: the store page moves props into a new box under a password, the fetch page empties a box by its number and
 /// password, and a dialog sets a forgotten password anew.
 /// </summary>
-public sealed partial class UISafeBox : UIFace
+public sealed partial class UISafeBox : UIFace, IGuildSafeBox
 {
     private const string StoreTab = "lan_store";
     private const string FetchTab = "lan_fetch";

@@ -16,6 +16,11 @@ public sealed partial class CatchBirdEffects
     private Routine? _theSmallBossEffect;
     private Routine? _theSamllBossEffectZi;
 
+    private const float CrestRestingScale = 0.9f;
+    private const float CrestWidth = 760;
+    private const float CrestBelow = 155;
+    private const float CrestAbove = 275;
+
     private Node SmallBossPanel => Profile.IsInPowerGame
         ? XBossEffect_Power ??= MakePanel(XiaoBossEffect_Power)
         : XBossEffect_Coin ??= MakePanel(XiaoBossEffect_Coin);
@@ -47,9 +52,19 @@ public sealed partial class CatchBirdEffects
         var animator = panel.Need<Animator>();
         animator.Play("Xboss", 0);
         animator.Apply();
+        TransientLayout.Current.Reserve(CrestBox(panel), animator.StateLength, panel);
         yield return ShowUnlessCovered(panel, animator.StateLength);
         panel.SetActive(false);
         followUp?.Invoke();
+    }
+
+    // The crest at rest, from the bottom of its board to the top of its crown; its clip starts it at no size at all.
+    private static Rect CrestBox(Node panel)
+    {
+        var crest = panel.Need("Crest");
+        var scale = crest.Parent!.WorldScale.X * CrestRestingScale * Screen.PixelsPerUnit;
+        var middle = Screen.FromWorld(crest.Position);
+        return new Rect(middle.X - CrestWidth / 2 * scale, middle.Y - CrestBelow * scale, CrestWidth * scale, (CrestBelow + CrestAbove) * scale);
     }
 
     public IEnumerator _samellBossEffectZi(Node panel, long amount)

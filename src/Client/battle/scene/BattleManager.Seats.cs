@@ -112,10 +112,10 @@ public sealed partial class BattleManager
 
     private void ShowWaitingMarker(PlayerInfo player, bool show)
     {
+        // At an arena table the overlay marks the empty seats, and the table's own marks stay off.
         if (Profile.IsInAreana)
             MgrArena.Overlay?.ShowWaitJoinUI(player.SeatID, show);
-        else
-            UiCombat?.ShowWaitJoinUI(player.SeatID, show, Profile.IsSelf(player.UserID));
+        UiCombat?.ShowWaitJoinUI(player.SeatID, show && !Profile.IsInAreana, Profile.IsSelf(player.UserID));
     }
 
     private CannonBase? FindCannon<T>(T wanted, Func<CannonBase, T, bool> fits)

@@ -23,6 +23,12 @@ public sealed partial class BattleManager : Component
         }
     }
 
+    /// <summary>When the scene starts, before it builds the table from the map: the features that lay something over a table begin.</summary>
+    public static Hook Started { get; } = new();
+
+    /// <summary>When the scene goes, before it clears the table's data.</summary>
+    public static Hook Ending { get; } = new();
+
     public UICombat? UiCombat => _uiCombat.OrNull();
 
     public CatchBirdEffects CatchBird => _catchBird ??= Node.Need<CatchBirdEffects>();
@@ -62,6 +68,7 @@ public sealed partial class BattleManager : Component
         UnlockCannonControl.ByUnlockEnter = false;
         MgrHotCode.Instance.CallHotUI(Node);
         ABResMgr.Instance.LoadDieAudioABImmediate();
+        Started.Raise();
         initData();
         preClickPos = GetClickPos();
         StartRoutine(loopBirdsTips());
@@ -77,6 +84,7 @@ public sealed partial class BattleManager : Component
 
     protected override void OnDestroy()
     {
+        Ending.Raise();
         _uiCombat?.OnDiamondChange = null;
         MgrSkill.Instance.Clear();
         MgrSkill.Destory();

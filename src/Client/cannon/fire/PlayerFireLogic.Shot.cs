@@ -20,8 +20,12 @@ public sealed partial class PlayerFireLogic
     /// <summary>One attempt at a shot; the zero point stands for the pointer.</summary>
     public void ManualFire(Vector2 point)
     {
-        var inArena = MgrGameData.Instance.IsInAreana;
-        if ((mOwner.IsFireReady && !mOwner.IsLaser) || mDelayTime || (inArena && MgrArena.Instance.MyBulletLastNum < 1))
+        // A sign-out at the table forgets the profile while the scene still runs out its frame.
+        var profile = MgrGameData.Instance;
+        if (profile.GameInfo is null)
+            return;
+
+        if ((mOwner.IsFireReady && !mOwner.IsLaser) || mDelayTime || (profile.IsInAreana && MgrArena.Instance.MyBulletLastNum < 1))
             return;
 
         CheckObjectNull();

@@ -1,20 +1,27 @@
 namespace Flockshot.Client;
 
-/// <summary>The hub of the bird race, beside a place kept for the arena.</summary>
+/// <summary>The hub of the hall's side games: bird racing beside a place kept for more, then the arena and the shooting range.</summary>
 public sealed class UIHallMiniGame : HallHub
 {
     public Button m_BtnRacing = null!;
     public Button m_BtnPlaceholder = null!;
+    public Button m_BtnArena = null!;
+    public Button m_BtnRange = null!;
 
     protected override void SetUpFeatures()
     {
         var racing = m_BtnRacing.Node.OnClickWithSound(MgrRacing.Instance.ReqEnterGame);
         var placeholder = m_BtnPlaceholder.Node.OnClick(MgrAudio.Instance.PlayButtonClick);
+        var arena = m_BtnArena.Node.OnClickWithSound(() => Panels.Show(ResName.UIArenaMain));
+
+        // The range's lobby opens once its configuration has come.
+        m_BtnRange.Node.OnClickWithSound(() => _ = new ShootRangeData());
         if (!MgrRacing.Instance.IsHaveConfig)
             LeaveAlone(placeholder, hidden: racing);
         if (!ThirdPtfMgr.Instance.GetIsHideArena())
             return;
 
+        arena.SetActive(false);
         LeaveAlone(racing, hidden: placeholder);
         if (racing.ActiveSelf)
             return;

@@ -16,6 +16,11 @@ public sealed class UIFanSuc : UIFace
         SetText("neiRong/btn_01/shu", $"x{nowRewad.Result}");
         Node.Need<Image>($"{PrizePath}/img_icon").Sprite = SideGame.Currency;
         SetText($"{PrizePath}/num/shu", $"{SideGame.AmountOf(reward)}");
+
+        // The share card knows coins, diamonds and coupons; a power room's eggs have no word on it.
+        var (amount, kind) = ((int)Math.Min(SideGame.AmountOf(reward), int.MaxValue), nowRewad.Level);
+        Bind("neiRong/btn_share", () => UIManager.Instance.Show<UIFanFanLeShare>(ResName.UIFanShare)?.Init(UIFanFanLeShare.Coins, amount, kind))
+            .SetActive(MgrGameData.Instance.IsInRelaxRoom);
         DelayEnalbleLast();
     }
 

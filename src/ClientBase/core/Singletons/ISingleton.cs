@@ -6,11 +6,27 @@ namespace Flockshot.Client;
 /// </summary>
 public interface IAccountState
 {
-    /// <summary>Raised by the sign-out after the features' own clearing.</summary>
     internal static event Action? Ended;
 
-    /// <summary>Forgets every manager of the account that is signing out.</summary>
-    public static void End() => Ended?.Invoke();
+    /// <summary>
+    /// Forgets every manager of the account that is signing out, at the start of the next frame: the scene that the
+    /// sign-out leaves, a table perhaps, still runs to the end of this one and may read them.
+    /// </summary>
+    public static void End() => Stage.Current.Get<AccountEnd>().IsDue = true;
+
+    private sealed class AccountEnd : StageSystem
+    {
+        public bool IsDue { get; set; }
+
+        protected override void OnInput()
+        {
+            if (!IsDue)
+                return;
+
+            IsDue = false;
+            Ended?.Invoke();
+        }
+    }
 }
 
 /// <summary>A plain manager, made on first use and forgotten with the stage. Other threads may only read one that exists.</summary>

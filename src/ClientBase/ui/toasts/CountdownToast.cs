@@ -5,6 +5,9 @@ public abstract class CountdownToast : UIFace
 {
     private const float Seconds = 2;
 
+    /// <summary>How long the toast shows after its last change.</summary>
+    protected const float ShownSeconds = Seconds;
+
     private float LastTime;
     private Routine? Down;
 
@@ -37,6 +40,9 @@ public sealed class UIHint3 : CountdownToast
     {
         SetWeight(weigt);
         base.ChangeText(content);
+
+        // A banner of the table may hold the middle of the screen: the toast keeps clear of it.
+        TransientLayout.Current.Place(Node, Screen.BoundsOf(Node.Need("Image")), ShownSeconds);
     }
 
     public void SetWeight(float w)

@@ -94,7 +94,7 @@ internal sealed partial class SkyDirector
         [
             .. feature.KindsOf(BirdFamily.Bomb),
             .. feature.KindsOf(BirdFamily.Treasure),
-            .. feature.KindsOf(BirdFamily.Prize).Where(kind => feature.HasOwner(kind.Type)),
+            .. feature.KindsOf(BirdFamily.Prize).Where(kind => feature.HasOwner(kind.Type) && _table.Contest is null),
         ];
         return Flock([Random.Pick(kinds, kind => kind.Weight)], at);
     }
