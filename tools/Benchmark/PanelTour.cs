@@ -9,6 +9,7 @@ internal static class PanelTour
     private const int FramesOpen = 6;
     private const int SlowestListed = 12;
     private const float IdleLobbySeconds = 10;
+    private const float BoardSeconds = 4;
 
     private static UIManager Panels => UIManager.Instance;
 
@@ -30,6 +31,23 @@ internal static class PanelTour
         Report.Detail(string.Join(", ", slowest.Select(opening => $"{opening.Key} {opening.Value:0}")));
         Report.Figure("panel_open_max_ms", openings.Values.Max());
         Report.Figure("panel_open_median_ms", openings.Values.Median());
+        MeasureBoard(bench);
+    }
+
+    /// <summary>The dice board's frames while three dice fall and the piece walks: 98 grids, the buildings and the piece.</summary>
+    private static void MeasureBoard(Bench bench)
+    {
+        MgrDaFuWeng.Instance.ReqRichMan(RichManReq.State, CmdDefine.DEF_INT);
+        bench.Game.Until(() => Panels.Get<DaFuWengMap>(ResName.DaFuWengBG) is { IsVisualAngleLock: false }, 15, "the board's opening");
+        var overlay = Panels.Get<UIDfw5>(ResName.UIDfw5)!;
+        var frames = bench.Record(() =>
+        {
+            overlay.touziMove(2, 12);
+            bench.Game.Wait(BoardSeconds);
+        });
+        Report.Detail($"board: {Stage.Current.Get<DrawList>().Shapes.Length} shapes, slowest frame {frames.Max(frame => frame.WholeMs):0.0} ms");
+        Report.Figure("board_frame_max_ms", frames.Max(frame => frame.WholeMs));
+        Panels.Hide(ResName.DaFuWengBG, bDestroy: true);
     }
 
     /// <summary>The whole process's processor time in the hall while nobody touches it, in processors kept busy.</summary>

@@ -37,6 +37,7 @@ public sealed partial class MgrActivity : ISingleton<MgrActivity>, IAccountState
         network.Regist(ID_ACK | MSG_SYS_ACTIVITY_SEVEN_DAY, onSe7enDayGiftBuyResp);
         MgrActivityButtonType.Instance.AddListenning();
         MgrActivityBox.Instance.AddListenning();
+        MgrDragonBoatActivity.Instance.AddListenning();
     }
 
     /// <summary>True while a page plays what must run to its end; the windows then ignore their back, tab and balance buttons.</summary>

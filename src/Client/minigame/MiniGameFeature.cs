@@ -14,11 +14,13 @@ public sealed class MiniGameFeature : ClientFeature
 
         // After the offers of the gift packs are forgotten.
         MgrGame.SignedOut.Add(static () => MgrRacing.Instance.RemoveListener(), order: 1);
+        MgrGame.SignedOut.Add(static () => MgrDragonBoatActivity.Instance.Forget(), order: 2);
         PlatformCallback.BackFromPage.Add(static () => MgrDouDiZhu.Instance.ReSomeThing());
         PlatformCallback.CardGameResumed.Add(static () => MgrDouDiZhu.Instance.AddLisstening());
         PlatformCallback.CardGameOpened.Add(static () => MgrDouDiZhu.Instance.SendDouDiZhuReq());
         LoginSteps.Listening.Add(static () => MgrDouDiZhu.Instance.AddLisstening(), order: 20);
         LoginSteps.Listening.Add(static () => MgrRacing.Instance.AddListener(), order: 40);
+        LoginSteps.Listening.Add(static () => MgrDaFuWeng.Instance.AddLisstening(), order: 41);
         LoginSteps.StartingUp.Add(static () => MgrDouDiZhuReconnerction.Instance.Init(), order: 50);
         LoginSteps.DataRequests.Add(RequestSideGames, order: 80);
         foreach (var (id, handler) in SideGameBirds.Handlers)

@@ -1,7 +1,7 @@
 namespace Flockshot.Engine;
 
 /// <summary>Three angles in degrees that turn about z first, then x, then y.</summary>
-internal static class EulerAngles
+public static class EulerAngles
 {
     private const float Snap = 0.001f;
     private const float GimbalLock = 0.99999f;

@@ -62,7 +62,9 @@ public sealed partial class ActivitiesFeature : Feature
         return ledger;
     }
 
-    private IEnumerable<Listing> Listings => _data.Listing.Concat(_hosted.Select(hosted => hosted.Entry));
+    // The hosted activities follow the data's in the order of their ids, whichever feature registered first.
+    private IEnumerable<Listing> Listings =>
+        _data.Listing.Concat(_hosted.Select(hosted => hosted.Entry).OrderBy(entry => entry.Id, StringComparer.Ordinal));
 
     private static object Describe(Listing entry) =>
         new { id = int.Parse(entry.Id, CultureInfo.InvariantCulture), model = entry.Model, name = entry.Name, hot = entry.Hot, show = 1, entry.Tips };

@@ -7,7 +7,6 @@ public sealed class IconTests : StageTest
     [
         "Icon/Arena/Sprite_ArenaButton",
         "Icon/Conference/",
-        "Icon/DFW/",
         "Icon/District/District_",
         .. Enumerable.Range(1, 4).Select(kind => $"Icon/DWActivity/Image_ZongZi_Icon_{kind}_Need"),
         "Icon/EggEvaluation/",

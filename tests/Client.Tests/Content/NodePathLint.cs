@@ -24,6 +24,7 @@ public sealed partial class NodePathLint : StageTest
         ["tests/Journeys/Dialogs/DialogJourneys.cs:Page/Name"] = "a window that the journey writes itself",
         ["tests/Journeys/Table/SkyJourneys.cs:RI_Bg/BG"] = "the backdrop that the table builds from its map",
         ["tests/Journeys/Hall/RoomJourneys.cs:UIShop/Items/Items_scroll/Viewport/Content/Nodes_Coin"] = "a row that the shop builds",
+        ["src/Client/minigame/boardgame/UIDfw5.Tips.cs:dafuweng_tishi_all03/niaoquan01/RewardInfo"] = "the sixth prompt effect, made from a template of its own",
     };
 
     private readonly HashSet<string> _excused = [];

@@ -5,7 +5,7 @@ public sealed class FeatureOrderTests
 {
     public static TheoryData<string, string[]> Orders => new()
     {
-        { nameof(LoginSteps.Listening), ["MgrBackpack", "MgrSaveMoney", "MgrDouDiZhu", "MgrShopRule", "MgrArena", "MgrRacing"] },
+        { nameof(LoginSteps.Listening), ["MgrBackpack", "MgrSaveMoney", "MgrDouDiZhu", "MgrShopRule", "MgrArena", "MgrRacing", "MgrDaFuWeng"] },
         {
             nameof(LoginSteps.StartingUp),
             [
@@ -24,7 +24,7 @@ public sealed class FeatureOrderTests
         { nameof(MgrServerInfo.Relinking), ["RequestGetUserInfo", "WatchTheReturnTo", "MgrActivityBox"] },
         { nameof(MgrServerInfo.SignedInAgain), ["BackToTheTable", "RefreshGameInfo", "GetConferenceInfo"] },
         { nameof(MgrServerInfo.LoggedOutElsewhere), ["LoginLoadControl", "EnterBattleControl"] },
-        { nameof(MgrGame.SignedOut), ["ForgetOffers", "MgrRacing", "InviteCode"] },
+        { nameof(MgrGame.SignedOut), ["ForgetOffers", "MgrRacing", "InviteCode", "MgrDragonBoatActivity"] },
         { nameof(ConfigCache.Arrived), ["ArenaConfigInfo", "MgrStrengthen", "UILuckyDraw"] },
         { nameof(MgrBirdTips.GoldTips), ["FirstGiftTipText", "GrowthPlanTipText"] },
         { nameof(PlatformCallback.Shared), ["RefreshMissionShare", "ShareSuccessForRewardReq"] },

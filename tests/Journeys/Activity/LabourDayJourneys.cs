@@ -20,7 +20,7 @@ public static class LabourDayJourneys
         game.See($"{Pages}/LaborDay");
         game.Picture("UIActivity_1");
         Assert.Equal(
-            ["劳动节主题活动", "充值返利", "登录抽奖", "福袋商城", "活动礼包", "充值排行", "登录有礼", "幸运宝箱"],
+            ["劳动节主题活动", "充值返利", "登录抽奖", "福袋商城", "活动礼包", "充值排行", "登录有礼", "幸运宝箱", "幸运骰子", "龙舟竞渡"],
             game.See(Tabs).Children.Select(tab => tab.Need<Text>("Text_1").Value));
 
         Tab(game, 1);

@@ -101,7 +101,7 @@ public static class RaffleJourneys
         boxes.Forced = (0, 3);
         game.ClickInLobby("Left/Button_51Activity");
         var tabs = game.See($"{Theme}/Scroll_Button/Viewport/Content");
-        game.Click(tabs.Children.Last(tab => tab.ActiveSelf));
+        game.Click(tabs.Children.Last(tab => tab.ActiveSelf && tab.Need<Text>("Title").Value == "幸运宝箱"));
         game.See($"{Boxes}/Node_Silver/Button");
         Assert.Equal(("白银宝箱 x 2", "白银钥匙 x 1"), (game.TextOf($"{Boxes}/Node_Silver/Text_BoxNum"), game.TextOf($"{Boxes}/Node_Silver/Text_KeyNum")));
         game.Wait(3);
@@ -116,7 +116,7 @@ public static class RaffleJourneys
 
         // The bound box goes first; the tripled prize shows its base, then its bonus.
         game.ClickInLobby("Left/Button_51Activity");
-        game.Click(game.See($"{Theme}/Scroll_Button/Viewport/Content").Children.Last(tab => tab.ActiveSelf));
+        game.Click(game.See($"{Theme}/Scroll_Button/Viewport/Content").Children.Last(tab => tab.ActiveSelf && tab.Need<Text>("Title").Value == "幸运宝箱"));
         game.Click($"{Boxes}/Node_Silver/Button");
         game.See("UIGainHint");
         game.Picture("AC_Q_Box-prize");

@@ -91,6 +91,7 @@ public static class LobbyJourneys
         game.LaunchToHall();
         game.ClickMore("SideGames");
         game.Picture("UIStimulate");
+        Switch(open: 0, vipLimit: 0);
         game.Click($"{Tiles}/img_dafuweng");
         Assert.True(game.Shows("UIStimulate"));
 
@@ -99,6 +100,10 @@ public static class LobbyJourneys
         Assert.True(MgrArenaAndGameOpen.Instance.DFWIsOpen?.ret is { Open: 1, Vip_Limit: 4 });
         game.Click($"{Tiles}/img_dafuweng");
         game.SeeGone("UIStimulate");
+        game.Until(() => UIManager.Instance.Get<DaFuWengMap>(ResName.DaFuWengBG) is { IsVisualAngleLock: false }, 10, "the board is laid");
+        game.Click("UIDfw5/Button_Back");
+        game.Click("UIDfw2/UIDfw01/Button_Cancle");
+        game.SeeGone("DaFuWengBG");
 
         void Switch(int open, int vipLimit)
         {

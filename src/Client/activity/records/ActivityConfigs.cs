@@ -253,7 +253,7 @@ public sealed class ActivityConfig_Se7enDay() : ResponseModel(CmdDefine.MSG_SYS_
     }
 }
 
-/// <summary>The board game (model 21), which the side games read.</summary>
+/// <summary>The board game (model 21), which the side games read: the prize of each key that a ring's tiles name.</summary>
 public sealed class ActivityConfig_Monopoly() : ResponseModel(CmdDefine.MSG_SYS_NEW_ACTIVITY_CONFIG)
 {
     [Json("info")] public InfoBase? Info { get; set; }
@@ -261,7 +261,12 @@ public sealed class ActivityConfig_Monopoly() : ResponseModel(CmdDefine.MSG_SYS_
     public sealed class InfoBase
     {
         [Json("model")] public int Model { get; set; }
-        [Json("activity_info")] public ActivityBody? Info { get; set; }
+        [Json("activity_info")] public ActivityReward? Info { get; set; }
+
+        public sealed class ActivityReward : ActivityBody
+        {
+            [Json("info")] public Dictionary<int, RewardItem>? Info { get; set; }
+        }
     }
 }
 

@@ -3,7 +3,7 @@ using static Flockshot.Client.MgrActivity.eAc_Type;
 namespace Flockshot.Client;
 
 /// <summary>The dragon-boat festival window: a fixed main tab first, then the theme tabs with the festival's own pages.</summary>
-public sealed class UIDragonBoatFestival : UIActivityBase
+public sealed partial class UIDragonBoatFestival : UIActivityBase
 {
     private const string MainTitle = "端午节\n主题活动";
 
