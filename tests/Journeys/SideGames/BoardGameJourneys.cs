@@ -78,7 +78,7 @@ public static class BoardGameJourneys
 
         game.Click($"{Result}/Button_Affirm");
         game.Click("UIDfwAD/Button_Share");
-        game.Until(() => File.Exists(UIDfwAD.GetImagePath()));
+        game.Until(() => File.Exists(UIDfwAd.GetImagePath()));
         game.Picture("UIDfwAD");
         game.Click("UIDfwAD/Close");
         game.SeeGone("UIDfwAD");

@@ -42,7 +42,7 @@ public sealed class UIDfw4 : UIFace
         entry.Need<Text>("Text").Value = text;
     }
 
-    private void OnClickShare() => UIManager.Instance.Show<UIDfwAD>(ResName.UIDfwAD)?.Init(_reward);
+    private void OnClickShare() => UIManager.Instance.Show<UIDfwAd>(ResName.UIDfwAD)?.Init(_reward);
 
     // Each tap plays the way out and starts its own action, which closes the panel first.
     private void OnClickAgain()

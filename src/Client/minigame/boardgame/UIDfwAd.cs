@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Flockshot.Client;
 
 /// <summary>The share card of a finished board: the player and the three totals, sent as a picture of the card.</summary>
-public sealed class UIDfwAD : UIFace
+public sealed class UIDfwAd : UIFace
 {
     public const string ImageIndexKey = "DaFuWengShareImageIndex";
     private const string PictureName = "DaFuWeng{0}.png";
@@ -31,7 +31,7 @@ public sealed class UIDfwAD : UIFace
         SetText(Total("wupin02"), "0");
         SetText(Total("wupin03"), "0");
         SetText("name/Icon/Image_Name/Text", profile.Nick ?? "");
-        BindWithSound("Close", () => Hide(true));
+        BindWithSound("Close", () => Hide(ResName.UIDfwAD, true));
         Bind("Button_Affirm", OnClickShareToWeChatMoments);
         Bind("Button_Share", OnClickShareToFriend);
         if (reward is null)
