@@ -134,7 +134,13 @@ public static class CalmTableJourneys
         {
             boxes.AddRange(EffectsAt(cannon, "ShedGold").Select(amount => ($"amount at {cannon.SeatID}", DigitsBox(amount))));
             if (WheelOf(cannon) is { } wheel)
+            {
+                // Each wheel reads its amount, at full size.
+                var number = wheel.Need(WheelAmount);
+                Assert.True(long.TryParse(number.Need<Text>().Value, out var amount) && amount > 0, $"the wheel at {cannon.SeatID} reads no amount");
+                Assert.InRange(number.LocalScale.X, 0.9f, 1.5f);
                 boxes.Add(($"wheel at {cannon.SeatID}", RoundBox(wheel.Need("Effects/Crown"))));
+            }
             foreach (var banner in cannon.TransEffect.Children.Where(node => node.ActiveSelf && node.Find("Banner/Crest") is not null))
                 boxes.Add(($"{banner.Name} at {cannon.SeatID}", CrestBox(banner.Need("Banner/Crest"))));
         }
