@@ -11,10 +11,14 @@ internal static class Battle
 
     public static LockBirdSkill? LockSkill => MgrSkill.Instance.GetSkillBase<LockBirdSkill>();
 
-    /// <summary>The own balance that pays for shots in this room is empty. The arena hands out bullets of its own.</summary>
+    /// <summary>
+    /// The own balance that pays for shots in this room is empty, or unknown: the table may still run for a frame after the game
+    /// info was dropped. The arena hands out bullets of its own.
+    /// </summary>
     public static bool IsBroke => MgrGameData.Instance switch
     {
         { IsInAreana: true } => false,
+        { GameInfo: null } => true,
         { IsInPowerGame: true } data => data.Player.Power <= 0,
         { IsInRelaxRoom: true } data => data.Player.Coin <= 0,
         var data => data.Player.Chip <= 0,

@@ -145,7 +145,7 @@ public sealed partial class CatchBirdEffects
     {
         var userId = cannon.UserID;
         var path = birdType switch { 301 => PATH_KILL_BIGBOSS_301, 302 => PATH_KILL_BIGBOSS_302, _ => PATH_KILL_BIGBOSS_303 };
-        if (SpawnSeatBanner(path, cannon) is not { } banner)
+        if (SpawnSeatBanner(path, cannon, SeatBannerSeconds) is not { } banner)
             yield break;
 
         u_KillBigBossEffect[userId] = banner;

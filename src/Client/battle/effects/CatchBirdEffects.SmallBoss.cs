@@ -52,17 +52,24 @@ public sealed partial class CatchBirdEffects
         var animator = panel.Need<Animator>();
         animator.Play("Xboss", 0);
         animator.Apply();
-        TransientLayout.Current.Reserve(CrestBox(panel), animator.StateLength, panel);
+        // The panel is kept from kill to kill, so each starts from its own place before it keeps clear of what shows.
+        panel.LocalPosition = Vector3.Zero;
+        TransientLayout.Current.Place(panel, CrestBox(panel), animator.StateLength);
         yield return ShowUnlessCovered(panel, animator.StateLength);
         panel.SetActive(false);
         followUp?.Invoke();
     }
 
-    // The crest at rest, from the bottom of its board to the top of its crown; its clip starts it at no size at all.
     private static Rect CrestBox(Node panel)
     {
         var crest = panel.Need("Crest");
-        var scale = crest.Parent!.WorldScale.X * CrestRestingScale * Screen.PixelsPerUnit;
+        return CrestBox(crest, crest.Parent!.WorldScale.X * CrestRestingScale);
+    }
+
+    // A crest at rest, from the bottom of its board to the top of its crown; its clip starts it at no size at all.
+    private static Rect CrestBox(Node crest, float restingScale)
+    {
+        var scale = restingScale * Screen.PixelsPerUnit;
         var middle = Screen.FromWorld(crest.Position);
         return new Rect(middle.X - CrestWidth / 2 * scale, middle.Y - CrestBelow * scale, CrestWidth * scale, (CrestBelow + CrestAbove) * scale);
     }

@@ -7,6 +7,7 @@ public sealed partial class CatchBirdEffects
     private const float BurstSeconds = 2;
     private const float CongratsSeconds = 5;
     private const float SideGameBannerSeconds = 7;
+    private const float SeatCrestScale = 0.62f;
 
     private static readonly Vector3 LowerBannerPlace = new(0, 150, 0);
     private static readonly Vector3 UpperBannerPlace = new(0, -450, 0);
@@ -96,13 +97,20 @@ public sealed partial class CatchBirdEffects
         if (mBattle.GetCannonBase(userId) is not { } cannon)
             return;
 
-        var banner = SpawnSeatBanner(PATH_JUBAOPEN, cannon);
+        var banner = SpawnSeatBanner(PATH_JUBAOPEN, cannon, SideGameBannerSeconds);
         banner?.GetInChildren<TextRollControl>()?.StartRoll(amount);
         StartRoutine(HideBomdEffects(SideGameBannerSeconds, banner, callback));
     }
 
-    private static Node? SpawnSeatBanner(string path, CannonBase cannon) =>
-        Spawn(path, cannon.TransEffect, cannon.IsUpperSeat ? UpperBannerPlace : LowerBannerPlace);
+    /// <summary>A banner in front of a cannon, moved clear of what already shows there.</summary>
+    private static Node? SpawnSeatBanner(string path, CannonBase cannon, float seconds)
+    {
+        if (Spawn(path, cannon.TransEffect, cannon.IsUpperSeat ? UpperBannerPlace : LowerBannerPlace) is not { } banner)
+            return null;
+
+        TransientLayout.Current.Place(banner, CrestBox(banner.Need("Banner/Crest"), banner.WorldScale.X * SeatCrestScale), seconds);
+        return banner;
+    }
 
     private void ClearBursts()
     {

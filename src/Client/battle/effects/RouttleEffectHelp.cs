@@ -16,6 +16,10 @@ public static class RouttleEffectHelp
     public const int SkillPrize = -99999;
 
     private const float WheelDistance = 300;
+
+    // A wheel's crown, which its plaque does not pass; it shows until its clip has shrunk it away.
+    private const float WheelSize = 344;
+    private const float WheelSeconds = 3.4f;
     private const int CommonPictures = 4;
 
     private static readonly string[] MultipleDigits = ["img_zi1", "img_zi2", "img_zi3"];
@@ -48,6 +52,7 @@ public static class RouttleEffectHelp
             return null;
 
         wheel.LocalPosition = new Vector3(0, pCannon.IsUpperSeat ? -WheelDistance : WheelDistance, 0);
+        TransientLayout.Current.Place(wheel, WheelBox(wheel), WheelSeconds);
         var picture = wheel.Find<Image>("Effects/Canvas/mubiao") ?? wheel.Need<Image>("Effects/Canvas/BoneFollower/mubiao");
         if (birdID != SkillPrize)
             picture.Sprite = Sprites.GetBirdSprite((uint)birdID);
@@ -55,6 +60,13 @@ public static class RouttleEffectHelp
             picture.Sprite = Sprites.GetPropSprite(shell);
         SetTextNumber(wheel, chip);
         return wheel;
+    }
+
+    private static Rect WheelBox(Node wheel)
+    {
+        var size = WheelSize * wheel.WorldScale.X * Screen.PixelsPerUnit;
+        var middle = Screen.FromWorld(wheel.Need("Effects").Position);
+        return new Rect(middle.X - size / 2, middle.Y - size / 2, size, size);
     }
 
     public static void SetTextNumber(Node rouletteEffects, long chip) =>

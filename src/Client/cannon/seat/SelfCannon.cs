@@ -36,7 +36,13 @@ public sealed partial class SelfCannon : CannonBase
     }
 
     /// <summary>Keeps the marker that shows the player their seat, until the first shot or skill.</summary>
-    public void SetTipEffects(Node? effects) => tipEffects = effects;
+    /// <summary>The marker stands over the seat until the first shot; passing pictures keep clear of its words.</summary>
+    public void SetTipEffects(Node? effects)
+    {
+        tipEffects = effects;
+        if (effects?.Find("Marker/Text") is { } words)
+            TransientLayout.Current.Hold(words);
+    }
 
     public void CancelTipEffects()
     {

@@ -26,11 +26,8 @@ public sealed partial class NoviceGuide
         if (Novice is not { FS: not Done } || Profile.CurrentCannonRate >= LastGuidedRate || mUnlockingGuide.IsAlive())
             return;
 
-        mUnlockingGuide = GuideOverlays.Show(FIRST_UNLOCKING_GUIDE_PATH);
+        mUnlockingGuide = GuideOverlays.Show(FIRST_UNLOCKING_GUIDE_PATH, GuideOverlays.Combat?.Node.Need(UnlockTip));
         PointAt(mUnlockingGuide, UnlockTip);
-
-        // One hand at a time: this one waits under the first shot's cover.
-        mFireGuide.OrNull()?.SetAsLastSibling();
     }
 
     public void OnUnlockingEnd()
@@ -45,7 +42,7 @@ public sealed partial class NoviceGuide
         if (Novice is not { FM: not Done } || mMission.IsAlive() || GuideOverlays.Combat is not { } combat)
             return;
 
-        mMission = GuideOverlays.Show(FIRST_MISSION_PATH);
+        mMission = GuideOverlays.Show(FIRST_MISSION_PATH, combat.Node.Need(ClaimButton));
         if (mMission?.Get<Guide>() is not { } mask)
             return;
 

@@ -14,6 +14,7 @@ public sealed partial class NoviceGuide
     private const float BirdPollSeconds = 1;
     private const float WeaponSkillSeconds = 3;
     private const float BarTravel = 100;
+    private const string BubbleName = "UIXinShou_5";
 
     private Node? mLockGuide;
     private Node? mFreezeGuide;
@@ -32,6 +33,7 @@ public sealed partial class NoviceGuide
     {
         if (ShowOverBar(Novice?.FL, ref mLockGuide, FIRST_LOCK_GUIDE_PATH))
             _isLock = _isSkillHide = false;
+        return mLockGuide;
     });
 
     public void OnFreezeGuideShow(BirdBase? bird) => Introduce(E_ICE, mData?.FFreeze, bird, boss => boss.AddFreezeGuideTips(),
@@ -54,11 +56,7 @@ public sealed partial class NoviceGuide
         if (!ShowOverBar(Novice?.WSKILL, ref mWeaponSkillGuide, WeaponSkillGuidePath))
             return;
 
-        CallAfter(WeaponSkillSeconds, () =>
-        {
-            GuideOverlays.Remove(ref mWeaponSkillGuide);
-            mData?.WSKILL = Done;
-        });
+        StartRoutine(EndWeaponSkillGuide());
     }
 
     public void OnClickLockSkill() => EndHalfOfLock(ref _isLock, "di01");
@@ -97,7 +95,8 @@ public sealed partial class NoviceGuide
 
     private static bool Owns(MgrGameData.ePropType prop) => Profile.GetPropCount(prop, true) > 0;
 
-    private static IEnumerator WaitForBird(BirdBase bird, Action<BirdBase> addBubble, Action show)
+    /// <summary>The boss's bubble goes with the lesson that it belongs to, or waits for its own turn.</summary>
+    private static IEnumerator WaitForBird(BirdBase bird, Action<BirdBase> addBubble, Func<Node?> show)
     {
         while (!bird.EnableGuid())
         {
@@ -106,9 +105,12 @@ public sealed partial class NoviceGuide
                 yield break;
         }
 
-        show();
-        if (!bird.IsDied)
-            addBubble(bird);
+        var lesson = show();
+        if (bird.IsDied)
+            yield break;
+
+        addBubble(bird);
+        GuideOverlays.Queue(bird.Node.Children.LastOrDefault(child => child.Name.StartsWith(BubbleName, StringComparison.Ordinal)), with: lesson);
     }
 
     /// <summary>Opens the bar and shows the overlay, unless its step is closed here (no flag), done or on screen.</summary>
@@ -122,10 +124,11 @@ public sealed partial class NoviceGuide
         return true;
     }
 
-    private static void ShowSkill(int? flag, ref Node? overlay, string path, ref bool used)
+    private static Node? ShowSkill(int? flag, ref Node? overlay, string path, ref bool used)
     {
         if (ShowOverBar(flag, ref overlay, path))
             used = false;
+        return overlay;
     }
 
     private static bool EndSkill(ref Node? overlay, ref bool used)
@@ -138,7 +141,7 @@ public sealed partial class NoviceGuide
     }
 
     /// <summary>Lets a boss introduce a skill as soon as it is wholly in view.</summary>
-    private void Introduce(MgrGameData.ePropType prop, int? flag, BirdBase? bird, Action<BirdBase> addBubble, Action show)
+    private void Introduce(MgrGameData.ePropType prop, int? flag, BirdBase? bird, Action<BirdBase> addBubble, Func<Node?> show)
     {
         if (Owns(prop) && flag == 0 && bird.IsAlive())
             StartRoutine(WaitForBird(bird, addBubble, show));
@@ -153,6 +156,17 @@ public sealed partial class NoviceGuide
         mLockGuide.Need(hint).SetActive(false);
         if (_isLock && _isSkillHide && GuideOverlays.Remove(ref mLockGuide))
             mData?.FL = Done;
+    }
+
+    /// <summary>The three seconds count from when the lesson shows, which may be after another's turn.</summary>
+    private IEnumerator EndWeaponSkillGuide()
+    {
+        while (mWeaponSkillGuide.IsAlive() && !GuideOverlays.IsShown(mWeaponSkillGuide))
+            yield return null;
+
+        yield return Wait.Seconds(WeaponSkillSeconds);
+        GuideOverlays.Remove(ref mWeaponSkillGuide);
+        mData?.WSKILL = Done;
     }
 
     private void FollowBar(float rise)

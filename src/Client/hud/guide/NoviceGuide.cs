@@ -56,7 +56,10 @@ public sealed partial class NoviceGuide : ISingletonComponent<NoviceGuide>
 
     protected override void OnFrame()
     {
-        if (!Input.PointerPressed || !IsNewHands() || !GuideOverlays.Remove(ref mFireGuide))
+        GuideOverlays.NextTurn();
+
+        // A cover that waits for its turn has not been seen, so a press does not end it.
+        if (!Input.PointerPressed || !IsNewHands() || !GuideOverlays.IsShown(mFireGuide) || !GuideOverlays.Remove(ref mFireGuide))
             return;
 
         mData?.FF = Done;

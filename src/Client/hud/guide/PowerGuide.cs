@@ -64,7 +64,7 @@ public sealed class PowerGuide : ISingletonComponent<PowerGuide>
 
     protected override void OnFrame()
     {
-        if (Input.PointerPressed && GuideOverlays.Remove(ref m_Obj_Guide_1))
+        if (Input.PointerPressed && GuideOverlays.IsShown(m_Obj_Guide_1) && GuideOverlays.Remove(ref m_Obj_Guide_1))
             FinishRoomTutorial();
     }
 

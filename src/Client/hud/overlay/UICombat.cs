@@ -12,6 +12,7 @@ public sealed partial class UICombat : UIFace, ITableOverlay, IBackKeyScreen
     private const string RaffleTip = "Left/Button_Coupon/Button_Lottery_Show01";
     private const string UnlockButton = "Left/Button_GunUpgrade";
     private const string UnlockTip = "Left/Button_GunUpgrade/Button_Lottery_Show02";
+    private const string RewardBanner = "Node_Reward_Led";
 
     /// <summary>Hears every diamond number that a seat shows.</summary>
     public Action<long>? OnDiamondChange;
@@ -81,7 +82,8 @@ public sealed partial class UICombat : UIFace, ITableOverlay, IBackKeyScreen
         InitMenuButtons();
         RefreshMission();
         _transCache.Need("Up/broadcast").Add<UIBroadcast>().SetType(BroadcastType.ComBat);
-        _transCache.Need("Node_Reward_Led").Add<UIRewardBroadcast>();
+        _transCache.Need(RewardBanner).Add<UIRewardBroadcast>();
+        HoldStandingPictures();
         BulletFactory.Instance.Init();
         MgrHallLimitShop.Instance.AddListenning();
         InitPriviteRoom();
@@ -136,6 +138,14 @@ public sealed partial class UICombat : UIFace, ITableOverlay, IBackKeyScreen
         SetShown(RaffleTip, false);
         SetShown(CouponFace, true);
         SetShown($"{CouponFace}/P_TiShiDian", false);
+    }
+
+    /// <summary>The tips beside the left column, the reward banner and the skill buttons stand where they are; passing pictures keep clear.</summary>
+    private void HoldStandingPictures()
+    {
+        var skills = _transCache.Need(SkillBar).Children.Where(child => child.Name.StartsWith("Button_", StringComparison.Ordinal));
+        foreach (var standing in skills.Prepend(_transCache.Need(RewardBanner)).Prepend(_transCache.Need(RaffleTip)).Prepend(_transCache.Need(UnlockTip)))
+            TransientLayout.Current.Hold(standing);
     }
 
     private UnlockCannonControl InitCannonUnlock() =>

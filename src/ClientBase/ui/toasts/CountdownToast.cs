@@ -5,11 +5,9 @@ public abstract class CountdownToast : UIFace
 {
     private const float Seconds = 2;
 
-    /// <summary>How long the toast shows after its last change.</summary>
-    protected const float ShownSeconds = Seconds;
-
     private float LastTime;
     private Routine? Down;
+    private Vector3? _home;
 
     public virtual void ChangeText(string content)
     {
@@ -17,6 +15,20 @@ public abstract class CountdownToast : UIFace
         LastTime = Seconds;
         StopRoutine(Down);
         Down = StartRoutine(TimeDown());
+        KeepClear();
+    }
+
+    /// <summary>A banner or an amount of the table may hold the toast's place: it keeps clear, and comes back when it can.</summary>
+    private void KeepClear()
+    {
+        _home ??= Node.LocalPosition;
+        Node.LocalPosition = _home.Value;
+        if (Node.Find("Image") is not { } bar || Node.Parent is not { } canvas)
+            return;
+
+        // Measured at its full size: the toast pops up from none.
+        var size = bar.Size * Vector2.Abs(canvas.WorldScale.XY()) * Screen.PixelsPerUnit;
+        TransientLayout.Current.Place(Node, new Rect(Screen.FromWorld(bar.Position) - size / 2, size), Seconds);
     }
 
     private IEnumerator TimeDown()
@@ -40,9 +52,6 @@ public sealed class UIHint3 : CountdownToast
     {
         SetWeight(weigt);
         base.ChangeText(content);
-
-        // A banner of the table may hold the middle of the screen: the toast keeps clear of it.
-        TransientLayout.Current.Place(Node, Screen.BoundsOf(Node.Need("Image")), ShownSeconds);
     }
 
     public void SetWeight(float w)
