@@ -24,7 +24,7 @@ public sealed class FeatureOrderTests
         { nameof(MgrServerInfo.Relinking), ["RequestGetUserInfo", "WatchTheReturnTo", "MgrActivityBox"] },
         { nameof(MgrServerInfo.SignedInAgain), ["BackToTheTable", "RefreshGameInfo", "GetConferenceInfo"] },
         { nameof(MgrServerInfo.LoggedOutElsewhere), ["LoginLoadControl", "EnterBattleControl"] },
-        { nameof(MgrGame.SignedOut), ["ForgetOffers", "MgrRacing", "InviteCode", "MgrDragonBoatActivity"] },
+        { nameof(MgrGame.SignedOut), ["ForgetOffers", "MgrRacing", "MgrDragonBoatActivity", "InviteCode"] },
         { nameof(ConfigCache.Arrived), ["ArenaConfigInfo", "MgrStrengthen", "UILuckyDraw"] },
         { nameof(MgrBirdTips.GoldTips), ["FirstGiftTipText", "GrowthPlanTipText"] },
         { nameof(PlatformCallback.Shared), ["RefreshMissionShare", "ShareSuccessForRewardReq"] },
