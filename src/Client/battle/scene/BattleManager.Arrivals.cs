@@ -87,6 +87,7 @@ public sealed partial class BattleManager
             FillSmallBossPanel(small, rates[0], bossId);
         var panel = isBig ? big : small;
         SetPicture(panel, "title", GetBirdBossTitle(bossId));
+        TransientLayout.Current.Hold(panel, () => TransientLayout.PicturesBox(panel));
         StartRoutine(delayHideBossComing(panel));
     }
 

@@ -72,6 +72,18 @@ public sealed class TransientLayout : StageSystem
         }
     }
 
+    /// <summary>The box around the pictures that a node and its children show now; for a node whose own rectangle is not what shows.</summary>
+    public static Rect PicturesBox(Node node)
+    {
+        var boxes = node.GetAllInChildren<Graphic>().Where(picture => picture.IsRunning).Select(picture => Screen.BoundsOf(picture.Node)).ToList();
+        if (boxes.Count == 0)
+            return Screen.BoundsOf(node);
+
+        var min = boxes.Aggregate(new Vector2(float.MaxValue), (corner, box) => Vector2.Min(corner, box.Min));
+        var max = boxes.Aggregate(new Vector2(float.MinValue), (corner, box) => Vector2.Max(corner, box.Max));
+        return Rect.FromCorners(min, max);
+    }
+
     private static Rect Moved(Rect box, Vector2 move) => box with { X = box.X + move.X, Y = box.Y + move.Y };
 
     private static bool IsFree(Rect box, List<Rect> taken) =>
