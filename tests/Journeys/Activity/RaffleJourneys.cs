@@ -132,6 +132,7 @@ public static class RaffleJourneys
         // From the backpack, the box without a key offers the key, which is paid for and then opens it.
         game.OpenBackpack();
         game.ClickBagRow(game.RowCounts().IndexOf("x1"));
+        Assert.Equal("捕获BOSS掉落的宝箱\n用白银钥匙开启", game.TextOf($"{BackpackSteps.Bag}/Backpack_dj/right/Image_ContentBase(BG)/Text"));
         game.Click(BackpackSteps.LeftButton);
         game.Click("UIHint/Animation02/Button_Alter");
         game.Pay();

@@ -42,9 +42,13 @@ public static class RedPacketJourneys
             rows.GetChild(0).Need<Text>("Button_Account/txt_ming").Value));
         Assert.Equal($"{share}", rows.GetChild(1).Need<Text>("Button_Account/txt_shu").Value);
         game.Picture("UIRedPacket-takers");
-        game.Click($"{Layer}/pnl_5/Button_ConfirmTheLanding");
-        game.Click($"{Layer}/pnl_3/Button_Affirm");
+        // Escape steps back as the two buttons would: from the takers to the result, then closes it, and the table stays.
+        game.PressKey(Key.Escape);
+        game.See($"{Layer}/pnl_3");
+        Assert.False(game.Shows($"{Layer}/pnl_5"));
+        game.PressKey(Key.Escape);
         game.SeeGone($"{Layer}/pnl_3");
+        Assert.False(game.Shows("UIHint6"));
         Assert.Equal("  ", UIManager.Instance.Get(ResName.UIRedPacket)!.Node.Need<Text>("pnl_2/Image_Coin/Text").Value);
 
         // A surprise packet that nobody taps floats ten seconds and goes.
