@@ -60,6 +60,13 @@ public static class EscapeJourneys
         game.SeeGone(More);
         Assert.False(game.Shows("UIHint"));
 
+        // Choosing an entry folds the list, which does not wait behind the window that it opens.
+        game.ClickMore("GiftRecord");
+        game.SeeGone(More);
+        game.Wait(0.5f);
+        game.PressKey(Key.Escape);
+        game.Wait(0.5f);
+
         game.PressKey(Key.Escape);
         game.SeeText("返回到登录界面");
         game.PressKey(Key.Escape);

@@ -122,6 +122,7 @@ public static class ShopJourneys
         game.Picture("UIPay-waiting");
         game.SeeGone("UIPay", seconds: 10);
         game.SeeThanks();
+        game.Picture("UIGainHint-thanks");
         game.TakeGoods();
         game.Confirm("是否直接使用并装备");
         game.Click("UIXinShou/Button_close");

@@ -1,7 +1,7 @@
 namespace Flockshot.Client;
 
 // The two lists of the lower right corner, "更多" and "菜单": opening one folds the other, and a press anywhere else, or the
-// back key, folds whichever is open.
+// back key, folds whichever is open; choosing an entry of "更多" folds it.
 public sealed partial class UIHallModeSel
 {
     private const string Corner = "Down/Right";
@@ -21,6 +21,10 @@ public sealed partial class UIHallModeSel
             if (on && IsDownListOpen)
                 OnClickDownList();
         };
+
+        // A chosen entry folds its list, which would otherwise wait behind the window that it opens.
+        foreach (var entry in Node.Need($"{Corner}/More").Children)
+            entry.AddClick(() => _moreToggle.IsOn = false);
     }
 
     /// <summary>Folds both lists; false when neither was open.</summary>

@@ -54,6 +54,10 @@ public sealed partial class UIGainHint : UIGlobalReward
     {
         base.OnStart();
         MgrAudio.Instance.PlayEffect(ResName.Audio_GXHD);
+
+        // A toast that comes while the gains show keeps clear of their title, their icons and their buttons.
+        foreach (var part in (string[])["Image_title", "Sv_btn_1", "btn_02/Button_Affirm", "btn_02/Button_Cancle"])
+            TransientLayout.Current.Hold(Node.Need(part), () => TransientLayout.PicturesBox(Node.Need(part)));
     }
 
     protected override void InstantiatePropItem(ResName resName, long count, uint propID, PropTrait propTrait) =>
