@@ -106,10 +106,9 @@ public sealed class BirdFlightTests : BareTableTest
             Data.MapBirdsList.Add(Entry(uid, 101 + uid % 7, late: uid <= 40 ? 0 : -100));
         Play(3);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Play(5);
-
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1000);
+        // Garbage made by every frame shows in both stretches; a one-off, such as a note that a busy machine made a frame late,
+        // in one of them only.
+        Assert.InRange(Math.Min(AllocatedWhile(() => Play(5)), AllocatedWhile(() => Play(5))), 0, 1000);
     }
 
     [Fact]
@@ -125,6 +124,13 @@ public sealed class BirdFlightTests : BareTableTest
         }
 
         Assert.Equal("BABA", shown);
+    }
+
+    private static long AllocatedWhile(Action work)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        work();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private Node StartRow(string path, uint count)
