@@ -96,6 +96,10 @@ public sealed class UIRedPacket : UIFace
         Packets.AddListenning();
         foreach (var panel in Panels)
             SetShown(panel, false);
+
+        // While the result or the takers show, the table's passing pictures keep clear of them.
+        TransientLayout.Current.Hold(Node.Need(Result));
+        TransientLayout.Current.Hold(Node.Need(Takers));
     }
 
     protected override void OnDestroy() => Packets.RemoveListenning();
