@@ -57,13 +57,7 @@ public sealed partial class MgrActivity
     }
 
     /// <summary>Draws the balances again, in the lobby or at the table.</summary>
-    public void RefreshMoney(MgrHallModeSel.IsReFresh what)
-    {
-        if (Profile.IsInGame)
-            MgrBattleData.Instance.RefreshUserInfo(Profile.UserId, Profile.GetChip(), Profile.GetDiamond(), Profile.GetSilver(), false, -1, -1);
-        else
-            MgrHallModeSel.Instance.InitHallInfo(what);
-    }
+    public void RefreshMoney(MgrHallModeSel.IsReFresh what) => MgrHallModeSel.ShowBalance(what);
 
     private static IEnumerable<T> OpenThemeWindows<T>() where T : class =>
         ThemeWindows.Select(id => Panels.Get(id) as T).OfType<T>();
@@ -131,25 +125,7 @@ public sealed partial class MgrActivity
 
     private void Book(RewardItem reward)
     {
-        if (reward.Chip > 0)
-            Profile.SetChipWithAdded(reward.Chip);
-        if (reward.Coin > 0)
-        {
-            Profile.SetCoinWithAdded(reward.Coin);
-            RefreshMoney(MgrHallModeSel.IsReFresh.COIN);
-        }
-
-        if (reward.Diamond > 0)
-        {
-            Profile.SetDiamondWithAdded(reward.Diamond);
-            MgrHallModeSel.Instance.InitHallInfo(MgrHallModeSel.IsReFresh.DIAMOND);
-        }
-
-        if (reward.Silver > 0)
-        {
-            Profile.SetSilverWithAdded(reward.Silver);
-            MgrHallModeSel.Instance.InitHallInfo(MgrHallModeSel.IsReFresh.COUPON);
-        }
+        MgrHallModeSel.AddBalances(reward, show: RefreshMoney);
 
         // Lucky bags won here are bound to the account.
         foreach (var prop in reward.PropItems ?? [])

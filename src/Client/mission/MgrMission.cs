@@ -60,14 +60,7 @@ public sealed partial class MgrMission : ISingleton<MgrMission>, IAccountState
 
     public void GetReward(int id, int type) => new GetMissionReward { ID = id, Type = type }.SendAndWait();
 
-    public void RefreshMoney(MgrHallModeSel.IsReFresh reFresh)
-    {
-        if (Profile.IsInGame)
-            MgrBattleData.Instance.RefreshUserInfo(
-                Profile.UserId, Profile.GetChip(), Profile.GetDiamond(), Profile.GetSilver(), false, -1, -1);
-        else
-            MgrHallModeSel.Instance.InitHallInfo(reFresh);
-    }
+    public void RefreshMoney(MgrHallModeSel.IsReFresh reFresh) => MgrHallModeSel.ShowBalance(reFresh);
 
     public void OnMissionInfo(Net.stRecv frame)
     {

@@ -31,13 +31,7 @@ public sealed class MgrMonthSignIn : ISingleton<MgrMonthSignIn>, IAccountState
     public void GetSignInRewardContinue() => MgrNetWork.Instance.SendJson(new RequestModel(MSG_SYS_NEW_SIGN_DO_CONTINUE));
 
     /// <summary>Redraws a balance after a local change: the lobby's header, or the player's seat at a table.</summary>
-    public void RefreshMoney(MgrHallModeSel.IsReFresh what)
-    {
-        if (!Profile.IsInGame)
-            MgrHallModeSel.Instance.InitHallInfo(what);
-        else
-            MgrBattleData.Instance.RefreshUserInfo(Profile.UserId, Profile.GetChip(), Profile.GetDiamond(), Profile.GetSilver(), false, -1, -1);
-    }
+    public void RefreshMoney(MgrHallModeSel.IsReFresh what) => MgrHallModeSel.ShowBalance(what);
 
     private static void OnSignInConfigResp(Net.stRecv frame)
     {
@@ -73,26 +67,8 @@ public sealed class MgrMonthSignIn : ISingleton<MgrMonthSignIn>, IAccountState
         var strategy = new GainOkButtonStrategy();
         strategy.AddButtonListener(HnitButtonType.OK, _ =>
         {
-            if (reward is null)
-                return;
-
-            if (reward.Coin > 0)
-            {
-                Profile.SetCoinWithAdded(reward.Coin);
-                Instance.RefreshMoney(MgrHallModeSel.IsReFresh.COIN);
-            }
-
-            if (reward.Diamond > 0)
-            {
-                Profile.SetDiamondWithAdded(reward.Diamond);
-                Instance.RefreshMoney(MgrHallModeSel.IsReFresh.DIAMOND);
-            }
-
-            if (reward.Silver > 0)
-            {
-                Profile.SetSilverWithAdded(reward.Silver);
-                Instance.RefreshMoney(MgrHallModeSel.IsReFresh.COUPON);
-            }
+            if (reward is not null)
+                MgrHallModeSel.AddBalances(reward, chips: false, show: Instance.RefreshMoney);
         });
         UIManager.Instance.ShowGainHint(reward, false, strategy, UIManager.PropTrait.Blue);
     }

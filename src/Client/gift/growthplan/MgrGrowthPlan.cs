@@ -18,14 +18,7 @@ public sealed partial class MgrGrowthPlan : ISingleton<MgrGrowthPlan>, IAccountS
     public void OnExchangeRewReq(int index) => MgrNetWork.Instance.SendJson(new OnGrowthPlanExchangeReq { Index = index });
 
     /// <summary>Shows the balances where the player is: in the lobby, or on their seat.</summary>
-    public void RefreshMoney(MgrHallModeSel.IsReFresh reFresh)
-    {
-        var profile = MgrGameData.Instance;
-        if (profile.IsInGame)
-            MgrBattleData.Instance.RefreshUserInfo(profile.UserId, profile.GetChip(), profile.GetDiamond(), profile.GetSilver(), false, -1, -1);
-        else
-            MgrHallModeSel.Instance.InitHallInfo(reFresh);
-    }
+    public void RefreshMoney(MgrHallModeSel.IsReFresh reFresh) => MgrHallModeSel.ShowBalance(reFresh);
 
     private static UIGrowthPlan? Window => UIManager.Instance.Get<UIGrowthPlan>(ResName.UIGrowthPlan);
 

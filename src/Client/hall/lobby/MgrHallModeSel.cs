@@ -27,6 +27,45 @@ public sealed class MgrHallModeSel : ISingleton<MgrHallModeSel>
         InitHallInfo(IsReFresh.COUPON);
     }
 
+    /// <summary>Shows a balance where the player is: in the lobby's header, or on the own seat at a table.</summary>
+    public static void ShowBalance(IsReFresh refresh)
+    {
+        var profile = MgrGameData.Instance;
+        if (profile.IsInGame)
+            MgrBattleData.Instance.RefreshUserInfo(profile.UserId, profile.GetChip(), profile.GetDiamond(), profile.GetSilver(), false, -1, -1);
+        else
+            Instance.InitHallInfo(refresh);
+    }
+
+    /// <summary>
+    /// Adds a reward's coins, diamonds and silver (and its chips, when asked) to the profile, and has each balance that changed
+    /// shown, in the lobby unless told otherwise.
+    /// </summary>
+    public static void AddBalances(RewardItem reward, bool chips = true, Action<IsReFresh>? show = null)
+    {
+        var profile = MgrGameData.Instance;
+        show ??= Instance.InitHallInfo;
+        if (chips && reward.Chip > 0)
+            profile.SetChipWithAdded(reward.Chip);
+        if (reward.Coin > 0)
+        {
+            profile.SetCoinWithAdded(reward.Coin);
+            show(IsReFresh.COIN);
+        }
+
+        if (reward.Diamond > 0)
+        {
+            profile.SetDiamondWithAdded(reward.Diamond);
+            show(IsReFresh.DIAMOND);
+        }
+
+        if (reward.Silver > 0)
+        {
+            profile.SetSilverWithAdded(reward.Silver);
+            show(IsReFresh.COUPON);
+        }
+    }
+
     public void InitHallInfo(IsReFresh refresh)
     {
         if (UIHallModeSel.Live is not { Node.ActiveInHierarchy: true } lobby)

@@ -302,26 +302,7 @@ public sealed class ACS_Monopoly : UIFace, IActivityPage
     {
         _unbooked = null;
         var profile = MgrGameData.Instance;
-        var hall = MgrHallModeSel.Instance;
-        if (reward.Chip > 0)
-            profile.SetChipWithAdded(reward.Chip);
-        if (reward.Coin > 0)
-        {
-            profile.SetCoinWithAdded(reward.Coin);
-            hall.InitHallInfo(MgrHallModeSel.IsReFresh.COIN);
-        }
-
-        if (reward.Diamond > 0)
-        {
-            profile.SetDiamondWithAdded(reward.Diamond);
-            hall.InitHallInfo(MgrHallModeSel.IsReFresh.DIAMOND);
-        }
-
-        if (reward.Silver > 0)
-        {
-            profile.SetSilverWithAdded(reward.Silver);
-            hall.InitHallInfo(MgrHallModeSel.IsReFresh.COUPON);
-        }
+        MgrHallModeSel.AddBalances(reward);
 
         // Power, coupons and the rest are shown too, so they are booked as a grant.
         profile.RefreshDataWithRewardItem(new RewardItem
