@@ -12,6 +12,7 @@ public sealed class TransientLayout : StageSystem
 
     private readonly List<(Rect Box, float Until, object? Owner)> _claimed = [];
     private readonly List<(Node Node, Func<Rect> Box)> _held = [];
+    private readonly List<Rect> _taken = [];
 
     public static TransientLayout Current => Stage.Current.Get<TransientLayout>();
 
@@ -23,22 +24,42 @@ public sealed class TransientLayout : StageSystem
     public Vector2 Claim(Rect box, float seconds, object? owner = null)
     {
         var now = Clock.Time;
-        _claimed.RemoveAll(claim => claim.Until <= now || (owner is not null && claim.Owner == owner));
+        for (var i = _claimed.Count - 1; i >= 0; i--)
+        {
+            if (_claimed[i].Until <= now || (owner is not null && _claimed[i].Owner == owner))
+                _claimed.RemoveAt(i);
+        }
+
+        // Every frame of a busy table claims boxes, so the candidates are weighed in a loop, without making garbage: the first
+        // free one of the least kind (upright before aside), then the shortest, then the most inward, in this order of trying.
         var taken = Taken(owner);
         var inward = new Vector2(Screen.Width / 2f, Screen.Height / 2f) - box.Center;
-        var upright = taken.SelectMany(other => (float[])[other.YMax + Gap - box.Y, other.Y - Gap - box.YMax]).Select(y => new Vector2(0, y));
-        var aside = taken.SelectMany(other => (float[])[other.XMax + Gap - box.X, other.X - Gap - box.XMax]).Select(x => new Vector2(x, 0));
-        var move = upright.Concat(aside)
-            .Prepend(Vector2.Zero)
-            .Where(move => IsFree(Moved(box, move), taken))
-            .OrderBy(move => move.X == 0 ? 0 : 1)
-            .ThenBy(move => move.Length())
-            .ThenBy(move => -Vector2.Dot(move, inward))
-            .DefaultIfEmpty(Vector2.Zero)
-            .First();
+        var (move, found) = (Vector2.Zero, IsFree(box, taken));
+        for (var aside = 0; aside < 2; aside++)
+        {
+            foreach (var other in taken)
+            {
+                if (aside == 0)
+                {
+                    Weigh(new Vector2(0, other.YMax + Gap - box.Y));
+                    Weigh(new Vector2(0, other.Y - Gap - box.YMax));
+                }
+                else
+                {
+                    Weigh(new Vector2(other.XMax + Gap - box.X, 0));
+                    Weigh(new Vector2(other.X - Gap - box.XMax, 0));
+                }
+            }
+        }
 
         _claimed.Add((Moved(box, move), now + seconds, owner));
         return move;
+
+        void Weigh(Vector2 candidate)
+        {
+            if (IsFree(Moved(box, candidate), taken) && (!found || IsBetter(candidate, move, inward)))
+                (move, found) = (candidate, true);
+        }
     }
 
     /// <summary>
@@ -52,7 +73,7 @@ public sealed class TransientLayout : StageSystem
     }
 
     /// <summary>Whether a box meets nothing claimed or held but what an owner claimed itself.</summary>
-    public bool IsClear(Rect box, object? owner = null) => !Taken(owner).Exists(other => other.Overlaps(box));
+    public bool IsClear(Rect box, object? owner = null) => !Meets(box, Taken(owner));
 
     /// <summary>Claims the box of a node as it is now and moves the node clear, in world units.</summary>
     public void Place(Node node, Rect box, float seconds)
@@ -87,16 +108,47 @@ public sealed class TransientLayout : StageSystem
     private static Rect Moved(Rect box, Vector2 move) => box with { X = box.X + move.X, Y = box.Y + move.Y };
 
     private static bool IsFree(Rect box, List<Rect> taken) =>
-        box is { X: >= 0, Y: >= 0 } && box.XMax <= Screen.Width && box.YMax <= Screen.Height && !taken.Exists(box.Overlaps);
+        box is { X: >= 0, Y: >= 0 } && box.XMax <= Screen.Width && box.YMax <= Screen.Height && !Meets(box, taken);
 
+    private static bool Meets(Rect box, List<Rect> taken)
+    {
+        foreach (var other in taken)
+        {
+            if (box.Overlaps(other))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Upright before aside, then the shorter, then the one more towards the middle.</summary>
+    private static bool IsBetter(Vector2 move, Vector2 than, Vector2 inward)
+    {
+        var (kind, thanKind) = (move.X == 0 ? 0 : 1, than.X == 0 ? 0 : 1);
+        if (kind != thanKind)
+            return kind < thanKind;
+        var length = move.Length().CompareTo(than.Length());
+        return length != 0 ? length < 0 : (-Vector2.Dot(move, inward)).CompareTo(-Vector2.Dot(than, inward)) < 0;
+    }
+
+    /// <summary>The boxes that a new one must keep clear of, in a list that the next call fills again.</summary>
     private List<Rect> Taken(object? owner)
     {
         var now = Clock.Time;
         _held.RemoveAll(hold => !hold.Node.IsAlive());
-        return
-        [
-            .. _claimed.Where(claim => claim.Until > now && (owner is null || claim.Owner != owner)).Select(claim => claim.Box),
-            .. _held.Where(hold => hold.Node.ActiveInHierarchy && hold.Node != owner).Select(hold => hold.Box()),
-        ];
+        _taken.Clear();
+        foreach (var claim in _claimed)
+        {
+            if (claim.Until > now && (owner is null || claim.Owner != owner))
+                _taken.Add(claim.Box);
+        }
+
+        foreach (var hold in _held)
+        {
+            if (hold.Node.ActiveInHierarchy && hold.Node != owner)
+                _taken.Add(hold.Box());
+        }
+
+        return _taken;
     }
 }
