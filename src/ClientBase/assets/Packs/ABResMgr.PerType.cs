@@ -8,6 +8,9 @@ public sealed partial class ABResMgr
     private readonly Dictionary<string, Routine> _dictUnloadEt = [];
     private readonly Dictionary<string, AssetPack> _dictIconAB = [];
 
+    // A busy table asks for packs in every frame, mostly for ones that are not there: their names are made once.
+    private readonly Dictionary<(string Name, eABType Type), (string Key, string File)> _names = [];
+
     /// <summary>The kind of a pack, which decides its sub-folder.</summary>
     public enum eABType
     {
@@ -40,12 +43,14 @@ public sealed partial class ABResMgr
     /// <summary>The pack, from the cache or from its file; a pending release of it is called off.</summary>
     public AssetPack? LoadABImmediate(string strAbName, eABType eType)
     {
-        var key = getABKey(strAbName, eType);
+        var (key, file) = NamesOf(strAbName, eType);
         CancelUnload(key);
         if (_dictIconAB.TryGetValue(key, out var pack))
             return pack;
 
-        pack = LoadNow($"{SubFolder(eType)}/{strAbName}", $"The pack {strAbName} of kind {eType} cannot be read.");
+        pack = AssetPack.LoadFromFile(file);
+        if (pack is null && File.Exists(file))
+            Log.Error($"The pack {strAbName} of kind {eType} cannot be read.");
         if (pack is not null)
             _dictIconAB[key] = pack;
         return pack;
@@ -54,9 +59,16 @@ public sealed partial class ABResMgr
     /// <summary>Releases the pack ten seconds from now, so that lookups close together share one load.</summary>
     public void UnloadAB(string strAbName, eABType eType)
     {
-        var key = getABKey(strAbName, eType);
+        var key = NamesOf(strAbName, eType).Key;
         CancelUnload(key);
         _dictUnloadEt[key] = StartRoutine(UnloadLater(key));
+    }
+
+    private (string Key, string File) NamesOf(string strAbName, eABType eType)
+    {
+        if (!_names.TryGetValue((strAbName, eType), out var names))
+            _names[(strAbName, eType)] = names = (getABKey(strAbName, eType), $"{m_dirResOut}{SubFolder(eType)}/{strAbName}");
+        return names;
     }
 
     private static string SubFolder(eABType type) => type switch

@@ -5,6 +5,9 @@ public sealed partial class MgrResource : ISingleton<MgrResource>
 {
     private Dictionary<ResName, string> _resPathDictionary = [];
 
+    // Worked out once a path, since a busy table looks resources up in every frame.
+    private readonly Dictionary<string, (string Asset, string Pack, string FolderPack)> _packNames = [];
+
     public Dictionary<ResName, string> resPathDictionary
     {
         get => _resPathDictionary;
@@ -60,13 +63,13 @@ public sealed partial class MgrResource : ISingleton<MgrResource>
         return copy;
     }
 
-    private static T? FromPack<T>(ResName id, string path) where T : class, IResource<T>
+    private T? FromPack<T>(ResName id, string path) where T : class, IResource<T>
     {
-        var name = AssetName(path);
+        var (name, pack, folderPack) = PackNamesOf(path);
         return id switch
         {
-            >= ResName.UIFan and <= ResName.UIFanShare => Packs.LoadAsset<T>(PackName(name), ABResMgr.eABType.E_MINI_GAME, name),
-            > ResName.Audio_BGM_START and < ResName.Audio_BGM_END => Packs.LoadAsset<T>(PackName(name), ABResMgr.eABType.E_AUDIO_BGM, name),
+            >= ResName.UIFan and <= ResName.UIFanShare => Packs.LoadAsset<T>(pack, ABResMgr.eABType.E_MINI_GAME, name),
+            > ResName.Audio_BGM_START and < ResName.Audio_BGM_END => Packs.LoadAsset<T>(pack, ABResMgr.eABType.E_AUDIO_BGM, name),
             > ResName.Audio_Died_START and < ResName.Audio_Died_END =>
                 (Packs.DieAudioAB ?? Packs.LoadDieAudioABImmediate())?.LoadAsset<T>(name),
             > ResName.Audio_Effect_START and < ResName.Audio_Effect_END =>
@@ -74,12 +77,24 @@ public sealed partial class MgrResource : ISingleton<MgrResource>
             > ResName.Audio_Guide_START and < ResName.Audio_Guide_END =>
                 (Packs.AudioGuideAB ?? Packs.LoadAudioGuideABImmediate())?.LoadAsset<T>(name),
             > ResName.ICON_Activity_Mission_Button_Type_START and < ResName.Cannon_Bottom_END =>
-                Packs.LoadAsset<T>(PackName(FolderName(path)), ABResMgr.eABType.E_ICON, name),
+                Packs.LoadAsset<T>(folderPack, ABResMgr.eABType.E_ICON, name),
             _ => null,
         };
     }
 
     private static ABResMgr Packs => ABResMgr.Instance;
+
+    /// <summary>The object's name in its pack, the pack named after it, and the pack named after its folder.</summary>
+    private (string Asset, string Pack, string FolderPack) PackNamesOf(string path)
+    {
+        if (!_packNames.TryGetValue(path, out var names))
+        {
+            var asset = AssetName(path);
+            _packNames[path] = names = (asset, PackName(asset), PackName(FolderName(path)));
+        }
+
+        return names;
+    }
 
     private static string PackName(string name) => name.ToLowerInvariant() + AssetPack.Ending;
 
