@@ -25,7 +25,15 @@ public abstract partial class Component
     public void StopRoutine(IEnumerator? steps) => _routines?.Find(routine => steps is not null && routine.Runs(steps))?.Stop();
 
     /// <summary>Stops every routine of this component that the named iterator method made.</summary>
-    public void StopRoutine(string method) => _routines?.FindAll(routine => routine.IsNamed(method)).ForEach(StopRoutine);
+    public void StopRoutine(string method)
+    {
+        // Backwards, since a stopped routine leaves the list; a watchdog restarted on every message comes this way.
+        for (var i = (_routines?.Count ?? 0) - 1; i >= 0; i--)
+        {
+            if (_routines![i].IsNamed(method))
+                _routines[i].Stop();
+        }
+    }
 
     public void StopAllRoutines()
     {

@@ -33,7 +33,9 @@ public sealed class Routine : Wait
     internal bool Runs(IEnumerator steps) => _outermost == steps;
 
     // The compiler names an iterator's class "<Method>d__N".
-    internal bool IsNamed(string method) => _outermost.GetType().Name.StartsWith($"<{method}>", StringComparison.Ordinal);
+    internal bool IsNamed(string method) => _outermost.GetType().Name is var type
+        && type.Length > method.Length + 1 && type[0] == '<' && type[method.Length + 1] == '>'
+        && type.AsSpan(1, method.Length).SequenceEqual(method);
 
     internal void Begin() => Log.Guard(this, static routine => routine.Advance());
 
