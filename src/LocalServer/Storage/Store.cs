@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
 
@@ -13,6 +15,10 @@ public sealed class Store
     private readonly Lock _gate;
     private readonly Dictionary<RecordId, Entry> _cache = [];
     private readonly HashSet<RecordId> _touched = [];
+    private readonly List<(RecordId Id, string? Json)> _changes = [];
+    private readonly ArrayBufferWriter<byte> _written = new();
+    private readonly Utf8JsonWriter _writer = new(Stream.Null, new JsonWriterOptions { SkipValidation = true });
+    private byte[] _saved = [];
 
     internal Store(string file, Lock gate)
     {
@@ -55,14 +61,18 @@ public sealed class Store
 
     internal void Commit()
     {
-        var changes = _touched
-            .Select(id => (Id: id, Json: _cache[id].Record is { } record ? JsonSerializer.Serialize(record, Json.Records) : null))
-            .Where(change => change.Json != _cache[change.Id].Saved)
-            .ToList();
-        if (changes.Count > 0)
+        _changes.Clear();
+        foreach (var id in _touched)
+        {
+            var entry = _cache[id];
+            if (entry.Record is null ? entry.Saved is not null : !IsWrittenAsSaved(entry))
+                _changes.Add((id, entry.Record is null ? null : Encoding.UTF8.GetString(_written.WrittenSpan)));
+        }
+
+        if (_changes.Count > 0)
         {
             using var transaction = _database.BeginTransaction();
-            foreach (var (id, json) in changes)
+            foreach (var (id, json) in _changes)
             {
                 if (json is null)
                     Execute("DELETE FROM records WHERE kind = $1 AND key = $2", id.Kind, id.Key);
@@ -73,12 +83,38 @@ public sealed class Store
             transaction.Commit();
         }
 
-        changes.ForEach(change => _cache[change.Id].Saved = change.Json);
+        foreach (var (id, json) in _changes)
+            _cache[id].Saved = json;
 
         // Keys that a caller merely guessed must not pile up in memory.
-        foreach (var id in _touched.Where(id => _cache[id].Record is null))
-            _cache.Remove(id);
+        foreach (var id in _touched)
+        {
+            if (_cache[id].Record is null)
+                _cache.Remove(id);
+        }
+
         _touched.Clear();
+    }
+
+    /// <summary>
+    /// Writes the record's JSON into the reused buffer and tells whether it is what was saved. The server's ticks touch many
+    /// records that do not change, so this makes no text of its own.
+    /// </summary>
+    private bool IsWrittenAsSaved(Entry entry)
+    {
+        _written.ResetWrittenCount();
+        _writer.Reset(_written);
+        JsonSerializer.Serialize(_writer, entry.Record, Json.Records);
+        if (entry.Saved is null)
+            return false;
+
+        var length = Encoding.UTF8.GetByteCount(entry.Saved);
+        if (length != _written.WrittenCount)
+            return false;
+        if (_saved.Length < length)
+            _saved = new byte[Math.Max(length, 2 * _saved.Length)];
+        Encoding.UTF8.GetBytes(entry.Saved, _saved);
+        return _saved.AsSpan(0, length).SequenceEqual(_written.WrittenSpan);
     }
 
     /// <summary>Forgets whatever may have been changed, so that it is read from the database again.</summary>

@@ -5,11 +5,18 @@ public sealed class BattleResMgr : ISingleton<BattleResMgr>
 {
     private readonly ObjectPool _opBirds = new();
 
+    // The pool's name of each path, cut once: the table asks for coins, bullets and effects in every frame.
+    private readonly Dictionary<string, string> _names = [];
+
     public void SetObjectPoolCacheTrans(Node trans) => _opBirds.TransCachePos = trans;
 
     /// <summary>Null when there is no such template. The caller gives the object its parent and its place.</summary>
-    public Node? GetBattleObj(string strPathBird, ABResMgr.eABType eType = ABResMgr.eABType.E_NORMAL) =>
-        _opBirds.CreateGameObj(strPathBird[(strPathBird.LastIndexOf('/') + 1)..], strPathBird, getBirdObj, eType);
+    public Node? GetBattleObj(string strPathBird, ABResMgr.eABType eType = ABResMgr.eABType.E_NORMAL)
+    {
+        if (!_names.TryGetValue(strPathBird, out var name))
+            _names[strPathBird] = name = strPathBird[(strPathBird.LastIndexOf('/') + 1)..];
+        return _opBirds.CreateGameObj(name, strPathBird, getBirdObj, eType);
+    }
 
     public void DestroyBattleObj(Node? obj) => _opBirds.DestoryObj(obj);
 
