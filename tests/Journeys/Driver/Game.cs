@@ -75,8 +75,8 @@ public sealed partial class Game : IDisposable
     /// <summary>Files written here take the place of the start-up files at the next launch.</summary>
     public string StartupFolder => Directory.CreateDirectory(Path.Combine(_folder, "startup")).FullName;
 
-    /// <summary>Runs one frame of the client; the benchmark puts its stopwatch and its window here.</summary>
-    internal Action<Stage> RunFrame { get; init; } = stage => stage.Step();
+    /// <summary>Runs one frame of the client; the benchmark puts its stopwatch and its window here, a journey its own watch.</summary>
+    internal Action<Stage> RunFrame { get; set; } = stage => stage.Step();
 
     internal string ArtCacheFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "art-cache");
 

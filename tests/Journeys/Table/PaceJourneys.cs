@@ -42,4 +42,33 @@ public static class PaceJourneys
         Assert.InRange(catches, 20, 400);
         Assert.InRange(unseen, 0, catches / 4);
     }
+
+    /// <summary>
+    /// Birds that arrive, tips and banners make garbage in the frames where they come; a frame like any other makes none, so
+    /// that something which allocates in every frame of a calm table (a text made anew, a query, a closure) shows here.
+    /// </summary>
+    [Journey]
+    public static void MostFramesOfACalmTableMakeNoGarbage(Game game)
+    {
+        (game.Tables().Bots, game.Tables().BotsHoldFire) = (3, true);
+        game.LaunchToTable(quiet: false);
+        game.Wait(20);
+
+        List<long> frames = [];
+        var runFrame = game.RunFrame;
+        game.RunFrame = stage =>
+        {
+            // As with a window, the draw list is built in every frame too.
+            stage.Get<SceneDrawer>().EveryFrame = true;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            runFrame(stage);
+            frames.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        };
+        game.Wait(10);
+        game.RunFrame = runFrame;
+
+        var clean = frames.Count(bytes => bytes == 0);
+        Assert.True(clean >= frames.Count / 2, $"Only {clean} of {frames.Count} frames made no garbage; "
+            + $"the median made {frames.Order().ElementAt(frames.Count / 2)} bytes.");
+    }
 }
