@@ -1,8 +1,13 @@
+using System.Collections.Concurrent;
+
 namespace Flockshot.Client;
 
 /// <summary>Where the battle gets and returns its birds, bullets and effects. A pooled object is known by its template's name.</summary>
 public sealed class BattleResMgr : ISingleton<BattleResMgr>
 {
+    // Worked out once a path and kind; shared by every game in the process, as the answer depends on nothing else.
+    private static readonly ConcurrentDictionary<(string Path, ABResMgr.eABType Type), (string Pack, string Asset)> Located = [];
+
     private readonly ObjectPool _opBirds = new();
 
     // The pool's name of each path, cut once: the table asks for coins, bullets and effects in every frame.
@@ -26,7 +31,10 @@ public sealed class BattleResMgr : ISingleton<BattleResMgr>
     public void Clear() => _opBirds.Clears();
 
     /// <summary>Cannon effects share a pack named after their folder; anything else has a pack of its own.</summary>
-    internal static (string Pack, string Asset) LocateInPack(string path, ABResMgr.eABType eType)
+    internal static (string Pack, string Asset) LocateInPack(string path, ABResMgr.eABType eType) =>
+        Located.GetOrAdd((path, eType), static key => Locate(key.Path, key.Type));
+
+    private static (string Pack, string Asset) Locate(string path, ABResMgr.eABType eType)
     {
         var (pack, asset) = (path.Split('/'), eType) switch
         {

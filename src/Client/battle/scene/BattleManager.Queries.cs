@@ -29,6 +29,15 @@ public sealed partial class BattleManager
 
     public List<BulletBase> GetBulletBase(uint userID) => m_listBullets.FindAll(bullet => !bullet.IsDied && bullet.PlayerID == userID);
 
+    /// <summary>How many bullets of a player fly; asked at every shot, so it makes no list.</summary>
+    public int CountBullets(uint userID)
+    {
+        var count = 0;
+        foreach (var bullet in m_listBullets)
+            count += !bullet.IsDied && bullet.PlayerID == userID ? 1 : 0;
+        return count;
+    }
+
     /// <summary>The birds that a circle in layer units touches, those in a vortex included.</summary>
     public long[] GetBirdIDsByRange(float x, float y, float radius) =>
     [

@@ -18,7 +18,7 @@ public sealed partial class BattleManager
 
     /// <summary>The own shots in flight.</summary>
     public int getBulletNum() =>
-        GetBulletBase(Profile.UserId).Count / (Profile.Player.EquipWeaponId == ScatterWeapon ? BulletsInScatterShot : 1);
+        CountBullets(Profile.UserId) / (Profile.Player.EquipWeaponId == ScatterWeapon ? BulletsInScatterShot : 1);
 
     public void ShootBullet(uint bulletIndex, float angle)
     {
