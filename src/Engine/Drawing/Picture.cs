@@ -73,8 +73,13 @@ public sealed class Picture(int width, int height)
     {
         var picture = new Picture(Math.Max(width, 1), Math.Max(height, 1));
         using var pinned = new PinnedGCHandle<byte[]>(picture.Pixels);
-        using var surface = SKSurface.Create(picture.Info, Marshal.UnsafeAddrOfPinnedArrayElement(picture.Pixels, 0));
-        draw(surface.Canvas);
+
+        // A canvas straight on the pixels. A surface's canvas would be an object that the surface owns, and for each owner
+        // SkiaSharp makes a dictionary, which was most of what painting a letter left behind besides its pixels.
+        using var bitmap = new SKBitmap();
+        bitmap.InstallPixels(picture.Info, Marshal.UnsafeAddrOfPinnedArrayElement(picture.Pixels, 0));
+        using var canvas = new SKCanvas(bitmap);
+        draw(canvas);
         return picture;
     }
 
