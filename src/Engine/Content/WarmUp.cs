@@ -3,8 +3,9 @@ using System.Collections.Concurrent;
 namespace Flockshot.Engine;
 
 /// <summary>
-/// Does in the background what the first use of a resource would otherwise do within a frame: it reads the content's files and
-/// paints its drawings into the disk cache, those of the scenes and panels first. A mistake is left for that first use to report.
+/// Does in the background what the first use of a resource would otherwise do within a frame: it reads the content's files,
+/// paints its drawings into the disk cache and the glyphs of the templates' texts into memory, those of the scenes and panels
+/// first. A mistake is left for that first use to report.
 /// </summary>
 public sealed class WarmUp : StageSystem
 {
@@ -26,7 +27,7 @@ public sealed class WarmUp : StageSystem
         ReadAll(ClipSet.Kind);
         var urgent = first.SelectMany(start => templates.Where(path => path.StartsWith(start, StringComparison.Ordinal)));
         foreach (var path in urgent.Union(templates))
-            _jobs.Enqueue(() => PrepareSpritesOf(TemplateExpander.Expand(_content.ReadYaml(Templates.Kind, path)!.AsMap(), _content)));
+            _jobs.Enqueue(() => PrepareTemplate(path));
         _jobs.Enqueue(QueueOtherSprites);
 
         for (var i = 0; i < Math.Max(Environment.ProcessorCount / CoresPerThread, 1); i++)
@@ -44,6 +45,30 @@ public sealed class WarmUp : StageSystem
     {
         foreach (var file in _content.List(kind, ".yaml").Values)
             _jobs.Enqueue(() => _content.ReadYamlFile(file));
+    }
+
+    private void PrepareTemplate(string path)
+    {
+        var template = TemplateExpander.Expand(_content.ReadYaml(Templates.Kind, path)!.AsMap(), _content);
+        PrepareSpritesOf(template);
+        PrepareGlyphsOf(template);
+    }
+
+    private void PrepareGlyphsOf(YamlMap node)
+    {
+        foreach (var (key, value) in node.Entries)
+        {
+            if (_stopped)
+                return;
+            if (value is not YamlMap map)
+                continue;
+
+            // A component is named by its class, or by its class and "#" where a node has two.
+            if (key.Split('#')[0] == nameof(Text))
+                Text.PrepareGlyphs(map);
+            else if (key.StartsWith('/'))
+                PrepareGlyphsOf(map);
+        }
     }
 
     private void PrepareSpritesOf(YamlValue value)
