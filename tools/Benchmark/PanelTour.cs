@@ -29,6 +29,7 @@ internal static class PanelTour
         var slowest = openings.OrderByDescending(opening => opening.Value).Take(SlowestListed);
         Report.Detail($"{openings.Count} panels, median {openings.Values.Median():0.0} ms");
         Report.Detail(string.Join(", ", slowest.Select(opening => $"{opening.Key} {opening.Value:0}")));
+        Report.Detail($"painted glyphs held: {(Font.Regular.PaintedBytes + Font.Bold.PaintedBytes) / 1e6:0.0} MB");
         Report.Figure("panel_open_max_ms", openings.Values.Max());
         Report.Figure("panel_open_median_ms", openings.Values.Median());
         MeasureBoard(bench);

@@ -1,21 +1,27 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 
 namespace Flockshot.Engine;
 
 /// <summary>
-/// Does in the background what the first use of a resource would otherwise do within a frame: it reads the content's files and
-/// paints its drawings into the disk cache, those of the scenes and panels first. A mistake is left for that first use to report.
+/// Does ahead what the first use of a resource would otherwise do within a frame. In the background it reads the content's files,
+/// paints its drawings into the disk cache and the glyphs of the templates' texts into memory, those of the scenes and panels
+/// first. Once that is done for the templates, it builds those that the player meets first, a few milliseconds a frame, since
+/// only the main thread can. A mistake is left for that first use to report.
 /// </summary>
 public sealed class WarmUp : StageSystem
 {
     private const int CoresPerThread = 4;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan BuildingPerFrame = TimeSpan.FromMilliseconds(2);
 
     private readonly ConcurrentQueue<Action> _jobs = [];
+    private readonly Queue<string> _toBuild = [];
     private readonly List<Thread> _threads = [];
     private readonly ContentFiles _content = Stage.Current.Content;
     private readonly Studio _studio = Stage.Current.Get<Studio>();
     private volatile bool _stopped;
+    private int _templatesInTheBackground;
 
     /// <param name="first">The beginnings of the paths of the templates that the player meets first, in that order.</param>
     public void Start(params string[] first)
@@ -24,14 +30,39 @@ public sealed class WarmUp : StageSystem
         ReadAll(ArtLibrary.Kind);
         ReadAll(RecipeBook.Kind);
         ReadAll(ClipSet.Kind);
-        var urgent = first.SelectMany(start => templates.Where(path => path.StartsWith(start, StringComparison.Ordinal)));
-        foreach (var path in urgent.Union(templates))
-            _jobs.Enqueue(() => PrepareSpritesOf(TemplateExpander.Expand(_content.ReadYaml(Templates.Kind, path)!.AsMap(), _content)));
+        var urgent = first.SelectMany(start => templates.Where(path => path.StartsWith(start, StringComparison.Ordinal))).Distinct().ToList();
+        var all = urgent.Union(templates).ToList();
+        _templatesInTheBackground = all.Count;
+        foreach (var path in all)
+            _jobs.Enqueue(() => PrepareTemplate(path));
+
+        // A scene is built while its loading screen shows anyway, and it would take a frame of its own.
+        urgent.Where(path => !path.StartsWith(SceneLoader.PathOf(""), StringComparison.Ordinal)).ToList().ForEach(_toBuild.Enqueue);
         _jobs.Enqueue(QueueOtherSprites);
 
         for (var i = 0; i < Math.Max(Environment.ProcessorCount / CoresPerThread, 1); i++)
             _threads.Add(new Thread(Work) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = nameof(WarmUp) });
         _threads.ForEach(thread => thread.Start());
+    }
+
+    /// <summary>A template that is built and kept by <see cref="Resources"/> is copied at its first use, not read.</summary>
+    protected internal override void OnContacts()
+    {
+        if (_toBuild.Count == 0 || Volatile.Read(ref _templatesInTheBackground) > 0)
+            return;
+
+        var started = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(started) < BuildingPerFrame && _toBuild.TryDequeue(out var path))
+        {
+            try
+            {
+                Resources.Load<Node>(path);
+            }
+            catch (Exception error)
+            {
+                Log.Info($"Not warmed up: {error.Message}");
+            }
+        }
     }
 
     protected internal override void OnShutDown()
@@ -44,6 +75,37 @@ public sealed class WarmUp : StageSystem
     {
         foreach (var file in _content.List(kind, ".yaml").Values)
             _jobs.Enqueue(() => _content.ReadYamlFile(file));
+    }
+
+    private void PrepareTemplate(string path)
+    {
+        try
+        {
+            var template = TemplateExpander.Expand(_content.ReadYaml(Templates.Kind, path)!.AsMap(), _content);
+            PrepareSpritesOf(template);
+            PrepareGlyphsOf(template);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _templatesInTheBackground);
+        }
+    }
+
+    private void PrepareGlyphsOf(YamlMap node)
+    {
+        foreach (var (key, value) in node.Entries)
+        {
+            if (_stopped)
+                return;
+            if (value is not YamlMap map)
+                continue;
+
+            // A component is named by its class, or by its class and "#" where a node has two.
+            if (key.Split('#')[0] == nameof(Text))
+                Text.PrepareGlyphs(map);
+            else if (key.StartsWith('/'))
+                PrepareGlyphsOf(map);
+        }
     }
 
     private void PrepareSpritesOf(YamlValue value)

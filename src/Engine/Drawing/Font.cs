@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using System.Text;
 using SkiaSharp;
 
@@ -6,7 +8,10 @@ namespace Flockshot.Engine;
 /// <summary>A character's picture and where it lies, measured from the pen on the baseline with y up. A blank has no sprite.</summary>
 public readonly record struct Glyph(Sprite? Sprite, Rect Box);
 
-/// <summary>The system's font for Chinese, with others filling in what it lacks. Measuring paints nothing. Main thread only.</summary>
+/// <summary>
+/// The system's font for Chinese, with others filling in what it lacks. Measuring paints nothing. Glyphs are handed out on the main
+/// thread only; their pictures are painted on any.
+/// </summary>
 public sealed class Font
 {
     // In ems. Fixed, so that lines sit the same whichever font the system has; Chinese characters come out centred in the line.
@@ -16,14 +21,17 @@ public sealed class Font
 
     private const float MeasuringSize = 256;
     private const int SampleCharacter = '鸟';
+    private const uint WhiteOfEachAlpha = 0x01010101;
 
     // Glyphs are painted at these sizes only, so that a growing text does not fill the atlas.
     private static readonly int[] PaintedSizes = [16, 20, 24, 28, 32, 36, 42, 48, 56, 64, 80, 96, 128, 192];
     private static readonly string[] Languages = ["zh-CN", "zh-Hans", "zh"];
 
     private readonly SKFontStyle _style;
-    private readonly Dictionary<int, Letter> _letters = [];
-    private readonly Dictionary<(int Character, int Size, int Outline), Glyph> _glyphs = [];
+    private readonly ConcurrentDictionary<int, Letter> _letters = [];
+    private readonly Dictionary<GlyphKey, Glyph> _glyphs = [];
+    private readonly ConcurrentDictionary<GlyphKey, byte[]> _masks = [];
+    private long _paintedBytes;
 
     private Font(SKFontStyle style)
     {
@@ -49,13 +57,31 @@ public sealed class Font
         if (size <= 0)
             return default;
 
-        var painted = PaintedSizeFor(size);
-        var scale = size / painted;
-        var key = (character, painted, Outline: (int)MathF.Ceiling(Math.Clamp(outline / scale, 0, painted) * 2));
+        var key = KeyOf(character, size, outline, out var scale);
         if (!_glyphs.TryGetValue(key, out var glyph))
-            _glyphs[key] = glyph = MakeGlyph(LetterOf(character), painted, key.Outline / 2f);
+            _glyphs[key] = glyph = MakeGlyph(key);
         return glyph with { Box = new Rect(glyph.Box.Min * scale, glyph.Box.Size * scale) };
     }
+
+    /// <summary>Paints the characters of a text as <see cref="GetGlyph"/> would, ahead of their first use. Safe on any thread.</summary>
+    internal void Prepare(string text, float size, float outline = 0)
+    {
+        if (size <= 0)
+            return;
+
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var key = KeyOf(rune.Value, size, outline, out _);
+            if (!_masks.ContainsKey(key) && InkBox(key) is { } box)
+                PictureOf(key, box);
+        }
+    }
+
+    /// <summary>Whether a glyph's picture is painted already, so that its first showing costs no painting.</summary>
+    internal bool IsPainted(int character, float size, float outline = 0) => _masks.ContainsKey(KeyOf(character, size, outline, out _));
+
+    /// <summary>The memory that the painted glyphs hold, in bytes.</summary>
+    public long PaintedBytes => Interlocked.Read(ref _paintedBytes);
 
     /// <summary>The shape of a line of text from the origin on its baseline, with y down. Safe on any thread.</summary>
     internal SKPath Trace(string text, float size, float spacing, out float width)
@@ -86,35 +112,80 @@ public sealed class Font
         return PaintedSizes[^1];
     }
 
-    private static Glyph MakeGlyph(Letter letter, int size, float outline)
+    private static GlyphKey KeyOf(int character, float size, float outline, out float scale)
     {
-        if (letter.Bounds.IsEmpty)
+        var painted = PaintedSizeFor(size);
+        scale = size / painted;
+        return new GlyphKey(character, painted, (int)MathF.Ceiling(Math.Clamp(outline / scale, 0, painted) * 2));
+    }
+
+    private Glyph MakeGlyph(GlyphKey key)
+    {
+        if (InkBox(key) is not { } box)
             return default;
 
-        var scale = size / MeasuringSize;
+        var sprite = new Sprite(LetterOf(key.Character).Text, new Vector2(box.Width, box.Height), () => PictureOf(key, box));
+        return new Glyph(sprite, new Rect(box.Left, -box.Bottom, box.Width, box.Height));
+    }
+
+    /// <summary>The pixels that a glyph covers, from the pen with y down; null for a blank.</summary>
+    private SKRectI? InkBox(GlyphKey key)
+    {
+        var letter = LetterOf(key.Character);
+        if (letter.Bounds.IsEmpty)
+            return null;
+
+        var scale = key.Size / MeasuringSize;
         var ink = SKMatrix.CreateScale(scale, scale).MapRect(letter.Bounds);
-        var box = SKRectI.Ceiling(SKRect.Inflate(ink, outline + 1, outline + 1), outwards: true);
-        var sprite = new Sprite(letter.Text, new Vector2(box.Width, box.Height), () => Picture.Paint(box.Width, box.Height, canvas =>
+        var outline = key.Outline / 2f;
+        return SKRectI.Ceiling(SKRect.Inflate(ink, outline + 1, outline + 1), outwards: true);
+    }
+
+    /// <summary>
+    /// A glyph is white, so that its colour bytes equal its alpha: it is kept as that alone, a quarter of the picture, and a glyph
+    /// that comes back after the atlas let go of it is not painted again.
+    /// </summary>
+    private Picture PictureOf(GlyphKey key, SKRectI box)
+    {
+        if (_masks.TryGetValue(key, out var mask))
+            return FromMask(mask, box.Width, box.Height);
+
+        var letter = LetterOf(key.Character);
+        var outline = key.Outline / 2f;
+        var picture = Picture.Paint(box.Width, box.Height, canvas =>
         {
-            using var font = letter.At(size);
+            using var font = letter.At(key.Size);
             using var path = font.GetTextPath(letter.Text, new SKPoint(-box.Left, -box.Top));
             using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
             canvas.DrawPath(path, paint);
             (paint.Style, paint.StrokeWidth) = (SKPaintStyle.Stroke, outline * 2);
             if (outline > 0)
                 canvas.DrawPath(path, paint);
-        }));
-        return new Glyph(sprite, new Rect(box.Left, -box.Bottom, box.Width, box.Height));
+        });
+
+        var pixels = MemoryMarshal.Cast<byte, uint>(picture.Pixels.AsSpan());
+        mask = new byte[pixels.Length];
+        for (var i = 0; i < pixels.Length; i++)
+            mask[i] = (byte)(pixels[i] >> 24);
+        if (_masks.TryAdd(key, mask))
+            Interlocked.Add(ref _paintedBytes, mask.Length);
+        return picture;
+    }
+
+    private static Picture FromMask(byte[] mask, int width, int height)
+    {
+        var picture = new Picture(width, height);
+        var pixels = MemoryMarshal.Cast<byte, uint>(picture.Pixels.AsSpan());
+        for (var i = 0; i < mask.Length; i++)
+            pixels[i] = mask[i] * WhiteOfEachAlpha;
+        return picture;
     }
 
     private SKTypeface? Match(int character) => SKFontManager.Default.MatchCharacter(null, _style, Languages, character);
 
-    private Letter LetterOf(int character)
-    {
-        if (!_letters.TryGetValue(character, out var letter))
-            _letters[character] = letter = Measure(Rune.IsValid(character) ? new Rune(character) : Rune.ReplacementChar);
-        return letter;
-    }
+    private Letter LetterOf(int character) => _letters.TryGetValue(character, out var letter)
+        ? letter
+        : _letters.GetOrAdd(character, Measure(Rune.IsValid(character) ? new Rune(character) : Rune.ReplacementChar));
 
     private Letter Measure(Rune rune)
     {
@@ -128,6 +199,8 @@ public sealed class Font
         using var font = letter.At(MeasuringSize);
         return letter with { Advance = font.MeasureText(letter.Text, out var bounds), Bounds = bounds };
     }
+
+    private readonly record struct GlyphKey(int Character, int Size, int Outline);
 
     private sealed record Letter(string Text, SKTypeface Typeface, float Advance = 0, SKRect Bounds = default)
     {

@@ -68,6 +68,50 @@ public sealed class Picture(int width, int height)
         canvas.DrawImage(image, new SKRect(0, 0, width, height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
     });
 
+    /// <summary>
+    /// A picture a whole number of times smaller, each pixel the mean of a square of them; where the sides do not divide, the last
+    /// squares take what there is. This is what sampling through mipmaps gives at that size, without building them.
+    /// </summary>
+    public Picture Shrink(int factor)
+    {
+        const int mostFactor = 16;
+        ArgumentOutOfRangeException.ThrowIfLessThan(factor, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(factor, mostFactor);
+        var shrunk = new Picture((Width + factor - 1) / factor, (Height + factor - 1) / factor);
+        var from = MemoryMarshal.Cast<byte, uint>(Pixels.AsSpan());
+        var to = MemoryMarshal.Cast<byte, uint>(shrunk.Pixels.AsSpan());
+        Span<uint> sums = stackalloc uint[shrunk.Width * 2];
+        for (var row = 0; row < shrunk.Height; row++)
+        {
+            // Red and blue, and green and alpha, are summed side by side in the halves of one number: the squares of up to 16 by 16 fit in a half.
+            sums.Clear();
+            var (top, bottom) = (row * factor, Math.Min((row + 1) * factor, Height));
+            for (var y = top; y < bottom; y++)
+            {
+                var line = from.Slice(y * Width, Width);
+                for (var (x, cell) = (0, 0); x < line.Length; cell += 2)
+                {
+                    for (var end = Math.Min(x + factor, line.Length); x < end; x++)
+                    {
+                        sums[cell] += line[x] & 0x00FF00FF;
+                        sums[cell + 1] += (line[x] >> 8) & 0x00FF00FF;
+                    }
+                }
+            }
+
+            var target = to.Slice(row * shrunk.Width, shrunk.Width);
+            for (var column = 0; column < target.Length; column++)
+            {
+                var count = (uint)((Math.Min((column + 1) * factor, Width) - column * factor) * (bottom - top));
+                target[column] = Mean(sums[2 * column], count) | Mean(sums[2 * column + 1], count) << 8;
+            }
+        }
+
+        return shrunk;
+
+        static uint Mean(uint pair, uint count) => ((pair & 0xFFFF) + count / 2) / count | (((pair >> 16) + count / 2) / count) << 16;
+    }
+
     /// <summary>Makes a picture of at least one pixel by drawing on it.</summary>
     internal static Picture Paint(int width, int height, Action<SKCanvas> draw)
     {

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Flockshot.Engine.Tests;
 
 public sealed class DrawingTests : StageTest
@@ -126,6 +128,58 @@ public sealed class DrawingTests : StageTest
         var corners = batcher.Vertices[..batcher.VertexCount].Select(vertex => vertex.Position).ToList();
         Assert.InRange(Vector2.Distance(corners.Aggregate(Vector2.Min), new Vector2(190, 90)), 0, 1);
         Assert.InRange(Vector2.Distance(corners.Aggregate(Vector2.Max), new Vector2(610, 310)), 0, 1);
+    }
+
+    [Theory]
+    [InlineData(2, new uint[] { 0x04_08_0C_10, 0x0C_10_14_18, 0x60_00_00_FF, 0, 0, 0xFF_FF_FF_FF, 0, 0, 0x01_01_01_01 })]
+    [InlineData(4, new uint[] { 0x04_06_08_0A, 0xB0_80_80_FF, 0, 0x01_01_01_01 })]
+    public void AShrunkPictureIsTheMeanOfEachSquareAndItsEdgesTakeWhatThereIs(int factor, uint[] expected)
+    {
+        // Five pixels square: red, green, blue and alpha bytes of a pixel in one number, alpha highest.
+        var picture = new Picture(5, 5);
+        uint[] pixels =
+        [
+            0x02_04_08_0C, 0x06_0C_10_14, 0x0A_0E_12_16, 0x0E_12_16_1A, 0x60_00_00_FF,
+            0x02_04_08_0C, 0x06_0C_10_14, 0x0A_0E_12_16, 0x0E_12_16_1A, 0x60_00_00_FF,
+            0, 0, 0, 0, 0xFF_FF_FF_FF,
+            0, 0, 0, 0, 0xFF_FF_FF_FF,
+            0, 0, 0, 0, 0x01_01_01_01,
+        ];
+        MemoryMarshal.Cast<uint, byte>(pixels).CopyTo(picture.Pixels);
+
+        var shrunk = picture.Shrink(factor);
+
+        var side = (5 + factor - 1) / factor;
+        Assert.Equal((side, side), (shrunk.Width, shrunk.Height));
+        Assert.Equal(expected, MemoryMarshal.Cast<byte, uint>(shrunk.Pixels).ToArray());
+    }
+
+    [Fact]
+    public void ASpriteFirstDrawnSmallIsPaintedOnceForItsOwnSizeToo()
+    {
+        using var batcher = new Batcher(_card);
+        var paintings = 0;
+        var sprite = new Sprite("popping", new Vector2(64), () =>
+        {
+            paintings++;
+            var picture = new Picture(64, 64);
+            MemoryMarshal.Cast<byte, uint>(picture.Pixels.AsSpan()).Fill(0xFF_00_00_FF);
+            return picture;
+        });
+
+        // At a quarter, a half and its own size.
+        foreach (var side in new[] { 16f, 24, 64 })
+        {
+            _list.Clear();
+            _list.AddQuad(sprite, new Rect(0, 0, side, side), Color.White);
+            batcher.Build(_list, zoom: 1);
+
+            var page = ((Card.Texture)Assert.Single(batcher.Batches).Texture).Picture;
+            var uv = batcher.Vertices[0].Uv;
+            Assert.Equal(Color.Red, page[(int)(uv.X * page.Width), (int)((1 - uv.Y) * page.Height)]);
+        }
+
+        Assert.Equal(1, paintings);
     }
 
     [Fact]

@@ -60,6 +60,32 @@ public sealed class TextTests : UiTest
         Assert.Equal((24, true), (MathF.Round(Label.FittedFontSize), Label.Overflows));
     }
 
+    [Fact]
+    public void ATemplatesTextHasItsGlyphsPaintedBeforeItIsFirstShown()
+    {
+        // Characters that no other test shows, at a size of their own.
+        const string shown = "鹬鸮鹡";
+        var authored = YamlValue.Parse("{value: '鹬<color=#ff0000>鸮</color>鹡', fontSize: 44, bold: true, outline: 3}", "test").AsMap();
+        Assert.DoesNotContain(shown, character => Font.Bold.IsPainted(character, 44) || Font.Bold.IsPainted(character, 44, 3));
+
+        Text.PrepareGlyphs(authored);
+
+        Assert.All(shown, character => Assert.True(Font.Bold.IsPainted(character, 44) && Font.Bold.IsPainted(character, 44, 3)));
+        Assert.DoesNotContain("<>#", character => Font.Bold.IsPainted(character, 44));
+        Assert.False(Font.Regular.IsPainted('鹬', 44));
+    }
+
+    [Fact]
+    public void AGlyphKeptByItsAlphaComesBackAsItWasPainted()
+    {
+        var sprite = Font.Regular.GetGlyph('鹪', 41, 2).Sprite!;
+        var painted = sprite.ToPicture();
+
+        Assert.True(Font.Regular.IsPainted('鹪', 41, 2));
+        Assert.Contains(painted.Pixels, value => value is > 0 and < byte.MaxValue);
+        Assert.Equal(painted.Pixels, sprite.ToPicture().Pixels);
+    }
+
     private sealed class LineCounter : Component, IVertexEffect
     {
         public string Counts { get; private set; } = "";

@@ -11,6 +11,7 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     private const int ExpectedAreaPerFrame = PageArea / 2;
     private const int IdleFramesOfTexture = 20 * Clock.StepsPerSecond;
     private const int RecentFrames = 3 * Clock.StepsPerSecond;
+    private const long RecentPicturesBudget = 32 << 20;
 
     // Bilinear sampling gets rough below about half size, so smaller copies of the sprite take over there.
     private const float HalfSizeBelow = 0.55f;
@@ -20,6 +21,7 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     private readonly HashSet<Entry> _missing = [];
     private readonly OrderedDictionary<Entry, Task<Painting>> _painting = [];
     private readonly List<AtlasRegion> _ofShapes = [];
+    private readonly RecentPictures _recent = new(RecentPicturesBudget);
     private int _frame;
     private int _forgotten;
 
@@ -38,6 +40,7 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     public ReadOnlySpan<AtlasRegion> Prepare(ReadOnlySpan<Shape> shapes, float zoom)
     {
         _frame++;
+        _recent.NextFrame();
         _ofShapes.Clear();
         var forgotten = _forgotten;
         foreach (var shape in shapes)
@@ -82,12 +85,12 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     private static Entry EntryOf(Sprite sprite, float scale) =>
         new(sprite, scale switch { >= HalfSizeBelow => 1, >= HalfSizeBelow / 2 => 2, _ => 4 });
 
-    private static Painting Paint(Entry entry)
+    private Painting Paint(Entry entry)
     {
-        Picture picture;
+        var picture = _recent.Find(entry.Sprite);
         try
         {
-            picture = entry.Sprite.ToPicture();
+            picture ??= entry.Sprite.ToPicture();
         }
         catch (Exception error)
         {
@@ -96,12 +99,14 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
         }
 
         if (entry.Shrink > 1)
-            picture = picture.Resize(Shrunk(picture.Width), Shrunk(picture.Height));
+        {
+            _recent.Keep(entry.Sprite, picture);
+            picture = picture.Shrink(entry.Shrink);
+        }
+
         var isShared = picture.Width * picture.Height <= LargestSharedArea
             && Math.Max(picture.Width, picture.Height) + 2 * Margin <= AtlasPage.SharedSide;
         return new Painting(isShared ? WithMargin(picture) : picture, isShared, Coverage.Of(picture));
-
-        int Shrunk(int side) => (side + entry.Shrink - 1) / entry.Shrink;
     }
 
     /// <summary>Repeats the edge pixels all round, so that sampling at the edge takes in no neighbour.</summary>

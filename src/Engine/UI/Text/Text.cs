@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
 namespace Flockshot.Engine;
 
 /// <summary>Shows text in its node's rectangle. On an axis where the node has no size, the text has no limit.</summary>
@@ -11,6 +14,7 @@ public sealed partial class Text : Graphic, IPreferredSize
     private const float Leading = Font.LineHeight - 1;
 
     private static readonly TextBlock Trial = new();
+    private static readonly Regex Tags = new("<[^<>]{1,32}>", RegexOptions.Compiled);
 
     private readonly List<Letter> _letters = [];
     private readonly TextBlock _block = new();
@@ -97,6 +101,32 @@ public sealed partial class Text : Graphic, IPreferredSize
             _brokenFor = Node.Size;
             return _block;
         }
+    }
+
+    /// <summary>
+    /// Paints, on any thread, the glyphs that a text written in a template shows at its own size; its tags are left out, and so
+    /// are the smaller sizes that fitting may choose.
+    /// </summary>
+    internal static void PrepareGlyphs(YamlMap authored)
+    {
+        string? Setting(string name) =>
+            authored.Entries.FirstOrDefault(entry => entry.Key.Equals(name, StringComparison.OrdinalIgnoreCase)).Value is YamlScalar scalar
+                ? scalar.Text
+                : null;
+
+        float Number(string name, float fallback) =>
+            float.TryParse(Setting(name), CultureInfo.InvariantCulture, out var number) ? number : fallback;
+
+        var value = Setting(nameof(Value));
+        if (string.IsNullOrWhiteSpace(value))
+            return;
+
+        var (size, outline) = (Number(nameof(FontSize), DefaultFontSize), Number(nameof(Outline), 0));
+        var font = bool.TryParse(Setting(nameof(Bold)), out var bold) && bold ? Font.Bold : Font.Regular;
+        var shown = Setting(nameof(RichText)) == "false" ? value : Tags.Replace(value, "");
+        font.Prepare(shown, size);
+        if (outline > 0)
+            font.Prepare(shown, size, outline);
     }
 
     private void Set<T>(ref T setting, T value)
