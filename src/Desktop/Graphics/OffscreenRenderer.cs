@@ -23,7 +23,14 @@ public sealed class OffscreenRenderer : IDisposable
     }
 
     /// <summary>What the current stage shows.</summary>
-    public Picture Render(int width, int height) => _renderer.Render(Stage.Current.Get<SceneDrawer>().Latest(), width, height);
+    /// <param name="samplesNearest">Off, every texel is filtered, even where texels fall on pixels, which must look the same.</param>
+    public Picture Render(int width, int height, bool samplesNearest = true)
+    {
+        _renderer.SamplesNearest = samplesNearest;
+        var picture = _renderer.Render(Stage.Current.Get<SceneDrawer>().Latest(), width, height);
+        _renderer.SamplesNearest = true;
+        return picture;
+    }
 
     public void Dispose()
     {

@@ -16,6 +16,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     private readonly GraphicsDevice _device;
     private readonly SpriteEffect _effect;
     private readonly Batcher _batcher;
+    private readonly TexelRuns _runs = new();
     private DynamicVertexBuffer? _buffer;
     private DynamicIndexBuffer? _indices;
 
@@ -28,6 +29,9 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
 
     /// <summary>What the last list was turned into; the benchmark draws the same sprites with a sprite batch.</summary>
     internal Batcher Batcher => _batcher;
+
+    /// <summary>Where texels fall on pixels one for one; see <see cref="TexelRuns"/>. Off, everything is filtered.</summary>
+    public bool SamplesNearest { get; set; } = true;
 
     /// <summary>Draws to the current target, which has this size, with black bars where its shape differs from the screen's.</summary>
     public void Draw(DrawList list, int width, int height)
@@ -49,16 +53,17 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
             return;
 
         Upload();
+        _runs.Cut(_batcher, box, SamplesNearest);
         _device.DepthStencilState = DepthStencilState.None;
         _device.RasterizerState = RasterizerState.CullNone;
-        _device.SamplerStates[0] = SamplerState.LinearClamp;
         _effect.TransformMatrix = Matrix.CreateScale(box.Zoom, -box.Zoom, 1) * Matrix.CreateTranslation(box.Origin.X, box.Origin.Y, 0);
         _effect.CurrentTechnique.Passes[0].Apply();
-        foreach (var batch in _batcher.Batches)
+        foreach (var run in _runs.Runs)
         {
-            _device.BlendState = batch.IsOpaque ? BlendState.Opaque : BlendState.AlphaBlend;
-            _device.Textures[0] = (CardTexture)batch.Texture;
-            _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, batch.Start, batch.Count / 3);
+            _device.BlendState = run.Batch.IsOpaque ? BlendState.Opaque : BlendState.AlphaBlend;
+            _device.SamplerStates[0] = run.IsOnTexels ? SamplerState.PointClamp : SamplerState.LinearClamp;
+            _device.Textures[0] = (CardTexture)run.Batch.Texture;
+            _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, run.Start, run.Count / 3);
         }
     }
 

@@ -20,6 +20,8 @@ public sealed partial class Game : IDisposable
 
     private const int DefaultSeed = 7;
     private const int LogLinesKept = 25;
+    private const int ShotWidth = 1280;
+    private const int ShotHeight = 720;
     private static readonly TimeSpan WirePatience = TimeSpan.FromSeconds(60);
 
     private readonly string _folder;
@@ -221,8 +223,24 @@ public sealed partial class Game : IDisposable
 
     private void SavePicture(string name)
     {
-        if (_renderer is not null)
-            File.WriteAllBytes(Path.Combine(_shotsFolder!, $"{name}.png"), _renderer.Render(1280, 720).EncodePng());
+        if (_renderer is null)
+            return;
+
+        File.WriteAllBytes(Path.Combine(_shotsFolder!, $"{name}.png"), _renderer.Render(ShotWidth, ShotHeight).EncodePng());
+
+        // At the screen's own size most texels fall on pixels one for one, and the renderer reads the nearest instead of
+        // filtering them: that must change nothing.
+        var nearest = _renderer.Render(Screen.Width, Screen.Height);
+        if (FirstDifference(nearest, _renderer.Render(Screen.Width, Screen.Height, samplesNearest: false)) is { } pixel)
+            _blemishes.Add($"{name}: the nearest texels differ from the filtered ones at {pixel}");
+    }
+
+    /// <summary>The first pixel, from the top left, where two pictures of one size differ.</summary>
+    private static (int X, int Y)? FirstDifference(Picture a, Picture b)
+    {
+        var bytesPerPixel = a.Pixels.Length / (a.Width * a.Height);
+        var at = a.Pixels.AsSpan().CommonPrefixLength(b.Pixels) / bytesPerPixel;
+        return at == a.Width * a.Height ? null : (at % a.Width, at / a.Width);
     }
 
     // The clock stands still while bytes or workers are under way, so that a slow machine plays the same story as a fast one.
