@@ -23,12 +23,12 @@ public sealed class OffscreenRenderer : IDisposable
     }
 
     /// <summary>What the current stage shows.</summary>
-    /// <param name="samplesNearest">Off, every texel is filtered, even where texels fall on pixels, which must look the same.</param>
-    public Picture Render(int width, int height, bool samplesNearest = true)
+    /// <param name="takesShortcuts">Off, the renderer filters every texel and draws a backdrop that stays as if it were new; that must look the same.</param>
+    public Picture Render(int width, int height, bool takesShortcuts = true)
     {
-        _renderer.SamplesNearest = samplesNearest;
+        _renderer.TakesShortcuts = takesShortcuts;
         var picture = _renderer.Render(Stage.Current.Get<SceneDrawer>().Latest(), width, height);
-        _renderer.SamplesNearest = true;
+        _renderer.TakesShortcuts = true;
         return picture;
     }
 

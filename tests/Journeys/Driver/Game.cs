@@ -226,13 +226,19 @@ public sealed partial class Game : IDisposable
         if (_renderer is null)
             return;
 
-        File.WriteAllBytes(Path.Combine(_shotsFolder!, $"{name}.png"), _renderer.Render(ShotWidth, ShotHeight).EncodePng());
+        // The renderer skips work that would change no pixel: it reads the nearest texel where texels fall on pixels one for one,
+        // as at the screen's own size, and draws a backdrop that stays from a picture of the window's size, from its second frame on.
+        _renderer.Render(ShotWidth, ShotHeight);
+        var picture = _renderer.Render(ShotWidth, ShotHeight);
+        CheckShortcuts(name, picture, _renderer.Render(ShotWidth, ShotHeight, takesShortcuts: false));
+        CheckShortcuts(name, _renderer.Render(Screen.Width, Screen.Height), _renderer.Render(Screen.Width, Screen.Height, takesShortcuts: false));
+        File.WriteAllBytes(Path.Combine(_shotsFolder!, $"{name}.png"), picture.EncodePng());
+    }
 
-        // At the screen's own size most texels fall on pixels one for one, and the renderer reads the nearest instead of
-        // filtering them: that must change nothing.
-        var nearest = _renderer.Render(Screen.Width, Screen.Height);
-        if (FirstDifference(nearest, _renderer.Render(Screen.Width, Screen.Height, samplesNearest: false)) is { } pixel)
-            _blemishes.Add($"{name}: the nearest texels differ from the filtered ones at {pixel}");
+    private void CheckShortcuts(string name, Picture taken, Picture whole)
+    {
+        if (FirstDifference(taken, whole) is { } pixel)
+            _blemishes.Add($"{name} at {taken.Width} × {taken.Height}: the renderer's shortcuts change the pixel at {pixel}");
     }
 
     /// <summary>The first pixel, from the top left, where two pictures of one size differ.</summary>
