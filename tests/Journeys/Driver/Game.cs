@@ -151,6 +151,7 @@ public sealed partial class Game : IDisposable
             Until(() => !UIManager.Instance.IsBusy, 5, "the last request is answered");
         }
 
+        CheckShortcutsAtScreenSize();
         Quit();
         Step();
         if (_blemishes.Count > 0)
@@ -226,13 +227,26 @@ public sealed partial class Game : IDisposable
         if (_renderer is null)
             return;
 
-        // The renderer skips work that would change no pixel: it reads the nearest texel where texels fall on pixels one for one,
-        // as at the screen's own size, and draws a backdrop that stays from a picture of the window's size, from its second frame on.
-        _renderer.Render(ShotWidth, ShotHeight);
         var picture = _renderer.Render(ShotWidth, ShotHeight);
-        CheckShortcuts(name, picture, _renderer.Render(ShotWidth, ShotHeight, takesShortcuts: false));
-        CheckShortcuts(name, _renderer.Render(Screen.Width, Screen.Height), _renderer.Render(Screen.Width, Screen.Height, takesShortcuts: false));
         File.WriteAllBytes(Path.Combine(_shotsFolder!, $"{name}.png"), picture.EncodePng());
+
+        // The renderer draws a backdrop that stays from a picture of the window's size, from its second frame on.
+        var whole = _renderer.RenderAgain(ShotWidth, ShotHeight, takesShortcuts: false);
+        CheckShortcuts(name, picture, whole);
+        CheckShortcuts(name, _renderer.RenderAgain(ShotWidth, ShotHeight), whole);
+    }
+
+    /// <summary>
+    /// The renderer skips work that would change no pixel. At the screen's own size it also reads the nearest texel where texels
+    /// fall on pixels one for one; that size paints other copies of the sprites, so it is tried only at the end.
+    /// </summary>
+    private void CheckShortcutsAtScreenSize()
+    {
+        if (_renderer is not null && _client is not null)
+        {
+            CheckShortcuts("the last frame", _renderer.Render(Screen.Width, Screen.Height),
+                _renderer.RenderAgain(Screen.Width, Screen.Height, takesShortcuts: false));
+        }
     }
 
     private void CheckShortcuts(string name, Picture taken, Picture whole)
