@@ -56,10 +56,17 @@ internal static class PanelTour
     {
         bench.Game.Wait(IdleLobbySeconds / 2);
         var process = Process.GetCurrentProcess();
-        var (used, wall) = (process.TotalProcessorTime, Stopwatch.StartNew());
-        bench.Game.Wait(IdleLobbySeconds);
+        var (used, threads, wall) = (process.TotalProcessorTime, ThreadTimes.Read(), Stopwatch.StartNew());
+        var frames = bench.Record(() => bench.Game.Wait(IdleLobbySeconds));
         process.Refresh();
-        Report.Detail($"idle lobby: {Stage.Current.Get<DrawList>().Shapes.Length} shapes in {bench.Window.Batcher.Batches.Count} batches");
+        var (steps, wholes) = (frames.Sum(frame => frame.Step.CpuMs), frames.Sum(frame => frame.Whole.CpuMs));
+        var pixels = DrawnPixels.Screens(bench.Window.Batcher);
+        var cpu = (process.TotalProcessorTime - used).TotalMilliseconds;
+        Report.Detail($"idle lobby: {Stage.Current.Get<DrawList>().Shapes.Length} shapes in {bench.Window.Batcher.Batches.Count} batches; "
+            + $"{frames.Count / wall.Elapsed.TotalSeconds:0.0} frames a second, {cpu / frames.Count:0.0} ms of processor time each; "
+            + $"cores by thread: {ThreadTimes.Describe(threads, ThreadTimes.Read(), wall.Elapsed)}; "
+            + $"on the main thread a frame's step and list {steps / frames.Count:0.00} ms, showing {(wholes - steps) / frames.Count:0.00} ms; "
+            + $"a frame covers {pixels.All:0.0} screens of pixels, {pixels.Blended:0.0} of them blended");
         Report.Figure("idle_lobby_cores", (process.TotalProcessorTime - used) / wall.Elapsed);
     }
 

@@ -25,6 +25,16 @@ public sealed class OffscreenRenderer : IDisposable
     /// <summary>What the current stage shows.</summary>
     public Picture Render(int width, int height) => _renderer.Render(Stage.Current.Get<SceneDrawer>().Latest(), width, height);
 
+    /// <summary>The list that was drawn last, drawn again without building it anew, which could move what it shows.</summary>
+    /// <param name="takesShortcuts">Off, the renderer filters every texel and draws a backdrop that stays as if it were new; that must look the same.</param>
+    public Picture RenderAgain(int width, int height, bool takesShortcuts = true)
+    {
+        _renderer.TakesShortcuts = takesShortcuts;
+        var picture = _renderer.Render(Stage.Current.Get<DrawList>(), width, height);
+        _renderer.TakesShortcuts = true;
+        return picture;
+    }
+
     public void Dispose()
     {
         Screen.Renderer = null;

@@ -16,6 +16,9 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     private readonly GraphicsDevice _device;
     private readonly SpriteEffect _effect;
     private readonly Batcher _batcher;
+    private readonly TexelRuns _runs = new();
+    private readonly BackdropCache _backdrop;
+    private readonly Action<TexelRun> _drawRun;
     private DynamicVertexBuffer? _buffer;
     private DynamicIndexBuffer? _indices;
 
@@ -24,10 +27,18 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         _device = device;
         _effect = new SpriteEffect(device);
         _batcher = new Batcher(this);
+        _backdrop = new BackdropCache(device);
+        _drawRun = DrawRun;
     }
 
     /// <summary>What the last list was turned into; the benchmark draws the same sprites with a sprite batch.</summary>
     internal Batcher Batcher => _batcher;
+
+    /// <summary>
+    /// Where texels fall on pixels one for one (see <see cref="TexelRuns"/>), and for a backdrop that stays (see
+    /// <see cref="BackdropCache"/>). Off, every frame is filtered whole.
+    /// </summary>
+    public bool TakesShortcuts { get; set; } = true;
 
     /// <summary>Draws to the current target, which has this size, with black bars where its shape differs from the screen's.</summary>
     public void Draw(DrawList list, int width, int height)
@@ -49,17 +60,23 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
             return;
 
         Upload();
+        _runs.Cut(_batcher, box, TakesShortcuts);
         _device.DepthStencilState = DepthStencilState.None;
         _device.RasterizerState = RasterizerState.CullNone;
-        _device.SamplerStates[0] = SamplerState.LinearClamp;
         _effect.TransformMatrix = Matrix.CreateScale(box.Zoom, -box.Zoom, 1) * Matrix.CreateTranslation(box.Origin.X, box.Origin.Y, 0);
         _effect.CurrentTechnique.Passes[0].Apply();
-        foreach (var batch in _batcher.Batches)
+        var from = 0;
+        if (TakesShortcuts && _runs.Runs is [var first, ..] && _backdrop.TryCopy(_batcher, first, box, _drawRun))
         {
-            _device.BlendState = batch.IsOpaque ? BlendState.Opaque : BlendState.AlphaBlend;
-            _device.Textures[0] = (CardTexture)batch.Texture;
-            _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, batch.Start, batch.Count / 3);
+            // The copy had the card's state of its own.
+            from = 1;
+            _device.DepthStencilState = DepthStencilState.None;
+            _device.RasterizerState = RasterizerState.CullNone;
+            _effect.CurrentTechnique.Passes[0].Apply();
         }
+
+        for (var i = from; i < _runs.Runs.Count; i++)
+            DrawRun(_runs.Runs[i]);
     }
 
     public Picture Render(DrawList list, int width, int height)
@@ -79,12 +96,21 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         // A software renderer that is closed with work in hand can lose one of its threads, for which the others then wait for ever.
         Sdl.FinishDrawing();
         _batcher.Dispose();
+        _backdrop.Dispose();
         _buffer?.Dispose();
         _indices?.Dispose();
         _effect.Dispose();
     }
 
-    ITexture ITextureDevice.CreateTexture(int width, int height) => new CardTexture(_device, width, height);
+    ITexture ITextureDevice.CreateTexture(int width, int height) => new CardTexture(_device, width, height, _backdrop.OnWritten);
+
+    private void DrawRun(TexelRun run)
+    {
+        _device.BlendState = run.Batch.IsOpaque ? BlendState.Opaque : BlendState.AlphaBlend;
+        _device.SamplerStates[0] = run.IsOnTexels ? SamplerState.PointClamp : SamplerState.LinearClamp;
+        _device.Textures[0] = (CardTexture)run.Batch.Texture;
+        _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, run.Start, run.Count / 3);
+    }
 
     private void Upload()
     {
@@ -107,9 +133,13 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         _device.Indices = _indices;
     }
 
-    private sealed class CardTexture(GraphicsDevice device, int width, int height) : Texture2D(device, width, height), ITexture
+    private sealed class CardTexture(GraphicsDevice device, int width, int height, Action<ITexture> written)
+        : Texture2D(device, width, height), ITexture
     {
-        public void Write(int x, int y, Picture picture) =>
+        public void Write(int x, int y, Picture picture)
+        {
             SetData(0, new Rectangle(x, y, picture.Width, picture.Height), picture.Pixels, 0, picture.Pixels.Length);
+            written(this);
+        }
     }
 }

@@ -20,6 +20,8 @@ public sealed partial class Game : IDisposable
 
     private const int DefaultSeed = 7;
     private const int LogLinesKept = 25;
+    private const int ShotWidth = 1280;
+    private const int ShotHeight = 720;
     private static readonly TimeSpan WirePatience = TimeSpan.FromSeconds(60);
 
     private readonly string _folder;
@@ -149,6 +151,7 @@ public sealed partial class Game : IDisposable
             Until(() => !UIManager.Instance.IsBusy, 5, "the last request is answered");
         }
 
+        CheckShortcutsAtScreenSize();
         Quit();
         Step();
         if (_blemishes.Count > 0)
@@ -221,8 +224,43 @@ public sealed partial class Game : IDisposable
 
     private void SavePicture(string name)
     {
-        if (_renderer is not null)
-            File.WriteAllBytes(Path.Combine(_shotsFolder!, $"{name}.png"), _renderer.Render(1280, 720).EncodePng());
+        if (_renderer is null)
+            return;
+
+        var picture = _renderer.Render(ShotWidth, ShotHeight);
+        File.WriteAllBytes(Path.Combine(_shotsFolder!, $"{name}.png"), picture.EncodePng());
+
+        // The renderer draws a backdrop that stays from a picture of the window's size, from its second frame on.
+        var whole = _renderer.RenderAgain(ShotWidth, ShotHeight, takesShortcuts: false);
+        CheckShortcuts(name, picture, whole);
+        CheckShortcuts(name, _renderer.RenderAgain(ShotWidth, ShotHeight), whole);
+    }
+
+    /// <summary>
+    /// The renderer skips work that would change no pixel. At the screen's own size it also reads the nearest texel where texels
+    /// fall on pixels one for one; that size paints other copies of the sprites, so it is tried only at the end.
+    /// </summary>
+    private void CheckShortcutsAtScreenSize()
+    {
+        if (_renderer is not null && _client is not null)
+        {
+            CheckShortcuts("the last frame", _renderer.Render(Screen.Width, Screen.Height),
+                _renderer.RenderAgain(Screen.Width, Screen.Height, takesShortcuts: false));
+        }
+    }
+
+    private void CheckShortcuts(string name, Picture taken, Picture whole)
+    {
+        if (FirstDifference(taken, whole) is { } pixel)
+            _blemishes.Add($"{name} at {taken.Width} × {taken.Height}: the renderer's shortcuts change the pixel at {pixel}");
+    }
+
+    /// <summary>The first pixel, from the top left, where two pictures of one size differ.</summary>
+    private static (int X, int Y)? FirstDifference(Picture a, Picture b)
+    {
+        var bytesPerPixel = a.Pixels.Length / (a.Width * a.Height);
+        var at = a.Pixels.AsSpan().CommonPrefixLength(b.Pixels) / bytesPerPixel;
+        return at == a.Width * a.Height ? null : (at % a.Width, at / a.Width);
     }
 
     // The clock stands still while bytes or workers are under way, so that a slow machine plays the same story as a fast one.
