@@ -32,6 +32,7 @@ internal sealed class BenchWindow : Microsoft.Xna.Framework.Game
     /// <summary>Runs a script once the window is on the screen, then closes it.</summary>
     public static void Open(Action<BenchWindow> script)
     {
+        NativeHeap.MapLargeBlocksApart();
         RasteriserThreads.CapUnlessSet();
         Sdl.RequireDisplay();
         using var window = new BenchWindow(script);

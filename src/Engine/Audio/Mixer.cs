@@ -27,12 +27,16 @@ public sealed class Mixer : StageSystem
     /// <summary>Each heard voice may leave a stolen sound fading on a spare one while it starts the next.</summary>
     private const int Spares = 2;
 
+    /// <summary>The pieces of music that keep their samples: the lobby's and a side game's, so that going back and forth costs nothing.</summary>
+    private const int KeptPieces = 2;
+
     private readonly Lock _gate = new();
     private readonly Voice[] _voices = [.. Enumerable.Range(0, MaxVoices * (1 + Spares)).Select(_ => new Voice())];
     private readonly Dictionary<SoundSource, (double Seconds, int Order)> _starting = [];
     private readonly List<Arrival> _arranged = [];
     private readonly HashSet<SoundClip> _startedThisFrame = [];
     private readonly MixMeter _meter = new();
+    private readonly List<SoundClip> _pieces = [];
     private Vector2[] _music = [];
     private Vector2[] _effects = [];
     private float _effectsGain = 1;
@@ -187,6 +191,21 @@ public sealed class Mixer : StageSystem
 
         voiceFor.Start(start.Source, start.Seconds);
         voiceFor.IsNew = true;
+        if (start.Source.Clip!.Recipe.IsMusic)
+            KeepLatest(start.Source.Clip);
+    }
+
+    /// <summary>A minute of music takes ten megabytes: the pieces heard longest ago let theirs go, unless they are still sounding.</summary>
+    private void KeepLatest(SoundClip piece)
+    {
+        _pieces.Remove(piece);
+        _pieces.Insert(0, piece);
+        for (var i = _pieces.Count - 1; i >= KeptPieces; i--)
+        {
+            var old = _pieces[i];
+            if (!Array.Exists(_voices, voice => voice.Clip == old) && old.Forget())
+                _pieces.RemoveAt(i);
+        }
     }
 
     /// <summary>The quieter of two, or the older when they are as loud.</summary>

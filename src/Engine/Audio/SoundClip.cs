@@ -1,15 +1,18 @@
 namespace Flockshot.Engine;
 
-/// <summary>A sound or a piece of music, made from a recipe below "content/sounds" when it is first heard.</summary>
+/// <summary>
+/// A sound or a piece of music, made from a recipe below "content/sounds" when it is first heard. The mixer may let the samples of
+/// a piece go when others have been heard since; it is then made again when it is next heard.
+/// </summary>
 public sealed class SoundClip : IResource<SoundClip>
 {
-    private readonly Lazy<Task<Samples>> _frames;
+    private readonly Lock _gate = new();
+    private Task<Samples>? _frames;
 
     internal SoundClip(string name, Recipe recipe)
     {
         Name = name;
         Recipe = recipe;
-        _frames = new Lazy<Task<Samples>>(() => Task.Run(() => Synthesiser.Render(recipe)));
     }
 
     /// <summary>The resource path of every sound of the content.</summary>
@@ -23,7 +26,36 @@ public sealed class SoundClip : IResource<SoundClip>
     internal Recipe Recipe { get; }
 
     /// <summary>The left and right samples. The first use starts the work, on another thread.</summary>
-    internal Task<Samples> Frames => _frames.Value;
+    internal Task<Samples> Frames
+    {
+        get
+        {
+            lock (_gate)
+                return _frames ??= Task.Run(() => Synthesiser.Render(Recipe));
+        }
+    }
+
+    /// <summary>Whether the samples are made and kept.</summary>
+    internal bool IsMade
+    {
+        get
+        {
+            lock (_gate)
+                return _frames is { IsCompletedSuccessfully: true };
+        }
+    }
+
+    /// <summary>Lets the samples go if they are made, so that the next use makes them again; false while they are being made.</summary>
+    internal bool Forget()
+    {
+        lock (_gate)
+        {
+            if (_frames is { IsCompleted: false })
+                return false;
+            _frames = null;
+            return true;
+        }
+    }
 
     /// <summary>Reads a recipe from a text, which may use the content's instruments and families.</summary>
     public static SoundClip Parse(string name, string yaml) => new(name, Stage.Current.Get<RecipeBook>().Read(YamlValue.Parse(yaml, name)));

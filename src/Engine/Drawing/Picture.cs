@@ -57,16 +57,10 @@ public sealed class Picture(int width, int height)
 
     /// <summary>A copy of an area, measured from the lower-left corner. What lies outside the picture is clear.</summary>
     public Picture Crop(Rect area) => Paint((int)MathF.Round(area.Width), (int)MathF.Round(area.Height), canvas =>
-    {
-        using var image = ToImage();
-        canvas.DrawImage(image, -MathF.Round(area.X), MathF.Round(area.YMax) - Height, SKSamplingOptions.Default);
-    });
+        Lend(image => canvas.DrawImage(image, -MathF.Round(area.X), MathF.Round(area.YMax) - Height, SKSamplingOptions.Default)));
 
-    public Picture Resize(int width, int height) => Paint(width, height, canvas =>
-    {
-        using var image = ToImage();
-        canvas.DrawImage(image, new SKRect(0, 0, width, height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
-    });
+    public Picture Resize(int width, int height) => Paint(width, height, canvas => Lend(image =>
+        canvas.DrawImage(image, new SKRect(0, 0, width, height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear))));
 
     /// <summary>
     /// A picture a whole number of times smaller, each pixel the mean of a square of them; where the sides do not divide, the last
@@ -136,6 +130,15 @@ public sealed class Picture(int width, int height)
     }
 
     internal SKImage ToImage() => SKImage.FromPixelCopy(Info, Pixels);
+
+    /// <summary>Shows the pixels to the drawing library where they are: a copy of a backdrop would take as much again.</summary>
+    private void Lend(Action<SKImage> use)
+    {
+        using var pinned = new PinnedGCHandle<byte[]>(Pixels);
+        using var pixmap = new SKPixmap(Info, Marshal.UnsafeAddrOfPinnedArrayElement(Pixels, 0));
+        using var image = SKImage.FromPixels(pixmap);
+        use(image);
+    }
 
     private int Offset(int x, int y) => ((Height - 1 - y) * Width + x) * BytesPerPixel;
 

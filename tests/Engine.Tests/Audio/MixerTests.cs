@@ -171,6 +171,52 @@ public sealed class MixerTests : StageTest
         Assert.InRange(meter.Peak, 0.1f, 1);
     }
 
+    /// <summary>
+    /// Music lets its samples go once two other pieces have been heard since, but never while it sounds; heard again, it is made
+    /// again and plays as before. Effects keep theirs.
+    /// </summary>
+    [Fact]
+    public async Task OnlyTheLatestPiecesOfMusicKeepTheirSamples()
+    {
+        Mixer.HasDevice = true;
+        var pieces = new List<SoundSource>();
+        foreach (var chord in new[] { "C", "D", "E", "F" })
+        {
+            var piece = Source(await Rendered($"{{tempo: 240, chords: {chord}, layers: {{notes: c, gain: 0.3}}}}"));
+            piece.Loop = true;
+            pieces.Add(piece);
+        }
+
+        var effect = Source(await Rendered(Hum));
+        effect.Play();
+        var (looping, first, second, third) = (pieces[0], pieces[1], pieces[2], pieces[3]);
+        looping.Play();
+        Listen(0.5f);
+        foreach (var piece in new[] { first, second, third })
+        {
+            piece.Play();
+            Listen(0.2f);
+            piece.Stop();
+            Listen(0.2f);
+        }
+
+        Assert.True(looping.Clip!.IsMade);
+        Assert.False(first.Clip!.IsMade);
+        Assert.True(second.Clip!.IsMade && third.Clip!.IsMade && effect.Clip!.IsMade);
+
+        looping.Stop();
+        first.Play();
+        Listen(0.2f);
+        await first.Clip.Frames;
+        first.Stop();
+        Listen(0.5f);
+        looping.Play();
+        Assert.InRange(Synthesiser.Peak(Listen(0.5f)), 0.05f, 1);
+        Assert.True(Mixer.IsHeard(looping));
+        Assert.True(first.Clip.IsMade);
+        Assert.False(second.Clip.IsMade);
+    }
+
     private static float Decibels(float value) => float.Exp10(value / 20);
 
     private static async Task<SoundClip> Rendered(string recipe)

@@ -114,6 +114,29 @@ public sealed class ArtTests : StageTest
         Assert.Equal(first.Pixels, sprite.ToPicture().Pixels);
     }
 
+    /// <summary>The warm-up paints outside the managed heap; what it leaves in the cache is what painting for use gives.</summary>
+    [Fact]
+    public void APicturePreparedAheadIsTheOnePaintedForUse()
+    {
+        UseArt(("soft.svg", """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 700 500">
+              <circle cx="300" cy="250" r="240" fill="#ff402080" stroke="#2b1d3f" stroke-width="9"/>
+            </svg>
+            """));
+        var painter = Stage.Current.Get<Studio>().PainterOf("soft")!;
+        painter.Prepare();
+        var cached = Directory.GetFiles(Path.Combine(DataFolder, "art-cache"));
+        Assert.Equal(2, cached.Length);
+        var prepared = painter.Paint();
+
+        Array.ForEach(cached, File.Delete);
+        var painted = painter.Paint();
+
+        Assert.Equal(painted.Pixels, prepared.Pixels);
+        Assert.Equal(0, prepared[5, 5].A);
+        Assert.InRange(prepared[300, 250].A, 0.4f, 0.6f);
+    }
+
     private void UseArt(params (string Name, string Text)[] files)
     {
         var folder = Directory.CreateDirectory(Path.Combine(DataFolder, "art")).FullName;

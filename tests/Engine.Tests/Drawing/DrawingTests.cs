@@ -43,6 +43,13 @@ public sealed class DrawingTests : StageTest
         var page = ((Card.Texture)Assert.Single(batcher.Batches).Texture).Picture;
         var lowerLefts = batcher.Vertices[..batcher.VertexCount].Chunk(4).Select(quad => quad[0]).ToList();
         Assert.Equal(colours, lowerLefts.Select(v => page[(int)(v.Uv.X * page.Width), (int)((1 - v.Uv.Y) * page.Height)]));
+
+        // The margin repeats the edge: sampling there takes in no neighbour.
+        foreach (var (left, below) in new[] { (1, 0), (0, 1), (1, 1) })
+        {
+            var outside = lowerLefts.Select(v => page[(int)(v.Uv.X * page.Width) - left, (int)((1 - v.Uv.Y) * page.Height) - below]);
+            Assert.Equal(colours, outside);
+        }
         Assert.Equal([0xFFFFFFFF, 0x00FFFFFF], lowerLefts[..2].Select(v => v.Color));
 
         var before = GC.GetAllocatedBytesForCurrentThread();

@@ -20,9 +20,13 @@ internal sealed class NoteRenderer(SoundLayer layer, float pitch, float length)
     private float _step;
     private float _fmDepth;
 
-    public float[] Render()
+    /// <summary>How many samples <see cref="Render"/> fills.</summary>
+    public int Length => Synthesiser.ToFrames(length + layer.Release);
+
+    /// <summary>Fills the first <see cref="Length"/> samples.</summary>
+    public void Render(Span<float> samples)
     {
-        var samples = new float[Synthesiser.ToFrames(length + layer.Release)];
+        samples = samples[..Length];
         for (var start = 0; start < samples.Length; start += BlockSize)
         {
             var time = (float)start / Mixer.SampleRate;
@@ -32,8 +36,6 @@ internal sealed class NoteRenderer(SoundLayer layer, float pitch, float length)
             for (var i = start; i < Math.Min(start + BlockSize, samples.Length); i++, level += slope)
                 samples[i] = Next() * level;
         }
-
-        return samples;
     }
 
     private static float Remaining(float time, float decay) => decay > 0 ? MathF.Exp(-DecayRate * time / decay) : 1;

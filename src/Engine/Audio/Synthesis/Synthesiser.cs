@@ -19,9 +19,10 @@ internal static class Synthesiser
     {
         var length = ToFrames(recipe.Length);
         var frames = new Vector2[Math.Max(length, ToFrames(recipe.Layers.Max(layer => layer.End) + recipe.Room))];
-        var toRoom = new float[frames.Length];
+        var toRoom = recipe.Room > 0 ? new float[frames.Length] : [];
+        float[] note = [];
         foreach (var layer in recipe.Layers)
-            Play(layer, frames, toRoom);
+            Play(layer, frames, toRoom, ref note);
         if (recipe.Room > 0)
             Reverberate(new Reverb(recipe.Room), frames, toRoom);
         CutRumble(frames);
@@ -46,21 +47,27 @@ internal static class Synthesiser
         return MathF.Max(peak.X, peak.Y);
     }
 
-    private static void Play(SoundLayer layer, Vector2[] frames, float[] toRoom)
+    /// <param name="toRoom">What goes to the reverberation; empty for a recipe without.</param>
+    /// <param name="scratch">Where the notes are made, one after the other: a long piece has hundreds, each a large array.</param>
+    private static void Play(SoundLayer layer, Vector2[] frames, float[] toRoom, ref float[] scratch)
     {
         var sides = new Vector2(MathF.Sqrt(1 - layer.Pan), MathF.Sqrt(1 + layer.Pan));
         foreach (var alike in layer.Played.GroupBy(note => (note.Pitch, note.Length)))
         {
-            var samples = new NoteRenderer(layer, alike.Key.Pitch, alike.Key.Length).Render();
+            var renderer = new NoteRenderer(layer, alike.Key.Pitch, alike.Key.Length);
+            if (scratch.Length < renderer.Length)
+                scratch = new float[renderer.Length];
+            var samples = scratch.AsSpan(0, renderer.Length);
+            renderer.Render(samples);
             foreach (var note in alike)
             {
                 var (start, gain) = (ToFrames(note.Start), note.Gain * layer.Gain);
                 var (direct, wet) = (sides * gain, layer.Wet * gain);
-                for (var i = Math.Min(samples.Length, frames.Length - start) - 1; i >= 0; i--)
-                {
+                var count = Math.Min(samples.Length, frames.Length - start);
+                for (var i = count - 1; i >= 0; i--)
                     frames[start + i] += direct * samples[i];
+                for (var i = toRoom.Length > 0 ? count - 1 : -1; i >= 0; i--)
                     toRoom[start + i] += wet * samples[i];
-                }
             }
         }
     }

@@ -22,30 +22,31 @@ internal sealed class ArtCache(string folder)
             return null;
 
         var picture = new Picture(width, height);
-        var bands = BandCount(picture);
+        var bands = BandCount(picture.Pixels.Length);
         if (bands == 1)
             return TryUnpack(FileOf(key, band: 0), picture.Pixels) ? picture : null;
 
         var outcome = Parallel.For(0, bands, (band, loop) =>
         {
-            if (!TryUnpack(FileOf(key, band), BandOf(picture, band)))
+            if (!TryUnpack(FileOf(key, band), BandOf(picture.Pixels.AsSpan(), band)))
                 loop.Stop();
         });
         return outcome.IsCompleted ? picture : null;
     }
 
-    public void Write(string key, Picture picture)
+    /// <summary>Keeps the premultiplied pixels of a picture, top row first.</summary>
+    public void Write(string key, ReadOnlySpan<byte> pixels)
     {
         try
         {
             Directory.CreateDirectory(folder);
 
             // The first band stands for the whole entry, so it comes last.
-            for (var band = BandCount(picture) - 1; band >= 0; band--)
+            for (var band = BandCount(pixels.Length) - 1; band >= 0; band--)
             {
                 var draft = Path.Combine(folder, Path.GetRandomFileName());
                 using (var stream = new ZLibStream(File.Create(draft), CompressionLevel.Fastest))
-                    stream.Write(BandOf(picture, band));
+                    stream.Write(BandOf(pixels, band));
                 File.Move(draft, FileOf(key, band), overwrite: true);
             }
         }
@@ -55,10 +56,12 @@ internal sealed class ArtCache(string folder)
         }
     }
 
-    private static int BandCount(Picture picture) => (picture.Pixels.Length + BandBytes - 1) / BandBytes;
+    private static int BandCount(int bytes) => (bytes + BandBytes - 1) / BandBytes;
 
-    private static Span<byte> BandOf(Picture picture, int band) =>
-        picture.Pixels.AsSpan(band * BandBytes, Math.Min(BandBytes, picture.Pixels.Length - band * BandBytes));
+    private static Span<byte> BandOf(Span<byte> pixels, int band) => pixels.Slice(band * BandBytes, Math.Min(BandBytes, pixels.Length - band * BandBytes));
+
+    private static ReadOnlySpan<byte> BandOf(ReadOnlySpan<byte> pixels, int band) =>
+        pixels.Slice(band * BandBytes, Math.Min(BandBytes, pixels.Length - band * BandBytes));
 
     private static bool TryUnpack(string file, Span<byte> bytes)
     {

@@ -30,7 +30,7 @@ internal sealed class ArtPainter(Artwork artwork, ArtLibrary library, ArtCache c
         lock (_gate)
         {
             if (!cache.Has(Key))
-                Rasterise();
+                RasteriseIntoCache();
             IsPrepared = true;
         }
     }
@@ -39,12 +39,30 @@ internal sealed class ArtPainter(Artwork artwork, ArtLibrary library, ArtCache c
 
     private Picture Rasterise()
     {
+        var picture = Picture.Paint(_width, _height, Draw);
+        cache.Write(Key, picture.Pixels);
+        return picture;
+    }
+
+    /// <summary>
+    /// Paints outside the managed heap, whose large pictures are only collected now and then: the warm-up paints hundreds in a row,
+    /// and would leave them all lying about.
+    /// </summary>
+    private void RasteriseIntoCache()
+    {
+        var info = new SKImageInfo(_width, _height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info, info.RowBytes) ?? throw new OutOfMemoryException($"No room to paint {_width} × {_height}.");
+        surface.Canvas.Clear(SKColors.Transparent);
+        Draw(surface.Canvas);
+        using var pixels = surface.PeekPixels();
+        cache.Write(Key, pixels.GetPixelSpan());
+    }
+
+    private void Draw(SKCanvas canvas)
+    {
         using var svg = new SKSvg();
         var drawing = svg.FromSvg(SvgExpander.Expand(artwork, library))
             ?? throw artwork.File.At(artwork.Element).Error("It cannot be drawn.");
-        var stretch = SKMatrix.CreateScale(_width / artwork.Size.X, _height / artwork.Size.Y);
-        var picture = Picture.Paint(_width, _height, canvas => canvas.DrawPicture(drawing, stretch));
-        cache.Write(Key, picture);
-        return picture;
+        canvas.DrawPicture(drawing, SKMatrix.CreateScale(_width / artwork.Size.X, _height / artwork.Size.Y));
     }
 }

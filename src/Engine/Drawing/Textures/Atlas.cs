@@ -106,24 +106,7 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
 
         var isShared = picture.Width * picture.Height <= LargestSharedArea
             && Math.Max(picture.Width, picture.Height) + 2 * Margin <= AtlasPage.SharedSide;
-        return new Painting(isShared ? WithMargin(picture) : picture, isShared, Coverage.Of(picture));
-    }
-
-    /// <summary>Repeats the edge pixels all round, so that sampling at the edge takes in no neighbour.</summary>
-    private static Picture WithMargin(Picture picture)
-    {
-        const int pixel = Picture.BytesPerPixel;
-        var padded = new Picture(picture.Width + 2 * Margin, picture.Height + 2 * Margin);
-        for (var y = 0; y < padded.Height; y++)
-        {
-            var from = picture.Pixels.AsSpan(Math.Clamp(y - Margin, 0, picture.Height - 1) * picture.Width * pixel, picture.Width * pixel);
-            var to = padded.Pixels.AsSpan(y * padded.Width * pixel, padded.Width * pixel);
-            from[..pixel].CopyTo(to);
-            from.CopyTo(to[pixel..]);
-            from[^pixel..].CopyTo(to[^pixel..]);
-        }
-
-        return padded;
+        return new Painting(picture, isShared, Coverage.Of(picture));
     }
 
     private void MarkDrawn(AtlasRegion region) => region.LastDrawn = region.Page.Owner.LastDrawn = _frame;

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Flockshot.Engine;
 
 /// <summary>An area of a texture, filled in shelves of pictures of about the same height, and emptied as a whole.</summary>
@@ -18,20 +20,26 @@ internal sealed class AtlasPage(AtlasTexture owner, int left, int top, int width
     /// <summary>The frame in which it was last emptied.</summary>
     public int EmptiedIn { get; private set; }
 
-    /// <summary>Puts a picture in, of which a margin on each side is not to be shown; null when there is no room.</summary>
+    /// <summary>
+    /// Puts a picture in with a margin all round, in which its edge pixels are repeated, so that sampling at its edge takes in no
+    /// neighbour; null when there is no room.
+    /// </summary>
     public AtlasRegion? TryAdd(Picture picture, int margin)
     {
-        var index = FindShelf(picture);
+        var (width, height) = (picture.Width + 2 * margin, picture.Height + 2 * margin);
+        var index = FindShelf(width, height);
         if (index < 0)
             return null;
 
         var (y, _, x) = _shelves[index];
-        _shelves[index] = _shelves[index] with { Used = x + picture.Width };
-        Owner.Texture.Write(left + x, top + y, picture);
+        _shelves[index] = _shelves[index] with { Used = x + width };
+        Owner.Texture.Write(left + x + margin, top + y + margin, picture);
+        if (margin > 0)
+            WriteMargin(picture, left + x, top + y, margin);
 
-        var lowerLeft = new Vector2(left + x + margin, top + y + picture.Height - margin);
-        var extent = new Vector2(picture.Width - 2 * margin, 2 * margin - picture.Height);
-        Regions.Add(new AtlasRegion(this, lowerLeft / Owner.Size, extent / Owner.Size, picture.Width * picture.Height));
+        var lowerLeft = new Vector2(left + x + margin, top + y + height - margin);
+        var extent = new Vector2(picture.Width, -picture.Height);
+        Regions.Add(new AtlasRegion(this, lowerLeft / Owner.Size, extent / Owner.Size, width * height));
         return Regions[^1];
     }
 
@@ -42,18 +50,47 @@ internal sealed class AtlasPage(AtlasTexture owner, int left, int top, int width
         (_usedHeight, EmptiedIn) = (0, frame);
     }
 
-    private int FindShelf(Picture picture)
+    /// <summary>
+    /// Writes the four strips of the margin round a picture that is in place. Only these are made, and not a copy of the whole
+    /// picture with its margin, which would be one more large array for the collector.
+    /// </summary>
+    private void WriteMargin(Picture picture, int x, int y, int margin)
     {
-        var wanted = (picture.Height + ShelfGrain - 1) / ShelfGrain * ShelfGrain;
+        var (width, height) = (picture.Width, picture.Height);
+        Owner.Texture.Write(x, y, Clamped(picture, -margin, -margin, width + 2 * margin, margin));
+        Owner.Texture.Write(x, y + margin + height, Clamped(picture, -margin, height, width + 2 * margin, margin));
+        Owner.Texture.Write(x, y + margin, Clamped(picture, -margin, 0, margin, height));
+        Owner.Texture.Write(x + margin + width, y + margin, Clamped(picture, width, 0, margin, height));
+    }
+
+    /// <summary>An area counted from the picture's upper-left corner, in which each pixel outside it repeats the nearest of its own.</summary>
+    private static Picture Clamped(Picture picture, int x, int y, int width, int height)
+    {
+        var area = new Picture(width, height);
+        var from = MemoryMarshal.Cast<byte, uint>(picture.Pixels.AsSpan());
+        var to = MemoryMarshal.Cast<byte, uint>(area.Pixels.AsSpan());
+        for (var row = 0; row < height; row++)
+        {
+            var line = Math.Clamp(y + row, 0, picture.Height - 1) * picture.Width;
+            for (var column = 0; column < width; column++)
+                to[row * width + column] = from[line + Math.Clamp(x + column, 0, picture.Width - 1)];
+        }
+
+        return area;
+    }
+
+    private int FindShelf(int pictureWidth, int pictureHeight)
+    {
+        var wanted = (pictureHeight + ShelfGrain - 1) / ShelfGrain * ShelfGrain;
         var best = -1;
         for (var i = 0; i < _shelves.Count; i++)
         {
             var shelf = _shelves[i];
-            if (shelf.Height >= picture.Height && shelf.Used + picture.Width <= width && (best < 0 || shelf.Height < _shelves[best].Height))
+            if (shelf.Height >= pictureHeight && shelf.Used + pictureWidth <= width && (best < 0 || shelf.Height < _shelves[best].Height))
                 best = i;
         }
 
-        if ((best >= 0 && _shelves[best].Height <= wanted * LoosestShelf) || _usedHeight + picture.Height > height)
+        if ((best >= 0 && _shelves[best].Height <= wanted * LoosestShelf) || _usedHeight + pictureHeight > height)
             return best;
 
         _shelves.Add((_usedHeight, Math.Min(wanted, height - _usedHeight), 0));
