@@ -101,15 +101,14 @@ public sealed class SceneDrawer : StageSystem
         }
 
         // One pass: the node's drawables take its style as a whole, so theirs is filled in after it.
-        var style = inherited;
-        var first = _found.Count;
+        var (style, first, kinds) = (inherited, _found.Count, node.Kinds);
         foreach (var component in node.ComponentSpan)
         {
             if (!component.IsRunning)
                 continue;
-            if (component is IBranchStyle styler)
+            if (kinds.Stylers > 0 && component is IBranchStyle styler)
                 styler.Apply(ref style);
-            if (component is Drawable { IsEmpty: false } drawable)
+            if (kinds.Drawables > 0 && component is Drawable { IsEmpty: false } drawable)
             {
                 _order.Add((order.Of(drawable).Rank << IndexBits) + _found.Count);
                 _found.Add((drawable, inherited));
@@ -123,7 +122,7 @@ public sealed class SceneDrawer : StageSystem
             return;
         }
 
-        if (node.Kinds.Stylers > 0)
+        if (kinds.Stylers > 0)
         {
             var found = CollectionsMarshal.AsSpan(_found);
             for (var i = first; i < found.Length; i++)
