@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Flockshot.Engine;
 
 /// <summary>Cuts convex shapes down to a mask. Done here and not by the graphics card, so that masks do not split batches.</summary>
@@ -10,8 +8,9 @@ internal sealed class Clipper
     private static readonly Vector2[] EllipseNormals =
         [.. Enumerable.Range(0, EllipseSides).Select(side => Vector2.UnitX.Rotated(360f * side / EllipseSides))];
 
-    private List<Vertex> _shape = [];
-    private List<Vertex> _spare = [];
+    private Vertex[] _shape = new Vertex[16];
+    private Vertex[] _spare = new Vertex[16];
+    private int _count;
 
     /// <summary>What is left of a shape; good until the next call.</summary>
     public ReadOnlySpan<Vertex> Cut(ReadOnlySpan<Vertex> shape, Rect bounds, Rect clip, Rect? ellipse)
@@ -20,8 +19,7 @@ internal sealed class Clipper
         if (inside && ellipse is null)
             return shape;
 
-        _shape.Clear();
-        _shape.AddRange(shape);
+        Start(shape);
         KeepBelow(Vector2.UnitX, clip.XMax);
         KeepBelow(Vector2.UnitY, clip.YMax);
         KeepBelow(-Vector2.UnitX, -clip.X);
@@ -35,34 +33,51 @@ internal sealed class Clipper
             }
         }
 
-        return CollectionsMarshal.AsSpan(_shape);
+        return _shape.AsSpan(0, _count);
     }
 
     /// <summary>What is left of a shape within the bounds of its sprite; good until the next call.</summary>
     public ReadOnlySpan<Vertex> Trim(ReadOnlySpan<Vertex> shape, UvBound[] bounds)
     {
-        _shape.Clear();
-        _shape.AddRange(shape);
+        Start(shape);
         foreach (var bound in bounds)
             KeepBelow(bound.Normal, bound.Limit, inSprite: true);
-        return CollectionsMarshal.AsSpan(_shape);
+        return _shape.AsSpan(0, _count);
+    }
+
+    private void Start(ReadOnlySpan<Vertex> shape)
+    {
+        if (_shape.Length < shape.Length)
+            _shape = new Vertex[shape.Length];
+        shape.CopyTo(_shape);
+        _count = shape.Length;
     }
 
     /// <summary>Keeps the half plane whose points reach no further than a limit along a normal.</summary>
     private void KeepBelow(Vector2 normal, float limit, bool inSprite = false)
     {
-        _spare.Clear();
-        for (var i = 0; i < _shape.Count; i++)
+        if (_count == 0)
+            return;
+
+        // Each edge adds two corners at the most.
+        if (_spare.Length < 2 * _count)
+            _spare = new Vertex[2 * _count];
+        var shape = _shape.AsSpan(0, _count);
+        var kept = 0;
+        var fromExcess = Excess(shape[0]);
+        for (var i = 0; i < shape.Length; i++)
         {
-            var (from, to) = (_shape[i], _shape[(i + 1) % _shape.Count]);
-            var (fromExcess, toExcess) = (Excess(from), Excess(to));
+            ref readonly var from = ref shape[i];
+            ref readonly var to = ref shape[i + 1 < shape.Length ? i + 1 : 0];
+            var toExcess = Excess(to);
             if (fromExcess <= 0)
-                _spare.Add(from);
+                _spare[kept++] = from;
             if (fromExcess * toExcess < 0)
-                _spare.Add(Vertex.Lerp(from, to, fromExcess / (fromExcess - toExcess)));
+                _spare[kept++] = Vertex.Lerp(from, to, fromExcess / (fromExcess - toExcess));
+            fromExcess = toExcess;
         }
 
-        (_shape, _spare) = (_spare, _shape);
+        (_shape, _spare, _count) = (_spare, _shape, kept);
 
         float Excess(in Vertex corner) => Vector2.Dot(normal, inSprite ? corner.Uv : corner.Position) - limit;
     }

@@ -11,6 +11,9 @@ public abstract class Drawable : Component
     [Authored]
     public int? SortingOrder { get; set; }
 
+    /// <summary>True while it would add no shapes, so that the walk that builds the draw list can leave it out.</summary>
+    protected internal virtual bool IsEmpty => false;
+
     /// <summary>Adds shapes in the node's own coordinates; the list's state is already set for the node.</summary>
     protected internal abstract void Draw(DrawList list);
 }

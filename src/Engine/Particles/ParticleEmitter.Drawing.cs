@@ -2,6 +2,8 @@ namespace Flockshot.Engine;
 
 public sealed partial class ParticleEmitter
 {
+    protected internal override bool IsEmpty => ParticleCount == 0;
+
     private protected override void DrawOnScreen(DrawList list)
     {
         var toScreen = WorldSpace ? Matrix3x2.Identity : Plane;

@@ -33,9 +33,11 @@ public sealed class Trail : Effect
             _points.RemoveAt(0);
     }
 
+    protected internal override bool IsEmpty => _points.Count < 2;
+
     private protected override void DrawOnScreen(DrawList list)
     {
-        if (_points.Count < 2)
+        if (IsEmpty)
             return;
 
         var halfWidth = Width / 2 * Plane.Y.Length();

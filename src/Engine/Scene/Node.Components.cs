@@ -14,6 +14,9 @@ public sealed partial class Node
     /// <summary>How many of its components change the look of its branch, and how many draw: most nodes have neither.</summary>
     internal (int Stylers, int Drawables) Kinds { get; private set; }
 
+    /// <summary>How many of its components change the quads of its graphics: most nodes have none, and their graphics skip the search.</summary>
+    internal int VertexEffects { get; private set; }
+
     /// <summary>For the walks over the whole tree that every frame makes, which must not change it.</summary>
     internal ReadOnlySpan<Component> ComponentSpan => CollectionsMarshal.AsSpan(_components);
 
@@ -107,6 +110,9 @@ public sealed partial class Node
         return component;
     }
 
-    private void Count(Component component, int change) => Kinds = (
-        Kinds.Stylers + (component is IBranchStyle ? change : 0), Kinds.Drawables + (component is Drawable ? change : 0));
+    private void Count(Component component, int change)
+    {
+        Kinds = (Kinds.Stylers + (component is IBranchStyle ? change : 0), Kinds.Drawables + (component is Drawable ? change : 0));
+        VertexEffects += component is IVertexEffect ? change : 0;
+    }
 }

@@ -65,6 +65,26 @@ public sealed class SceneDrawerTests : UiTest
     }
 
     [Fact]
+    public void AVertexEffectChangesTheQuadsOfItsNodeOnlyWhileItIsThere()
+    {
+        Show("/Box: {size: 100, Image: {}}\n/Other: {size: 100, Image: {}}");
+        var box = Root.Need("Box");
+        var (first, second) = (box.Add<Raise>(), box.Add<Raise>());
+        Assert.Equal([20f, 0f], Lowest(Draw()));
+
+        first.Destroy();
+        Step();
+        Assert.Equal([10f, 0f], Lowest(Draw()));
+
+        second.Destroy();
+        Step();
+        Assert.Equal([0f, 0f], Lowest(Draw()));
+
+        static float[] Lowest(DrawList list) =>
+            [.. list.Shapes.ToArray().Select(shape => list.Vertices.Slice(shape.Start, shape.Count).ToArray().Min(v => v.Position.Y) - 490)];
+    }
+
+    [Fact]
     public void AWarmFrameMakesNoGarbage()
     {
         Show("""
@@ -83,5 +103,15 @@ public sealed class SceneDrawerTests : UiTest
         var before = GC.GetAllocatedBytesForCurrentThread();
         Stage.Step();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
+
+/// <summary>Lifts every quad of the graphics on its node by ten units.</summary>
+internal sealed class Raise : Component, IVertexEffect
+{
+    public void Modify(List<Quad> quads)
+    {
+        for (var i = 0; i < quads.Count; i++)
+            quads[i] = quads[i].Moved(new Vector2(0, 10));
     }
 }

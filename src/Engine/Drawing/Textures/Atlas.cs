@@ -43,14 +43,21 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
         _recent.NextFrame();
         _ofShapes.Clear();
         var forgotten = _forgotten;
-        foreach (var shape in shapes)
+        // Neighbours often show the same sprite (the slices of a frame, a swarm of coins), which is then looked up once.
+        var (last, lastRegion) = (default(Entry), default(AtlasRegion));
+        foreach (ref readonly var shape in shapes)
         {
             var entry = EntryOf(shape, zoom);
-            if (_regions.TryGetValue(entry, out var region))
-                MarkDrawn(region);
-            else
-                _missing.Add(entry);
-            _ofShapes.Add(region!);
+            if (entry != last || lastRegion is null)
+            {
+                if (_regions.TryGetValue(entry, out lastRegion))
+                    MarkDrawn(lastRegion);
+                else
+                    _missing.Add(entry);
+                last = entry;
+            }
+
+            _ofShapes.Add(lastRegion!);
         }
 
         for (var area = 0; area < ExpectedAreaPerFrame && _painting.Count > 0 && _painting.GetAt(0) is (var entry, { IsCompleted: true });)

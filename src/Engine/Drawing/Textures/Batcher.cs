@@ -78,9 +78,6 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
 
     public void Dispose() => _atlas.Dispose();
 
-    private static PackedVertex Pack(in Vertex vertex, AtlasRegion region, Blend blend) =>
-        new(vertex.Position, Picture.Premultiply(vertex.Color, blend), region.Origin + vertex.Uv * region.Extent);
-
     private static float AreaOf(ReadOnlySpan<Vertex> corners)
     {
         var twice = 0f;
@@ -128,9 +125,16 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
         if (IndexCount + 3 * corners.Length > _indices.Length)
             Array.Resize(ref _indices, 2 * (IndexCount + 3 * corners.Length));
 
+        // The corners of most shapes share one colour, which is premultiplied once.
         var hub = VertexCount;
+        var (color, packed) = (corners[0].Color, Picture.Premultiply(corners[0].Color, blend));
         foreach (ref readonly var corner in corners)
-            _vertices[VertexCount++] = Pack(corner, region, blend);
+        {
+            if (corner.Color != color)
+                (color, packed) = (corner.Color, Picture.Premultiply(corner.Color, blend));
+            _vertices[VertexCount++] = new PackedVertex(corner.Position, packed, region.Origin + corner.Uv * region.Extent);
+        }
+
         for (var i = hub + 2; i < VertexCount; i++)
         {
             _indices[IndexCount++] = hub;

@@ -21,8 +21,12 @@ public sealed class SceneDrawer : StageSystem
     /// <summary>Builds the list from the tree as it is now.</summary>
     public DrawList Build()
     {
+        var style = new BranchStyle();
         foreach (var root in Stage.Current.RootList)
-            Collect(root, DrawOrder.Default, new BranchStyle());
+        {
+            if (root.ActiveInHierarchy)
+                Collect(root, DrawOrder.Default, style);
+        }
         CollectionsMarshal.AsSpan(_order).Sort();
 
         var list = Stage.Current.Get<DrawList>();
@@ -63,33 +67,51 @@ public sealed class SceneDrawer : StageSystem
     private static void Draw(DrawList list, Drawable drawable, in BranchStyle style)
     {
         list.SetWorld(drawable.Node.LocalToWorld);
-        list.Transform *= style.Nudge;
+        if (!style.Nudge.IsIdentity)
+            list.Transform *= style.Nudge;
         (list.Alpha, list.Clip, list.ClipEllipse) = (style.Alpha, style.Clip, style.ClipEllipse);
         (list.Tint, list.Tone, list.Blend) = (style.Tint, style.Tone, Blend.Normal);
-        Log.Guard((drawable, list), static x => x.drawable.Draw(x.list));
+
+        // A drawable that fails leaves out only its own shapes; guarded here rather than through a callback, as this runs for each.
+        try
+        {
+            drawable.Draw(list);
+        }
+        catch (Exception exception)
+        {
+            Log.Error(exception);
+        }
     }
 
     private void Collect(Node node, DrawOrder above, in BranchStyle inherited)
     {
-        if (!node.ActiveInHierarchy || above.Enter(node) is not { } order)
+        var order = above;
+        if (node.Canvas is not null)
+        {
+            if (above.Enter(node) is not { } entered)
+                return;
+            order = entered;
+        }
+
+        // Most nodes neither draw nor change the look: their children take the style above as it is, uncopied.
+        if (node.Kinds is (0, 0))
+        {
+            CollectChildren(node, order, inherited);
             return;
+        }
 
         // One pass: the node's drawables take its style as a whole, so theirs is filled in after it.
-        var style = inherited;
-        var first = _found.Count;
-        if (node.Kinds is not (0, 0))
+        var (style, first, kinds) = (inherited, _found.Count, node.Kinds);
+        foreach (var component in node.ComponentSpan)
         {
-            foreach (var component in node.ComponentSpan)
+            if (!component.IsRunning)
+                continue;
+            if (kinds.Stylers > 0 && component is IBranchStyle styler)
+                styler.Apply(ref style);
+            if (kinds.Drawables > 0 && component is Drawable { IsEmpty: false } drawable)
             {
-                if (!component.IsRunning)
-                    continue;
-                if (component is IBranchStyle styler)
-                    styler.Apply(ref style);
-                if (component is Drawable drawable)
-                {
-                    _order.Add((order.Of(drawable).Rank << IndexBits) + _found.Count);
-                    _found.Add((drawable, inherited));
-                }
+                _order.Add((order.Of(drawable).Rank << IndexBits) + _found.Count);
+                _found.Add((drawable, inherited));
             }
         }
 
@@ -100,14 +122,22 @@ public sealed class SceneDrawer : StageSystem
             return;
         }
 
-        if (node.Kinds.Stylers > 0)
+        if (kinds.Stylers > 0)
         {
             var found = CollectionsMarshal.AsSpan(_found);
             for (var i = first; i < found.Length; i++)
                 found[i].Style = style;
         }
 
+        CollectChildren(node, order, style);
+    }
+
+    private void CollectChildren(Node node, DrawOrder order, in BranchStyle style)
+    {
         foreach (var child in node.ChildSpan)
-            Collect(child, order, style);
+        {
+            if (child.ActiveInHierarchy)
+                Collect(child, order, style);
+        }
     }
 }

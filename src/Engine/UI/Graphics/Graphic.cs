@@ -30,17 +30,22 @@ public abstract class Graphic : Drawable, ITinted
     /// <summary>Whether a point in the node's coordinates hits it.</summary>
     protected internal virtual bool Covers(Vector2 local) => Node.Rect.Contains(local);
 
+    protected internal override bool IsEmpty => Color.A <= 0;
+
     protected internal override void Draw(DrawList list)
     {
-        if (Color.A <= 0)
+        if (IsEmpty)
             return;
 
         Scratch.Clear();
         Build(Scratch);
-        foreach (var component in Node.ComponentSpan)
+        if (Node.VertexEffects > 0)
         {
-            if (component is { IsRunning: true } and IVertexEffect effect)
-                effect.Modify(Scratch);
+            foreach (var component in Node.ComponentSpan)
+            {
+                if (component is { IsRunning: true } and IVertexEffect effect)
+                    effect.Modify(Scratch);
+            }
         }
 
         list.Blend = Additive ? Blend.Additive : Blend.Normal;
