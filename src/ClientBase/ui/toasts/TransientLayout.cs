@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Flockshot.Client;
 
 /// <summary>
@@ -12,6 +14,8 @@ public sealed class TransientLayout : StageSystem
 
     private readonly List<(Rect Box, float Until, object? Owner)> _claimed = [];
     private readonly List<(Node Node, Func<Rect> Box)> _held = [];
+    private readonly Lane _columns = new();
+    private readonly Lane _rows = new();
 
     public static TransientLayout Current => Stage.Current.Get<TransientLayout>();
 
@@ -24,19 +28,7 @@ public sealed class TransientLayout : StageSystem
     {
         var now = Clock.Time;
         _claimed.RemoveAll(claim => claim.Until <= now || (owner is not null && claim.Owner == owner));
-        var taken = Taken(owner);
-        var inward = new Vector2(Screen.Width / 2f, Screen.Height / 2f) - box.Center;
-        var upright = taken.SelectMany(other => (float[])[other.YMax + Gap - box.Y, other.Y - Gap - box.YMax]).Select(y => new Vector2(0, y));
-        var aside = taken.SelectMany(other => (float[])[other.XMax + Gap - box.X, other.X - Gap - box.XMax]).Select(x => new Vector2(x, 0));
-        var move = upright.Concat(aside)
-            .Prepend(Vector2.Zero)
-            .Where(move => IsFree(Moved(box, move), taken))
-            .OrderBy(move => move.X == 0 ? 0 : 1)
-            .ThenBy(move => move.Length())
-            .ThenBy(move => -Vector2.Dot(move, inward))
-            .DefaultIfEmpty(Vector2.Zero)
-            .First();
-
+        var move = LeastMove(box, Taken(owner));
         _claimed.Add((Moved(box, move), now + seconds, owner));
         return move;
     }
@@ -86,8 +78,45 @@ public sealed class TransientLayout : StageSystem
 
     private static Rect Moved(Rect box, Vector2 move) => box with { X = box.X + move.X, Y = box.Y + move.Y };
 
-    private static bool IsFree(Rect box, List<Rect> taken) =>
-        box is { X: >= 0, Y: >= 0 } && box.XMax <= Screen.Width && box.YMax <= Screen.Height && !taken.Exists(box.Overlaps);
+    private static bool IsOnScreen(Rect box) => box is { X: >= 0, Y: >= 0 } && box.XMax <= Screen.Width && box.YMax <= Screen.Height;
+
+    // Of the moves that meet nothing, the first in the order of preference wins: up or down before aside, the shortest first,
+    // then towards the middle, then the first found. A crowd of amounts claims hundreds of boxes in one frame, so each test is
+    // cheap: a box moved up or down keeps its columns and can only meet a box that shares them, and one moved aside its rows;
+    // and only a move that would beat the best found so far is tested at all.
+    private Vector2 LeastMove(Rect box, List<Rect> taken)
+    {
+        _columns.Fill(taken, box, upright: true);
+        _rows.Fill(taken, box, upright: false);
+        if (IsFree(box, Vector2.Zero))
+            return Vector2.Zero;
+
+        var inward = new Vector2(Screen.Width / 2f, Screen.Height / 2f) - box.Center;
+        Candidate? best = null;
+        foreach (var other in taken)
+        {
+            Consider(new Vector2(0, other.YMax + Gap - box.Y));
+            Consider(new Vector2(0, other.Y - Gap - box.YMax));
+        }
+
+        foreach (var other in taken)
+        {
+            Consider(new Vector2(other.XMax + Gap - box.X, 0));
+            Consider(new Vector2(other.X - Gap - box.XMax, 0));
+        }
+
+        return best?.Move ?? Vector2.Zero;
+
+        void Consider(Vector2 move)
+        {
+            var candidate = new Candidate(move, move.X == 0 ? 0 : 1, move.Length(), -Vector2.Dot(move, inward));
+            if ((best is null || candidate.CompareTo(best.Value) < 0) && IsFree(box, move))
+                best = candidate;
+        }
+    }
+
+    private bool IsFree(Rect box, Vector2 move) =>
+        Moved(box, move) is var moved && IsOnScreen(moved) && !(move.X == 0 ? _columns : _rows).Meets(moved);
 
     private List<Rect> Taken(object? owner)
     {
@@ -98,5 +127,66 @@ public sealed class TransientLayout : StageSystem
             .. _claimed.Where(claim => claim.Until > now && (owner is null || claim.Owner != owner)).Select(claim => claim.Box),
             .. _held.Where(hold => hold.Node.ActiveInHierarchy && hold.Node != owner).Select(hold => hold.Box()),
         ];
+    }
+
+    private readonly record struct Candidate(Vector2 Move, int Aside, float Length, float Outward)
+    {
+        public int CompareTo(Candidate other)
+        {
+            var order = Aside.CompareTo(other.Aside);
+            order = order != 0 ? order : Length.CompareTo(other.Length);
+            return order != 0 ? order : Outward.CompareTo(other.Outward);
+        }
+    }
+
+    /// <summary>
+    /// The taken boxes that share a box's columns (or its rows), as spans along the other axis, ordered by their starts, with
+    /// the furthest end among each span and those before it: whether a moved box meets one is a search, not a walk.
+    /// </summary>
+    private sealed class Lane
+    {
+        private readonly List<(float Start, float End)> _spans = [];
+        private readonly List<float> _furthestEnds = [];
+        private bool _upright;
+
+        public void Fill(List<Rect> taken, Rect box, bool upright)
+        {
+            _upright = upright;
+            _spans.Clear();
+            _furthestEnds.Clear();
+            foreach (var other in taken)
+            {
+                var shares = upright ? other.X < box.XMax && other.XMax > box.X : other.Y < box.YMax && other.YMax > box.Y;
+                var (start, end) = SpanOf(other);
+
+                // A span that cannot be compared meets nothing.
+                if (shares && !float.IsNaN(start) && !float.IsNaN(end))
+                    _spans.Add((start, end));
+            }
+
+            CollectionsMarshal.AsSpan(_spans).Sort(static (a, b) => a.Start.CompareTo(b.Start));
+            var furthest = float.NegativeInfinity;
+            foreach (var (_, end) in _spans)
+                _furthestEnds.Add(furthest = MathF.Max(furthest, end));
+        }
+
+        /// <summary>Whether the box, moved along the lane only, meets a span: one that starts before it ends and ends after it starts.</summary>
+        public bool Meets(Rect moved)
+        {
+            var (start, end) = SpanOf(moved);
+            var (low, high) = (0, _spans.Count);
+            while (low < high)
+            {
+                var middle = (low + high) / 2;
+                if (_spans[middle].Start < end)
+                    low = middle + 1;
+                else
+                    high = middle;
+            }
+
+            return low > 0 && _furthestEnds[low - 1] > start;
+        }
+
+        private (float Start, float End) SpanOf(Rect box) => _upright ? (box.Y, box.YMax) : (box.X, box.XMax);
     }
 }
