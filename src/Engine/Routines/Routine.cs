@@ -32,8 +32,13 @@ public sealed class Routine : Wait
 
     internal bool Runs(IEnumerator steps) => _outermost == steps;
 
-    // The compiler names an iterator's class "<Method>d__N".
-    internal bool IsNamed(string method) => _outermost.GetType().Name.StartsWith($"<{method}>", StringComparison.Ordinal);
+    // The compiler names an iterator's class "<Method>d__N". A component may run hundreds of routines, so nothing is built to ask.
+    internal bool IsNamed(string method)
+    {
+        var name = _outermost.GetType().Name.AsSpan();
+        return name.Length > method.Length + 1 && name[0] == '<' && name[1..].StartsWith(method, StringComparison.Ordinal)
+            && name[method.Length + 1] == '>';
+    }
 
     internal void Begin() => Log.Guard(this, static routine => routine.Advance());
 

@@ -14,6 +14,7 @@ public sealed class TransientLayout : StageSystem
 
     private readonly List<(Rect Box, float Until, object? Owner)> _claimed = [];
     private readonly List<(Node Node, Func<Rect> Box)> _held = [];
+    private readonly List<Rect> _taken = [];
     private readonly Lane _columns = new();
     private readonly Lane _rows = new();
 
@@ -118,15 +119,25 @@ public sealed class TransientLayout : StageSystem
     private bool IsFree(Rect box, Vector2 move) =>
         Moved(box, move) is var moved && IsOnScreen(moved) && !(move.X == 0 ? _columns : _rows).Meets(moved);
 
+    // One list, filled anew for each question.
     private List<Rect> Taken(object? owner)
     {
         var now = Clock.Time;
-        _held.RemoveAll(hold => !hold.Node.IsAlive());
-        return
-        [
-            .. _claimed.Where(claim => claim.Until > now && (owner is null || claim.Owner != owner)).Select(claim => claim.Box),
-            .. _held.Where(hold => hold.Node.ActiveInHierarchy && hold.Node != owner).Select(hold => hold.Box()),
-        ];
+        _held.RemoveAll(static hold => !hold.Node.IsAlive());
+        _taken.Clear();
+        foreach (var (box, until, claimant) in _claimed)
+        {
+            if (until > now && (owner is null || claimant != owner))
+                _taken.Add(box);
+        }
+
+        foreach (var (node, box) in _held)
+        {
+            if (node.ActiveInHierarchy && node != owner)
+                _taken.Add(box());
+        }
+
+        return _taken;
     }
 
     private readonly record struct Candidate(Vector2 Move, int Aside, float Length, float Outward)
