@@ -84,32 +84,42 @@ public sealed class TransientLayout : StageSystem
     // Of the moves that meet nothing, the first in the order of preference wins: up or down before aside, the shortest first,
     // then towards the middle, then the first found. A crowd of amounts claims hundreds of boxes in one frame, so each test is
     // cheap: a box moved up or down keeps its columns and can only meet a box that shares them, and one moved aside its rows;
-    // and only a move that would beat the best found so far is tested at all.
+    // a lane with no gap as long as the box is passed over whole; and only a move that would beat the best so far is tested.
     private Vector2 LeastMove(Rect box, List<Rect> taken)
     {
-        _columns.Fill(taken, box, upright: true);
-        _rows.Fill(taken, box, upright: false);
+        _columns.Fill(taken, box, upright: true, Screen.Height);
+        _rows.Fill(taken, box, upright: false, Screen.Width);
         if (IsFree(box, Vector2.Zero))
             return Vector2.Zero;
 
         var inward = new Vector2(Screen.Width / 2f, Screen.Height / 2f) - box.Center;
         Candidate? best = null;
-        foreach (var other in taken)
+        if (_columns.MayHoldLength(box.Height))
         {
-            Consider(new Vector2(0, other.YMax + Gap - box.Y));
-            Consider(new Vector2(0, other.Y - Gap - box.YMax));
+            foreach (var other in taken)
+            {
+                Consider(new Vector2(0, other.YMax + Gap - box.Y));
+                Consider(new Vector2(0, other.Y - Gap - box.YMax));
+            }
         }
 
-        foreach (var other in taken)
+        // Up or down beats any way aside.
+        if (best is null && _rows.MayHoldLength(box.Width))
         {
-            Consider(new Vector2(other.XMax + Gap - box.X, 0));
-            Consider(new Vector2(other.X - Gap - box.XMax, 0));
+            foreach (var other in taken)
+            {
+                Consider(new Vector2(other.XMax + Gap - box.X, 0));
+                Consider(new Vector2(other.X - Gap - box.XMax, 0));
+            }
         }
 
         return best?.Move ?? Vector2.Zero;
 
         void Consider(Vector2 move)
         {
+            if (!IsOnScreen(Moved(box, move)))
+                return;
+
             var candidate = new Candidate(move, move.X == 0 ? 0 : 1, move.Length(), -Vector2.Dot(move, inward));
             if ((best is null || candidate.CompareTo(best.Value) < 0) && IsFree(box, move))
                 best = candidate;
@@ -159,8 +169,9 @@ public sealed class TransientLayout : StageSystem
         private readonly List<(float Start, float End)> _spans = [];
         private readonly List<float> _furthestEnds = [];
         private bool _upright;
+        private float _longestGap;
 
-        public void Fill(List<Rect> taken, Rect box, bool upright)
+        public void Fill(List<Rect> taken, Rect box, bool upright, float screenLength)
         {
             _upright = upright;
             _spans.Clear();
@@ -177,9 +188,21 @@ public sealed class TransientLayout : StageSystem
 
             CollectionsMarshal.AsSpan(_spans).Sort(static (a, b) => a.Start.CompareTo(b.Start));
             var furthest = float.NegativeInfinity;
-            foreach (var (_, end) in _spans)
+            _longestGap = 0;
+            foreach (var (start, end) in _spans)
+            {
+                _longestGap = MathF.Max(_longestGap, MathF.Min(start, screenLength) - MathF.Max(furthest, 0));
                 _furthestEnds.Add(furthest = MathF.Max(furthest, end));
+            }
+
+            _longestGap = MathF.Max(_longestGap, screenLength - MathF.Max(furthest, 0));
         }
+
+        /// <summary>
+        /// False only when no box of this length fits between the spans on the screen, so that no move along the lane can be
+        /// free; a pixel is left for the rounding of a moved box's edges.
+        /// </summary>
+        public bool MayHoldLength(float length) => _longestGap + 1 >= length;
 
         /// <summary>Whether the box, moved along the lane only, meets a span: one that starts before it ends and ends after it starts.</summary>
         public bool Meets(Rect moved)
