@@ -31,9 +31,6 @@ public sealed partial class CatchBirdEffects
 
     private readonly Queue<(Vector2 Pixel, float Until)> _rays = [];
 
-    // The templates of the amounts' glyphs, looked up once.
-    private readonly Dictionary<char, Node?> _glyphs = [];
-
     /// <summary>A shower for the own player that comes from no bird.</summary>
     public void PlayGoldEffect(long amount, bool isSaveMoney, int level) =>
         StartRoutine(playGoldEffect(Profile.UserId, null, amount, false, isSaveMoney, level));
@@ -99,58 +96,30 @@ public sealed partial class CatchBirdEffects
 
     public Node? getSilverEffect() => CoinShower.Take(UISilverCouponEffect);
 
-    /// <summary>The amount in gold digits, which fade and go back to the pool by themselves.</summary>
+    /// <summary>The amount in gold digits, which fade and go by themselves.</summary>
     public void ShedGoldEffects(Node parent, Vector3 localPosition, long amount)
     {
-        // A whole tide's amounts can come in one frame: each is a pooled row of pooled glyphs.
-        if (Pool.GetBattleObj(ShedGold) is not { } popUp)
+        if (Resources.Load<Node>(ShedGold) is not { } template)
             return;
 
-        popUp.SetNorParent(parent);
+        var popUp = parent.AddChildFromPrefab(template);
         (popUp.LocalScale, popUp.LocalPosition) = (new Vector3(AmountScale), localPosition + AmountOffset);
-        var showsRays = TryClaimRays(Screen.FromWorld(popUp.Position));
-        popUp.Find("Flash/Rays")?.SetActive(showsRays);
-        var ownChildren = popUp.ChildCount;
-        AddGlyph(popUp, '+');
+        if (!TryClaimRays(Screen.FromWorld(popUp.Position)))
+            popUp.Find("Flash/Rays")?.SetActive(false);
+        popUp.InstantiateRes(ResName.ShedGold_Add);
         foreach (var character in amount.ToString())
-            AddGlyph(popUp, character);
+        {
+            var name = "ShedGold_" + character;
+            if (ResNames.TryFind(name, out var glyph))
+                popUp.InstantiateRes(glyph);
+            else
+                Log.Error(name);
+        }
 
         popUp.SetAsLastSibling();
         TransientLayout.Current.Place(popUp, AmountBox(popUp, amount), AmountSeconds);
-
-        // One that has faded before starts whole.
-        popUp.GetOrAdd<CanvasGroup>().Alpha = 1;
         AlphaTweener.Begin(popUp, AmountFadeSeconds, 0).Delay = AmountFadeDelay;
-        CallAfter(AmountSeconds, () => PutAway(popUp, ownChildren));
-    }
-
-    private void AddGlyph(Node popUp, char character)
-    {
-        if (!_glyphs.TryGetValue(character, out var template))
-        {
-            var id = ResName.ShedGold_Add;
-            if (character != '+' && !ResNames.TryFind("ShedGold_" + character, out id))
-            {
-                Log.Error("ShedGold_" + character);
-                return;
-            }
-
-            _glyphs[character] = template = MgrResource.Instance.GetRes<Node>(id).OrNull();
-        }
-
-        if (template is not null)
-            Pool.GetBattleObj(template).SetNorParent(popUp);
-    }
-
-    // The glyphs follow the row's own children.
-    private static void PutAway(Node popUp, int ownChildren)
-    {
-        if (!popUp.IsAlive())
-            return;
-
-        for (var i = popUp.ChildCount - 1; i >= ownChildren; i--)
-            Pool.DestroyBattleObj(popUp.GetChild(i));
-        Pool.DestroyBattleObj(popUp);
+        popUp.Destroy(AmountSeconds);
     }
 
     // The digits sit in the middle of the pop-up's row, one glyph step each, behind a plus sign.

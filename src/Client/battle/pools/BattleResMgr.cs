@@ -11,9 +11,6 @@ public sealed class BattleResMgr : ISingleton<BattleResMgr>
     public Node? GetBattleObj(string strPathBird, ABResMgr.eABType eType = ABResMgr.eABType.E_NORMAL) =>
         _opBirds.CreateGameObj(strPathBird[(strPathBird.LastIndexOf('/') + 1)..], strPathBird, getBirdObj, eType);
 
-    /// <summary>A free copy of the template, or a new one.</summary>
-    public Node GetBattleObj(Node template) => _opBirds.CreateGameObj(template);
-
     public void DestroyBattleObj(Node? obj) => _opBirds.DestoryObj(obj);
 
     /// <summary>Always a new object, though it may be returned to the pool like any other.</summary>
