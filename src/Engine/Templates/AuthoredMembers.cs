@@ -17,6 +17,9 @@ internal static class AuthoredMembers
 
     private static readonly ConcurrentDictionary<Type, AuthoredMember[]> Known = new();
 
+    // Asking a type for its attributes each time it is met is most of the cost of copying a small tree.
+    private static readonly ConcurrentDictionary<Type, bool> Authored = new();
+
     public static AuthoredMember[] Of(Type type) => Known.GetOrAdd(type, Discover);
 
     public static AuthoredMember? Find(Type type, string name) =>
@@ -58,7 +61,7 @@ internal static class AuthoredMembers
                 foreach (DictionaryEntry entry in dictionary)
                     dictionaryCopy.Add(entry.Key, CopyValue(entry.Value, copies));
                 return dictionaryCopy;
-            case not null when value.GetType().IsDefined(typeof(AuthoredAttribute)):
+            case not null when IsAuthored(value.GetType()):
                 var copy = Activator.CreateInstance(value.GetType(), nonPublic: true)!;
                 Copy(value, copy, copies);
                 return copy;
@@ -66,6 +69,8 @@ internal static class AuthoredMembers
                 return value;
         }
     }
+
+    private static bool IsAuthored(Type type) => Authored.GetOrAdd(type, static type => type.IsDefined(typeof(AuthoredAttribute)));
 
     private static Action<object, object>? PlainCopierOf(PropertyInfo property) =>
         property is { GetMethod: not null, SetMethod: not null, PropertyType: var type } && (type.IsValueType || type == typeof(string))

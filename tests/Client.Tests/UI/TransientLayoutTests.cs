@@ -1,3 +1,5 @@
+using CsCheck;
+
 namespace Flockshot.Client.Tests;
 
 public sealed class TransientLayoutTests : StageTest
@@ -50,5 +52,39 @@ public sealed class TransientLayoutTests : StageTest
         var everything = new Rect(0, 0, Screen.Width, Screen.Height);
         Layout.Claim(everything, 5);
         Assert.Equal(Vector2.Zero, Layout.Claim(LowBox, 5));
+    }
+
+    // A crowd of boxes on a coarse grid, so that edges meet exactly and moves tie, claimed in one frame: each is placed as the
+    // plain rule places it, trying every move against every box.
+    [Fact]
+    public void ACrowdIsPlacedAsThePlainRulePlacesIt() =>
+        Gen.Select(Gen.Int[0, 24], Gen.Int[0, 14], Gen.Int[1, 8], Gen.Int[1, 4]).Array[1, 120].Sample(cells =>
+        {
+            var layout = new TransientLayout();
+            List<Rect> taken = [];
+            foreach (var (column, row, width, height) in cells)
+            {
+                var box = new Rect(column * 80, row * 72, width * 40, height * 24 + 8);
+                var move = PlainMove(box, taken);
+                Assert.Equal(move, layout.Claim(box, 5));
+                taken.Add(box with { X = box.X + move.X, Y = box.Y + move.Y });
+            }
+        });
+
+    private static Vector2 PlainMove(Rect box, List<Rect> taken)
+    {
+        const float gap = 8;
+        var inward = new Vector2(Screen.Width / 2f, Screen.Height / 2f) - box.Center;
+        var upright = taken.SelectMany(other => (float[])[other.YMax + gap - box.Y, other.Y - gap - box.YMax]).Select(y => new Vector2(0, y));
+        var aside = taken.SelectMany(other => (float[])[other.XMax + gap - box.X, other.X - gap - box.XMax]).Select(x => new Vector2(x, 0));
+        return upright.Concat(aside)
+            .Prepend(Vector2.Zero)
+            .Where(move => box with { X = box.X + move.X, Y = box.Y + move.Y } is var moved
+                && moved is { X: >= 0, Y: >= 0 } && moved.XMax <= Screen.Width && moved.YMax <= Screen.Height && !taken.Exists(moved.Overlaps))
+            .OrderBy(move => move.X == 0 ? 0 : 1)
+            .ThenBy(move => move.Length())
+            .ThenBy(move => -Vector2.Dot(move, inward))
+            .DefaultIfEmpty(Vector2.Zero)
+            .First();
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Flockshot.Client;
 
 /// <summary>
@@ -13,6 +15,8 @@ public sealed class TransientLayout : StageSystem
     private readonly List<(Rect Box, float Until, object? Owner)> _claimed = [];
     private readonly List<(Node Node, Func<Rect> Box)> _held = [];
     private readonly List<Rect> _taken = [];
+    private readonly Lane _columns = new();
+    private readonly Lane _rows = new();
 
     public static TransientLayout Current => Stage.Current.Get<TransientLayout>();
 
@@ -30,36 +34,9 @@ public sealed class TransientLayout : StageSystem
                 _claimed.RemoveAt(i);
         }
 
-        // Every frame of a busy table claims boxes, so the candidates are weighed in a loop, without making garbage: the first
-        // free one of the least kind (upright before aside), then the shortest, then the most inward, in this order of trying.
-        var taken = Taken(owner);
-        var inward = new Vector2(Screen.Width / 2f, Screen.Height / 2f) - box.Center;
-        var (move, found) = (Vector2.Zero, IsFree(box, taken));
-        for (var aside = 0; aside < 2; aside++)
-        {
-            foreach (var other in taken)
-            {
-                if (aside == 0)
-                {
-                    Weigh(new Vector2(0, other.YMax + Gap - box.Y));
-                    Weigh(new Vector2(0, other.Y - Gap - box.YMax));
-                }
-                else
-                {
-                    Weigh(new Vector2(other.XMax + Gap - box.X, 0));
-                    Weigh(new Vector2(other.X - Gap - box.XMax, 0));
-                }
-            }
-        }
-
+        var move = LeastMove(box, Taken(owner));
         _claimed.Add((Moved(box, move), now + seconds, owner));
         return move;
-
-        void Weigh(Vector2 candidate)
-        {
-            if (IsFree(Moved(box, candidate), taken) && (!found || IsBetter(candidate, move, inward)))
-                (move, found) = (candidate, true);
-        }
     }
 
     /// <summary>
@@ -105,11 +82,6 @@ public sealed class TransientLayout : StageSystem
         return Rect.FromCorners(min, max);
     }
 
-    private static Rect Moved(Rect box, Vector2 move) => box with { X = box.X + move.X, Y = box.Y + move.Y };
-
-    private static bool IsFree(Rect box, List<Rect> taken) =>
-        box is { X: >= 0, Y: >= 0 } && box.XMax <= Screen.Width && box.YMax <= Screen.Height && !Meets(box, taken);
-
     private static bool Meets(Rect box, List<Rect> taken)
     {
         foreach (var other in taken)
@@ -121,34 +93,150 @@ public sealed class TransientLayout : StageSystem
         return false;
     }
 
-    /// <summary>Upright before aside, then the shorter, then the one more towards the middle.</summary>
-    private static bool IsBetter(Vector2 move, Vector2 than, Vector2 inward)
+    private static Rect Moved(Rect box, Vector2 move) => box with { X = box.X + move.X, Y = box.Y + move.Y };
+
+    private static bool IsOnScreen(Rect box) => box is { X: >= 0, Y: >= 0 } && box.XMax <= Screen.Width && box.YMax <= Screen.Height;
+
+    // Of the moves that meet nothing, the first in the order of preference wins: up or down before aside, the shortest first,
+    // then towards the middle, then the first found. A crowd of amounts claims hundreds of boxes in one frame, so each test is
+    // cheap: a box moved up or down keeps its columns and can only meet a box that shares them, and one moved aside its rows;
+    // a lane with no gap as long as the box is passed over whole; and only a move that would beat the best so far is tested.
+    private Vector2 LeastMove(Rect box, List<Rect> taken)
     {
-        var (kind, thanKind) = (move.X == 0 ? 0 : 1, than.X == 0 ? 0 : 1);
-        if (kind != thanKind)
-            return kind < thanKind;
-        var length = move.Length().CompareTo(than.Length());
-        return length != 0 ? length < 0 : (-Vector2.Dot(move, inward)).CompareTo(-Vector2.Dot(than, inward)) < 0;
+        _columns.Fill(taken, box, upright: true, Screen.Height);
+        _rows.Fill(taken, box, upright: false, Screen.Width);
+        if (IsFree(box, Vector2.Zero))
+            return Vector2.Zero;
+
+        var inward = new Vector2(Screen.Width / 2f, Screen.Height / 2f) - box.Center;
+        Candidate? best = null;
+        if (_columns.MayHoldLength(box.Height))
+        {
+            foreach (var other in taken)
+            {
+                Consider(new Vector2(0, other.YMax + Gap - box.Y));
+                Consider(new Vector2(0, other.Y - Gap - box.YMax));
+            }
+        }
+
+        // Up or down beats any way aside.
+        if (best is null && _rows.MayHoldLength(box.Width))
+        {
+            foreach (var other in taken)
+            {
+                Consider(new Vector2(other.XMax + Gap - box.X, 0));
+                Consider(new Vector2(other.X - Gap - box.XMax, 0));
+            }
+        }
+
+        return best?.Move ?? Vector2.Zero;
+
+        void Consider(Vector2 move)
+        {
+            if (!IsOnScreen(Moved(box, move)))
+                return;
+
+            var candidate = new Candidate(move, move.X == 0 ? 0 : 1, move.Length(), -Vector2.Dot(move, inward));
+            if ((best is null || candidate.CompareTo(best.Value) < 0) && IsFree(box, move))
+                best = candidate;
+        }
     }
 
-    /// <summary>The boxes that a new one must keep clear of, in a list that the next call fills again.</summary>
+    private bool IsFree(Rect box, Vector2 move) =>
+        Moved(box, move) is var moved && IsOnScreen(moved) && !(move.X == 0 ? _columns : _rows).Meets(moved);
+
+    // One list, filled anew for each question.
     private List<Rect> Taken(object? owner)
     {
         var now = Clock.Time;
-        _held.RemoveAll(hold => !hold.Node.IsAlive());
+        _held.RemoveAll(static hold => !hold.Node.IsAlive());
         _taken.Clear();
-        foreach (var claim in _claimed)
+        foreach (var (box, until, claimant) in _claimed)
         {
-            if (claim.Until > now && (owner is null || claim.Owner != owner))
-                _taken.Add(claim.Box);
+            if (until > now && (owner is null || claimant != owner))
+                _taken.Add(box);
         }
 
-        foreach (var hold in _held)
+        foreach (var (node, box) in _held)
         {
-            if (hold.Node.ActiveInHierarchy && hold.Node != owner)
-                _taken.Add(hold.Box());
+            if (node.ActiveInHierarchy && node != owner)
+                _taken.Add(box());
         }
 
         return _taken;
+    }
+
+    private readonly record struct Candidate(Vector2 Move, int Aside, float Length, float Outward)
+    {
+        public int CompareTo(Candidate other)
+        {
+            var order = Aside.CompareTo(other.Aside);
+            order = order != 0 ? order : Length.CompareTo(other.Length);
+            return order != 0 ? order : Outward.CompareTo(other.Outward);
+        }
+    }
+
+    /// <summary>
+    /// The taken boxes that share a box's columns (or its rows), as spans along the other axis, ordered by their starts, with
+    /// the furthest end among each span and those before it: whether a moved box meets one is a search, not a walk.
+    /// </summary>
+    private sealed class Lane
+    {
+        private readonly List<(float Start, float End)> _spans = [];
+        private readonly List<float> _furthestEnds = [];
+        private bool _upright;
+        private float _longestGap;
+
+        public void Fill(List<Rect> taken, Rect box, bool upright, float screenLength)
+        {
+            _upright = upright;
+            _spans.Clear();
+            _furthestEnds.Clear();
+            foreach (var other in taken)
+            {
+                var shares = upright ? other.X < box.XMax && other.XMax > box.X : other.Y < box.YMax && other.YMax > box.Y;
+                var (start, end) = SpanOf(other);
+
+                // A span that cannot be compared meets nothing.
+                if (shares && !float.IsNaN(start) && !float.IsNaN(end))
+                    _spans.Add((start, end));
+            }
+
+            CollectionsMarshal.AsSpan(_spans).Sort(static (a, b) => a.Start.CompareTo(b.Start));
+            var furthest = float.NegativeInfinity;
+            _longestGap = 0;
+            foreach (var (start, end) in _spans)
+            {
+                _longestGap = MathF.Max(_longestGap, MathF.Min(start, screenLength) - MathF.Max(furthest, 0));
+                _furthestEnds.Add(furthest = MathF.Max(furthest, end));
+            }
+
+            _longestGap = MathF.Max(_longestGap, screenLength - MathF.Max(furthest, 0));
+        }
+
+        /// <summary>
+        /// False only when no box of this length fits between the spans on the screen, so that no move along the lane can be
+        /// free; a pixel is left for the rounding of a moved box's edges.
+        /// </summary>
+        public bool MayHoldLength(float length) => _longestGap + 1 >= length;
+
+        /// <summary>Whether the box, moved along the lane only, meets a span: one that starts before it ends and ends after it starts.</summary>
+        public bool Meets(Rect moved)
+        {
+            var (start, end) = SpanOf(moved);
+            var (low, high) = (0, _spans.Count);
+            while (low < high)
+            {
+                var middle = (low + high) / 2;
+                if (_spans[middle].Start < end)
+                    low = middle + 1;
+                else
+                    high = middle;
+            }
+
+            return low > 0 && _furthestEnds[low - 1] > start;
+        }
+
+        private (float Start, float End) SpanOf(Rect box) => _upright ? (box.Y, box.YMax) : (box.X, box.XMax);
     }
 }
