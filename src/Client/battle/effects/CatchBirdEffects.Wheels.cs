@@ -47,8 +47,15 @@ public sealed partial class CatchBirdEffects
             for (var waited = 0f; !wheel.ActiveSelf; waited += Clock.DeltaTime)
             {
                 yield return null;
-                if (!wheel.IsAlive() || mBattle.GetCannonBase(userId) is not { } cannon)
+                if (!wheel.IsAlive())
                     yield break;
+
+                // Its player has left the table: an unseen wheel would wait for good, and ends now.
+                if (mBattle.GetCannonBase(userId) is not { } cannon)
+                {
+                    DestroyRottleEffects(userId, critM, true);
+                    yield break;
+                }
                 if (RouttleEffectHelp.KeepWheelClear(wheel, cannon, evenWithoutRoom: waited >= WheelWaitSeconds))
                     wheel.SetActive(true);
             }
