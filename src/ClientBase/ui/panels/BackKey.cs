@@ -111,51 +111,21 @@ public static class BackKey
     }
 
     /// <summary>The close or back button of a pop-up that a click would reach now, if it has one.</summary>
-    public static Node? OpenBackButton(Node root)
-    {
-        Node? found = null;
-        Visit(root);
-        return found;
+    public static Node? OpenBackButton(Node root) => LastShown(root, node => IsBackButton(node) && IsUncovered(node) ? node : null);
 
-        void Visit(Node node)
-        {
-            if (!node.ActiveInHierarchy)
-                return;
-
-            // A later one is drawn over an earlier one, so an inner dialog's button wins over its window's.
-            if (IsBackButton(node) && IsUncovered(node))
-                found = node;
-            foreach (var child in node.Children)
-                Visit(child);
-        }
-    }
-
-    // The last shown of what closes at a press elsewhere, the panel itself included.
-    private static IClosesOnPressElsewhere? OpenCloser(Node root)
-    {
-        IClosesOnPressElsewhere? found = null;
-        Visit(root);
-        return found;
-
-        void Visit(Node node)
-        {
-            if (!node.ActiveInHierarchy)
-                return;
-
-            foreach (var component in node.Components)
-            {
-                if (component is IClosesOnPressElsewhere { IsOpen: true } closer)
-                    found = closer;
-            }
-            foreach (var child in node.Children)
-                Visit(child);
-        }
-    }
+    // What closes at a press elsewhere and is open, the panel itself included.
+    private static IClosesOnPressElsewhere? OpenCloser(Node root) =>
+        LastShown(root, node => node.Components.OfType<IClosesOnPressElsewhere>().LastOrDefault(closer => closer.IsOpen));
 
     // A shade that takes a tap itself closes its pop-up: the tap lands where no window covers it.
-    private static Node? ClosingShade(Node root)
+    private static Node? ClosingShade(Node root) =>
+        LastShown(root, node => IsShade(node) && EventDispatch.Nearest<IPointerClickHandler>(node) == node && ShowsAtACorner(node) ? node : null);
+
+    // The last that a test picks among the shown nodes under a root: a later one is drawn over an earlier one, so an inner
+    // dialog's button wins over its window's.
+    private static T? LastShown<T>(Node root, Func<Node, T?> pick) where T : class
     {
-        Node? found = null;
+        T? found = null;
         Visit(root);
         return found;
 
@@ -164,8 +134,7 @@ public static class BackKey
             if (!node.ActiveInHierarchy)
                 return;
 
-            if (IsShade(node) && EventDispatch.Nearest<IPointerClickHandler>(node) == node && ShowsAtACorner(node))
-                found = node;
+            found = pick(node) ?? found;
             foreach (var child in node.Children)
                 Visit(child);
         }
