@@ -43,6 +43,43 @@ public sealed class BackKeyTests : PanelBench, INativeLayer
         Assert.Equal("网络已断开", Message);
     }
 
+    // Each closes as its own back would, or as a tap on its shade would; one whose only button acknowledges ignores the key.
+    // Nothing more is sent: the board's result leaves by its back, not by playing again.
+    [Theory]
+    [InlineData(ResName.UIRacingRecord, true)]
+    [InlineData(ResName.UIUpgradeSuccess, true)]
+    [InlineData(ResName.UIXinShou_3, true)]
+    [InlineData(ResName.UIDfw1, true)]
+    [InlineData(ResName.UIDfw2, true)]
+    [InlineData(ResName.UIDfw4, true)]
+    [InlineData(ResName.UIGainHint, false)]
+    [InlineData(ResName.UIGlobalReward, false)]
+    [InlineData(ResName.UIArenaRank, false)]
+    [InlineData(ResName.UIBossRankTop, false)]
+    [InlineData(ResName.UIXinShou_4, false)]
+    public void EachKindOfPopUpClosesAsItsOwnBackWouldOrIgnoresTheKey(ResName id, bool closes)
+    {
+        // As though what they ask for had been answered.
+        Open<UIFace>(id);
+        UIManager.Instance.StopMum();
+        var sent = Sent.Count;
+
+        Assert.False(PressEscape());
+        StepSeconds(0.6f);
+        Assert.Equal(!closes, UIManager.Instance.Get(id) is { Node.ActiveInHierarchy: true });
+        Assert.Equal(sent, Sent.Count);
+    }
+
+    [Fact]
+    public void TheGainsCloseByTheirCancelWhereTheyShowOne()
+    {
+        UIManager.Instance.ShowGainHint(new RewardItem { Chip = 100 }, false, new OkAndCancelButtonStrategy());
+        StepSeconds(0.5f);
+
+        Assert.False(PressEscape());
+        Assert.Null(UIManager.Instance.Get(ResName.UIGainHint));
+    }
+
     [Fact]
     public void APopUpUnderTheSpinnerIsNotClosedByTheKeyEither()
     {

@@ -1,6 +1,6 @@
 namespace Flockshot.Client.Tests;
 
-public sealed class LimitedShopTests : ShopPanelTest
+public sealed class LimitedShopTests : ShopPanelTest, INativeLayer
 {
     private const string Goods = "SV_Goods/Viewport/Content";
     private const string Lines = "BroadCast/TextMask";
@@ -77,6 +77,25 @@ public sealed class LimitedShopTests : ShopPanelTest
     }
 
     [Fact]
+    public void Escape_closes_the_tip_as_a_touch_would_and_then_the_shop()
+    {
+        Stage.Get<NativeBridge>().Layer = this;
+        var shop = Open();
+        Click(shop.Node.Need(Goods).GetChild(0));
+        var tip = shop.Node.Need("Node_Desc_Tips");
+        Assert.True(tip.ActiveSelf);
+
+        PressEscape();
+        Assert.False(tip.ActiveSelf);
+        Assert.NotNull(Panels.Get(ResName.UILimitShop));
+
+        PressEscape();
+        Assert.Null(Panels.Get(ResName.UILimitShop));
+    }
+
+    string INativeLayer.Call(string className, string method, params object[] arguments) => "";
+
+    [Fact]
     public void Five_entries_roll_on_in_turns()
     {
         MgrShopBroadcast.Instance.BroadcastList.AddRange(Entries(5));
@@ -87,6 +106,14 @@ public sealed class LimitedShopTests : ShopPanelTest
         Assert.Equal(["恭喜 n3 兑换了 g3×4", "恭喜 n4 兑换了 g4×5", "恭喜 n0 兑换了 g0×1"], VisibleLines(shop, "Text_{0}_2"));
         StepSeconds(4.2f);
         Assert.Equal(["恭喜 n1 兑换了 g1×2", "恭喜 n2 兑换了 g2×3", "恭喜 n3 兑换了 g3×4"], VisibleLines(shop, "Text_{0}"));
+    }
+
+    private void PressEscape()
+    {
+        Input.FeedKeyDown(Key.Escape);
+        Step();
+        Input.FeedKeyUp(Key.Escape);
+        StepSeconds(0.5f);
     }
 
     private static IEnumerable<ExchangePropRecordItem> Entries(int count) => Enumerable.Range(0, count)

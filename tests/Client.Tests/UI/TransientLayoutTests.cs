@@ -1,5 +1,3 @@
-using CsCheck;
-
 namespace Flockshot.Client.Tests;
 
 public sealed class TransientLayoutTests : StageTest
@@ -42,49 +40,92 @@ public sealed class TransientLayoutTests : StageTest
     }
 
     [Fact]
-    public void WithNoRoomUpOrDownItStepsAsideAndWithNoneAtAllItStays()
+    public void WithNoRoomUpOrDownItStepsAsideAndWithNoneAtAllItCoversLeast()
     {
         var column = new Rect(800, 0, 200, Screen.Height);
         Layout.Claim(column, 5);
         var aside = Layout.Claim(LowBox with { X = 850 }, 5);
         Assert.True(aside is { Y: 0 } && Math.Abs(aside.X) >= 150, $"moved by {aside}");
 
-        var everything = new Rect(0, 0, Screen.Width, Screen.Height);
-        Layout.Claim(everything, 5);
+        // Over a claim of the whole screen it leaves the column and what stands aside of it.
+        var tip = new Node("Tip");
+        Layout.Hold(tip, () => new Rect(0, 0, 700, Screen.Height));
+        Layout.Claim(new Rect(0, 0, Screen.Width, Screen.Height), 5);
+        var move = Layout.Claim(LowBox, 5);
+        var moved = LowBox with { X = LowBox.X + move.X, Y = LowBox.Y + move.Y };
+        Assert.True(moved.X >= 1000, $"lands at {moved}");
+
+        // Where every place covers as much, it stays where it belongs.
+        StepSeconds(5.1f);
+        tip.Destroy();
+        Step();
+        Layout.Claim(new Rect(0, 0, Screen.Width, Screen.Height), 5);
         Assert.Equal(Vector2.Zero, Layout.Claim(LowBox, 5));
     }
 
-    // A crowd of boxes on a coarse grid, so that edges meet exactly and moves tie, claimed in one frame: each is placed as the
-    // plain rule places it, trying every move against every box.
     [Fact]
-    public void ACrowdIsPlacedAsThePlainRulePlacesIt() =>
-        Gen.Select(Gen.Int[0, 24], Gen.Int[0, 14], Gen.Int[1, 8], Gen.Int[1, 4]).Array[1, 120].Sample(cells =>
-        {
-            var layout = new TransientLayout();
-            List<Rect> taken = [];
-            foreach (var (column, row, width, height) in cells)
-            {
-                var box = new Rect(column * 80, row * 72, width * 40, height * 24 + 8);
-                var move = PlainMove(box, taken);
-                Assert.Equal(move, layout.Claim(box, 5));
-                taken.Add(box with { X = box.X + move.X, Y = box.Y + move.Y });
-            }
-        });
-
-    private static Vector2 PlainMove(Rect box, List<Rect> taken)
+    public void HemmedInUpDownAndAsideItMovesBothWays()
     {
-        const float gap = 8;
-        var inward = new Vector2(Screen.Width / 2f, Screen.Height / 2f) - box.Center;
-        var upright = taken.SelectMany(other => (float[])[other.YMax + gap - box.Y, other.Y - gap - box.YMax]).Select(y => new Vector2(0, y));
-        var aside = taken.SelectMany(other => (float[])[other.XMax + gap - box.X, other.X - gap - box.XMax]).Select(x => new Vector2(x, 0));
-        return upright.Concat(aside)
-            .Prepend(Vector2.Zero)
-            .Where(move => box with { X = box.X + move.X, Y = box.Y + move.Y } is var moved
-                && moved is { X: >= 0, Y: >= 0 } && moved.XMax <= Screen.Width && moved.YMax <= Screen.Height && !taken.Exists(moved.Overlaps))
-            .OrderBy(move => move.X == 0 ? 0 : 1)
-            .ThenBy(move => move.Length())
-            .ThenBy(move => -Vector2.Dot(move, inward))
-            .DefaultIfEmpty(Vector2.Zero)
-            .First();
+        Layout.Claim(new Rect(800, 0, 200, Screen.Height), 5);
+        Layout.Claim(new Rect(0, 300, Screen.Width, 100), 5);
+        var box = LowBox with { X = 850, Width = 100, Height = 50 };
+
+        var move = Layout.Claim(box, 5);
+        var moved = box with { X = box.X + move.X, Y = box.Y + move.Y };
+        Assert.True(move.X != 0 && move.Y != 0, $"moved by {move}");
+        Assert.False(moved.Overlaps(new Rect(800, 0, 200, Screen.Height)) || moved.Overlaps(new Rect(0, 300, Screen.Width, 100)), $"lands at {moved}");
+    }
+
+    [Fact]
+    public void AReservedBoxStaysWhereItIsAndWaitsOnlyForWhatPasses()
+    {
+        Layout.Claim(LowBox with { Y = 350 }, 1);
+        Layout.Reserve(LowBox, 5, owner: this);
+        Assert.False(Layout.IsClearOfPassing(LowBox, owner: this));
+        Assert.NotEqual(Vector2.Zero, Layout.Claim(LowBox with { X = 900 }, 1));
+
+        // What passes goes, and what stands is not waited for.
+        StepSeconds(1.1f);
+        var tip = new Node("Tip");
+        Layout.Hold(tip, () => LowBox);
+        Assert.True(Layout.IsClearOfPassing(LowBox, owner: this));
+
+        // Released, it takes no room; and a held box without an area holds nothing.
+        Layout.Release(this);
+        Layout.Hold(tip, () => default);
+        Assert.True(Layout.IsClear(LowBox));
+    }
+
+    // It runs at every catch of a busy table: up, aside, both ways and nowhere free, it makes no garbage.
+    [Fact]
+    public void PlacingAtABusyTableMakesNoGarbage()
+    {
+        var tip = new Node("Tip");
+        Layout.Hold(tip, () => new Rect(0, 0, 700, Screen.Height));
+        var owners = Enumerable.Range(0, 12).Select(_ => new object()).ToArray();
+        void Crowd()
+        {
+            for (var i = 0; i < 120; i++)
+                Layout.Claim(new Rect(600 + 37 * (i % 30), 100 + 23 * (i % 40), 300, 260), 5, owners[i % owners.Length]);
+        }
+
+        Crowd();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Crowd();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    // A full-screen bomb puts a whole tide's amounts on the screen in one frame, most with no free place left: the searches
+    // stay bounded, so the frame stays a frame (unbounded, this crowd took seconds).
+    [Fact]
+    public void ATidesAmountsAreAllPlacedWithinAFrame()
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        for (var i = 0; i < 250; i++)
+            Layout.Claim(new Rect(60 + 131 * (i % 13), 40 + 53 * (i % 19), 140, 44), 5);
+        watch.Stop();
+
+        Assert.True(watch.ElapsedMilliseconds < 1000, $"took {watch.ElapsedMilliseconds} ms");
+        Assert.Equal(250, Layout.Claimed.Count);
     }
 }

@@ -2,7 +2,7 @@ using static Flockshot.Client.CmdDefine;
 
 namespace Flockshot.Client.Tests;
 
-public sealed class StrengthenTests : WeaponPanelTest
+public sealed class StrengthenTests : WeaponPanelTest, INativeLayer
 {
     private const string Relax = "'relax_upbrrel':{'rate':0.29,'multiple':15000,'strange_stone':5,'diamond':10,'stone':3,'reward':{'coin':500}}";
     private const string Power = "'power_upbrrel':{'rate':0.5,'multiple':2000,'strange_stone':2,'diamond':5,'stone':2,'soul_stone':4,'reward':{'power':300}}";
@@ -17,6 +17,8 @@ public sealed class StrengthenTests : WeaponPanelTest
         Step();
         return window;
     }
+
+    string INativeLayer.Call(string className, string method, params object[] arguments) => "";
 
     [Theory]
     [InlineData(0.29f, "29%")]
@@ -52,6 +54,22 @@ public sealed class StrengthenTests : WeaponPanelTest
         StepSeconds(2.1f);
         Click(root, "Button_Strengthen");
         Assert.Equal((MgrLanguage.Instance.GetContent(14), false), (Message, Panels.IsBusy));
+    }
+
+    [Fact]
+    public void EscapeLeavesByTheBackButton()
+    {
+        Stage.Get<NativeBridge>().Layer = this;
+        Player("{'relax_barrel_multiple':10000,'diamond':50}");
+        Open();
+        Steps();
+        StepSeconds(0.5f);
+
+        Input.FeedKeyDown(Key.Escape);
+        Step();
+        Input.FeedKeyUp(Key.Escape);
+        StepSeconds(0.5f);
+        Assert.Null(Panels.Get(ResName.UIStrengthen));
     }
 
     [Theory]

@@ -84,6 +84,11 @@ public static class ArenaJourneys
         game.See(Result, seconds: 60);
         game.Picture(Result);
 
+        // The result stays until the player leaves by its button: Escape neither closes it nor offers to leave.
+        game.PressKey(Key.Escape);
+        game.Wait(0.5f);
+        Assert.True(game.Shows(Result) && !game.Shows("UIHint6"), "the result went or the table heard the back key");
+
         var ranking = MgrArena.Instance.ArenaRank!;
         Assert.Equal(4, ranking.Length);
         Assert.Equal([0, 1, 2, 3], ranking.Select(item => item.rank));

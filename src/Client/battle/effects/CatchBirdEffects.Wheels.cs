@@ -4,6 +4,7 @@ namespace Flockshot.Client;
 public sealed partial class CatchBirdEffects
 {
     private const float WheelSeconds = 3;
+    private const float WheelWaitSeconds = 3;
     private const float BurstSeconds = 2;
     private const float CongratsSeconds = 5;
     private const float SideGameBannerSeconds = 7;
@@ -37,9 +38,29 @@ public sealed partial class CatchBirdEffects
         uint userId, uint birdType, uint birdUid, long amount, int critM, Vector3 position, bool isUserSkill)
     {
         var kind = isUserSkill ? RouttleEffectHelp.SkillPrize : (int)birdType;
-        if (RouttleEffectHelp.LoadEffect(kind, critM, mBattle.GetCannonBase(userId), amount) is { } wheel)
-            mRouttleGos[userId] = wheel;
         PlayCatchBoomEffect(position);
+        if (RouttleEffectHelp.LoadEffect(kind, critM, mBattle.GetCannonBase(userId), amount) is { } wheel)
+        {
+            mRouttleGos[userId] = wheel;
+
+            // A wheel that the table has no room for waits, unseen, for what passes there to go; a few seconds at most.
+            for (var waited = 0f; !wheel.ActiveSelf; waited += Clock.DeltaTime)
+            {
+                yield return null;
+                if (!wheel.IsAlive())
+                    yield break;
+
+                // Its player has left the table: an unseen wheel would wait for good, and ends now.
+                if (mBattle.GetCannonBase(userId) is not { } cannon)
+                {
+                    DestroyRottleEffects(userId, critM, true);
+                    yield break;
+                }
+                if (RouttleEffectHelp.KeepWheelClear(wheel, cannon, evenWithoutRoom: waited >= WheelWaitSeconds))
+                    wheel.SetActive(true);
+            }
+        }
+
         yield return Wait.Seconds(WheelSeconds);
 
         DestroyRottleEffects(userId, critM, false);
@@ -108,7 +129,7 @@ public sealed partial class CatchBirdEffects
         if (Spawn(path, cannon.TransEffect, cannon.IsUpperSeat ? UpperBannerPlace : LowerBannerPlace) is not { } banner)
             return null;
 
-        TransientLayout.Current.Place(banner, CrestBox(banner.Need("Banner/Crest"), banner.WorldScale.X * SeatCrestScale), seconds);
+        TransientLayout.Current.Place(banner, CrestBox(banner.Need("Banner/Crest"), banner.WorldScale.X * SeatCrestScale), seconds, beside: cannon.Node);
         return banner;
     }
 

@@ -41,7 +41,7 @@ public static class RouttleEffectHelp
         return burst;
     }
 
-    /// <summary>The cannon's own wheel, in front of it, with the prize's picture and amount.</summary>
+    /// <summary>The cannon's own wheel, in front of it, with the prize's picture and amount; hidden while the table has no room for it.</summary>
     public static Node? LoadEffect(int birdID, int critM, CannonBase? pCannon, long chip)
     {
         if (!pCannon.IsAlive())
@@ -52,7 +52,8 @@ public static class RouttleEffectHelp
             return null;
 
         wheel.LocalPosition = new Vector3(0, pCannon.IsUpperSeat ? -WheelDistance : WheelDistance, 0);
-        TransientLayout.Current.Place(wheel, WheelBox(wheel), WheelSeconds);
+        if (!KeepWheelClear(wheel, pCannon, evenWithoutRoom: false))
+            wheel.SetActive(false);
         var picture = wheel.Find<Image>("Effects/Canvas/mubiao") ?? wheel.Need<Image>("Effects/Canvas/BoneFollower/mubiao");
         if (birdID != SkillPrize)
             picture.Sprite = Sprites.GetBirdSprite((uint)birdID);
@@ -60,6 +61,19 @@ public static class RouttleEffectHelp
             picture.Sprite = Sprites.GetPropSprite(shell);
         SetTextNumber(wheel, chip);
         return wheel;
+    }
+
+    /// <summary>
+    /// Moves a wheel clear of what shows where it belongs; false, with nothing claimed, when the table has no room for it
+    /// (but where it is told to show all the same, and goes where it covers least).
+    /// </summary>
+    public static bool KeepWheelClear(Node wheel, CannonBase cannon, bool evenWithoutRoom)
+    {
+        if (!evenWithoutRoom)
+            return TransientLayout.Current.TryPlace(wheel, WheelBox(wheel), WheelSeconds, beside: cannon.Node);
+
+        TransientLayout.Current.Place(wheel, WheelBox(wheel), WheelSeconds, beside: cannon.Node);
+        return true;
     }
 
     private static Rect WheelBox(Node wheel)

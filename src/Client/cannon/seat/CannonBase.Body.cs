@@ -17,6 +17,8 @@ public partial class CannonBase
     /// <summary>The barrel count of the last rebuild.</summary>
     public int NowLevel { get; private set; }
 
+    private readonly List<Graphic> _bodyPictures = [];
+
     private Node BodyHolder => Beside(_transCache, GlobalDefine.NODE_BATTLE_CANNON);
 
     public Node? AddCannon(uint id, int count, bool isSwitch) => AddCannon(id, count, isSwitch, _isDrill, _isLaser);
@@ -46,8 +48,37 @@ public partial class CannonBase
         seatEffects.ForEach(effect => PlaceUpright(effect.Node, _transEffect));
         setCannonBottom(m_nType);
         FitMuzzleAndController(body);
+        _bodyPictures.Clear();
         MgrAudio.Instance.PlaySwitchWeaponAudioEffect((int)id);
         return body;
+    }
+
+    // The pictures of the body that show now, as it is turned now, without the skills' effects that it carries; they are
+    // found once after each rebuild.
+    private Rect BodyBox()
+    {
+        if (_bodyPictures.Count == 0 && _transCannon.IsAlive())
+            FindPictures(_transCannon);
+
+        var box = default(Rect);
+        foreach (var picture in _bodyPictures)
+        {
+            if (picture.IsRunning)
+                box = TransientLayout.Union(box, Screen.BoundsOf(picture.Node));
+        }
+
+        return box;
+    }
+
+    private void FindPictures(Node node)
+    {
+        if (node.Get<SkillEffect>() is not null)
+            return;
+
+        if (node.Get<Graphic>() is { } picture)
+            _bodyPictures.Add(picture);
+        for (var i = 0; i < node.Children.Count; i++)
+            FindPictures(node.Children[i]);
     }
 
     public void setCannonBottom(uint type)

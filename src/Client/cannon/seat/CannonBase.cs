@@ -18,6 +18,7 @@ public partial class CannonBase : Component
     private Vector2 _v2PosScreen;
     private Node _transEffect = null!;
     private Node _transBottom = null!;
+    private Node _seatControls = null!;
     private uint m_nType;
     private int m_nGunNum;
     private int m_wlevel;
@@ -186,10 +187,30 @@ public partial class CannonBase : Component
         _transCache = Node;
         _transEffect = Node.Need(GlobalDefine.NODE_BATTLE_EFFECT);
         _transBottom = Node.Need("img_zhanDi");
-        _goBankrupt = SeatOverlay.Need("img_Po");
+        _seatControls = SeatOverlay;
+        _goBankrupt = _seatControls.Need("img_Po");
         _goBankrupt.SetActive(false);
         _v2PosScreen = Screen.FromWorld(Node.Position);
         PTime ??= Node.Find(CountdownName);
+        TransientLayout.Current.Hold(Node, SeatBox);
+    }
+
+    // What the seat shows for as long as it is taken, so that passing pictures keep clear of it: the body as it is turned
+    // now and the controls beside it.
+    private Rect SeatBox()
+    {
+        if (!this.IsAlive() || !_transCannon.IsAlive())
+            return default;
+
+        var box = BodyBox();
+        var controls = _seatControls.Children;
+        for (var i = 0; i < controls.Count; i++)
+        {
+            if (controls[i].ActiveSelf)
+                box = TransientLayout.Union(box, Screen.BoundsOf(controls[i]));
+        }
+
+        return box;
     }
 
     protected override void OnDestroy()

@@ -2,13 +2,14 @@ namespace Flockshot.Client;
 
 // The two lists of the lower right corner, "更多" and "菜单": opening one folds the other, and a press anywhere else, or the
 // back key, folds whichever is open; choosing an entry of "更多" folds it.
-public sealed partial class UIHallModeSel
+public sealed partial class UIHallModeSel : IClosesOnPressElsewhere
 {
     private const string Corner = "Down/Right";
 
     private Toggle _moreToggle = null!;
 
-    private bool IsMoreOpen => _moreToggle.IsOn;
+    // The toggle is bound at the creation step, and the back key may look before.
+    private bool IsMoreOpen => _moreToggle is { IsOn: true };
 
     // The list's animator is found at the start step, a frame after the first update.
     private bool IsDownListOpen => _animator is not null && _animator.Node.ActiveSelf && !_animator.GetBool("IsHide");
@@ -27,14 +28,16 @@ public sealed partial class UIHallModeSel
             entry.AddClick(() => _moreToggle.IsOn = false);
     }
 
-    /// <summary>Folds both lists; false when neither was open.</summary>
-    private bool FoldFlyOuts()
+    bool IClosesOnPressElsewhere.IsOpen => IsMoreOpen || IsDownListOpen;
+
+    void IClosesOnPressElsewhere.CloseAsPressElsewhere() => FoldFlyOuts();
+
+    /// <summary>Folds both lists.</summary>
+    private void FoldFlyOuts()
     {
-        var wasOpen = IsMoreOpen || IsDownListOpen;
         _moreToggle.IsOn = false;
         if (IsDownListOpen)
             OnClickDownList();
-        return wasOpen;
     }
 
     private void FoldFlyOutsOnPressElsewhere()

@@ -23,7 +23,7 @@ public sealed partial class UIHallModeSel : UIFace, IBackKeyScreen
 
     public override void ManagedUpdate()
     {
-        if (BackKey.ReachesScreen && !FoldFlyOuts())
+        if (BackKey.ReachesScreen)
             AskToSignOut();
         FoldFlyOutsOnPressElsewhere();
         ShowMailBadge();

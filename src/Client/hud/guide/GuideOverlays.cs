@@ -57,7 +57,13 @@ internal static class GuideOverlays
             rank = rank < 0 ? InOrder.Length : rank;
             var place = _turns.FindIndex(entry => entry.Rank > rank);
             _turns.Insert(place < 0 ? _turns.Count : place, (hint, [], target, rank));
-            TransientLayout.Current.Hold(hint, () => PointedBox(hint, target));
+            var pieces = Pieces(hint).ToArray();
+            TransientLayout.Current.Hold(hint, () => PointedBox(pieces, target));
+            foreach (var speech in Speeches(hint))
+            {
+                var owl = speech.Find("Owl/Figure/Body");
+                TransientLayout.Current.Hold(speech, () => SpeechBox(speech, owl));
+            }
         }
 
         Refresh();
@@ -96,19 +102,30 @@ internal static class GuideOverlays
     }
 
     // Where the hint's hand points, with the node that it points at.
-    private static Rect PointedBox(Node hint, Node? target)
+    private static Rect PointedBox(Node[] pieces, Node? target)
     {
-        var boxes = Pieces(hint).Select(piece => piece.Name switch
+        var box = target is { ActiveInHierarchy: true } ? Screen.BoundsOf(target) : default;
+        foreach (var piece in pieces)
         {
-            "Ripple" => Widest(piece),
-            "Hand" => Screen.BoundsOf(piece) is var hand ? new Rect(hand.Min - new Vector2(HandReach), hand.Size + new Vector2(2 * HandReach)) : default,
-            _ => Screen.BoundsOf(piece),
-        });
-        if (target is { ActiveInHierarchy: true })
-            boxes = boxes.Append(Screen.BoundsOf(target));
-        return boxes.Aggregate((Rect?)null, (all, box) => all is { } some ? Rect.FromCorners(Vector2.Min(some.Min, box.Min), Vector2.Max(some.Max, box.Max)) : box)
-            ?? default;
+            if (!piece.ActiveInHierarchy)
+                continue;
+
+            var shown = Screen.BoundsOf(piece);
+            box = TransientLayout.Union(box, piece.Name switch
+            {
+                "Ripple" => Widest(piece),
+                "Hand" => new Rect(shown.Min - new Vector2(HandReach), shown.Size + new Vector2(2 * HandReach)),
+                _ => shown,
+            });
+        }
+
+        return box;
     }
+
+    // What the guide says, and the owl who says it: her body is the picture that takes the room.
+    private static Rect SpeechBox(Node speech, Node? owl) => owl is { ActiveInHierarchy: true }
+        ? TransientLayout.Union(Screen.BoundsOf(speech), Screen.BoundsOf(owl))
+        : Screen.BoundsOf(speech);
 
     // A ripple swells as it fades; the box is that of its widest.
     private static Rect Widest(Node ripple)
@@ -118,8 +135,12 @@ internal static class GuideOverlays
         return new Rect(box.Center - size / 2, size);
     }
 
-    private static IEnumerable<Node> Pieces(Node node) => node.Children.Where(child => child.ActiveSelf)
-        .SelectMany(child => PointerPieces.Contains(child.Name) ? [child] : Pieces(child));
+    // The parts of the pointer, shown or not: which of them shows is asked when a picture comes.
+    private static IEnumerable<Node> Pieces(Node node) =>
+        node.Children.SelectMany(child => PointerPieces.Contains(child.Name) ? [child] : Pieces(child));
+
+    private static IEnumerable<Node> Speeches(Node node) =>
+        node.Children.SelectMany(child => child.Name == "Speech" ? [child] : Speeches(child));
 
     // Hints that went with their battle, or with their bird.
     private static void Prune()

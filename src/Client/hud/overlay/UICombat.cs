@@ -140,11 +140,19 @@ public sealed partial class UICombat : UIFace, ITableOverlay, IBackKeyScreen
         SetShown($"{CouponFace}/P_TiShiDian", false);
     }
 
-    /// <summary>The tips beside the left column, the reward banner and the skill buttons stand where they are; passing pictures keep clear.</summary>
+    /// <summary>
+    /// The tips beside the left column, the reward banner, the skill buttons, the seats' corners, the buttons down both sides
+    /// with their captions, the menu and the mission bar stand where they are; passing pictures keep clear.
+    /// </summary>
     private void HoldStandingPictures()
     {
         var skills = _transCache.Need(SkillBar).Children.Where(child => child.Name.StartsWith("Button_", StringComparison.Ordinal));
-        foreach (var standing in skills.Prepend(_transCache.Need(RewardBanner)).Prepend(_transCache.Need(RaffleTip)).Prepend(_transCache.Need(UnlockTip)))
+        var seats = SeatPaths.Select(_transCache.Need);
+        var sides = ((string[])["Left", "Right", "Boss"]).SelectMany(side => _transCache.Need(side).GetAllInChildren<Button>(includeInactive: true))
+            .SelectMany(button => button.Node.Find("Text") is { } caption ? [button.Node, caption] : new[] { button.Node });
+        var panels = ((string[])[Menu, MissionBar]).Select(_transCache.Need);
+        var tips = ((string[])[UnlockTip, RaffleTip, RewardBanner]).Select(_transCache.Need);
+        foreach (var standing in tips.Concat(skills).Concat(seats).Concat(sides).Concat(panels))
             TransientLayout.Current.Hold(standing);
     }
 

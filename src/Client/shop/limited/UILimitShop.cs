@@ -6,7 +6,7 @@ namespace Flockshot.Client;
 /// The limited shop: goods for silver coupons, dragon eggs and dragon-boat coupons under one tab for each goods type, sorted or
 /// filtered, with the player's header and a rolling line of other players' exchanges.
 /// </summary>
-public sealed partial class UILimitShop : UIFace
+public sealed partial class UILimitShop : UIFace, IClosesOnPressElsewhere
 {
     private const string Goods = "SV_Goods/Viewport/Content";
     private const string Tabs = "SV_Title/Viewport/Content";
@@ -277,6 +277,11 @@ public sealed partial class UILimitShop : UIFace
         if (entry.Desc is { Length: > 0 } and not NoDescription)
             listener.onClick = _ => ShowTip(row, entry.Desc);
     }
+
+    // The goods' description closes at the next touch, and so at the back key, before the shop does.
+    bool IClosesOnPressElsewhere.IsOpen => _transTips.IsAlive() && _transTips.ActiveSelf;
+
+    void IClosesOnPressElsewhere.CloseAsPressElsewhere() => _transTips.SetActive(false);
 
     private void ShowTip(Node row, string description)
     {

@@ -4,7 +4,7 @@ namespace Flockshot.Client;
 /// The eight faces beside the own cannon. A face is sent when it is pressed; a press anywhere else folds the picker away. It
 /// shows itself to the update layer no more than the table's other pop-ups do.
 /// </summary>
-public sealed class UIBiaoQing : UIFace, IEmotePicker
+public sealed class UIBiaoQing : UIFace, IEmotePicker, IClosesOnPressElsewhere
 {
     private const float PopSeconds = 0.6f;
     private const int Faces = 8;
@@ -33,6 +33,10 @@ public sealed class UIBiaoQing : UIFace, IEmotePicker
         }
         waitShowOrHide = StartRoutine(Folding());
     }
+
+    bool IClosesOnPressElsewhere.IsOpen => Node.ActiveSelf && waitShowOrHide is not { IsDone: false };
+
+    void IClosesOnPressElsewhere.CloseAsPressElsewhere() => WaitHide();
 
     public void OnClickFace(Node button)
     {

@@ -9,6 +9,9 @@ public sealed class UIRewardBroadcast : Component
     private const float ShowSeconds = 7;
     private const float PollSeconds = 1;
 
+    // Long enough for a wheel to have gone from where the banner shows.
+    private const float MostWaitSeconds = 5;
+
     private readonly Dictionary<int, string> _dictBirdsName = [];
 
     /// <summary>The rarest shell if there is one, else the last of the lesser shells and gift boxes.</summary>
@@ -49,12 +52,25 @@ public sealed class UIRewardBroadcast : Component
         {
             if (MgrBroadcast.Instance.DequeueBattleRewardLed() is { } line)
             {
+                yield return ClearPlace();
                 Show(line);
                 yield return Wait.Seconds(ShowSeconds);
+                TransientLayout.Current.Release(this);
             }
 
             yield return poll;
         }
+    }
+
+    // The banner waits until what passes where it shows has gone, a few seconds at most; meanwhile nothing new lands there.
+    private IEnumerator ClearPlace()
+    {
+        var layout = TransientLayout.Current;
+        var away = Screen.BoundsOf(Node);
+        var place = away with { X = (Screen.Width - away.Width) / 2 };
+        layout.Reserve(place, MostWaitSeconds + ShowSeconds, this);
+        for (var waited = 0f; waited < MostWaitSeconds && !layout.IsClearOfPassing(place, this); waited += Clock.DeltaTime)
+            yield return null;
     }
 
     private void Show(BattleRewardLedNtf line)

@@ -6,42 +6,76 @@ namespace Flockshot.Client;
 /// The one arbiter of the table's passing pictures (the amounts over catches, banners and toasts): each claims its box
 /// on the screen for as long as it shows, and one that would cover a box still claimed moves on, away from it, until it
 /// meets none. The earlier keeps its place; only the later of two that meet moves. What stands on the table for as long as
-/// it is shown (a tip, a guide's hand and the button it points at) holds its box, and the passing pictures keep clear of it.
+/// it is shown (a tip, a guide's hand and the button it points at, a seat's cannon and panel) holds its box, and the passing
+/// pictures keep clear of it. It runs at every catch of a busy table, so it keeps its lists and makes no garbage.
 /// </summary>
 public sealed class TransientLayout : StageSystem
 {
     private const float Gap = 8;
 
-    private readonly List<(Rect Box, float Until, object? Owner)> _claimed = [];
+    // Covering what stands is worse than covering what passes, by this much.
+    private const float StandingWeight = 10;
+
+    // Of the moves up or down and aside, so many of the nearest of each are tried together.
+    private const int FewestBothWays = 12;
+
+    private readonly List<Stake> _claimed = [];
     private readonly List<(Node Node, Func<Rect> Box)> _held = [];
     private readonly List<Rect> _taken = [];
+    private readonly List<float> _ups = [];
+    private readonly List<float> _asides = [];
     private readonly Lane _columns = new();
     private readonly Lane _rows = new();
+    private readonly List<Rect> _near = [];
+    private int _nearClaims;
+    private int _claimsTaken;
 
     public static TransientLayout Current => Stage.Current.Get<TransientLayout>();
 
     /// <summary>
     /// Claims a box for some seconds and gives how far in pixels it must move: the least way, up or down or else aside, to a
-    /// place on the screen that meets nothing, towards the middle when two are as near, and none when there is no such
-    /// place. An owner's new claim replaces its last one.
+    /// place on the screen that meets nothing, towards the middle when two are as near; where neither finds room, the
+    /// least move both up or down and aside; and with no free place at all, the place that covers least, above all of what
+    /// stands. An owner's new claim replaces its last one.
     /// </summary>
-    public Vector2 Claim(Rect box, float seconds, object? owner = null)
+    /// <param name="beside">
+    /// What it shows in front of by its own rule (a seat's wheel, its cannon): at its own place it may meet that one's held
+    /// box, and once moved it keeps clear of it too.
+    /// </param>
+    public Vector2 Claim(Rect box, float seconds, object? owner = null, Node? beside = null)
     {
-        var now = Clock.Time;
-        for (var i = _claimed.Count - 1; i >= 0; i--)
-        {
-            if (_claimed[i].Until <= now || (owner is not null && _claimed[i].Owner == owner))
-                _claimed.RemoveAt(i);
-        }
+        var move = FreeMove(box, owner, beside) ?? LeastCovering(box, _near);
+        _claimed.Add(new Stake(Moved(box, move), Clock.Time + seconds, owner));
+        return move;
+    }
 
-        var move = LeastMove(box, Taken(owner));
-        _claimed.Add((Moved(box, move), now + seconds, owner));
+    /// <summary>Claims a box as <see cref="Claim"/> does where there is a free place for it, and claims nothing where there is none.</summary>
+    public Vector2? ClaimFree(Rect box, float seconds, object? owner = null, Node? beside = null)
+    {
+        if (FreeMove(box, owner, beside) is not { } move)
+            return null;
+
+        _claimed.Add(new Stake(Moved(box, move), Clock.Time + seconds, owner));
         return move;
     }
 
     /// <summary>
+    /// Reserves a box where it is, for a picture whose place is fixed and that is about to show there: later pictures keep
+    /// clear of it, and it moves for none. An owner's new reservation replaces its last claim.
+    /// </summary>
+    public void Reserve(Rect box, float seconds, object owner)
+    {
+        Forget(owner);
+        _claimed.Add(new Stake(box, Clock.Time + seconds, owner));
+    }
+
+    /// <summary>Gives up what an owner claimed or reserved.</summary>
+    public void Release(object owner) => Forget(owner);
+
+    /// <summary>
     /// Holds the box of a node whose place is fixed for as long as it is shown, from now until it is destroyed; the box is
-    /// measured when a later picture comes, or given, for a node whose own bounds are not what shows.
+    /// measured when a later picture comes, or given, for a node whose own bounds are not what shows. A given box without an
+    /// area holds nothing at that moment.
     /// </summary>
     public void Hold(Node node, Func<Rect>? box = null)
     {
@@ -49,132 +83,272 @@ public sealed class TransientLayout : StageSystem
         _held.Add((node, box ?? (() => Screen.BoundsOf(node))));
     }
 
-    /// <summary>Whether a box meets nothing claimed or held but what an owner claimed itself.</summary>
+    /// <summary>Whether a box meets nothing claimed or held but what an owner claimed or holds itself.</summary>
     public bool IsClear(Rect box, object? owner = null) => !Meets(box, Taken(owner));
 
-    /// <summary>Claims the box of a node as it is now and moves the node clear, in world units.</summary>
-    public void Place(Node node, Rect box, float seconds)
+    /// <summary>Whether a box meets nothing that passes (what stands is not asked), but what an owner claimed itself.</summary>
+    public bool IsClearOfPassing(Rect box, object? owner = null)
     {
-        var move = Claim(box, seconds, node);
+        var now = Clock.Time;
+        foreach (var claim in _claimed)
+        {
+            if (claim.Until > now && (owner is null || claim.Owner != owner) && claim.Box.Overlaps(box))
+                return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Claims the box of a node as it is now and moves the node clear, in world units.</summary>
+    /// <param name="beside">What it shows in front of by its own rule, whose held box it may meet.</param>
+    public void Place(Node node, Rect box, float seconds, Node? beside = null)
+    {
+        var move = Claim(box, seconds, node, beside);
         if (move != Vector2.Zero)
             node.Position += new Vector3(move / Screen.PixelsPerUnit, 0);
     }
 
-    /// <summary>The boxes claimed now, for checks.</summary>
-    public IReadOnlyList<Rect> Claimed
+    /// <summary>Places a node as <see cref="Place"/> does where there is a free place for it; false, and nothing claimed, where there is none.</summary>
+    public bool TryPlace(Node node, Rect box, float seconds, Node? beside = null)
+    {
+        if (ClaimFree(box, seconds, node, beside) is not { } move)
+            return false;
+
+        if (move != Vector2.Zero)
+            node.Position += new Vector3(move / Screen.PixelsPerUnit, 0);
+        return true;
+    }
+
+    /// <summary>The boxes claimed now and who claimed them, for checks.</summary>
+    public IReadOnlyList<(Rect Box, object? Owner)> Claimed
     {
         get
         {
             var now = Clock.Time;
-            return [.. _claimed.Where(claim => claim.Until > now).Select(claim => claim.Box)];
+            return [.. _claimed.Where(claim => claim.Until > now).Select(claim => (claim.Box, claim.Owner))];
         }
     }
 
     /// <summary>The box around the pictures that a node and its children show now; for a node whose own rectangle is not what shows.</summary>
-    public static Rect PicturesBox(Node node)
-    {
-        var boxes = node.GetAllInChildren<Graphic>().Where(picture => picture.IsRunning).Select(picture => Screen.BoundsOf(picture.Node)).ToList();
-        if (boxes.Count == 0)
-            return Screen.BoundsOf(node);
+    public static Rect PicturesBox(Node node) => ShownPictures(node, default) is var box && HasArea(box) ? box : Screen.BoundsOf(node);
 
-        var min = boxes.Aggregate(new Vector2(float.MaxValue), (corner, box) => Vector2.Min(corner, box.Min));
-        var max = boxes.Aggregate(new Vector2(float.MinValue), (corner, box) => Vector2.Max(corner, box.Max));
-        return Rect.FromCorners(min, max);
+    private static Rect ShownPictures(Node node, Rect box)
+    {
+        if (!node.ActiveSelf)
+            return box;
+
+        if (node.Get<Graphic>() is { IsRunning: true })
+            box = Union(box, Screen.BoundsOf(node));
+        for (var i = 0; i < node.Children.Count; i++)
+            box = ShownPictures(node.Children[i], box);
+        return box;
     }
+
+    /// <summary>The least box that holds both; one without an area adds nothing.</summary>
+    public static Rect Union(Rect first, Rect second) =>
+        !HasArea(first) ? second : !HasArea(second) ? first : Rect.FromCorners(Vector2.Min(first.Min, second.Min), Vector2.Max(first.Max, second.Max));
+
+    // None where the box can stay; else the candidates are the places just beyond each taken box and at the screen's
+    // edges: up or down first, then aside, and only when neither finds room, both at once. Null when none is free.
+    // A full-screen bomb claims hundreds of boxes in one frame, so each search is kept cheap: the candidates are tried
+    // nearest first and the first free one ends the search (but for one as near, towards the middle); a box moved up or
+    // down can only meet what shares its columns, and one moved aside what shares its rows; and the moves both ways at
+    // once are tried between the nearest few of each.
+    private Vector2? FreeMove(Rect box, object? owner, Node? beside)
+    {
+        Forget(owner);
+        var taken = Taken(owner, beside);
+        if (IsFree(box, taken))
+            return Vector2.Zero;
+
+        if (beside is not null && HeldBox(beside) is var own && HasArea(own))
+            taken.Add(own);
+        _ups.Clear();
+        _asides.Clear();
+        _ups.Add(-box.Y);
+        _ups.Add(Screen.Height - box.YMax);
+        _asides.Add(-box.X);
+        _asides.Add(Screen.Width - box.XMax);
+        foreach (var other in taken)
+        {
+            _ups.Add(other.YMax + Gap - box.Y);
+            _ups.Add(other.Y - Gap - box.YMax);
+            _asides.Add(other.XMax + Gap - box.X);
+            _asides.Add(other.X - Gap - box.XMax);
+        }
+
+        _columns.Fill(taken, box, upright: true, Screen.Height);
+        _rows.Fill(taken, box, upright: false, Screen.Width);
+
+        _ups.Sort(static (a, b) => MathF.Abs(a).CompareTo(MathF.Abs(b)));
+        _asides.Sort(static (a, b) => MathF.Abs(a).CompareTo(MathF.Abs(b)));
+        var inward = new Vector2(Screen.Width / 2f, Screen.Height / 2f) - box.Center;
+        if (Nearest(_ups, upright: true, box, _columns, inward) is { } upright)
+            return upright;
+        if (Nearest(_asides, upright: false, box, _rows, inward) is { } sideways)
+            return sideways;
+
+        // Only what lies within reach of the moves tried can meet the box moved by them.
+        var reach = Vector2.Zero;
+        for (var i = 0; i < Math.Min(_ups.Count, FewestBothWays); i++)
+            reach.Y = MathF.Max(reach.Y, MathF.Abs(_ups[i]));
+        for (var j = 0; j < Math.Min(_asides.Count, FewestBothWays); j++)
+            reach.X = MathF.Max(reach.X, MathF.Abs(_asides[j]));
+        var within = Rect.FromCorners(box.Min - reach, box.Max + reach);
+        _near.Clear();
+        _nearClaims = 0;
+        for (var i = 0; i < taken.Count; i++)
+        {
+            if (!taken[i].Overlaps(within))
+                continue;
+
+            _near.Add(taken[i]);
+            _nearClaims += i < _claimsTaken ? 1 : 0;
+        }
+
+        Vector2? best = null;
+        for (var i = 0; i < Math.Min(_ups.Count, FewestBothWays); i++)
+        {
+            for (var j = 0; j < Math.Min(_asides.Count, FewestBothWays); j++)
+                best = Better(best, new Vector2(_asides[j], _ups[i]), box, _near, inward);
+        }
+
+        return best;
+    }
+
+    // The nearest free move along one axis, of moves sorted nearest first; of two as near, the one towards the middle.
+    private static Vector2? Nearest(List<float> moves, bool upright, Rect box, Lane lane, Vector2 inward)
+    {
+        if (!lane.MayHoldLength(upright ? box.Height : box.Width))
+            return null;
+
+        Vector2? best = null;
+        foreach (var length in moves)
+        {
+            if (best is { } found && MathF.Abs(length) > found.Length())
+                break;
+
+            var move = upright ? new Vector2(0, length) : new Vector2(length, 0);
+            var moved = Moved(box, move);
+            if (moved is not { X: >= 0, Y: >= 0 } || moved.XMax > Screen.Width || moved.YMax > Screen.Height || lane.Meets(moved))
+                continue;
+            if (best is not { } known || Vector2.Dot(move, inward) > Vector2.Dot(known, inward))
+                best = move;
+        }
+
+        return best;
+    }
+
+    // With no free place, the place on the screen that covers least of the rest, what stands counting for more than what
+    // passes; where it belongs when nothing is better.
+    private Vector2 LeastCovering(Rect box, List<Rect> taken)
+    {
+        var (best, least) = (Vector2.Zero, Covering(box, taken));
+        for (var i = 0; i < Math.Min(_ups.Count, FewestBothWays); i++)
+        {
+            for (var j = 0; j < Math.Min(_asides.Count, FewestBothWays); j++)
+            {
+                var (aside, up) = (_asides[j], _ups[i]);
+                var moved = Moved(box, new Vector2(aside, up));
+                if (moved is not { X: >= 0, Y: >= 0 } || moved.XMax > Screen.Width || moved.YMax > Screen.Height)
+                    continue;
+
+                var covering = Covering(moved, taken);
+                if (covering < least || (covering == least && new Vector2(aside, up).LengthSquared() < best.LengthSquared()))
+                    (best, least) = (new Vector2(aside, up), covering);
+            }
+        }
+
+        return best;
+    }
+
+    private float Covering(Rect box, List<Rect> taken)
+    {
+        var covering = 0f;
+        for (var i = 0; i < taken.Count; i++)
+        {
+            var met = box.Intersect(taken[i]);
+            covering += met.Width * met.Height * (i < _nearClaims ? 1 : StandingWeight);
+        }
+
+        return covering;
+    }
+
+    // The shorter of two free moves, and on a tie the one towards the middle.
+    private static Vector2? Better(Vector2? best, Vector2 move, Rect box, List<Rect> taken, Vector2 inward)
+    {
+        if (!IsFree(Moved(box, move), taken))
+            return best;
+        if (best is not { } known)
+            return move;
+
+        var (length, knownLength) = (move.LengthSquared(), known.LengthSquared());
+        return length < knownLength || (length == knownLength && Vector2.Dot(move, inward) > Vector2.Dot(known, inward)) ? move : known;
+    }
+
+    private Rect HeldBox(Node node)
+    {
+        foreach (var (held, box) in _held)
+        {
+            if (held == node && held.ActiveInHierarchy)
+                return box();
+        }
+
+        return default;
+    }
+
+    private static Rect Moved(Rect box, Vector2 move) => box with { X = box.X + move.X, Y = box.Y + move.Y };
+
+    private static bool HasArea(Rect box) => box is { Width: > 0, Height: > 0 };
+
+    private static bool IsFree(Rect box, List<Rect> taken) =>
+        box is { X: >= 0, Y: >= 0 } && box.XMax <= Screen.Width && box.YMax <= Screen.Height && !Meets(box, taken);
 
     private static bool Meets(Rect box, List<Rect> taken)
     {
         foreach (var other in taken)
         {
-            if (box.Overlaps(other))
+            if (other.Overlaps(box))
                 return true;
         }
 
         return false;
     }
 
-    private static Rect Moved(Rect box, Vector2 move) => box with { X = box.X + move.X, Y = box.Y + move.Y };
-
-    private static bool IsOnScreen(Rect box) => box is { X: >= 0, Y: >= 0 } && box.XMax <= Screen.Width && box.YMax <= Screen.Height;
-
-    // Of the moves that meet nothing, the first in the order of preference wins: up or down before aside, the shortest first,
-    // then towards the middle, then the first found. A crowd of amounts claims hundreds of boxes in one frame, so each test is
-    // cheap: a box moved up or down keeps its columns and can only meet a box that shares them, and one moved aside its rows;
-    // a lane with no gap as long as the box is passed over whole; and only a move that would beat the best so far is tested.
-    private Vector2 LeastMove(Rect box, List<Rect> taken)
+    // Drops the claims that have run out, and an owner's.
+    private void Forget(object? owner)
     {
-        _columns.Fill(taken, box, upright: true, Screen.Height);
-        _rows.Fill(taken, box, upright: false, Screen.Width);
-        if (IsFree(box, Vector2.Zero))
-            return Vector2.Zero;
-
-        var inward = new Vector2(Screen.Width / 2f, Screen.Height / 2f) - box.Center;
-        Candidate? best = null;
-        if (_columns.MayHoldLength(box.Height))
+        var now = Clock.Time;
+        for (var i = _claimed.Count - 1; i >= 0; i--)
         {
-            foreach (var other in taken)
-            {
-                Consider(new Vector2(0, other.YMax + Gap - box.Y));
-                Consider(new Vector2(0, other.Y - Gap - box.YMax));
-            }
-        }
-
-        // Up or down beats any way aside.
-        if (best is null && _rows.MayHoldLength(box.Width))
-        {
-            foreach (var other in taken)
-            {
-                Consider(new Vector2(other.XMax + Gap - box.X, 0));
-                Consider(new Vector2(other.X - Gap - box.XMax, 0));
-            }
-        }
-
-        return best?.Move ?? Vector2.Zero;
-
-        void Consider(Vector2 move)
-        {
-            if (!IsOnScreen(Moved(box, move)))
-                return;
-
-            var candidate = new Candidate(move, move.X == 0 ? 0 : 1, move.Length(), -Vector2.Dot(move, inward));
-            if ((best is null || candidate.CompareTo(best.Value) < 0) && IsFree(box, move))
-                best = candidate;
+            if (_claimed[i].Until <= now || (owner is not null && _claimed[i].Owner == owner))
+                _claimed.RemoveAt(i);
         }
     }
 
-    private bool IsFree(Rect box, Vector2 move) =>
-        Moved(box, move) is var moved && IsOnScreen(moved) && !(move.X == 0 ? _columns : _rows).Meets(moved);
-
-    // One list, filled anew for each question.
-    private List<Rect> Taken(object? owner)
+    // What is claimed and then what is held, but an owner's own and what it shows beside; the list is reused by every call.
+    private List<Rect> Taken(object? owner, Node? beside = null)
     {
         var now = Clock.Time;
-        _held.RemoveAll(static hold => !hold.Node.IsAlive());
         _taken.Clear();
-        foreach (var (box, until, claimant) in _claimed)
+        foreach (var claim in _claimed)
         {
-            if (until > now && (owner is null || claimant != owner))
-                _taken.Add(box);
+            if (claim.Until > now && (owner is null || claim.Owner != owner))
+                _taken.Add(claim.Box);
         }
 
+        _claimsTaken = _taken.Count;
+        _held.RemoveAll(hold => !hold.Node.IsAlive());
         foreach (var (node, box) in _held)
         {
-            if (node.ActiveInHierarchy && node != owner)
-                _taken.Add(box());
+            if (node.ActiveInHierarchy && node != owner && node != beside && box() is var held && HasArea(held))
+                _taken.Add(held);
         }
 
         return _taken;
     }
 
-    private readonly record struct Candidate(Vector2 Move, int Aside, float Length, float Outward)
-    {
-        public int CompareTo(Candidate other)
-        {
-            var order = Aside.CompareTo(other.Aside);
-            order = order != 0 ? order : Length.CompareTo(other.Length);
-            return order != 0 ? order : Outward.CompareTo(other.Outward);
-        }
-    }
+    private readonly record struct Stake(Rect Box, float Until, object? Owner);
 
     /// <summary>
     /// The taken boxes that share a box's columns (or its rows), as spans along the other axis, ordered by their starts, with
