@@ -16,8 +16,12 @@ public sealed class TransientLayout : StageSystem
     // Covering what stands is worse than covering what passes, by this much.
     private const float StandingWeight = 10;
 
-    // Of the moves up or down and aside, so many of the nearest of each are tried together.
+    // Of the moves up or down and aside, so many of the nearest of each are tried together on a crowded screen, and where
+    // nothing is free.
     private const int FewestBothWays = 12;
+
+    // Up to so many boxes taken, every move both ways at once is tried.
+    private const int FullSearchUpTo = 96;
 
     private readonly List<Stake> _claimed = [];
     private readonly List<(Node Node, Func<Rect> Box)> _held = [];
@@ -188,11 +192,15 @@ public sealed class TransientLayout : StageSystem
         if (Nearest(_asides, upright: false, box, _rows, inward) is { } sideways)
             return sideways;
 
-        // Only what lies within reach of the moves tried can meet the box moved by them.
+        // Only what lies within reach of the moves tried can meet the box moved by them. Where the screen is crowded, only
+        // the nearest few of each way are tried together.
+        var (ups, asides) = taken.Count <= FullSearchUpTo
+            ? (_ups.Count, _asides.Count)
+            : (Math.Min(_ups.Count, FewestBothWays), Math.Min(_asides.Count, FewestBothWays));
         var reach = Vector2.Zero;
-        for (var i = 0; i < Math.Min(_ups.Count, FewestBothWays); i++)
+        for (var i = 0; i < ups; i++)
             reach.Y = MathF.Max(reach.Y, MathF.Abs(_ups[i]));
-        for (var j = 0; j < Math.Min(_asides.Count, FewestBothWays); j++)
+        for (var j = 0; j < asides; j++)
             reach.X = MathF.Max(reach.X, MathF.Abs(_asides[j]));
         var within = Rect.FromCorners(box.Min - reach, box.Max + reach);
         _near.Clear();
@@ -206,11 +214,22 @@ public sealed class TransientLayout : StageSystem
             _nearClaims += i < _claimsTaken ? 1 : 0;
         }
 
+        // Both lists are nearest first, so a pair no nearer than the best so far ends its row, and a row that starts no
+        // nearer ends the search.
         Vector2? best = null;
-        for (var i = 0; i < Math.Min(_ups.Count, FewestBothWays); i++)
+        for (var i = 0; i < ups; i++)
         {
-            for (var j = 0; j < Math.Min(_asides.Count, FewestBothWays); j++)
-                best = Better(best, new Vector2(_asides[j], _ups[i]), box, _near, inward);
+            if (best is { } found && MathF.Abs(_ups[i]) > found.Length())
+                break;
+
+            for (var j = 0; j < asides; j++)
+            {
+                var move = new Vector2(_asides[j], _ups[i]);
+                if (best is { } known && move.LengthSquared() > known.LengthSquared())
+                    break;
+
+                best = Better(best, move, box, _near, inward);
+            }
         }
 
         return best;
