@@ -23,8 +23,13 @@ public sealed class TransientLayout : StageSystem
     // Up to so many boxes taken, every move both ways at once is tried.
     private const int FullSearchUpTo = 96;
 
+    // A picture that waits for room asks again every frame; where there is none, so many moves both ways are tried at most.
+    private const int MostTriesBothWays = 8000;
+
     private readonly List<Stake> _claimed = [];
     private readonly List<(Node Node, Func<Rect> Box)> _held = [];
+    private readonly List<Rect> _heldBoxes = [];
+    private int _measured = -1;
     private readonly List<Rect> _taken = [];
     private readonly List<float> _ups = [];
     private readonly List<float> _asides = [];
@@ -85,6 +90,7 @@ public sealed class TransientLayout : StageSystem
     {
         _held.RemoveAll(hold => hold.Node == node || !hold.Node.IsAlive());
         _held.Add((node, box ?? (() => Screen.BoundsOf(node))));
+        _measured = -1;
     }
 
     /// <summary>Whether a box meets nothing claimed or held but what an owner claimed or holds itself.</summary>
@@ -217,12 +223,13 @@ public sealed class TransientLayout : StageSystem
         // Both lists are nearest first, so a pair no nearer than the best so far ends its row, and a row that starts no
         // nearer ends the search.
         Vector2? best = null;
-        for (var i = 0; i < ups; i++)
+        var tries = MostTriesBothWays;
+        for (var i = 0; i < ups && tries > 0; i++)
         {
             if (best is { } found && MathF.Abs(_ups[i]) > found.Length())
                 break;
 
-            for (var j = 0; j < asides; j++)
+            for (var j = 0; j < asides && tries-- > 0; j++)
             {
                 var move = new Vector2(_asides[j], _ups[i]);
                 if (best is { } known && move.LengthSquared() > known.LengthSquared())
@@ -357,14 +364,28 @@ public sealed class TransientLayout : StageSystem
         }
 
         _claimsTaken = _taken.Count;
-        _held.RemoveAll(hold => !hold.Node.IsAlive());
-        foreach (var (node, box) in _held)
+        MeasureHeld();
+        for (var i = 0; i < _held.Count; i++)
         {
-            if (node.ActiveInHierarchy && node != owner && node != beside && box() is var held && HasArea(held))
-                _taken.Add(held);
+            var node = _held[i].Node;
+            if (node.ActiveInHierarchy && node != owner && node != beside && HasArea(_heldBoxes[i]))
+                _taken.Add(_heldBoxes[i]);
         }
 
         return _taken;
+    }
+
+    // What stands is measured once a frame, however many pictures claim a place in it: a bomb's catches claim hundreds.
+    private void MeasureHeld()
+    {
+        if (_measured == Clock.FrameCount)
+            return;
+
+        _held.RemoveAll(static hold => !hold.Node.IsAlive());
+        _heldBoxes.Clear();
+        foreach (var (node, box) in _held)
+            _heldBoxes.Add(node.ActiveInHierarchy ? box() : default);
+        _measured = Clock.FrameCount;
     }
 
     private readonly record struct Stake(Rect Box, float Until, object? Owner);
