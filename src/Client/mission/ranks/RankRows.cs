@@ -1,6 +1,9 @@
 namespace Flockshot.Client;
 
-/// <summary>What the five-row boards do when a board arrives: clear the rows, size the list for every entry, and make the rows.</summary>
+/// <summary>
+/// What the boards with pooled rows share: when a board arrives, clear the rows, size the list for every entry and make the
+/// rows; and as the list scrolls, move a row from one end of the view to the other.
+/// </summary>
 internal static class RankRows
 {
     public const int Pool = 5;
@@ -27,5 +30,30 @@ internal static class RankRows
             if (count > Pool)
                 scroll.Changed += step;
         }
+    }
+
+    /// <summary>
+    /// One scroll step: past the first row's place by more than <paramref name="below"/>, the first row goes to the end; short
+    /// of it by more than <paramref name="above"/>, the last row goes back to the start.
+    /// </summary>
+    /// <returns>The place of the first row now.</returns>
+    public static int Step(Node content, int first, int count, float space, int pool, float below, float above, Action<Node, int> place)
+    {
+        var y = content.AnchoredPosition.Y;
+        if (y > space * first + below)
+        {
+            if (first + pool >= count)
+                return first;
+            place(content.Need($"Node_{first}"), first + pool);
+            first++;
+        }
+
+        if (y < space * first - above && first > 0)
+        {
+            place(content.Need($"Node_{first + pool - 1}"), first - 1);
+            first--;
+        }
+
+        return first;
     }
 }

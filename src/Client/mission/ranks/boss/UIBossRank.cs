@@ -56,20 +56,7 @@ public sealed class UIBossRank : UIFace
         BossRankRows.FillRow(row, Rows[index]);
     }
 
-    private void OnScroll(Vector2 _)
-    {
-        var count = Rows.Length;
-        if (Content.AnchoredPosition.Y > space * NowPlace + Below && NowPlace + Pool < count)
-        {
-            Place(Content.Need($"Node_{NowPlace}"), NowPlace + Pool);
-            NowPlace++;
-        }
-        if (Content.AnchoredPosition.Y < space * NowPlace - Above && NowPlace > 0)
-        {
-            Place(Content.Need($"Node_{NowPlace + Pool - 1}"), NowPlace - 1);
-            NowPlace--;
-        }
-    }
+    private void OnScroll(Vector2 _) => NowPlace = RankRows.Step(Content, NowPlace, Rows.Length, space, Pool, Below, Above, Place);
 
     private void InitSelf()
     {

@@ -66,22 +66,8 @@ public sealed partial class UIRank
             row.Need<Image>("Image_gold").Sprite = Sprites.GetSprite(currency);
     }
 
-    public void OnScrollValueChanged(Vector2 position)
-    {
-        var count = Entries.Length;
-        if (Content.AnchoredPosition.Y > space * NowPlace + Below)
-        {
-            if (NowPlace + Pool >= count)
-                return;
-            Place(Content.Need($"Node_{NowPlace}"), NowPlace + Pool);
-            NowPlace++;
-        }
-        if (Content.AnchoredPosition.Y < space * NowPlace - Above && NowPlace > 0)
-        {
-            Place(Content.Need($"Node_{NowPlace + Pool - 1}"), NowPlace - 1);
-            NowPlace--;
-        }
-    }
+    public void OnScrollValueChanged(Vector2 position) =>
+        NowPlace = RankRows.Step(Content, NowPlace, Entries.Length, space, Pool, Below, Above, Place);
 
     /// <summary>The picture and count of a reward. No row shows one today.</summary>
     public static PropIcon? GetPropIcon(Reward? reward)

@@ -89,22 +89,8 @@ public sealed partial class UIHighRank
         row.Need<Text>("Image/Text_reward").Value = entry.Reward ?? "";
     }
 
-    public void OnScrollValueChanged(Vector2 position)
-    {
-        var count = Entries.Length;
-        if (_content.AnchoredPosition.Y > space * NowPlace + Below)
-        {
-            if (NowPlace + Pool >= count)
-                return;
-            Place(_content.Need($"Node_{NowPlace}"), NowPlace + Pool);
-            NowPlace++;
-        }
-        if (_content.AnchoredPosition.Y < space * NowPlace - Above && NowPlace > 0)
-        {
-            Place(_content.Need($"Node_{NowPlace + Pool - 1}"), NowPlace - 1);
-            NowPlace--;
-        }
-    }
+    public void OnScrollValueChanged(Vector2 position) =>
+        NowPlace = RankRows.Step(_content, NowPlace, Entries.Length, space, Pool, Below, Above, Place);
 
     private Node GroupOf(MgrRank.eHighRank period) =>
         period is MgrRank.eHighRank.e_HRank_WeekN or MgrRank.eHighRank.e_HRank_WeekO ? _totalRank : _dailyRank;
