@@ -18,11 +18,13 @@ internal static class Synthesiser
     public static Samples Render(Recipe recipe)
     {
         var length = ToFrames(recipe.Length);
-        var frames = new Vector2[Math.Max(length, ToFrames(recipe.Layers.Max(layer => layer.End) + recipe.Room))];
-        var toRoom = recipe.Room > 0 ? new float[frames.Length] : [];
-        float[] note = [];
+        using var made = new NativeBuffer<Vector2>(Math.Max(length, ToFrames(recipe.Layers.Max(layer => layer.End) + recipe.Room)));
+        using var sent = new NativeBuffer<float>(recipe.Room > 0 ? made.Length : 0);
+        var frames = made.Span;
+        var toRoom = sent.Span;
+        using var note = new NativeBuffer<float>(0);
         foreach (var layer in recipe.Layers)
-            Play(layer, frames, toRoom, ref note);
+            Play(layer, frames, toRoom, note);
         if (recipe.Room > 0)
             Reverberate(new Reverb(recipe.Room), frames, toRoom);
         CutRumble(frames);
@@ -31,7 +33,7 @@ internal static class Synthesiser
         // What still rings at the end of a piece is heard over its start, so that the loop has no seam.
         for (var i = length; i < frames.Length; i++)
             frames[i % length] += frames[i];
-        var heard = frames.AsSpan(0, length);
+        var heard = frames[..length];
         SetLevel(heard, recipe.Level, recipe.IsMusic);
         return new Samples(recipe.IsMusic ? heard : TrimTail(heard));
     }
@@ -48,16 +50,14 @@ internal static class Synthesiser
     }
 
     /// <param name="toRoom">What goes to the reverberation; empty for a recipe without.</param>
-    /// <param name="scratch">Where the notes are made, one after the other: a long piece has hundreds, each a large array.</param>
-    private static void Play(SoundLayer layer, Vector2[] frames, float[] toRoom, ref float[] scratch)
+    /// <param name="scratch">Where the notes are made, one after the other: a long piece has hundreds, each a large buffer.</param>
+    private static void Play(SoundLayer layer, Span<Vector2> frames, Span<float> toRoom, NativeBuffer<float> scratch)
     {
         var sides = new Vector2(MathF.Sqrt(1 - layer.Pan), MathF.Sqrt(1 + layer.Pan));
         foreach (var alike in layer.Played.GroupBy(note => (note.Pitch, note.Length)))
         {
             var renderer = new NoteRenderer(layer, alike.Key.Pitch, alike.Key.Length);
-            if (scratch.Length < renderer.Length)
-                scratch = new float[renderer.Length];
-            var samples = scratch.AsSpan(0, renderer.Length);
+            var samples = scratch.AtLeast(renderer.Length)[..renderer.Length];
             renderer.Render(samples);
             foreach (var note in alike)
             {
@@ -72,16 +72,16 @@ internal static class Synthesiser
         }
     }
 
-    private static void Reverberate(Reverb room, Vector2[] frames, float[] toRoom)
+    private static void Reverberate(Reverb room, Span<Vector2> frames, ReadOnlySpan<float> toRoom)
     {
         for (var i = 0; i < frames.Length; i++)
             frames[i] += room.Answer(toRoom[i]);
     }
 
-    private static void CutRumble(Vector2[] frames)
+    private static void CutRumble(Span<Vector2> frames)
     {
         var rumble = Vector2.Zero;
-        foreach (ref var frame in frames.AsSpan())
+        foreach (ref var frame in frames)
         {
             rumble += (frame - rumble) * (MathF.Tau * LowestSound / Mixer.SampleRate);
             frame -= rumble;
