@@ -5,6 +5,9 @@ namespace Flockshot.Engine;
 /// <summary>A convex run of a draw list's vertices. Its scale is the screen pixels that one pixel of the sprite covers.</summary>
 public readonly record struct Shape(Sprite Sprite, Blend Blend, int Start, int Count, float Scale);
 
+/// <summary>Shapes that follow each other in a draw list, with their vertices.</summary>
+internal readonly record struct ShapeRun(int First, int Count);
+
 /// <summary>
 /// One frame's picture, from the back to the front: <c>Stage.Get&lt;DrawList&gt;()</c>. Shapes are added in a node's coordinates
 /// and kept in screen pixels, already clipped. The list holds no pixels, so it costs little where no window shows it.
@@ -16,8 +19,10 @@ public sealed class DrawList : StageSystem
     private static readonly Matrix3x2 WorldToScreen =
         Matrix3x2.CreateScale(Screen.PixelsPerUnit) * Matrix3x2.CreateTranslation(Screen.Size / 2);
 
-    private readonly List<Vertex> _vertices = [];
-    private readonly List<Shape> _shapes = [];
+    private List<Vertex> _vertices = [];
+    private List<Shape> _shapes = [];
+    private List<Vertex> _spareVertices = [];
+    private List<Shape> _spareShapes = [];
     private readonly Clipper _clipper = new();
 
     /// <summary>From the coordinates of the shapes to come to screen pixels.</summary>
@@ -53,6 +58,27 @@ public sealed class DrawList : StageSystem
         _shapes.Clear();
         (Transform, Alpha, Clip, ClipEllipse) = (Matrix3x2.Identity, 1, Screen.SafeArea, null);
         (Tint, Blend, Tone) = (Color.White, Blend.Normal, Tone.Normal);
+    }
+
+    /// <summary>Puts the shapes in another order, given as runs of them as they stand, which together hold each shape once.</summary>
+    internal void Reorder(ReadOnlySpan<ShapeRun> runs)
+    {
+        var shapes = Shapes;
+        var vertices = Vertices;
+        foreach (var run in runs)
+        {
+            // The vertices of a run follow each other too, as each shape's are added with it.
+            var from = shapes[run.First].Start;
+            ref readonly var last = ref shapes[run.First + run.Count - 1];
+            var shift = _spareVertices.Count - from;
+            _spareVertices.AddRange(vertices[from..(last.Start + last.Count)]);
+            foreach (ref readonly var shape in shapes.Slice(run.First, run.Count))
+                _spareShapes.Add(shape with { Start = shape.Start + shift });
+        }
+
+        (_shapes, _spareShapes, _vertices, _spareVertices) = (_spareShapes, _shapes, _spareVertices, _vertices);
+        _spareShapes.Clear();
+        _spareVertices.Clear();
     }
 
     /// <summary>Takes the shapes to come in the coordinates that this matrix places in the world.</summary>
