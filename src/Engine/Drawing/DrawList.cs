@@ -105,7 +105,11 @@ public sealed class DrawList : StageSystem
     /// <summary>A convex shape of three corners or more.</summary>
     public void AddPolygon(Sprite? sprite, ReadOnlySpan<Vertex> corners)
     {
-        Span<Vertex> placed = stackalloc Vertex[corners.Length];
+        // The corners are placed in the list at once, and taken back if the shape does not show.
+        var start = _vertices.Count;
+        CollectionsMarshal.SetCount(_vertices, start + corners.Length);
+        var placed = CollectionsMarshal.AsSpan(_vertices).Slice(start, corners.Length);
+        var (transform, alpha, tint, tone, tinted) = (Transform, Alpha, Tint, Tone, Tint != Color.White);
         var (min, max, opacity) = (new Vector2(float.MaxValue), new Vector2(float.MinValue), 0f);
         var shown = default(Color);
         for (var i = 0; i < corners.Length; i++)
@@ -113,26 +117,37 @@ public sealed class DrawList : StageSystem
             // The corners of most shapes have one colour.
             ref readonly var corner = ref corners[i];
             if (i == 0 || corner.Color != corners[i - 1].Color)
-                shown = Tone.Apply(corner.Color.WithAlpha(corner.Color.A * Alpha) * Tint);
+            {
+                shown = corner.Color.WithAlpha(corner.Color.A * alpha);
+                shown = tone.Apply(tinted ? shown * tint : shown);
+            }
 
-            var position = Vector2.Transform(corner.Position, Transform);
+            var position = Vector2.Transform(corner.Position, transform);
             placed[i] = new Vertex(position, corner.Uv, shown);
             (min, max) = (Vector2.Min(min, position), Vector2.Max(max, position));
             opacity += shown.A;
         }
 
         var bounds = new Rect(min, max - min);
-        if (opacity <= 0 || bounds is not { Width: > 0, Height: > 0 } || !bounds.Overlaps(Clip))
-            return;
-
-        var visible = _clipper.Cut(placed, bounds, Clip, ClipEllipse);
+        var visible = opacity <= 0 || bounds is not { Width: > 0, Height: > 0 } || !bounds.Overlaps(Clip)
+            ? []
+            : _clipper.Cut(placed, bounds, Clip, ClipEllipse);
         if (visible.Length < 3)
+        {
+            CollectionsMarshal.SetCount(_vertices, start);
             return;
+        }
 
         sprite ??= Sprite.White;
         var scale = MathF.Max(Stretch(placed[0], placed[1], sprite), Stretch(placed[1], placed[2], sprite));
-        _shapes.Add(new Shape(sprite.InTone(Tone), Blend, _vertices.Count, visible.Length, scale));
-        _vertices.AddRange(visible);
+        _shapes.Add(new Shape(sprite.InTone(tone), Blend, start, visible.Length, scale));
+
+        // A shape cut down to its mask takes the corners that the clipper left instead.
+        if (visible != placed)
+        {
+            CollectionsMarshal.SetCount(_vertices, start + visible.Length);
+            visible.CopyTo(CollectionsMarshal.AsSpan(_vertices)[start..]);
+        }
     }
 
     private static float Stretch(in Vertex from, in Vertex to, Sprite sprite) =>
