@@ -52,6 +52,28 @@ public sealed class SceneDrawerTests : UiTest
         Assert.Equal(list.Vertices.Length, list.Shapes.ToArray().Sum(shape => shape.Count));
     }
 
+    [Fact]
+    public void EveryDrawableOfANodeDrawsAsTheyComeAndGo()
+    {
+        Show("/Box: {size: 10, Image: {color: red}}");
+        var box = Root.Need("Box");
+        var second = box.Add<Image>();
+        second.Color = Color.Blue;
+        Assert.Equal([Color.Red, Color.Blue], Colours(Draw()));
+
+        box.Need<Image>().Destroy();
+        Step();
+        Assert.Equal([Color.Blue], Colours(Draw()));
+
+        second.Enabled = false;
+        Assert.Empty(Colours(Draw()));
+        second.Enabled = true;
+        box.Add<Image>().Color = Color.Green;
+        Assert.Equal([Color.Blue, Color.Green], Colours(Draw()));
+
+        static Color[] Colours(DrawList list) => [.. list.Shapes.ToArray().Select(shape => list.Vertices[shape.Start].Color)];
+    }
+
     [Theory]
     [InlineData("Image: {mode: filled, fillAmount: 0.25}", -100, -50, 50, 100)]
     [InlineData("Image: {mode: filled, fillAmount: 0.25, fillMethod: vertical, fillOrigin: top}", -100, 25, 200, 25)]

@@ -130,12 +130,7 @@ public sealed class SceneDrawer : StageSystem
         // Without stylers of its own, the node's drawables take the style above, and draw in this one pass.
         if (kinds.Stylers == 0)
         {
-            foreach (var component in node.ComponentSpan)
-            {
-                if (component is Drawable { IsRunning: true, IsEmpty: false } drawable)
-                    Draw(list, drawable, order, inherited);
-            }
-
+            DrawAll(list, node, order, inherited);
             CollectChildren(list, node, order, inherited);
             return;
         }
@@ -152,15 +147,24 @@ public sealed class SceneDrawer : StageSystem
             return;
 
         if (kinds.Drawables > 0)
+            DrawAll(list, node, order, style);
+        CollectChildren(list, node, order, style);
+    }
+
+    private void DrawAll(DrawList list, Node node, DrawOrder order, in BranchStyle style)
+    {
+        if (node.SoleDrawable is { } sole)
         {
-            foreach (var component in node.ComponentSpan)
-            {
-                if (component is Drawable { IsRunning: true, IsEmpty: false } drawable)
-                    Draw(list, drawable, order, style);
-            }
+            if (sole is { IsRunning: true, IsEmpty: false })
+                Draw(list, sole, order, style);
+            return;
         }
 
-        CollectChildren(list, node, order, style);
+        foreach (var component in node.ComponentSpan)
+        {
+            if (component is Drawable { IsRunning: true, IsEmpty: false } drawable)
+                Draw(list, drawable, order, style);
+        }
     }
 
     private void CollectChildren(DrawList list, Node node, DrawOrder order, in BranchStyle style)
