@@ -5,7 +5,7 @@ namespace Flockshot.Engine;
 /// <summary>A convex run of a draw list's vertices. Its scale is the screen pixels that one pixel of the sprite covers.</summary>
 public readonly record struct Shape(Sprite Sprite, Blend Blend, int Start, int Count, float Scale);
 
-/// <summary>Shapes that follow each other in a draw list, with their vertices.</summary>
+/// <summary>Shapes that follow each other in a draw list.</summary>
 internal readonly record struct ShapeRun(int First, int Count);
 
 /// <summary>
@@ -19,9 +19,8 @@ public sealed class DrawList : StageSystem
     private static readonly Matrix3x2 WorldToScreen =
         Matrix3x2.CreateScale(Screen.PixelsPerUnit) * Matrix3x2.CreateTranslation(Screen.Size / 2);
 
-    private List<Vertex> _vertices = [];
+    private readonly List<Vertex> _vertices = [];
     private List<Shape> _shapes = [];
-    private List<Vertex> _spareVertices = [];
     private List<Shape> _spareShapes = [];
     private readonly Clipper _clipper = new();
 
@@ -44,6 +43,7 @@ public sealed class DrawList : StageSystem
 
     public Tone Tone { get; set; }
 
+    /// <summary>The corners of all shapes: each shape's follow each other from its start, though shapes need not follow theirs.</summary>
     public ReadOnlySpan<Vertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
 
     public ReadOnlySpan<Shape> Shapes => CollectionsMarshal.AsSpan(_shapes);
@@ -60,25 +60,17 @@ public sealed class DrawList : StageSystem
         (Tint, Blend, Tone) = (Color.White, Blend.Normal, Tone.Normal);
     }
 
-    /// <summary>Puts the shapes in another order, given as runs of them as they stand, which together hold each shape once.</summary>
+    /// <summary>
+    /// Puts the shapes in another order, given as runs of them as they stand, which together hold each shape once. Their vertices
+    /// stay where they are.
+    /// </summary>
     internal void Reorder(ReadOnlySpan<ShapeRun> runs)
     {
         var shapes = Shapes;
-        var vertices = Vertices;
         foreach (var run in runs)
-        {
-            // The vertices of a run follow each other too, as each shape's are added with it.
-            var from = shapes[run.First].Start;
-            ref readonly var last = ref shapes[run.First + run.Count - 1];
-            var shift = _spareVertices.Count - from;
-            _spareVertices.AddRange(vertices[from..(last.Start + last.Count)]);
-            foreach (ref readonly var shape in shapes.Slice(run.First, run.Count))
-                _spareShapes.Add(shape with { Start = shape.Start + shift });
-        }
-
-        (_shapes, _spareShapes, _vertices, _spareVertices) = (_spareShapes, _shapes, _spareVertices, _vertices);
+            _spareShapes.AddRange(shapes.Slice(run.First, run.Count));
+        (_shapes, _spareShapes) = (_spareShapes, _shapes);
         _spareShapes.Clear();
-        _spareVertices.Clear();
     }
 
     /// <summary>Takes the shapes to come in the coordinates that this matrix places in the world.</summary>
