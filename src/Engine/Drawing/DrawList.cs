@@ -5,6 +5,9 @@ namespace Flockshot.Engine;
 /// <summary>A convex run of a draw list's vertices. Its scale is the screen pixels that one pixel of the sprite covers.</summary>
 public readonly record struct Shape(Sprite Sprite, Blend Blend, int Start, int Count, float Scale);
 
+/// <summary>Shapes that follow each other in a draw list.</summary>
+internal readonly record struct ShapeRun(int First, int Count);
+
 /// <summary>
 /// One frame's picture, from the back to the front: <c>Stage.Get&lt;DrawList&gt;()</c>. Shapes are added in a node's coordinates
 /// and kept in screen pixels, already clipped. The list holds no pixels, so it costs little where no window shows it.
@@ -17,7 +20,8 @@ public sealed class DrawList : StageSystem
         Matrix3x2.CreateScale(Screen.PixelsPerUnit) * Matrix3x2.CreateTranslation(Screen.Size / 2);
 
     private readonly List<Vertex> _vertices = [];
-    private readonly List<Shape> _shapes = [];
+    private List<Shape> _shapes = [];
+    private List<Shape> _spareShapes = [];
     private readonly Clipper _clipper = new();
 
     /// <summary>From the coordinates of the shapes to come to screen pixels.</summary>
@@ -39,6 +43,7 @@ public sealed class DrawList : StageSystem
 
     public Tone Tone { get; set; }
 
+    /// <summary>The corners of all shapes: each shape's follow each other from its start, though shapes need not follow theirs.</summary>
     public ReadOnlySpan<Vertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
 
     public ReadOnlySpan<Shape> Shapes => CollectionsMarshal.AsSpan(_shapes);
@@ -53,6 +58,19 @@ public sealed class DrawList : StageSystem
         _shapes.Clear();
         (Transform, Alpha, Clip, ClipEllipse) = (Matrix3x2.Identity, 1, Screen.SafeArea, null);
         (Tint, Blend, Tone) = (Color.White, Blend.Normal, Tone.Normal);
+    }
+
+    /// <summary>
+    /// Puts the shapes in another order, given as runs of them as they stand, which together hold each shape once. Their vertices
+    /// stay where they are.
+    /// </summary>
+    internal void Reorder(ReadOnlySpan<ShapeRun> runs)
+    {
+        var shapes = Shapes;
+        foreach (var run in runs)
+            _spareShapes.AddRange(shapes.Slice(run.First, run.Count));
+        (_shapes, _spareShapes) = (_spareShapes, _shapes);
+        _spareShapes.Clear();
     }
 
     /// <summary>Takes the shapes to come in the coordinates that this matrix places in the world.</summary>
@@ -79,7 +97,11 @@ public sealed class DrawList : StageSystem
     /// <summary>A convex shape of three corners or more.</summary>
     public void AddPolygon(Sprite? sprite, ReadOnlySpan<Vertex> corners)
     {
-        Span<Vertex> placed = stackalloc Vertex[corners.Length];
+        // The corners are placed in the list at once, and taken back if the shape does not show.
+        var start = _vertices.Count;
+        CollectionsMarshal.SetCount(_vertices, start + corners.Length);
+        var placed = CollectionsMarshal.AsSpan(_vertices).Slice(start, corners.Length);
+        var (transform, alpha, tint, tone, tinted) = (Transform, Alpha, Tint, Tone, Tint != Color.White);
         var (min, max, opacity) = (new Vector2(float.MaxValue), new Vector2(float.MinValue), 0f);
         var shown = default(Color);
         for (var i = 0; i < corners.Length; i++)
@@ -87,26 +109,37 @@ public sealed class DrawList : StageSystem
             // The corners of most shapes have one colour.
             ref readonly var corner = ref corners[i];
             if (i == 0 || corner.Color != corners[i - 1].Color)
-                shown = Tone.Apply(corner.Color.WithAlpha(corner.Color.A * Alpha) * Tint);
+            {
+                shown = corner.Color.WithAlpha(corner.Color.A * alpha);
+                shown = tone.Apply(tinted ? shown * tint : shown);
+            }
 
-            var position = Vector2.Transform(corner.Position, Transform);
+            var position = Vector2.Transform(corner.Position, transform);
             placed[i] = new Vertex(position, corner.Uv, shown);
             (min, max) = (Vector2.Min(min, position), Vector2.Max(max, position));
             opacity += shown.A;
         }
 
         var bounds = new Rect(min, max - min);
-        if (opacity <= 0 || bounds is not { Width: > 0, Height: > 0 } || !bounds.Overlaps(Clip))
-            return;
-
-        var visible = _clipper.Cut(placed, bounds, Clip, ClipEllipse);
+        var visible = opacity <= 0 || bounds is not { Width: > 0, Height: > 0 } || !bounds.Overlaps(Clip)
+            ? []
+            : _clipper.Cut(placed, bounds, Clip, ClipEllipse);
         if (visible.Length < 3)
+        {
+            CollectionsMarshal.SetCount(_vertices, start);
             return;
+        }
 
         sprite ??= Sprite.White;
         var scale = MathF.Max(Stretch(placed[0], placed[1], sprite), Stretch(placed[1], placed[2], sprite));
-        _shapes.Add(new Shape(sprite.InTone(Tone), Blend, _vertices.Count, visible.Length, scale));
-        _vertices.AddRange(visible);
+        _shapes.Add(new Shape(sprite.InTone(tone), Blend, start, visible.Length, scale));
+
+        // A shape cut down to its mask takes the corners that the clipper left instead.
+        if (visible != placed)
+        {
+            CollectionsMarshal.SetCount(_vertices, start + visible.Length);
+            visible.CopyTo(CollectionsMarshal.AsSpan(_vertices)[start..]);
+        }
     }
 
     private static float Stretch(in Vertex from, in Vertex to, Sprite sprite) =>

@@ -11,7 +11,9 @@ public sealed partial class ParticleEmitter
         foreach (ref readonly var particle in _particles.AsSpan(0, ParticleCount))
         {
             var share = particle.Age / particle.Life;
-            var color = Color * particle.Color * (ColorOverLife?.Evaluate(share) ?? Color.White);
+            var color = Color * particle.Color;
+            if (ColorOverLife is { } overLife)
+                color *= overLife.Evaluate(share);
             var sprite = Sprites is [_, ..] ? Sprites[(particle.Frame + (int)(particle.Age * FrameRate)) % Sprites.Length] : SpriteOrDot;
             var width = particle.Size * (KeepSizes ? 1 : particle.Scale) * (SizeOverLife?.Evaluate(share) ?? 1);
             var size = sprite.Size * (width / sprite.Size.X);

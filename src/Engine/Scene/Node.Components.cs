@@ -14,6 +14,12 @@ public sealed partial class Node
     /// <summary>How many of its components change the look of its branch, and how many draw: most nodes have neither.</summary>
     internal (int Stylers, int Drawables) Kinds { get; private set; }
 
+    /// <summary>
+    /// Its drawable where it has only one, as most drawing nodes do: the walk that builds the draw list then reaches it without
+    /// reading the list of components, whose reads are most of that walk's cost.
+    /// </summary>
+    internal Drawable? SoleDrawable { get; private set; }
+
     /// <summary>How many of its components change the quads of its graphics: most nodes have none, and their graphics skip the search.</summary>
     internal int VertexEffects { get; private set; }
 
@@ -114,5 +120,7 @@ public sealed partial class Node
     {
         Kinds = (Kinds.Stylers + (component is IBranchStyle ? change : 0), Kinds.Drawables + (component is Drawable ? change : 0));
         VertexEffects += component is IVertexEffect ? change : 0;
+        if (component is Drawable)
+            SoleDrawable = Kinds.Drawables == 1 ? Get<Drawable>() : null;
     }
 }

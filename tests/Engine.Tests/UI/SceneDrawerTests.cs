@@ -24,6 +24,56 @@ public sealed class SceneDrawerTests : UiTest
             list.Shapes.ToArray().Select(shape => list.Vertices[shape.Start].Color));
     }
 
+    [Fact]
+    public void ADrawableOfManyPiecesMovesToItsPlaceWholeWithItsOwnCorners()
+    {
+        Show("""
+            /Frame: {pos: [-100, 0], size: 100, Image: {color: red, sortingOrder: 2}}
+            /Lifted:
+              Canvas: {overrideSorting: true, sortingOrder: 1}
+              /Mid: {pos: [100, 0], size: 40, Image: {color: blue}}
+            /Back: {pos: [0, 100], size: [60, 20], Image: {color: green}}
+            /Front: {pos: [0, -100], size: [60, 20], Image: {color: white, sortingOrder: 2}}
+            """);
+        The<Image>("Frame").Sprite = new Sprite("frame", new Vector2(40), () => new Picture(40, 40)) { Border = new Border(10, 10, 10, 10) };
+        var list = Draw();
+
+        // Ties keep the tree's order; each shape keeps the corners that its own drawable gave it.
+        (Color Color, float Left, float Right)[] expected =
+            [(Color.Green, -30, 30), (Color.Blue, 80, 120), .. Enumerable.Repeat((Color.Red, -150f, -50f), 9), (Color.White, -30, 30)];
+        Assert.Equal(expected.Length, list.Shapes.Length);
+        foreach (var (shape, (color, left, right)) in list.Shapes.ToArray().Zip(expected))
+        {
+            var corners = list.Vertices.Slice(shape.Start, shape.Count).ToArray();
+            Assert.All(corners, corner => Assert.Equal(color, corner.Color));
+            Assert.All(corners, corner => Assert.InRange(corner.Position.X - Screen.Size.X / 2, left - 0.01f, right + 0.01f));
+        }
+
+        Assert.Equal(list.Vertices.Length, list.Shapes.ToArray().Sum(shape => shape.Count));
+    }
+
+    [Fact]
+    public void EveryDrawableOfANodeDrawsAsTheyComeAndGo()
+    {
+        Show("/Box: {size: 10, Image: {color: red}}");
+        var box = Root.Need("Box");
+        var second = box.Add<Image>();
+        second.Color = Color.Blue;
+        Assert.Equal([Color.Red, Color.Blue], Colours(Draw()));
+
+        box.Need<Image>().Destroy();
+        Step();
+        Assert.Equal([Color.Blue], Colours(Draw()));
+
+        second.Enabled = false;
+        Assert.Empty(Colours(Draw()));
+        second.Enabled = true;
+        box.Add<Image>().Color = Color.Green;
+        Assert.Equal([Color.Blue, Color.Green], Colours(Draw()));
+
+        static Color[] Colours(DrawList list) => [.. list.Shapes.ToArray().Select(shape => list.Vertices[shape.Start].Color)];
+    }
+
     [Theory]
     [InlineData("Image: {mode: filled, fillAmount: 0.25}", -100, -50, 50, 100)]
     [InlineData("Image: {mode: filled, fillAmount: 0.25, fillMethod: vertical, fillOrigin: top}", -100, 25, 200, 25)]

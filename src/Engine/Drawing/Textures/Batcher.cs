@@ -21,6 +21,9 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
     private PackedVertex[] _vertices = new PackedVertex[4096];
     private int[] _indices = new int[6144];
 
+    // The colour premultiplied last, for the next corners of the same colour.
+    private (Color Color, Blend Blend, uint Packed) _premultiplied = (Color.White, Blend.Normal, Picture.Premultiply(Color.White, Blend.Normal));
+
     /// <summary>Each corner of a shape once; only the first <see cref="VertexCount"/> are of this frame.</summary>
     public PackedVertex[] Vertices => _vertices;
 
@@ -49,21 +52,33 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
         var regions = _atlas.Prepare(list.Shapes, zoom);
         var backdrop = LastBackdrop(list, regions);
         HasBackdrop = backdrop >= 0;
-        for (var i = Math.Max(backdrop, 0); i < list.Shapes.Length; i++)
+        var shapes = list.Shapes;
+        var vertices = list.Vertices;
+        var batch = default(Batch);
+        for (var i = Math.Max(backdrop, 0); i < shapes.Length; i++)
         {
-            ref readonly var shape = ref list.Shapes[i];
+            ref readonly var shape = ref shapes[i];
             var region = regions[i];
-            var corners = list.Vertices.Slice(shape.Start, shape.Count);
+            var corners = vertices.Slice(shape.Start, shape.Count);
             if (region.Coverage.Bounds.Length > 0 && AreaOf(corners) >= LeastTrimmedArea)
                 corners = _clipper.Trim(corners, region.Coverage.Bounds);
             if (corners.Length < 3)
                 continue;
 
-            if (Batches.Count == 0 || Batches[^1].IsOpaque || Batches[^1].Texture != region.Page.Owner.Texture)
-                Batches.Add(new Batch(region.Page.Owner.Texture, IndexCount, 0, IsOpaque: i == backdrop));
+            // The batch in hand is added to the list when the next one starts, and at the end.
+            var texture = region.Page.Owner.Texture;
+            if (batch.Texture is null || batch.IsOpaque || batch.Texture != texture)
+            {
+                if (batch.Texture is not null)
+                    Batches.Add(batch with { Count = IndexCount - batch.Start });
+                batch = new Batch(texture, IndexCount, 0, IsOpaque: i == backdrop);
+            }
+
             AddFan(corners, region, shape.Blend);
-            Batches[^1] = Batches[^1] with { Count = IndexCount - Batches[^1].Start };
         }
+
+        if (batch.Texture is not null)
+            Batches.Add(batch with { Count = IndexCount - batch.Start });
     }
 
     /// <summary>
@@ -125,14 +140,13 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
         if (IndexCount + 3 * corners.Length > _indices.Length)
             Array.Resize(ref _indices, 2 * (IndexCount + 3 * corners.Length));
 
-        // The corners of most shapes share one colour, which is premultiplied once.
+        // The corners of most shapes share one colour, and so do neighbours, which is premultiplied once.
         var hub = VertexCount;
-        var (color, packed) = (corners[0].Color, Picture.Premultiply(corners[0].Color, blend));
         foreach (ref readonly var corner in corners)
         {
-            if (corner.Color != color)
-                (color, packed) = (corner.Color, Picture.Premultiply(corner.Color, blend));
-            _vertices[VertexCount++] = new PackedVertex(corner.Position, packed, region.Origin + corner.Uv * region.Extent);
+            if (corner.Color != _premultiplied.Color || blend != _premultiplied.Blend)
+                _premultiplied = (corner.Color, blend, Picture.Premultiply(corner.Color, blend));
+            _vertices[VertexCount++] = new PackedVertex(corner.Position, _premultiplied.Packed, region.Origin + corner.Uv * region.Extent);
         }
 
         for (var i = hub + 2; i < VertexCount; i++)

@@ -7,10 +7,14 @@ public sealed class SceneDrawer : StageSystem
 {
     private const int IndexBits = 24;
 
-    private readonly List<(Drawable Drawable, BranchStyle Style)> _found = [];
+    // Each drawable is drawn as the walk meets it, while its node is at hand; its shapes are put in their place afterwards. The
+    // shapes of each drawable that added any, in the order of the walk.
+    private readonly List<ShapeRun> _drawn = [];
 
-    // The rank above the index of each find, in one number, which sorts fast.
+    // The rank above the index of each run, in one number, which sorts fast.
     private readonly List<long> _order = [];
+
+    private readonly List<ShapeRun> _sorted = [];
 
     /// <summary>A renderer sets this to have the list built in every frame. Without one, nothing is built.</summary>
     public bool EveryFrame { get; set; }
@@ -21,25 +25,29 @@ public sealed class SceneDrawer : StageSystem
     /// <summary>Builds the list from the tree as it is now.</summary>
     public DrawList Build()
     {
+        var list = Stage.Current.Get<DrawList>();
+        list.Clear();
         var style = new BranchStyle();
         foreach (var root in Stage.Current.RootList)
         {
             if (root.ActiveInHierarchy)
-                Collect(root, DrawOrder.Default, style);
+                Collect(list, root, DrawOrder.Default, style);
         }
-        CollectionsMarshal.AsSpan(_order).Sort();
 
-        var list = Stage.Current.Get<DrawList>();
-        list.Clear();
-        var found = CollectionsMarshal.AsSpan(_found);
-        foreach (var key in _order)
+        // The walk often meets the drawables in their order already, and then the shapes stay where they are.
+        var order = CollectionsMarshal.AsSpan(_order);
+        if (!IsAscending(order))
         {
-            ref var next = ref found[(int)(key & ((1 << IndexBits) - 1))];
-            Draw(list, next.Drawable, next.Style);
+            order.Sort();
+            var drawn = CollectionsMarshal.AsSpan(_drawn);
+            foreach (var key in order)
+                _sorted.Add(drawn[(int)(key & ((1 << IndexBits) - 1))]);
+            list.Reorder(CollectionsMarshal.AsSpan(_sorted));
         }
 
-        _found.Clear();
+        _drawn.Clear();
         _order.Clear();
+        _sorted.Clear();
         return list;
     }
 
@@ -64,7 +72,18 @@ public sealed class SceneDrawer : StageSystem
             Build();
     }
 
-    private static void Draw(DrawList list, Drawable drawable, in BranchStyle style)
+    private static bool IsAscending(ReadOnlySpan<long> keys)
+    {
+        for (var i = 1; i < keys.Length; i++)
+        {
+            if (keys[i] < keys[i - 1])
+                return false;
+        }
+
+        return true;
+    }
+
+    private void Draw(DrawList list, Drawable drawable, DrawOrder order, in BranchStyle style)
     {
         list.SetWorld(drawable.Node.LocalToWorld);
         if (!style.Nudge.IsIdentity)
@@ -73,6 +92,7 @@ public sealed class SceneDrawer : StageSystem
         (list.Tint, list.Tone, list.Blend) = (style.Tint, style.Tone, Blend.Normal);
 
         // A drawable that fails leaves out only its own shapes; guarded here rather than through a callback, as this runs for each.
+        var first = list.Shapes.Length;
         try
         {
             drawable.Draw(list);
@@ -81,9 +101,15 @@ public sealed class SceneDrawer : StageSystem
         {
             Log.Error(exception);
         }
+
+        if (list.Shapes.Length > first)
+        {
+            _order.Add((order.Of(drawable).Rank << IndexBits) + _drawn.Count);
+            _drawn.Add(new ShapeRun(first, list.Shapes.Length - first));
+        }
     }
 
-    private void Collect(Node node, DrawOrder above, in BranchStyle inherited)
+    private void Collect(DrawList list, Node node, DrawOrder above, in BranchStyle inherited)
     {
         var order = above;
         if (node.Canvas is not null)
@@ -94,50 +120,59 @@ public sealed class SceneDrawer : StageSystem
         }
 
         // Most nodes neither draw nor change the look: their children take the style above as it is, uncopied.
-        if (node.Kinds is (0, 0))
+        var kinds = node.Kinds;
+        if (kinds is (0, 0))
         {
-            CollectChildren(node, order, inherited);
+            CollectChildren(list, node, order, inherited);
             return;
         }
 
-        // One pass: the node's drawables take its style as a whole, so theirs is filled in after it.
-        var (style, first, kinds) = (inherited, _found.Count, node.Kinds);
+        // Without stylers of its own, the node's drawables take the style above, and draw in this one pass.
+        if (kinds.Stylers == 0)
+        {
+            DrawAll(list, node, order, inherited);
+            CollectChildren(list, node, order, inherited);
+            return;
+        }
+
+        // Otherwise they take the node's style as a whole, and so draw once all of it is known.
+        var style = inherited;
         foreach (var component in node.ComponentSpan)
         {
-            if (!component.IsRunning)
-                continue;
-            if (kinds.Stylers > 0 && component is IBranchStyle styler)
+            if (component is IBranchStyle styler && component.IsRunning)
                 styler.Apply(ref style);
-            if (kinds.Drawables > 0 && component is Drawable { IsEmpty: false } drawable)
-            {
-                _order.Add((order.Of(drawable).Rank << IndexBits) + _found.Count);
-                _found.Add((drawable, inherited));
-            }
         }
 
         if (!style.IsVisible)
+            return;
+
+        if (kinds.Drawables > 0)
+            DrawAll(list, node, order, style);
+        CollectChildren(list, node, order, style);
+    }
+
+    private void DrawAll(DrawList list, Node node, DrawOrder order, in BranchStyle style)
+    {
+        if (node.SoleDrawable is { } sole)
         {
-            _order.RemoveRange(_order.Count - (_found.Count - first), _found.Count - first);
-            _found.RemoveRange(first, _found.Count - first);
+            if (sole is { IsRunning: true, IsEmpty: false })
+                Draw(list, sole, order, style);
             return;
         }
 
-        if (kinds.Stylers > 0)
+        foreach (var component in node.ComponentSpan)
         {
-            var found = CollectionsMarshal.AsSpan(_found);
-            for (var i = first; i < found.Length; i++)
-                found[i].Style = style;
+            if (component is Drawable { IsRunning: true, IsEmpty: false } drawable)
+                Draw(list, drawable, order, style);
         }
-
-        CollectChildren(node, order, style);
     }
 
-    private void CollectChildren(Node node, DrawOrder order, in BranchStyle style)
+    private void CollectChildren(DrawList list, Node node, DrawOrder order, in BranchStyle style)
     {
         foreach (var child in node.ChildSpan)
         {
             if (child.ActiveInHierarchy)
-                Collect(child, order, style);
+                Collect(list, child, order, style);
         }
     }
 }
