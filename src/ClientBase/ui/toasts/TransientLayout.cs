@@ -37,6 +37,7 @@ public sealed class TransientLayout : StageSystem
     private readonly Lane _rows = new();
     private readonly Row _across = new();
     private float[] _lengths = [];
+    private readonly List<int> _inRow = [];
     private readonly List<Rect> _near = [];
     private int _nearClaims;
     private int _claimsTaken;
@@ -299,12 +300,24 @@ public sealed class TransientLayout : StageSystem
     }
 
     // With no free place, the place on the screen that covers least of the rest, what stands counting for more than what
-    // passes; where it belongs when nothing is better.
+    // passes; where it belongs when nothing is better. A move covers nothing of what lies wholly above or below its row,
+    // so only the rest of the row is summed, in the same order, to the same sum.
     private Vector2 LeastCovering(Rect box, List<Rect> taken)
     {
-        var (best, least) = (Vector2.Zero, Covering(box, taken));
+        _inRow.Clear();
+        for (var k = 0; k < taken.Count; k++)
+            _inRow.Add(k);
+        var (best, least) = (Vector2.Zero, Covering(box, taken, _inRow));
         for (var i = 0; i < Math.Min(_ups.Count, FewestBothWays); i++)
         {
+            var row = Moved(box, new Vector2(0, _ups[i]));
+            _inRow.Clear();
+            for (var k = 0; k < taken.Count; k++)
+            {
+                if (!(taken[k].Y >= row.YMax || taken[k].YMax <= row.Y))
+                    _inRow.Add(k);
+            }
+
             for (var j = 0; j < Math.Min(_asides.Count, FewestBothWays); j++)
             {
                 var (aside, up) = (_asides[j], _ups[i]);
@@ -312,7 +325,7 @@ public sealed class TransientLayout : StageSystem
                 if (moved is not { X: >= 0, Y: >= 0 } || moved.XMax > Screen.Width || moved.YMax > Screen.Height)
                     continue;
 
-                var covering = Covering(moved, taken);
+                var covering = Covering(moved, taken, _inRow);
                 if (covering < least || (covering == least && new Vector2(aside, up).LengthSquared() < best.LengthSquared()))
                     (best, least) = (new Vector2(aside, up), covering);
             }
@@ -321,10 +334,11 @@ public sealed class TransientLayout : StageSystem
         return best;
     }
 
-    private float Covering(Rect box, List<Rect> taken)
+    // What a box covers of the taken boxes of these indices.
+    private float Covering(Rect box, List<Rect> taken, List<int> indices)
     {
         var covering = 0f;
-        for (var i = 0; i < taken.Count; i++)
+        foreach (var i in indices)
         {
             var met = box.Intersect(taken[i]);
             covering += met.Width * met.Height * (i < _nearClaims ? 1 : StandingWeight);
