@@ -259,8 +259,8 @@ public sealed class TransientLayout : StageSystem
     }
 
     // Sorts moves by their lengths, the shortest first. The lengths are sorted as keys, which takes the same steps as
-    // comparing the moves' lengths one by one (so that moves as long as each other keep the same order) for a third of the
-    // time; a move that is not a number is first among them as it was, and puts the sort back on the comparisons.
+    // comparing the moves' lengths one by one (so that moves as long as each other come in the same order) without a call
+    // for each comparison; a move that is not a number puts the sort back on the comparisons, which keep it first.
     private void SortNearestFirst(List<float> moves)
     {
         var span = CollectionsMarshal.AsSpan(moves);
@@ -501,6 +501,7 @@ public sealed class TransientLayout : StageSystem
 
         private (float Start, float End) SpanOf(Rect box) => _upright ? (box.Y, box.YMax) : (box.X, box.XMax);
     }
+
     /// <summary>
     /// The taken boxes near a box, ordered by their left edges, and of one row across the screen at a time the gaps between
     /// them that are as wide as the box: a box moved aside within the row meets nothing exactly where it lies within one.
