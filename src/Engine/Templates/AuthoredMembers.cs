@@ -1,19 +1,30 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Flockshot.Engine;
 
 internal sealed record AuthoredMember(string Name, Type Type, Func<object, object?> Get, Action<object, object?> Set)
 {
-    /// <summary>From one owner to another without boxing; only for a property whose value can hold no reference to follow.</summary>
-    public Action<object, object>? CopyPlainly { get; init; }
+    /// <summary>From one owner to another without boxing; only for a member whose value can hold no reference to follow.</summary>
+    public Action<object, object>? CopyPlainly { get; set; }
+
+    /// <summary>
+    /// A field whose value can hold no reference to follow, which is given <see cref="CopyPlainly"/> once it has been copied
+    /// often: making that costs as much as some hundred copies through reflection, and most types are copied a few times.
+    /// </summary>
+    public FieldInfo? PlainField { get; init; }
+
+    public int Copies { get; set; }
 }
 
 /// <summary>The members of a type that content can set: public fields, marked members and, outside components, public properties.</summary>
 internal static class AuthoredMembers
 {
     private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private const int CopiesBeforeCompiling = 100;
 
     private static readonly ConcurrentDictionary<Type, AuthoredMember[]> Known = new();
 
@@ -32,9 +43,14 @@ internal static class AuthoredMembers
         foreach (var member in Of(from.GetType()))
         {
             if (member.CopyPlainly is { } copy)
+            {
                 copy(from, to);
-            else
-                member.Set(to, CopyValue(member.Get(from), copies));
+                continue;
+            }
+
+            member.Set(to, CopyValue(member.Get(from), copies));
+            if (member.PlainField is { } field && ++member.Copies == CopiesBeforeCompiling)
+                member.CopyPlainly = PlainCopierOf(field);
         }
     }
 
@@ -78,6 +94,15 @@ internal static class AuthoredMembers
                 .MakeGenericMethod(property.DeclaringType!, type).Invoke(null, [property])
             : null;
 
+    // Through reflection a field is set one boxed value at a time; a full-screen bomb's amounts set thousands in a frame.
+    private static Action<object, object> PlainCopierOf(FieldInfo field)
+    {
+        var (from, to) = (Expression.Parameter(typeof(object)), Expression.Parameter(typeof(object)));
+        var owner = field.DeclaringType!;
+        var copy = Expression.Assign(Expression.Field(Expression.Convert(to, owner), field), Expression.Field(Expression.Convert(from, owner), field));
+        return Expression.Lambda<Action<object, object>>(copy, from, to).Compile();
+    }
+
     private static Action<object, object> Copier<TOwner, TValue>(PropertyInfo property)
     {
         var get = property.GetMethod!.CreateDelegate<Func<TOwner, TValue>>();
@@ -90,7 +115,12 @@ internal static class AuthoredMembers
         var isComponent = type.IsAssignableTo(typeof(Component));
         var fields = type.GetFields(Declared)
             .Where(field => !field.IsInitOnly && (field.IsPublic || field.IsDefined(typeof(AuthoredAttribute))))
-            .Select(field => new AuthoredMember(field.Name, field.FieldType, field.GetValue, field.SetValue));
+            .Select(field => new AuthoredMember(field.Name, field.FieldType, field.GetValue, field.SetValue)
+            {
+                PlainField = isComponent && field is { DeclaringType.IsValueType: false, FieldType: var value } && (value.IsValueType || value == typeof(string))
+                    ? field
+                    : null,
+            });
         var properties = type.GetProperties(Declared)
             .Where(property => property.IsDefined(typeof(AuthoredAttribute))
                 || (!isComponent && property.SetMethod is { IsPublic: true } && property.GetIndexParameters().Length == 0))

@@ -76,6 +76,21 @@ public sealed class TransientLayoutTests : StageTest
         Assert.False(moved.Overlaps(new Rect(800, 0, 200, Screen.Height)) || moved.Overlaps(new Rect(0, 300, Screen.Width, 100)), $"lands at {moved}");
     }
 
+    // Walled in up, down and aside, the one way out is a hole across both, at the screen's edge: one just as wide as the box
+    // takes it, touching the wall and the edge, and one a pixel narrower does not.
+    [Theory]
+    [InlineData(80, true)]
+    [InlineData(79, false)]
+    public void BothWaysItFindsAHoleAsWideAsTheBoxAndNoNarrower(int holeWidth, bool fits)
+    {
+        var box = new Rect(860, 320, 80, 60);
+        Layout.Claim(new Rect(0, 0, Screen.Width, 600), 5);
+        Layout.Claim(new Rect(0, 676, Screen.Width, Screen.Height - 676), 5);
+        Layout.Claim(new Rect(0, 600, Screen.Width - holeWidth, 76), 5);
+
+        Assert.Equal(fits ? new Vector2(980, 288) : null, Layout.ClaimFree(box, 5));
+    }
+
     [Fact]
     public void AReservedBoxStaysWhereItIsAndWaitsOnlyForWhatPasses()
     {

@@ -54,6 +54,16 @@ public sealed class TemplateTests : StageTest
         Assert.Equal((0, 1), (first.Need<Sheet>("B").Count, second.Need<Sheet>("B").Count));
     }
 
+    // A field is copied through reflection at first and, once copied often, by a copier made for it: the same either way.
+    [Fact]
+    public void FieldsCopiedOftenStillCarryTheirValues()
+    {
+        var original = Templates.Parse("Often", "Sheet: {title: kept, count: 3}").Instantiate();
+        var copies = Enumerable.Range(0, 150).Select(_ => original.Instantiate().Need<Sheet>()).ToList();
+
+        Assert.All(copies, sheet => Assert.Equal(("kept", 3), (sheet.Title, sheet.Count)));
+    }
+
     [Theory]
     [InlineData("Shet: {}", "neither a node setting nor a component")]
     [InlineData("Sheet: {cuont: 1}", "no field \"cuont\"")]

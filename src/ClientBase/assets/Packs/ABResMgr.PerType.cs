@@ -48,10 +48,14 @@ public sealed partial class ABResMgr
         if (_dictIconAB.TryGetValue(key, out var pack))
             return pack;
 
+        // Mostly the pack is not there (it may come with an update): that takes one look at the disk, not two.
+        if (!File.Exists(file))
+            return null;
+
         pack = AssetPack.LoadFromFile(file);
-        if (pack is null && File.Exists(file))
+        if (pack is null)
             Log.Error($"The pack {strAbName} of kind {eType} cannot be read.");
-        if (pack is not null)
+        else
             _dictIconAB[key] = pack;
         return pack;
     }

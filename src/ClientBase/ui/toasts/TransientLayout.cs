@@ -35,6 +35,9 @@ public sealed class TransientLayout : StageSystem
     private readonly List<float> _asides = [];
     private readonly Lane _columns = new();
     private readonly Lane _rows = new();
+    private readonly Row _across = new();
+    private float[] _lengths = [];
+    private readonly List<int> _inRow = [];
     private readonly List<Rect> _near = [];
     private int _nearClaims;
     private int _claimsTaken;
@@ -190,8 +193,8 @@ public sealed class TransientLayout : StageSystem
         _columns.Fill(taken, box, upright: true, Screen.Height);
         _rows.Fill(taken, box, upright: false, Screen.Width);
 
-        _ups.Sort(static (a, b) => MathF.Abs(a).CompareTo(MathF.Abs(b)));
-        _asides.Sort(static (a, b) => MathF.Abs(a).CompareTo(MathF.Abs(b)));
+        SortNearestFirst(_ups);
+        SortNearestFirst(_asides);
         var inward = new Vector2(Screen.Width / 2f, Screen.Height / 2f) - box.Center;
         if (Nearest(_ups, upright: true, box, _columns, inward) is { } upright)
             return upright;
@@ -221,7 +224,9 @@ public sealed class TransientLayout : StageSystem
         }
 
         // Both lists are nearest first, so a pair no nearer than the best so far ends its row, and a row that starts no
-        // nearer ends the search.
+        // nearer ends the search. All the moves of a row share its height, so the gaps of the row that are as wide as the
+        // box are found once, and a move aside is free where it falls within one; a row without such a gap has none.
+        _across.Gather(_near);
         Vector2? best = null;
         var tries = MostTriesBothWays;
         for (var i = 0; i < ups && tries > 0; i++)
@@ -229,17 +234,46 @@ public sealed class TransientLayout : StageSystem
             if (best is { } found && MathF.Abs(_ups[i]) > found.Length())
                 break;
 
+            var row = Moved(box, new Vector2(0, _ups[i]));
+            var open = row is { Y: >= 0 } && row.YMax <= Screen.Height && _across.FindGaps(row);
+
+            // Nothing found yet and nothing to find in this row: its tries are spent as the loop below would spend them.
+            if (!open && best is null)
+            {
+                tries = tries >= asides ? tries - asides : -1;
+                continue;
+            }
+
             for (var j = 0; j < asides && tries-- > 0; j++)
             {
                 var move = new Vector2(_asides[j], _ups[i]);
                 if (best is { } known && move.LengthSquared() > known.LengthSquared())
                     break;
 
-                best = Better(best, move, box, _near, inward);
+                if (open)
+                    best = Better(best, move, box, _across, inward);
             }
         }
 
         return best;
+    }
+
+    // Sorts moves by their lengths, the shortest first. The lengths are sorted as keys, which takes the same steps as
+    // comparing the moves' lengths one by one (so that moves as long as each other come in the same order) without a call
+    // for each comparison; a move that is not a number puts the sort back on the comparisons, which keep it first.
+    private void SortNearestFirst(List<float> moves)
+    {
+        var span = CollectionsMarshal.AsSpan(moves);
+        if (_lengths.Length < span.Length)
+            _lengths = new float[span.Length * 2];
+        var lengths = _lengths.AsSpan(0, span.Length);
+        var comparable = true;
+        for (var i = 0; i < span.Length; i++)
+            comparable &= !float.IsNaN(lengths[i] = MathF.Abs(span[i]));
+        if (comparable)
+            lengths.Sort(span);
+        else
+            span.Sort(static (a, b) => MathF.Abs(a).CompareTo(MathF.Abs(b)));
     }
 
     // The nearest free move along one axis, of moves sorted nearest first; of two as near, the one towards the middle.
@@ -266,12 +300,24 @@ public sealed class TransientLayout : StageSystem
     }
 
     // With no free place, the place on the screen that covers least of the rest, what stands counting for more than what
-    // passes; where it belongs when nothing is better.
+    // passes; where it belongs when nothing is better. A move covers nothing of what lies wholly above or below its row,
+    // so only the rest of the row is summed, in the same order, to the same sum.
     private Vector2 LeastCovering(Rect box, List<Rect> taken)
     {
-        var (best, least) = (Vector2.Zero, Covering(box, taken));
+        _inRow.Clear();
+        for (var k = 0; k < taken.Count; k++)
+            _inRow.Add(k);
+        var (best, least) = (Vector2.Zero, Covering(box, taken, _inRow));
         for (var i = 0; i < Math.Min(_ups.Count, FewestBothWays); i++)
         {
+            var row = Moved(box, new Vector2(0, _ups[i]));
+            _inRow.Clear();
+            for (var k = 0; k < taken.Count; k++)
+            {
+                if (!(taken[k].Y >= row.YMax || taken[k].YMax <= row.Y))
+                    _inRow.Add(k);
+            }
+
             for (var j = 0; j < Math.Min(_asides.Count, FewestBothWays); j++)
             {
                 var (aside, up) = (_asides[j], _ups[i]);
@@ -279,7 +325,7 @@ public sealed class TransientLayout : StageSystem
                 if (moved is not { X: >= 0, Y: >= 0 } || moved.XMax > Screen.Width || moved.YMax > Screen.Height)
                     continue;
 
-                var covering = Covering(moved, taken);
+                var covering = Covering(moved, taken, _inRow);
                 if (covering < least || (covering == least && new Vector2(aside, up).LengthSquared() < best.LengthSquared()))
                     (best, least) = (new Vector2(aside, up), covering);
             }
@@ -288,10 +334,11 @@ public sealed class TransientLayout : StageSystem
         return best;
     }
 
-    private float Covering(Rect box, List<Rect> taken)
+    // What a box covers of the taken boxes of these indices.
+    private float Covering(Rect box, List<Rect> taken, List<int> indices)
     {
         var covering = 0f;
-        for (var i = 0; i < taken.Count; i++)
+        foreach (var i in indices)
         {
             var met = box.Intersect(taken[i]);
             covering += met.Width * met.Height * (i < _nearClaims ? 1 : StandingWeight);
@@ -300,10 +347,11 @@ public sealed class TransientLayout : StageSystem
         return covering;
     }
 
-    // The shorter of two free moves, and on a tie the one towards the middle.
-    private static Vector2? Better(Vector2? best, Vector2 move, Rect box, List<Rect> taken, Vector2 inward)
+    // The shorter of two free moves, and on a tie the one towards the middle; the row holds the gaps of the moved box's rows.
+    private static Vector2? Better(Vector2? best, Vector2 move, Rect box, Row row, Vector2 inward)
     {
-        if (!IsFree(Moved(box, move), taken))
+        var moved = Moved(box, move);
+        if (moved is not { X: >= 0 } || !(moved.XMax <= Screen.Width) || !row.Holds(moved))
             return best;
         if (best is not { } known)
             return move;
@@ -452,5 +500,72 @@ public sealed class TransientLayout : StageSystem
         }
 
         private (float Start, float End) SpanOf(Rect box) => _upright ? (box.Y, box.YMax) : (box.X, box.XMax);
+    }
+
+    /// <summary>
+    /// The taken boxes near a box, ordered by their left edges, and of one row across the screen at a time the gaps between
+    /// them that are as wide as the box: a box moved aside within the row meets nothing exactly where it lies within one.
+    /// </summary>
+    private sealed class Row
+    {
+        private readonly List<Rect> _boxes = [];
+        private readonly List<(float From, float To)> _gaps = [];
+        private float[] _lefts = [];
+        private int[] _order = [];
+        private float _width;
+
+        public void Gather(List<Rect> near)
+        {
+            if (_lefts.Length < near.Count)
+                (_lefts, _order) = (new float[near.Count * 2], new int[near.Count * 2]);
+            for (var i = 0; i < near.Count; i++)
+                (_lefts[i], _order[i]) = (near[i].X, i);
+            _lefts.AsSpan(0, near.Count).Sort(_order.AsSpan(0, near.Count));
+            _boxes.Clear();
+            for (var i = 0; i < near.Count; i++)
+                _boxes.Add(near[_order[i]]);
+        }
+
+        /// <summary>
+        /// Finds the gaps of the row that a box of its width may fit in, a pixel being left for the rounding of a moved
+        /// box's edges; false where there is none. Between two spans, a gap runs from the furthest right edge so far to the
+        /// next left edge.
+        /// </summary>
+        public bool FindGaps(Rect row)
+        {
+            _gaps.Clear();
+            _width = row.Width;
+            var furthest = float.NegativeInfinity;
+            foreach (var other in _boxes)
+            {
+                // A box that cannot be compared meets nothing.
+                if (!(other.Y < row.YMax && other.YMax > row.Y) || float.IsNaN(other.X) || float.IsNaN(other.XMax))
+                    continue;
+
+                Keep(furthest, other.X);
+                furthest = MathF.Max(furthest, other.XMax);
+            }
+
+            Keep(furthest, float.PositiveInfinity);
+            return _gaps.Count > 0;
+        }
+
+        /// <summary>Whether a box moved aside within the row lies within one of its gaps, so that it meets none of the row.</summary>
+        public bool Holds(Rect moved)
+        {
+            foreach (var (from, to) in _gaps)
+            {
+                if (from <= moved.X && moved.XMax <= to)
+                    return true;
+            }
+
+            return false;
+        }
+
+        private void Keep(float from, float to)
+        {
+            if (MathF.Min(to, Screen.Width) - MathF.Max(from, 0) + 1 >= _width)
+                _gaps.Add((from, to));
+        }
     }
 }
