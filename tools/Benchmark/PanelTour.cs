@@ -70,6 +70,26 @@ internal static class PanelTour
         Report.Figure("idle_lobby_cores", (process.TotalProcessorTime - used) / wall.Elapsed);
     }
 
+    private static HashSet<Node> OpenPanels() => [.. Node.FindAll<UIFace>().Where(face => face.Node.ActiveInHierarchy).Select(face => face.Node)];
+
+    /// <summary>
+    /// Closes what an opening left open besides itself, such as a hint that it showed, or a child window: a hint left open would
+    /// lie over every later panel, with its shade, as it never would over a panel that a player opens.
+    /// </summary>
+    private static void CloseLeftBehind(Bench bench, HashSet<Node> before)
+    {
+        var left = OpenPanels().Except(before).ToList();
+        foreach (var panel in left)
+        {
+            if (Enum.TryParse<ResName>(panel.Name, out var id))
+                Log.Guard(() => Panels.Hide(id, bDestroy: true));
+            panel.OrNull()?.Destroy();
+        }
+
+        if (left.Count > 0)
+            bench.Game.Step();
+    }
+
     private static IEnumerable<ResName> PanelIds() => MgrResource.Instance.resPathDictionary
         .Where(entry => entry.Key < ResName.Audio_BGM_START && Stage.Current.Content.Find("templates", entry.Value, ".yaml") is not null)
         .Select(entry => entry.Key);
@@ -94,6 +114,7 @@ internal static class PanelTour
     private static double Open(Bench bench, ResName id)
     {
         Node? panel = null;
+        var before = OpenPanels();
         var started = Watch.Milliseconds;
         Log.Guard(() => panel = Panels.GetPrefab(id)?.Get<UIFace>() is null ? Panels.LoadUIFace(id) : Panels.Show(id)?.Node);
         var call = Watch.Milliseconds - started;
@@ -104,6 +125,7 @@ internal static class PanelTour
         Log.Guard(() => Panels.Hide(id, bDestroy: true));
         panel.OrNull()?.Destroy();
         bench.Game.Step();
+        CloseLeftBehind(bench, before);
         return Math.Max(call + frames[0].WholeMs, frames.Max(frame => frame.WholeMs));
     }
 }

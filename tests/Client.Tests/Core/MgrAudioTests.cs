@@ -66,6 +66,19 @@ public sealed class MgrAudioTests : StageTest
     }
 
     [Fact]
+    public void MusicMadeAheadStaysSilentUntilPlayedAndLeavesPlayingMusicAlone()
+    {
+        Audio.Expect(Audio_LogIn_BG);
+        Assert.Empty(Playing());
+
+        Audio.PlayBg(Audio_LogIn_BG, E_S_LogIn);
+        Assert.Equal([Audio_LogIn_BG], Playing());
+        Audio.Expect(Audio_LogIn_BG);
+        Audio.Expect(Audio_Hall_BG);
+        Assert.Equal([Audio_LogIn_BG], Playing());
+    }
+
+    [Fact]
     public void LongMusicFadesInAndShortMusicStartsAtOnce()
     {
         Audio.MusicVolume = 0.8f;

@@ -87,8 +87,10 @@ public sealed class ArtTests : StageTest
         Assert.Equal([Color.Clear, Color.White, Color.Red, Color.White, Color.Clear], across.Select(x => picture[x, 31]));
     }
 
-    [Fact]
-    public void ADamagedCacheEntryIsPaintedAgain()
+    [Theory]
+    [InlineData("cut short")]
+    [InlineData("a byte changed")]
+    public void ADamagedCacheEntryIsPaintedAgain(string damage)
     {
         UseArt(("dot.svg", Dot));
         var sprite = Resources.Need<Sprite>("dot");
@@ -96,7 +98,12 @@ public sealed class ArtTests : StageTest
         var entry = Assert.Single(Directory.GetFiles(Path.Combine(DataFolder, "art-cache")));
         Assert.Equal(first.Pixels, sprite.ToPicture().Pixels);
 
-        File.WriteAllBytes(entry, File.ReadAllBytes(entry)[..6]);
+        var bytes = File.ReadAllBytes(entry);
+        if (damage == "cut short")
+            bytes = bytes[..6];
+        else
+            bytes[^1] ^= 0x10;
+        File.WriteAllBytes(entry, bytes);
 
         Assert.Equal(first.Pixels, sprite.ToPicture().Pixels);
     }
@@ -109,7 +116,7 @@ public sealed class ArtTests : StageTest
         var first = sprite.ToPicture();
         Assert.Equal(first.Pixels, sprite.ToPicture().Pixels);
 
-        File.Delete(Assert.Single(Directory.GetFiles(Path.Combine(DataFolder, "art-cache"), "*-1")));
+        File.Delete(Assert.Single(Directory.GetFiles(Path.Combine(DataFolder, "art-cache"), "*-1.*")));
 
         Assert.Equal(first.Pixels, sprite.ToPicture().Pixels);
     }

@@ -41,6 +41,16 @@ public sealed partial class MgrAudio
             StartMusic(audioRes, _adBg);
     }
 
+    /// <summary>
+    /// Makes a screen's music ready to start while the player waits anyway: the first to be made reads its template and takes a
+    /// frame's worth of time. Music that is made already is left as it is.
+    /// </summary>
+    public void Expect(ResName audioRes)
+    {
+        if (!m_DicAudio.ContainsKey(audioRes))
+            GetAudio(audioRes, isBg: true);
+    }
+
     /// <summary>Starts a side game's music.</summary>
     public void PlayBg(ResName audioRes, E_AudioSceneType n_type)
     {

@@ -82,7 +82,9 @@ public sealed partial class UIManager : ISingleton<UIManager>
     }
 
     /// <summary>Prepares a large panel while the player waits anyway.</summary>
-    public static void Expect(ResName id) => Stage.Current.Get<SceneDrawer>().Expect(() => MgrResource.Instance.GetRes<Node>(id));
+    /// <param name="grows">It pops up, drawn small at first.</param>
+    public static void Expect(ResName id, bool grows = false) =>
+        Stage.Current.Get<SceneDrawer>().Expect(() => MgrResource.Instance.GetRes<Node>(id), grows);
 
     public bool ReleasePrefab(ResName id) => dicPrefabGo.Remove(id);
 

@@ -1,16 +1,22 @@
-using System.IO.Compression;
+using System.Buffers;
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
+using K4os.Compression.LZ4;
 
 namespace Flockshot.Engine;
 
 /// <summary>
 /// Painted drawings on disk, named after their content. A missing or damaged entry only costs time. Safe on any thread.
-/// A large picture is kept in bands, which are unpacked side by side.
+/// A large picture is kept in bands, which are unpacked side by side. Each band is packed with LZ4, which unpacks several times as
+/// fast as deflate for about the same size, and carries a checksum of its pixels.
 /// </summary>
 internal sealed class ArtCache(string folder)
 {
     private const int BandBytes = 1 << 20;
+    private const int HeaderBytes = sizeof(uint);
+    private const string Extension = ".lz4";
 
     public static string KeyOf(string svg) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(svg)));
 
@@ -37,6 +43,7 @@ internal sealed class ArtCache(string folder)
     /// <summary>Keeps the premultiplied pixels of a picture, top row first.</summary>
     public void Write(string key, ReadOnlySpan<byte> pixels)
     {
+        var packed = ArrayPool<byte>.Shared.Rent(HeaderBytes + LZ4Codec.MaximumOutputSize(Math.Min(BandBytes, pixels.Length)));
         try
         {
             Directory.CreateDirectory(folder);
@@ -44,15 +51,22 @@ internal sealed class ArtCache(string folder)
             // The first band stands for the whole entry, so it comes last.
             for (var band = BandCount(pixels.Length) - 1; band >= 0; band--)
             {
+                var bytes = BandOf(pixels, band);
+                BinaryPrimitives.WriteUInt32LittleEndian(packed, Checksum(bytes));
+                var length = HeaderBytes + LZ4Codec.Encode(bytes, packed.AsSpan(HeaderBytes));
                 var draft = Path.Combine(folder, Path.GetRandomFileName());
-                using (var stream = new ZLibStream(File.Create(draft), CompressionLevel.Fastest))
-                    stream.Write(BandOf(pixels, band));
+                using (var file = File.OpenHandle(draft, FileMode.CreateNew, FileAccess.Write))
+                    RandomAccess.Write(file, packed.AsSpan(0, length), 0);
                 File.Move(draft, FileOf(key, band), overwrite: true);
             }
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Log.Info($"A picture could not be cached: {error.Message}");
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(packed);
         }
     }
 
@@ -65,19 +79,43 @@ internal sealed class ArtCache(string folder)
 
     private static bool TryUnpack(string file, Span<byte> bytes)
     {
+        byte[]? packed = null;
         try
         {
-            using var stream = new ZLibStream(File.OpenRead(file), CompressionMode.Decompress);
-            stream.ReadExactly(bytes);
+            using var handle = File.OpenHandle(file);
+            var length = RandomAccess.GetLength(handle);
+            if (length < HeaderBytes || length > HeaderBytes + LZ4Codec.MaximumOutputSize(bytes.Length))
+                return false;
 
-            // Reading on to the end makes the stream test its checksum.
-            return stream.ReadByte() < 0;
+            packed = ArrayPool<byte>.Shared.Rent((int)length);
+            var read = packed.AsSpan(0, (int)length);
+            if (RandomAccess.Read(handle, read, 0) != read.Length)
+                return false;
+            return LZ4Codec.Decode(read[HeaderBytes..], bytes) == bytes.Length
+                && BinaryPrimitives.ReadUInt32LittleEndian(read) == Checksum(bytes);
         }
-        catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             return false;
         }
+        finally
+        {
+            if (packed is not null)
+                ArrayPool<byte>.Shared.Return(packed);
+        }
     }
 
-    private string FileOf(string key, int band) => Path.Combine(folder, band == 0 ? key : $"{key}-{band}");
+    /// <summary>A CRC-32C, which the processor works out eight bytes at a time.</summary>
+    private static uint Checksum(ReadOnlySpan<byte> bytes)
+    {
+        var crc = ~0u;
+        var words = MemoryMarshal.Cast<byte, ulong>(bytes);
+        foreach (var word in words)
+            crc = BitOperations.Crc32C(crc, word);
+        foreach (var rest in bytes[(words.Length * sizeof(ulong))..])
+            crc = BitOperations.Crc32C(crc, rest);
+        return ~crc;
+    }
+
+    private string FileOf(string key, int band) => Path.Combine(folder, (band == 0 ? key : $"{key}-{band}") + Extension);
 }
