@@ -35,6 +35,15 @@ internal static class PanelTour
         MeasureBoard(bench);
     }
 
+    /// <summary>The idle lobby alone; its details also say which sprites cover the most of it.</summary>
+    public static void RunIdleLobby(Bench bench)
+    {
+        bench.Game.LaunchToHall();
+        MeasureIdleLobby(bench);
+        if (Report.ShowsDetails)
+            DrawnPixels.DescribeLargest(Stage.Current.Get<DrawList>());
+    }
+
     /// <summary>The dice board's frames while three dice fall and the piece walks: 98 grids, the buildings and the piece.</summary>
     private static void MeasureBoard(Bench bench)
     {

@@ -9,7 +9,15 @@ internal static class Program
     private const string ScenarioOption = "--play";
     private const string Memory = "peak_rss_mb";
 
-    private static readonly Dictionary<string, Action<Bench>> Scenarios = new() { ["panels"] = PanelTour.Run, ["table"] = TableRun.Run };
+    // The tour of the panels measures the idle lobby too; alone, it is quicker to work on, so it runs only where it is named.
+    private const string IdleLobby = "lobby";
+
+    private static readonly Dictionary<string, Action<Bench>> Scenarios = new()
+    {
+        ["panels"] = PanelTour.Run,
+        ["table"] = TableRun.Run,
+        [IdleLobby] = PanelTour.RunIdleLobby,
+    };
 
     private static int Main(string[] arguments)
     {
@@ -40,7 +48,7 @@ internal static class Program
 
         List<double> memory = [];
         var succeeded = true;
-        foreach (var scenario in Scenarios.Keys.Where(scenario => named.Count == 0 || named.Contains(scenario)))
+        foreach (var scenario in Scenarios.Keys.Where(scenario => named.Count == 0 ? scenario != IdleLobby : named.Contains(scenario)))
         {
             string[] line = [typeof(Program).Assembly.Location, ScenarioOption, scenario, dataFolder, .. arguments];
             using var process = Process.Start(new ProcessStartInfo("dotnet", line) { RedirectStandardOutput = true })!;
