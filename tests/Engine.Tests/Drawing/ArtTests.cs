@@ -109,6 +109,22 @@ public sealed class ArtTests : StageTest
     }
 
     [Fact]
+    public void EntriesPackedTheOlderWayAreClearedAndNothingElse()
+    {
+        var folder = Directory.CreateTempSubdirectory().FullName;
+        var key = new string('a', 63) + "0";
+        string[] older = [key, key + "-1", key + "-12"];
+        string[] kept = [key + ".lz4", key + "-1.lz4", "x1y2z3w4.q9r", "notes.txt", key[..10], key + "-", key.ToUpperInvariant()];
+        foreach (var name in older.Concat(kept))
+            File.WriteAllText(Path.Combine(folder, name), "");
+
+        new ArtCache(folder).ForgetOlderEntries();
+
+        Assert.Equal(kept.Order(), Directory.GetFiles(folder).Select(Path.GetFileName).Order()!);
+        new ArtCache(Path.Combine(folder, "none")).ForgetOlderEntries();
+    }
+
+    [Fact]
     public void ALargePictureComesBackWholeFromItsBandsAndIsPaintedAgainWithoutOne()
     {
         UseArt(("wide.svg", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 800 800"><circle r="900" fill="red"/></svg>"""));

@@ -17,6 +17,7 @@ internal sealed class ArtCache(string folder)
     private const int BandBytes = 1 << 20;
     private const int HeaderBytes = sizeof(uint);
     private const string Extension = ".lz4";
+    private const int KeyLength = 64;
 
     public static string KeyOf(string svg) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(svg)));
 
@@ -68,6 +69,36 @@ internal sealed class ArtCache(string folder)
         {
             ArrayPool<byte>.Shared.Return(packed);
         }
+    }
+
+    /// <summary>
+    /// Deletes the entries that an earlier version packed in another way, which no key finds any more. Only names that are keys
+    /// are touched: a draft being written has a name of its own.
+    /// </summary>
+    public void ForgetOlderEntries()
+    {
+        try
+        {
+            if (!Directory.Exists(folder))
+                return;
+            foreach (var file in Directory.EnumerateFiles(folder))
+            {
+                if (IsOlderEntry(Path.GetFileName(file)))
+                    File.Delete(file);
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Info($"Old pictures could not be cleared from the cache: {error.Message}");
+        }
+    }
+
+    internal static bool IsOlderEntry(string name)
+    {
+        var key = name.Split('-', 2);
+        return key[0].Length == KeyLength
+            && key[0].All(char.IsAsciiHexDigitLower)
+            && (key.Length == 1 || (key[1].Length > 0 && key[1].All(char.IsAsciiDigit)));
     }
 
     private static int BandCount(int bytes) => (bytes + BandBytes - 1) / BandBytes;

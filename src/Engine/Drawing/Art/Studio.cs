@@ -16,6 +16,9 @@ internal sealed class Studio : StageSystem
 
     public ArtLibrary Library { get; } = new(Stage.Current.Content);
 
+    public Studio() =>
+        Task.Factory.StartNew(_cache.ForgetOlderEntries, CancellationToken.None, TaskCreationOptions.None, _background.ConcurrentScheduler);
+
     /// <summary>Null for a path that is no sprite.</summary>
     public ArtPainter? PainterOf(string path) => _painters.GetValueOrDefault(path)
         ?? (!ArtLibrary.IsIngredient(path) && Library.Find(path) is { HasSize: true } artwork
