@@ -66,7 +66,8 @@ public sealed partial class ParticleEmitter : Effect
 
     private void Move(float step)
     {
-        var keep = MathF.Exp(-Drag * step);
+        // Most emitters have no drag, and Exp(0) is 1 exactly.
+        var keep = Drag == 0 ? 1 : MathF.Exp(-Drag * step);
         var kept = 0;
         for (var i = 0; i < ParticleCount; i++)
         {

@@ -6,8 +6,18 @@ public sealed partial class Node
     private Vector3 _localPosition;
     private Vector3 _localRotation;
     private Vector3 _localScale = Vector3.One;
+    // The world matrix is worked out when it is read, and a change marks only its own node: a node knows that its matrix is
+    // out of date when its parent's has been worked out again since (each working out gets a new stamp). So that a read
+    // need not climb to the root every time, a node remembers the count of changes anywhere at which it was last found
+    // current; until the next change, the read costs one comparison.
+    private static long s_changes = 1;
+    private static long s_stamps;
+
     private Matrix4x4 _world;
     private bool _worldStale = true;
+    private long _worldStamp;
+    private long _parentStamp;
+    private long _checkedAt;
 
     /// <summary>Where the pivot lies, measured from the parent's pivot.</summary>
     public Vector3 LocalPosition
@@ -15,8 +25,11 @@ public sealed partial class Node
         get => _localPosition;
         set
         {
-            _localPosition = value;
             _anchoredPosition = value.XY() - AnchorPoint;
+            if (value == _localPosition)
+                return;
+
+            _localPosition = value;
             InvalidateWorld();
         }
     }
@@ -27,7 +40,11 @@ public sealed partial class Node
         get => _localRotation;
         set
         {
-            _localRotation = EulerAngles.Wrap(value);
+            var wrapped = EulerAngles.Wrap(value);
+            if (wrapped == _localRotation)
+                return;
+
+            _localRotation = wrapped;
             InvalidateWorld();
         }
     }
@@ -37,6 +54,9 @@ public sealed partial class Node
         get => _localScale;
         set
         {
+            if (value == _localScale)
+                return;
+
             _localScale = value;
             InvalidateWorld();
         }
@@ -71,8 +91,8 @@ public sealed partial class Node
     {
         get
         {
-            if (_worldStale)
-                RefreshWorld();
+            if (_checkedAt != s_changes)
+                Check();
             return ref _world;
         }
     }
@@ -98,6 +118,20 @@ public sealed partial class Node
         b.Y == 0 ? whereZero.Y : a.Y / b.Y,
         b.Z == 0 ? whereZero.Z : a.Z / b.Z);
 
+    private void Check()
+    {
+        if (Parent is { } parent)
+        {
+            if (parent._checkedAt != s_changes)
+                parent.Check();
+            _worldStale |= parent._worldStamp != _parentStamp;
+        }
+
+        if (_worldStale)
+            RefreshWorld();
+        _checkedAt = s_changes;
+    }
+
     private void RefreshWorld()
     {
         var local = EulerAngles.ToMatrix(_localRotation);
@@ -105,19 +139,28 @@ public sealed partial class Node
         local.Y *= _localScale.Y;
         local.Z *= _localScale.Z;
         local.Translation = _localPosition;
-        _world = Parent is null ? local : local * Parent.LocalToWorld;
+        if (Parent is { } parent)
+        {
+            _world = local * parent._world;
+            _parentStamp = parent._worldStamp;
+        }
+        else
+        {
+            _world = local;
+        }
+
+        _worldStamp = ++s_stamps;
         _worldStale = false;
     }
 
-    // A stale node has only stale descendants, so the walk can stop there.
+    // A node that is stale already has been read by none of its descendants since, so nothing needs telling.
     private void InvalidateWorld()
     {
         if (_worldStale)
             return;
 
         _worldStale = true;
-        foreach (var child in _children)
-            child.InvalidateWorld();
+        s_changes++;
     }
 
     private void RestoreWorld(Vector3 position, Vector3 rotation, Vector3 scale, Vector2 size)

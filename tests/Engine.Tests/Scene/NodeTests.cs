@@ -47,6 +47,40 @@ public sealed class NodeTests : StageTest
         Assert.Throws<InvalidOperationException>(() => table.SetParent(kept));
     }
 
+    // World matrices are worked out when read: a change anywhere above must reach a node whenever, and from wherever, it is read.
+    [Fact]
+    public void WorldPlacementFollowsChangesAboveItWhateverWasReadInBetween()
+    {
+        var root = new Node("root");
+        var arm = new Node("arm", root);
+        var hand = new Node("hand", arm) { LocalPosition = Vector3.UnitX };
+        var finger = new Node("finger", hand) { LocalPosition = Vector3.UnitY };
+        var other = new Node("other", root) { LocalPosition = new(0, 5, 0) };
+        Assert.Equal(new Vector3(1, 1, 0), finger.Position);
+
+        // The root moves while only a sibling branch is read, then the arm turns while the hand is read alone.
+        root.LocalPosition = new(10, 0, 0);
+        Assert.Equal(new Vector3(10, 5, 0), other.Position);
+        arm.LocalRotation = new(0, 0, 90);
+        Assert.Equal(new Vector3(10, 1, 0), hand.Position);
+        hand.LocalScale = new(2, 2, 1);
+        Assert.Equal(new Vector3(8, 1, 0), finger.Position);
+
+        // The same value again changes nothing; a move back and forth between reads is followed both ways.
+        arm.LocalRotation = new(0, 0, 90);
+        Assert.Equal(new Vector3(8, 1, 0), finger.Position);
+        root.LocalPosition = Vector3.Zero;
+        root.LocalPosition = new(10, 0, 0);
+        Assert.Equal(new Vector3(8, 1, 0), finger.Position);
+
+        // A new parent, moved before and after the change.
+        finger.SetParent(other, keepWorld: false);
+        Assert.Equal(new Vector3(10, 6, 0), finger.Position);
+        other.LocalPosition = new(0, 7, 0);
+        Assert.Equal(new Vector3(10, 8, 0), finger.Position);
+        Assert.Equal(new Vector3(10, 1, 0), hand.Position);
+    }
+
     [Fact]
     public void AnchoredNodesFollowTheirParentsRectangle()
     {

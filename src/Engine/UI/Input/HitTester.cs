@@ -34,13 +34,21 @@ internal sealed class HitTester
             Search(root, DrawOrder.Default, pixel);
     }
 
+    // One pass over the components: a filter that turns the pixel away takes back what the node's own components had found.
     private void Search(Node node, DrawOrder above, Vector2 pixel)
     {
-        if (!node.ActiveInHierarchy || above.Enter(node) is not { } order || IsFilteredOut(node, pixel))
+        if (!node.ActiveInHierarchy || above.Enter(node) is not { } order)
             return;
 
+        var found = _hits.Count;
         foreach (var component in node.ComponentSpan)
         {
+            if (component.Enabled ? component is IHitFilter filter && !filter.AllowsHit(pixel) : component is Raycaster)
+            {
+                _hits.RemoveRange(found, _hits.Count - found);
+                return;
+            }
+
             switch (component)
             {
                 case Graphic { IsRunning: true, TakesPointer: true } graphic when graphic.Covers(Screen.ToLocal(node, pixel)):
@@ -56,16 +64,5 @@ internal sealed class HitTester
 
         foreach (var child in node.ChildSpan)
             Search(child, order, pixel);
-    }
-
-    private static bool IsFilteredOut(Node node, Vector2 pixel)
-    {
-        foreach (var component in node.ComponentSpan)
-        {
-            if (component.Enabled ? component is IHitFilter filter && !filter.AllowsHit(pixel) : component is Raycaster)
-                return true;
-        }
-
-        return false;
     }
 }
