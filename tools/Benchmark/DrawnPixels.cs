@@ -35,7 +35,7 @@ internal static class DrawnPixels
         foreach (ref readonly var shape in list.Shapes)
         {
             var (shapes, screens) = covered.GetValueOrDefault(shape.Sprite);
-            covered[shape.Sprite] = (shapes + 1, screens + AreaOf(list.Vertices.Slice(shape.Start, shape.Count)) / screen);
+            covered[shape.Sprite] = (shapes + 1, screens + Vertex.AreaOf(list.Vertices.Slice(shape.Start, shape.Count)) / screen);
         }
 
         foreach (var (sprite, (shapes, screens)) in covered.OrderByDescending(entry => entry.Value.Screens).Take(count))
@@ -43,18 +43,6 @@ internal static class DrawnPixels
             var (clear, opaque) = AlphaOf(sprite.ToPicture());
             Report.Remark($"{screens:0.000} screens, {shapes} x {sprite.Name} {sprite.Size.X:0} x {sprite.Size.Y:0}: {clear:P0} clear, {opaque:P0} opaque");
         }
-    }
-
-    private static double AreaOf(ReadOnlySpan<Vertex> corners)
-    {
-        var twice = 0.0;
-        for (var i = 2; i < corners.Length; i++)
-        {
-            var (from, to) = (corners[i - 1].Position - corners[0].Position, corners[i].Position - corners[0].Position);
-            twice += from.X * to.Y - from.Y * to.X;
-        }
-
-        return Math.Abs(twice) / 2;
     }
 
     private static (double Clear, double Opaque) AlphaOf(Picture picture)

@@ -60,7 +60,7 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
             ref readonly var shape = ref shapes[i];
             var region = regions[i];
             var corners = vertices.Slice(shape.Start, shape.Count);
-            if (region.Coverage.Bounds.Length > 0 && AreaOf(corners) >= LeastTrimmedArea)
+            if (region.Coverage.Bounds.Length > 0 && Vertex.AreaOf(corners) >= LeastTrimmedArea)
                 corners = _clipper.Trim(corners, region.Coverage.Bounds);
             if (corners.Length < 3)
                 continue;
@@ -93,18 +93,6 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
 
     public void Dispose() => _atlas.Dispose();
 
-    private static float AreaOf(ReadOnlySpan<Vertex> corners)
-    {
-        var twice = 0f;
-        for (var i = 2; i < corners.Length; i++)
-        {
-            var (from, to) = (corners[i - 1].Position - corners[0].Position, corners[i].Position - corners[0].Position);
-            twice += from.X * to.Y - from.Y * to.X;
-        }
-
-        return MathF.Abs(twice) / 2;
-    }
-
     /// <summary>Shapes are clipped to the screen, so one that is as large as the screen covers it.</summary>
     private static bool FillsScreen(ReadOnlySpan<Vertex> corners)
     {
@@ -114,7 +102,7 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
                 return false;
         }
 
-        return AreaOf(corners) >= Screen.Width * Screen.Height - AreaRounding;
+        return Vertex.AreaOf(corners) >= Screen.Width * Screen.Height - AreaRounding;
     }
 
     /// <summary>The index of the last shape that hides all before it, or -1.</summary>
