@@ -5,9 +5,11 @@ namespace Flockshot.Benchmark;
 /// <summary>
 /// What one frame cost. The step is its logic and, unless it was compared, its draw list; the whole also puts it on the screen.
 /// A compared frame also has its draw list and its showing apart, and the sprite batch's showing of the same sprites.
-/// Bytes are those allocated by all threads.
+/// Bytes are those allocated by all threads. Batching, part of showing, includes painting the frame's new pictures and sending them
+/// to the card.
 /// </summary>
-internal readonly record struct Frame(Reading Step, Reading Whole, double CollectingMs, long Bytes, long DrawCalls, Comparison? Compared)
+internal readonly record struct Frame(
+    Reading Step, Reading Whole, Reading Batched, double CollectingMs, long Bytes, long DrawCalls, Comparison? Compared)
 {
     public double StepMs => Watch.CountsThreadOnly ? Step.CpuMs : Step.WallMs;
 
@@ -106,7 +108,7 @@ internal sealed class Bench
             comparison = new Comparison(listed - stepped, shown - listed, Watch.Now - before, sprites);
         }
 
-        Measured?.Invoke(new Frame(
-            compares ? stepped - started : listed - started, shown - started, paused.TotalMilliseconds, bytes, calls, comparison));
+        Measured?.Invoke(new Frame(compares ? stepped - started : listed - started, shown - started,
+            Shows ? _window.Batched : default, paused.TotalMilliseconds, bytes, calls, comparison));
     }
 }

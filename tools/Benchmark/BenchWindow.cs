@@ -39,6 +39,9 @@ internal sealed class BenchWindow : Microsoft.Xna.Framework.Game
         window.Run();
     }
 
+    /// <summary>How long the last list took to turn into batches, its new pictures painted and sent to the card.</summary>
+    public Reading Batched { get; private set; }
+
     /// <summary>What the renderer made of the last list.</summary>
     public Batcher Batcher => _renderer.Batcher;
 
@@ -46,7 +49,10 @@ internal sealed class BenchWindow : Microsoft.Xna.Framework.Game
     public long Show(DrawList list)
     {
         var before = GraphicsDevice.Metrics.DrawCount;
-        _renderer.Draw(list, Width, Height);
+        var started = Watch.Now;
+        _renderer.Batcher.Build(list, new Letterbox(Width, Height).Zoom);
+        Batched = Watch.Now - started;
+        _renderer.DrawTriangles(Width, Height);
         var calls = GraphicsDevice.Metrics.DrawCount - before;
         GraphicsDevice.Present();
         return calls;

@@ -15,7 +15,7 @@ internal static class PanelTour
 
     public static void Run(Bench bench)
     {
-        Dictionary<ResName, double> openings = [];
+        Dictionary<ResName, Opening> openings = [];
         SignIn(bench, openings);
         MeasureIdleLobby(bench);
 
@@ -26,12 +26,14 @@ internal static class PanelTour
 
         // The first screen is there from the first frame on, so its cost is that of the start.
         openings.Remove(ResName.UIDownload);
-        var slowest = openings.OrderByDescending(opening => opening.Value).Take(SlowestListed);
-        Report.Detail($"{openings.Count} panels, median {openings.Values.Median():0.0} ms");
-        Report.Detail(string.Join(", ", slowest.Select(opening => $"{opening.Key} {opening.Value:0}")));
+        var costs = openings.Values.Select(opening => opening.Ms).ToList();
+        var slowest = openings.OrderByDescending(opening => opening.Value.Ms).Take(SlowestListed);
+        Report.Detail($"{openings.Count} panels, median {costs.Median():0.0} ms; the main thread's own time in their slowest frames: "
+            + $"median {openings.Values.Select(opening => opening.Worst.CpuMs).Median():0.0} ms");
+        Report.Detail(string.Join(", ", slowest.Select(opening => $"{opening.Key} {opening.Value}")));
         Report.Detail($"painted glyphs held: {(Font.Regular.PaintedBytes + Font.Bold.PaintedBytes) / 1e6:0.0} MB");
-        Report.Figure("panel_open_max_ms", openings.Values.Max());
-        Report.Figure("panel_open_median_ms", openings.Values.Median());
+        Report.Figure("panel_open_max_ms", costs.Max());
+        Report.Figure("panel_open_median_ms", costs.Median());
         MeasureBoard(bench);
     }
 
@@ -104,7 +106,7 @@ internal static class PanelTour
         .Select(entry => entry.Key);
 
     /// <summary>Notes the panels that open by themselves on the way to the hall.</summary>
-    private static void SignIn(Bench bench, Dictionary<ResName, double> openings)
+    private static void SignIn(Bench bench, Dictionary<ResName, Opening> openings)
     {
         bench.Measured += NoteNewPanels;
         bench.Game.LaunchToHall();
@@ -115,18 +117,18 @@ internal static class PanelTour
             foreach (var panel in Node.FindAll<UIFace>())
             {
                 if (Enum.TryParse<ResName>(panel.Node.Name, out var id))
-                    openings.TryAdd(id, frame.WholeMs);
+                    openings.TryAdd(id, new Opening(default, frame));
             }
         }
     }
 
-    private static double Open(Bench bench, ResName id)
+    private static Opening Open(Bench bench, ResName id)
     {
         Node? panel = null;
         var before = OpenPanels();
-        var started = Watch.Milliseconds;
+        var started = Watch.Now;
         Log.Guard(() => panel = Panels.GetPrefab(id)?.Get<UIFace>() is null ? Panels.LoadUIFace(id) : Panels.Show(id)?.Node);
-        var call = Watch.Milliseconds - started;
+        var call = Watch.Now - started;
         var frames = bench.Record(() => bench.Game.Step(FramesOpen));
         if (!panel.IsAlive() || !panel.ActiveInHierarchy)
             Report.Detail($"{id} did not stay open");
@@ -135,6 +137,20 @@ internal static class PanelTour
         panel.OrNull()?.Destroy();
         bench.Game.Step();
         CloseLeftBehind(bench, before);
-        return Math.Max(call + frames[0].WholeMs, frames.Max(frame => frame.WholeMs));
+        var slowest = frames.MaxBy(frame => frame.WholeMs);
+        return new Opening(call, frames[0]).Ms >= slowest.WholeMs ? new Opening(call, frames[0]) : new Opening(default, slowest);
+    }
+
+    /// <summary>The slowest frame of a first opening: the call that opens the panel belongs to the first.</summary>
+    private readonly record struct Opening(Reading Call, Frame Frame)
+    {
+        public double Ms => Watch.CountsThreadOnly ? Worst.CpuMs : Worst.WallMs;
+
+        public Reading Worst => Call + Frame.Whole;
+
+        public override string ToString() => Watch.CountsThreadOnly
+            ? $"{Ms:0} (opening {Call.CpuMs:0}, step {Frame.Step.CpuMs:0}, batching {Frame.Batched.CpuMs:0}, collecting {Frame.CollectingMs:0})"
+            : $"{Ms:0} (opening {Call.WallMs:0}, step {Frame.Step.WallMs:0}, batching {Frame.Batched.WallMs:0}, "
+                + $"showing {(Frame.Whole - Frame.Step - Frame.Batched).WallMs:0}, collecting {Frame.CollectingMs:0}; on the thread {Worst.CpuMs:0})";
     }
 }
