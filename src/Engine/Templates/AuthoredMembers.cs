@@ -7,12 +7,18 @@ namespace Flockshot.Engine;
 
 internal sealed record AuthoredMember(string Name, Type Type, Func<object, object?> Get, Action<object, object?> Set)
 {
+    private Action<object, object>? _copyPlainly;
+
     /// <summary>From one owner to another without boxing; only for a member whose value can hold no reference to follow.</summary>
-    public Action<object, object>? CopyPlainly { get; set; }
+    public Action<object, object>? CopyPlainly
+    {
+        get => Volatile.Read(ref _copyPlainly);
+        set => Volatile.Write(ref _copyPlainly, value);
+    }
 
     /// <summary>
-    /// A field whose value can hold no reference to follow, which is given <see cref="CopyPlainly"/> once it has been copied
-    /// often: making that costs as much as some hundred copies through reflection, and most types are copied a few times.
+    /// A field whose value can hold no reference to follow, which is given <see cref="CopyPlainly"/> soon after it has been
+    /// copied often: making that costs as much as some hundred copies through reflection, and most types are copied a few times.
     /// </summary>
     public FieldInfo? PlainField { get; init; }
 
@@ -49,8 +55,11 @@ internal static class AuthoredMembers
             }
 
             member.Set(to, CopyValue(member.Get(from), copies));
+
+            // Compiling takes milliseconds, and the hundredth copy is often a panel's first opening: reflection carries on
+            // until the copier is ready.
             if (member.PlainField is { } field && ++member.Copies == CopiesBeforeCompiling)
-                member.CopyPlainly = PlainCopierOf(field);
+                Task.Run(() => member.CopyPlainly = PlainCopierOf(field));
         }
     }
 

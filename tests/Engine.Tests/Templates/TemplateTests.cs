@@ -61,6 +61,12 @@ public sealed class TemplateTests : StageTest
         var original = Templates.Parse("Often", "Sheet: {title: kept, count: 3}").Instantiate();
         var copies = Enumerable.Range(0, 150).Select(_ => original.Instantiate().Need<Sheet>()).ToList();
 
+        // The copiers are made beside the game; the copies made once they are there carry the values too.
+        var plain = AuthoredMembers.Of(typeof(Sheet)).Where(member => member.PlainField is not null).ToList();
+        Assert.Equal(2, plain.Count);
+        Assert.True(SpinWait.SpinUntil(() => plain.All(member => member.CopyPlainly is not null), TimeSpan.FromSeconds(10)));
+        copies.Add(original.Instantiate().Need<Sheet>());
+
         Assert.All(copies, sheet => Assert.Equal(("kept", 3), (sheet.Title, sheet.Count)));
     }
 
