@@ -15,6 +15,9 @@ public sealed class WarmUp : StageSystem
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
     private static readonly TimeSpan BuildingPerFrame = TimeSpan.FromMilliseconds(2);
 
+    // A frame that has spent this much by the time it could build (a screen or panel that opens in it) is left to itself.
+    private static readonly TimeSpan BusyFrame = TimeSpan.FromMilliseconds(5);
+
     private readonly ConcurrentQueue<Action> _jobs = [];
     private readonly Queue<string> _toBuild = [];
     private readonly List<Thread> _threads = [];
@@ -22,6 +25,7 @@ public sealed class WarmUp : StageSystem
     private readonly Studio _studio = Stage.Current.Get<Studio>();
     private volatile bool _stopped;
     private int _templatesInTheBackground;
+    private long _frameStarted;
 
     /// <param name="first">The beginnings of the paths of the templates that the player meets first, in that order.</param>
     public void Start(params string[] first)
@@ -45,10 +49,12 @@ public sealed class WarmUp : StageSystem
         _threads.ForEach(thread => thread.Start());
     }
 
+    protected internal override void OnInput() => _frameStarted = Stopwatch.GetTimestamp();
+
     /// <summary>A template that is built and kept by <see cref="Resources"/> is copied at its first use, not read.</summary>
     protected internal override void OnContacts()
     {
-        if (_toBuild.Count == 0 || Volatile.Read(ref _templatesInTheBackground) > 0)
+        if (_toBuild.Count == 0 || Volatile.Read(ref _templatesInTheBackground) > 0 || Stopwatch.GetElapsedTime(_frameStarted) > BusyFrame)
             return;
 
         var started = Stopwatch.GetTimestamp();
