@@ -17,6 +17,11 @@ public static class AdvertJourneys
         game.See("UISummerSpecial/Button");
         Assert.Equal(("金币×50万", "钻石×100", "锁定×10"), (game.TextOf("UISummerSpecial/Text_1"), game.TextOf("UISummerSpecial/Text_2"), game.TextOf("UISummerSpecial/Text_3")));
         game.Picture("UISummerSpecial");
+
+        // The icons sent to the card during the loading are those that the popup shows.
+        string[] slots = ["Image_Gun", "Image_1", "Image_2", "Image_3"];
+        var shown = slots.Select(slot => game.See($"UISummerSpecial/{slot}/Image_Icon").Need<Image>().Sprite?.Name).Order();
+        Assert.Equal(UISummerSpecial.Icons().Select(icon => icon.Name).Order(), shown);
         Assert.False(game.Shows(Advert));
         game.Click("UISummerSpecial/BG/Button_Back");
         game.See(Theme);

@@ -4,15 +4,36 @@ namespace Flockshot.Client;
 public sealed class UISummerSpecial : UIFace, IChainedPopup
 {
     private const int Slots = 3;
-    private const int FirstSpecialIcon = 100;
 
     public Action? callBack { get; set; }
+
+    /// <summary>
+    /// Has the popup's pictures sent to the card while the player waits for the hall anyway: it pops up with the hall, in the same
+    /// frame. Its icons are looked up now, which leaves that done too.
+    /// </summary>
+    public static void Expect()
+    {
+        UIManager.Expect(ResName.UISummerSpecial, grows: true);
+        Stage.Current.Get<SceneDrawer>().Expect(Icons(), grows: true);
+    }
+
+    /// <summary>The cannon and reward icons that the popup shows in place of its template's.</summary>
+    public static IEnumerable<Sprite> Icons()
+    {
+        if (MgrActivity.Instance.SummerSpecial?.Content is not { } content)
+            return [];
+
+        List<Sprite?> icons = [.. Rewards(content).Take(Slots).Select(reward => reward.Icon)];
+        if (content.Weapon is [var weapon, ..])
+            icons.Add(MgrSprite.Instance.GetWeaponSprite(weapon, false));
+        return icons.OfType<Sprite>();
+    }
 
     protected override void OnCreate()
     {
         callBack = null;
         BindWithSound("BG/Button_Back", () => Hide(ResName.UISummerSpecial, true));
-        var special = MgrActivity.Instance.ACGiftShopConfig?.Info?.Info?.Products?.FirstOrDefault(pack => pack.Icon >= FirstSpecialIcon);
+        var special = MgrActivity.Instance.SummerSpecial;
         if (special?.Content is not { } content)
             return;
 

@@ -50,13 +50,14 @@ public sealed partial class LoginLoadControl : ISingleton<LoginLoadControl>
         RequestFeatureStartUp();
         UIManager.Expect(ResName.UIHallModeSel);
         UIManager.Expect(ResName.UIFirstRecharge);
+        MgrAudio.Instance.Expect(ResName.Audio_Hall_BG);
         var summerExpected = false;
         while (_run == run && Loading.Degree < 1)
         {
             // On sale, the summer special pops up together with the hall.
             if (!summerExpected && MgrActivity.Instance.IsSummerSpecialOnSale)
             {
-                UIManager.Expect(ResName.UISummerSpecial, grows: true);
+                UISummerSpecial.Expect();
                 summerExpected = true;
             }
 

@@ -56,14 +56,19 @@ public sealed class SceneDrawer : StageSystem
     /// <param name="grows">Its pictures start small, so their smaller copies are wanted too.</param>
     public void Expect(Func<Node?> load, bool grows = false)
     {
-        if (!EveryFrame || load() is not { } template)
+        if (EveryFrame && load() is { } template)
+            Expect(template.GetAllInChildren<Image>().Select(image => image.Sprite).OfType<Sprite>(), grows);
+    }
+
+    /// <summary>Has pictures sent to the card now, such as those that a panel will put in place of its template's.</summary>
+    /// <param name="grows">They start small, so their smaller copies are wanted too.</param>
+    public void Expect(IEnumerable<Sprite> sprites, bool grows = false)
+    {
+        if (!EveryFrame)
             return;
 
-        foreach (var image in template.GetAllInChildren<Image>())
-        {
-            if (image.Sprite is { } sprite)
-                Stage.Current.Get<DrawList>().Expected.Enqueue((sprite, grows));
-        }
+        foreach (var sprite in sprites)
+            Stage.Current.Get<DrawList>().Expected.Enqueue((sprite, grows));
     }
 
     protected internal override void OnDraw()
