@@ -49,8 +49,13 @@ internal static class PanelTour
     /// <summary>The dice board's frames while three dice fall and the piece walks: 98 grids, the buildings and the piece.</summary>
     private static void MeasureBoard(Bench bench)
     {
-        MgrDaFuWeng.Instance.ReqRichMan(RichManReq.State, CmdDefine.DEF_INT);
-        bench.Game.Until(() => Panels.Get<DaFuWengMap>(ResName.DaFuWengBG) is { IsVisualAngleLock: false }, 15, "the board's opening");
+        // Opened as a player opens it, through its requests, whose replies it waits for.
+        var opening = bench.Record(() =>
+        {
+            MgrDaFuWeng.Instance.ReqRichMan(RichManReq.State, CmdDefine.DEF_INT);
+            bench.Game.Until(() => Panels.Get<DaFuWengMap>(ResName.DaFuWengBG) is { IsVisualAngleLock: false }, 15, "the board's opening");
+        });
+        Report.Detail($"board opened through its requests: {opening.Count} frames, the slowest {opening.Max(frame => frame.WholeMs):0.0} ms");
         var overlay = Panels.Get<UIDfw5>(ResName.UIDfw5)!;
         var frames = bench.Record(() =>
         {
