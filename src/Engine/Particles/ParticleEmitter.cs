@@ -3,7 +3,8 @@ namespace Flockshot.Engine;
 /// <summary>Throws out and moves many small pictures. Hiding it clears them, and showing it starts it afresh.</summary>
 public sealed partial class ParticleEmitter : Effect
 {
-    private const int FirstCapacity = 16;
+    // Most hold a few particles at a time (a coin's two hold one and two), and the table makes a few of them in each frame.
+    private const int FirstCapacity = 4;
 
     private Particle[] _particles = [];
     private double _time;
