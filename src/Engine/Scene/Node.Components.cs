@@ -134,6 +134,9 @@ public sealed partial class Node
 
     private void CountPointerTakers(int change)
     {
+        if (change == 0)
+            return;
+
         for (var node = this; node is not null; node = node.Parent)
             node.PointerTakers += change;
     }
