@@ -3,12 +3,15 @@ namespace Flockshot.Engine;
 /// <summary>Throws out and moves many small pictures. Hiding it clears them, and showing it starts it afresh.</summary>
 public sealed partial class ParticleEmitter : Effect
 {
-    private const int FirstCapacity = 16;
+    // Most hold a few particles at a time (a coin's two hold one and two), and the table makes a few of them in each frame.
+    private const int FirstCapacity = 4;
 
     private Particle[] _particles = [];
     private double _time;
     private float _owed;
     private Vector2? _lastOrigin;
+    // From a start until its first emission, when a prewarmed emitter runs ahead.
+    private bool _fresh;
 
     /// <summary>Whether it still emits.</summary>
     public bool IsPlaying { get; private set; }
@@ -23,7 +26,7 @@ public sealed partial class ParticleEmitter : Effect
         if (IsPlaying)
             return;
 
-        (IsPlaying, _time, _owed, _lastOrigin) = (true, -Delay, 0, null);
+        (IsPlaying, _time, _owed, _lastOrigin, _fresh) = (true, -Delay, 0, null, true);
     }
 
     /// <summary>Emits no more; the particles live on.</summary>
@@ -59,7 +62,7 @@ public sealed partial class ParticleEmitter : Effect
     // Late, so that particles are born where the node has got to in this frame.
     protected override void OnLateFrame()
     {
-        if (Prewarm && IsPlaying && _lastOrigin is null)
+        if (Prewarm && IsPlaying && _fresh)
             Simulate(MathF.Ceiling(Delay + Life.Max));
         Simulate(Clock.DeltaTime);
     }
@@ -100,16 +103,33 @@ public sealed partial class ParticleEmitter : Effect
                 burst += count * TimesPassed(moment, before);
         }
 
-        // A stream is spread along the way that the node has come, so that a fast one leaves no gaps.
-        var plane = Plane;
-        var origin = plane.Translation;
-        for (var i = 1; i <= streamed + burst && ParticleCount < MaxParticles; i++)
+        var born = streamed + burst;
+        _fresh = false;
+        if (!WorldSpace)
         {
-            plane.Translation = i < streamed ? Vector2.Lerp(_lastOrigin ?? origin, origin, (float)i / streamed) : origin;
-            Spawn(plane);
+            // The node's plane places only what is born in world space.
+            for (var i = 1; i <= born && ParticleCount < MaxParticles; i++)
+                Spawn(Matrix3x2.Identity);
+        }
+        else if (born > 0)
+        {
+            // A stream is spread along the way that the node has come, so that a fast one leaves no gaps.
+            var plane = Plane;
+            var origin = plane.Translation;
+            for (var i = 1; i <= born && ParticleCount < MaxParticles; i++)
+            {
+                plane.Translation = i < streamed ? Vector2.Lerp(_lastOrigin ?? origin, origin, (float)i / streamed) : origin;
+                Spawn(plane);
+            }
+
+            _lastOrigin = origin;
+        }
+        else if (Rate > 0)
+        {
+            // Where the node is, for the stream of a later frame: the whole plane is not needed for that.
+            _lastOrigin = Screen.FromWorld(Node.LocalToWorld.Translation);
         }
 
-        _lastOrigin = origin;
         IsPlaying = Loops || _time <= Duration;
     }
 

@@ -23,6 +23,12 @@ public sealed partial class Node
     /// <summary>How many of its components change the quads of its graphics: most nodes have none, and their graphics skip the search.</summary>
     internal int VertexEffects { get; private set; }
 
+    /// <summary>
+    /// How many components in its branch, itself included, may take the pointer, whatever their state: the hit test passes over
+    /// a branch with none, such as a coin's, without entering it.
+    /// </summary>
+    internal int PointerTakers { get; private set; }
+
     /// <summary>For the walks over the whole tree that every frame makes, which must not change it.</summary>
     internal ReadOnlySpan<Component> ComponentSpan => CollectionsMarshal.AsSpan(_components);
 
@@ -120,7 +126,18 @@ public sealed partial class Node
     {
         Kinds = (Kinds.Stylers + (component is IBranchStyle ? change : 0), Kinds.Drawables + (component is Drawable ? change : 0));
         VertexEffects += component is IVertexEffect ? change : 0;
+        if (component is Graphic or Control or ScrollView)
+            CountPointerTakers(change);
         if (component is Drawable)
             SoleDrawable = Kinds.Drawables == 1 ? Get<Drawable>() : null;
+    }
+
+    private void CountPointerTakers(int change)
+    {
+        if (change == 0)
+            return;
+
+        for (var node = this; node is not null; node = node.Parent)
+            node.PointerTakers += change;
     }
 }

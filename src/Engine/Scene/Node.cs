@@ -153,7 +153,9 @@ public sealed partial class Node : SceneObject
 
     private void Attach(Node? parent)
     {
+        Parent?.CountPointerTakers(-PointerTakers);
         Parent = parent;
+        Parent?.CountPointerTakers(PointerTakers);
         Siblings?.Add(this);
         RefreshRect();
         InvalidateWorld();

@@ -54,6 +54,19 @@ public sealed class EffectTests : StageTest
         AssertDrawn(new Rect(x - 20, -20, 40, 40));
     }
 
+    // Its first frame of birth follows one of delay, in which it was born none but noted where its node stood.
+    [Fact]
+    public void AStreamInTheWorldIsSpreadAlongTheWayThatItsNodeCameSinceTheFrameBefore()
+    {
+        var node = Make("ParticleEmitter: {rate: 300, delay: 0.05, life: 5, size: 2, speed: 0, worldSpace: true}");
+        Step();
+        Assert.Equal(0, node.Need<ParticleEmitter>().ParticleCount);
+        node.LocalPosition = new Vector3(100, 0, 0);
+        Step();
+        Assert.Equal(5, node.Need<ParticleEmitter>().ParticleCount);
+        AssertDrawn(new Rect(19, -1, 82, 2));
+    }
+
     [Fact]
     public void ATrailCoversTheRecentWayAndCanBeClippedAndCleared()
     {

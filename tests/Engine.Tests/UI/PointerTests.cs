@@ -115,6 +115,44 @@ public sealed class PointerTests : UiTest
         Assert.Equal(expected, Input.HitTestAll(Pixel(diagonal, diagonal))[0].Name);
     }
 
+    // The hit test passes over branches that hold nothing that takes the pointer, so what it finds must follow every change.
+    [Fact]
+    public void TheHitTestFollowsWhatTakesThePointerAsItComesMovesAndGoes()
+    {
+        Show("/Back: {stretch: all, Image: {}}\n/Empty: {size: 200, /Deep: {size: 200}}\n/Front: {size: 200, /Icon: {size: 200, Image: {}}}");
+        var (empty, front, icon) = (Root.Need("Empty"), Root.Need("Front"), Root.Need("Front/Icon"));
+        Assert.Equal("Icon", HitAt(0, 0));
+
+        icon.SetParent(Root.Need("Empty/Deep"));
+        Assert.Equal("Icon", HitAt(0, 0));
+
+        icon.SetParent(front);
+        icon.SetParent(empty);
+        Root.Need("Empty/Deep").DestroyNow();
+        Assert.Equal("Icon", HitAt(0, 0));
+
+        icon.Need<Image>().DestroyNow();
+        Assert.Equal("Back", HitAt(0, 0));
+
+        icon.Add<Button>();
+        Assert.Equal("Icon", HitAt(0, 0));
+
+        icon.DestroyNow();
+        front.Add<Image>();
+        Assert.Equal("Front", HitAt(0, 0));
+
+        var copy = empty.Instantiate(Root);
+        new Node("Late", copy) { Size = new Vector2(200) }.Add<Image>();
+        Assert.Equal("Late", HitAt(0, 0));
+
+        copy.DestroyNow();
+        Assert.Equal("Front", HitAt(0, 0));
+        Assert.Equal(["Front", "Back"], Input.HitTestAll(Pixel(0, 0)).Select(node => node.Name));
+        front.Need<Image>().DestroyNow();
+        Assert.Equal(0, empty.PointerTakers + front.PointerTakers);
+        Assert.Equal(1, Root.PointerTakers);
+    }
+
     private sealed class PointerRecorder : EventTrigger
     {
         private readonly List<string> _heard = [];
