@@ -12,27 +12,32 @@ internal static class PixelPool
     private const int Largest = 1 << 20;
 
     private static readonly Lock Gate = new();
-    private static readonly Dictionary<int, Kept> Free = [];
+
+    // Oldest first; and by length, each length's oldest first. Full, the pool lets go of what came back the longest ago.
+    private static readonly LinkedList<byte[]> Order = [];
+    private static readonly Dictionary<int, List<LinkedListNode<byte[]>>> Free = [];
     private static long _bytes;
-    private static long _returns;
 
     /// <summary>Pixels that are given back are not cleared: a caller that does not write them all asks for them clear.</summary>
     public static byte[] Rent(int length, bool clear)
     {
+        byte[]? pixels = null;
         lock (Gate)
         {
-            if (Free.TryGetValue(length, out var kept) && kept.Arrays.TryPop(out var pixels))
+            if (Free.TryGetValue(length, out var kept))
             {
-                _bytes -= length;
-                if (kept.Arrays.Count == 0)
-                    Free.Remove(length);
-                if (clear)
-                    Array.Clear(pixels);
-                return pixels;
+                var node = kept[^1];
+                kept.RemoveAt(kept.Count - 1);
+                Forget(node, kept);
+                pixels = node.Value;
             }
         }
 
-        return new byte[length];
+        if (pixels is null)
+            return new byte[length];
+        if (clear)
+            Array.Clear(pixels);
+        return pixels;
     }
 
     /// <summary>The caller must not use the pixels any more, nor anyone else who was given them.</summary>
@@ -44,27 +49,24 @@ internal static class PixelPool
         lock (Gate)
         {
             if (!Free.TryGetValue(pixels.Length, out var kept))
-                Free[pixels.Length] = kept = new Kept();
-            kept.Arrays.Push(pixels);
-            kept.LastReturn = ++_returns;
+                Free[pixels.Length] = kept = [];
+            kept.Add(Order.AddLast(pixels));
             _bytes += pixels.Length;
-
-            // Full, the pool lets go of the size that came back the longest ago: a letter's size seldom comes again.
             while (_bytes > Budget)
             {
-                var (length, stalest) = Free.MinBy(size => size.Value.LastReturn);
-                stalest.Arrays.Pop();
-                _bytes -= length;
-                if (stalest.Arrays.Count == 0)
-                    Free.Remove(length);
+                var oldest = Order.First!;
+                var ofLength = Free[oldest.Value.Length];
+                ofLength.RemoveAt(0);
+                Forget(oldest, ofLength);
             }
         }
     }
 
-    private sealed class Kept
+    private static void Forget(LinkedListNode<byte[]> node, List<LinkedListNode<byte[]>> ofLength)
     {
-        public Stack<byte[]> Arrays { get; } = new();
-
-        public long LastReturn { get; set; }
+        Order.Remove(node);
+        _bytes -= node.Value.Length;
+        if (ofLength.Count == 0)
+            Free.Remove(node.Value.Length);
     }
 }
