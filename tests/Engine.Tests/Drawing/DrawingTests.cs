@@ -196,11 +196,12 @@ public sealed class DrawingTests : StageTest
         var held = Filled(new Picture(37, 23), 0xFF_00_FF_00);
         var heldSprite = Sprite.FromPicture(held);
         List<Picture> painted = [];
-        var fresh = new Sprite("fresh", new Vector2(41, 29), () =>
+        Func<Picture> paint = () =>
         {
             painted.Add(Filled(new Picture(41, 29), 0xFF_00_00_FF));
             return painted[^1];
-        }) { PaintsAfresh = true };
+        };
+        var fresh = new Sprite("fresh", new Vector2(41, 29), paint) { PaintsAfresh = true };
 
         // Each is drawn at its own size, and the fresh one also at a quarter first, which keeps its whole picture for a moment.
         foreach (var (sprite, sides) in new[] { (heldSprite, new[] { 37f, 9 }), (fresh, [10f, 41]) })
