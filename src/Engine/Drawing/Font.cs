@@ -73,7 +73,7 @@ public sealed class Font
         {
             var key = KeyOf(rune.Value, size, outline, out _);
             if (!_masks.ContainsKey(key) && InkBox(key) is { } box)
-                PictureOf(key, box);
+                PixelPool.Return(PictureOf(key, box).Pixels);
         }
     }
 
@@ -124,7 +124,10 @@ public sealed class Font
         if (InkBox(key) is not { } box)
             return default;
 
-        var sprite = new Sprite(LetterOf(key.Character).Text, new Vector2(box.Width, box.Height), () => PictureOf(key, box));
+        var sprite = new Sprite(LetterOf(key.Character).Text, new Vector2(box.Width, box.Height), () => PictureOf(key, box))
+        {
+            PaintsAfresh = true,
+        };
         return new Glyph(sprite, new Rect(box.Left, -box.Bottom, box.Width, box.Height));
     }
 
@@ -152,7 +155,7 @@ public sealed class Font
 
         var letter = LetterOf(key.Character);
         var outline = key.Outline / 2f;
-        var picture = Picture.Paint(box.Width, box.Height, canvas =>
+        var picture = Picture.PaintLent(box.Width, box.Height, canvas =>
         {
             using var font = letter.At(key.Size);
             using var path = font.GetTextPath(letter.Text, new SKPoint(-box.Left, -box.Top));
@@ -174,7 +177,7 @@ public sealed class Font
 
     private static Picture FromMask(byte[] mask, int width, int height)
     {
-        var picture = new Picture(width, height);
+        var picture = Picture.Lent(width, height, clear: false);
         var pixels = MemoryMarshal.Cast<byte, uint>(picture.Pixels.AsSpan());
         for (var i = 0; i < mask.Length; i++)
             pixels[i] = mask[i] * WhiteOfEachAlpha;

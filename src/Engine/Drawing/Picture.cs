@@ -4,17 +4,24 @@ using SkiaSharp;
 namespace Flockshot.Engine;
 
 /// <summary>Pixels in memory; a new picture is clear.</summary>
-public sealed class Picture(int width, int height)
+public sealed class Picture
 {
     internal const int BytesPerPixel = 4;
     private const int DefaultJpegQuality = 75;
 
-    public int Width { get; } = width;
+    public Picture(int width, int height)
+        : this(width, height, new byte[width * height * BytesPerPixel])
+    {
+    }
 
-    public int Height { get; } = height;
+    private Picture(int width, int height, byte[] pixels) => (Width, Height, Pixels) = (width, height, pixels);
+
+    public int Width { get; }
+
+    public int Height { get; }
 
     /// <summary>Red, green, blue and alpha bytes, premultiplied, with the top row first.</summary>
-    public byte[] Pixels { get; } = new byte[width * height * BytesPerPixel];
+    public byte[] Pixels { get; }
 
     private SKImageInfo Info => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
@@ -71,7 +78,7 @@ public sealed class Picture(int width, int height)
         const int mostFactor = 16;
         ArgumentOutOfRangeException.ThrowIfLessThan(factor, 1);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(factor, mostFactor);
-        var shrunk = new Picture((Width + factor - 1) / factor, (Height + factor - 1) / factor);
+        var shrunk = Lent((Width + factor - 1) / factor, (Height + factor - 1) / factor, clear: false);
         var from = MemoryMarshal.Cast<byte, uint>(Pixels.AsSpan());
         var to = MemoryMarshal.Cast<byte, uint>(shrunk.Pixels.AsSpan());
         Span<uint> sums = stackalloc uint[shrunk.Width * 2];
@@ -106,10 +113,23 @@ public sealed class Picture(int width, int height)
         static uint Mean(uint pair, uint count) => ((pair & 0xFFFF) + count / 2) / count | (((pair >> 16) + count / 2) / count) << 16;
     }
 
+    /// <summary>
+    /// A picture over pixels from the <see cref="PixelPool"/>, for one that is made to be sent to the card and then given back.
+    /// Unless cleared, it holds whatever its last user left: the caller writes every pixel.
+    /// </summary>
+    internal static Picture Lent(int width, int height, bool clear) =>
+        new(width, height, PixelPool.Rent(width * height * BytesPerPixel, clear));
+
     /// <summary>Makes a picture of at least one pixel by drawing on it.</summary>
-    internal static Picture Paint(int width, int height, Action<SKCanvas> draw)
+    internal static Picture Paint(int width, int height, Action<SKCanvas> draw) =>
+        Paint(new Picture(Math.Max(width, 1), Math.Max(height, 1)), draw);
+
+    /// <summary>Paints on a clear picture of at least one pixel from the <see cref="PixelPool"/>.</summary>
+    internal static Picture PaintLent(int width, int height, Action<SKCanvas> draw) =>
+        Paint(Lent(Math.Max(width, 1), Math.Max(height, 1), clear: true), draw);
+
+    private static Picture Paint(Picture picture, Action<SKCanvas> draw)
     {
-        var picture = new Picture(Math.Max(width, 1), Math.Max(height, 1));
         using var pinned = new PinnedGCHandle<byte[]>(picture.Pixels);
 
         // A canvas straight on the pixels. A surface's canvas would be an object that the surface owns, and for each owner

@@ -28,6 +28,9 @@ public sealed class Sprite : IResource<Sprite>
 
     public Border Border { get; init; }
 
+    /// <summary>Each picture that it produces is a new one that nobody else holds, so the atlas can give its pixels back.</summary>
+    internal bool PaintsAfresh { get; init; }
+
     /// <summary>The rectangle that it covers at its own size with its pivot at the origin.</summary>
     public Rect Bounds => new(-Pivot * Size, Size);
 
@@ -57,5 +60,5 @@ public sealed class Sprite : IResource<Sprite>
         _ => this,
     };
 
-    private Sprite Recoloured(Tone tone) => new(Name, Size, () => tone.Apply(ToPicture()));
+    private Sprite Recoloured(Tone tone) => new(Name, Size, () => tone.Apply(ToPicture())) { PaintsAfresh = true };
 }

@@ -190,6 +190,53 @@ public sealed class DrawingTests : StageTest
     }
 
     [Fact]
+    public void TheAtlasGivesBackOnlyThePixelsThatNobodyElseHolds()
+    {
+        using var batcher = new Batcher(_card);
+        var held = Filled(new Picture(37, 23), 0xFF_00_FF_00);
+        var heldSprite = Sprite.FromPicture(held);
+        List<Picture> painted = [];
+        Func<Picture> paint = () =>
+        {
+            painted.Add(Filled(new Picture(41, 29), 0xFF_00_00_FF));
+            return painted[^1];
+        };
+        var fresh = new Sprite("fresh", new Vector2(41, 29), paint) { PaintsAfresh = true };
+
+        // Each is drawn at its own size, and the fresh one also at a quarter first, which keeps its whole picture for a moment.
+        foreach (var (sprite, sides) in new[] { (heldSprite, new[] { 37f, 9 }), (fresh, [10f, 41]) })
+        {
+            foreach (var side in sides)
+            {
+                _list.Clear();
+                _list.AddQuad(sprite, new Rect(0, 0, side, side * sprite.Size.Y / sprite.Size.X), Color.White);
+                batcher.Build(_list, zoom: 1);
+                var page = ((Card.Texture)Assert.Single(batcher.Batches).Texture).Picture;
+                var uv = batcher.Vertices[0].Uv;
+                Assert.Equal(sprite == fresh ? Color.Red : Color.Green, page[(int)(uv.X * page.Width), (int)((1 - uv.Y) * page.Height)]);
+            }
+        }
+
+        var whole = Assert.Single(painted);
+        Assert.All(MemoryMarshal.Cast<byte, uint>(held.Pixels).ToArray(), pixel => Assert.Equal(0xFF_00_FF_00, pixel));
+        Assert.NotSame(held.Pixels, PixelPool.Rent(held.Pixels.Length, clear: false));
+        Assert.NotSame(whole.Pixels, PixelPool.Rent(whole.Pixels.Length, clear: false));
+
+        // Where no whole picture is kept, the painting is the atlas's own, and comes back once it is on the card.
+        using var again = new Batcher(_card);
+        _list.Clear();
+        _list.AddQuad(fresh, new Rect(0, 0, 41, 29), Color.White);
+        again.Build(_list, zoom: 1);
+        Assert.Same(painted[^1].Pixels, PixelPool.Rent(painted[^1].Pixels.Length, clear: false));
+
+        static Picture Filled(Picture picture, uint pixel)
+        {
+            MemoryMarshal.Cast<byte, uint>(picture.Pixels.AsSpan()).Fill(pixel);
+            return picture;
+        }
+    }
+
+    [Fact]
     public void PicturesSurviveEncodingAndAreCroppedFromTheLowerLeft()
     {
         var picture = new Picture(8, 6) { [2, 1] = Color.Red };

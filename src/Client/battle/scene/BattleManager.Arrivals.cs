@@ -106,8 +106,17 @@ public sealed partial class BattleManager
     /// <summary>Takes the boss warning away when no boss is left.</summary>
     public void CheckHideBossIngBg()
     {
-        if (UIManager.Instance.Get(ResName.UIHint4) is not null && !Data.DictCurBirds.Values.Any(bird => isBoss(bird.ID) && !bird.IsDied))
-            UIManager.Instance.Hide(ResName.UIHint4, true);
+        if (UIManager.Instance.Get(ResName.UIHint4) is null)
+            return;
+
+        // Each bird that ends asks, so the birds are walked without a query.
+        foreach (var bird in Data.DictCurBirds.Values)
+        {
+            if (isBoss(bird.ID) && !bird.IsDied)
+                return;
+        }
+
+        UIManager.Instance.Hide(ResName.UIHint4, true);
     }
 
     public Sprite? GetBirdSprite(uint id) => BannerSprite("Boss_Icon_{0}", id);

@@ -28,17 +28,21 @@ internal sealed class ArtCache(string folder)
         if (!Has(key))
             return null;
 
-        var picture = new Picture(width, height);
+        // Every pixel is unpacked, or the picture is not given out.
+        var picture = Picture.Lent(width, height, clear: false);
         var bands = BandCount(picture.Pixels.Length);
-        if (bands == 1)
-            return TryUnpack(FileOf(key, band: 0), picture.Pixels) ? picture : null;
+        var read = bands == 1
+            ? TryUnpack(FileOf(key, band: 0), picture.Pixels)
+            : Parallel.For(0, bands, (band, loop) =>
+            {
+                if (!TryUnpack(FileOf(key, band), BandOf(picture.Pixels.AsSpan(), band)))
+                    loop.Stop();
+            }).IsCompleted;
+        if (read)
+            return picture;
 
-        var outcome = Parallel.For(0, bands, (band, loop) =>
-        {
-            if (!TryUnpack(FileOf(key, band), BandOf(picture.Pixels.AsSpan(), band)))
-                loop.Stop();
-        });
-        return outcome.IsCompleted ? picture : null;
+        PixelPool.Return(picture.Pixels);
+        return null;
     }
 
     /// <summary>Keeps the premultiplied pixels of a picture, top row first.</summary>

@@ -19,6 +19,7 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     private readonly List<AtlasTexture> _textures = [];
     private readonly Dictionary<Entry, AtlasRegion> _regions = [];
     private readonly HashSet<Entry> _missing = [];
+    private readonly List<Entry> _adding = [];
     private readonly OrderedDictionary<Entry, Task<Painting>> _painting = [];
     private readonly List<AtlasRegion> _ofShapes = [];
     private readonly RecentPictures _recent = new(RecentPicturesBudget);
@@ -94,7 +95,9 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
 
     private Painting Paint(Entry entry)
     {
+        // The pixels go back to the pool once they are on the card, unless someone else may hold them.
         var picture = _recent.Find(entry.Sprite);
+        var isOwn = picture is null && entry.Sprite.PaintsAfresh;
         try
         {
             picture ??= entry.Sprite.ToPicture();
@@ -107,27 +110,45 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
 
         if (entry.Shrink > 1)
         {
-            _recent.Keep(entry.Sprite, picture);
-            picture = picture.Shrink(entry.Shrink);
+            var whole = picture;
+            picture = whole.Shrink(entry.Shrink);
+            if (!_recent.Keep(entry.Sprite, whole) && isOwn)
+                PixelPool.Return(whole.Pixels);
+            isOwn = true;
         }
 
         var isShared = picture.Width * picture.Height <= LargestSharedArea
             && Math.Max(picture.Width, picture.Height) + 2 * Margin <= AtlasPage.SharedSide;
-        return new Painting(picture, isShared, Coverage.Of(picture));
+        return new Painting(picture, isShared, Coverage.Of(picture), isOwn);
     }
 
     private void MarkDrawn(AtlasRegion region) => region.LastDrawn = region.Page.Owner.LastDrawn = _frame;
 
     private void AddMissing()
     {
-        Entry[] entries = [.. _missing.OrderByDescending(entry => entry.Sprite.Size.Y / entry.Shrink)];
+        // The tallest first; a sort that keeps the order of equals, in a list kept from frame to frame.
+        var entries = _adding;
+        entries.Clear();
+        foreach (var entry in _missing)
+        {
+            var at = entries.Count;
+            while (at > 0 && HeightOf(entries[at - 1]) < HeightOf(entry))
+                at--;
+            entries.Insert(at, entry);
+        }
+
         _missing.Clear();
 
         // The pictures are put in as they come, while the later ones are still being painted.
         foreach (var entry in entries)
             StartPainting(entry);
-        foreach (var entry in entries.Where(_painting.ContainsKey))
-            PutIn(entry);
+        foreach (var entry in entries)
+        {
+            if (_painting.ContainsKey(entry))
+                PutIn(entry);
+        }
+
+        static float HeightOf(Entry entry) => entry.Sprite.Size.Y / entry.Shrink;
     }
 
     private void StartPainting(Entry entry)
@@ -139,9 +160,11 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     private AtlasRegion PutIn(Entry entry)
     {
         _painting.Remove(entry, out var painted);
-        var (picture, isShared, coverage) = painted!.Result;
+        var (picture, isShared, coverage, isOwn) = painted!.Result;
         var region = _regions[entry] = isShared ? Share(picture) : OwnPageFor(picture).TryAdd(picture, margin: 0)!;
         region.Coverage = coverage;
+        if (isOwn)
+            PixelPool.Return(picture.Pixels);
         MarkDrawn(region);
         return region;
     }
@@ -232,5 +255,6 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
 
     private readonly record struct Entry(Sprite Sprite, int Shrink);
 
-    private readonly record struct Painting(Picture Picture, bool IsShared, Coverage Coverage);
+    /// <param name="IsOwn">Nobody else holds the picture.</param>
+    private readonly record struct Painting(Picture Picture, bool IsShared, Coverage Coverage, bool IsOwn);
 }

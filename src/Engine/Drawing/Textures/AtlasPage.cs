@@ -57,16 +57,23 @@ internal sealed class AtlasPage(AtlasTexture owner, int left, int top, int width
     private void WriteMargin(Picture picture, int x, int y, int margin)
     {
         var (width, height) = (picture.Width, picture.Height);
-        Owner.Texture.Write(x, y, Clamped(picture, -margin, -margin, width + 2 * margin, margin));
-        Owner.Texture.Write(x, y + margin + height, Clamped(picture, -margin, height, width + 2 * margin, margin));
-        Owner.Texture.Write(x, y + margin, Clamped(picture, -margin, 0, margin, height));
-        Owner.Texture.Write(x + margin + width, y + margin, Clamped(picture, width, 0, margin, height));
+        WriteClamped(picture, x, y, -margin, -margin, width + 2 * margin, margin);
+        WriteClamped(picture, x, y + margin + height, -margin, height, width + 2 * margin, margin);
+        WriteClamped(picture, x, y + margin, -margin, 0, margin, height);
+        WriteClamped(picture, x + margin + width, y + margin, width, 0, margin, height);
+    }
+
+    private void WriteClamped(Picture picture, int atX, int atY, int x, int y, int width, int height)
+    {
+        var strip = Clamped(picture, x, y, width, height);
+        Owner.Texture.Write(atX, atY, strip);
+        PixelPool.Return(strip.Pixels);
     }
 
     /// <summary>An area counted from the picture's upper-left corner, in which each pixel outside it repeats the nearest of its own.</summary>
     private static Picture Clamped(Picture picture, int x, int y, int width, int height)
     {
-        var area = new Picture(width, height);
+        var area = Picture.Lent(width, height, clear: false);
         var from = MemoryMarshal.Cast<byte, uint>(picture.Pixels.AsSpan());
         var to = MemoryMarshal.Cast<byte, uint>(area.Pixels.AsSpan());
         for (var row = 0; row < height; row++)

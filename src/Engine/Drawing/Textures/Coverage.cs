@@ -28,7 +28,8 @@ internal readonly record struct Coverage(bool IsOpaque, UvBound[] Bounds)
     private static UvBound[] BoundsOf(ReadOnlySpan<uint> pixels, int width, int height)
     {
         var pixel = Vector2.One / new Vector2(width, height);
-        var reach = Array.ConvertAll(Normals, _ => float.MinValue);
+        Span<float> reach = stackalloc float[Sides];
+        reach.Fill(float.MinValue);
         for (var y = 0; y < height; y++)
         {
             var row = pixels.Slice((height - 1 - y) * width, width);
@@ -40,8 +41,20 @@ internal readonly record struct Coverage(bool IsOpaque, UvBound[] Bounds)
             }
         }
 
-        return reach[0] == float.MinValue ? [] : [.. Normals
-            .Select((normal, side) => new UvBound(normal, reach[side] + SpreadPixels * Vector2.Dot(Vector2.Abs(normal), pixel)))
-            .Where(bound => bound.Limit + LeastCut < MathF.Max(bound.Normal.X, 0) + MathF.Max(bound.Normal.Y, 0))];
+        if (reach[0] == float.MinValue)
+            return [];
+
+        // A sprite is painted for the atlas whenever one comes, so this makes no more than the bounds that it keeps.
+        Span<UvBound> bounds = stackalloc UvBound[Sides];
+        var count = 0;
+        for (var side = 0; side < Sides; side++)
+        {
+            var normal = Normals[side];
+            var bound = new UvBound(normal, reach[side] + SpreadPixels * Vector2.Dot(Vector2.Abs(normal), pixel));
+            if (bound.Limit + LeastCut < MathF.Max(normal.X, 0) + MathF.Max(normal.Y, 0))
+                bounds[count++] = bound;
+        }
+
+        return bounds[..count].ToArray();
     }
 }

@@ -19,13 +19,15 @@ internal sealed class RecentPictures(long budget)
             return _kept.TryGetValue(sprite, out var kept) ? kept.Picture : null;
     }
 
-    public void Keep(Sprite sprite, Picture picture)
+    /// <summary>False when the picture is not kept: there is no room, or another of the same sprite is.</summary>
+    public bool Keep(Sprite sprite, Picture picture)
     {
         lock (_gate)
         {
             if (_bytes + picture.Pixels.Length > budget || !_kept.TryAdd(sprite, (picture, _frame)))
-                return;
+                return false;
             _bytes += picture.Pixels.Length;
+            return true;
         }
     }
 
