@@ -131,7 +131,8 @@ public sealed class DrawList : StageSystem
         }
 
         sprite ??= Sprite.White;
-        var scale = MathF.Sqrt(MathF.Max(SquaredStretch(placed[0], placed[1], sprite.Size), SquaredStretch(placed[1], placed[2], sprite.Size)));
+        var size = sprite.Size;
+        var scale = MathF.Sqrt(MathF.Max(SquaredStretch(placed[0], placed[1], size), SquaredStretch(placed[1], placed[2], size)));
         _shapes.Add(new Shape(sprite.InTone(tone), Blend, start, visible.Length, scale));
 
         // A shape cut down to its mask takes the corners that the clipper left instead.
@@ -142,7 +143,9 @@ public sealed class DrawList : StageSystem
         }
     }
 
-    /// <summary>The square of the screen pixels that one pixel of the sprite covers along an edge, or 1 along an edge of no texels.</summary>
+    /// <summary>The square of the screen pixels that one pixel of the sprite covers along an edge; 1 along an edge of no texels.</summary>
     private static float SquaredStretch(in Vertex from, in Vertex to, Vector2 spriteSize) =>
-        ((to.Uv - from.Uv) * spriteSize).LengthSquared() is > 0 and var span ? Vector2.DistanceSquared(from.Position, to.Position) / span : 1;
+        ((to.Uv - from.Uv) * spriteSize).LengthSquared() is > 0 and var span
+            ? Vector2.DistanceSquared(from.Position, to.Position) / span
+            : 1;
 }

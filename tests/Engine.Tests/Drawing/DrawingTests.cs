@@ -185,8 +185,9 @@ public sealed class DrawingTests : StageTest
                 batcher.Build(drawn, zoom: 1);
                 var texture = (Card.Texture)Assert.Single(batcher.Batches).Texture;
                 Assert.Contains(texture, card.Live);
+                var page = texture.Picture;
                 var lowerLefts = batcher.Vertices[..batcher.VertexCount].Chunk(4).Skip(skipped).Select(quad => quad[0].Uv);
-                var seen = lowerLefts.Select(uv => texture.Picture[(int)(uv.X * texture.Picture.Width), (int)((1 - uv.Y) * texture.Picture.Height)]);
+                var seen = lowerLefts.Select(uv => page[(int)(uv.X * page.Width), (int)((1 - uv.Y) * page.Height)]);
                 Assert.Equal(colours.Concat(colours), seen);
             }
         }

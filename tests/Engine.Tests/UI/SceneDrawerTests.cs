@@ -61,7 +61,8 @@ public sealed class SceneDrawerTests : UiTest
         var list = Draw();
 
         var expected = orders.Index().OrderBy(entry => entry.Item ?? 0).Select(entry => entry.Index * 10f);
-        Assert.Equal(expected, list.Shapes.ToArray().Select(shape => MathF.Round(list.Vertices[shape.Start].Position.X - Screen.Size.X / 2 + 2.5f)));
+        var lefts = list.Shapes.ToArray().Select(shape => list.Vertices[shape.Start].Position.X - Screen.Size.X / 2);
+        Assert.Equal(expected, lefts.Select(left => MathF.Round(left + 2.5f)));
     }
 
     [Fact]
