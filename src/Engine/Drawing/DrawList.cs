@@ -131,8 +131,7 @@ public sealed class DrawList : StageSystem
         }
 
         sprite ??= Sprite.White;
-        var size = sprite.Size;
-        var scale = MathF.Sqrt(MathF.Max(SquaredStretch(placed[0], placed[1], size), SquaredStretch(placed[1], placed[2], size)));
+        var scale = MathF.Max(Stretch(placed[0], placed[1], sprite), Stretch(placed[1], placed[2], sprite));
         _shapes.Add(new Shape(sprite.InTone(tone), Blend, start, visible.Length, scale));
 
         // A shape cut down to its mask takes the corners that the clipper left instead.
@@ -143,9 +142,6 @@ public sealed class DrawList : StageSystem
         }
     }
 
-    /// <summary>The square of the screen pixels that one pixel of the sprite covers along an edge; 1 along an edge of no texels.</summary>
-    private static float SquaredStretch(in Vertex from, in Vertex to, Vector2 spriteSize) =>
-        ((to.Uv - from.Uv) * spriteSize).LengthSquared() is > 0 and var span
-            ? Vector2.DistanceSquared(from.Position, to.Position) / span
-            : 1;
+    private static float Stretch(in Vertex from, in Vertex to, Sprite sprite) =>
+        ((to.Uv - from.Uv) * sprite.Size).Length() is > 0 and var span ? Vector2.Distance(from.Position, to.Position) / span : 1;
 }

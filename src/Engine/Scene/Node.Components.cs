@@ -11,15 +11,8 @@ public sealed partial class Node
     /// <summary>The node's own canvas, kept here because drawing and the hit test ask it of every node in every frame.</summary>
     internal Canvas? Canvas { get; private set; }
 
-    private int _stylers;
-    private int _drawables;
-
-    /// <summary>
-    /// How many of its components change the look of its branch, and how many draw: most nodes have neither. Kept as plain numbers,
-    /// which the runtime lays out beside the node's flags that the same walks read, and not as a pair, which would go with the
-    /// larger values further on.
-    /// </summary>
-    internal (int Stylers, int Drawables) Kinds => (_stylers, _drawables);
+    /// <summary>How many of its components change the look of its branch, and how many draw: most nodes have neither.</summary>
+    internal (int Stylers, int Drawables) Kinds { get; private set; }
 
     /// <summary>
     /// Its drawable where it has only one, as most drawing nodes do: the walk that builds the draw list then reaches it without
@@ -125,10 +118,9 @@ public sealed partial class Node
 
     private void Count(Component component, int change)
     {
-        _stylers += component is IBranchStyle ? change : 0;
-        _drawables += component is Drawable ? change : 0;
+        Kinds = (Kinds.Stylers + (component is IBranchStyle ? change : 0), Kinds.Drawables + (component is Drawable ? change : 0));
         VertexEffects += component is IVertexEffect ? change : 0;
         if (component is Drawable)
-            SoleDrawable = _drawables == 1 ? Get<Drawable>() : null;
+            SoleDrawable = Kinds.Drawables == 1 ? Get<Drawable>() : null;
     }
 }

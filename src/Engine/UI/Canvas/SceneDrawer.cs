@@ -5,16 +5,16 @@ namespace Flockshot.Engine;
 /// <summary>Walks the tree and fills the stage's <see cref="DrawList"/> with every running drawable, from the back to the front.</summary>
 public sealed class SceneDrawer : StageSystem
 {
+    private const int IndexBits = 24;
+
     // Each drawable is drawn as the walk meets it, while its node is at hand; its shapes are put in their place afterwards. The
-    // shapes of each drawable that added any, in the order of the walk, and the rank of each.
+    // shapes of each drawable that added any, in the order of the walk.
     private readonly List<ShapeRun> _drawn = [];
-    private readonly List<long> _ranks = [];
 
-    // The ranks that the frame met, from the back, and where the runs of each go.
-    private readonly List<long> _distinct = [];
-    private readonly List<int> _places = [];
+    // The rank above the index of each run, in one number, which sorts fast.
+    private readonly List<long> _order = [];
 
-    private ShapeRun[] _sorted = [];
+    private readonly List<ShapeRun> _sorted = [];
 
     /// <summary>A renderer sets this to have the list built in every frame. Without one, nothing is built.</summary>
     public bool EveryFrame { get; set; }
@@ -35,11 +35,19 @@ public sealed class SceneDrawer : StageSystem
         }
 
         // The walk often meets the drawables in their order already, and then the shapes stay where they are.
-        if (!IsAscending(CollectionsMarshal.AsSpan(_ranks)))
-            list.Reorder(SortByRank());
+        var order = CollectionsMarshal.AsSpan(_order);
+        if (!IsAscending(order))
+        {
+            order.Sort();
+            var drawn = CollectionsMarshal.AsSpan(_drawn);
+            foreach (var key in order)
+                _sorted.Add(drawn[(int)(key & ((1 << IndexBits) - 1))]);
+            list.Reorder(CollectionsMarshal.AsSpan(_sorted));
+        }
 
         _drawn.Clear();
-        _ranks.Clear();
+        _order.Clear();
+        _sorted.Clear();
         return list;
     }
 
@@ -75,54 +83,6 @@ public sealed class SceneDrawer : StageSystem
         return true;
     }
 
-    /// <summary>
-    /// The runs by rank, and in the walk's order within one. A frame holds thousands of runs but only a few ranks, so they are
-    /// counted into place rather than sorted.
-    /// </summary>
-    private ReadOnlySpan<ShapeRun> SortByRank()
-    {
-        var ranks = CollectionsMarshal.AsSpan(_ranks);
-        _distinct.Clear();
-        _places.Clear();
-        var last = long.MinValue;
-        foreach (var rank in ranks)
-        {
-            if (rank == last)
-                continue;
-            last = rank;
-            if (_distinct.BinarySearch(rank) is < 0 and var missing)
-                _distinct.Insert(~missing, rank);
-        }
-
-        // The runs of each rank, then where the first of each goes.
-        CollectionsMarshal.SetCount(_places, _distinct.Count);
-        var places = CollectionsMarshal.AsSpan(_places);
-        places.Clear();
-        var (previous, slot) = (long.MinValue, -1);
-        foreach (var rank in ranks)
-        {
-            if (rank != previous)
-                (previous, slot) = (rank, _distinct.BinarySearch(rank));
-            places[slot]++;
-        }
-
-        for (int i = 0, start = 0; i < places.Length; i++)
-            (places[i], start) = (start, start + places[i]);
-
-        if (_sorted.Length < ranks.Length)
-            _sorted = new ShapeRun[Math.Max(ranks.Length, 2 * _sorted.Length)];
-        var drawn = CollectionsMarshal.AsSpan(_drawn);
-        previous = long.MinValue;
-        for (var i = 0; i < ranks.Length; i++)
-        {
-            if (ranks[i] != previous)
-                (previous, slot) = (ranks[i], _distinct.BinarySearch(ranks[i]));
-            _sorted[places[slot]++] = drawn[i];
-        }
-
-        return _sorted.AsSpan(0, ranks.Length);
-    }
-
     private void Draw(DrawList list, Drawable drawable, DrawOrder order, in BranchStyle style)
     {
         list.SetWorld(drawable.Node.LocalToWorld);
@@ -144,7 +104,7 @@ public sealed class SceneDrawer : StageSystem
 
         if (list.Shapes.Length > first)
         {
-            _ranks.Add(order.Of(drawable).Rank);
+            _order.Add((order.Of(drawable).Rank << IndexBits) + _drawn.Count);
             _drawn.Add(new ShapeRun(first, list.Shapes.Length - first));
         }
     }
