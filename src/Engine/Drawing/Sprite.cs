@@ -31,6 +31,9 @@ public sealed class Sprite : IResource<Sprite>
     /// <summary>Each picture that it produces is a new one that nobody else holds, so the atlas can give its pixels back.</summary>
     internal bool PaintsAfresh { get; init; }
 
+    /// <summary>Kept for the atlas, which is asked for the sprite of every shape in every frame.</summary>
+    internal AtlasFind FoundInAtlas;
+
     /// <summary>The rectangle that it covers at its own size with its pivot at the origin.</summary>
     public Rect Bounds => new(-Pivot * Size, Size);
 

@@ -162,6 +162,38 @@ public sealed class DrawingTests : StageTest
     }
 
     [Fact]
+    public void TwoRenderersDrawingTheSameSpritesEachFindThemInTheirOwnTextures()
+    {
+        var (otherCard, colours) = (new Card(), new[] { Color.Red, Color.Green, Color.Blue });
+        using var mine = new Batcher(_card);
+        using var other = new Batcher(otherCard);
+        var sprites = colours.Select(colour => Sprite.FromPicture(new Picture(4, 4) { [0, 0] = colour })).ToList();
+
+        // The other one has its own sprites in first, so the same sprite lies elsewhere in its texture.
+        var list = new DrawList();
+        list.AddQuad(Sprite.FromPicture(new Picture(30, 30)), new Rect(0, 0, 30, 30), Color.White);
+        foreach (var sprite in sprites.Concat(sprites))
+        {
+            _list.AddQuad(sprite, new Rect(0, 0, 4, 4), Color.White);
+            list.AddQuad(sprite, new Rect(0, 0, 4, 4), Color.White);
+        }
+
+        for (var frame = 0; frame < 2; frame++)
+        {
+            foreach (var (batcher, drawn, card, skipped) in new[] { (mine, _list, _card, 0), (other, list, otherCard, 1) })
+            {
+                batcher.Build(drawn, zoom: 1);
+                var texture = (Card.Texture)Assert.Single(batcher.Batches).Texture;
+                Assert.Contains(texture, card.Live);
+                var page = texture.Picture;
+                var lowerLefts = batcher.Vertices[..batcher.VertexCount].Chunk(4).Skip(skipped).Select(quad => quad[0].Uv);
+                var seen = lowerLefts.Select(uv => page[(int)(uv.X * page.Width), (int)((1 - uv.Y) * page.Height)]);
+                Assert.Equal(colours.Concat(colours), seen);
+            }
+        }
+    }
+
+    [Fact]
     public void ASpriteFirstDrawnSmallIsPaintedOnceForItsOwnSizeToo()
     {
         using var batcher = new Batcher(_card);

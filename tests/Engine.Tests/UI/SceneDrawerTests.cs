@@ -53,6 +53,19 @@ public sealed class SceneDrawerTests : UiTest
     }
 
     [Fact]
+    public void ManyOrdersMetOutOfTurnGoByOrderAndKeepTheTreesOrderWithinEach()
+    {
+        int?[] orders = [2, null, 1, 2, -3, 0, 1, 2, 0, -3, 5, 1, null, -3];
+        Show(string.Join("\n", orders.Select((order, i) =>
+            $"/N{i}: {{pos: [{i * 10}, 0], size: 5, Image: {{{(order is { } o ? $"sortingOrder: {o}" : "")}}}}}")));
+        var list = Draw();
+
+        var expected = orders.Index().OrderBy(entry => entry.Item ?? 0).Select(entry => entry.Index * 10f);
+        var lefts = list.Shapes.ToArray().Select(shape => list.Vertices[shape.Start].Position.X - Screen.Size.X / 2);
+        Assert.Equal(expected, lefts.Select(left => MathF.Round(left + 2.5f)));
+    }
+
+    [Fact]
     public void EveryDrawableOfANodeDrawsAsTheyComeAndGo()
     {
         Show("/Box: {size: 10, Image: {color: red}}");

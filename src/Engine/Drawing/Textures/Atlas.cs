@@ -51,7 +51,8 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
             var entry = EntryOf(shape, zoom);
             if (entry != last || lastRegion is null)
             {
-                if (_regions.TryGetValue(entry, out lastRegion))
+                lastRegion = Find(entry);
+                if (lastRegion is not null)
                     MarkDrawn(lastRegion);
                 else
                     _missing.Add(entry);
@@ -81,6 +82,22 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     }
 
     public AtlasRegion RegionOf(in Shape shape, float zoom) => _regions[EntryOf(shape, zoom)];
+
+    /// <summary>
+    /// Neighbours that alternate sprites (a swarm of coins, each of two or three pieces) would ask the dictionary for every shape,
+    /// so a sprite remembers where it was found last, as long as no region has been let go of since.
+    /// </summary>
+    private AtlasRegion? Find(Entry entry)
+    {
+        ref var found = ref entry.Sprite.FoundInAtlas;
+        if (found.Atlas == this && found.Shrink == entry.Shrink && found.Forgotten == _forgotten)
+            return found.Region;
+        if (!_regions.TryGetValue(entry, out var region))
+            return null;
+
+        found = new AtlasFind(this, entry.Shrink, _forgotten, region);
+        return region;
+    }
 
     public void Dispose()
     {
@@ -258,3 +275,6 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     /// <param name="IsOwn">Nobody else holds the picture.</param>
     private readonly record struct Painting(Picture Picture, bool IsShared, Coverage Coverage, bool IsOwn);
 }
+
+/// <summary>Where an atlas last found a sprite, at one of its sizes; good while that atlas has let no region go since.</summary>
+internal readonly record struct AtlasFind(Atlas? Atlas, int Shrink, int Forgotten, AtlasRegion? Region);
