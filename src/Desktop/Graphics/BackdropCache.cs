@@ -25,7 +25,8 @@ internal sealed class BackdropCache(GraphicsDevice device) : IDisposable
     /// drawing the picture first where it is not yet; false where the run must be drawn as it is.
     /// </summary>
     /// <param name="drawRun">Draws the run to the current target; the card's state is as the caller set it.</param>
-    public bool TryCopy(Batcher batcher, TexelRun run, Letterbox box, Action<TexelRun> drawRun)
+    /// <param name="scissor">The only pixels of the window to copy to, if not all.</param>
+    public bool TryCopy(Batcher batcher, TexelRun run, Letterbox box, Action<TexelRun> drawRun, Rectangle? scissor)
     {
         if (!run.Batch.IsOpaque || run.IsOnTexels || box.HasBars || !IsAsBefore(batcher, run))
         {
@@ -44,13 +45,19 @@ internal sealed class BackdropCache(GraphicsDevice device) : IDisposable
         if (!_isDrawn)
         {
             var target = device.GetRenderTargets() is [var binding, ..] ? (RenderTarget2D)binding.RenderTarget : null;
+            var state = device.RasterizerState;
             device.SetRenderTarget(_picture);
+            device.RasterizerState = RasterizerState.CullNone;
             drawRun(run);
             device.SetRenderTarget(target);
+            device.RasterizerState = state;
             _isDrawn = true;
         }
 
-        _copier.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        if (scissor is { } pixels)
+            device.ScissorRectangle = pixels;
+        _copier.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None,
+            scissor is null ? RasterizerState.CullNone : Renderer.Scissored);
         _copier.Draw(_picture, Vector2.Zero, Color.White);
         _copier.End();
         return true;
