@@ -21,7 +21,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     private readonly Action<TexelRun> _drawRun;
     private readonly SubBufferCopy? _windowCopy;
     private readonly FrameDamage _windowDamage = new();
-    private readonly FrameDamage _pictureDamage = new();
+    private readonly FrameDamage _pictureDamage = new(drawsAnyChange: true);
     private readonly List<(int Box, int Run, int Start, int Count)> _boxDraws = [];
     private DynamicVertexBuffer? _buffer;
     private DynamicIndexBuffer? _indices;

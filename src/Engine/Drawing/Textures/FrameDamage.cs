@@ -36,20 +36,27 @@ public sealed class FrameDamage
     private const int Tile = 32;
 
     // Beyond this share of the window, drawing its boxes one after the other costs more than drawing it whole.
-    private const float MostShare = 0.6f;
+    private const float WorthwhileShare = 0.6f;
 
     // A pixel round each shape's bounds, for the rasteriser's rounding of its edges; a texel round what was written, for filtering.
     private const int Margin = 1;
 
     // Beyond so many writes between two frames, what the window holds is simply forgotten.
-    private const int MostWrites = 64;
+    private const int WorthwhileWrites = 64;
 
     private readonly List<Written> _writes = [];
     private bool[] _tiles = [];
 
+    private readonly float _mostShare;
+    private readonly int _mostWrites;
     private Frame _held = new();
     private Frame _next = new();
     private bool _knowsHeld;
+
+    /// <param name="drawsAnyChange">Boxes however much changed between two frames, for a check that drawing them looks as a whole
+    /// drawing does.</param>
+    public FrameDamage(bool drawsAnyChange = false) =>
+        (_mostShare, _mostWrites) = drawsAnyChange ? (1, int.MaxValue) : (WorthwhileShare, WorthwhileWrites);
 
     /// <summary>The boxes to draw again, at most a few, unless <see cref="IsWhole"/>.</summary>
     public List<PixelBox> Boxes { get; } = [];
@@ -82,7 +89,7 @@ public sealed class FrameDamage
     {
         if (!_knowsHeld)
             return;
-        if (_writes.Count == MostWrites)
+        if (_writes.Count == _mostWrites)
         {
             Forget();
             return;
@@ -155,7 +162,7 @@ public sealed class FrameDamage
         for (; j < next.Count; j++)
             Mark(next[j].Box, columns);
 
-        if (_tiles.AsSpan(0, columns * rows).Count(true) > MostShare * columns * rows)
+        if (_tiles.AsSpan(0, columns * rows).Count(true) > _mostShare * columns * rows)
             return false;
 
         CollectBoxes(window, columns, rows);
