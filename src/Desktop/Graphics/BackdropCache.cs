@@ -11,7 +11,8 @@ namespace Flockshot.Desktop;
 /// rasteriser a third of the lobby's frame. While it stays as it was, it is drawn once into a picture of the window's size, and in
 /// every frame that picture is copied in, one texel to a pixel, without filtering or blending.
 /// </summary>
-internal sealed class BackdropCache(GraphicsDevice device) : IDisposable
+/// <param name="released">Called where a picture of another size takes the place of the last.</param>
+internal sealed class BackdropCache(GraphicsDevice device, Action released) : IDisposable
 {
     private readonly SpriteBatch _copier = new(device);
     private PackedVertex[] _corners = [];
@@ -36,7 +37,12 @@ internal sealed class BackdropCache(GraphicsDevice device) : IDisposable
 
         if (_picture is null || _picture.Width != box.Width || _picture.Height != box.Height)
         {
-            _picture?.Dispose();
+            if (_picture is not null)
+            {
+                _picture.Dispose();
+                released();
+            }
+
             _picture = new RenderTarget2D(
                 device, box.Width, box.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
             _isDrawn = false;

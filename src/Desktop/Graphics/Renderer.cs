@@ -27,6 +27,9 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     private DynamicIndexBuffer? _indices;
     private RenderTarget2D? _picture;
     private (int Width, int Height) _swappedSize;
+
+    // MonoGame lets go of what the card holds for a resource only as it swaps, the second time after the resource is disposed.
+    private int _swapsOwed;
     private int[] _boxIndices = [];
 
     /// <summary>Made with the window's context current.</summary>
@@ -35,7 +38,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         _device = device;
         _effect = new SpriteEffect(device);
         _batcher = new Batcher(this);
-        _backdrop = new BackdropCache(device);
+        _backdrop = new BackdropCache(device, OnReleased);
         _drawRun = DrawRun;
         _windowCopy = SubBufferCopy.TryOpen();
     }
@@ -64,8 +67,9 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         var presentation = _device.PresentationParameters;
         // Copies are measured against buffers that the rasteriser makes for the window's size as it swaps.
         if (_windowCopy is null || presentation.BackBufferWidth != width || presentation.BackBufferHeight != height
-            || !_windowCopy.IsSized(width, height) || _swappedSize != (width, height))
+            || !_windowCopy.IsSized(width, height) || _swappedSize != (width, height) || _swapsOwed > 0)
         {
+            _swapsOwed = Math.Max(_swapsOwed - 1, 0);
             Draw(list, width, height);
             _windowDamage.Forget();
             _device.Present();
@@ -118,6 +122,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
 
         var picture = new Picture(width, height);
         target.GetData(picture.Pixels);
+        OnReleased();
         return picture;
     }
 
@@ -133,6 +138,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
             _picture = new RenderTarget2D(
                 _device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
             _pictureDamage.Forget();
+            OnReleased();
         }
 
         if (whole)
@@ -158,7 +164,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         _effect.Dispose();
     }
 
-    ITexture ITextureDevice.CreateTexture(int width, int height) => new CardTexture(_device, width, height, OnWritten);
+    ITexture ITextureDevice.CreateTexture(int width, int height) => new CardTexture(_device, width, height, this);
 
     /// <summary>Draws into a target that holds the frame drawn into it before, where that frame and this one differ.</summary>
     private void DrawOver(FrameDamage damage, DrawList list, int width, int height)
@@ -267,6 +273,8 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         _effect.CurrentTechnique.Passes[0].Apply();
     }
 
+    private void OnReleased() => _swapsOwed = 2;
+
     private void OnWritten(Texture2D texture, Rectangle texels)
     {
         var card = (ITexture)texture;
@@ -290,6 +298,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         if (_buffer is null || _buffer.VertexCount < _batcher.VertexCount)
         {
             _buffer?.Dispose();
+            OnReleased();
             _buffer = new DynamicVertexBuffer(_device, Layout, _batcher.Vertices.Length, BufferUsage.WriteOnly);
         }
 
@@ -299,6 +308,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         if (_indices is null || _indices.IndexCount < _batcher.IndexCount + culled)
         {
             _indices?.Dispose();
+            OnReleased();
             _indices = new DynamicIndexBuffer(
                 _device, IndexElementSize.ThirtyTwoBits, _batcher.Indices.Length + _boxIndices.Length, BufferUsage.WriteOnly);
         }
@@ -309,14 +319,20 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         _device.Indices = _indices;
     }
 
-    private sealed class CardTexture(GraphicsDevice device, int width, int height, Action<Texture2D, Rectangle> written)
+    private sealed class CardTexture(GraphicsDevice device, int width, int height, Renderer owner)
         : Texture2D(device, width, height), ITexture
     {
         public void Write(int x, int y, Picture picture)
         {
             var texels = new Rectangle(x, y, picture.Width, picture.Height);
             SetData(0, texels, picture.Pixels, 0, picture.Pixels.Length);
-            written(this, texels);
+            owner.OnWritten(this, texels);
+        }
+
+        protected override void Dispose(bool disposing)
+        {
+            base.Dispose(disposing);
+            owner.OnReleased();
         }
     }
 }

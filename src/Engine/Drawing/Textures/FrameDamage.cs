@@ -46,6 +46,8 @@ public sealed class FrameDamage
 
     private readonly List<Written> _writes = [];
     private bool[] _tiles = [];
+    private int _marked;
+    private int _markable;
 
     private readonly float _mostShare;
     private readonly int _mostWrites;
@@ -127,6 +129,8 @@ public sealed class FrameDamage
             _tiles = new bool[columns * rows];
         Array.Clear(_tiles, 0, columns * rows);
 
+        // Once too much has changed, the rest need not be matched.
+        (_marked, _markable) = (0, (int)(_mostShare * columns * rows));
         var (held, next) = (_held.Shapes, _next.Shapes);
         var (i, j) = (0, 0);
         while (i < held.Count && j < next.Count)
@@ -155,14 +159,16 @@ public sealed class FrameDamage
                 Mark(held[i++].Box, columns);
                 Mark(next[j++].Box, columns);
             }
+
+            if (_marked > _markable)
+                return false;
         }
 
         for (; i < held.Count; i++)
             Mark(held[i].Box, columns);
         for (; j < next.Count; j++)
             Mark(next[j].Box, columns);
-
-        if (_tiles.AsSpan(0, columns * rows).Count(true) > _mostShare * columns * rows)
+        if (_marked > _markable)
             return false;
 
         CollectBoxes(window, columns, rows);
@@ -196,8 +202,15 @@ public sealed class FrameDamage
         if (box.IsEmpty)
             return;
 
+        var (left, right) = (box.Left / Tile, (box.Right - 1) / Tile);
         for (var row = box.Top / Tile; row <= (box.Bottom - 1) / Tile; row++)
-            _tiles.AsSpan(row * columns + box.Left / Tile, (box.Right - 1) / Tile - box.Left / Tile + 1).Fill(true);
+        {
+            for (var k = row * columns + left; k <= row * columns + right; k++)
+            {
+                if (!_tiles[k])
+                    (_tiles[k], _marked) = (true, _marked + 1);
+            }
+        }
     }
 
     /// <summary>
