@@ -292,6 +292,15 @@ public sealed class FrameDamage
     private readonly record struct Shape(
         int Start, int Count, int FirstIndex, int IndexCount, ITexture Texture, bool IsOpaque, int Hash, PixelBox Box, bool IsWritten);
 
+    /// <summary>A quick hash of the corners' words (FNV-1a), which a busy frame of thousands of shapes can afford.</summary>
+    private static int HashOf(ReadOnlySpan<PackedVertex> corners)
+    {
+        var hash = 2166136261;
+        foreach (var word in MemoryMarshal.Cast<PackedVertex, uint>(corners))
+            hash = (hash ^ word) * 16777619;
+        return (int)hash;
+    }
+
     private static bool IsWritten(ReadOnlySpan<PackedVertex> corners, ITexture texture, List<Written> writes)
     {
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
@@ -341,9 +350,7 @@ public sealed class FrameDamage
                         Array.Resize(ref _corners, Math.Max(2 * _corners.Length, count + corners.Length));
                     corners.CopyTo(_corners.AsSpan(count));
 
-                    var hash = new HashCode();
-                    hash.AddBytes(MemoryMarshal.AsBytes(corners));
-                    Shapes.Add(new Shape(count, corners.Length, start, i - start, batch.Texture, batch.IsOpaque, hash.ToHashCode(), window.Bounds(corners),
+                    Shapes.Add(new Shape(count, corners.Length, start, i - start, batch.Texture, batch.IsOpaque, HashOf(corners), window.Bounds(corners),
                         writes.Count > 0 && IsWritten(corners, batch.Texture, writes)));
                     count += corners.Length;
                 }
