@@ -64,20 +64,30 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     /// </summary>
     public void Show(DrawList list, int width, int height)
     {
+        Build(list, width, height);
+        ShowBuilt(width, height);
+    }
+
+    /// <summary>Turns a list into batches for a window or picture of this size, painting and sending its new pictures.</summary>
+    public void Build(DrawList list, int width, int height) => _batcher.Build(list, new Letterbox(width, height).Zoom);
+
+    /// <summary>Draws the list built last into the window and shows it, as <see cref="Show"/> does.</summary>
+    public void ShowBuilt(int width, int height)
+    {
         var presentation = _device.PresentationParameters;
         // Copies are measured against buffers that the rasteriser makes for the window's size as it swaps.
         if (_windowCopy is null || presentation.BackBufferWidth != width || presentation.BackBufferHeight != height
             || !_windowCopy.IsSized(width, height) || _swappedSize != (width, height) || _swapsOwed > 0)
         {
             _swapsOwed = Math.Max(_swapsOwed - 1, 0);
-            Draw(list, width, height);
+            DrawTriangles(width, height);
             _windowDamage.Forget();
             _device.Present();
             _swappedSize = (width, height);
             return;
         }
 
-        DrawOver(_windowDamage, list, width, height);
+        DrawOver(_windowDamage, width, height);
         if (_windowDamage.IsWhole)
             _windowCopy.Show(new PixelBox(0, 0, width, height), height);
         else
@@ -91,7 +101,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     public void ForgetWindow() => _windowDamage.Forget();
 
     /// <summary>Draws to the current target, which has this size, with black bars where its shape differs from the screen's.</summary>
-    public void Draw(DrawList list, int width, int height)
+    private void Draw(DrawList list, int width, int height)
     {
         _batcher.Build(list, new Letterbox(width, height).Zoom);
         DrawTriangles(width, height);
@@ -144,7 +154,8 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         if (whole)
             _pictureDamage.Forget();
         _device.SetRenderTarget(_picture);
-        DrawOver(_pictureDamage, list, width, height);
+        Build(list, width, height);
+        DrawOver(_pictureDamage, width, height);
         _device.SetRenderTarget(null);
 
         var picture = new Picture(width, height);
@@ -166,11 +177,12 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
 
     ITexture ITextureDevice.CreateTexture(int width, int height) => new CardTexture(_device, width, height, this);
 
-    /// <summary>Draws into a target that holds the frame drawn into it before, where that frame and this one differ.</summary>
-    private void DrawOver(FrameDamage damage, DrawList list, int width, int height)
+    /// <summary>
+    /// Draws the list built last into a target that holds the frame drawn into it before, where that frame and this one differ.
+    /// </summary>
+    private void DrawOver(FrameDamage damage, int width, int height)
     {
         var box = new Letterbox(width, height);
-        _batcher.Build(list, box.Zoom);
         if (!TakesShortcuts)
             damage.Forget();
         damage.Compare(_batcher.Vertices.AsSpan(0, _batcher.VertexCount), _batcher.Indices.AsSpan(0, _batcher.IndexCount),
