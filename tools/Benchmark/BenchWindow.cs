@@ -45,17 +45,21 @@ internal sealed class BenchWindow : Microsoft.Xna.Framework.Game
     /// <summary>What the renderer made of the last list.</summary>
     public Batcher Batcher => _renderer.Batcher;
 
+    /// <summary>Frames shown, how many of them were drawn whole, and the screens of the window drawn again in all.</summary>
+    public (int Frames, int Whole, double Screens) Drawn { get; set; }
+
     /// <summary>Shows a list and returns the draw calls that it took.</summary>
     public long Show(DrawList list)
     {
         var before = GraphicsDevice.Metrics.DrawCount;
         var started = Watch.Now;
-        _renderer.Batcher.Build(list, new Letterbox(Width, Height).Zoom);
+        _renderer.Build(list, Width, Height);
         Batched = Watch.Now - started;
-        _renderer.DrawTriangles(Width, Height);
-        var calls = GraphicsDevice.Metrics.DrawCount - before;
-        GraphicsDevice.Present();
-        return calls;
+        _renderer.ShowBuilt(Width, Height);
+        var damage = _renderer.WindowDamage;
+        var drawn = damage.IsWhole ? 1 : damage.Boxes.Sum(box => (double)box.Area) / (Width * Height);
+        Drawn = (Drawn.Frames + 1, Drawn.Whole + (damage.IsWhole ? 1 : 0), Drawn.Screens + drawn);
+        return GraphicsDevice.Metrics.DrawCount - before;
     }
 
     /// <summary>Makes the sprites of the list just shown ready for <see cref="ShowSpriteBatch"/>, and counts them.</summary>
@@ -66,7 +70,11 @@ internal sealed class BenchWindow : Microsoft.Xna.Framework.Game
     }
 
     /// <summary>Shows the same sprites again, with a sprite batch.</summary>
-    public void ShowSpriteBatch() => _peer.Show(Width, Height);
+    public void ShowSpriteBatch()
+    {
+        _peer.Show(Width, Height);
+        _renderer.ForgetWindow();
+    }
 
     protected override void Draw(GameTime gameTime)
     {

@@ -11,7 +11,8 @@ namespace Flockshot.Desktop;
 /// rasteriser a third of the lobby's frame. While it stays as it was, it is drawn once into a picture of the window's size, and in
 /// every frame that picture is copied in, one texel to a pixel, without filtering or blending.
 /// </summary>
-internal sealed class BackdropCache(GraphicsDevice device) : IDisposable
+/// <param name="released">Called where a picture of another size takes the place of the last.</param>
+internal sealed class BackdropCache(GraphicsDevice device, Action released) : IDisposable
 {
     private readonly SpriteBatch _copier = new(device);
     private PackedVertex[] _corners = [];
@@ -25,7 +26,8 @@ internal sealed class BackdropCache(GraphicsDevice device) : IDisposable
     /// drawing the picture first where it is not yet; false where the run must be drawn as it is.
     /// </summary>
     /// <param name="drawRun">Draws the run to the current target; the card's state is as the caller set it.</param>
-    public bool TryCopy(Batcher batcher, TexelRun run, Letterbox box, Action<TexelRun> drawRun)
+    /// <param name="scissor">The only pixels of the window to copy to, if not all.</param>
+    public bool TryCopy(Batcher batcher, TexelRun run, Letterbox box, Action<TexelRun> drawRun, Rectangle? scissor)
     {
         if (!run.Batch.IsOpaque || run.IsOnTexels || box.HasBars || !IsAsBefore(batcher, run))
         {
@@ -35,7 +37,12 @@ internal sealed class BackdropCache(GraphicsDevice device) : IDisposable
 
         if (_picture is null || _picture.Width != box.Width || _picture.Height != box.Height)
         {
-            _picture?.Dispose();
+            if (_picture is not null)
+            {
+                _picture.Dispose();
+                released();
+            }
+
             _picture = new RenderTarget2D(
                 device, box.Width, box.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
             _isDrawn = false;
@@ -44,13 +51,19 @@ internal sealed class BackdropCache(GraphicsDevice device) : IDisposable
         if (!_isDrawn)
         {
             var target = device.GetRenderTargets() is [var binding, ..] ? (RenderTarget2D)binding.RenderTarget : null;
+            var state = device.RasterizerState;
             device.SetRenderTarget(_picture);
+            device.RasterizerState = RasterizerState.CullNone;
             drawRun(run);
             device.SetRenderTarget(target);
+            device.RasterizerState = state;
             _isDrawn = true;
         }
 
-        _copier.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        if (scissor is { } pixels)
+            device.ScissorRectangle = pixels;
+        _copier.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None,
+            scissor is null ? RasterizerState.CullNone : Renderer.Scissored);
         _copier.Draw(_picture, Vector2.Zero, Color.White);
         _copier.End();
         return true;

@@ -22,15 +22,15 @@ public sealed class OffscreenRenderer : IDisposable
         Screen.Renderer = _renderer = new Renderer(graphics.GraphicsDevice);
     }
 
-    /// <summary>What the current stage shows.</summary>
-    public Picture Render(int width, int height) => _renderer.Render(Stage.Current.Get<SceneDrawer>().Latest(), width, height);
+    /// <summary>What the current stage shows, drawn as a window draws it: only where it differs from the picture taken before.</summary>
+    public Picture Render(int width, int height) => _renderer.RenderOver(Stage.Current.Get<SceneDrawer>().Latest(), width, height);
 
-    /// <summary>The list that was drawn last, drawn again without building it anew, which could move what it shows.</summary>
+    /// <summary>The list that was drawn last, drawn again whole without building it anew, which could move what it shows.</summary>
     /// <param name="takesShortcuts">Off, the renderer filters every texel and draws a backdrop that stays as if it were new; that must look the same.</param>
     public Picture RenderAgain(int width, int height, bool takesShortcuts = true)
     {
         _renderer.TakesShortcuts = takesShortcuts;
-        var picture = _renderer.Render(Stage.Current.Get<DrawList>(), width, height);
+        var picture = _renderer.RenderOver(Stage.Current.Get<DrawList>(), width, height, whole: true);
         _renderer.TakesShortcuts = true;
         return picture;
     }

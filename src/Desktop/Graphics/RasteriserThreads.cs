@@ -4,13 +4,14 @@ using System.Runtime.InteropServices;
 namespace Flockshot.Desktop;
 
 /// <summary>
-/// Without a graphics card, Mesa's software rasteriser starts a thread for every processor. Beyond a few they only wait for each
-/// other at 30 frames a second, and each holds memory of its own; a player who sets the number keeps theirs.
+/// Without a graphics card, Mesa's software rasteriser starts a thread for every processor, and each holds memory of its own.
+/// Eight keep the busy table near 30 frames a second where four leave it at 18, for a little more memory and no more processor
+/// time in the idle lobby; a player who sets the number keeps theirs.
 /// </summary>
 internal static class RasteriserThreads
 {
     private const string Setting = "LP_NUM_THREADS";
-    private const int Most = 4;
+    private const int Most = 8;
 
     /// <summary>Must run before the window is made, which is when the rasteriser reads the setting.</summary>
     public static void CapUnlessSet()

@@ -19,20 +19,38 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     private readonly TexelRuns _runs = new();
     private readonly BackdropCache _backdrop;
     private readonly Action<TexelRun> _drawRun;
+    private readonly SubBufferCopy? _windowCopy;
+    private readonly FrameDamage _windowDamage = new();
+    private readonly FrameDamage _pictureDamage = new(drawsAnyChange: true);
+    private readonly List<(int Box, int Run, int Start, int Count)> _boxDraws = [];
     private DynamicVertexBuffer? _buffer;
     private DynamicIndexBuffer? _indices;
+    private RenderTarget2D? _picture;
+    private (int Width, int Height) _swappedSize;
 
+    // MonoGame lets go of what the card holds for a resource only as it swaps, the second time after the resource is disposed.
+    private int _swapsOwed;
+    private int[] _boxIndices = [];
+
+    /// <summary>Made with the window's context current.</summary>
     public Renderer(GraphicsDevice device)
     {
         _device = device;
         _effect = new SpriteEffect(device);
         _batcher = new Batcher(this);
-        _backdrop = new BackdropCache(device);
+        _backdrop = new BackdropCache(device, OnReleased);
         _drawRun = DrawRun;
+        _windowCopy = SubBufferCopy.TryOpen();
     }
+
+    /// <summary>Triangles drawn only within the card's scissor rectangle.</summary>
+    internal static RasterizerState Scissored { get; } = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     /// <summary>What the last list was turned into; the benchmark draws the same sprites with a sprite batch.</summary>
     internal Batcher Batcher => _batcher;
+
+    /// <summary>What the window drew again of the last frame that it showed: all of it, or these boxes.</summary>
+    internal FrameDamage WindowDamage => _windowDamage;
 
     /// <summary>
     /// Where texels fall on pixels one for one (see <see cref="TexelRuns"/>), and for a backdrop that stays (see
@@ -40,43 +58,69 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     /// </summary>
     public bool TakesShortcuts { get; set; } = true;
 
+    /// <summary>
+    /// Draws a list into the window, which has this size, and shows it. Without a graphics card, a window whose back buffer keeps
+    /// its pixels draws and shows only what changed since the frame before; otherwise it draws whole and swaps.
+    /// </summary>
+    public void Show(DrawList list, int width, int height)
+    {
+        Build(list, width, height);
+        ShowBuilt(width, height);
+    }
+
+    /// <summary>Turns a list into batches for a window or picture of this size, painting and sending its new pictures.</summary>
+    public void Build(DrawList list, int width, int height) => _batcher.Build(list, new Letterbox(width, height).Zoom);
+
+    /// <summary>Draws the list built last into the window and shows it, as <see cref="Show"/> does.</summary>
+    public void ShowBuilt(int width, int height)
+    {
+        var presentation = _device.PresentationParameters;
+        // Copies are measured against buffers that the rasteriser makes for the window's size as it swaps.
+        if (_windowCopy is null || presentation.BackBufferWidth != width || presentation.BackBufferHeight != height
+            || !_windowCopy.IsSized(width, height) || _swappedSize != (width, height) || _swapsOwed > 0)
+        {
+            _swapsOwed = Math.Max(_swapsOwed - 1, 0);
+            DrawTriangles(width, height);
+            _windowDamage.Forget();
+            _device.Present();
+            _swappedSize = (width, height);
+            return;
+        }
+
+        DrawOver(_windowDamage, width, height);
+        if (_windowDamage.IsWhole)
+            _windowCopy.Show(new PixelBox(0, 0, width, height), height);
+        else
+        {
+            foreach (var box in _windowDamage.Boxes)
+                _windowCopy.Show(box, height);
+        }
+    }
+
+    /// <summary>Something else drew into the window, or it was shown again: its next frame is drawn whole.</summary>
+    public void ForgetWindow() => _windowDamage.Forget();
+
     /// <summary>Draws to the current target, which has this size, with black bars where its shape differs from the screen's.</summary>
-    public void Draw(DrawList list, int width, int height)
+    private void Draw(DrawList list, int width, int height)
     {
         _batcher.Build(list, new Letterbox(width, height).Zoom);
         DrawTriangles(width, height);
     }
 
     /// <summary>Hands the card the triangles of the list that was drawn last.</summary>
-    public void DrawTriangles(int width, int height)
+    private void DrawTriangles(int width, int height)
     {
-        var box = new Letterbox(width, height);
         _device.Viewport = new Viewport(0, 0, width, height);
 
         // Without a graphics card, clearing the window costs as much as drawing a backdrop over it.
-        if (!_batcher.HasBackdrop || box.HasBars)
+        if (!_batcher.HasBackdrop || new Letterbox(width, height).HasBars)
             _device.Clear(Color.Black);
         if (_batcher.VertexCount == 0)
             return;
 
         Upload();
-        _runs.Cut(_batcher, box, TakesShortcuts);
-        _device.DepthStencilState = DepthStencilState.None;
-        _device.RasterizerState = RasterizerState.CullNone;
-        _effect.TransformMatrix = Matrix.CreateScale(box.Zoom, -box.Zoom, 1) * Matrix.CreateTranslation(box.Origin.X, box.Origin.Y, 0);
-        _effect.CurrentTechnique.Passes[0].Apply();
-        var from = 0;
-        if (TakesShortcuts && _runs.Runs is [var first, ..] && _backdrop.TryCopy(_batcher, first, box, _drawRun))
-        {
-            // The copy had the card's state of its own.
-            from = 1;
-            _device.DepthStencilState = DepthStencilState.None;
-            _device.RasterizerState = RasterizerState.CullNone;
-            _effect.CurrentTechnique.Passes[0].Apply();
-        }
-
-        for (var i = from; i < _runs.Runs.Count; i++)
-            DrawRun(_runs.Runs[i]);
+        _runs.Cut(_batcher, new Letterbox(width, height), TakesShortcuts);
+        DrawRuns(new Letterbox(width, height), scissor: null);
     }
 
     public Picture Render(DrawList list, int width, int height)
@@ -88,6 +132,34 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
 
         var picture = new Picture(width, height);
         target.GetData(picture.Pixels);
+        OnReleased();
+        return picture;
+    }
+
+    /// <summary>
+    /// The list drawn into a picture that the renderer keeps, over the frame drawn into it before, as the window draws: only what
+    /// changed, unless drawn whole.
+    /// </summary>
+    public Picture RenderOver(DrawList list, int width, int height, bool whole = false)
+    {
+        if (_picture is null || _picture.Width != width || _picture.Height != height)
+        {
+            _picture?.Dispose();
+            _picture = new RenderTarget2D(
+                _device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            _pictureDamage.Forget();
+            OnReleased();
+        }
+
+        if (whole)
+            _pictureDamage.Forget();
+        _device.SetRenderTarget(_picture);
+        Build(list, width, height);
+        DrawOver(_pictureDamage, width, height);
+        _device.SetRenderTarget(null);
+
+        var picture = new Picture(width, height);
+        _picture.GetData(picture.Pixels);
         return picture;
     }
 
@@ -99,10 +171,130 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         _backdrop.Dispose();
         _buffer?.Dispose();
         _indices?.Dispose();
+        _picture?.Dispose();
         _effect.Dispose();
     }
 
-    ITexture ITextureDevice.CreateTexture(int width, int height) => new CardTexture(_device, width, height, _backdrop.OnWritten);
+    ITexture ITextureDevice.CreateTexture(int width, int height) => new CardTexture(_device, width, height, this);
+
+    /// <summary>
+    /// Draws the list built last into a target that holds the frame drawn into it before, where that frame and this one differ.
+    /// </summary>
+    private void DrawOver(FrameDamage damage, int width, int height)
+    {
+        var box = new Letterbox(width, height);
+        if (!TakesShortcuts)
+            damage.Forget();
+        damage.Compare(_batcher.Vertices.AsSpan(0, _batcher.VertexCount), _batcher.Indices.AsSpan(0, _batcher.IndexCount),
+            _batcher.Batches, box.Origin, box.Zoom, width, height);
+        if (damage.IsWhole)
+        {
+            DrawTriangles(width, height);
+            return;
+        }
+
+        if (damage.Boxes.Count == 0)
+            return;
+
+        var clears = !_batcher.HasBackdrop || box.HasBars;
+        _runs.Cut(_batcher, box, TakesShortcuts);
+        var culled = CullToBoxes(damage);
+        if (_batcher.VertexCount > 0)
+            Upload(culled);
+
+        for (var b = 0; b < damage.Boxes.Count; b++)
+        {
+            var pixels = damage.Boxes[b];
+            var rectangle = new Rectangle(pixels.Left, pixels.Top, pixels.Width, pixels.Height);
+            if (clears)
+            {
+                // The card clears all of its viewport, whatever the scissor.
+                _device.Viewport = new Viewport(rectangle);
+                _device.Clear(Color.Black);
+            }
+
+            _device.Viewport = new Viewport(0, 0, width, height);
+            SetState(box, rectangle);
+            var copied = TakesShortcuts && _runs.Runs is [var first, ..] && _backdrop.TryCopy(_batcher, first, box, _drawRun, rectangle);
+            if (copied)
+                SetState(box, rectangle);
+
+            foreach (var draw in _boxDraws)
+            {
+                if (draw.Box == b && !(copied && draw.Run == 0))
+                    DrawRun(_runs.Runs[draw.Run] with { Start = draw.Start, Count = draw.Count });
+            }
+        }
+    }
+
+    /// <summary>
+    /// Lists, for each box, the triangles of the shapes that may touch it, run by run, after the frame's own indices; returns
+    /// how many indices that takes. A shape that lies elsewhere costs the rasteriser its setup in every box but adds no pixel.
+    /// </summary>
+    private int CullToBoxes(FrameDamage damage)
+    {
+        _boxDraws.Clear();
+        var count = 0;
+        for (var b = 0; b < damage.Boxes.Count; b++)
+        {
+            var shape = 0;
+            for (var r = 0; r < _runs.Runs.Count; r++)
+            {
+                var (run, start) = (_runs.Runs[r], count);
+                for (; shape < damage.ShapeCount && damage.ShapeAt(shape).FirstIndex < run.Start + run.Count; shape++)
+                {
+                    var (first, indices, bounds) = damage.ShapeAt(shape);
+                    if (!bounds.Overlaps(damage.Boxes[b]))
+                        continue;
+                    if (_boxIndices.Length < count + indices)
+                        Array.Resize(ref _boxIndices, Math.Max(2 * _boxIndices.Length, count + indices));
+                    _batcher.Indices.AsSpan(first, indices).CopyTo(_boxIndices.AsSpan(count));
+                    count += indices;
+                }
+
+                if (count > start)
+                    _boxDraws.Add((b, r, _batcher.IndexCount + start, count - start));
+            }
+        }
+
+        return count;
+    }
+
+    private void DrawRuns(Letterbox box, Rectangle? scissor)
+    {
+        SetState(box, scissor);
+        var from = 0;
+        if (TakesShortcuts && _runs.Runs is [var first, ..] && _backdrop.TryCopy(_batcher, first, box, _drawRun, scissor))
+        {
+            // The copy had the card's state of its own.
+            from = 1;
+            SetState(box, scissor);
+        }
+
+        for (var i = from; i < _runs.Runs.Count; i++)
+            DrawRun(_runs.Runs[i]);
+    }
+
+    private void SetState(Letterbox box, Rectangle? scissor)
+    {
+        _device.DepthStencilState = DepthStencilState.None;
+        _device.RasterizerState = scissor is null ? RasterizerState.CullNone : Scissored;
+        if (scissor is { } pixels)
+            _device.ScissorRectangle = pixels;
+        _effect.TransformMatrix = Matrix.CreateScale(box.Zoom, -box.Zoom, 1) * Matrix.CreateTranslation(box.Origin.X, box.Origin.Y, 0);
+        _effect.CurrentTechnique.Passes[0].Apply();
+    }
+
+    private void OnReleased() => _swapsOwed = 2;
+
+    private void OnWritten(Texture2D texture, Rectangle texels)
+    {
+        var card = (ITexture)texture;
+        _backdrop.OnWritten(card);
+        var size = new System.Numerics.Vector2(texture.Width, texture.Height);
+        _windowDamage.OnWritten(card, texels.X, texels.Y, texels.Width, texels.Height, size);
+        _pictureDamage.OnWritten(card, texels.X, texels.Y, texels.Width, texels.Height, size);
+    }
 
     private void DrawRun(TexelRun run)
     {
@@ -112,34 +304,47 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, run.Start, run.Count / 3);
     }
 
-    private void Upload()
+    /// <param name="culled">How many indices of <see cref="CullToBoxes"/> follow the frame's own.</param>
+    private void Upload(int culled = 0)
     {
         if (_buffer is null || _buffer.VertexCount < _batcher.VertexCount)
         {
             _buffer?.Dispose();
+            OnReleased();
             _buffer = new DynamicVertexBuffer(_device, Layout, _batcher.Vertices.Length, BufferUsage.WriteOnly);
         }
 
         _buffer.SetData(_batcher.Vertices, 0, _batcher.VertexCount, SetDataOptions.Discard);
         _device.SetVertexBuffer(_buffer);
 
-        if (_indices is null || _indices.IndexCount < _batcher.IndexCount)
+        if (_indices is null || _indices.IndexCount < _batcher.IndexCount + culled)
         {
             _indices?.Dispose();
-            _indices = new DynamicIndexBuffer(_device, IndexElementSize.ThirtyTwoBits, _batcher.Indices.Length, BufferUsage.WriteOnly);
+            OnReleased();
+            _indices = new DynamicIndexBuffer(
+                _device, IndexElementSize.ThirtyTwoBits, _batcher.Indices.Length + _boxIndices.Length, BufferUsage.WriteOnly);
         }
 
         _indices.SetData(_batcher.Indices, 0, _batcher.IndexCount, SetDataOptions.Discard);
+        if (culled > 0)
+            _indices.SetData(_batcher.IndexCount * sizeof(int), _boxIndices, 0, culled, SetDataOptions.NoOverwrite);
         _device.Indices = _indices;
     }
 
-    private sealed class CardTexture(GraphicsDevice device, int width, int height, Action<ITexture> written)
+    private sealed class CardTexture(GraphicsDevice device, int width, int height, Renderer owner)
         : Texture2D(device, width, height), ITexture
     {
         public void Write(int x, int y, Picture picture)
         {
-            SetData(0, new Rectangle(x, y, picture.Width, picture.Height), picture.Pixels, 0, picture.Pixels.Length);
-            written(this);
+            var texels = new Rectangle(x, y, picture.Width, picture.Height);
+            SetData(0, texels, picture.Pixels, 0, picture.Pixels.Length);
+            owner.OnWritten(this, texels);
+        }
+
+        protected override void Dispose(bool disposing)
+        {
+            base.Dispose(disposing);
+            owner.OnReleased();
         }
     }
 }

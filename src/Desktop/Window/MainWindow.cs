@@ -16,7 +16,7 @@ internal sealed class MainWindow : Game
     private const int MostStepsPerPicture = 4;
 
     private readonly Renderer _renderer;
-    private readonly WindowInput _input = new();
+    private readonly WindowInput _input;
 
     public MainWindow()
     {
@@ -28,6 +28,7 @@ internal sealed class MainWindow : Game
         };
         ((IGraphicsDeviceManager)graphics).CreateDevice();
         Screen.Renderer = _renderer = new Renderer(graphics.GraphicsDevice);
+        _input = new WindowInput(_renderer.ForgetWindow);
 
         Window.Title = Title;
         Window.AllowUserResizing = true;
@@ -67,11 +68,11 @@ internal sealed class MainWindow : Game
         base.Update(gameTime);
     }
 
-    protected override void Draw(GameTime gameTime) => _renderer.Draw(Stage.Current.Get<DrawList>(), Box.Width, Box.Height);
+    protected override void Draw(GameTime gameTime) => _renderer.Show(Stage.Current.Get<DrawList>(), Box.Width, Box.Height);
 
+    // The renderer has shown the frame already, perhaps only where it changed, which MonoGame's swap of the whole window would undo.
     protected override void EndDraw()
     {
-        base.EndDraw();
         if (LastNode is null || Node.FindActive(LastNode) is null)
             return;
 

@@ -89,6 +89,7 @@ internal static partial class Sdl
     public struct Event
     {
         public const byte LeftButton = 1;
+        public const byte Exposed = 3;
         public const byte FocusGained = 12;
         public const byte FocusLost = 13;
 

@@ -11,9 +11,12 @@ internal sealed class WindowInput : IClipboardBackend, IDisposable
 
     private readonly Queue<Sdl.Event> _events = new();
     private readonly Sdl.EventWatch _watch;
+    private readonly Action _exposed;
 
-    public WindowInput()
+    /// <param name="exposed">What the window showed was lost, in part or whole, and must be drawn again.</param>
+    public WindowInput(Action exposed)
     {
+        _exposed = exposed;
         _watch = Keep;
         Sdl.AddEventWatch(_watch, 0);
     }
@@ -28,7 +31,11 @@ internal sealed class WindowInput : IClipboardBackend, IDisposable
     public void Deliver(Letterbox box)
     {
         while (TryTake(out var happened))
+        {
+            if (happened is { Type: Sdl.EventType.Window, WindowChange: Sdl.Event.Exposed })
+                _exposed();
             Feed(happened, box);
+        }
     }
 
     public void Dispose() => Sdl.RemoveEventWatch(_watch, 0);

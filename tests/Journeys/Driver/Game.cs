@@ -230,7 +230,8 @@ public sealed partial class Game : IDisposable
         var picture = _renderer.Render(ShotWidth, ShotHeight);
         File.WriteAllBytes(Path.Combine(_shotsFolder!, $"{name}.png"), picture.EncodePng());
 
-        // The renderer draws a backdrop that stays from a picture of the window's size, from its second frame on.
+        // The picture is drawn as a window draws, only where it differs from the picture taken before; a backdrop that stays is
+        // drawn from a picture of the window's size, from its second frame on. Both must look as a whole drawing does.
         var whole = _renderer.RenderAgain(ShotWidth, ShotHeight, takesShortcuts: false);
         CheckShortcuts(name, picture, whole);
         CheckShortcuts(name, _renderer.RenderAgain(ShotWidth, ShotHeight), whole);

@@ -1,0 +1,97 @@
+using System.Runtime.InteropServices;
+using Flockshot.Engine;
+
+namespace Flockshot.Desktop;
+
+/// <summary>
+/// Shows rectangles of the window's back buffer, which keeps its pixels, instead of swapping the whole of it. Only for a software
+/// rasteriser under X: a graphics card draws a whole window for little, and its swaps keep to the display's refresh.
+/// </summary>
+internal sealed class SubBufferCopy
+{
+    private const string Library = "libGL.so.1";
+    private const string Extension = "GLX_MESA_copy_sub_buffer";
+    private const string CopyName = "glXCopySubBufferMESA";
+    private const int RendererName = 0x1F01;
+    private const int Width = 0x801D;
+    private const int Height = 0x801E;
+
+    private static readonly string[] SoftwareRasterisers = ["llvmpipe", "softpipe", "Software Rasterizer"];
+
+    private readonly nint _display;
+    private readonly nint _drawable;
+    private readonly CopyCall _copy;
+
+    private SubBufferCopy(nint display, nint drawable, CopyCall copy) => (_display, _drawable, _copy) = (display, drawable, copy);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void CopyCall(nint display, nint drawable, int x, int y, int width, int height);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate nint StringCall(int name);
+
+    /// <summary>For the window whose context is current; null where it cannot be done, or would not pay.</summary>
+    public static SubBufferCopy? TryOpen()
+    {
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad(Library, out var library))
+            return null;
+
+        try
+        {
+            var (display, drawable) = (glXGetCurrentDisplay(), glXGetCurrentDrawable());
+            if (display == 0 || drawable == 0 || !IsSoftware(library))
+                return null;
+
+            var extensions = Marshal.PtrToStringUTF8(glXQueryExtensionsString(display, XDefaultScreen(display))) ?? "";
+            var copy = glXGetProcAddress(CopyName);
+            return extensions.Split(' ').Contains(Extension) && copy != 0
+                ? new SubBufferCopy(display, drawable, Marshal.GetDelegateForFunctionPointer<CopyCall>(copy))
+                : null;
+        }
+        catch (Exception error) when (error is EntryPointNotFoundException or DllNotFoundException)
+        {
+            Log.Info($"The window is shown whole: {error.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Whether the window is this size as the display has it: just after a change of size the window's own notion can run ahead,
+    /// and a box copied then would be measured against another height.
+    /// </summary>
+    public bool IsSized(int width, int height) => QuerySize(Width) == width && QuerySize(Height) == height;
+
+    /// <summary>Shows a box of the back buffer of a window of this height.</summary>
+    public void Show(PixelBox box, int windowHeight) => _copy(_display, _drawable, box.Left, windowHeight - box.Bottom, box.Width, box.Height);
+
+    private int QuerySize(int attribute)
+    {
+        glXQueryDrawable(_display, _drawable, attribute, out var value);
+        return (int)value;
+    }
+
+    private static bool IsSoftware(nint library)
+    {
+        var call = Marshal.GetDelegateForFunctionPointer<StringCall>(NativeLibrary.GetExport(library, "glGetString"));
+        var name = Marshal.PtrToStringUTF8(call(RendererName)) ?? "";
+        return SoftwareRasterisers.Any(software => name.Contains(software, StringComparison.Ordinal));
+    }
+
+    [DllImport(Library)]
+    private static extern nint glXGetCurrentDisplay();
+
+    [DllImport(Library)]
+    private static extern nint glXGetCurrentDrawable();
+
+    [DllImport(Library)]
+    private static extern void glXQueryDrawable(nint display, nint drawable, int attribute, out uint value);
+
+    [DllImport(Library)]
+    private static extern nint glXQueryExtensionsString(nint display, int screen);
+
+    [DllImport(Library)]
+    private static extern nint glXGetProcAddress([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XDefaultScreen(nint display);
+}

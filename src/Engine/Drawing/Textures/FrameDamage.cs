@@ -1,0 +1,360 @@
+using System.Runtime.InteropServices;
+
+namespace Flockshot.Engine;
+
+/// <summary>A rectangle of window pixels, counted from the upper left; the right and bottom edges are outside it.</summary>
+public readonly record struct PixelBox(int Left, int Top, int Right, int Bottom)
+{
+    public int Width => Right - Left;
+
+    public int Height => Bottom - Top;
+
+    public long Area => (long)Width * Height;
+
+    public bool IsEmpty => Right <= Left || Bottom <= Top;
+
+    public bool Overlaps(PixelBox other) =>
+        !IsEmpty && !other.IsEmpty && other.Left < Right && other.Right > Left && other.Top < Bottom && other.Bottom > Top;
+
+    public PixelBox Union(PixelBox other) =>
+        new(Math.Min(Left, other.Left), Math.Min(Top, other.Top), Math.Max(Right, other.Right), Math.Max(Bottom, other.Bottom));
+}
+
+/// <summary>
+/// What changed in a window between the frame that it holds and the next, both as the batcher turned them into triangles. The
+/// shapes of the two frames are matched in order; a pixel that no unmatched shape of either frame touches is covered by the same
+/// shapes, drawn the same way in the same order, so it stays as it is. Where most of the window changed, or nothing is known of
+/// what it holds, it is drawn whole.
+/// </summary>
+public sealed class FrameDamage
+{
+    // How far ahead in either frame a shape is looked for: far enough for a few that come, go or swap places.
+    private const int LookAhead = 8;
+    private const int MostBoxes = 8;
+
+    // The damage is gathered on a grid of tiles of so many pixels a side.
+    private const int Tile = 32;
+
+    // Beyond this share of the window, drawing its boxes one after the other costs more than drawing it whole.
+    private const float WorthwhileShare = 0.6f;
+
+    // A pixel round each shape's bounds, for the rasteriser's rounding of its edges; a texel round what was written, for filtering.
+    private const int Margin = 1;
+
+    // Beyond so many writes between two frames, what the window holds is simply forgotten.
+    private const int WorthwhileWrites = 64;
+
+    private readonly List<Written> _writes = [];
+    private bool[] _tiles = [];
+    private int _marked;
+    private int _markable;
+
+    private readonly float _mostShare;
+    private readonly int _mostWrites;
+    private Frame _held = new();
+    private Frame _next = new();
+    private bool _knowsHeld;
+
+    /// <param name="drawsAnyChange">Boxes however much changed between two frames, for a check that drawing them looks as a whole
+    /// drawing does.</param>
+    public FrameDamage(bool drawsAnyChange = false) =>
+        (_mostShare, _mostWrites) = drawsAnyChange ? (1, int.MaxValue) : (WorthwhileShare, WorthwhileWrites);
+
+    /// <summary>The boxes to draw again, at most a few, unless <see cref="IsWhole"/>.</summary>
+    public List<PixelBox> Boxes { get; } = [];
+
+    /// <summary>Whether the last frame compared must be drawn whole.</summary>
+    public bool IsWhole { get; private set; } = true;
+
+    /// <summary>How many shapes the frame compared last has.</summary>
+    public int ShapeCount => _held.Shapes.Count;
+
+    /// <summary>Where a shape of the frame compared last has its triangles among the indices, and the window pixels it may touch.</summary>
+    public (int FirstIndex, int IndexCount, PixelBox Box) ShapeAt(int shape)
+    {
+        var found = _held.Shapes[shape];
+        return (found.FirstIndex, found.IndexCount, found.Box);
+    }
+
+    /// <summary>What the window holds is no longer known (another drawing, new pixels in a texture, a window shown again).</summary>
+    public void Forget()
+    {
+        _knowsHeld = false;
+        _writes.Clear();
+    }
+
+    /// <summary>
+    /// A texture has new pixels in a rectangle of texels counted from its upper left, as its texture coordinates are: whatever
+    /// shape is drawn from there differs, however alike its corners.
+    /// </summary>
+    public void OnWritten(ITexture texture, int x, int y, int width, int height, Vector2 textureSize)
+    {
+        if (!_knowsHeld)
+            return;
+        if (_writes.Count == _mostWrites)
+        {
+            Forget();
+            return;
+        }
+
+        var from = new Vector2(x - Margin, y - Margin) / textureSize;
+        var to = new Vector2(x + width + Margin, y + height + Margin) / textureSize;
+        _writes.Add(new Written(texture, from, to));
+    }
+
+    /// <summary>
+    /// Works out what the window must draw again to show this frame, which it then holds. The triangles are the batcher's: each
+    /// shape a fan over corners of its own, one after the other, its triangles sharing its first corner.
+    /// </summary>
+    /// <param name="origin">The window pixel of the screen's lower-left corner, whose y runs down.</param>
+    /// <param name="zoom">Window pixels to one pixel of the screen.</param>
+    public void Compare(
+        ReadOnlySpan<PackedVertex> vertices, ReadOnlySpan<int> indices, IReadOnlyList<Batch> batches, Vector2 origin, float zoom,
+        int width, int height)
+    {
+        var window = new Window(origin, zoom, width, height);
+        _next.Read(vertices, indices, batches, window, _writes);
+        _writes.Clear();
+        Boxes.Clear();
+        IsWhole = !_knowsHeld || _held.Window != window || !FindBoxes(window);
+        (_held, _next) = (_next, _held);
+        _knowsHeld = true;
+    }
+
+    /// <summary>False where the boxes would cover too much of the window to be worth it.</summary>
+    private bool FindBoxes(Window window)
+    {
+        var (columns, rows) = ((window.Width + Tile - 1) / Tile, (window.Height + Tile - 1) / Tile);
+        if (_tiles.Length < columns * rows)
+            _tiles = new bool[columns * rows];
+        Array.Clear(_tiles, 0, columns * rows);
+
+        // Once too much has changed, the rest need not be matched.
+        (_marked, _markable) = (0, (int)(_mostShare * columns * rows));
+        var (held, next) = (_held.Shapes, _next.Shapes);
+        var (i, j) = (0, 0);
+        while (i < held.Count && j < next.Count)
+        {
+            if (IsSame(i, j))
+            {
+                (i, j) = (i + 1, j + 1);
+                continue;
+            }
+
+            // Shapes that came before the held one, or went from before the next one; otherwise both changed.
+            var came = Ahead(i, j, isNext: true);
+            var went = Ahead(i, j, isNext: false);
+            if (came > 0 && (went == 0 || came <= went))
+            {
+                for (var end = j + came; j < end; j++)
+                    Mark(next[j].Box, columns);
+            }
+            else if (went > 0)
+            {
+                for (var end = i + went; i < end; i++)
+                    Mark(held[i].Box, columns);
+            }
+            else
+            {
+                Mark(held[i++].Box, columns);
+                Mark(next[j++].Box, columns);
+            }
+
+            if (_marked > _markable)
+                return false;
+        }
+
+        for (; i < held.Count; i++)
+            Mark(held[i].Box, columns);
+        for (; j < next.Count; j++)
+            Mark(next[j].Box, columns);
+        if (_marked > _markable)
+            return false;
+
+        CollectBoxes(window, columns, rows);
+        return true;
+    }
+
+    /// <summary>How far ahead the held shape lies among the next ones, or the next one among the held; 0 where it is not near.</summary>
+    private int Ahead(int held, int next, bool isNext)
+    {
+        for (var distance = 1; distance <= LookAhead; distance++)
+        {
+            var (i, j) = isNext ? (held, next + distance) : (held + distance, next);
+            if (i >= _held.Shapes.Count || j >= _next.Shapes.Count)
+                return 0;
+            if (IsSame(i, j))
+                return distance;
+        }
+
+        return 0;
+    }
+
+    private bool IsSame(int held, int next)
+    {
+        var (a, b) = (_held.Shapes[held], _next.Shapes[next]);
+        return !b.IsWritten && a.Hash == b.Hash && a.Count == b.Count && a.IsOpaque == b.IsOpaque && a.Texture == b.Texture
+            && _held.CornersOf(a).SequenceEqual(_next.CornersOf(b));
+    }
+
+    private void Mark(PixelBox box, int columns)
+    {
+        if (box.IsEmpty)
+            return;
+
+        var (left, right) = (box.Left / Tile, (box.Right - 1) / Tile);
+        for (var row = box.Top / Tile; row <= (box.Bottom - 1) / Tile; row++)
+        {
+            for (var k = row * columns + left; k <= row * columns + right; k++)
+            {
+                if (!_tiles[k])
+                    (_tiles[k], _marked) = (true, _marked + 1);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The marked tiles as boxes: the runs of each row, each grown down while the next row has the same run, then merged two by
+    /// two, those that waste the least first, down to a few.
+    /// </summary>
+    private void CollectBoxes(Window window, int columns, int rows)
+    {
+        for (var row = 0; row < rows; row++)
+        {
+            for (var column = 0; column < columns;)
+            {
+                if (!_tiles[row * columns + column])
+                {
+                    column++;
+                    continue;
+                }
+
+                var start = column;
+                while (column < columns && _tiles[row * columns + column])
+                    column++;
+
+                var above = Boxes.Count - 1;
+                while (above >= 0 && !(Boxes[above].Bottom == row && Boxes[above].Left == start && Boxes[above].Right == column))
+                    above--;
+                if (above >= 0)
+                    Boxes[above] = Boxes[above] with { Bottom = row + 1 };
+                else
+                    Boxes.Add(new PixelBox(start, row, column, row + 1));
+            }
+        }
+
+        while (Boxes.Count > MostBoxes)
+        {
+            var (first, second, waste) = (0, 1, long.MaxValue);
+            for (var a = 0; a < Boxes.Count; a++)
+            {
+                for (var b = a + 1; b < Boxes.Count; b++)
+                {
+                    var wasted = Boxes[a].Union(Boxes[b]).Area - Boxes[a].Area - Boxes[b].Area;
+                    if (wasted < waste)
+                        (first, second, waste) = (a, b, wasted);
+                }
+            }
+
+            Boxes[first] = Boxes[first].Union(Boxes[second]);
+            Boxes.RemoveAt(second);
+        }
+
+        for (var k = 0; k < Boxes.Count; k++)
+        {
+            var box = Boxes[k];
+            Boxes[k] = new PixelBox(box.Left * Tile, box.Top * Tile, Math.Min(box.Right * Tile, window.Width),
+                Math.Min(box.Bottom * Tile, window.Height));
+        }
+    }
+
+    private readonly record struct Written(ITexture Texture, Vector2 From, Vector2 To);
+
+    private readonly record struct Window(Vector2 Origin, float Zoom, int Width, int Height)
+    {
+        /// <summary>The whole window pixels that the corners may touch.</summary>
+        public PixelBox Bounds(ReadOnlySpan<PackedVertex> corners)
+        {
+            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            foreach (ref readonly var corner in corners)
+            {
+                var at = new Vector2(Origin.X + corner.Position.X * Zoom, Origin.Y - corner.Position.Y * Zoom);
+                (min, max) = (Vector2.Min(min, at), Vector2.Max(max, at));
+            }
+
+            return new PixelBox(
+                Math.Max((int)MathF.Floor(min.X) - Margin, 0), Math.Max((int)MathF.Floor(min.Y) - Margin, 0),
+                Math.Min((int)MathF.Ceiling(max.X) + Margin, Width), Math.Min((int)MathF.Ceiling(max.Y) + Margin, Height));
+        }
+    }
+
+    /// <summary>A shape's corners in the copy, its triangles among the frame's indices, what it is drawn with, and where.</summary>
+    private readonly record struct Shape(
+        int Start, int Count, int FirstIndex, int IndexCount, ITexture Texture, bool IsOpaque, int Hash, PixelBox Box, bool IsWritten);
+
+    /// <summary>A quick hash of the corners' words (FNV-1a), which a busy frame of thousands of shapes can afford.</summary>
+    private static int HashOf(ReadOnlySpan<PackedVertex> corners)
+    {
+        var hash = 2166136261;
+        foreach (var word in MemoryMarshal.Cast<PackedVertex, uint>(corners))
+            hash = (hash ^ word) * 16777619;
+        return (int)hash;
+    }
+
+    private static bool IsWritten(ReadOnlySpan<PackedVertex> corners, ITexture texture, List<Written> writes)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (ref readonly var corner in corners)
+            (min, max) = (Vector2.Min(min, corner.Uv), Vector2.Max(max, corner.Uv));
+
+        foreach (var written in writes)
+        {
+            if (written.Texture == texture && written.From.X < max.X && written.To.X > min.X && written.From.Y < max.Y && written.To.Y > min.Y)
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>A frame's shapes, with a copy of their corners.</summary>
+    private sealed class Frame
+    {
+        private PackedVertex[] _corners = [];
+
+        public List<Shape> Shapes { get; } = [];
+
+        public Window Window { get; private set; }
+
+        public ReadOnlySpan<byte> CornersOf(Shape shape) => MemoryMarshal.AsBytes(_corners.AsSpan(shape.Start, shape.Count));
+
+        public void Read(
+            ReadOnlySpan<PackedVertex> vertices, ReadOnlySpan<int> indices, IReadOnlyList<Batch> batches, Window window,
+            List<Written> writes)
+        {
+            Window = window;
+            Shapes.Clear();
+            var count = 0;
+            foreach (var batch in batches)
+            {
+                var end = batch.Start + batch.Count;
+                for (var i = batch.Start; i < end;)
+                {
+                    var start = i;
+                    do
+                        i += 3;
+                    while (i < end && indices[i] == indices[start]);
+
+                    // A fan of n triangles has n + 2 corners, from its first on.
+                    var corners = vertices.Slice(indices[start], (i - start) / 3 + 2);
+                    if (_corners.Length < count + corners.Length)
+                        Array.Resize(ref _corners, Math.Max(2 * _corners.Length, count + corners.Length));
+                    corners.CopyTo(_corners.AsSpan(count));
+
+                    Shapes.Add(new Shape(count, corners.Length, start, i - start, batch.Texture, batch.IsOpaque, HashOf(corners), window.Bounds(corners),
+                        writes.Count > 0 && IsWritten(corners, batch.Texture, writes)));
+                    count += corners.Length;
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,149 @@
+namespace Flockshot.Engine.Tests;
+
+public sealed class FrameDamageTests
+{
+    private const int Size = 320;
+
+    private static readonly Texture Atlas = new();
+    private static readonly Texture Other = new();
+
+    // Four squares far apart, but B and C, which overlap.
+    private static readonly Square A = new(10, 10);
+    private static readonly Square B = new(150, 10);
+    private static readonly Square C = new(165, 25);
+    private static readonly Square D = new(10, 250);
+    private static readonly Square E = new(250, 150);
+
+    public static TheoryData<string, Square[], Square[], Square[]> Changes => new()
+    {
+        { "nothing", [A, B, C, D], [A, B, C, D], [] },
+        { "a move", [A, B, C, D], [A, B, C, D with { X = 30 }], [D, D with { X = 30 }] },
+        { "an insertion", [A, B, C, D], [A, B, E, C, D], [E] },
+        { "a removal", [A, B, C, D, E], [A, B, C, E], [D] },
+        { "two that swap places", [A, B, C, D], [A, C, B, D], [B with { Size = 5, X = 165, Y = 25 }] },
+        { "a new colour", [A, B, C, D], [A with { Colour = 7 }, B, C, D], [A] },
+        { "another texture", [A, B, C, D], [A, B, C, D with { Texture = Other }], [D] },
+        { "the last of many gone", [A, B, C, D, .. Enumerable.Repeat(E, 20)], [A, B, C, D, .. Enumerable.Repeat(E, 19)], [E] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void OnlyWhatChangedIsDrawnAgain(string change, Square[] before, Square[] after, Square[] changed)
+    {
+        var damage = new FrameDamage();
+        Compare(damage, before);
+        Compare(damage, after);
+
+        Assert.False(damage.IsWhole, change);
+        Assert.All(changed, square => Assert.True(Covers(damage, square), $"{change}: {square} is not drawn again"));
+        var untouched = after.Concat(before).Where(square => !changed.Any(square.Overlaps));
+        Assert.All(untouched, square => Assert.False(Covers(damage, square, anywhere: true), $"{change}: {square} is drawn again"));
+        Assert.Equal(changed.Length == 0, damage.Boxes.Count == 0);
+    }
+
+    [Fact]
+    public void NewPixelsInATextureDrawAgainWhatIsDrawnFromThem()
+    {
+        var damage = new FrameDamage();
+        Compare(damage, [A, B, D]);
+
+        // B samples texels 150 to 170 across of the texture; one more round them is filtered in.
+        damage.OnWritten(Atlas, 170, 290, 4, 4, new Vector2(Size));
+        damage.OnWritten(Other, 10, 300, 20, 20, new Vector2(Size));
+        damage.OnWritten(Atlas, 100, 100, 20, 20, new Vector2(Size));
+        Compare(damage, [A, B, D]);
+        Assert.True(Covers(damage, B));
+        Assert.False(Covers(damage, A, anywhere: true) || Covers(damage, D, anywhere: true));
+
+        Compare(damage, [A, B, D]);
+        Assert.Empty(damage.Boxes);
+    }
+
+    [Fact]
+    public void ItDrawsWholeWhereWhatTheWindowHoldsIsUnknownOrMostOfItChanged()
+    {
+        var damage = new FrameDamage();
+        Compare(damage, [A, B]);
+        Assert.True(damage.IsWhole, "the first frame");
+
+        Compare(damage, [A, B]);
+        Assert.False(damage.IsWhole);
+        damage.Forget();
+        Compare(damage, [A, B]);
+        Assert.True(damage.IsWhole, "after forgetting");
+
+        Compare(damage, [A, B], width: Size / 2);
+        Assert.True(damage.IsWhole, "another size");
+
+        var large = new Square(0, 0, Size - 10);
+        Compare(damage, [large]);
+        Compare(damage, [large with { X = 10 }]);
+        Assert.True(damage.IsWhole, "most of it moved");
+    }
+
+    private static void Compare(FrameDamage damage, Square[] squares, int width = Size)
+    {
+        List<PackedVertex> vertices = [];
+        List<int> indices = [];
+        List<Batch> batches = [];
+        foreach (var square in squares)
+        {
+            if (batches.Count == 0 || batches[^1].Texture != square.Texture)
+                batches.Add(new Batch(square.Texture, indices.Count, 0, IsOpaque: false));
+
+            // A fan over the four corners, as the batcher makes it; texels on the same place as the pixels, y down.
+            var hub = vertices.Count;
+            foreach (var (x, y) in new[] { (0, 0), (1, 0), (1, 1), (0, 1) })
+            {
+                var at = new Vector2(square.X + x * square.Size, square.Y + y * square.Size);
+                vertices.Add(new PackedVertex(at, (uint)square.Colour, new Vector2(at.X, Size - at.Y) / Size));
+            }
+
+            indices.AddRange([hub, hub + 1, hub + 2, hub, hub + 2, hub + 3]);
+            batches[^1] = batches[^1] with { Count = indices.Count - batches[^1].Start };
+        }
+
+        damage.Compare([.. vertices], [.. indices], batches, new Vector2(0, Size), 1, width, Size);
+    }
+
+    /// <summary>Whether the boxes cover all of the square in the window, or any of it.</summary>
+    private static bool Covers(FrameDamage damage, Square square, bool anywhere = false)
+    {
+        var pixels = square.Pixels;
+        if (anywhere)
+            return damage.Boxes.Any(box => box.Overlaps(pixels));
+
+        for (var y = pixels.Top; y < pixels.Bottom; y++)
+        {
+            for (var x = pixels.Left; x < pixels.Right; x++)
+            {
+                if (!damage.Boxes.Any(box => x >= box.Left && x < box.Right && y >= box.Top && y < box.Bottom))
+                    return false;
+            }
+        }
+
+        return true;
+    }
+
+    public sealed record Square(float X, float Y, float Size = 20, int Colour = -1)
+    {
+        public ITexture Texture { get; init; } = Atlas;
+
+        /// <summary>Its window pixels, whose y runs down from the top.</summary>
+        public PixelBox Pixels =>
+            new((int)X, FrameDamageTests.Size - (int)(Y + Size), (int)(X + Size), FrameDamageTests.Size - (int)Y);
+
+        public bool Overlaps(Square other) => Pixels.Overlaps(other.Pixels);
+    }
+
+    private sealed class Texture : ITexture
+    {
+        public void Write(int x, int y, Picture picture)
+        {
+        }
+
+        public void Dispose()
+        {
+        }
+    }
+}
