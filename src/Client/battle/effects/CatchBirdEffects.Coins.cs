@@ -114,7 +114,12 @@ public sealed partial class CatchBirdEffects
         Spell(popUp, amount);
 
         popUp.SetAsLastSibling();
-        TransientLayout.Current.Place(popUp, AmountBox(popUp, amount), AmountSeconds);
+
+        // The claim is this showing's, not the pop-up's: a pop-up back from the pool shows again in the frame that it went
+        // back in, where its last claim may still count.
+        var move = TransientLayout.Current.Claim(AmountBox(popUp, amount), AmountSeconds);
+        if (move != Vector2.Zero)
+            popUp.Position += new Vector3(move / Screen.PixelsPerUnit, 0);
         AlphaTweener.Begin(popUp, AmountFadeSeconds, 0).Delay = AmountFadeDelay;
         CallAfter(AmountSeconds, () => Pool.DestroyBattleObj(popUp));
     }
