@@ -91,6 +91,23 @@ public sealed class TransientLayoutTests : StageTest
         Assert.Equal(fits ? new Vector2(980, 288) : null, Layout.ClaimFree(box, 5));
     }
 
+    // A box in the very middle, with room as near above it as below: neither is nearer the middle, so the move that comes
+    // first in the order nearest first wins, as it always has, however the search gets there.
+    [Fact]
+    public void OfTwoMovesAsNearAndAsFarTowardsTheMiddleTheFirstInOrderWins()
+    {
+        Rect[] crowd =
+        [
+            new(400, 240, 160, 120), new(1200, 640, 200, 120), new(1480, 320, 40, 120), new(480, 480, 80, 40), new(520, 80, 40, 120),
+            new(960, 520, 80, 40), new(320, 840, 200, 120), new(280, 720, 120, 40), new(640, 880, 120, 80), new(1080, 920, 120, 40),
+            new(1600, 720, 200, 120),
+        ];
+        foreach (var box in crowd)
+            Layout.Claim(box, 5);
+
+        Assert.Equal(new Vector2(0, -48), Layout.Claim(new Rect(900, 520, 120, 40), 5));
+    }
+
     [Fact]
     public void AReservedBoxStaysWhereItIsAndWaitsOnlyForWhatPasses()
     {

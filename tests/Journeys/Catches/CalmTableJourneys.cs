@@ -223,7 +223,7 @@ public static class CalmTableJourneys
         Root.Node.Need("Cannon_Pos").Children.Select(seat => seat.Get<CannonBase>()).OfType<CannonBase>();
 
     private static bool IsInFrontOf(object? owner, Node? seat) =>
-        seat is not null && owner is Node { Name: not "ShedGold(Clone)" } picture && picture.Path.StartsWith(seat.Path + "/", StringComparison.Ordinal);
+        seat is not null && owner is Node { Name: not "ShedGold" } picture && picture.Path.StartsWith(seat.Path + "/", StringComparison.Ordinal);
 
     // What passes and what stands, measured where it shows: no two of them meet, and one guide hint at most shows. What the
     // table lays out around the seats and what a lesson says are asked only of what passes.

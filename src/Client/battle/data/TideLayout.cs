@@ -47,5 +47,8 @@ public sealed class TideLayout
 
     public string TemplatePath => $"prefabs/Battle/BirdGroup/Bird_Group_{Type}";
 
+    /// <summary>The birds of the largest tide.</summary>
+    public static int MostBirds { get; } = All.Max(layout => layout.Runs.Sum(run => run.Sum(path => (int)path.Count)));
+
     public static TideLayout Of(int type) => All[type - 1];
 }

@@ -96,31 +96,93 @@ public sealed partial class CatchBirdEffects
 
     public Node? getSilverEffect() => CoinShower.Take(UISilverCouponEffect);
 
-    /// <summary>The amount in gold digits, which fade and go by themselves.</summary>
+    /// <summary>The amount in gold digits, which fade and go back to the pool by themselves.</summary>
+    /// <remarks>
+    /// A full-screen bomb shows a whole tide's amounts in one frame, so the pop-ups and their glyphs are pooled: one that
+    /// comes back is shown afresh (its fade undone, its rays lit again) and keeps those of its glyphs that spell the new
+    /// amount as far as it agrees with the last.
+    /// </remarks>
     public void ShedGoldEffects(Node parent, Vector3 localPosition, long amount)
     {
-        if (Resources.Load<Node>(ShedGold) is not { } template)
+        if (Pool.GetBattleObj(ShedGold) is not { } popUp)
             return;
 
-        var popUp = parent.AddChildFromPrefab(template);
+        popUp.SetNorParent(parent);
+        popUp.Get<CanvasGroup>()?.Alpha = 1;
         (popUp.LocalScale, popUp.LocalPosition) = (new Vector3(AmountScale), localPosition + AmountOffset);
-        if (!TryClaimRays(Screen.FromWorld(popUp.Position)))
-            popUp.Find("Flash/Rays")?.SetActive(false);
-        popUp.InstantiateRes(ResName.ShedGold_Add);
-        foreach (var character in amount.ToString())
-        {
-            var name = "ShedGold_" + character;
-            if (ResNames.TryFind(name, out var glyph))
-                popUp.InstantiateRes(glyph);
-            else
-                Log.Error(name);
-        }
+        popUp.Find("Flash/Rays")?.SetActive(TryClaimRays(Screen.FromWorld(popUp.Position)));
+        Spell(popUp, amount);
 
         popUp.SetAsLastSibling();
-        TransientLayout.Current.Place(popUp, AmountBox(popUp, amount), AmountSeconds);
+
+        // The claim is this showing's, not the pop-up's: a pop-up back from the pool shows again in the frame that it went
+        // back in, where its last claim may still count.
+        var move = TransientLayout.Current.Claim(AmountBox(popUp, amount), AmountSeconds);
+        if (move != Vector2.Zero)
+            popUp.Position += new Vector3(move / Screen.PixelsPerUnit, 0);
         AlphaTweener.Begin(popUp, AmountFadeSeconds, 0).Delay = AmountFadeDelay;
-        popUp.Destroy(AmountSeconds);
+        CallAfter(AmountSeconds, () => Pool.DestroyBattleObj(popUp));
     }
+
+    /// <summary>Pools the pop-ups of the largest tide's amounts, each with its plus sign: a full-screen bomb shows them in one frame.</summary>
+    public void CacheAmounts()
+    {
+        List<Node> popUps = [];
+        for (var i = 0; i < TideLayout.MostBirds && Pool.GetBattleObj(ShedGold) is { } popUp; i++)
+        {
+            Spell(popUp, "");
+            popUps.Add(popUp);
+        }
+
+        popUps.ForEach(Pool.DestroyBattleObj);
+    }
+
+    private static void Spell(Node popUp, long amount)
+    {
+        Span<char> digits = stackalloc char[20];
+        amount.TryFormat(digits, out var written);
+        Spell(popUp, digits[..written]);
+    }
+
+    // A plus sign and the digits, after the pop-up's own children; glyphs from the first that differs on go back to the pool.
+    private static void Spell(Node popUp, ReadOnlySpan<char> digits)
+    {
+        var first = Resources.Load<Node>(ShedGold)?.ChildCount ?? 0;
+        var (next, kept) = (first, true);
+        Put(ResName.ShedGold_Add);
+        foreach (var character in digits)
+        {
+            if (GlyphOf(character) is { } glyph)
+                Put(glyph);
+            else
+                Log.Error("ShedGold_" + character);
+        }
+
+        GiveBackFromNext();
+
+        void Put(ResName glyph)
+        {
+            if (MgrResource.GetPrefab<Node>(glyph).OrNull() is not { } template)
+                return;
+
+            kept &= next < popUp.ChildCount && popUp.Children[next].Name == template.Name;
+            if (!kept)
+            {
+                GiveBackFromNext();
+                Pool.GetBattleObj(template).SetNorParent(popUp);
+            }
+
+            next++;
+        }
+
+        void GiveBackFromNext()
+        {
+            for (var i = popUp.ChildCount - 1; i >= next; i--)
+                Pool.DestroyBattleObj(popUp.Children[i]);
+        }
+    }
+
+    private static ResName? GlyphOf(char digit) => digit is >= '0' and <= '9' ? ResName.ShedGold_0 + (digit - '0') : null;
 
     // The digits sit in the middle of the pop-up's row, one glyph step each, behind a plus sign.
     private static Rect AmountBox(Node popUp, long amount)

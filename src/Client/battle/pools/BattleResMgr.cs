@@ -23,6 +23,9 @@ public sealed class BattleResMgr : ISingleton<BattleResMgr>
         return _opBirds.CreateGameObj(name, strPathBird, getBirdObj, eType);
     }
 
+    /// <summary>A free copy of a template that the caller has at hand, known by the template's name.</summary>
+    public Node GetBattleObj(Node template) => _opBirds.CreateGameObj(template);
+
     public void DestroyBattleObj(Node? obj) => _opBirds.DestoryObj(obj);
 
     /// <summary>Always a new object, though it may be returned to the pool like any other.</summary>

@@ -32,6 +32,7 @@ public sealed partial class BattleManager
             pool.DestroyBattleObj(pool.GetBattleObj(path, ABResMgr.eABType.E_CANNON));
         Stage.Current.Get<SceneDrawer>().Expect(() => Resources.Load<Node>(FullScreenBomb3), grows: true);
         CaCheBossEffect();
+        CatchBird.CacheAmounts();
         UIManager.Instance.StopMum();
     }
 

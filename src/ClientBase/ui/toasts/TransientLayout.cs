@@ -37,6 +37,10 @@ public sealed class TransientLayout : StageSystem
     private readonly Lane _rows = new();
     private readonly Row _across = new();
     private float[] _lengths = [];
+    private bool _upsSorted;
+    private bool _asidesSorted;
+    private readonly FewNearest _fewUps = new(FewestBothWays);
+    private readonly FewNearest _fewAsides = new(FewestBothWays);
     private readonly List<int> _inRow = [];
     private readonly List<Rect> _near = [];
     private int _nearClaims;
@@ -190,27 +194,27 @@ public sealed class TransientLayout : StageSystem
             _asides.Add(other.X - Gap - box.XMax);
         }
 
-        _columns.Fill(taken, box, upright: true, Screen.Height);
-        _rows.Fill(taken, box, upright: false, Screen.Width);
-
-        SortNearestFirst(_ups);
-        SortNearestFirst(_asides);
+        // Most boxes find room up or down, so what a move aside needs is only made when none does.
         var inward = new Vector2(Screen.Width / 2f, Screen.Height / 2f) - box.Center;
-        if (Nearest(_ups, upright: true, box, _columns, inward) is { } upright)
+        (_upsSorted, _asidesSorted) = (false, false);
+        _columns.Fill(taken, box, upright: true, Screen.Height);
+        if (Nearest(_ups, ref _upsSorted, upright: true, box, _columns, inward) is { } upright)
             return upright;
-        if (Nearest(_asides, upright: false, box, _rows, inward) is { } sideways)
+        _rows.Fill(taken, box, upright: false, Screen.Width);
+        if (Nearest(_asides, ref _asidesSorted, upright: false, box, _rows, inward) is { } sideways)
             return sideways;
 
         // Only what lies within reach of the moves tried can meet the box moved by them. Where the screen is crowded, only
         // the nearest few of each way are tried together.
-        var (ups, asides) = taken.Count <= FullSearchUpTo
-            ? (_ups.Count, _asides.Count)
-            : (Math.Min(_ups.Count, FewestBothWays), Math.Min(_asides.Count, FewestBothWays));
+        var crowded = taken.Count > FullSearchUpTo;
+        (_fewUps.Count, _fewAsides.Count) = (0, 0);
+        var ups = NearestFirst(_ups, ref _upsSorted, _fewUps, crowded);
+        var asides = NearestFirst(_asides, ref _asidesSorted, _fewAsides, crowded);
         var reach = Vector2.Zero;
-        for (var i = 0; i < ups; i++)
-            reach.Y = MathF.Max(reach.Y, MathF.Abs(_ups[i]));
-        for (var j = 0; j < asides; j++)
-            reach.X = MathF.Max(reach.X, MathF.Abs(_asides[j]));
+        foreach (var up in ups)
+            reach.Y = MathF.Max(reach.Y, MathF.Abs(up));
+        foreach (var aside in asides)
+            reach.X = MathF.Max(reach.X, MathF.Abs(aside));
         var within = Rect.FromCorners(box.Min - reach, box.Max + reach);
         _near.Clear();
         _nearClaims = 0;
@@ -229,24 +233,24 @@ public sealed class TransientLayout : StageSystem
         _across.Gather(_near);
         Vector2? best = null;
         var tries = MostTriesBothWays;
-        for (var i = 0; i < ups && tries > 0; i++)
+        for (var i = 0; i < ups.Length && tries > 0; i++)
         {
-            if (best is { } found && MathF.Abs(_ups[i]) > found.Length())
+            if (best is { } found && MathF.Abs(ups[i]) > found.Length())
                 break;
 
-            var row = Moved(box, new Vector2(0, _ups[i]));
+            var row = Moved(box, new Vector2(0, ups[i]));
             var open = row is { Y: >= 0 } && row.YMax <= Screen.Height && _across.FindGaps(row);
 
             // Nothing found yet and nothing to find in this row: its tries are spent as the loop below would spend them.
             if (!open && best is null)
             {
-                tries = tries >= asides ? tries - asides : -1;
+                tries = tries >= asides.Length ? tries - asides.Length : -1;
                 continue;
             }
 
-            for (var j = 0; j < asides && tries-- > 0; j++)
+            for (var j = 0; j < asides.Length && tries-- > 0; j++)
             {
-                var move = new Vector2(_asides[j], _ups[i]);
+                var move = new Vector2(asides[j], ups[i]);
                 if (best is { } known && move.LengthSquared() > known.LengthSquared())
                     break;
 
@@ -257,6 +261,28 @@ public sealed class TransientLayout : StageSystem
 
         return best;
     }
+
+    // The moves that the search both ways tries, nearest first: all of them, or on a crowded screen the nearest few, which
+    // one pass picks out where their order is certain.
+    private ReadOnlySpan<float> NearestFirst(List<float> moves, ref bool sorted, FewNearest few, bool crowded)
+    {
+        if (crowded && !sorted && moves.Count > few.Capacity && few.Pick(moves))
+            return few.Moves;
+
+        SortNearestFirst(moves, ref sorted);
+        return CollectionsMarshal.AsSpan(moves)[..(crowded ? Math.Min(moves.Count, few.Capacity) : moves.Count)];
+    }
+
+    // Sorts moves once, however many ask.
+    private void SortNearestFirst(List<float> moves, ref bool sorted)
+    {
+        if (!sorted)
+            SortNearestFirst(moves);
+        sorted = true;
+    }
+
+    // Those that the search both ways tried last.
+    private static ReadOnlySpan<float> Tried(List<float> moves, FewNearest few) => few.Count > 0 ? few.Moves : CollectionsMarshal.AsSpan(moves);
 
     // Sorts moves by their lengths, the shortest first. The lengths are sorted as keys, which takes the same steps as
     // comparing the moves' lengths one by one (so that moves as long as each other come in the same order) without a call
@@ -276,21 +302,57 @@ public sealed class TransientLayout : StageSystem
             span.Sort(static (a, b) => MathF.Abs(a).CompareTo(MathF.Abs(b)));
     }
 
-    // The nearest free move along one axis, of moves sorted nearest first; of two as near, the one towards the middle.
-    private static Vector2? Nearest(List<float> moves, bool upright, Rect box, Lane lane, Vector2 inward)
+    // The nearest free move along one axis; of two as near, the one towards the middle, and of two as far that way too, the
+    // first in the order nearest first. The moves need no sorting for that: one pass finds the nearest, and tests only the
+    // moves no further than the best so far. Only where two different moves would tie all the way (a box in the very
+    // middle) are the moves sorted, as the search both ways needs them anyway, and searched in that order.
+    private Vector2? Nearest(List<float> moves, ref bool sorted, bool upright, Rect box, Lane lane, Vector2 inward)
     {
         if (!lane.MayHoldLength(upright ? box.Height : box.Width))
             return null;
 
+        Vector2? best = null;
+        var (nearest, tied) = (float.PositiveInfinity, false);
+        foreach (var length in moves)
+        {
+            // Further than the best (or not a number): it cannot win.
+            var distance = MathF.Abs(length);
+            if (!(distance <= nearest) || !IsFreeAlong(box, Along(length, upright), lane))
+                continue;
+
+            var move = Along(length, upright);
+            if (best is not { } known || distance < nearest)
+            {
+                (best, nearest, tied) = (move, distance, false);
+                continue;
+            }
+
+            var (towards, knownTowards) = (Vector2.Dot(move, inward), Vector2.Dot(known, inward));
+            if (towards > knownTowards)
+                (best, tied) = (move, false);
+            else if (towards == knownTowards && move != known)
+                tied = true;
+        }
+
+        // A move's length is the distance that the search in order compares with; only a length out of a float's range differs.
+        if (!tied && (best is not { } found || found.Length() == nearest))
+            return best;
+
+        SortNearestFirst(moves, ref sorted);
+        return NearestInOrder(moves, upright, box, lane, inward);
+    }
+
+    // The same, of moves sorted nearest first.
+    private static Vector2? NearestInOrder(List<float> moves, bool upright, Rect box, Lane lane, Vector2 inward)
+    {
         Vector2? best = null;
         foreach (var length in moves)
         {
             if (best is { } found && MathF.Abs(length) > found.Length())
                 break;
 
-            var move = upright ? new Vector2(0, length) : new Vector2(length, 0);
-            var moved = Moved(box, move);
-            if (moved is not { X: >= 0, Y: >= 0 } || moved.XMax > Screen.Width || moved.YMax > Screen.Height || lane.Meets(moved))
+            var move = Along(length, upright);
+            if (!IsFreeAlong(box, move, lane))
                 continue;
             if (best is not { } known || Vector2.Dot(move, inward) > Vector2.Dot(known, inward))
                 best = move;
@@ -298,6 +360,13 @@ public sealed class TransientLayout : StageSystem
 
         return best;
     }
+
+    private static Vector2 Along(float length, bool upright) => upright ? new Vector2(0, length) : new Vector2(length, 0);
+
+    // Whether a box moved along a lane lies on the screen and meets nothing of the lane.
+    private static bool IsFreeAlong(Rect box, Vector2 move, Lane lane) =>
+        Moved(box, move) is var moved
+        && !(moved is not { X: >= 0, Y: >= 0 } || moved.XMax > Screen.Width || moved.YMax > Screen.Height || lane.Meets(moved));
 
     // With no free place, the place on the screen that covers least of the rest, what stands counting for more than what
     // passes; where it belongs when nothing is better. A move covers nothing of what lies wholly above or below its row,
@@ -308,9 +377,11 @@ public sealed class TransientLayout : StageSystem
         for (var k = 0; k < taken.Count; k++)
             _inRow.Add(k);
         var (best, least) = (Vector2.Zero, Covering(box, taken, _inRow));
-        for (var i = 0; i < Math.Min(_ups.Count, FewestBothWays); i++)
+        var ups = Tried(_ups, _fewUps);
+        var asides = Tried(_asides, _fewAsides);
+        for (var i = 0; i < Math.Min(ups.Length, FewestBothWays); i++)
         {
-            var row = Moved(box, new Vector2(0, _ups[i]));
+            var row = Moved(box, new Vector2(0, ups[i]));
             _inRow.Clear();
             for (var k = 0; k < taken.Count; k++)
             {
@@ -318,9 +389,9 @@ public sealed class TransientLayout : StageSystem
                     _inRow.Add(k);
             }
 
-            for (var j = 0; j < Math.Min(_asides.Count, FewestBothWays); j++)
+            for (var j = 0; j < Math.Min(asides.Length, FewestBothWays); j++)
             {
-                var (aside, up) = (_asides[j], _ups[i]);
+                var (aside, up) = (asides[j], ups[i]);
                 var moved = Moved(box, new Vector2(aside, up));
                 if (moved is not { X: >= 0, Y: >= 0 } || moved.XMax > Screen.Width || moved.YMax > Screen.Height)
                     continue;
@@ -439,21 +510,82 @@ public sealed class TransientLayout : StageSystem
     private readonly record struct Stake(Rect Box, float Until, object? Owner);
 
     /// <summary>
+    /// The few shortest of many moves, shortest first, picked out in one pass instead of a sort of all. That is the order a
+    /// sort gives only where it is certain: where two different moves as long as each other are among them, or one of them
+    /// ties with another left out (a box in the very middle, a move of no length either way), a sort may put either first.
+    /// </summary>
+    private sealed class FewNearest(int capacity)
+    {
+        private readonly float[] _moves = new float[capacity];
+
+        public int Capacity => capacity;
+
+        /// <summary>How many are picked: none until a pick succeeds.</summary>
+        public int Count { get; set; }
+
+        public ReadOnlySpan<float> Moves => _moves.AsSpan(0, Count);
+
+        /// <summary>False, with none picked, where their order is not certain or a move is not a number.</summary>
+        public bool Pick(List<float> moves)
+        {
+            Count = 0;
+            var all = CollectionsMarshal.AsSpan(moves);
+            var picked = 0;
+            foreach (var move in all)
+            {
+                var length = MathF.Abs(move);
+                if (float.IsNaN(length))
+                    return false;
+                if (picked == capacity && !(length < MathF.Abs(_moves[capacity - 1])))
+                    continue;
+
+                // Into its place among those picked, after any as long; the longest falls out once all places are taken.
+                var at = picked < capacity ? picked++ : capacity - 1;
+                for (; at > 0 && MathF.Abs(_moves[at - 1]) > length; at--)
+                    _moves[at] = _moves[at - 1];
+                _moves[at] = move;
+            }
+
+            for (var i = 1; i < picked; i++)
+            {
+                if (MathF.Abs(_moves[i]) == MathF.Abs(_moves[i - 1]) && !IsSame(_moves[i], _moves[i - 1]))
+                    return false;
+            }
+
+            var last = _moves[picked - 1];
+            foreach (var move in all)
+            {
+                if (MathF.Abs(move) == MathF.Abs(last) && !IsSame(move, last))
+                    return false;
+            }
+
+            Count = picked;
+            return true;
+        }
+
+        private static bool IsSame(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+    }
+
+    /// <summary>
     /// The taken boxes that share a box's columns (or its rows), as spans along the other axis, ordered by their starts, with
     /// the furthest end among each span and those before it: whether a moved box meets one is a search, not a walk.
     /// </summary>
     private sealed class Lane
     {
-        private readonly List<(float Start, float End)> _spans = [];
-        private readonly List<float> _furthestEnds = [];
+        private float[] _starts = [];
+        private float[] _ends = [];
+        private int _count;
         private bool _upright;
         private float _longestGap;
 
+        // Spans that start together may lie in any order: a search asks for the furthest end over all the spans that start
+        // before a point, and the longest gap is the same either way. So the starts are sorted as keys.
         public void Fill(List<Rect> taken, Rect box, bool upright, float screenLength)
         {
             _upright = upright;
-            _spans.Clear();
-            _furthestEnds.Clear();
+            if (_starts.Length < taken.Count)
+                (_starts, _ends) = (new float[taken.Count * 2], new float[taken.Count * 2]);
+            _count = 0;
             foreach (var other in taken)
             {
                 var shares = upright ? other.X < box.XMax && other.XMax > box.X : other.Y < box.YMax && other.YMax > box.Y;
@@ -461,16 +593,18 @@ public sealed class TransientLayout : StageSystem
 
                 // A span that cannot be compared meets nothing.
                 if (shares && !float.IsNaN(start) && !float.IsNaN(end))
-                    _spans.Add((start, end));
+                    (_starts[_count], _ends[_count++]) = (start, end);
             }
 
-            CollectionsMarshal.AsSpan(_spans).Sort(static (a, b) => a.Start.CompareTo(b.Start));
+            _starts.AsSpan(0, _count).Sort(_ends.AsSpan(0, _count));
             var furthest = float.NegativeInfinity;
             _longestGap = 0;
-            foreach (var (start, end) in _spans)
+            for (var i = 0; i < _count; i++)
             {
-                _longestGap = MathF.Max(_longestGap, MathF.Min(start, screenLength) - MathF.Max(furthest, 0));
-                _furthestEnds.Add(furthest = MathF.Max(furthest, end));
+                _longestGap = MathF.Max(_longestGap, MathF.Min(_starts[i], screenLength) - MathF.Max(furthest, 0));
+
+                // Each end becomes the furthest end of the spans up to it.
+                _ends[i] = furthest = MathF.Max(furthest, _ends[i]);
             }
 
             _longestGap = MathF.Max(_longestGap, screenLength - MathF.Max(furthest, 0));
@@ -486,17 +620,17 @@ public sealed class TransientLayout : StageSystem
         public bool Meets(Rect moved)
         {
             var (start, end) = SpanOf(moved);
-            var (low, high) = (0, _spans.Count);
+            var (low, high) = (0, _count);
             while (low < high)
             {
                 var middle = (low + high) / 2;
-                if (_spans[middle].Start < end)
+                if (_starts[middle] < end)
                     low = middle + 1;
                 else
                     high = middle;
             }
 
-            return low > 0 && _furthestEnds[low - 1] > start;
+            return low > 0 && _ends[low - 1] > start;
         }
 
         private (float Start, float End) SpanOf(Rect box) => _upright ? (box.Y, box.YMax) : (box.X, box.XMax);
