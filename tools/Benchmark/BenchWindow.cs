@@ -57,7 +57,11 @@ internal sealed class BenchWindow : Microsoft.Xna.Framework.Game
         Batched = Watch.Now - started;
         _renderer.ShowBuilt(Width, Height);
         var damage = _renderer.WindowDamage;
-        var drawn = damage.IsWhole ? 1 : damage.Boxes.Sum(box => (double)box.Area) / (Width * Height);
+        // Summed in a loop: the bench's own garbage would count in the frame's bytes.
+        var drawn = 0.0;
+        foreach (var box in damage.Boxes)
+            drawn += (double)box.Area / (Width * Height);
+        drawn = damage.IsWhole ? 1 : drawn;
         Drawn = (Drawn.Frames + 1, Drawn.Whole + (damage.IsWhole ? 1 : 0), Drawn.Screens + drawn);
         return GraphicsDevice.Metrics.DrawCount - before;
     }

@@ -81,6 +81,35 @@ public sealed class FrameDamageTests
         Assert.True(damage.IsWhole, "most of it moved");
     }
 
+    [Fact]
+    public void AWindowThatChangesAllOverLooksOnlyNowAndThenAndFindsItsCalmAgain()
+    {
+        var (looking, always) = (new FrameDamage(), new FrameDamage(drawsAnyChange: true));
+        var large = new Square(0, 0, Size - 10);
+        for (var frame = 0; frame < 6; frame++)
+        {
+            Compare(looking, [large with { X = frame % 2 * 10 }]);
+            Compare(always, [large with { X = frame % 2 * 10 }]);
+            Assert.True(looking.IsWhole, $"busy frame {frame}");
+        }
+
+        // The calm frames that are not read are drawn whole; within a few the window draws nothing again.
+        var calm = new List<bool>();
+        for (var frame = 0; frame < 6; frame++)
+        {
+            Compare(looking, [A, B]);
+            calm.Add(!looking.IsWhole && looking.Boxes.Count == 0);
+        }
+
+        Assert.False(calm[1], "the frame after one that changed all over is not read");
+        Assert.Contains(true, calm);
+        Assert.True(calm.SkipWhile(found => !found).All(found => found), string.Join(", ", calm));
+
+        Compare(always, [A, B]);
+        Compare(always, [A, B]);
+        Assert.False(always.IsWhole, "a check that draws any change reads every frame");
+    }
+
     private static void Compare(FrameDamage damage, Square[] squares, int width = Size)
     {
         List<PackedVertex> vertices = [];

@@ -44,6 +44,11 @@ public sealed class FrameDamage
     // Beyond so many writes between two frames, what the window holds is simply forgotten.
     private const int WorthwhileWrites = 64;
 
+    // After so many frames drawn whole in a row, a window that changes nearly all over (a busy table) reads only one frame in
+    // so many, and compares the frame after it: reading a frame copies all its corners, which would be of no use.
+    private const int WholeBeforeLookingLess = 2;
+    private const int FramesBetweenLooks = 4;
+
     private readonly List<Written> _writes = [];
     private bool[] _tiles = [];
     private int _marked;
@@ -51,6 +56,9 @@ public sealed class FrameDamage
 
     private readonly float _mostShare;
     private readonly int _mostWrites;
+    private readonly bool _looksLess;
+    private int _wholeInARow;
+    private int _sinceLook;
     private Frame _held = new();
     private Frame _next = new();
     private bool _knowsHeld;
@@ -58,7 +66,7 @@ public sealed class FrameDamage
     /// <param name="drawsAnyChange">Boxes however much changed between two frames, for a check that drawing them looks as a whole
     /// drawing does.</param>
     public FrameDamage(bool drawsAnyChange = false) =>
-        (_mostShare, _mostWrites) = drawsAnyChange ? (1, int.MaxValue) : (WorthwhileShare, WorthwhileWrites);
+        (_mostShare, _mostWrites, _looksLess) = drawsAnyChange ? (1, int.MaxValue, false) : (WorthwhileShare, WorthwhileWrites, true);
 
     /// <summary>The boxes to draw again, at most a few, unless <see cref="IsWhole"/>.</summary>
     public List<PixelBox> Boxes { get; } = [];
@@ -112,13 +120,25 @@ public sealed class FrameDamage
         ReadOnlySpan<PackedVertex> vertices, ReadOnlySpan<int> indices, IReadOnlyList<Batch> batches, Vector2 origin, float zoom,
         int width, int height)
     {
+        Boxes.Clear();
+        if (_looksLess && _wholeInARow >= WholeBeforeLookingLess && !_knowsHeld && ++_sinceLook < FramesBetweenLooks)
+        {
+            _writes.Clear();
+            IsWhole = true;
+            return;
+        }
+
         var window = new Window(origin, zoom, width, height);
+        var compares = _knowsHeld;
+        _sinceLook = 0;
         _next.Read(vertices, indices, batches, window, _writes);
         _writes.Clear();
-        Boxes.Clear();
         IsWhole = !_knowsHeld || _held.Window != window || !FindBoxes(window);
         (_held, _next) = (_next, _held);
-        _knowsHeld = true;
+        _wholeInARow = IsWhole ? _wholeInARow + 1 : 0;
+
+        // A frame compared and found changed nearly all over starts a spell of looking less.
+        _knowsHeld = !(_looksLess && compares && _wholeInARow >= WholeBeforeLookingLess);
     }
 
     /// <summary>False where the boxes would cover too much of the window to be worth it.</summary>
@@ -334,8 +354,10 @@ public sealed class FrameDamage
             Window = window;
             Shapes.Clear();
             var count = 0;
-            foreach (var batch in batches)
+            // By index: a list behind its interface hands out its enumerator boxed.
+            for (var b = 0; b < batches.Count; b++)
             {
+                var batch = batches[b];
                 var end = batch.Start + batch.Count;
                 for (var i = batch.Start; i < end;)
                 {
