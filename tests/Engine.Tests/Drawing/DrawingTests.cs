@@ -193,18 +193,27 @@ public sealed class DrawingTests : StageTest
         }
     }
 
-    [Fact]
-    public void ASpriteFirstDrawnSmallIsPaintedOnceForItsOwnSizeToo()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASpriteFirstDrawnSmallIsPaintedOnceForItsOwnSizeToo(bool expectedToGrow)
     {
         using var batcher = new Batcher(_card);
         var paintings = 0;
         var sprite = new Sprite("popping", new Vector2(64), () =>
         {
-            paintings++;
+            Interlocked.Increment(ref paintings);
+
+            // Slow, as a large picture is, so that paintings at once would overlap.
+            Thread.Sleep(expectedToGrow ? 50 : 0);
             var picture = new Picture(64, 64);
             MemoryMarshal.Cast<byte, uint>(picture.Pixels.AsSpan()).Fill(0xFF_00_00_FF);
             return picture;
         });
+
+        // Expected to grow, it is painted at all three sizes at once, ahead of its first frame.
+        if (expectedToGrow)
+            _list.Expected.Enqueue((sprite, true));
 
         // At a quarter, a half and its own size.
         foreach (var side in new[] { 16f, 24, 64 })
@@ -219,6 +228,53 @@ public sealed class DrawingTests : StageTest
         }
 
         Assert.Equal(1, paintings);
+    }
+
+    [Fact]
+    public void AWholePictureKeptForAShrunkCopyGoesBackToThePoolOnlyIfNobodyTookIt()
+    {
+        using var batcher = new Batcher(_card);
+        List<Picture> painted = [];
+        var (alone, taken) = (Fresh("alone"), Fresh("taken"));
+
+        // Both at a quarter first; the second also at its own size, for which it takes the whole picture kept for its quarter.
+        foreach (var (sprite, side) in new[] { (alone, 11f), (taken, 11f), (taken, 43f) })
+        {
+            _list.Clear();
+            _list.AddQuad(sprite, new Rect(0, 0, side, side * 31 / 43), Color.White);
+            batcher.Build(_list, zoom: 1);
+        }
+
+        _list.Clear();
+        for (var frame = 0; frame <= Clock.StepsPerSecond; frame++)
+            batcher.Build(_list, zoom: 1);
+
+        var length = painted[0].Pixels.Length;
+        byte[][] rented = [PixelPool.Rent(length, clear: false), PixelPool.Rent(length, clear: false)];
+        Assert.Equal(2, painted.Count);
+        Assert.Contains(rented, pixels => pixels == painted[0].Pixels);
+        Assert.DoesNotContain(rented, pixels => pixels == painted[1].Pixels);
+
+        Sprite Fresh(string name) => new(name, new Vector2(43, 31), () =>
+        {
+            lock (painted)
+                painted.Add(new Picture(43, 31));
+            return painted[^1];
+        }) { PaintsAfresh = true };
+    }
+
+    [Fact]
+    public void LargePixelsComeBackForAMomentAndClearWhenAskedTo()
+    {
+        var length = (1 << 20) + 4 * 333;
+        var large = PixelPool.Rent(length, clear: false);
+        large.AsSpan().Fill(7);
+        PixelPool.Return(large);
+
+        var again = PixelPool.Rent(length, clear: true);
+        Assert.Same(large, again);
+        Assert.All(again, value => Assert.Equal(0, value));
+        Assert.NotSame(again, PixelPool.Rent(length, clear: false));
     }
 
     [Fact]

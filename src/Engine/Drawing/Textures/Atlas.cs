@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Flockshot.Engine;
@@ -11,7 +12,8 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     private const int ExpectedAreaPerFrame = PageArea / 2;
     private const int IdleFramesOfTexture = 20 * Clock.StepsPerSecond;
     private const int RecentFrames = 3 * Clock.StepsPerSecond;
-    private const long RecentPicturesBudget = 32 << 20;
+    private const long RecentPicturesBudget = 40 << 20;
+    private const int WholeGates = 16;
 
     // Bilinear sampling gets rough below about half size, so smaller copies of the sprite take over there.
     private const float HalfSizeBelow = 0.55f;
@@ -23,18 +25,19 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     private readonly OrderedDictionary<Entry, Task<Painting>> _painting = [];
     private readonly List<AtlasRegion> _ofShapes = [];
     private readonly RecentPictures _recent = new(RecentPicturesBudget);
+    private readonly Lock[] _wholeGates = [.. Enumerable.Range(0, WholeGates).Select(_ => new Lock())];
     private int _frame;
     private int _forgotten;
 
     /// <summary>Starts to paint a sprite at its own size, and smaller if it grows. It is put in during one of the next frames.</summary>
     public void Expect(Sprite sprite, float zoom, bool grows)
     {
-        StartPainting(EntryOf(sprite, zoom));
+        StartPainting(EntryOf(sprite, zoom), sharesWhole: grows);
         if (!grows)
             return;
 
-        StartPainting(EntryOf(sprite, zoom / 2));
-        StartPainting(EntryOf(sprite, zoom / 4));
+        StartPainting(EntryOf(sprite, zoom / 2), sharesWhole: true);
+        StartPainting(EntryOf(sprite, zoom / 4), sharesWhole: true);
     }
 
     /// <summary>Brings in all that a frame draws, painting what is new side by side, and gives the region of each shape.</summary>
@@ -42,6 +45,7 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     {
         _frame++;
         _recent.NextFrame();
+        PixelPool.LetGoOfOld();
         _ofShapes.Clear();
         var forgotten = _forgotten;
         // Neighbours often show the same sprite (the slices of a frame, a swarm of coins), which is then looked up once.
@@ -110,14 +114,38 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     private static Entry EntryOf(Sprite sprite, float scale) =>
         new(sprite, scale switch { >= HalfSizeBelow => 1, >= HalfSizeBelow / 2 => 2, _ => 4 });
 
-    private Painting Paint(Entry entry)
+    /// <param name="sharesWhole">
+    /// The sprite is painted at several sizes at once, which then take their pixels from one whole picture, one after the other:
+    /// each painting its own would hold a backdrop's or a board's pixels several times over.
+    /// </param>
+    private Painting Paint(Entry entry, bool sharesWhole)
     {
-        // The pixels go back to the pool once they are on the card, unless someone else may hold them.
-        var picture = _recent.Find(entry.Sprite);
-        var isOwn = picture is null && entry.Sprite.PaintsAfresh;
+        Picture picture;
+        bool isOwn;
+        if (sharesWhole)
+        {
+            lock (_wholeGates[(RuntimeHelpers.GetHashCode(entry.Sprite) & int.MaxValue) % WholeGates])
+                (picture, isOwn) = PaintAtSize(entry, sharesWhole);
+        }
+        else
+        {
+            (picture, isOwn) = PaintAtSize(entry, sharesWhole);
+        }
+
+        var isShared = picture.Width * picture.Height <= LargestSharedArea
+            && Math.Max(picture.Width, picture.Height) + 2 * Margin <= AtlasPage.SharedSide;
+        return new Painting(picture, isShared, Coverage.Of(picture), isOwn);
+    }
+
+    /// <returns>The picture, and whether nobody else holds it, so that its pixels can go back to the pool once on the card.</returns>
+    private (Picture Picture, bool IsOwn) PaintAtSize(Entry entry, bool sharesWhole)
+    {
+        var kept = _recent.Find(entry.Sprite);
+        var isOwn = kept is null && entry.Sprite.PaintsAfresh;
+        Picture picture;
         try
         {
-            picture ??= entry.Sprite.ToPicture();
+            picture = kept ?? entry.Sprite.ToPicture();
         }
         catch (Exception error)
         {
@@ -129,14 +157,13 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
         {
             var whole = picture;
             picture = whole.Shrink(entry.Shrink);
-            if (!_recent.Keep(entry.Sprite, whole) && isOwn)
+            if (!_recent.Keep(entry.Sprite, whole, isOwn) && isOwn)
                 PixelPool.Return(whole.Pixels);
-            isOwn = true;
+            return (picture, true);
         }
 
-        var isShared = picture.Width * picture.Height <= LargestSharedArea
-            && Math.Max(picture.Width, picture.Height) + 2 * Margin <= AtlasPage.SharedSide;
-        return new Painting(picture, isShared, Coverage.Of(picture), isOwn);
+        // Kept for the smaller sizes, it is no longer the atlas's alone.
+        return sharesWhole && kept is null && _recent.Keep(entry.Sprite, picture, isOwn: false) ? (picture, false) : (picture, isOwn);
     }
 
     private void MarkDrawn(AtlasRegion region) => region.LastDrawn = region.Page.Owner.LastDrawn = _frame;
@@ -168,10 +195,10 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
         static float HeightOf(Entry entry) => entry.Sprite.Size.Y / entry.Shrink;
     }
 
-    private void StartPainting(Entry entry)
+    private void StartPainting(Entry entry, bool sharesWhole = false)
     {
         if (!_regions.ContainsKey(entry) && !_painting.ContainsKey(entry))
-            _painting[entry] = Painters.Start(() => Paint(entry));
+            _painting[entry] = Painters.Start(() => Paint(entry, sharesWhole));
     }
 
     private AtlasRegion PutIn(Entry entry)

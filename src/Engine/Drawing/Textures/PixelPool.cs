@@ -11,12 +11,20 @@ internal static class PixelPool
     private const long Budget = 4 << 20;
     private const int Largest = 1 << 20;
 
+    // A backdrop or a board comes back from the disk cache whole each time that it is wanted at another size, often several times
+    // within a second, and backdrops share the screen's size. Each new array of theirs would lie on the large-object heap until
+    // a full collection, so they are kept as well, but only for a moment: one kept for good would be memory that nobody uses.
+    private const long LargeBudget = 40 << 20;
+    private const long LargeKeptMs = 2000;
+
     private static readonly Lock Gate = new();
 
     // Oldest first; and by length, each length's oldest first. Full, the pool lets go of what came back the longest ago.
     private static readonly LinkedList<byte[]> Order = [];
     private static readonly Dictionary<int, List<LinkedListNode<byte[]>>> Free = [];
+    private static readonly List<(byte[] Pixels, long Returned)> Large = [];
     private static long _bytes;
+    private static long _largeBytes;
 
     /// <summary>Pixels that are given back are not cleared: a caller that does not write them all asks for them clear.</summary>
     public static byte[] Rent(int length, bool clear)
@@ -24,7 +32,9 @@ internal static class PixelPool
         byte[]? pixels = null;
         lock (Gate)
         {
-            if (Free.TryGetValue(length, out var kept))
+            if (length > Largest)
+                pixels = TakeLarge(length);
+            else if (Free.TryGetValue(length, out var kept))
             {
                 var node = kept[^1];
                 kept.RemoveAt(kept.Count - 1);
@@ -34,7 +44,7 @@ internal static class PixelPool
         }
 
         if (pixels is null)
-            return new byte[length];
+            return clear ? new byte[length] : GC.AllocateUninitializedArray<byte>(length);
         if (clear)
             Array.Clear(pixels);
         return pixels;
@@ -43,11 +53,14 @@ internal static class PixelPool
     /// <summary>The caller must not use the pixels any more, nor anyone else who was given them.</summary>
     public static void Return(byte[] pixels)
     {
-        if (pixels.Length > Largest)
-            return;
-
         lock (Gate)
         {
+            if (pixels.Length > Largest)
+            {
+                KeepLarge(pixels);
+                return;
+            }
+
             if (!Free.TryGetValue(pixels.Length, out var kept))
                 Free[pixels.Length] = kept = [];
             kept.Add(Order.AddLast(pixels));
@@ -60,6 +73,45 @@ internal static class PixelPool
                 Forget(oldest, ofLength);
             }
         }
+    }
+
+    /// <summary>Lets go of the large pixels that nobody has asked for again in a while; once a frame.</summary>
+    public static void LetGoOfOld()
+    {
+        lock (Gate)
+        {
+            var now = Environment.TickCount64;
+            while (Large.Count > 0 && now - Large[0].Returned > LargeKeptMs)
+                DropLarge(0);
+        }
+    }
+
+    private static byte[]? TakeLarge(int length)
+    {
+        var at = Large.FindLastIndex(kept => kept.Pixels.Length == length);
+        if (at < 0)
+            return null;
+
+        var pixels = Large[at].Pixels;
+        DropLarge(at);
+        return pixels;
+    }
+
+    private static void KeepLarge(byte[] pixels)
+    {
+        if (pixels.Length > LargeBudget)
+            return;
+
+        Large.Add((pixels, Environment.TickCount64));
+        _largeBytes += pixels.Length;
+        while (_largeBytes > LargeBudget)
+            DropLarge(0);
+    }
+
+    private static void DropLarge(int at)
+    {
+        _largeBytes -= Large[at].Pixels.Length;
+        Large.RemoveAt(at);
     }
 
     private static void Forget(LinkedListNode<byte[]> node, List<LinkedListNode<byte[]>> ofLength)

@@ -9,22 +9,30 @@ internal sealed class RecentPictures(long budget)
     private const int KeptFrames = Clock.StepsPerSecond;
 
     private readonly Lock _gate = new();
-    private readonly Dictionary<Sprite, (Picture Picture, int Frame)> _kept = [];
+    private readonly Dictionary<Sprite, Kept> _kept = [];
     private long _bytes;
     private int _frame;
 
     public Picture? Find(Sprite sprite)
     {
         lock (_gate)
-            return _kept.TryGetValue(sprite, out var kept) ? kept.Picture : null;
+        {
+            if (!_kept.TryGetValue(sprite, out var kept))
+                return null;
+
+            // Whoever finds it may hold it for as long as they like, so its pixels no longer go back to the pool.
+            _kept[sprite] = kept with { IsOwn = false };
+            return kept.Picture;
+        }
     }
 
     /// <summary>False when the picture is not kept: there is no room, or another of the same sprite is.</summary>
-    public bool Keep(Sprite sprite, Picture picture)
+    /// <param name="isOwn">Nobody else holds the picture, so its pixels go back to the pool when it is let go of.</param>
+    public bool Keep(Sprite sprite, Picture picture, bool isOwn)
     {
         lock (_gate)
         {
-            if (_bytes + picture.Pixels.Length > budget || !_kept.TryAdd(sprite, (picture, _frame)))
+            if (_bytes + picture.Pixels.Length > budget || !_kept.TryAdd(sprite, new Kept(picture, _frame, isOwn)))
                 return false;
             _bytes += picture.Pixels.Length;
             return true;
@@ -42,9 +50,15 @@ internal sealed class RecentPictures(long budget)
 
             foreach (var (sprite, kept) in _kept)
             {
-                if (_frame - kept.Frame > KeptFrames && _kept.Remove(sprite))
-                    _bytes -= kept.Picture.Pixels.Length;
+                if (_frame - kept.Frame <= KeptFrames || !_kept.Remove(sprite))
+                    continue;
+
+                _bytes -= kept.Picture.Pixels.Length;
+                if (kept.IsOwn)
+                    PixelPool.Return(kept.Picture.Pixels);
             }
         }
     }
+
+    private readonly record struct Kept(Picture Picture, int Frame, bool IsOwn);
 }
