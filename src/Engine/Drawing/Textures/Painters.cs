@@ -7,7 +7,7 @@ internal static class Painters
 {
     private const int MostThreads = 4;
 
-    private static readonly BlockingCollection<Action> Jobs = [];
+    private static readonly BlockingCollection<Task> Jobs = [];
 
     static Painters()
     {
@@ -18,13 +18,13 @@ internal static class Painters
     public static Task<T> Start<T>(Func<T> paint)
     {
         var task = new Task<T>(paint);
-        Jobs.Add(task.RunSynchronously);
+        Jobs.Add(task);
         return task;
     }
 
     private static void Work()
     {
         foreach (var job in Jobs.GetConsumingEnumerable())
-            job();
+            job.RunSynchronously();
     }
 }
