@@ -255,12 +255,14 @@ public sealed class DrawingTests : StageTest
         Assert.Contains(rented, pixels => pixels == painted[0].Pixels);
         Assert.DoesNotContain(rented, pixels => pixels == painted[1].Pixels);
 
-        Sprite Fresh(string name) => new(name, new Vector2(43, 31), () =>
+        Sprite Fresh(string name) => new(name, new Vector2(43, 31), Paint) { PaintsAfresh = true };
+
+        Picture Paint()
         {
             lock (painted)
                 painted.Add(new Picture(43, 31));
             return painted[^1];
-        }) { PaintsAfresh = true };
+        }
     }
 
     [Fact]
