@@ -30,7 +30,10 @@ public sealed class FrameDamage
 {
     // How far ahead in either frame a shape is looked for: far enough for a few that come, go or swap places.
     private const int LookAhead = 8;
-    private const int MostBoxes = 8;
+
+    // The tiles that the idle hall marks come to about 0.58 of the window: eight boxes round them cover 0.72, sixteen 0.62. Beyond
+    // sixteen, what the rasteriser saves in pixels the main thread spends on the boxes.
+    private const int MostBoxes = 16;
 
     // The damage is gathered on a grid of tiles of so many pixels a side.
     private const int Tile = 32;
