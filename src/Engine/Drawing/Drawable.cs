@@ -11,6 +11,12 @@ public abstract class Drawable : Component
     [Authored]
     public int? SortingOrder { get; set; }
 
+    /// <summary>
+    /// Whether it adds its shapes in screen pixels and places them itself, so that the walk need not work out where its node lies:
+    /// a world-space emitter's node is then left to be placed only when something reads it.
+    /// </summary>
+    internal bool DrawsOnScreen { get; private protected init; }
+
     /// <summary>True while it would add no shapes, so that the walk that builds the draw list can leave it out.</summary>
     protected internal virtual bool IsEmpty => false;
 

@@ -9,6 +9,8 @@ public abstract class Effect : Drawable, ITinted
 
     private static readonly Sprite SoftDot = new("dot", new Vector2(DotSize), () => Picture.Paint(DotSize, DotSize, PaintDot));
 
+    private protected Effect() => DrawsOnScreen = true;
+
     /// <summary>None is a soft round dot.</summary>
     public Sprite? Sprite;
 

@@ -17,7 +17,9 @@ public sealed partial class ParticleEmitter
             var sprite = Sprites is [_, ..] ? Sprites[(particle.Frame + (int)(particle.Age * FrameRate)) % Sprites.Length] : SpriteOrDot;
             var width = particle.Size * (KeepSizes ? 1 : particle.Scale) * (SizeOverLife?.Evaluate(share) ?? 1);
             var size = sprite.Size * (width / sprite.Size.X);
-            var right = Vector2.UnitX.Rotated(particle.Rotation + particle.Spin * particle.Age);
+            // Most particles never turn: the sine and cosine of no angle are known.
+            var angle = particle.Rotation + particle.Spin * particle.Age;
+            var right = angle == 0 ? Vector2.UnitX : Vector2.UnitX.Rotated(angle);
             if (Stretch > 0 && particle.Velocity.Length() is > 0 and var speed)
                 (right, size.X) = (particle.Velocity / speed, size.X * LengthScale + speed * Stretch * VelocityScale);
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Flockshot.Engine.Tests;
 
 public sealed class TextTests : UiTest
@@ -85,6 +87,38 @@ public sealed class TextTests : UiTest
         Assert.Contains(painted.Pixels, value => value is > 0 and < byte.MaxValue);
         Assert.Equal(painted.Pixels, sprite.ToPicture().Pixels);
     }
+
+    // A drawn text keeps its glyphs until its lines are broken again; each change must show what a new text shows.
+    [Theory]
+    [InlineData("value")]
+    [InlineData("font size")]
+    [InlineData("bold")]
+    [InlineData("outline")]
+    [InlineData("fitted to a smaller box")]
+    public void AChangedTextShowsWhatANewTextWithTheSameSettingsShows(string change)
+    {
+        (Label.Value, Label.Outline, Label.Shadow, Label.Fit) = ("一二三", 2, new Vector2(2, -2), true);
+        var before = ShapesOf(Draw());
+        Action changeIt = change switch
+        {
+            "value" => () => Label.Value = "四五六",
+            "font size" => () => Label.FontSize = 28,
+            "bold" => () => Label.Bold = true,
+            "outline" => () => Label.Outline = 4,
+            _ => () => Label.Node.Size = new Vector2(90, 48),
+        };
+        changeIt();
+        var shown = ShapesOf(Draw());
+
+        Label.Node.Instantiate(Label.Node.Parent);
+        Label.Node.SetActive(false);
+        Assert.Equal(ShapesOf(Draw()), shown);
+        Assert.NotEqual(before, shown);
+    }
+
+    private static string ShapesOf(DrawList list) => string.Join("; ", list.Shapes.ToArray().Select(shape =>
+        $"{shape.Sprite.Name} {RuntimeHelpers.GetHashCode(shape.Sprite)}: "
+        + string.Join(" ", list.Vertices.Slice(shape.Start, shape.Count).ToArray().Select(corner => $"{corner.Position} {corner.Color}"))));
 
     private sealed class LineCounter : Component, IVertexEffect
     {

@@ -90,9 +90,13 @@ public sealed class SceneDrawer : StageSystem
 
     private void Draw(DrawList list, Drawable drawable, DrawOrder order, in BranchStyle style)
     {
-        list.SetWorld(drawable.Node.LocalToWorld);
-        if (!style.Nudge.IsIdentity)
-            list.Transform *= style.Nudge;
+        if (!drawable.DrawsOnScreen)
+        {
+            list.SetWorld(drawable.Node.LocalToWorld);
+            if (!style.Nudge.IsIdentity)
+                list.Transform *= style.Nudge;
+        }
+
         (list.Alpha, list.Clip, list.ClipEllipse) = (style.Alpha, style.Clip, style.ClipEllipse);
         (list.Tint, list.Tone, list.Blend) = (style.Tint, style.Tone, Blend.Normal);
 

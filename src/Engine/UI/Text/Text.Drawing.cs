@@ -8,6 +8,9 @@ public sealed partial class Text
 
     private static readonly Color Ink = Color.FromBytes(0x2B, 0x1D, 0x3F);
 
+    private (int Layout, float Outline, (Glyph Glyph, float Advance)[] Glyphs) _faceGlyphs = (-1, 0, []);
+    private (int Layout, float Outline, (Glyph Glyph, float Advance)[] Glyphs) _outlineGlyphs = (-1, 0, []);
+
     private enum Coat
     {
         Shadow,
@@ -54,6 +57,7 @@ public sealed partial class Text
     {
         var block = Block;
         var outline = coat == Coat.Face ? 0 : Outline * block.Scale;
+        var glyphs = GlyphsOf(block, outline);
         for (var row = 0; row < block.Lines.Count; row++)
         {
             var line = block.Lines[row];
@@ -62,7 +66,7 @@ public sealed partial class Text
             {
                 var letter = _letters[i];
                 var size = letter.Size * block.Scale;
-                if (letter.Font.GetGlyph(letter.Code, size, outline) is { Sprite: { } sprite, Box: var box })
+                if (glyphs[i].Glyph is { Sprite: { } sprite, Box: var box })
                 {
                     var (top, bottom) = (ColorOf(letter, coat, box.YMax / size), ColorOf(letter, coat, box.Y / size));
                     quads.Add(new Quad(sprite, new Rect(pen + box.Min, box.Size), DrawList.WholeSprite, top, bottom)
@@ -73,9 +77,34 @@ public sealed partial class Text
                     });
                 }
 
-                pen.X += block.Advance(letter);
+                pen.X += glyphs[i].Advance;
             }
         }
+    }
+
+    /// <summary>
+    /// The glyph of each letter as it is laid out, with this outline, and how far it moves the pen. They stay the same until the
+    /// lines are broken again, so they are looked up once for the faces and once for the outlines and shadows, not in every frame.
+    /// </summary>
+    private ReadOnlySpan<(Glyph Glyph, float Advance)> GlyphsOf(TextBlock block, float outline)
+    {
+        ref var kept = ref outline == 0 ? ref _faceGlyphs : ref _outlineGlyphs;
+        if (kept.Layout != _layout || kept.Outline != outline)
+        {
+            var glyphs = kept.Glyphs.Length >= _letters.Count ? kept.Glyphs : new (Glyph, float)[_letters.Count];
+            foreach (var line in block.Lines)
+            {
+                for (var i = line.Start; i < line.End; i++)
+                {
+                    var letter = _letters[i];
+                    glyphs[i] = (letter.Font.GetGlyph(letter.Code, letter.Size * block.Scale, outline), block.Advance(letter));
+                }
+            }
+
+            kept = (_layout, outline, glyphs);
+        }
+
+        return kept.Glyphs;
     }
 
     private Color ColorOf(in Letter letter, Coat coat, float height)

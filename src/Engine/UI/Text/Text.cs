@@ -23,6 +23,9 @@ public sealed partial class Text : Graphic, IPreferredSize
     private float? _preferredWidth;
     private (float Width, float Height)? _preferredHeight;
 
+    // Counts the breakings of the lines, after which the letters may be others.
+    private int _layout;
+
     [Authored]
     public string Value { get; set => Set(ref field, value ?? ""); } = "";
 
@@ -147,6 +150,7 @@ public sealed partial class Text : Graphic, IPreferredSize
 
     private void BreakLines()
     {
+        _layout++;
         _block.Break(Letters, FontSize, 1, WrapWidth, LineSpacing);
         for (var size = FontSize - 1; Fit && size >= MathF.Max(MinFontSize, 1) && !Fits(_block); size--)
             _block.Break(Letters, FontSize, size / FontSize, WrapWidth, LineSpacing);
