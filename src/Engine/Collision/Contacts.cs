@@ -10,6 +10,7 @@ public sealed class Contacts : StageSystem
     private readonly List<Pair> _begun = [];
     private HashSet<Pair> _touching = [];
     private HashSet<Pair> _touchedBefore = [];
+    private float[] _lefts = [];
 
     /// <summary>The collider of the mask's layers that covers a world point; of several, the one whose middle is nearest.</summary>
     public static BoxCollider? At(Vector2 world, int mask = ~0)
@@ -73,7 +74,14 @@ public sealed class Contacts : StageSystem
     private void Sweep()
     {
         var placed = CollectionsMarshal.AsSpan(_placed);
-        placed.Sort(static (a, b) => a.Box.Bounds.X.CompareTo(b.Box.Bounds.X));
+        if (_lefts.Length < placed.Length)
+            _lefts = new float[Math.Max(placed.Length, 2 * _lefts.Length)];
+
+        // Sorted by the left edges as keys: the same order as comparing them, ties included, without a call for each comparison.
+        var lefts = _lefts.AsSpan(0, placed.Length);
+        for (var i = 0; i < placed.Length; i++)
+            lefts[i] = placed[i].Box.Bounds.X;
+        lefts.Sort(placed);
         for (var i = 0; i < placed.Length; i++)
         {
             ref var a = ref placed[i];

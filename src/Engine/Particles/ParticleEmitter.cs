@@ -124,10 +124,16 @@ public sealed partial class ParticleEmitter : Effect
 
             _lastOrigin = origin;
         }
-        else if (Rate > 0)
+        else if (_owed + Rate * step + Wait.Slack >= 2)
         {
-            // Where the node is, for the stream of a later frame: the whole plane is not needed for that.
+            // Where the node is, for the stream of the next step: the whole plane is not needed for that.
             _lastOrigin = Screen.FromWorld(Node.LocalToWorld.Translation);
+        }
+        else
+        {
+            // A next step as long as this one bears one at most, which is born where the node is then: a slow stream (a coin's
+            // glint) need not climb the tree in every frame to note where it was.
+            _lastOrigin = null;
         }
 
         IsPlaying = Loops || _time <= Duration;

@@ -54,8 +54,9 @@ public sealed partial class Node
         get => _anchoredPosition;
         set
         {
+            // A move leaves the rectangle as it is: only the place follows.
             _anchoredPosition = value;
-            RefreshRect();
+            RefreshPlace();
         }
     }
 
@@ -118,13 +119,7 @@ public sealed partial class Node
 
     private void RefreshRect()
     {
-        var position = new Vector3(AnchorPoint + _anchoredPosition, _localPosition.Z);
-        if (position != _localPosition)
-        {
-            _localPosition = position;
-            InvalidateWorld();
-        }
-
+        RefreshPlace();
         var size = AnchorSpan + _sizeDelta;
         var rect = new Rect(-size * _pivot, size);
         if (rect == Rect)
@@ -143,6 +138,16 @@ public sealed partial class Node
         {
             if (Parent._components[i].IsRunning)
                 Parent._components[i].NotifyChildResized();
+        }
+    }
+
+    private void RefreshPlace()
+    {
+        var position = new Vector3(AnchorPoint + _anchoredPosition, _localPosition.Z);
+        if (position != _localPosition)
+        {
+            _localPosition = position;
+            InvalidateWorld();
         }
     }
 }

@@ -64,12 +64,17 @@ public sealed class Stage : IDisposable
     /// <summary>The stage's one T, made on first use. Main thread only.</summary>
     public T Get<T>() where T : StageSystem, new()
     {
+        // Emitters and tweens ask for theirs many times a frame: the last stage's is kept at hand.
+        if (Latest<T>.Stage == this)
+            return Latest<T>.System!;
+
         if (!_systemsByType.TryGetValue(typeof(T), out var system))
         {
             _systemsByType[typeof(T)] = system = new T();
             _systems.Add(system);
         }
 
+        (Latest<T>.Stage, Latest<T>.System) = (this, (T)system);
         return (T)system;
     }
 
@@ -130,6 +135,12 @@ public sealed class Stage : IDisposable
     }
 
     internal void DestroyAtEndOfFrame(SceneObject doomed) => _doomed.Add(doomed);
+
+    private static class Latest<T> where T : StageSystem
+    {
+        public static Stage? Stage;
+        public static T? System;
+    }
 
     private void FlushDestroys()
     {

@@ -28,6 +28,17 @@ public sealed class LifeCycleTests : StageTest
     }
 
     [Fact]
+    public void EachStageHasSystemsOfItsOwn()
+    {
+        var first = Stage.Get<Tweens>();
+        using var other = new Stage(Stage.Options);
+        var second = other.Get<Tweens>();
+        Assert.NotSame(first, second);
+        Assert.Same(first, Stage.Get<Tweens>());
+        Assert.Same(second, other.Get<Tweens>());
+    }
+
+    [Fact]
     public void AHiddenNodeIsCreatedWhenFirstShown()
     {
         var node = new Node("hidden");
