@@ -4,10 +4,12 @@ namespace Flockshot.Engine;
 public sealed class Stage : IDisposable
 {
     private static Stage? s_current;
+    private static int s_systemSlots;
 
     private readonly Dictionary<Type, StageSystem> _systemsByType = [];
     private readonly List<StageSystem> _systems = [];
     private readonly List<SceneObject> _doomed = [];
+    private StageSystem?[] _systemsBySlot = new StageSystem?[16];
     private double _fixedTime;
     private bool _disposed;
 
@@ -64,9 +66,10 @@ public sealed class Stage : IDisposable
     /// <summary>The stage's one T, made on first use. Main thread only.</summary>
     public T Get<T>() where T : StageSystem, new()
     {
-        // Emitters and tweens ask for theirs many times a frame: the last stage's is kept at hand.
-        if (Latest<T>.Stage == this)
-            return Latest<T>.System!;
+        // Emitters and tweens ask for theirs many times a frame: each kind has a slot of its own, found without hashing.
+        var slot = SystemSlot<T>.Index;
+        if (slot < _systemsBySlot.Length && _systemsBySlot[slot] is T known)
+            return known;
 
         if (!_systemsByType.TryGetValue(typeof(T), out var system))
         {
@@ -74,7 +77,9 @@ public sealed class Stage : IDisposable
             _systems.Add(system);
         }
 
-        (Latest<T>.Stage, Latest<T>.System) = (this, (T)system);
+        if (slot >= _systemsBySlot.Length)
+            Array.Resize(ref _systemsBySlot, Math.Max(slot + 1, 2 * _systemsBySlot.Length));
+        _systemsBySlot[slot] = system;
         return (T)system;
     }
 
@@ -136,10 +141,9 @@ public sealed class Stage : IDisposable
 
     internal void DestroyAtEndOfFrame(SceneObject doomed) => _doomed.Add(doomed);
 
-    private static class Latest<T> where T : StageSystem
+    private static class SystemSlot<T>
     {
-        public static Stage? Stage;
-        public static T? System;
+        public static readonly int Index = Interlocked.Increment(ref s_systemSlots) - 1;
     }
 
     private void FlushDestroys()
