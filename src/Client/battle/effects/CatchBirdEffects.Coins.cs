@@ -52,11 +52,14 @@ public sealed partial class CatchBirdEffects
 
         var parent = cannon.TransEffect;
         var start = GetGlodPos(parent, bird, isOnlineReward || isSaveMoney);
+        var count = isSaveMoney ? JarCoinsPerLevel * Math.Max(level, 1) : grid[0] * grid[1];
+        if (!isSaveMoney)
+            Expect(ShedGold, 1);
+        Expect(CoinOf(userId), count);
         yield return Wait.Seconds(SecondsBeforeCoins);
 
         if (!isSaveMoney)
             ShedGoldEffects(parent, start, amount);
-        var count = isSaveMoney ? JarCoinsPerLevel * Math.Max(level, 1) : grid[0] * grid[1];
         var coins = new List<Node>();
         var clusterOffset = isSaveMoney ? JarClusterOffset : 0;
         yield return Shower(coins, count, GoldShowerSeconds, parent, start, clusterOffset, () => GetGlodEffects(userId, amount));
@@ -90,9 +93,11 @@ public sealed partial class CatchBirdEffects
     public Vector3 GetGlodPos(Node parent, BirdBase? bird, bool isOnlineReward) => CoinShower.StartIn(parent, bird, isOnlineReward);
 
     /// <summary>Coins in the relax rooms and eggs elsewhere; golden for the own player and silver for the others.</summary>
-    public Node? GetGlodEffects(uint userId, long amount) => CoinShower.Take(Profile.IsSelf(userId)
+    public Node? GetGlodEffects(uint userId, long amount) => CoinShower.Take(CoinOf(userId));
+
+    private static string CoinOf(uint userId) => Profile.IsSelf(userId)
         ? Profile.IsInRelaxRoom ? UIGoldEffect : UIgoldegg03
-        : Profile.IsInRelaxRoom ? UISilverEffect : UIsilveregg03);
+        : Profile.IsInRelaxRoom ? UISilverEffect : UIsilveregg03;
 
     public Node? getSilverEffect() => CoinShower.Take(UISilverCouponEffect);
 
@@ -135,6 +140,18 @@ public sealed partial class CatchBirdEffects
         }
 
         popUps.ForEach(Pool.DestroyBattleObj);
+    }
+
+    /// <summary>
+    /// Pools a tide's worth of the own player's coins: a full-screen bomb showers them all within a second, and copying
+    /// those that the pool lacks would take the frames where they fall.
+    /// </summary>
+    public void CacheCoins()
+    {
+        List<Node> coins = [];
+        for (var i = 0; i < CoinShower.OfATide && GetGlodEffects(Profile.UserId, 0) is { } coin; i++)
+            coins.Add(coin);
+        coins.ForEach(Pool.DestroyBattleObj);
     }
 
     private static void Spell(Node popUp, long amount)

@@ -40,6 +40,9 @@ public sealed class ObjectPool
             free.Add(gameObj);
     }
 
+    /// <summary>How many objects of a name wait to be handed out; one destroyed meanwhile still counts.</summary>
+    public int FreeCount(string name) => _dicPool.TryGetValue(name, out var free) ? free.Count : 0;
+
     /// <summary>Forgets the free objects of one name without destroying them.</summary>
     public bool Clear(string strResPath)
     {
