@@ -58,7 +58,7 @@ public sealed partial class CatchBirdEffects
         var start = GetGlodPos(parent, bird, isOnlineReward || isSaveMoney);
         var count = isSaveMoney ? JarCoinsPerLevel * Math.Max(level, 1) : grid[0] * grid[1];
         if (!isSaveMoney)
-            Expect(ShedGold, 1);
+            ExpectAmount(amount);
         Expect(CoinOf(userId), count);
         yield return Wait.Seconds(SecondsBeforeCoins);
 
@@ -99,7 +99,9 @@ public sealed partial class CatchBirdEffects
     /// <summary>Coins in the relax rooms and eggs elsewhere; golden for the own player and silver for the others.</summary>
     public Node? GetGlodEffects(uint userId, long amount) => CoinShower.Take(CoinOf(userId));
 
-    private static string CoinOf(uint userId) => Profile.IsSelf(userId)
+    private static string CoinOf(uint userId) => CoinOf(own: Profile.IsSelf(userId));
+
+    private static string CoinOf(bool own) => own
         ? Profile.IsInRelaxRoom ? UIGoldEffect : UIgoldegg03
         : Profile.IsInRelaxRoom ? UISilverEffect : UIsilveregg03;
 
@@ -147,14 +149,18 @@ public sealed partial class CatchBirdEffects
     }
 
     /// <summary>
-    /// Pools a tide's worth of the own player's coins: a full-screen bomb showers them all within a second, and copying
-    /// those that the pool lacks would take the frames where they fall.
+    /// Pools a tide's worth of the own player's coins and of the others': a full-screen bomb showers them all within a
+    /// second, and copying those that the pool lacks would take the frames where they fall.
     /// </summary>
     public void CacheCoins()
     {
         List<Node> coins = [];
-        for (var i = 0; i < CoinShower.OfATide && GetGlodEffects(Profile.UserId, 0) is { } coin; i++)
-            coins.Add(coin);
+        foreach (var path in (ReadOnlySpan<string>)[CoinOf(own: true), CoinOf(own: false)])
+        {
+            for (var i = 0; i < CoinShower.OfATide && CoinShower.Take(path) is { } coin; i++)
+                coins.Add(coin);
+        }
+
         coins.ForEach(Pool.DestroyBattleObj);
     }
 
