@@ -34,7 +34,7 @@ public sealed partial class CatchBirdEffects
     private void Expect(string path, int count) => _expected[path] = _expected.GetValueOrDefault(path) + count;
 
     /// <summary>Notes an amount that will show: a pop-up and its digits (a pooled pop-up keeps its plus sign).</summary>
-    private void ExpectAmount(long amount)
+    internal void ExpectAmount(long amount)
     {
         Expect(ShedGold, 1);
         Span<char> digits = stackalloc char[20];
