@@ -29,7 +29,7 @@ public sealed class BattlePoolTests : StageTest
     }
 
     // Each kind waits apart under the cache node, so that the one given back last is handed out first whatever came back
-    // after it; a new table's cache node takes over from the last one's.
+    // after it, and out of sight; a new table's cache node takes over from the last one's.
     [Fact]
     public void FreeObjectsWaitHiddenInTheCacheAndEachKindComesBackLastGivenFirst()
     {
@@ -43,6 +43,9 @@ public sealed class BattlePoolTests : StageTest
                 Pool.DestroyBattleObj(given);
 
             Assert.All([.. birds, .. coins], given => Assert.True(given.IsInside(cache) && !given.ActiveInHierarchy));
+
+            // What shows in the cache bears no pooled object's name, so that a search for one shown does not find it.
+            Assert.DoesNotContain(cache.Children, shown => shown.ActiveSelf && (shown.Name == birds[0].Name || shown.Name == coins[0].Name));
             Assert.Equal(2, Pool.FreeCount(Bird));
             Assert.Same(birds[1], Pool.GetBattleObj(Bird));
             Assert.Same(coins[1], Pool.GetBattleObj(Coin));

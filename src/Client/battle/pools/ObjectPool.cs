@@ -5,12 +5,16 @@ namespace Flockshot.Client;
 /// <summary>Keeps finished objects, hidden under one node, and hands them out again by name.</summary>
 public sealed class ObjectPool
 {
+    /// <summary>Before a name, that of the node under which the free objects of that name wait.</summary>
+    public const string HolderPrefix = "Free ";
+
     private readonly Dictionary<string, List<Node>> _dicPool = [];
 
     // What the lists hold, so that giving an object back needs no search of its list.
     private readonly HashSet<Node> _free = [];
 
-    // Under the cache node, the free objects of each name wait under a node of that name.
+    // Under the cache node, the free objects of each name wait under a node of their own, named apart from them, since it
+    // stays shown.
     private readonly Dictionary<string, Node> _holders = [];
     private Node? _transCachePos;
 
@@ -85,7 +89,7 @@ public sealed class ObjectPool
             return null;
 
         if (!_holders.TryGetValue(name, out var holder) || !holder.IsAlive() || holder.Parent != cache)
-            _holders[name] = holder = new Node(name, cache);
+            _holders[name] = holder = new Node(HolderPrefix + name, cache);
         return holder;
     }
 
