@@ -6,7 +6,7 @@ namespace Flockshot.Client;
 public sealed partial class CatchBirdEffects
 {
     // So much of a frame's time goes into copies ahead of need.
-    private static readonly TimeSpan SpareTimePerFrame = TimeSpan.FromMilliseconds(1);
+    private static readonly TimeSpan SpareTimePerFrame = TimeSpan.FromMilliseconds(0.5);
 
     private readonly Dictionary<string, int> _expected = [];
     private readonly int[] _expectedGlyphs = new int[ResName.ShedGold_9 - ResName.ShedGold_Add + 1];
