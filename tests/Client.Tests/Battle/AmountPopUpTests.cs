@@ -39,6 +39,38 @@ public sealed class AmountPopUpTests : BareTableTest
         }
     }
 
+    // A large catch's amounts show a third of a second after its notice, all in one frame: what the pool lacks for them is
+    // made in the frames between, and shows as any pooled pop-up does.
+    [Fact]
+    public void ALargeCatchsAmountsAreMadeAheadAndSpellTheirOwnAmounts()
+    {
+        var effects = Battle.Node.Add<CatchBirdEffects>();
+        var seat = new Node("Effect");
+        seat.SetParent(Battle.Node);
+        long[] amounts = [.. Enumerable.Range(0, 40).Select(i => 1L + (i * 7919 % 100_000))];
+        foreach (var amount in amounts)
+            effects.ExpectAmount(amount);
+
+        StepSeconds(0.3f);
+        var free = Pool.FreeCount(CatchBirdEffects.ShedGold);
+        Assert.True(free >= amounts.Length, $"{free} free");
+        foreach (var amount in amounts)
+            effects.ShedGoldEffects(seat, Vector3.Zero, amount);
+        Assert.Equal(free - amounts.Length, Pool.FreeCount(CatchBirdEffects.ShedGold));
+        Assert.Equal(amounts.Select(amount => $"+{amount}"), seat.Children.Select(Spelt));
+        Assert.All(seat.Children, popUp => Assert.Equal(1, popUp.Need<CanvasGroup>().Alpha));
+
+        // Back in the pool, they are enough for the next such catch.
+        StepSeconds(Shows);
+        Assert.Empty(seat.Children);
+        foreach (var amount in amounts)
+            effects.ExpectAmount(amount);
+        StepSeconds(0.3f);
+        Assert.Equal(free, Pool.FreeCount(CatchBirdEffects.ShedGold));
+    }
+
+    private static BattleResMgr Pool => BattleResMgr.Instance;
+
     // The last letters of the glyphs' sprites after the pop-up's own children, which are the plus sign and the digits.
     private static string Spelt(Node popUp) => string.Concat(popUp.Children.Where(node => node.ActiveSelf && node.Name != "Flash")
         .Select(node => node.Need<Image>().Sprite?.Name[^1]));

@@ -28,6 +28,34 @@ public sealed class BattlePoolTests : StageTest
         Assert.False(first.IsAlive());
     }
 
+    // Each kind waits apart under the cache node, so that the one given back last is handed out first whatever came back
+    // after it, and out of sight; a new table's cache node takes over from the last one's.
+    [Fact]
+    public void FreeObjectsWaitHiddenInTheCacheAndEachKindComesBackLastGivenFirst()
+    {
+        const string Coin = "prefabs/Battle/Effects/UIgold01";
+        foreach (var cache in (Node[])[new Node("CachePool"), new Node("CachePool")])
+        {
+            Pool.SetObjectPoolCacheTrans(cache);
+            Node[] birds = [Pool.GetBattleObj(Bird)!, Pool.GetBattleObj(Bird)!];
+            Node[] coins = [Pool.GetBattleObj(Coin)!, Pool.GetBattleObj(Coin)!];
+            foreach (var given in (Node[])[birds[0], coins[0], birds[1], coins[1]])
+                Pool.DestroyBattleObj(given);
+
+            Assert.All([.. birds, .. coins], given => Assert.True(given.IsInside(cache) && !given.ActiveInHierarchy));
+
+            // What shows in the cache bears no pooled object's name, so that a search for one shown does not find it.
+            Assert.DoesNotContain(cache.Children, shown => shown.ActiveSelf && (shown.Name == birds[0].Name || shown.Name == coins[0].Name));
+            Assert.Equal(2, Pool.FreeCount(Bird));
+            Assert.Same(birds[1], Pool.GetBattleObj(Bird));
+            Assert.Same(coins[1], Pool.GetBattleObj(Coin));
+            Assert.Same(birds[0], Pool.GetBattleObj(Bird));
+            Assert.Same(coins[0], Pool.GetBattleObj(Coin));
+            Assert.All([.. birds, .. coins], taken => Assert.True(taken.ActiveSelf));
+            cache.DestroyNow();
+        }
+    }
+
     [Fact]
     public void AnEffectReturnsItselfAfterEveryShowingAndWhenHiddenFromAbove()
     {

@@ -87,7 +87,7 @@ public static class BigCatchJourneys
         game.SeeNothingLeft();
 
         // A broken blast pays all the same, and one cut short does not reach the next table.
-        Root.Node.Need<EffectsTime>("CachePool/Bird_552_die01").DestroyNow();
+        Root.Node.Need<EffectsTime>($"CachePool/{ObjectPool.HolderPrefix}Bird_552_die01/Bird_552_die01").DestroyNow();
         game.SeeWheel(CannonAt(rival), game.Award(rival, 552));
         game.Award(rival, 553);
         game.LeaveTable();

@@ -113,11 +113,19 @@ public sealed partial class MgrBattleData
     private void PresentCatch(CatchBirdEffects effects, uint userId, CatchBirdReward[] rewards)
     {
         var total = TotalOf(rewards);
-        var liveTypes = rewards.Select(reward => m_dictCurBirds.GetValueOrDefault(reward.BirdID)?.ID).OfType<uint>().ToList();
-        if (liveTypes.Exists(BirdUnit.IsJGBird))
+
+        // A full-screen bomb's notice holds a whole tide, so its birds are looked over in a loop.
+        var (hasJG, lastType) = (false, 0u);
+        foreach (var reward in rewards)
+        {
+            if (m_dictCurBirds.GetValueOrDefault(reward.BirdID) is { } bird)
+                (hasJG, lastType) = (hasJG || BirdUnit.IsJGBird(bird.ID), bird.ID);
+        }
+
+        if (hasJG)
         {
             var bombReward = total > 0 ? new Reward { Chip = total } : new Reward();
-            effects.BombBirdEffects(userId, rewards[0].BirdID, bombReward, 0, liveTypes[^1]);
+            effects.BombBirdEffects(userId, rewards[0].BirdID, bombReward, 0, lastType);
             MgrAudio.Instance.PlayEffect(ResName.Audio_Coin_Prompt_2);
         }
 

@@ -31,6 +31,10 @@ public sealed partial class CatchBirdEffects
 
     private readonly Queue<(Vector2 Pixel, float Until)> _rays = [];
 
+    // The templates of the plus sign and the ten digits, and the frame in which each was looked up.
+    private readonly (Node? Template, int Frame)[] _glyphs =
+        [.. Enumerable.Repeat(((Node?)null, -1), ResName.ShedGold_9 - ResName.ShedGold_Add + 1)];
+
     /// <summary>A shower for the own player that comes from no bird.</summary>
     public void PlayGoldEffect(long amount, bool isSaveMoney, int level) =>
         StartRoutine(playGoldEffect(Profile.UserId, null, amount, false, isSaveMoney, level));
@@ -52,11 +56,14 @@ public sealed partial class CatchBirdEffects
 
         var parent = cannon.TransEffect;
         var start = GetGlodPos(parent, bird, isOnlineReward || isSaveMoney);
+        var count = isSaveMoney ? JarCoinsPerLevel * Math.Max(level, 1) : grid[0] * grid[1];
+        if (!isSaveMoney)
+            ExpectAmount(amount);
+        Expect(CoinOf(userId), count);
         yield return Wait.Seconds(SecondsBeforeCoins);
 
         if (!isSaveMoney)
             ShedGoldEffects(parent, start, amount);
-        var count = isSaveMoney ? JarCoinsPerLevel * Math.Max(level, 1) : grid[0] * grid[1];
         var coins = new List<Node>();
         var clusterOffset = isSaveMoney ? JarClusterOffset : 0;
         yield return Shower(coins, count, GoldShowerSeconds, parent, start, clusterOffset, () => GetGlodEffects(userId, amount));
@@ -90,9 +97,13 @@ public sealed partial class CatchBirdEffects
     public Vector3 GetGlodPos(Node parent, BirdBase? bird, bool isOnlineReward) => CoinShower.StartIn(parent, bird, isOnlineReward);
 
     /// <summary>Coins in the relax rooms and eggs elsewhere; golden for the own player and silver for the others.</summary>
-    public Node? GetGlodEffects(uint userId, long amount) => CoinShower.Take(Profile.IsSelf(userId)
+    public Node? GetGlodEffects(uint userId, long amount) => CoinShower.Take(CoinOf(userId));
+
+    private static string CoinOf(uint userId) => CoinOf(own: Profile.IsSelf(userId));
+
+    private static string CoinOf(bool own) => own
         ? Profile.IsInRelaxRoom ? UIGoldEffect : UIgoldegg03
-        : Profile.IsInRelaxRoom ? UISilverEffect : UIsilveregg03);
+        : Profile.IsInRelaxRoom ? UISilverEffect : UIsilveregg03;
 
     public Node? getSilverEffect() => CoinShower.Take(UISilverCouponEffect);
 
@@ -137,7 +148,23 @@ public sealed partial class CatchBirdEffects
         popUps.ForEach(Pool.DestroyBattleObj);
     }
 
-    private static void Spell(Node popUp, long amount)
+    /// <summary>
+    /// Pools a tide's worth of the own player's coins and of the others': a full-screen bomb showers them all within a
+    /// second, and copying those that the pool lacks would take the frames where they fall.
+    /// </summary>
+    public void CacheCoins()
+    {
+        List<Node> coins = [];
+        foreach (var path in (ReadOnlySpan<string>)[CoinOf(own: true), CoinOf(own: false)])
+        {
+            for (var i = 0; i < CoinShower.OfATide && CoinShower.Take(path) is { } coin; i++)
+                coins.Add(coin);
+        }
+
+        coins.ForEach(Pool.DestroyBattleObj);
+    }
+
+    private void Spell(Node popUp, long amount)
     {
         Span<char> digits = stackalloc char[20];
         amount.TryFormat(digits, out var written);
@@ -145,7 +172,7 @@ public sealed partial class CatchBirdEffects
     }
 
     // A plus sign and the digits, after the pop-up's own children; glyphs from the first that differs on go back to the pool.
-    private static void Spell(Node popUp, ReadOnlySpan<char> digits)
+    private void Spell(Node popUp, ReadOnlySpan<char> digits)
     {
         var first = Resources.Load<Node>(ShedGold)?.ChildCount ?? 0;
         var (next, kept) = (first, true);
@@ -162,7 +189,7 @@ public sealed partial class CatchBirdEffects
 
         void Put(ResName glyph)
         {
-            if (MgrResource.GetPrefab<Node>(glyph).OrNull() is not { } template)
+            if (Glyph(glyph).OrNull() is not { } template)
                 return;
 
             kept &= next < popUp.ChildCount && popUp.Children[next].Name == template.Name;
@@ -182,13 +209,25 @@ public sealed partial class CatchBirdEffects
         }
     }
 
+    // A glyph's template is looked up once a frame, not once a glyph: a full-screen bomb spells a tide's amounts in one frame,
+    // and each lookup looks on the disk for a pack that holds the glyph.
+    private Node? Glyph(ResName glyph)
+    {
+        var (index, frame) = (glyph - ResName.ShedGold_Add, Clock.FrameCount);
+        if (_glyphs[index].Frame != frame)
+            _glyphs[index] = (MgrResource.GetPrefab<Node>(glyph), frame);
+        return _glyphs[index].Template;
+    }
+
     private static ResName? GlyphOf(char digit) => digit is >= '0' and <= '9' ? ResName.ShedGold_0 + (digit - '0') : null;
 
     // The digits sit in the middle of the pop-up's row, one glyph step each, behind a plus sign.
     private static Rect AmountBox(Node popUp, long amount)
     {
         var row = Screen.BoundsOf(popUp);
-        var glyphs = amount.ToString().Length + 1;
+        Span<char> digits = stackalloc char[20];
+        amount.TryFormat(digits, out var written);
+        var glyphs = written + 1;
         var width = row.Width * (glyphs * AmountGlyphStep + AmountGlyphOverhang) / popUp.Size.X;
         return new Rect(row.Center.X - width / 2, row.Y, width, row.Height);
     }

@@ -6,6 +6,9 @@ public sealed partial class CatchBirdEffects
     private const int Unchanged = -1;
     private const int NotWanted = -1;
 
+    // Shared by every game in the process, as the answer depends on the type alone.
+    private static readonly Dictionary<uint, ResName?> DeathSounds = [];
+
     /// <summary>Presents one bird of a catch notice.</summary>
     /// <param name="bSpecial">The notice holds several birds.</param>
     /// <param name="total">What all the birds of the notice paid.</param>
@@ -66,7 +69,18 @@ public sealed partial class CatchBirdEffects
         Play(sound);
     }
 
-    public static ResName? DeathSoundOf(uint birdType) => birdType switch
+    /// <summary>Worked out once a type: a full-screen bomb asks for each bird of a tide in one frame.</summary>
+    public static ResName? DeathSoundOf(uint birdType)
+    {
+        lock (DeathSounds)
+        {
+            if (!DeathSounds.TryGetValue(birdType, out var sound))
+                DeathSounds[birdType] = sound = FindDeathSound(birdType);
+            return sound;
+        }
+    }
+
+    private static ResName? FindDeathSound(uint birdType) => birdType switch
     {
         >= 201 and <= 206 => ResName.Audio_Died_SmallBoss,
         BirdTypes.SuperBoss or BirdTypes.SuperBossVariant => ResName.Audio_Died_BigBoss,

@@ -6,6 +6,12 @@ internal static class CoinShower
     public static readonly Vector3 DefaultPlace = new(59, 220, 0);
     public static readonly Vector2 CoinSize = new(40, 46);
 
+    /// <summary>
+    /// The coins of the largest tide's birds, which are nearly all small ones of at most five coins; a sixth each leaves room
+    /// for its few larger ones.
+    /// </summary>
+    public static readonly int OfATide = TideLayout.MostBirds * 6;
+
     private static readonly Vector3 CoinTilt = Vector3.One;
 
     /// <summary>Columns and rows.</summary>

@@ -16,12 +16,11 @@ public sealed class BattleResMgr : ISingleton<BattleResMgr>
     public void SetObjectPoolCacheTrans(Node trans) => _opBirds.TransCachePos = trans;
 
     /// <summary>Null when there is no such template. The caller gives the object its parent and its place.</summary>
-    public Node? GetBattleObj(string strPathBird, ABResMgr.eABType eType = ABResMgr.eABType.E_NORMAL)
-    {
-        if (!_names.TryGetValue(strPathBird, out var name))
-            _names[strPathBird] = name = strPathBird[(strPathBird.LastIndexOf('/') + 1)..];
-        return _opBirds.CreateGameObj(name, strPathBird, getBirdObj, eType);
-    }
+    public Node? GetBattleObj(string strPathBird, ABResMgr.eABType eType = ABResMgr.eABType.E_NORMAL) =>
+        _opBirds.CreateGameObj(NameOf(strPathBird), strPathBird, getBirdObj, eType);
+
+    /// <summary>How many objects of a built-in template wait in the pool.</summary>
+    public int FreeCount(string strPath) => _opBirds.FreeCount(NameOf(strPath));
 
     /// <summary>A free copy of a template that the caller has at hand, known by the template's name.</summary>
     public Node GetBattleObj(Node template) => _opBirds.CreateGameObj(template);
@@ -32,6 +31,13 @@ public sealed class BattleResMgr : ISingleton<BattleResMgr>
     public Node? GetResObj(string strPath) => ObjectPool.Copy(Resources.Load<Node>(strPath));
 
     public void Clear() => _opBirds.Clears();
+
+    private string NameOf(string path)
+    {
+        if (!_names.TryGetValue(path, out var name))
+            _names[path] = name = path[(path.LastIndexOf('/') + 1)..];
+        return name;
+    }
 
     /// <summary>Cannon effects share a pack named after their folder; anything else has a pack of its own.</summary>
     internal static (string Pack, string Asset) LocateInPack(string path, ABResMgr.eABType eType) =>

@@ -5,10 +5,17 @@ namespace Flockshot.Client;
 /// <summary>Keeps finished objects, hidden under one node, and hands them out again by name.</summary>
 public sealed class ObjectPool
 {
+    /// <summary>Before a name, that of the node under which the free objects of that name wait.</summary>
+    public const string HolderPrefix = "Free ";
+
     private readonly Dictionary<string, List<Node>> _dicPool = [];
 
     // What the lists hold, so that giving an object back needs no search of its list.
     private readonly HashSet<Node> _free = [];
+
+    // Under the cache node, the free objects of each name wait under a node of their own, named apart from them, since it
+    // stays shown.
+    private readonly Dictionary<string, Node> _holders = [];
     private Node? _transCachePos;
 
     /// <summary>The node under which free objects wait.</summary>
@@ -34,11 +41,14 @@ public sealed class ObjectPool
         if (!gameObj.IsAlive())
             return;
         var free = ListOf(gameObj.Name);
-        gameObj.SetParent(TransCachePos, keepWorld: false);
+        gameObj.SetParent(HolderOf(gameObj.Name), keepWorld: false);
         gameObj.SetActive(false);
         if (_free.Add(gameObj))
             free.Add(gameObj);
     }
+
+    /// <summary>How many objects of a name wait to be handed out; one destroyed meanwhile still counts.</summary>
+    public int FreeCount(string name) => _dicPool.TryGetValue(name, out var free) ? free.Count : 0;
 
     /// <summary>Forgets the free objects of one name without destroying them.</summary>
     public bool Clear(string strResPath)
@@ -68,7 +78,22 @@ public sealed class ObjectPool
         return copy;
     }
 
-    /// <summary>The object given back last, which is also the last child of the cache: taking it shifts neither list.</summary>
+    /// <summary>
+    /// Where objects of a name wait: their own node under the cache node, so that the one given back last is its last child.
+    /// A table holds thousands of free coins; were they all the cache node's children, taking an amount from among them
+    /// would search and shift that list.
+    /// </summary>
+    private Node? HolderOf(string name)
+    {
+        if (TransCachePos is not { } cache)
+            return null;
+
+        if (!_holders.TryGetValue(name, out var holder) || !holder.IsAlive() || holder.Parent != cache)
+            _holders[name] = holder = new Node(HolderPrefix + name, cache);
+        return holder;
+    }
+
+    /// <summary>The object given back last, which is also the last child of its holder: taking it shifts neither list.</summary>
     private Node? TakeFrom(List<Node> free)
     {
         while (free is [.., var last])

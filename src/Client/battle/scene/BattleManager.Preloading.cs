@@ -33,6 +33,7 @@ public sealed partial class BattleManager
         Stage.Current.Get<SceneDrawer>().Expect(() => Resources.Load<Node>(FullScreenBomb3), grows: true);
         CaCheBossEffect();
         CatchBird.CacheAmounts();
+        CatchBird.CacheCoins();
         UIManager.Instance.StopMum();
     }
 
