@@ -15,9 +15,7 @@ public sealed class WarmUp : StageSystem
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
     private static readonly TimeSpan BuildingPerFrame = TimeSpan.FromMilliseconds(2);
 
-    // A frame that has spent this much by the time it could build (a screen or panel that opens in it) is left to itself. It builds
-    // last in the frame, once the frame's own work is done: a panel that opens late in a frame (one that a reply or a starting
-    // screen opens) counts too.
+    // A frame that has spent this much by the time it could build (a screen or panel that opens in it) is left to itself.
     private static readonly TimeSpan BusyFrame = TimeSpan.FromMilliseconds(5);
 
     private readonly ConcurrentQueue<Action> _jobs = [];
@@ -54,7 +52,7 @@ public sealed class WarmUp : StageSystem
     protected internal override void OnInput() => _frameStarted = Stopwatch.GetTimestamp();
 
     /// <summary>A template that is built and kept by <see cref="Resources"/> is copied at its first use, not read.</summary>
-    protected internal override void OnDraw()
+    protected internal override void OnContacts()
     {
         if (_toBuild.Count == 0 || Volatile.Read(ref _templatesInTheBackground) > 0 || Stopwatch.GetElapsedTime(_frameStarted) > BusyFrame)
             return;
