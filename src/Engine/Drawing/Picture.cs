@@ -8,6 +8,7 @@ public sealed class Picture
 {
     internal const int BytesPerPixel = 4;
     private const int DefaultJpegQuality = 75;
+    private const int PixelsPerShrinkingBand = 1 << 19;
 
     public Picture(int width, int height)
         : this(width, height, new byte[width * height * BytesPerPixel])
@@ -79,10 +80,22 @@ public sealed class Picture
         ArgumentOutOfRangeException.ThrowIfLessThan(factor, 1);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(factor, mostFactor);
         var shrunk = Lent((Width + factor - 1) / factor, (Height + factor - 1) / factor, clear: false);
+
+        // A large picture, such as a backdrop shown in a small window, is shrunk in bands side by side: a panel waits for it.
+        var bands = Math.Clamp(Width * Height / PixelsPerShrinkingBand, 1, shrunk.Height);
+        if (bands == 1)
+            ShrinkRows(shrunk, factor, 0, shrunk.Height);
+        else
+            Parallel.For(0, bands, band => ShrinkRows(shrunk, factor, band * shrunk.Height / bands, (band + 1) * shrunk.Height / bands));
+        return shrunk;
+    }
+
+    private void ShrinkRows(Picture shrunk, int factor, int firstRow, int endRow)
+    {
         var from = MemoryMarshal.Cast<byte, uint>(Pixels.AsSpan());
         var to = MemoryMarshal.Cast<byte, uint>(shrunk.Pixels.AsSpan());
         Span<uint> sums = stackalloc uint[shrunk.Width * 2];
-        for (var row = 0; row < shrunk.Height; row++)
+        for (var row = firstRow; row < endRow; row++)
         {
             // Red and blue, and green and alpha, are summed side by side in the halves of one number: the squares of up to 16 by 16 fit in a half.
             sums.Clear();
@@ -107,8 +120,6 @@ public sealed class Picture
                 target[column] = Mean(sums[2 * column], count) | Mean(sums[2 * column + 1], count) << 8;
             }
         }
-
-        return shrunk;
 
         static uint Mean(uint pair, uint count) => ((pair & 0xFFFF) + count / 2) / count | (((pair >> 16) + count / 2) / count) << 16;
     }

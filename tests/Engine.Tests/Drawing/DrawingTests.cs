@@ -161,6 +161,86 @@ public sealed class DrawingTests : StageTest
         Assert.Equal(expected, MemoryMarshal.Cast<byte, uint>(shrunk.Pixels).ToArray());
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void ALargePictureShrunkInBandsIsTheMeanOfEachSquareAllTheWayDown(int factor)
+    {
+        // Large enough to be shrunk in several bands, and with sides that do not divide.
+        var picture = new Picture(1201, 1003);
+        var random = new Random(factor);
+        random.NextBytes(picture.Pixels);
+
+        var shrunk = picture.Shrink(factor);
+
+        var from = MemoryMarshal.Cast<byte, uint>(picture.Pixels);
+        var to = MemoryMarshal.Cast<byte, uint>(shrunk.Pixels);
+        for (var row = 0; row < shrunk.Height; row++)
+        {
+            for (var column = 0; column < shrunk.Width; column++)
+            {
+                var (top, left) = (row * factor, column * factor);
+                var (bottom, right) = (Math.Min(top + factor, picture.Height), Math.Min(left + factor, picture.Width));
+                var count = (uint)((bottom - top) * (right - left));
+                var mean = 0u;
+                for (var shift = 0; shift < 32; shift += 8)
+                {
+                    var sum = 0u;
+                    for (var y = top; y < bottom; y++)
+                    {
+                        for (var x = left; x < right; x++)
+                            sum += (from[y * picture.Width + x] >> shift) & 0xFF;
+                    }
+
+                    mean |= (sum + count / 2) / count << shift;
+                }
+
+                Assert.Equal(mean, to[row * shrunk.Width + column]);
+            }
+        }
+    }
+
+    [Fact]
+    public void LargePicturesGetTexturesOfTheirOwnMadeWhileTheyArePainted()
+    {
+        using var batcher = new Batcher(_card);
+
+        // A backdrop of the same size as two of them, long out of use, is a spare to be written over.
+        var spare = Sprite.FromPicture(new Picture(1100, 1000));
+        _list.AddQuad(spare, new Rect(0, 0, 1100, 1000), Color.White);
+        batcher.Build(_list, zoom: 1);
+        var spareTexture = Assert.Single(batcher.Batches).Texture;
+        _list.Clear();
+        for (var frame = 0; frame < 4 * Clock.StepsPerSecond; frame++)
+            batcher.Build(_list, zoom: 1);
+
+        // Painted slowly, so that their textures are made before their pixels come; the last comes out wider than its sprite said.
+        var colours = new[] { Color.Red, Color.Green, Color.Blue };
+        foreach (var (i, colour) in colours.Index())
+        {
+            var sprite = new Sprite($"large{i}", new Vector2(1100, 1000), () =>
+            {
+                Thread.Sleep(50);
+                var picture = new Picture(i == 2 ? 1200 : 1100, 1000);
+                MemoryMarshal.Cast<byte, uint>(picture.Pixels.AsSpan()).Fill(Picture.Premultiply(colour, Blend.Normal));
+                return picture;
+            });
+            _list.AddQuad(sprite, new Rect(0, 0, 1100, 1000), Color.White);
+        }
+
+        batcher.Build(_list, zoom: 1);
+
+        var textures = batcher.Batches.Select(batch => (Card.Texture)batch.Texture).ToList();
+        Assert.Equal(3, textures.Distinct().Count());
+        Assert.Contains(spareTexture, textures);
+        Assert.Equal([1100, 1100, 1200], textures.Select(texture => texture.Picture.Width));
+        var seen = batcher.Vertices[..batcher.VertexCount].Chunk(4).Zip(textures)
+            .Select(pair => (pair.First[0].Uv, pair.Second.Picture))
+            .Select(seen => seen.Picture[(int)(seen.Uv.X * seen.Picture.Width), (int)((1 - seen.Uv.Y) * seen.Picture.Height)]);
+        Assert.Equal(colours, seen);
+    }
+
     [Fact]
     public void TwoRenderersDrawingTheSameSpritesEachFindThemInTheirOwnTextures()
     {

@@ -26,6 +26,9 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     private readonly List<AtlasRegion> _ofShapes = [];
     private readonly RecentPictures _recent = new(RecentPicturesBudget);
     private readonly Lock[] _wholeGates = [.. Enumerable.Range(0, WholeGates).Select(_ => new Lock())];
+
+    // The own pages of large pictures, made while their pixels are still being painted.
+    private readonly Dictionary<Entry, AtlasPage> _madeAhead = [];
     private int _frame;
     private int _forgotten;
 
@@ -132,9 +135,7 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
             (picture, isOwn) = PaintAtSize(entry, sharesWhole);
         }
 
-        var isShared = picture.Width * picture.Height <= LargestSharedArea
-            && Math.Max(picture.Width, picture.Height) + 2 * Margin <= AtlasPage.SharedSide;
-        return new Painting(picture, isShared, Coverage.Of(picture), isOwn);
+        return new Painting(picture, IsShared(picture.Width, picture.Height), Coverage.Of(picture), isOwn);
     }
 
     /// <returns>The picture, and whether nobody else holds it, so that its pixels can go back to the pool once on the card.</returns>
@@ -166,6 +167,16 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
         return sharesWhole && kept is null && _recent.Keep(entry.Sprite, picture, isOwn: false) ? (picture, false) : (picture, isOwn);
     }
 
+    private static bool IsShared(int width, int height) =>
+        width * height <= LargestSharedArea && Math.Max(width, height) + 2 * Margin <= AtlasPage.SharedSide;
+
+    /// <summary>The size of the picture that an entry's painting gives: a drawing's is its size rounded up.</summary>
+    private static (int Width, int Height) SizeOf(Entry entry)
+    {
+        var (width, height) = ((int)MathF.Ceiling(entry.Sprite.Size.X), (int)MathF.Ceiling(entry.Sprite.Size.Y));
+        return ((width + entry.Shrink - 1) / entry.Shrink, (height + entry.Shrink - 1) / entry.Shrink);
+    }
+
     private void MarkDrawn(AtlasRegion region) => region.LastDrawn = region.Page.Owner.LastDrawn = _frame;
 
     private void AddMissing()
@@ -183,9 +194,12 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
 
         _missing.Clear();
 
-        // The pictures are put in as they come, while the later ones are still being painted.
+        // The pictures are put in as they come, while the later ones are still being painted. A texture of its own takes about as
+        // long to make as a large picture takes to be read from the disk cache, so those are made first, while the painters read.
         foreach (var entry in entries)
             StartPainting(entry);
+        foreach (var entry in entries)
+            MakePageAhead(entry);
         foreach (var entry in entries)
         {
             if (_painting.ContainsKey(entry))
@@ -201,11 +215,18 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
             _painting[entry] = Painters.Start(() => Paint(entry, sharesWhole));
     }
 
+    private void MakePageAhead(Entry entry)
+    {
+        var (width, height) = SizeOf(entry);
+        if (_painting.TryGetValue(entry, out var painting) && !painting.IsCompleted && !IsShared(width, height))
+            _madeAhead[entry] = OwnPageFor(width, height);
+    }
+
     private AtlasRegion PutIn(Entry entry)
     {
         _painting.Remove(entry, out var painted);
         var (picture, isShared, coverage, isOwn) = painted!.Result;
-        var region = _regions[entry] = isShared ? Share(picture) : OwnPageFor(picture).TryAdd(picture, margin: 0)!;
+        var region = _regions[entry] = isShared ? Share(picture) : OwnPageOf(entry, picture).TryAdd(picture, margin: 0)!;
         region.Coverage = coverage;
         if (isOwn)
             PixelPool.Return(picture.Pixels);
@@ -227,15 +248,26 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
         return (EmptyLeastUsedPage() ?? Add(AtlasTexture.Shared(device))).TryAdd(picture, Margin)!;
     }
 
-    /// <summary>Writing over a backdrop that is out of use is several times as quick as making a new texture.</summary>
-    private AtlasPage OwnPageFor(Picture picture)
+    /// <summary>The page made for the picture while it was painted, unless it came out of another size.</summary>
+    private AtlasPage OwnPageOf(Entry entry, Picture picture) =>
+        _madeAhead.Remove(entry, out var page) && page.Owner.Size == new Vector2(picture.Width, picture.Height)
+            ? page
+            : OwnPageFor(picture.Width, picture.Height);
+
+    /// <summary>
+    /// Writing over a backdrop that is out of use is several times as quick as making a new texture. The page counts as drawn in
+    /// this frame, so that no other picture is given it before its own is put in.
+    /// </summary>
+    private AtlasPage OwnPageFor(int width, int height)
     {
-        var size = new Vector2(picture.Width, picture.Height);
-        var isTight = _textures.Sum(texture => texture.Bytes) + picture.Pixels.Length > budget;
+        var size = new Vector2(width, height);
+        var isTight = _textures.Sum(texture => texture.Bytes) + (long)width * height * Picture.BytesPerPixel > budget;
         var spare = _textures.Where(texture => !texture.IsShared && texture.Size == size).MinBy(texture => texture.LastDrawn);
-        return spare is not null && _frame - spare.LastDrawn > (isTight ? 0 : RecentFrames)
+        var page = spare is not null && _frame - spare.LastDrawn > (isTight ? 0 : RecentFrames)
             ? Empty(spare.Pages[0])
-            : Add(AtlasTexture.For(picture, device));
+            : Add(AtlasTexture.For(width, height, device));
+        page.Owner.LastDrawn = _frame;
+        return page;
     }
 
     private AtlasPage Empty(AtlasPage page)

@@ -29,5 +29,5 @@ internal sealed class AtlasTexture
     public static AtlasTexture Shared(ITextureDevice device) =>
         new(device, AtlasPage.SharedSide, AtlasPage.SharedSide, columns: 4, rows: 2);
 
-    public static AtlasTexture For(Picture picture, ITextureDevice device) => new(device, picture.Width, picture.Height, 1, 1);
+    public static AtlasTexture For(int width, int height, ITextureDevice device) => new(device, width, height, 1, 1);
 }
