@@ -19,7 +19,7 @@ internal sealed class Barrage : Component
     /// <summary>The bullets that it has made.</summary>
     public int Made { get; private set; }
 
-    public void Keep(int bullets, Crossfire fire) => (_wanted, _fire, _cannons) = (bullets, fire, Crossfire.Cannons);
+    public void Keep(int bullets, Crossfire fire) => (_wanted, _fire, _cannons) = (bullets, fire, fire.Cannons);
 
     protected override void OnLateFrame()
     {
@@ -33,11 +33,15 @@ internal sealed class Barrage : Component
             }
         }
 
-        for (var made = 0; made < MostPerFrame && Crossfire.Bullets < _wanted; made++, Made++)
+        for (var made = 0; made < MostPerFrame && _fire.Bullets < _wanted; made++, Made++)
         {
             var cannon = _cannons[Made % _cannons.Count];
             BattleManager.Instance!.createBullet(cannon.UserID, 0, _fire.NextAngle(), 0, false);
-            if (BattleManager.Instance.GetBulletBase(cannon.UserID) is [.., var bullet] && bullet.Node.GetInChildren<BoxCollider>() is { } box)
+
+            // A new bullet's body is the last under its cannon's bullets; one that passes already was made before.
+            var bodies = cannon.TransBullet.Children;
+            if (bodies.Count > 0 && bodies[^1].Get<BulletBase>() is { IsDied: false } bullet
+                && bullet.Node.GetInChildren<BoxCollider>() is { Layer: not Unseen } box)
             {
                 _passing.Add((bullet, box, box.Layer, box.Mask));
                 (box.Layer, box.Mask) = (Unseen, 0);

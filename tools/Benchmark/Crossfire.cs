@@ -17,6 +17,7 @@ internal sealed class Crossfire
 
     private readonly Game _game;
     private readonly List<Seat> _seats;
+    private readonly List<Seat> _bots;
     private readonly Queue<Bird> _prey = [];
     private readonly Random _random = new(1);
     private int _frame;
@@ -26,15 +27,31 @@ internal sealed class Crossfire
         _game = game;
         var own = game.MySeat();
         _seats = game.Server.Run(() => own.Table.Seats.ToList());
+        _bots = _seats.FindAll(seat => seat.IsBot);
         game.Server.Run(() => _seats.ForEach(seat => seat.Grant(seat.Winnings(Funds))));
         game.Tables().MissNext();
         game.Press(CannonSteps.Sky);
     }
 
-    /// <summary>Every bullet in flight.</summary>
-    public static int Bullets => Cannons.Sum(cannon => cannon.TransBullet.Children.Count(bullet => bullet.ActiveSelf));
+    /// <summary>Every bullet in flight. Counted in every measured frame, so it makes no garbage of the bench's own.</summary>
+    public int Bullets
+    {
+        get
+        {
+            var count = 0;
+            foreach (var cannon in Cannons)
+            {
+                var bullets = cannon.TransBullet.Children;
+                for (var i = 0; i < bullets.Count; i++)
+                    count += bullets[i].ActiveSelf ? 1 : 0;
+            }
 
-    public static List<CannonBase> Cannons => [.. BattleManager.Instance!.GetAllCannonPos().Select(seat => seat.Need<CannonBase>())];
+            return count;
+        }
+    }
+
+    /// <summary>The four seats' cannons, which stay for the sitting.</summary>
+    public List<CannonBase> Cannons => field ??= [.. BattleManager.Instance!.GetAllCannonPos().Select(seat => seat.Need<CannonBase>())];
 
     /// <summary>The kind of bird that is sent to be caught, and how many a volley catches: larger ones shower more coins.</summary>
     public (int Kind, int PerVolley) Prey { get; set; } = (SmallBird, 1);
@@ -58,9 +75,10 @@ internal sealed class Crossfire
 
     private void Volley(int number)
     {
-        Cannons.ForEach(cannon => cannon.TopSpeed(true));
+        foreach (var cannon in Cannons)
+            cannon.TopSpeed(true);
         Input.FeedMove(NextPlace());
-        foreach (var bot in _seats.Where(seat => seat.IsBot))
+        foreach (var bot in _bots)
             _game.Tables().Fire(bot, number % BulletIndices, NextAngle());
 
         for (var i = 0; i < Prey.PerVolley; i++)

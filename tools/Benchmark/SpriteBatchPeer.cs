@@ -13,7 +13,11 @@ namespace Flockshot.Benchmark;
 /// </summary>
 internal sealed class SpriteBatchPeer(GraphicsDevice device) : IDisposable
 {
-    private readonly SpriteBatch _batch = new(device);
+    // Room for the busy table's sprites from the start: grown as it fills, the batch made some 8 KB of garbage in every frame,
+    // which brought collections into the steps that the bench times.
+    private const int Room = 8192;
+
+    private readonly SpriteBatch _batch = new(device, Room);
     private readonly List<Sprite> _sprites = [];
 
     public int Count => _sprites.Count;

@@ -34,6 +34,18 @@ internal sealed class TableRun(Bench bench)
 
     private static List<BirdBase> Birds => [.. MgrBattleData.Instance.DictCurBirds.Values.Where(bird => bird.CouldCollision)];
 
+    /// <summary>As many as <see cref="Birds"/> holds; counted in every measured frame, so without a list.</summary>
+    private static int BirdsInSky
+    {
+        get
+        {
+            var count = 0;
+            foreach (var bird in MgrBattleData.Instance.DictCurBirds.Values)
+                count += bird.CouldCollision ? 1 : 0;
+            return count;
+        }
+    }
+
     public static void Run(Bench bench)
     {
         var run = new TableRun(bench);
@@ -167,6 +179,6 @@ internal sealed class TableRun(Bench bench)
         bench.Measured -= Count;
         return (frames, birds / frames.Count, (float)bullets / frames.Count);
 
-        void Count(Frame frame) => (birds, bullets) = (birds + Birds.Count, bullets + Crossfire.Bullets);
+        void Count(Frame frame) => (birds, bullets) = (birds + BirdsInSky, bullets + fire.Bullets);
     }
 }

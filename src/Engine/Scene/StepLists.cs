@@ -71,7 +71,10 @@ internal sealed class StepLists
             var component = list[i];
             if (component.IsRunning)
             {
-                list[kept++] = component;
+                // Most stay where they are: a store that changes nothing is not made.
+                if (kept != i)
+                    list[kept] = component;
+                kept++;
                 component.Run(step);
             }
             else
