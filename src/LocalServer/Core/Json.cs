@@ -28,6 +28,13 @@ public static class Json
     /// <summary>Sets the members of an anonymous object, or of another JSON object, on the target, and returns the target.</summary>
     public static JsonObject With(this JsonObject target, object members)
     {
+        if (members is JsonObject other)
+        {
+            foreach (var (key, value) in other)
+                target[key] = value?.DeepClone();
+            return target;
+        }
+
         // The members' tree is made here for this call alone, so its nodes move across instead of being copied (the copies were
         // about a tenth of what a shot's notice allocates, and the table's seats shoot many times a second).
         var made = JsonSerializer.SerializeToNode(members, Bodies)!.AsObject();

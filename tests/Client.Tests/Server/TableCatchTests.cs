@@ -37,6 +37,27 @@ public sealed class TableCatchTests : TableServerTest
     }
 
     [Fact]
+    public void AShotTellsTheTableTheShootersPurseUnderItsKeys()
+    {
+        var guest = SeatedAlone();
+        var watcher = Connect();
+        watcher.SitDown();
+        // Each balance apart from the others, so that a key on the wrong one shows.
+        Server.Run(() =>
+        {
+            guest.Player.Grant(Currency.Power, 4);
+            guest.Player.Grant(Currency.Diamond, 7);
+        });
+        guest.Fire();
+
+        var (uid, player) = (guest.Player.Uid, guest.Player);
+        var (chip, coin, power, diamond) = Server.Run(() =>
+            (player.Balance(Currency.Chip), player.Balance(Currency.Coin), player.Balance(Currency.Power), player.Balance(Currency.Diamond)));
+        Assert.Equal($$"""{"u":{{uid}},"c":{{chip}},"cn":{{coin}},"pnr":{{power}},"d":{{diamond}},"b":0,"a":0}""",
+            Assert.Single(watcher.Take(Frame.PushBits | CmdDefine.MSG_SHOT_BULLET)));
+    }
+
+    [Fact]
     public void ABulletPaysAtWhatItCostAndALockedMultipleCannotBeChosen()
     {
         var guest = SeatedAlone();

@@ -83,15 +83,16 @@ public sealed class Seat
     /// <summary>An amount of the room's currency.</summary>
     public Reward Winnings(long amount) => Reward.Of(Table.Room.Currency, amount);
 
+    // Built as it stands: made from an anonymous object, it was a third of what a shot allocated on the server.
     /// <summary>The balances under the keys that most of the table's messages use.</summary>
-    public JsonObject Balances() => new JsonObject().With(new
+    public JsonObject Balances() => new()
     {
-        u = Uid,
-        c = Balance(Currency.Chip),
-        cn = Balance(Currency.Coin),
-        pnr = Balance(Currency.Power),
-        d = Balance(Currency.Diamond),
-    });
+        ["u"] = Uid,
+        ["c"] = Balance(Currency.Chip),
+        ["cn"] = Balance(Currency.Coin),
+        ["pnr"] = Balance(Currency.Power),
+        ["d"] = Balance(Currency.Diamond),
+    };
 
     /// <summary>Degrees to the left of straight ahead, as the seat sees it.</summary>
     internal float AngleTo(Vector2 point)
