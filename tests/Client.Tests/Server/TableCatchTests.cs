@@ -51,8 +51,8 @@ public sealed class TableCatchTests : TableServerTest
         guest.Fire();
 
         var (uid, player) = (guest.Player.Uid, guest.Player);
-        var (chip, coin, power, diamond) = Server.Run(() =>
-            (player.Balance(Currency.Chip), player.Balance(Currency.Coin), player.Balance(Currency.Power), player.Balance(Currency.Diamond)));
+        var (chip, coin, power, diamond) = Server.Run(() => (player.Balance(Currency.Chip), player.Balance(Currency.Coin),
+            player.Balance(Currency.Power), player.Balance(Currency.Diamond)));
         Assert.Equal($$"""{"u":{{uid}},"c":{{chip}},"cn":{{coin}},"pnr":{{power}},"d":{{diamond}},"b":0,"a":0}""",
             Assert.Single(watcher.Take(Frame.PushBits | CmdDefine.MSG_SHOT_BULLET)));
     }
