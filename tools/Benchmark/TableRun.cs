@@ -100,12 +100,17 @@ internal sealed class TableRun(Bench bench)
         fire.Prey = (ShoweringBird, 2);
         fire.Play(SecondsOfShowers);
         bench.ComparesWithSpriteBatch = true;
+        var (made, collections) = (GC.GetTotalAllocatedBytes(precise: true), GC.CollectionCount(0));
         var (frames, birds, bullets) = Sample(fire, BusySeconds);
+        (made, collections) = (GC.GetTotalAllocatedBytes(precise: true) - made, GC.CollectionCount(0) - collections);
         bench.ComparesWithSpriteBatch = false;
         barrage.Node.Destroy();
         fire.Prey = (SmallBird, 1);
 
         Describe($"busy, {birds} birds, {bullets:0.0} bullets, {barrage.Made / frames.Count:0.0} made a frame", frames);
+
+        // Whether a collection lands among the steps sets the 99th percentile, and all that the process allocates brings them on.
+        Report.Detail($"busy, in all: {made / 1024.0 / frames.Count:0.0} KB a frame on all threads, {collections} collections");
         var compared = frames.Select(frame => frame.Compared).OfType<Comparison>().ToList();
         var (ours, peer) = (compared.Select(c => c.Ours).Aggregate((a, b) => a + b), compared.Select(c => c.Peer).Aggregate((a, b) => a + b));
         Report.Detail($"at its end: {Birds.Count} birds, {Birds.Count(bird => bird.IsVisible)} in view, {Coins} coins, "
