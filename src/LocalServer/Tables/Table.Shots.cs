@@ -44,7 +44,8 @@ public sealed partial class Table
     private void Shoot(Seat seat, int index, double angle, Bullet bullet, JsonObject notice)
     {
         seat.Bullets[index] = bullet;
-        Push(TableCommand.Shot, notice.With(new { b = index, a = Math.Round(angle, 2) }));
+        (notice["b"], notice["a"]) = (index, Math.Round(angle, 2));
+        Push(TableCommand.Shot, notice);
         Server.Publish(new ShotFired(seat, bullet));
     }
 

@@ -42,19 +42,20 @@ public sealed class TableCatchTests : TableServerTest
         var guest = SeatedAlone();
         var watcher = Connect();
         watcher.SitDown();
+
         // Each balance apart from the others, so that a key on the wrong one shows.
         Server.Run(() =>
         {
             guest.Player.Grant(Currency.Power, 4);
             guest.Player.Grant(Currency.Diamond, 7);
         });
-        guest.Fire();
-
+        guest.Send(CmdDefine.MSG_SHOT_BULLET, new { b = 4, a = 12.3456 });
+        guest.Listen();
+        var shot = Assert.Single(watcher.Take(Frame.PushBits | CmdDefine.MSG_SHOT_BULLET));
         var (uid, player) = (guest.Player.Uid, guest.Player);
         var (chip, coin, power, diamond) = Server.Run(() => (player.Balance(Currency.Chip), player.Balance(Currency.Coin),
             player.Balance(Currency.Power), player.Balance(Currency.Diamond)));
-        Assert.Equal($$"""{"u":{{uid}},"c":{{chip}},"cn":{{coin}},"pnr":{{power}},"d":{{diamond}},"b":0,"a":0}""",
-            Assert.Single(watcher.Take(Frame.PushBits | CmdDefine.MSG_SHOT_BULLET)));
+        Assert.Equal($$"""{"u":{{uid}},"c":{{chip}},"cn":{{coin}},"pnr":{{power}},"d":{{diamond}},"b":4,"a":12.35}""", shot);
     }
 
     [Fact]
