@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -22,6 +25,8 @@ public static class Json
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
     };
 
+    private static readonly ConcurrentDictionary<Type, PropertyInfo[]?> AnonymousMembers = [];
+
     /// <summary>A body as it goes on the wire: members under their own names, null ones left out, enums as numbers.</summary>
     public static byte[] ToBytes(object body) => JsonSerializer.SerializeToUtf8Bytes(body, Bodies);
 
@@ -35,8 +40,20 @@ public static class Json
             return target;
         }
 
-        // The members' tree is made here for this call alone, so its nodes move across instead of being copied (the copies were
-        // about a tenth of what a shot's notice allocates, and the table's seats shoot many times a second).
+        // Written and read again, an anonymous object of five numbers made some 1.5 KB of garbage, and the table's messages are made
+        // of them many times a second: its numbers, flags and texts become nodes as they stand, and the rest is written alone.
+        if (AnonymousMembers.GetOrAdd(members.GetType(), MembersOf) is { } anonymous)
+        {
+            foreach (var member in anonymous)
+            {
+                if (member.GetValue(members) is { } value)
+                    target[member.Name] = NodeOf(value, member.PropertyType);
+            }
+
+            return target;
+        }
+
+        // The tree is made here for this call alone, so its nodes move across instead of being copied.
         var made = JsonSerializer.SerializeToNode(members, Bodies)!.AsObject();
         foreach (var (key, value) in made.ToArray())
         {
@@ -46,4 +63,21 @@ public static class Json
 
         return target;
     }
+
+    private static PropertyInfo[]? MembersOf(Type type) =>
+        type.IsDefined(typeof(CompilerGeneratedAttribute)) && type.Name.Contains("AnonymousType", StringComparison.Ordinal)
+            ? type.GetProperties()
+            : null;
+
+    private static JsonNode? NodeOf(object value, Type declared) => value switch
+    {
+        int number => JsonValue.Create(number),
+        long number => JsonValue.Create(number),
+        uint number => JsonValue.Create(number),
+        double number => JsonValue.Create(number),
+        float number => JsonValue.Create(number),
+        bool flag => JsonValue.Create(flag),
+        string text => JsonValue.Create(text),
+        _ => JsonSerializer.SerializeToNode(value, declared, Bodies),
+    };
 }

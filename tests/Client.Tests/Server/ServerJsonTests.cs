@@ -6,6 +6,21 @@ namespace Flockshot.Client.Tests;
 
 public sealed class ServerJsonTests
 {
+    public static TheoryData<object> Bodies => new()
+    {
+        new { u = 7, c = 2L, big = long.MaxValue, neg = -3, un = 4u, on = true, off = false },
+        new { a = Math.Round(10.256, 2), tiny = 1e-7, whole = 3.0, f = 0.1f, third = 1 / 3.0 },
+        new { text = "金币 <b>\"x\"</b> \\ \n é", empty = "", none = (string?)null, maybe = (long?)5, nothing = (int?)null },
+        new { kind = Currency.Power, at = (object)12, list = new[] { 3, 4 }, p = new[] { 1L, 2L }.Select(n => new[] { n, n * 2 }) },
+        new { rw = new { w = "1,2", inner = new { deep = 1.5 } }, node = new JsonObject { ["k"] = 1 } },
+        new { map = new Dictionary<string, int> { ["m"] = 2 }, when = new DateTime(2026, 12, 30, 12, 0, 0, DateTimeKind.Utc) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Bodies))]
+    public void MembersJoinABodyAsTheWireWritesThemAlone(object members) =>
+        Assert.Equal(Encoding.UTF8.GetString(Json.ToBytes(members)), new JsonObject().With(members).ToJsonString());
+
     [Fact]
     public void MembersJoinABodyInTheirOrderAndLeaveWhatTheyCameFromAsItWas()
     {
