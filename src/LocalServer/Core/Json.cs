@@ -40,7 +40,7 @@ public static class Json
             return target;
         }
 
-        // Written and read again, an anonymous object of five numbers made some 1.5 KB of garbage, and the table's messages are made
+        // Written and read again, an anonymous object of five numbers made some 2 KB of garbage, and the table's messages are made
         // of them many times a second: its numbers, flags and texts become nodes as they stand, and the rest is written alone.
         if (AnonymousMembers.GetOrAdd(members.GetType(), MembersOf) is { } anonymous)
         {
