@@ -10,6 +10,8 @@ public sealed partial class Node : SceneObject
 
     private readonly List<Node> _children = [];
     private bool _activeSelf = true;
+    private bool _activeInHierarchy;
+    private int _activeChildren;
 
     /// <summary>Makes an empty, active node in the current scene.</summary>
     public Node(string name, Node? parent = null) : this(name, parent, parent?.IsTemplate ?? false)
@@ -46,7 +48,26 @@ public sealed partial class Node : SceneObject
     /// <summary>The node's own flag, whatever its parents' flags are.</summary>
     public bool ActiveSelf => _activeSelf;
 
-    public bool ActiveInHierarchy { get; private set; }
+    public bool ActiveInHierarchy
+    {
+        get => _activeInHierarchy;
+        private set
+        {
+            if (value == _activeInHierarchy)
+                return;
+
+            _activeInHierarchy = value;
+            if (Parent is not null)
+                Parent._activeChildren += value ? 1 : -1;
+        }
+    }
+
+    /// <summary>
+    /// How many of its children are active in the hierarchy. The walk that builds the draw list passes over the children of a
+    /// node with none without reading each of them: a pool's free objects wait hidden under a node of their own, a thousand
+    /// coins at the table, and would otherwise cost a read apiece in every frame.
+    /// </summary>
+    internal int ActiveChildCount => _activeChildren;
 
     /// <summary>Set on a root node to keep it and its subtree when a scene loads.</summary>
     public bool SurvivesSceneLoads { get; set; }
@@ -154,7 +175,11 @@ public sealed partial class Node : SceneObject
     private void Attach(Node? parent)
     {
         Parent?.CountPointerTakers(-PointerTakers);
+        if (Parent is not null && ActiveInHierarchy)
+            Parent._activeChildren--;
         Parent = parent;
+        if (parent is not null && ActiveInHierarchy)
+            parent._activeChildren++;
         Parent?.CountPointerTakers(PointerTakers);
         Siblings?.Add(this);
         RefreshRect();

@@ -87,6 +87,94 @@ public sealed class SceneDrawerTests : UiTest
         static Color[] Colours(DrawList list) => [.. list.Shapes.ToArray().Select(shape => list.Vertices[shape.Start].Color)];
     }
 
+    [Fact]
+    public void ACanvasDrawsInTheLayerThatItNamesNowAmongTheLayersDefinedNow()
+    {
+        SortingLayers.Define(SortingLayers.Default, "Back", "Front");
+        try
+        {
+            Show("""
+                /A: {Canvas: {overrideSorting: true, sortingLayer: Front}, /Red: {size: 10, Image: {color: red}}}
+                /B: {Canvas: {overrideSorting: true, sortingLayer: Back}, /Blue: {size: 10, Image: {color: blue}}}
+                """);
+            Assert.Equal([Color.Blue, Color.Red], Colours());
+
+            SortingLayers.Define(SortingLayers.Default, "Front", "Back");
+            Assert.Equal([Color.Red, Color.Blue], Colours());
+
+            (The<Canvas>("A").SortingLayer, The<Canvas>("B").SortingLayer) = ("Back", "Front");
+            Assert.Equal([Color.Blue, Color.Red], Colours());
+        }
+        finally
+        {
+            SortingLayers.Define(SortingLayers.Default);
+        }
+
+        Color[] Colours()
+        {
+            var list = Draw();
+            return [.. list.Shapes.ToArray().Select(shape => list.Vertices[shape.Start].Color)];
+        }
+    }
+
+    [Fact]
+    public void EveryShownNodeDrawsAndNoHiddenOneWhereverTheTreeMovesThem()
+    {
+        // A pool's free objects wait hidden under a node of their own, and are taken out, put back, shown and hidden.
+        Show("""
+            /Pool:
+              /Free$(i): {repeat: 4, size: 5, active: false, Image: {}}
+            /Table:
+              /Coin$(i): {repeat: 2, size: 5, Image: {}, /Face: {size: 5, Image: {}}}
+            """);
+        var (pool, table) = (Root.Need("Pool"), Root.Need("Table"));
+        Node Free(int i) => Root.Need($"Pool/Free{i}");
+        (string Change, Action Make)[] changes =
+        [
+            ("as made", () => { }),
+            ("a free one shown", () => Free(3).SetActive(true)),
+            ("taken to the table", () => Free(3).SetParent(table)),
+            ("another shown where it waits", () => Free(0).SetActive(true)),
+            ("put back shown", () => Root.Need("Table/Coin1").SetParent(pool)),
+            ("put back and then hidden", () => Root.Need("Pool/Coin1").SetActive(false)),
+            ("a hidden one taken out", () => Free(1).SetParent(table)),
+            ("and shown there", () => Root.Need("Table/Free1").SetActive(true)),
+            ("its whole branch hidden", () => table.SetActive(false)),
+            ("and shown again", () => table.SetActive(true)),
+            ("a shown one under a hidden parent", () => Root.Need("Table/Coin0").SetParent(Root.Need("Pool/Coin1"))),
+            ("the parent shown", () => Root.Need("Pool/Coin1").SetActive(true)),
+            ("the pool hidden", () => pool.SetActive(false)),
+            ("the pool shown", () => pool.SetActive(true)),
+            ("moved among its siblings", () => Root.Need("Table/Free3").SetAsFirstSibling()),
+            ("made under a shown node", () => new Node("New", table).Add<Image>().Node.Size = new Vector2(5)),
+            ("made under a hidden one", () => new Node("Lost", Free(2)).Add<Image>().Node.Size = new Vector2(5)),
+            ("a shown one copied in", () => Root.Need("Table/Free3").Instantiate(pool)),
+            ("a hidden one copied in", () => Free(2).Instantiate(table)),
+            ("a shown one destroyed", () => Root.Need("Table/Free1").Destroy()),
+            ("a parent of shown ones destroyed", () => Root.Need("Pool/Coin1").Destroy()),
+        ];
+
+        foreach (var (change, make) in changes)
+        {
+            make();
+            Step();
+            var nodes = Root.GetAllInChildren<Image>(includeInactive: true).Select(image => image.Node).ToList();
+            for (var i = 0; i < nodes.Count; i++)
+                nodes[i].Need<Image>().Color = Color.FromBytes(i + 1, 0, 0);
+
+            var list = Draw();
+            var drawn = list.Shapes.ToArray().Select(shape => nodes[(int)MathF.Round(list.Vertices[shape.Start].Color.R * 255) - 1].Path);
+            var shown = nodes.Where(node => node.ActiveInHierarchy).Select(node => node.Path);
+            Assert.True(shown.SequenceEqual(drawn), $"{change}: drew {string.Join(", ", drawn)}; shown {string.Join(", ", shown)}");
+
+            // A count too high would only cost time, so it is checked apart.
+            foreach (var node in Branch(Root))
+                Assert.True(node.Children.Count(child => child.ActiveInHierarchy) == node.ActiveChildCount, $"{change}: {node.Path}");
+        }
+
+        static IEnumerable<Node> Branch(Node node) => node.Children.SelectMany(Branch).Prepend(node);
+    }
+
     [Theory]
     [InlineData("Image: {mode: filled, fillAmount: 0.25}", -100, -50, 50, 100)]
     [InlineData("Image: {mode: filled, fillAmount: 0.25, fillMethod: vertical, fillOrigin: top}", -100, 25, 200, 25)]

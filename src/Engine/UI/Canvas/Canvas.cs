@@ -6,6 +6,8 @@ namespace Flockshot.Engine;
 /// </summary>
 public sealed class Canvas : Component
 {
+    private (string? Name, int Definitions, int Index) _layer = (null, -1, 0);
+
     /// <summary>Whether a nested canvas uses its own layer and order rather than those of the canvas above.</summary>
     [Authored]
     public bool OverrideSorting { get; set; }
@@ -17,6 +19,20 @@ public sealed class Canvas : Component
     public int SortingOrder { get; set; }
 
     public Canvas RootCanvas => Above?.RootCanvas ?? this;
+
+    /// <summary>
+    /// The place of its layer, which the walk that builds the draw list asks of every canvas in every frame (each coin at the
+    /// table has one): looked up again only when the name or the game's layers change.
+    /// </summary>
+    internal int LayerIndex
+    {
+        get
+        {
+            if (!ReferenceEquals(_layer.Name, SortingLayer) || _layer.Definitions != SortingLayers.Definitions)
+                _layer = (SortingLayer, SortingLayers.Definitions, SortingLayers.IndexOf(SortingLayer));
+            return _layer.Index;
+        }
+    }
 
     public bool IsRoot => Above is null;
 

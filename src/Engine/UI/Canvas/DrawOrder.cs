@@ -13,7 +13,7 @@ internal readonly record struct DrawOrder(int Layer, int Order, bool InCanvas)
     {
         { Enabled: false } => null,
         { } canvas when canvas.OverrideSorting || !InCanvas =>
-            new DrawOrder(SortingLayers.IndexOf(canvas.SortingLayer), canvas.SortingOrder, InCanvas: true),
+            new DrawOrder(canvas.LayerIndex, canvas.SortingOrder, InCanvas: true),
         _ => this,
     };
 

@@ -178,10 +178,19 @@ public sealed class SceneDrawer : StageSystem
 
     private void CollectChildren(DrawList list, Node node, DrawOrder order, in BranchStyle style)
     {
+        // Hidden children are left unread once the active ones have all been met, and all of them where there are none.
+        var active = node.ActiveChildCount;
+        if (active == 0)
+            return;
+
         foreach (var child in node.ChildSpan)
         {
             if (child.ActiveInHierarchy)
+            {
                 Collect(list, child, order, style);
+                if (--active == 0)
+                    return;
+            }
         }
     }
 }
