@@ -8,7 +8,8 @@ public sealed class CatchSoundTests : BareTableTest
     public void BirdsCaughtTogetherSoundTheirDeathAndALaterCatchSoundsItAgain()
     {
         var effects = Battle.Node.Add<CatchBirdEffects>();
-        BirdBase[] birds = [Standing(1, 101, 400, 300), Standing(2, 101, 800, 300), Standing(3, 101, 1200, 300), Standing(4, 101, 600, 600)];
+        BirdBase[] birds =
+            [Standing(1, 101, 400, 300), Standing(2, 101, 800, 300), Standing(3, 101, 1200, 300), Standing(4, 101, 600, 600)];
         Assert.Empty(Playing());
 
         foreach (var bird in birds[..3])
