@@ -160,4 +160,65 @@ public sealed class TransientLayoutTests : StageTest
         Assert.True(watch.ElapsedMilliseconds < 1000, $"took {watch.ElapsedMilliseconds} ms");
         Assert.Equal(250, Layout.Claimed.Count);
     }
+
+    // A bomb fills the screen with boxes, and the search is kept cheap by many shortcuts (lanes, rows, the nearest few, their
+    // ties), each of which must give exactly the places that the search without it gives. These seeded crowds, some on a grid
+    // so that moves tie, pin the places given: a shortcut that moves any box, or finds room for it where there was none, fails.
+    [Fact]
+    public void CrowdedScreensKeepTheirPlacesWhateverShortcutsTheSearchTakes()
+    {
+        var places = PlaceCrowds(Layout.Claim, Layout.ClaimFree, Layout.Reserve, Layout.Hold, Step);
+        Assert.Equal((5_190, 0x926B_E5AC_E302_F94FUL), places);
+    }
+
+    /// <summary>Places seeded crowds through the given calls; how many calls were made, and a digest of every move they gave.</summary>
+    internal static (int Calls, ulong Digest) PlaceCrowds(
+        Func<Rect, float, object?, Node?, Vector2> claim, Func<Rect, float, object?, Node?, Vector2?> claimFree,
+        Action<Rect, float, object> reserve, Action<Node, Func<Rect>?> hold, Action<int> step)
+    {
+        var random = new Random(7);
+        var (calls, digest) = (0, 14_695_981_039_346_656_037UL);
+        for (var crowd = 0; crowd < 50; crowd++)
+        {
+            var onGrid = random.Next(3) == 0;
+            float Any(float most) => onGrid ? 40 * random.Next((int)(most / 40) + 1) : (float)(random.NextDouble() * most);
+            Rect AnyBox() => new(Any(Screen.Width + 100) - 50, Any(Screen.Height + 100) - 50, 40 + Any(300), 30 + Any(200));
+
+            List<Node> standing = [];
+            for (var i = random.Next(12); i > 0; i--)
+            {
+                var (node, box) = (new Node("Standing"), AnyBox());
+                hold(node, () => box);
+                node.SetActive(random.Next(4) > 0);
+                standing.Add(node);
+            }
+
+            var owners = Enumerable.Range(0, 6).Select(_ => new object()).ToArray();
+            for (var i = random.Next(3) == 0 ? random.Next(400) : random.Next(120); i > 0; i--)
+            {
+                var (box, seconds) = (AnyBox(), 0.5f + (float)random.NextDouble() * 3);
+                var owner = random.Next(3) == 0 ? owners[random.Next(owners.Length)] : null;
+                var beside = standing.Count > 0 && random.Next(5) == 0 ? standing[random.Next(standing.Count)] : null;
+                var kind = random.Next(10);
+                Vector2? move = null;
+                if (kind == 0 && owner is not null)
+                    reserve(box, seconds, owner);
+                else
+                    move = kind < 3 ? claimFree(box, seconds, owner, beside) : claim(box, seconds, owner, beside);
+
+                calls++;
+                var (x, y) = (BitConverter.SingleToInt32Bits(move?.X ?? 0), BitConverter.SingleToInt32Bits(move?.Y ?? 0));
+                foreach (var bits in (ReadOnlySpan<int>)[move is null ? -1 : 0, x, y])
+                    digest = (digest ^ (uint)bits) * 1_099_511_628_211UL;
+                if (random.Next(40) == 0)
+                    step(1);
+            }
+
+            step(4 * Clock.StepsPerSecond);
+            standing.ForEach(node => node.Destroy());
+            step(1);
+        }
+
+        return (calls, digest);
+    }
 }

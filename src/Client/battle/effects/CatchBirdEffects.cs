@@ -19,6 +19,9 @@ public sealed partial class CatchBirdEffects : Component
     /// <summary>The size of a coin.</summary>
     public Vector2 pGoldSize = CoinShower.CoinSize;
 
+    // The frame in which each sound was started last.
+    private readonly Dictionary<ResName, int> _soundsStarted = [];
+
     private BattleManager mBattle = null!;
     private MgrBattleData mBattleData = null!;
 
@@ -51,7 +54,16 @@ public sealed partial class CatchBirdEffects : Component
         return effect;
     }
 
-    private static void Play(ResName sound) => MgrAudio.Instance.PlayEffect(sound);
+    // A sound has one source, which a second start in the same frame would only start over: a full-screen bomb starts a
+    // tide's death sounds and coin sounds in one frame.
+    private void Play(ResName sound)
+    {
+        if (_soundsStarted.GetValueOrDefault(sound, -1) == Clock.FrameCount)
+            return;
+
+        _soundsStarted[sound] = Clock.FrameCount;
+        MgrAudio.Instance.PlayEffect(sound);
+    }
 
     private static long AmountOf(Reward reward) => Math.Max(reward.Chip, Math.Max(reward.Coin, reward.Power));
 

@@ -180,18 +180,18 @@ public sealed class TransientLayout : StageSystem
 
         if (beside is not null && HeldBox(beside) is var own && HasArea(own))
             taken.Add(own);
-        _ups.Clear();
-        _asides.Clear();
-        _ups.Add(-box.Y);
-        _ups.Add(Screen.Height - box.YMax);
-        _asides.Add(-box.X);
-        _asides.Add(Screen.Width - box.XMax);
-        foreach (var other in taken)
+        CollectionsMarshal.SetCount(_ups, 2 * taken.Count + 2);
+        CollectionsMarshal.SetCount(_asides, 2 * taken.Count + 2);
+        var upMoves = CollectionsMarshal.AsSpan(_ups);
+        var asideMoves = CollectionsMarshal.AsSpan(_asides);
+        (upMoves[0], upMoves[1]) = (-box.Y, Screen.Height - box.YMax);
+        (asideMoves[0], asideMoves[1]) = (-box.X, Screen.Width - box.XMax);
+        var at = 2;
+        foreach (ref readonly var other in CollectionsMarshal.AsSpan(taken))
         {
-            _ups.Add(other.YMax + Gap - box.Y);
-            _ups.Add(other.Y - Gap - box.YMax);
-            _asides.Add(other.XMax + Gap - box.X);
-            _asides.Add(other.X - Gap - box.XMax);
+            (upMoves[at], upMoves[at + 1]) = (other.YMax + Gap - box.Y, other.Y - Gap - box.YMax);
+            (asideMoves[at], asideMoves[at + 1]) = (other.XMax + Gap - box.X, other.X - Gap - box.XMax);
+            at += 2;
         }
 
         // Most boxes find room up or down, so what a move aside needs is only made when none does.
@@ -369,8 +369,8 @@ public sealed class TransientLayout : StageSystem
         && !(moved is not { X: >= 0, Y: >= 0 } || moved.XMax > Screen.Width || moved.YMax > Screen.Height || lane.Meets(moved));
 
     // With no free place, the place on the screen that covers least of the rest, what stands counting for more than what
-    // passes; where it belongs when nothing is better. A move covers nothing of what lies wholly above or below its row,
-    // so only the rest of the row is summed, in the same order, to the same sum.
+    // passes; where it belongs when nothing is better. A move covers nothing of what lies wholly above or below its row, or
+    // wholly aside of it, so only the rest is summed, in the same order, to the same sum.
     private Vector2 LeastCovering(Rect box, List<Rect> taken)
     {
         _inRow.Clear();
@@ -382,10 +382,12 @@ public sealed class TransientLayout : StageSystem
         for (var i = 0; i < Math.Min(ups.Length, FewestBothWays); i++)
         {
             var row = Moved(box, new Vector2(0, ups[i]));
+            var (top, bottom) = (row.Y, row.YMax);
             _inRow.Clear();
             for (var k = 0; k < taken.Count; k++)
             {
-                if (!(taken[k].Y >= row.YMax || taken[k].YMax <= row.Y))
+                var other = taken[k];
+                if (!(other.Y >= bottom || other.Y + other.Height <= top))
                     _inRow.Add(k);
             }
 
@@ -405,13 +407,20 @@ public sealed class TransientLayout : StageSystem
         return best;
     }
 
-    // What a box covers of the taken boxes of these indices.
+    // What a box on the screen covers of the taken boxes of these indices. One wholly aside of it, or wholly above or below,
+    // meets it in nothing, and adds nothing to the sum; a box that cannot be compared is summed as it comes.
     private float Covering(Rect box, List<Rect> taken, List<int> indices)
     {
         var covering = 0f;
-        foreach (var i in indices)
+        var (left, right, top, bottom) = (box.X, box.XMax, box.Y, box.YMax);
+        var boxes = CollectionsMarshal.AsSpan(taken);
+        foreach (var i in CollectionsMarshal.AsSpan(indices))
         {
-            var met = box.Intersect(taken[i]);
+            ref readonly var other = ref boxes[i];
+            if (other.X >= right || other.X + other.Width <= left || other.Y >= bottom || other.Y + other.Height <= top)
+                continue;
+
+            var met = box.Intersect(other);
             covering += met.Width * met.Height * (i < _nearClaims ? 1 : StandingWeight);
         }
 
@@ -531,12 +540,13 @@ public sealed class TransientLayout : StageSystem
             Count = 0;
             var all = CollectionsMarshal.AsSpan(moves);
             var picked = 0;
+            var longest = 0f;
             foreach (var move in all)
             {
                 var length = MathF.Abs(move);
                 if (float.IsNaN(length))
                     return false;
-                if (picked == capacity && !(length < MathF.Abs(_moves[capacity - 1])))
+                if (picked == capacity && !(length < longest))
                     continue;
 
                 // Into its place among those picked, after any as long; the longest falls out once all places are taken.
@@ -544,6 +554,8 @@ public sealed class TransientLayout : StageSystem
                 for (; at > 0 && MathF.Abs(_moves[at - 1]) > length; at--)
                     _moves[at] = _moves[at - 1];
                 _moves[at] = move;
+                if (picked == capacity)
+                    longest = MathF.Abs(_moves[capacity - 1]);
             }
 
             for (var i = 1; i < picked; i++)
@@ -586,13 +598,16 @@ public sealed class TransientLayout : StageSystem
             if (_starts.Length < taken.Count)
                 (_starts, _ends) = (new float[taken.Count * 2], new float[taken.Count * 2]);
             _count = 0;
-            foreach (var other in taken)
-            {
-                var shares = upright ? other.X < box.XMax && other.XMax > box.X : other.Y < box.YMax && other.YMax > box.Y;
-                var (start, end) = SpanOf(other);
 
-                // A span that cannot be compared meets nothing.
-                if (shares && !float.IsNaN(start) && !float.IsNaN(end))
+            // Along the columns, what shares them spans rows, and aside the other way about; a span that cannot be compared
+            // meets nothing. Each box's edges are read straight from it: a bomb's amounts pass over hundreds of boxes each.
+            var (from, to) = upright ? (box.X, box.XMax) : (box.Y, box.YMax);
+            foreach (ref readonly var other in CollectionsMarshal.AsSpan(taken))
+            {
+                var (across, acrossEnd, start, end) = upright
+                    ? (other.X, other.X + other.Width, other.Y, other.Y + other.Height)
+                    : (other.Y, other.Y + other.Height, other.X, other.X + other.Width);
+                if (across < to && acrossEnd > from && !float.IsNaN(start) && !float.IsNaN(end))
                     (_starts[_count], _ends[_count++]) = (start, end);
             }
 
@@ -642,22 +657,39 @@ public sealed class TransientLayout : StageSystem
     /// </summary>
     private sealed class Row
     {
-        private readonly List<Rect> _boxes = [];
         private readonly List<(float From, float To)> _gaps = [];
         private float[] _lefts = [];
         private int[] _order = [];
+
+        // The boxes' edges in the order of their left edges, each kind in an array of its own, as the rows pass over them
+        // again and again; a box that cannot be compared has no top, so that it lies in no row.
+        private float[] _xs = [];
+        private float[] _xMaxes = [];
+        private float[] _ys = [];
+        private float[] _yMaxes = [];
+        private int _count;
         private float _width;
 
         public void Gather(List<Rect> near)
         {
             if (_lefts.Length < near.Count)
-                (_lefts, _order) = (new float[near.Count * 2], new int[near.Count * 2]);
-            for (var i = 0; i < near.Count; i++)
+            {
+                var size = near.Count * 2;
+                (_lefts, _order) = (new float[size], new int[size]);
+                (_xs, _xMaxes, _ys, _yMaxes) = (new float[size], new float[size], new float[size], new float[size]);
+            }
+
+            _count = near.Count;
+            for (var i = 0; i < _count; i++)
                 (_lefts[i], _order[i]) = (near[i].X, i);
-            _lefts.AsSpan(0, near.Count).Sort(_order.AsSpan(0, near.Count));
-            _boxes.Clear();
-            for (var i = 0; i < near.Count; i++)
-                _boxes.Add(near[_order[i]]);
+            _lefts.AsSpan(0, _count).Sort(_order.AsSpan(0, _count));
+            for (var i = 0; i < _count; i++)
+            {
+                var box = near[_order[i]];
+                var (x, xMax) = (box.X, box.XMax);
+                (_xs[i], _xMaxes[i], _yMaxes[i]) = (x, xMax, box.YMax);
+                _ys[i] = float.IsNaN(x) || float.IsNaN(xMax) ? float.NaN : box.Y;
+            }
         }
 
         /// <summary>
@@ -669,15 +701,15 @@ public sealed class TransientLayout : StageSystem
         {
             _gaps.Clear();
             _width = row.Width;
+            var (top, bottom) = (row.Y, row.YMax);
             var furthest = float.NegativeInfinity;
-            foreach (var other in _boxes)
+            for (var i = 0; i < _count; i++)
             {
-                // A box that cannot be compared meets nothing.
-                if (!(other.Y < row.YMax && other.YMax > row.Y) || float.IsNaN(other.X) || float.IsNaN(other.XMax))
+                if (!(_ys[i] < bottom && _yMaxes[i] > top))
                     continue;
 
-                Keep(furthest, other.X);
-                furthest = MathF.Max(furthest, other.XMax);
+                Keep(furthest, _xs[i]);
+                furthest = MathF.Max(furthest, _xMaxes[i]);
             }
 
             Keep(furthest, float.PositiveInfinity);
