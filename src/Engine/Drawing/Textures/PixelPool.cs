@@ -2,9 +2,10 @@ namespace Flockshot.Engine;
 
 /// <summary>
 /// The pixels of pictures that live only until the atlas has sent them to the card: a letter, a shrunk copy, a sprite read from the
-/// disk cache. They are handed out again at their exact length, since a picture's pixels are all of its array; many sprites share
-/// a size (the letters of a text, the birds). Without it, each sprite that comes to the table would leave its pixels behind for the
-/// collector, the larger ones on the large-object heap. Safe on any thread.
+/// disk cache. Without it, each sprite that comes to the table would leave its pixels behind for the collector, the larger ones on
+/// the large-object heap. A small array is handed out at its length rounded up to one of a few sizes (at most an eighth more), so
+/// that the letters of a new text, each of its own size, find arrays that the letters before them gave back; a large one at its
+/// exact length, since backdrops share the screen's size. Safe on any thread.
 /// </summary>
 internal static class PixelPool
 {
@@ -19,35 +20,55 @@ internal static class PixelPool
 
     private static readonly Lock Gate = new();
 
-    // Oldest first; and by length, each length's oldest first. Full, the pool lets go of what came back the longest ago.
+    // Each length below this is its own size.
+    private const int SmallestStep = 64;
+
+    // Oldest first; and by size, each size's oldest first. Full, the pool lets go of what came back the longest ago.
     private static readonly LinkedList<byte[]> Order = [];
     private static readonly Dictionary<int, List<LinkedListNode<byte[]>>> Free = [];
     private static readonly List<(byte[] Pixels, long Returned)> Large = [];
     private static long _bytes;
     private static long _largeBytes;
 
-    /// <summary>Pixels that are given back are not cleared: a caller that does not write them all asks for them clear.</summary>
+    /// <summary>
+    /// At least that many bytes, more for a small length. Pixels that are given back are not cleared: a caller that does not write
+    /// them all asks for them clear, which clears the length asked for.
+    /// </summary>
     public static byte[] Rent(int length, bool clear)
     {
-        byte[]? pixels = null;
+        var size = length > Largest ? length : SizeFor(length);
+        byte[]? pixels;
         lock (Gate)
         {
-            if (length > Largest)
-                pixels = TakeLarge(length);
-            else if (Free.TryGetValue(length, out var kept))
-            {
-                var node = kept[^1];
-                kept.RemoveAt(kept.Count - 1);
-                Forget(node, kept);
-                pixels = node.Value;
-            }
+            // Of the arrays that stand for the size below, the one given back last may be long enough.
+            pixels = length > Largest ? TakeLarge(length) : TakeSmall(size, length) ?? TakeSmall(SizeWithin(length), length);
         }
 
         if (pixels is null)
-            return clear ? new byte[length] : GC.AllocateUninitializedArray<byte>(length);
+            return clear ? new byte[size] : GC.AllocateUninitializedArray<byte>(size);
         if (clear)
-            Array.Clear(pixels);
+            Array.Clear(pixels, 0, length);
         return pixels;
+    }
+
+    /// <summary>The size that a small length is rounded up to: each power of two is followed by seven more sizes, evenly apart.</summary>
+    private static int SizeFor(int length)
+    {
+        if (length <= SmallestStep)
+            return Math.Max(length, 0);
+
+        var step = 1 << (BitOperations.Log2((uint)length - 1) - 3);
+        return (length + step - 1) / step * step;
+    }
+
+    /// <summary>The largest size that an array of this length can stand for.</summary>
+    private static int SizeWithin(int length)
+    {
+        if (length <= SmallestStep)
+            return length;
+
+        var step = 1 << (BitOperations.Log2((uint)length) - 3);
+        return length / step * step;
     }
 
     /// <summary>The caller must not use the pixels any more, nor anyone else who was given them.</summary>
@@ -61,16 +82,18 @@ internal static class PixelPool
                 return;
             }
 
-            if (!Free.TryGetValue(pixels.Length, out var kept))
-                Free[pixels.Length] = kept = [];
+            // An array that did not come from here (one made for a picture of its own) stands for the size below its length.
+            var size = SizeWithin(pixels.Length);
+            if (!Free.TryGetValue(size, out var kept))
+                Free[size] = kept = [];
             kept.Add(Order.AddLast(pixels));
             _bytes += pixels.Length;
             while (_bytes > Budget)
             {
                 var oldest = Order.First!;
-                var ofLength = Free[oldest.Value.Length];
-                ofLength.RemoveAt(0);
-                Forget(oldest, ofLength);
+                var ofSize = Free[SizeWithin(oldest.Value.Length)];
+                ofSize.RemoveAt(0);
+                Forget(oldest, ofSize);
             }
         }
     }
@@ -84,6 +107,17 @@ internal static class PixelPool
             while (Large.Count > 0 && now - Large[0].Returned > LargeKeptMs)
                 DropLarge(0);
         }
+    }
+
+    private static byte[]? TakeSmall(int size, int length)
+    {
+        if (!Free.TryGetValue(size, out var kept) || kept[^1].Value.Length < length)
+            return null;
+
+        var node = kept[^1];
+        kept.RemoveAt(kept.Count - 1);
+        Forget(node, kept);
+        return node.Value;
     }
 
     private static byte[]? TakeLarge(int length)
@@ -114,11 +148,11 @@ internal static class PixelPool
         Large.RemoveAt(at);
     }
 
-    private static void Forget(LinkedListNode<byte[]> node, List<LinkedListNode<byte[]>> ofLength)
+    private static void Forget(LinkedListNode<byte[]> node, List<LinkedListNode<byte[]>> ofSize)
     {
         Order.Remove(node);
         _bytes -= node.Value.Length;
-        if (ofLength.Count == 0)
-            Free.Remove(node.Value.Length);
+        if (ofSize.Count == 0)
+            Free.Remove(SizeWithin(node.Value.Length));
     }
 }
