@@ -360,6 +360,30 @@ public sealed class DrawingTests : StageTest
     }
 
     [Fact]
+    public void SmallPixelsOutlastTheBirdsThatComeAndGoAndThePoolsBookkeepingMakesNoGarbage()
+    {
+        // A letter given back is still there after more pictures of birds than the pool keeps have come back.
+        var letter = PixelPool.Rent(33 * 33 * Picture.BytesPerPixel, clear: false);
+        PixelPool.Return(letter);
+        for (var bird = 0; bird < 24; bird++)
+            PixelPool.Return(new byte[256 * 256 * Picture.BytesPerPixel]);
+        Assert.Same(letter, PixelPool.Rent(32 * 33 * Picture.BytesPerPixel, clear: false));
+
+        // Once warm, lending and taking back pixels of many sizes, each size one at a time, makes nothing.
+        int[] lengths = [.. Enumerable.Range(1, 40).Select(i => i * 97 * Picture.BytesPerPixel)];
+        LendEach();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        LendEach();
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+
+        void LendEach()
+        {
+            foreach (var length in lengths)
+                PixelPool.Return(PixelPool.Rent(length, clear: false));
+        }
+    }
+
+    [Fact]
     public void LettersOfNearbySizesShareThePoolsPixelsAndEachShowsOnlyItsOwn()
     {
         using var batcher = new Batcher(_card);

@@ -9,8 +9,11 @@ namespace Flockshot.Engine;
 /// </summary>
 internal static class PixelPool
 {
-    private const long Budget = 4 << 20;
     private const int Largest = 1 << 20;
+
+    // Letters, strips of margins and small copies have a budget of their own, so that the pictures of a few birds that come to the
+    // table, a quarter of a megabyte each, do not push them all out.
+    private const int SmallLargest = 64 << 10;
 
     // A backdrop or a board comes back from the disk cache whole each time that it is wanted at another size, often several times
     // within a second, and backdrops share the screen's size. Each new array of theirs would lie on the large-object heap until
@@ -23,11 +26,13 @@ internal static class PixelPool
     // Each length below this is its own size.
     private const int SmallestStep = 64;
 
-    // Oldest first; and by size, each size's oldest first. Full, the pool lets go of what came back the longest ago.
-    private static readonly LinkedList<byte[]> Order = [];
+    // By size, each size's oldest first. Full, a shelf lets go of what came back to it the longest ago. The pool's bookkeeping
+    // makes nothing once warm: the links of a shelf's order are used again, and a size keeps its list when it runs empty.
+    private static readonly Shelf Small = new(1 << 20);
+    private static readonly Shelf Middle = new(4 << 20);
     private static readonly Dictionary<int, List<LinkedListNode<byte[]>>> Free = [];
+    private static readonly Stack<LinkedListNode<byte[]>> SpareLinks = [];
     private static readonly List<(byte[] Pixels, long Returned)> Large = [];
-    private static long _bytes;
     private static long _largeBytes;
 
     /// <summary>
@@ -86,14 +91,17 @@ internal static class PixelPool
             var size = SizeWithin(pixels.Length);
             if (!Free.TryGetValue(size, out var kept))
                 Free[size] = kept = [];
-            kept.Add(Order.AddLast(pixels));
-            _bytes += pixels.Length;
-            while (_bytes > Budget)
+            var link = SpareLinks.TryPop(out var spare) ? spare : new LinkedListNode<byte[]>(pixels);
+            link.Value = pixels;
+            var shelf = ShelfOf(pixels);
+            shelf.Order.AddLast(link);
+            kept.Add(link);
+            shelf.Bytes += pixels.Length;
+            while (shelf.Bytes > shelf.Budget)
             {
-                var oldest = Order.First!;
-                var ofSize = Free[SizeWithin(oldest.Value.Length)];
-                ofSize.RemoveAt(0);
-                Forget(oldest, ofSize);
+                var oldest = shelf.Order.First!;
+                Free[SizeWithin(oldest.Value.Length)].RemoveAt(0);
+                Forget(oldest);
             }
         }
     }
@@ -111,18 +119,19 @@ internal static class PixelPool
 
     private static byte[]? TakeSmall(int size, int length)
     {
-        if (!Free.TryGetValue(size, out var kept) || kept[^1].Value.Length < length)
+        if (!Free.TryGetValue(size, out var kept) || kept.Count == 0 || kept[^1].Value.Length < length)
             return null;
 
-        var node = kept[^1];
+        var link = kept[^1];
         kept.RemoveAt(kept.Count - 1);
-        Forget(node, kept);
-        return node.Value;
+        return Forget(link);
     }
 
     private static byte[]? TakeLarge(int length)
     {
-        var at = Large.FindLastIndex(kept => kept.Pixels.Length == length);
+        var at = Large.Count - 1;
+        while (at >= 0 && Large[at].Pixels.Length != length)
+            at--;
         if (at < 0)
             return null;
 
@@ -148,11 +157,26 @@ internal static class PixelPool
         Large.RemoveAt(at);
     }
 
-    private static void Forget(LinkedListNode<byte[]> node, List<LinkedListNode<byte[]>> ofSize)
+    private static Shelf ShelfOf(byte[] pixels) => pixels.Length <= SmallLargest ? Small : Middle;
+
+    /// <summary>Takes a link that is out of its size's list out of its shelf's order too, and gives its pixels.</summary>
+    private static byte[] Forget(LinkedListNode<byte[]> link)
     {
-        Order.Remove(node);
-        _bytes -= node.Value.Length;
-        if (ofSize.Count == 0)
-            Free.Remove(SizeWithin(node.Value.Length));
+        var pixels = link.Value;
+        var shelf = ShelfOf(pixels);
+        shelf.Order.Remove(link);
+        shelf.Bytes -= pixels.Length;
+        link.Value = null!;
+        SpareLinks.Push(link);
+        return pixels;
+    }
+
+    private sealed class Shelf(long budget)
+    {
+        public LinkedList<byte[]> Order { get; } = [];
+
+        public long Budget => budget;
+
+        public long Bytes { get; set; }
     }
 }
