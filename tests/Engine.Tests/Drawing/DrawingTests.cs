@@ -369,6 +369,16 @@ public sealed class DrawingTests : StageTest
             PixelPool.Return(new byte[256 * 256 * Picture.BytesPerPixel]);
         Assert.Same(letter, PixelPool.Rent(32 * 33 * Picture.BytesPerPixel, clear: false));
 
+        // An array a little longer than the largest small size stands for it, beside one of that size, and each is handed out once.
+        var (largestSmall, longer) = (PixelPool.Rent(64 << 10, clear: false), new byte[(64 << 10) + 400]);
+        PixelPool.Return(largestSmall);
+        PixelPool.Return(longer);
+        for (var bird = 0; bird < 24; bird++)
+            PixelPool.Return(new byte[256 * 256 * Picture.BytesPerPixel]);
+        byte[][] rented = [.. Enumerable.Range(0, 3).Select(_ => PixelPool.Rent(64 << 10, clear: false))];
+        Assert.Equal([longer, largestSmall], rented[..2]);
+        Assert.DoesNotContain(rented[2], rented[..2]);
+
         // Once warm, lending and taking back pixels of many sizes, each size one at a time, makes nothing.
         int[] lengths = [.. Enumerable.Range(1, 40).Select(i => i * 97 * Picture.BytesPerPixel)];
         LendEach();

@@ -93,7 +93,7 @@ internal static class PixelPool
                 Free[size] = kept = [];
             var link = SpareLinks.TryPop(out var spare) ? spare : new LinkedListNode<byte[]>(pixels);
             link.Value = pixels;
-            var shelf = ShelfOf(pixels);
+            var shelf = ShelfOf(size);
             shelf.Order.AddLast(link);
             kept.Add(link);
             shelf.Bytes += pixels.Length;
@@ -157,13 +157,14 @@ internal static class PixelPool
         Large.RemoveAt(at);
     }
 
-    private static Shelf ShelfOf(byte[] pixels) => pixels.Length <= SmallLargest ? Small : Middle;
+    // By size, so that all the arrays of a size's list lie on one shelf, in its order.
+    private static Shelf ShelfOf(int size) => size <= SmallLargest ? Small : Middle;
 
     /// <summary>Takes a link that is out of its size's list out of its shelf's order too, and gives its pixels.</summary>
     private static byte[] Forget(LinkedListNode<byte[]> link)
     {
         var pixels = link.Value;
-        var shelf = ShelfOf(pixels);
+        var shelf = ShelfOf(SizeWithin(pixels.Length));
         shelf.Order.Remove(link);
         shelf.Bytes -= pixels.Length;
         link.Value = null!;
