@@ -337,7 +337,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         public void Write(int x, int y, Picture picture)
         {
             var texels = new Rectangle(x, y, picture.Width, picture.Height);
-            SetData(0, texels, picture.Pixels, 0, picture.Pixels.Length);
+            SetData(0, texels, picture.Pixels, 0, picture.ByteCount);
             owner.OnWritten(this, texels);
         }
 

@@ -166,7 +166,7 @@ public sealed class Font
                 canvas.DrawPath(path, paint);
         });
 
-        var pixels = MemoryMarshal.Cast<byte, uint>(picture.Pixels.AsSpan());
+        var pixels = MemoryMarshal.Cast<byte, uint>(picture.Bytes);
         mask = new byte[pixels.Length];
         for (var i = 0; i < pixels.Length; i++)
             mask[i] = (byte)(pixels[i] >> 24);
@@ -178,7 +178,7 @@ public sealed class Font
     private static Picture FromMask(byte[] mask, int width, int height)
     {
         var picture = Picture.Lent(width, height, clear: false);
-        var pixels = MemoryMarshal.Cast<byte, uint>(picture.Pixels.AsSpan());
+        var pixels = MemoryMarshal.Cast<byte, uint>(picture.Bytes);
         for (var i = 0; i < mask.Length; i++)
             pixels[i] = mask[i] * WhiteOfEachAlpha;
         return picture;

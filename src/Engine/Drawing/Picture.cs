@@ -21,8 +21,28 @@ public sealed class Picture
 
     public int Height { get; }
 
-    /// <summary>Red, green, blue and alpha bytes, premultiplied, with the top row first.</summary>
+    /// <summary>
+    /// Red, green, blue and alpha bytes, premultiplied, with the top row first. A picture lent for the card may have bytes of no
+    /// meaning after its last row; a sprite hands out none such (<see cref="Sprite.ToPicture"/>).
+    /// </summary>
     public byte[] Pixels { get; }
+
+    /// <summary>How many of the bytes of <see cref="Pixels"/> are the picture's own, from the first.</summary>
+    public int ByteCount => Width * Height * BytesPerPixel;
+
+    /// <summary>The picture's own bytes, which are all of <see cref="Pixels"/> but in a lent picture.</summary>
+    internal Span<byte> Bytes => Pixels.AsSpan(0, ByteCount);
+
+    /// <summary>Itself, or a copy of its own pixels alone where it was lent longer ones.</summary>
+    internal Picture Exact()
+    {
+        if (Pixels.Length == ByteCount)
+            return this;
+
+        var exact = new Picture(Width, Height, GC.AllocateUninitializedArray<byte>(ByteCount));
+        Bytes.CopyTo(exact.Pixels);
+        return exact;
+    }
 
     private SKImageInfo Info => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
@@ -92,8 +112,8 @@ public sealed class Picture
 
     private void ShrinkRows(Picture shrunk, int factor, int firstRow, int endRow)
     {
-        var from = MemoryMarshal.Cast<byte, uint>(Pixels.AsSpan());
-        var to = MemoryMarshal.Cast<byte, uint>(shrunk.Pixels.AsSpan());
+        var from = MemoryMarshal.Cast<byte, uint>(Bytes);
+        var to = MemoryMarshal.Cast<byte, uint>(shrunk.Bytes);
         Span<uint> sums = stackalloc uint[shrunk.Width * 2];
         for (var row = firstRow; row < endRow; row++)
         {
@@ -126,7 +146,7 @@ public sealed class Picture
 
     /// <summary>
     /// A picture over pixels from the <see cref="PixelPool"/>, for one that is made to be sent to the card and then given back.
-    /// Unless cleared, it holds whatever its last user left: the caller writes every pixel.
+    /// Unless cleared, it holds whatever its last user left: the caller writes every pixel. A small one's array may be longer.
     /// </summary>
     internal static Picture Lent(int width, int height, bool clear) =>
         new(width, height, PixelPool.Rent(width * height * BytesPerPixel, clear));

@@ -54,7 +54,10 @@ public sealed class Sprite : IResource<Sprite>
     static Sprite? IResource<Sprite>.Load(string path) => Sprites.Read(path);
 
     /// <summary>Produces the pixels, which can take a while. Safe on any thread.</summary>
-    public Picture ToPicture() => _paint();
+    public Picture ToPicture() => Paint().Exact();
+
+    /// <summary>The pixels as painted, for the atlas: a lent picture's array may be longer than the picture.</summary>
+    internal Picture Paint() => _paint();
 
     internal Sprite InTone(Tone tone) => tone switch
     {
@@ -63,5 +66,5 @@ public sealed class Sprite : IResource<Sprite>
         _ => this,
     };
 
-    private Sprite Recoloured(Tone tone) => new(Name, Size, () => tone.Apply(ToPicture())) { PaintsAfresh = true };
+    private Sprite Recoloured(Tone tone) => new(Name, Size, () => tone.Apply(Paint())) { PaintsAfresh = true };
 }

@@ -31,7 +31,8 @@ internal static class ToneExtensions
     public static Picture Apply(this Tone tone, Picture picture)
     {
         var result = new Picture(picture.Width, picture.Height);
-        var (from, to) = (picture.Pixels, result.Pixels);
+        var from = picture.Bytes;
+        var to = result.Pixels;
         for (var i = 0; i < from.Length; i += Picture.BytesPerPixel)
         {
             to[i] = to[i + 1] = to[i + 2] = tone == Tone.Grey ? (byte)Brightness(from[i], from[i + 1], from[i + 2]) : from[i + 3];

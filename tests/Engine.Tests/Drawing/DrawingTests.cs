@@ -360,6 +360,76 @@ public sealed class DrawingTests : StageTest
     }
 
     [Fact]
+    public void SmallPixelsOutlastTheBirdsThatComeAndGoAndThePoolsBookkeepingMakesNoGarbage()
+    {
+        // A letter given back is still there after more pictures of birds than the pool keeps have come back.
+        var letter = PixelPool.Rent(33 * 33 * Picture.BytesPerPixel, clear: false);
+        PixelPool.Return(letter);
+        for (var bird = 0; bird < 24; bird++)
+            PixelPool.Return(new byte[256 * 256 * Picture.BytesPerPixel]);
+        Assert.Same(letter, PixelPool.Rent(32 * 33 * Picture.BytesPerPixel, clear: false));
+
+        // An array a little longer than the largest small size stands for it, beside one of that size, and each is handed out once.
+        var (largestSmall, longer) = (PixelPool.Rent(64 << 10, clear: false), new byte[(64 << 10) + 400]);
+        PixelPool.Return(largestSmall);
+        PixelPool.Return(longer);
+        for (var bird = 0; bird < 24; bird++)
+            PixelPool.Return(new byte[256 * 256 * Picture.BytesPerPixel]);
+        byte[][] rented = [.. Enumerable.Range(0, 3).Select(_ => PixelPool.Rent(64 << 10, clear: false))];
+        Assert.Equal([longer, largestSmall], rented[..2]);
+        Assert.DoesNotContain(rented[2], rented[..2]);
+
+        // Once warm, lending and taking back pixels of many sizes, each size one at a time, makes nothing.
+        int[] lengths = [.. Enumerable.Range(1, 40).Select(i => i * 97 * Picture.BytesPerPixel)];
+        LendEach();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        LendEach();
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+
+        void LendEach()
+        {
+            foreach (var length in lengths)
+                PixelPool.Return(PixelPool.Rent(length, clear: false));
+        }
+    }
+
+    [Fact]
+    public void LettersOfNearbySizesShareThePoolsPixelsAndEachShowsOnlyItsOwn()
+    {
+        using var batcher = new Batcher(_card);
+        List<Picture> painted = [];
+
+        // 33 and 32 by 33 pixels are lent arrays of one size: the second letter is painted over what the first gave back, whose
+        // bytes beyond the second's own are still the first's or were never written.
+        foreach (var (width, colour) in new[] { (33, Color.Red), (32, Color.Blue) })
+        {
+            var letter = new Sprite($"{width}", new Vector2(width, 33), () => Lent(width, colour)) { PaintsAfresh = true };
+            _list.Clear();
+            _list.AddQuad(letter, new Rect(0, 0, width, 33), Color.White);
+            batcher.Build(_list, zoom: 1);
+
+            var page = ((Card.Texture)Assert.Single(batcher.Batches).Texture).Picture;
+            var uv = batcher.Vertices[0].Uv;
+            Assert.Equal(colour, page[(int)(uv.X * page.Width), (int)((1 - uv.Y) * page.Height)]);
+            Assert.Equal(width * 33 * Picture.BytesPerPixel, letter.ToPicture().Pixels.Length);
+        }
+
+        Assert.Same(painted[0].Pixels, painted[1].Pixels);
+        Assert.True(painted[1].Pixels.Length > painted[1].ByteCount);
+        painted[1].Pixels.AsSpan(painted[1].ByteCount).Clear();
+        Assert.True(Coverage.Of(painted[1]).IsOpaque);
+
+        Picture Lent(int width, Color colour)
+        {
+            var picture = Picture.Lent(width, 33, clear: false);
+            MemoryMarshal.Cast<byte, uint>(picture.Bytes).Fill(Picture.Premultiply(colour, Blend.Normal));
+            lock (painted)
+                painted.Add(picture);
+            return picture;
+        }
+    }
+
+    [Fact]
     public void TheAtlasGivesBackOnlyThePixelsThatNobodyElseHolds()
     {
         using var batcher = new Batcher(_card);
@@ -431,7 +501,7 @@ public sealed class DrawingTests : StageTest
         {
             public void Write(int x, int y, Picture picture)
             {
-                foreach (var (row, bytes) in picture.Pixels.Chunk(picture.Width * Picture.BytesPerPixel).Index())
+                foreach (var (row, bytes) in picture.Bytes.ToArray().Chunk(picture.Width * Picture.BytesPerPixel).Index())
                     bytes.CopyTo(Picture.Pixels, ((y + row) * Picture.Width + x) * Picture.BytesPerPixel);
             }
 

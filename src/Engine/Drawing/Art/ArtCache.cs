@@ -30,12 +30,12 @@ internal sealed class ArtCache(string folder)
 
         // Every pixel is unpacked, or the picture is not given out.
         var picture = Picture.Lent(width, height, clear: false);
-        var bands = BandCount(picture.Pixels.Length);
+        var bands = BandCount(picture.Bytes.Length);
         var read = bands == 1
-            ? TryUnpack(FileOf(key, band: 0), picture.Pixels)
+            ? TryUnpack(FileOf(key, band: 0), picture.Bytes)
             : Parallel.For(0, bands, (band, loop) =>
             {
-                if (!TryUnpack(FileOf(key, band), BandOf(picture.Pixels.AsSpan(), band)))
+                if (!TryUnpack(FileOf(key, band), BandOf(picture.Bytes, band)))
                     loop.Stop();
             }).IsCompleted;
         if (read)

@@ -146,7 +146,7 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
         Picture picture;
         try
         {
-            picture = kept ?? entry.Sprite.ToPicture();
+            picture = kept ?? entry.Sprite.Paint();
         }
         catch (Exception error)
         {

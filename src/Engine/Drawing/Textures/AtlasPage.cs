@@ -74,8 +74,8 @@ internal sealed class AtlasPage(AtlasTexture owner, int left, int top, int width
     private static Picture Clamped(Picture picture, int x, int y, int width, int height)
     {
         var area = Picture.Lent(width, height, clear: false);
-        var from = MemoryMarshal.Cast<byte, uint>(picture.Pixels.AsSpan());
-        var to = MemoryMarshal.Cast<byte, uint>(area.Pixels.AsSpan());
+        var from = MemoryMarshal.Cast<byte, uint>(picture.Bytes);
+        var to = MemoryMarshal.Cast<byte, uint>(area.Bytes);
         for (var row = 0; row < height; row++)
         {
             var line = Math.Clamp(y + row, 0, picture.Height - 1) * picture.Width;

@@ -19,7 +19,7 @@ internal readonly record struct Coverage(bool IsOpaque, UvBound[] Bounds)
 
     public static Coverage Of(Picture picture)
     {
-        var pixels = MemoryMarshal.Cast<byte, uint>(picture.Pixels.AsSpan());
+        var pixels = MemoryMarshal.Cast<byte, uint>(picture.Bytes);
         return pixels.ContainsAnyExceptInRange(FullAlpha, uint.MaxValue)
             ? new Coverage(IsOpaque: false, BoundsOf(pixels, picture.Width, picture.Height))
             : new Coverage(IsOpaque: true, []);

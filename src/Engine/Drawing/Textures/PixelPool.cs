@@ -2,14 +2,18 @@ namespace Flockshot.Engine;
 
 /// <summary>
 /// The pixels of pictures that live only until the atlas has sent them to the card: a letter, a shrunk copy, a sprite read from the
-/// disk cache. They are handed out again at their exact length, since a picture's pixels are all of its array; many sprites share
-/// a size (the letters of a text, the birds). Without it, each sprite that comes to the table would leave its pixels behind for the
-/// collector, the larger ones on the large-object heap. Safe on any thread.
+/// disk cache. Without it, each sprite that comes to the table would leave its pixels behind for the collector, the larger ones on
+/// the large-object heap. A small array is handed out at its length rounded up to one of a few sizes (at most an eighth more), so
+/// that the letters of a new text, each of its own size, find arrays that the letters before them gave back; a large one at its
+/// exact length, since backdrops share the screen's size. Safe on any thread.
 /// </summary>
 internal static class PixelPool
 {
-    private const long Budget = 4 << 20;
     private const int Largest = 1 << 20;
+
+    // Letters, strips of margins and small copies have a budget of their own, so that the pictures of a few birds that come to the
+    // table, a quarter of a megabyte each, do not push them all out.
+    private const int SmallLargest = 64 << 10;
 
     // A backdrop or a board comes back from the disk cache whole each time that it is wanted at another size, often several times
     // within a second, and backdrops share the screen's size. Each new array of theirs would lie on the large-object heap until
@@ -19,35 +23,57 @@ internal static class PixelPool
 
     private static readonly Lock Gate = new();
 
-    // Oldest first; and by length, each length's oldest first. Full, the pool lets go of what came back the longest ago.
-    private static readonly LinkedList<byte[]> Order = [];
+    // Each length below this is its own size.
+    private const int SmallestStep = 64;
+
+    // By size, each size's oldest first. Full, a shelf lets go of what came back to it the longest ago. The pool's bookkeeping
+    // makes nothing once warm: the links of a shelf's order are used again, and a size keeps its list when it runs empty.
+    private static readonly Shelf Small = new(1 << 20);
+    private static readonly Shelf Middle = new(4 << 20);
     private static readonly Dictionary<int, List<LinkedListNode<byte[]>>> Free = [];
+    private static readonly Stack<LinkedListNode<byte[]>> SpareLinks = [];
     private static readonly List<(byte[] Pixels, long Returned)> Large = [];
-    private static long _bytes;
     private static long _largeBytes;
 
-    /// <summary>Pixels that are given back are not cleared: a caller that does not write them all asks for them clear.</summary>
+    /// <summary>
+    /// At least that many bytes, more for a small length. Pixels that are given back are not cleared: a caller that does not write
+    /// them all asks for them clear, which clears the length asked for.
+    /// </summary>
     public static byte[] Rent(int length, bool clear)
     {
-        byte[]? pixels = null;
+        var size = length > Largest ? length : SizeFor(length);
+        byte[]? pixels;
         lock (Gate)
         {
-            if (length > Largest)
-                pixels = TakeLarge(length);
-            else if (Free.TryGetValue(length, out var kept))
-            {
-                var node = kept[^1];
-                kept.RemoveAt(kept.Count - 1);
-                Forget(node, kept);
-                pixels = node.Value;
-            }
+            // Of the arrays that stand for the size below, the one given back last may be long enough.
+            pixels = length > Largest ? TakeLarge(length) : TakeSmall(size, length) ?? TakeSmall(SizeWithin(length), length);
         }
 
         if (pixels is null)
-            return clear ? new byte[length] : GC.AllocateUninitializedArray<byte>(length);
+            return clear ? new byte[size] : GC.AllocateUninitializedArray<byte>(size);
         if (clear)
-            Array.Clear(pixels);
+            Array.Clear(pixels, 0, length);
         return pixels;
+    }
+
+    /// <summary>The size that a small length is rounded up to: each power of two is followed by seven more sizes, evenly apart.</summary>
+    private static int SizeFor(int length)
+    {
+        if (length <= SmallestStep)
+            return Math.Max(length, 0);
+
+        var step = 1 << (BitOperations.Log2((uint)length - 1) - 3);
+        return (length + step - 1) / step * step;
+    }
+
+    /// <summary>The largest size that an array of this length can stand for.</summary>
+    private static int SizeWithin(int length)
+    {
+        if (length <= SmallestStep)
+            return length;
+
+        var step = 1 << (BitOperations.Log2((uint)length) - 3);
+        return length / step * step;
     }
 
     /// <summary>The caller must not use the pixels any more, nor anyone else who was given them.</summary>
@@ -61,16 +87,21 @@ internal static class PixelPool
                 return;
             }
 
-            if (!Free.TryGetValue(pixels.Length, out var kept))
-                Free[pixels.Length] = kept = [];
-            kept.Add(Order.AddLast(pixels));
-            _bytes += pixels.Length;
-            while (_bytes > Budget)
+            // An array that did not come from here (one made for a picture of its own) stands for the size below its length.
+            var size = SizeWithin(pixels.Length);
+            if (!Free.TryGetValue(size, out var kept))
+                Free[size] = kept = [];
+            var link = SpareLinks.TryPop(out var spare) ? spare : new LinkedListNode<byte[]>(pixels);
+            link.Value = pixels;
+            var shelf = ShelfOf(size);
+            shelf.Order.AddLast(link);
+            kept.Add(link);
+            shelf.Bytes += pixels.Length;
+            while (shelf.Bytes > shelf.Budget)
             {
-                var oldest = Order.First!;
-                var ofLength = Free[oldest.Value.Length];
-                ofLength.RemoveAt(0);
-                Forget(oldest, ofLength);
+                var oldest = shelf.Order.First!;
+                Free[SizeWithin(oldest.Value.Length)].RemoveAt(0);
+                Forget(oldest);
             }
         }
     }
@@ -86,9 +117,21 @@ internal static class PixelPool
         }
     }
 
+    private static byte[]? TakeSmall(int size, int length)
+    {
+        if (!Free.TryGetValue(size, out var kept) || kept.Count == 0 || kept[^1].Value.Length < length)
+            return null;
+
+        var link = kept[^1];
+        kept.RemoveAt(kept.Count - 1);
+        return Forget(link);
+    }
+
     private static byte[]? TakeLarge(int length)
     {
-        var at = Large.FindLastIndex(kept => kept.Pixels.Length == length);
+        var at = Large.Count - 1;
+        while (at >= 0 && Large[at].Pixels.Length != length)
+            at--;
         if (at < 0)
             return null;
 
@@ -114,11 +157,27 @@ internal static class PixelPool
         Large.RemoveAt(at);
     }
 
-    private static void Forget(LinkedListNode<byte[]> node, List<LinkedListNode<byte[]>> ofLength)
+    // By size, so that all the arrays of a size's list lie on one shelf, in its order.
+    private static Shelf ShelfOf(int size) => size <= SmallLargest ? Small : Middle;
+
+    /// <summary>Takes a link that is out of its size's list out of its shelf's order too, and gives its pixels.</summary>
+    private static byte[] Forget(LinkedListNode<byte[]> link)
     {
-        Order.Remove(node);
-        _bytes -= node.Value.Length;
-        if (ofLength.Count == 0)
-            Free.Remove(node.Value.Length);
+        var pixels = link.Value;
+        var shelf = ShelfOf(SizeWithin(pixels.Length));
+        shelf.Order.Remove(link);
+        shelf.Bytes -= pixels.Length;
+        link.Value = null!;
+        SpareLinks.Push(link);
+        return pixels;
+    }
+
+    private sealed class Shelf(long budget)
+    {
+        public LinkedList<byte[]> Order { get; } = [];
+
+        public long Budget => budget;
+
+        public long Bytes { get; set; }
     }
 }
