@@ -32,6 +32,18 @@ public sealed class HallControl : Component
     private void LoadMode()
     {
         mHallMode = Panels.Show<UIHallModeSel>(ResName.UIHallModeSel);
+        StartRoutine(ShowPopupsNextFrame());
+    }
+
+    // The lobby is made in a frame of its own: a popup made with it, such as the summer special, would double that frame.
+    private IEnumerator ShowPopupsNextFrame()
+    {
+        yield return null;
+        ShowPopups();
+    }
+
+    private void ShowPopups()
+    {
         if (Profile.UpgradePackageForNTF is not null)
         {
             Panels.ShowNoviceGift(null);
