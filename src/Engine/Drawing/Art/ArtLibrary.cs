@@ -70,11 +70,24 @@ internal sealed class ArtLibrary(ContentFiles content)
         var files = content.List(Kind, ".svg").Concat(content.List(Kind, ".yaml")).OrderBy(entry => entry.Value, StringComparer.Ordinal);
         foreach (var (path, file) in files)
         {
-            var bytes = File.ReadAllBytes(file);
+            // A file that cannot be read is reported by the drawings that need it, when they are painted.
+            var bytes = ReadOrNothing(file);
             hash.AppendData(Encoding.UTF8.GetBytes($"{path}{Path.GetExtension(file)} {bytes.Length}\n"));
             hash.AppendData(bytes);
         }
 
         return Convert.ToHexStringLower(hash.GetHashAndReset());
+    }
+
+    private static byte[] ReadOrNothing(string file)
+    {
+        try
+        {
+            return File.ReadAllBytes(file);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
     }
 }
