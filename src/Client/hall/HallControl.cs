@@ -19,6 +19,13 @@ public sealed class HallControl : Component
 
     protected override void OnStart() => LoadMode();
 
+    // Made in the lobby's frame, the summer special would nearly double it, so it pops up in the next.
+    private IEnumerator ShowSummerSpecialNextFrame()
+    {
+        yield return null;
+        ShowThen(ResName.UISummerSpecial, WhileInHall(showActivityAD));
+    }
+
     private static void showFirstGift() => HallOffers.ShowForProgress();
 
     private static void ShowThen(ResName id, Action next)
@@ -32,18 +39,6 @@ public sealed class HallControl : Component
     private void LoadMode()
     {
         mHallMode = Panels.Show<UIHallModeSel>(ResName.UIHallModeSel);
-        StartRoutine(ShowPopupsNextFrame());
-    }
-
-    // The lobby is made in a frame of its own: a popup made with it, such as the summer special, would double that frame.
-    private IEnumerator ShowPopupsNextFrame()
-    {
-        yield return null;
-        ShowPopups();
-    }
-
-    private void ShowPopups()
-    {
         if (Profile.UpgradePackageForNTF is not null)
         {
             Panels.ShowNoviceGift(null);
@@ -52,7 +47,7 @@ public sealed class HallControl : Component
         {
             Preferences.SetInt(LoginLoadControl.JustLoggedInKey, 0);
             if (MgrActivity.Instance.IsSummerSpecialOnSale)
-                ShowThen(ResName.UISummerSpecial, WhileInHall(showActivityAD));
+                StartRoutine(ShowSummerSpecialNextFrame());
             else
                 showActivityAD();
         }
