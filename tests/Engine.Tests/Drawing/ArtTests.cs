@@ -95,7 +95,7 @@ public sealed class ArtTests : StageTest
         UseArt(("dot.svg", Dot));
         var sprite = Resources.Need<Sprite>("dot");
         var first = sprite.ToPicture();
-        var entry = Assert.Single(Directory.GetFiles(Path.Combine(DataFolder, "art-cache")));
+        var entry = Assert.Single(Directory.GetFiles(Path.Combine(DataFolder, "art-cache"), "*.lz4"));
         Assert.Equal(first.Pixels, sprite.ToPicture().Pixels);
 
         var bytes = File.ReadAllBytes(entry);
@@ -108,20 +108,60 @@ public sealed class ArtTests : StageTest
         Assert.Equal(first.Pixels, sprite.ToPicture().Pixels);
     }
 
-    [Fact]
-    public void EntriesPackedTheOlderWayAreClearedAndNothingElse()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("first")]
+    [InlineData("earlier")]
+    public void EntriesPackedTheOlderWayOrOfAnOlderLibraryAreClearedAndNothingElse(string? noted)
     {
         var folder = Directory.CreateTempSubdirectory().FullName;
+        if (noted is not null)
+            new ArtCache(folder).ForgetOlderEntries(noted, DateTime.MinValue);
         var key = new string('a', 63) + "0";
         string[] older = [key, key + "-1", key + "-12"];
-        string[] kept = [key + ".lz4", key + "-1.lz4", "x1y2z3w4.q9r", "notes.txt", key[..10], key + "-", key.ToUpperInvariant()];
-        foreach (var name in older.Concat(kept))
+        string[] entries = [key + ".lz4", key + "-1.lz4"];
+        string[] others = ["x1y2z3w4.q9r", "notes.txt", key[..10], key + "-", key.ToUpperInvariant(), key.ToUpperInvariant() + ".lz4"];
+        foreach (var name in older.Concat(entries).Concat(others))
             File.WriteAllText(Path.Combine(folder, name), "");
+        var started = DateTime.UtcNow.AddSeconds(1);
+        var since = "b" + key[1..] + ".lz4";
+        File.WriteAllText(Path.Combine(folder, since), "");
+        File.SetLastWriteTimeUtc(Path.Combine(folder, since), started.AddSeconds(1));
 
-        new ArtCache(folder).ForgetOlderEntries();
+        new ArtCache(folder).ForgetOlderEntries("first", started);
 
+        string[] kept = [.. noted == "earlier" ? others : entries.Concat(others), since, "generation"];
         Assert.Equal(kept.Order(), Directory.GetFiles(folder).Select(Path.GetFileName).Order()!);
-        new ArtCache(Path.Combine(folder, "none")).ForgetOlderEntries();
+        Assert.Equal("first", File.ReadAllText(Path.Combine(folder, "generation")));
+        new ArtCache(Path.Combine(folder, "none")).ForgetOlderEntries("first", started);
+    }
+
+    /// <summary>The cache names a drawing by its path and the library as a whole, so a change to what it includes is seen.</summary>
+    [Theory]
+    [InlineData("_dot.svg", "row")]
+    [InlineData("dots.yaml", "dots/green")]
+    public void ADrawingIsReadFromTheCacheUntilTheArtBehindItChanges(string changed, string path)
+    {
+        (string Name, string Text)[] art =
+        [
+            ("_dot.svg", Dot),
+            ("row.svg", """<svg width="10" height="10"><include src="_dot"/></svg>"""),
+            ("dots.yaml", "drawing: _dot\npictures:\n  dots/green: {colour: 00ff00}\n"),
+        ];
+        UseArt(art);
+        Assert.Equal((Color.Red, Color.Green), (Paint("row"), Paint("dots/green")));
+        var cached = Entries();
+
+        UseArt(art);
+        Assert.Equal((Color.Red, Color.Green), (Paint("row"), Paint("dots/green")));
+        Assert.Equal(cached, Entries());
+
+        UseArt([.. art.Select(file => file.Name == changed ? (file.Name, file.Text.Replace("ff0000", "0000ff").Replace("00ff00", "0000ff")) : file)]);
+        Assert.Equal(Color.Blue, Paint(path));
+
+        Color Paint(string sprite) => Resources.Need<Sprite>(sprite).ToPicture()[5, 5];
+
+        string[] Entries() => [.. Directory.GetFiles(Path.Combine(DataFolder, "art-cache"), "*.lz4").Order()];
     }
 
     [Fact]
@@ -148,7 +188,7 @@ public sealed class ArtTests : StageTest
             """));
         var painter = Stage.Current.Get<Studio>().PainterOf("soft")!;
         painter.Prepare();
-        var cached = Directory.GetFiles(Path.Combine(DataFolder, "art-cache"));
+        var cached = Directory.GetFiles(Path.Combine(DataFolder, "art-cache"), "*.lz4");
         Assert.Equal(2, cached.Length);
         var prepared = painter.Paint();
 
@@ -165,6 +205,14 @@ public sealed class ArtTests : StageTest
         var folder = Directory.CreateDirectory(Path.Combine(DataFolder, "art")).FullName;
         foreach (var (name, text) in files)
             File.WriteAllText(Path.Combine(folder, name), text);
+        Stage.Current.Dispose();
         _ = new Stage(Stage.Options with { ContentFolder = DataFolder, ArtCacheFolder = null });
+    }
+
+    // A stage that is done with waits for what it does in the background, such as clearing the cache's older entries.
+    public override void Dispose()
+    {
+        Stage.Current.Dispose();
+        base.Dispose();
     }
 }

@@ -18,6 +18,7 @@ internal sealed class ArtCache(string folder)
     private const int HeaderBytes = sizeof(uint);
     private const string Extension = ".lz4";
     private const int KeyLength = 64;
+    private const string GenerationNote = "generation";
 
     public static string KeyOf(string svg) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(svg)));
 
@@ -76,26 +77,39 @@ internal sealed class ArtCache(string folder)
     }
 
     /// <summary>
-    /// Deletes the entries that an earlier version packed in another way, which no key finds any more. Only names that are keys
-    /// are touched: a draft being written has a name of its own.
+    /// Deletes the entries that an earlier version packed in another way, which no key finds any more, and once the library has
+    /// changed since the folder noted it, those written before <paramref name="started"/>, since it names all its drawings anew.
+    /// Only names that are keys are touched: a draft being written has a name of its own.
     /// </summary>
-    public void ForgetOlderEntries()
+    /// <param name="generation">The library's, which the folder notes for the next start.</param>
+    public void ForgetOlderEntries(string generation, DateTime started)
     {
         try
         {
             if (!Directory.Exists(folder))
                 return;
+
+            // A folder without a note was written before generations were noted, and its entries are those of some library.
+            var note = Path.Combine(folder, GenerationNote);
+            var noted = File.Exists(note) ? File.ReadAllText(note) : null;
+            var changed = noted is not null && noted != generation;
             foreach (var file in Directory.EnumerateFiles(folder))
             {
-                if (IsOlderEntry(Path.GetFileName(file)))
+                var name = Path.GetFileName(file);
+                if (IsOlderEntry(name) || (changed && IsEntry(name) && File.GetLastWriteTimeUtc(file) < started))
                     File.Delete(file);
             }
+
+            if (noted != generation)
+                File.WriteAllText(note, generation);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Log.Info($"Old pictures could not be cleared from the cache: {error.Message}");
         }
     }
+
+    internal static bool IsEntry(string name) => name.EndsWith(Extension, StringComparison.Ordinal) && IsOlderEntry(name[..^Extension.Length]);
 
     internal static bool IsOlderEntry(string name)
     {

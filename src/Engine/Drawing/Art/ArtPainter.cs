@@ -4,7 +4,8 @@ using Svg.Skia;
 namespace Flockshot.Engine;
 
 /// <summary>Produces the pixels of one artwork, through the disk cache. Safe on any thread.</summary>
-internal sealed class ArtPainter(Artwork artwork, ArtLibrary library, ArtCache cache)
+/// <param name="path">The drawing's path in the library, which stands for it in the cache; null for one from outside it.</param>
+internal sealed class ArtPainter(Artwork artwork, ArtLibrary library, ArtCache cache, string? path = null)
 {
     private readonly Lock _gate = new();
     private readonly int _width = (int)MathF.Ceiling(artwork.Size.X);
@@ -35,7 +36,11 @@ internal sealed class ArtPainter(Artwork artwork, ArtLibrary library, ArtCache c
         }
     }
 
-    private string Key => _key ??= ArtCache.KeyOf(SvgExpander.Expand(artwork, library));
+    // A drawing of the library is named by its path and the library's generation, which saves expanding it only to name it:
+    // the warm-up names every drawing at each start. One from outside is named by what it expands to.
+    private string Key => _key ??= path is null
+        ? ArtCache.KeyOf(SvgExpander.Expand(artwork, library))
+        : ArtCache.KeyOf($"{library.Generation}\n{path.ToLowerInvariant()}");
 
     private Picture Rasterise()
     {

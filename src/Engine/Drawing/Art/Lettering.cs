@@ -10,6 +10,10 @@ internal static class Lettering
 
     private const float DefaultSize = 32;
 
+    /// <summary>What tells the system's fonts apart, as far as the shapes of the letters go.</summary>
+    public static string FontsInUse => string.Join(", ", new[] { Font.Regular, Font.Bold }.Select(font => font.Typeface).Select(typeface =>
+        $"{typeface.FamilyName} {typeface.FontStyle.Weight} {typeface.FontStyle.Slant} {typeface.GlyphCount} {typeface.UnitsPerEm}"));
+
     public static void Apply(XElement root)
     {
         foreach (var text in root.Descendants(root.Name.Namespace + "text").ToList())

@@ -16,13 +16,17 @@ internal sealed class Studio : StageSystem
 
     public ArtLibrary Library { get; } = new(Stage.Current.Content);
 
-    public Studio() =>
-        Task.Factory.StartNew(_cache.ForgetOlderEntries, CancellationToken.None, TaskCreationOptions.None, _background.ConcurrentScheduler);
+    public Studio()
+    {
+        var started = DateTime.UtcNow;
+        Task.Factory.StartNew(
+            () => _cache.ForgetOlderEntries(Library.Generation, started), CancellationToken.None, TaskCreationOptions.None, _background.ConcurrentScheduler);
+    }
 
     /// <summary>Null for a path that is no sprite.</summary>
     public ArtPainter? PainterOf(string path) => _painters.GetValueOrDefault(path)
         ?? (!ArtLibrary.IsIngredient(path) && Library.Find(path) is { HasSize: true } artwork
-            ? _painters.GetOrAdd(path, PainterOf(artwork))
+            ? _painters.GetOrAdd(path, new ArtPainter(artwork, Library, _cache, path))
             : null);
 
     public ArtPainter PainterOf(Artwork artwork) => new(artwork, Library, _cache);
