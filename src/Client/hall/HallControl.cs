@@ -19,13 +19,6 @@ public sealed class HallControl : Component
 
     protected override void OnStart() => LoadMode();
 
-    // Made in the lobby's frame, the summer special would nearly double it, so it pops up in the next.
-    private IEnumerator ShowSummerSpecialNextFrame()
-    {
-        yield return null;
-        ShowThen(ResName.UISummerSpecial, WhileInHall(showActivityAD));
-    }
-
     private static void showFirstGift() => HallOffers.ShowForProgress();
 
     private static void ShowThen(ResName id, Action next)
@@ -47,7 +40,7 @@ public sealed class HallControl : Component
         {
             Preferences.SetInt(LoginLoadControl.JustLoggedInKey, 0);
             if (MgrActivity.Instance.IsSummerSpecialOnSale)
-                StartRoutine(ShowSummerSpecialNextFrame());
+                ShowThen(ResName.UISummerSpecial, WhileInHall(showActivityAD));
             else
                 showActivityAD();
         }
