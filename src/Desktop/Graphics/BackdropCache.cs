@@ -29,7 +29,12 @@ internal sealed class BackdropCache(GraphicsDevice device, Action released) : ID
     /// <param name="scissor">The only pixels of the window to copy to, if not all.</param>
     public bool TryCopy(Batcher batcher, TexelRun run, Letterbox box, Action<TexelRun> drawRun, Rectangle? scissor)
     {
-        if (!run.Batch.IsOpaque || run.IsOnTexels || box.HasBars || !IsAsBefore(batcher, run))
+        // A frame that starts otherwise (a blended first shape, as the table's backdrop is now and then) keeps the picture for the
+        // next that starts with the same backdrop: only other corners or new texels make it stale.
+        if (!run.Batch.IsOpaque || run.IsOnTexels || box.HasBars)
+            return false;
+
+        if (!IsAsBefore(batcher, run))
         {
             _isDrawn = false;
             return false;
