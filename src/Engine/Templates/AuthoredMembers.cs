@@ -58,10 +58,14 @@ internal static class AuthoredMembers
 
             // Compiling takes milliseconds, and the hundredth copy is often a panel's first opening: reflection carries on
             // until the copier is ready.
-            if (member.PlainField is { } field && ++member.Copies == CopiesBeforeCompiling)
-                Task.Run(() => member.CopyPlainly = PlainCopierOf(field));
+            if (member.PlainField is not null && ++member.Copies == CopiesBeforeCompiling)
+                CompileLater(member);
         }
     }
+
+    // Apart from the loop above: a closure's captures are made on entering the scope that holds them, so a lambda in the loop
+    // made garbage for every member copied, compiled or not.
+    private static void CompileLater(AuthoredMember member) => Task.Run(() => member.CopyPlainly = PlainCopierOf(member.PlainField!));
 
     private static object? CopyValue(object? value, Dictionary<SceneObject, SceneObject> copies)
     {

@@ -53,6 +53,25 @@ public sealed class JsonMapperTests
         Assert.Equal(5_000_000_000, JsonMapper.Decode<Sample>("""{"n": 5000000000}""")!.Number);
     }
 
+    // A list of plain numbers is read by a path of its own; whatever is not one takes the general path.
+    [Theory]
+    [InlineData("[5, -2, 0]", "5,-2,0")]
+    [InlineData("[]", "")]
+    [InlineData("[1, 2.7, \"3\", null, 3000000000, {}, 4]", "1,2,3,4")]
+    [InlineData("[2147483647, -2147483648]", "2147483647,-2147483648")]
+    [InlineData("[-2, -1, 0, 1023, 1024]", "-2,-1,0,1023,1024")]
+    public void AnArrayOfIntegersKeepsWhatFitsInOrder(string route, string expected) =>
+        Assert.Equal(expected, string.Join(",", JsonMapper.Decode<Sample>($$"""{"route": {{route}}}""")!.route!));
+
+    [Fact]
+    public void SmallNumbersComeOutAsTheyWereSent()
+    {
+        var read = JsonMapper.Decode<Sample>("""{"seats": [0, 1, 1023, 1024, 4294967295], "days": {"1": [-1, 1023, 1024]}}""")!;
+
+        Assert.Equal([0u, 1, 1023, 1024, uint.MaxValue], read.seats);
+        Assert.Equal("""{"1":[-1,1023,1024]}""", JsonMapper.Encode(read.days));
+    }
+
     [Theory]
     [InlineData("""{"error":12,"desc":"x"}""", true, false)]
     [InlineData("""{"Name":"terror"}""", false, true)]
@@ -79,6 +98,8 @@ public sealed class JsonMapperTests
         public Kind kind;
         [NonSerialized] public int secret;
         public Dictionary<int, List<int>>? days;
+        public int[]? route;
+        public List<uint>? seats;
 
         public string Name { get; set; } = "none";
     }

@@ -36,7 +36,7 @@ public sealed partial class BirdBase
 
     public void Resume()
     {
-        foreach (var animator in animArrs.Skip(1))
+        foreach (var animator in animArrs.AsSpan(Math.Min(1, animArrs.Length)))
             animator.Speed = 1;
         if (_transShield.IsAlive())
         {
@@ -114,7 +114,7 @@ public sealed partial class BirdBase
 
     private void SortAnimators()
     {
-        foreach (var animator in animArrs.Take(SortedAnimators))
+        foreach (var animator in animArrs.AsSpan(0, Math.Min(SortedAnimators, animArrs.Length)))
         {
             if (IsOverlay(animator.Node))
                 _animOther = animator;

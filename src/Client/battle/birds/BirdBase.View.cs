@@ -98,7 +98,10 @@ public sealed partial class BirdBase
     private void FaceStartOf(Vector3[] path)
     {
         var here = _transCache.LocalPosition.XY();
-        var next = Array.FindIndex(path, point => point.XY() != here);
+        var next = 0;
+        while (next < path.Length && path[next].XY() == here)
+            next++;
+        next = next < path.Length ? next : -1;
         if (!m_bForbitAutoRotate && next >= 0 && _transCache.Parent is { } layer)
             Face((layer.ToWorld(path[next]) - _transCache.Position).XY());
     }

@@ -6,6 +6,11 @@ namespace Flockshot.Client;
 /// </summary>
 public sealed partial class BirdBase : Component, IManagedBird
 {
+    // Lists reused by every bird that comes, which would otherwise make and grow three lists each.
+    private static readonly List<Animator> ChildAnimators = [];
+    private static readonly List<Image> FoundImages = [];
+    private static readonly List<BoxCollider> FoundBoxes = [];
+
     private Node _transCache = null!;
     private BoxCollider? _box;
     private Vector2 _sizeDelta;
@@ -75,11 +80,15 @@ public sealed partial class BirdBase : Component, IManagedBird
             mScreenSize = screen.Size;
         _transCache = Node;
         ShowChildren(true);
-        animArrs = [.. Node.GetCompoentsInChildrenExtension<Animator>(activeOnly: false)];
+        Node.GetCompoentsInChildrenExtension(activeOnly: false, ChildAnimators);
+        animArrs = [.. ChildAnimators];
+        ChildAnimators.Clear();
         _box = Node.GetInChildren<BoxCollider>();
         _sizeDelta = _box is { Node.HasRect: true } ? _box.Node.Size : BoxSize;
-        foreach (var image in Node.GetAllInChildren<Image>(includeInactive: true))
+        Node.GetAllInChildren(FoundImages, includeInactive: true);
+        foreach (var image in FoundImages)
             image.Alpha = 1;
+        FoundImages.Clear();
     }
 
     protected override void OnEnable()
@@ -97,8 +106,10 @@ public sealed partial class BirdBase : Component, IManagedBird
         _v3OldPosition = _transCache.Position;
         AddShiledAndOther();
         _animOther?.Enabled = false;
-        foreach (var box in Node.GetAllInChildren<BoxCollider>())
+        Node.GetAllInChildren(FoundBoxes);
+        foreach (var box in FoundBoxes)
             box.Enabled = true;
+        FoundBoxes.Clear();
         _box?.Enabled = true;
         StartFlapping();
     }

@@ -15,6 +15,9 @@ public sealed partial class BattleManager
     private const uint CircleSkinOffset = 60;
     private const float BeyondRightEdge = 2400;
 
+    // A bird's template is named once for each skin, not each time that one comes.
+    private static readonly Dictionary<(uint Skin, bool IsNew), string> BirdPaths = [];
+
     private readonly List<GroupBird> gpList = [];
     private readonly List<BirdInfo> desBirds = [];
     private Node? _transCommon;
@@ -34,7 +37,8 @@ public sealed partial class BattleManager
 
     public Node? GetBirdObj(uint nSkinID, Node parent, bool bIsNew)
     {
-        var path = $"prefabs/Battle/{(bIsNew ? "Bird_New" : "Bird")}/Bird_{nSkinID}_1";
+        if (!BirdPaths.TryGetValue((nSkinID, bIsNew), out var path))
+            BirdPaths[(nSkinID, bIsNew)] = path = $"prefabs/Battle/{(bIsNew ? "Bird_New" : "Bird")}/Bird_{nSkinID}_1";
         var body = BattleResMgr.Instance.GetBattleObj(path, ABResMgr.eABType.E_BIRD);
         body?.SetNorParent(parent);
         body?.Rotation = Vector3.Zero;
@@ -104,17 +108,19 @@ public sealed partial class BattleManager
     private static bool HasUsableRoute(BirdInfo info) => info.PN is not null || RouteTypeOf(info) switch
     {
         MgrBattleData.ePathType.PATH_TYPE_NONE => BirdTypes.IsSuperBoss(info.Type),
-        MgrBattleData.ePathType.PATH_TYPE_LINE => PointsOf(info).Length >= 2,
-        MgrBattleData.ePathType.PATH_TYPE_SPLINE => PointsOf(info).Length >= 1,
-        MgrBattleData.ePathType.PATH_TYPE_BEZIER => PointsOf(info).Length >= 3,
+        MgrBattleData.ePathType.PATH_TYPE_LINE => PointCountOf(info) >= 2,
+        MgrBattleData.ePathType.PATH_TYPE_SPLINE => PointCountOf(info) >= 1,
+        MgrBattleData.ePathType.PATH_TYPE_BEZIER => PointCountOf(info) >= 3,
         _ => true,
     };
+
+    private static int PointCountOf(BirdInfo info) => Math.Max((info.Pt?.Length ?? 0) - 1, 0) / 2;
 
     /// <summary>The whole pairs that follow the route's kind.</summary>
     private static Vector2[] PointsOf(BirdInfo info)
     {
         var numbers = info.Pt ?? [];
-        var points = new Vector2[Math.Max(numbers.Length - 1, 0) / 2];
+        var points = new Vector2[PointCountOf(info)];
         for (var i = 0; i < points.Length; i++)
             points[i] = new Vector2(numbers[2 * i + 1], numbers[2 * i + 2]);
         return points;

@@ -32,8 +32,14 @@ public static partial class TransformExtension
     public static List<T> GetCompoentsInChildrenExtension<T>(this Node node, bool activeOnly) where T : class
     {
         var found = new List<T>();
-        Gather(node);
+        node.GetCompoentsInChildrenExtension(activeOnly, found);
         return found;
+    }
+
+    /// <summary>Appends to a list that the caller reuses.</summary>
+    public static void GetCompoentsInChildrenExtension<T>(this Node node, bool activeOnly, List<T> found) where T : class
+    {
+        Gather(node);
 
         void Gather(Node parent)
         {

@@ -7,7 +7,12 @@ namespace Flockshot.Client;
 /// <summary>Turns parsed JSON into objects. What does not fit is left out, so one odd key never costs the whole body.</summary>
 internal static class JsonDecoder
 {
+    private const int LeastBoxed = -1;
+    private const int Boxed = 1024;
+
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+    private static readonly object[] BoxedInts = [.. Enumerable.Range(LeastBoxed, Boxed).Select(number => (object)number)];
+    private static readonly object[] BoxedUInts = [.. Enumerable.Range(0, Boxed).Select(number => (object)(uint)number)];
 
     public static bool TryRead(JsonElement json, Type type, out object? value)
     {
@@ -61,13 +66,16 @@ internal static class JsonDecoder
         }
     }
 
-    /// <summary>Most of what the table receives, read without the detour through a text.</summary>
+    /// <summary>
+    /// Most of what the table receives, read without the detour through a text. A small number is handed out in a box made
+    /// once: a field is set by copying out of its box, and a box is never written to.
+    /// </summary>
     private static object? ReadPlainInteger(JsonElement json, Type type)
     {
         if (type == typeof(int) && json.TryGetInt32(out var signed))
-            return signed;
+            return (uint)(signed - LeastBoxed) < BoxedInts.Length ? BoxedInts[signed - LeastBoxed] : signed;
         if (type == typeof(uint) && json.TryGetUInt32(out var unsigned))
-            return unsigned;
+            return unsigned < BoxedUInts.Length ? BoxedUInts[unsigned] : unsigned;
         return type == typeof(long) && json.TryGetInt64(out var wide) ? wide : null;
     }
 
@@ -96,6 +104,8 @@ internal static class JsonDecoder
     {
         if (!typeof(IList).IsAssignableFrom(type))
             return null;
+        if (type == typeof(int[]) && ReadIntegers(json) is { } integers)
+            return integers;
 
         var itemType = type.GetElementType() ?? type.GenericTypeArguments.FirstOrDefault(typeof(object));
         var list = type.IsArray ? new ArrayList() : (IList)Activator.CreateInstance(type)!;
@@ -106,6 +116,23 @@ internal static class JsonDecoder
         }
 
         return type.IsArray ? ((ArrayList)list).ToArray(itemType) : list;
+    }
+
+    /// <summary>
+    /// Numbers only, each of which fits, read straight into their array, as a bird's route is; null for anything else, which
+    /// the general path reads. That path boxed each number and gathered them in a list first.
+    /// </summary>
+    private static int[]? ReadIntegers(JsonElement json)
+    {
+        var integers = new int[json.GetArrayLength()];
+        var i = 0;
+        foreach (var item in json.EnumerateArray())
+        {
+            if (item.ValueKind != JsonValueKind.Number || !item.TryGetInt32(out integers[i++]))
+                return null;
+        }
+
+        return integers;
     }
 
     /// <summary>The entries are added, and so enumerate, in the order in which they arrived.</summary>
