@@ -42,6 +42,7 @@ public sealed class TransientLayout : StageSystem
     private readonly FewNearest _fewUps = new(FewestBothWays);
     private readonly FewNearest _fewAsides = new(FewestBothWays);
     private readonly List<int> _inRow = [];
+    private readonly ByValue _sideways = new();
     private readonly List<Rect> _near = [];
     private int _nearClaims;
     private int _claimsTaken;
@@ -231,6 +232,7 @@ public sealed class TransientLayout : StageSystem
         // nearer ends the search. All the moves of a row share its height, so the gaps of the row that are as wide as the
         // box are found once, and a move aside is free where it falls within one; a row without such a gap has none.
         _across.Gather(_near);
+        _sideways.Clear();
         Vector2? best = null;
         var tries = MostTriesBothWays;
         for (var i = 0; i < ups.Length && tries > 0; i++)
@@ -242,7 +244,8 @@ public sealed class TransientLayout : StageSystem
             var open = row is { Y: >= 0 } && row.YMax <= Screen.Height && _across.FindGaps(row);
 
             // Nothing found yet and nothing to find in this row: its tries are spent as the loop below would spend them.
-            if (!open && best is null)
+            // Most open rows hold none of the moves aside either, which the moves in the order of their values tell at once.
+            if (best is null && (!open || !_across.HoldsAnyAside(box, _sideways.Of(asides), Math.Min(asides.Length, tries))))
             {
                 tries = tries >= asides.Length ? tries - asides.Length : -1;
                 continue;
@@ -652,6 +655,77 @@ public sealed class TransientLayout : StageSystem
     }
 
     /// <summary>
+    /// The moves aside of one search both ways, nearest first as tried, and ordered by their values, each with its place in
+    /// the first order; made once a claim, when a row first asks. A move that is not a number holds nothing and is left out
+    /// of the order by value.
+    /// </summary>
+    private sealed class ByValue
+    {
+        private float[] _values = [];
+        private int[] _order = [];
+        private bool _made;
+        private int _count;
+
+        public void Clear() => _made = false;
+
+        public ByValue Of(ReadOnlySpan<float> nearestFirst)
+        {
+            if (_made)
+                return this;
+
+            if (_values.Length < nearestFirst.Length)
+                (_values, _order) = (new float[nearestFirst.Length * 2], new int[nearestFirst.Length * 2]);
+            _count = 0;
+            for (var i = 0; i < nearestFirst.Length; i++)
+            {
+                if (!float.IsNaN(nearestFirst[i]))
+                    (_values[_count], _order[_count++]) = (nearestFirst[i], i);
+            }
+
+            _values.AsSpan(0, _count).Sort(_order.AsSpan(0, _count));
+            _made = true;
+            return this;
+        }
+
+        /// <summary>The place in the order nearest first of the move at this place in the order by value.</summary>
+        public int Order(int k) => _order[k];
+
+        /// <summary>The first place in the order by value from which on the box moved starts on the screen and at or after a point.</summary>
+        public int FirstWhere(Rect box, float from)
+        {
+            var (low, high) = (0, _count);
+            while (low < high)
+            {
+                var middle = (low + high) / 2;
+                var moved = Moved(box, new Vector2(_values[middle], 0));
+                if (moved.X >= 0 && from <= moved.X)
+                    high = middle;
+                else
+                    low = middle + 1;
+            }
+
+            return low;
+        }
+
+        /// <summary>The place after the last in the order by value up to which the box moved ends on the screen and at or before a point.</summary>
+        public int AfterLastWhere(Rect box, float to)
+        {
+            var (low, high) = (0, _count);
+            while (low < high)
+            {
+                var middle = (low + high) / 2;
+                var moved = Moved(box, new Vector2(_values[middle], 0));
+                if (moved.XMax <= Screen.Width && moved.XMax <= to)
+                    low = middle + 1;
+                else
+                    high = middle;
+            }
+
+            return low;
+        }
+    }
+
+    /// <summary>
     /// The taken boxes near a box, ordered by their left edges, and of one row across the screen at a time the gaps between
     /// them that are as wide as the box: a box moved aside within the row meets nothing exactly where it lies within one.
     /// </summary>
@@ -714,6 +788,28 @@ public sealed class TransientLayout : StageSystem
 
             Keep(furthest, float.PositiveInfinity);
             return _gaps.Count > 0;
+        }
+
+        /// <summary>
+        /// Whether any of the first moves aside (of the order nearest first) takes the box onto the screen and into one of the
+        /// row's gaps, as <see cref="Better"/> asks of each. A sum of floats never falls as one of its terms grows, so the box's
+        /// edges moved by a larger move never lie further left (an edge that is not a number, of an infinite box or move, lies
+        /// only at an end of the order and meets no gap): the moves that a gap holds lie side by side in the order of their
+        /// values, and two searches find them.
+        /// </summary>
+        public bool HoldsAnyAside(Rect box, ByValue moves, int first)
+        {
+            foreach (var (from, to) in _gaps)
+            {
+                var (start, end) = (moves.FirstWhere(box, from), moves.AfterLastWhere(box, to));
+                for (var k = start; k < end; k++)
+                {
+                    if (moves.Order(k) < first)
+                        return true;
+                }
+            }
+
+            return false;
         }
 
         /// <summary>Whether a box moved aside within the row lies within one of its gaps, so that it meets none of the row.</summary>
