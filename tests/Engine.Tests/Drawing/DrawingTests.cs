@@ -123,6 +123,25 @@ public sealed class DrawingTests : StageTest
         Assert.Equal(hides ? [(6, true), (6, false)] : [(18, false)], batcher.Batches.Select(batch => (batch.Count, batch.IsOpaque)));
     }
 
+    // A shape faded so far that its colour packs to nothing is left out; one a shade less faded, of either blend, is drawn.
+    [Theory]
+    [InlineData(7.5e-9f, Blend.Normal, false)]
+    [InlineData(0, Blend.Additive, false)]
+    [InlineData(0.5f / 255, Blend.Normal, true)]
+    [InlineData(1.5f / 255, Blend.Additive, true)]
+    public void AShapeWhoseColourPacksToNothingIsLeftOut(float alpha, Blend blend, bool drawn)
+    {
+        using var batcher = new Batcher(_card);
+        _list.AddQuad(null, new Rect(0, 0, 10, 10), Color.White);
+        _list.Blend = blend;
+        _list.AddQuad(null, new Rect(0, 0, Screen.Width, Screen.Height), Color.White.WithAlpha(alpha));
+
+        batcher.Build(_list, zoom: 1);
+
+        Assert.Equal(drawn ? 12 : 6, batcher.IndexCount);
+        Assert.Equal(drawn, Picture.Premultiply(Color.White.WithAlpha(alpha), blend) != 0);
+    }
+
     [Fact]
     public void ALargePictureIsTrimmedToWhatItsPixelsReach()
     {

@@ -16,6 +16,9 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
     private const float LeastTrimmedArea = 150 * 150;
     private const float AreaRounding = 1;
 
+    // Below this alpha a colour may pack to nothing: each channel is a byte of the colour times its alpha, rounded.
+    private const float MayPackClear = 1f / byte.MaxValue;
+
     private readonly Atlas _atlas = new(device, textureBudget);
     private readonly Clipper _clipper = new();
     private PackedVertex[] _vertices = new PackedVertex[4096];
@@ -60,6 +63,8 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
             ref readonly var shape = ref shapes[i];
             var region = regions[i];
             var corners = vertices.Slice(shape.Start, shape.Count);
+            if (AddsNothing(corners, shape.Blend))
+                continue;
             if (region.Coverage.Bounds.Length > 0 && Vertex.AreaOf(corners) >= LeastTrimmedArea)
                 corners = _clipper.Trim(corners, region.Coverage.Bounds);
             if (corners.Length < 3)
@@ -103,6 +108,21 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
         }
 
         return Vertex.AreaOf(corners) >= Screen.Width * Screen.Height - AreaRounding;
+    }
+
+    /// <summary>
+    /// Whether every corner's colour packs to nothing: the shape then adds nothing to any pixel and leaves every pixel as it
+    /// was under premultiplied blending, as a fade does in its first frame.
+    /// </summary>
+    private static bool AddsNothing(ReadOnlySpan<Vertex> corners, Blend blend)
+    {
+        foreach (ref readonly var corner in corners)
+        {
+            if (!(corner.Color.A < MayPackClear) || Picture.Premultiply(corner.Color, blend) != 0)
+                return false;
+        }
+
+        return true;
     }
 
     /// <summary>The index of the last shape that hides all before it, or -1.</summary>
