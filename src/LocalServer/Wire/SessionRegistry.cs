@@ -16,6 +16,9 @@ public sealed class SessionRegistry(LocalGameServer server)
 
     internal IReadOnlyList<Session> All => [.. _open];
 
+    /// <summary>The open connections themselves, without a copy, for a caller that holds the server's lock and closes none.</summary>
+    internal IReadOnlyList<Session> Current => _open;
+
     /// <summary>Gives the account to a session whose credentials the caller has checked. One that had it before is thrown out.</summary>
     public void SignIn(Session session, Player player) => server.Run(() =>
     {

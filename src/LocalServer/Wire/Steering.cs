@@ -78,11 +78,17 @@ public sealed class Steering(LocalGameServer server)
     /// </summary>
     public bool IsAtRest((int Port, bool Open, long Sent, long Received) client)
     {
+        // A waiting driver asks this over and over while the server works, so it makes no garbage.
         using var held = server.Enter();
-        if (server.Sessions.All.Any(session => session.HasUnreadInput))
-            return false;
+        var (sessions, session) = (server.Sessions.Current, (Session?)null);
+        for (var i = 0; i < sessions.Count; i++)
+        {
+            if (sessions[i].HasUnreadInput)
+                return false;
 
-        var session = server.Sessions.All.FirstOrDefault(session => session.RemotePort == client.Port);
+            session ??= sessions[i].RemotePort == client.Port ? sessions[i] : null;
+        }
+
         return session is null ? !client.Open : client.Open && session.BytesHandled == client.Sent && session.BytesSent == client.Received;
     }
 
