@@ -128,6 +128,62 @@ public sealed class TransientLayoutTests : StageTest
         Assert.True(Layout.IsClear(LowBox));
     }
 
+    // A wheel that waits for room asks in every frame, and is told the answer given last while nothing has changed: each
+    // change that makes room, of what is claimed or of what stands, must be seen at the next ask, in the same frame too.
+    [Theory]
+    [InlineData("a claim runs out")]
+    [InlineData("a claim is released")]
+    [InlineData("what stands hides")]
+    [InlineData("what stands moves")]
+    [InlineData("what stands is held anew")]
+    [InlineData("what it shows beside moves")]
+    public void AWaitingPictureFindsRoomAsSoonAsAnythingMakesIt(string change)
+    {
+        var (wheel, releaser, tip, seat) = (new object(), new object(), new Node("Tip"), new Node("Seat"));
+        var (tipBox, seatBox, away) = (new Rect(0, 0, 960, Screen.Height), new Rect(5000, 0, 10, 10), new Rect(5000, 0, 10, 10));
+        Layout.Hold(tip, () => tipBox);
+        Layout.Hold(seat, () => seatBox);
+        Layout.Claim(new Rect(960, 0, 960, 400), change == "a claim runs out" ? 1 : 60);
+        Layout.Reserve(new Rect(960, 400, 960, 680), 60, releaser);
+        var box = new Rect(1400, 300, 300, 200);
+        Vector2? Ask() => Layout.ClaimFree(box, 5, wheel, beside: seat);
+
+        for (var frame = 0; frame < 3; frame++)
+        {
+            Assert.Null(Ask());
+            Step();
+        }
+
+        switch (change)
+        {
+            case "a claim runs out":
+                StepSeconds(1);
+                break;
+            case "a claim is released":
+                Layout.Release(releaser);
+                break;
+            case "what stands hides":
+                Assert.Null(Ask());
+                tip.SetActive(false);
+                break;
+            case "what stands moves":
+                tipBox = tipBox with { Width = 100 };
+                Step();
+                break;
+            case "what stands is held anew":
+                Layout.Hold(tip, () => default);
+                break;
+            case "what it shows beside moves":
+                Layout.Release(releaser);
+                seatBox = new Rect(960, 400, 960, 680);
+                Assert.Null(Ask());
+                seatBox = away;
+                break;
+        }
+
+        Assert.NotNull(Ask());
+    }
+
     // It runs at every catch of a busy table: up, aside, both ways and nowhere free, it makes no garbage.
     [Fact]
     public void PlacingAtABusyTableMakesNoGarbage()

@@ -46,6 +46,9 @@ public sealed class TransientLayout : StageSystem
     private readonly List<Rect> _near = [];
     private int _nearClaims;
     private int _claimsTaken;
+    private int _changes;
+    private readonly List<Refusal> _refused = [];
+    private readonly List<(Node Node, bool Shown, Rect Box)> _heldAsked = [];
 
     public static TransientLayout Current => Stage.Current.Get<TransientLayout>();
 
@@ -62,17 +65,28 @@ public sealed class TransientLayout : StageSystem
     public Vector2 Claim(Rect box, float seconds, object? owner = null, Node? beside = null)
     {
         var move = FreeMove(box, owner, beside) ?? LeastCovering(box, _near);
-        _claimed.Add(new Stake(Moved(box, move), Clock.Time + seconds, owner));
+        AddStake(Moved(box, move), seconds, owner);
         return move;
     }
 
     /// <summary>Claims a box as <see cref="Claim"/> does where there is a free place for it, and claims nothing where there is none.</summary>
+    /// <remarks>
+    /// A picture that waits for room asks again in every frame, mostly while nothing has changed: then the answer is the
+    /// one given last, and the search is not made again.
+    /// </remarks>
     public Vector2? ClaimFree(Rect box, float seconds, object? owner = null, Node? beside = null)
     {
-        if (FreeMove(box, owner, beside) is not { } move)
+        Forget(owner);
+        var refusal = new Refusal(box, owner, beside, beside is null ? default : HeldBox(beside), ChangesNow());
+        var refused = _refused.Contains(refusal);
+        if (refused || FreeMove(box, owner, beside) is not { } move)
+        {
+            if (!refused)
+                _refused.Add(refusal);
             return null;
+        }
 
-        _claimed.Add(new Stake(Moved(box, move), Clock.Time + seconds, owner));
+        AddStake(Moved(box, move), seconds, owner);
         return move;
     }
 
@@ -83,7 +97,7 @@ public sealed class TransientLayout : StageSystem
     public void Reserve(Rect box, float seconds, object owner)
     {
         Forget(owner);
-        _claimed.Add(new Stake(box, Clock.Time + seconds, owner));
+        AddStake(box, seconds, owner);
     }
 
     /// <summary>Gives up what an owner claimed or reserved.</summary>
@@ -479,8 +493,42 @@ public sealed class TransientLayout : StageSystem
         for (var i = _claimed.Count - 1; i >= 0; i--)
         {
             if (_claimed[i].Until <= now || (owner is not null && _claimed[i].Owner == owner))
+            {
                 _claimed.RemoveAt(i);
+                _changes++;
+            }
         }
+    }
+
+    private void AddStake(Rect box, float seconds, object? owner)
+    {
+        _claimed.Add(new Stake(box, Clock.Time + seconds, owner));
+        _changes++;
+    }
+
+    // How many times what the searches read has changed: a claim made or gone, or what stands, as it is measured this frame
+    // and shown now, being other than at the last ask. The refusals given before the last change are forgotten.
+    private int ChangesNow()
+    {
+        MeasureHeld();
+        var same = _heldAsked.Count == _held.Count;
+        for (var i = 0; i < _held.Count && same; i++)
+        {
+            var (node, shown, box) = _heldAsked[i];
+            same = ReferenceEquals(node, _held[i].Node) && shown == node.ActiveInHierarchy && IsSame(box, _heldBoxes[i]);
+        }
+
+        if (!same)
+        {
+            _heldAsked.Clear();
+            for (var i = 0; i < _held.Count; i++)
+                _heldAsked.Add((_held[i].Node, _held[i].Node.ActiveInHierarchy, _heldBoxes[i]));
+            _changes++;
+        }
+
+        if (_refused.Count > 0 && _refused[0].Changes != _changes)
+            _refused.Clear();
+        return _changes;
     }
 
     // What is claimed and then what is held, but an owner's own and what it shows beside; the list is reused by every call.
@@ -520,6 +568,22 @@ public sealed class TransientLayout : StageSystem
     }
 
     private readonly record struct Stake(Rect Box, float Until, object? Owner);
+
+    // Boxes are told apart by their bits, as the search tells a negative zero from a positive one where moves tie.
+    private static bool IsSame(Rect a, Rect b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Width) == BitConverter.SingleToInt32Bits(b.Width)
+        && BitConverter.SingleToInt32Bits(a.Height) == BitConverter.SingleToInt32Bits(b.Height);
+
+    // An ask that found no free place, and what it asked for: the same ask finds none while nothing changes.
+    private readonly record struct Refusal(Rect Box, object? Owner, Node? Beside, Rect BesideBox, int Changes)
+    {
+        public bool Equals(Refusal other) => Changes == other.Changes && ReferenceEquals(Owner, other.Owner)
+            && ReferenceEquals(Beside, other.Beside) && IsSame(Box, other.Box) && IsSame(BesideBox, other.BesideBox);
+
+        public override int GetHashCode() => Changes;
+    }
 
     /// <summary>
     /// The few shortest of many moves, shortest first, picked out in one pass instead of a sort of all. That is the order a
