@@ -27,6 +27,14 @@ public sealed class Font
     private static readonly int[] PaintedSizes = [16, 20, 24, 28, 32, 36, 42, 48, 56, 64, 80, 96, 128, 192];
     private static readonly string[] Languages = ["zh-CN", "zh-Hans", "zh"];
 
+    // Each thread's own, set anew for each letter: made for every letter, with the letter's canvas and the closure that drew
+    // it, they were as much as the letter's own mask.
+    [ThreadStatic]
+    private static SKFont? t_font;
+
+    [ThreadStatic]
+    private static SKPaint? t_paint;
+
     private readonly SKFontStyle _style;
     private readonly ConcurrentDictionary<int, Letter> _letters = [];
     private readonly Dictionary<GlyphKey, Glyph> _glyphs = [];
@@ -91,8 +99,7 @@ public sealed class Font
         foreach (var rune in text.EnumerateRunes())
         {
             var letter = Measure(rune);
-            using var font = letter.At(size);
-            using var path = font.GetTextPath(letter.Text, new SKPoint(pen, 0));
+            using var path = letter.At(size).GetTextPath(letter.Text, new SKPoint(pen, 0));
             builder.AddPath(path);
             pen += letter.Advance * (size / MeasuringSize) + spacing;
         }
@@ -153,13 +160,13 @@ public sealed class Font
         if (_masks.TryGetValue(key, out var mask))
             return FromMask(mask, box.Width, box.Height);
 
-        var letter = LetterOf(key.Character);
-        var outline = key.Outline / 2f;
-        var picture = Picture.PaintLent(box.Width, box.Height, canvas =>
+        var picture = Picture.PaintLent(box.Width, box.Height, (Letter: LetterOf(key.Character), Key: key, Box: box), static (canvas, glyph) =>
         {
-            using var font = letter.At(key.Size);
-            using var path = font.GetTextPath(letter.Text, new SKPoint(-box.Left, -box.Top));
-            using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
+            var outline = glyph.Key.Outline / 2f;
+            using var path = glyph.Letter.At(glyph.Key.Size).GetTextPath(glyph.Letter.Text, new SKPoint(-glyph.Box.Left, -glyph.Box.Top));
+            var paint = t_paint ??= new SKPaint();
+            paint.Reset();
+            (paint.Color, paint.IsAntialias, paint.StrokeJoin) = (SKColors.White, true, SKStrokeJoin.Round);
             canvas.DrawPath(path, paint);
             (paint.Style, paint.StrokeWidth) = (SKPaintStyle.Stroke, outline * 2);
             if (outline > 0)
@@ -193,20 +200,22 @@ public sealed class Font
     private Letter Measure(Rune rune)
     {
         var letter = new Letter(Rune.IsControl(rune) ? "" : rune.ToString(), Typeface);
-        using (var own = letter.At(MeasuringSize))
-        {
-            if (!own.ContainsGlyph(rune.Value))
-                letter = letter with { Typeface = Match(rune.Value) ?? Typeface };
-        }
+        if (!letter.At(MeasuringSize).ContainsGlyph(rune.Value))
+            letter = letter with { Typeface = Match(rune.Value) ?? Typeface };
 
-        using var font = letter.At(MeasuringSize);
-        return letter with { Advance = font.MeasureText(letter.Text, out var bounds), Bounds = bounds };
+        return letter with { Advance = letter.At(MeasuringSize).MeasureText(letter.Text, out var bounds), Bounds = bounds };
     }
 
     private readonly record struct GlyphKey(int Character, int Size, int Outline);
 
     private sealed record Letter(string Text, SKTypeface Typeface, float Advance = 0, SKRect Bounds = default)
     {
-        public SKFont At(float size) => new(Typeface, size) { Hinting = SKFontHinting.None, Subpixel = true, LinearMetrics = true };
+        /// <summary>The thread's font, set to the letter's face and a size; good until the thread's next call.</summary>
+        public SKFont At(float size)
+        {
+            var font = t_font ??= new SKFont { Hinting = SKFontHinting.None, Subpixel = true, LinearMetrics = true };
+            (font.Typeface, font.Size) = (Typeface, size);
+            return font;
+        }
     }
 }

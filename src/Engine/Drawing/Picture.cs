@@ -10,6 +10,9 @@ public sealed class Picture
     private const int DefaultJpegQuality = 75;
     private const int PixelsPerShrinkingBand = 1 << 19;
 
+    [ThreadStatic]
+    private static SKBitmap? t_bitmap;
+
     public Picture(int width, int height)
         : this(width, height, new byte[width * height * BytesPerPixel])
     {
@@ -156,19 +159,32 @@ public sealed class Picture
         Paint(new Picture(Math.Max(width, 1), Math.Max(height, 1)), draw);
 
     /// <summary>Paints on a clear picture of at least one pixel from the <see cref="PixelPool"/>.</summary>
-    internal static Picture PaintLent(int width, int height, Action<SKCanvas> draw) =>
-        Paint(Lent(Math.Max(width, 1), Math.Max(height, 1), clear: true), draw);
+    /// <param name="draw">Given the state, so that it needs to capture nothing.</param>
+    internal static Picture PaintLent<TState>(int width, int height, TState state, Action<SKCanvas, TState> draw) =>
+        Paint(Lent(Math.Max(width, 1), Math.Max(height, 1), clear: true), state, draw);
 
-    private static Picture Paint(Picture picture, Action<SKCanvas> draw)
+    private static Picture Paint(Picture picture, Action<SKCanvas> draw) =>
+        Paint(picture, draw, static (canvas, draw) => draw(canvas));
+
+    private static Picture Paint<TState>(Picture picture, TState state, Action<SKCanvas, TState> draw)
     {
         using var pinned = new PinnedGCHandle<byte[]>(picture.Pixels);
 
         // A canvas straight on the pixels. A surface's canvas would be an object that the surface owns, and for each owner
-        // SkiaSharp makes a dictionary, which was most of what painting a letter left behind besides its pixels.
-        using var bitmap = new SKBitmap();
+        // SkiaSharp makes a dictionary, which was most of what painting a letter left behind besides its pixels. The bitmap
+        // under it is the thread's own, given the pixels of each picture in turn: a canvas keeps the pixels that it was made on.
+        var bitmap = t_bitmap ??= new SKBitmap();
         bitmap.InstallPixels(picture.Info, Marshal.UnsafeAddrOfPinnedArrayElement(picture.Pixels, 0));
-        using var canvas = new SKCanvas(bitmap);
-        draw(canvas);
+        try
+        {
+            using var canvas = new SKCanvas(bitmap);
+            draw(canvas, state);
+        }
+        finally
+        {
+            bitmap.Reset();
+        }
+
         return picture;
     }
 

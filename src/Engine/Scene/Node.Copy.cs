@@ -4,6 +4,9 @@ public sealed partial class Node : IResource<Node>
 {
     private const string CopySuffix = "(Clone)";
 
+    [ThreadStatic]
+    private static Dictionary<SceneObject, SceneObject>? t_copies;
+
     static Node? IResource<Node>.Load(string path) => Templates.Read(path);
 
     /// <summary>
@@ -23,15 +26,28 @@ public sealed partial class Node : IResource<Node>
     internal Node CopyDormant()
     {
         ObjectDisposedException.ThrowIf(IsDestroyed, this);
-        var copies = new Dictionary<SceneObject, SceneObject>(CountObjects());
-        var root = CopyTree(null, copies);
-        foreach (var (original, copy) in copies)
-        {
-            if (original is Component)
-                AuthoredMembers.Copy(original, copy, copies);
-        }
 
-        return root;
+        // The map of originals to copies is the thread's own, used again by the next copy: made for each, it was an eighth of
+        // what copying a special bird's card made. A copy made while one is being made gets a map of its own.
+        var copies = t_copies ?? new Dictionary<SceneObject, SceneObject>(CountObjects());
+        t_copies = null;
+        try
+        {
+            copies.EnsureCapacity(CountObjects());
+            var root = CopyTree(null, copies);
+            foreach (var (original, copy) in copies)
+            {
+                if (original is Component)
+                    AuthoredMembers.Copy(original, copy, copies);
+            }
+
+            return root;
+        }
+        finally
+        {
+            copies.Clear();
+            t_copies = copies;
+        }
     }
 
     /// <summary>Moves a dormant tree into the scene without running any step yet.</summary>

@@ -9,7 +9,9 @@ public static class Templates
     public static IEnumerable<string> Paths => Stage.Current.Content.List(Kind, ".yaml").Keys.Where(path => !path.Contains("/_"));
 
     /// <summary>Reads a template from a text, which may build on the content's templates.</summary>
-    public static Node Parse(string name, string yaml) => Build(name, YamlValue.Parse(yaml, name));
+    /// <remarks>An empty description, such as that of an icon's carrier, is not read: a reader took ten times the node's bytes.</remarks>
+    public static Node Parse(string name, string yaml) =>
+        Build(name, yaml.Length == 0 ? new YamlMap(new SourceLine(name, 1)) : YamlValue.Parse(yaml, name));
 
     internal static Node? Read(string path) => Stage.Current.Content.Find(Kind, path, ".yaml") is { } file
         ? Build(Path.GetFileNameWithoutExtension(file), Stage.Current.Content.ReadYamlFile(file))

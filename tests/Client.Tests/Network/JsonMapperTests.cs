@@ -79,11 +79,17 @@ public sealed class JsonMapperTests
     [InlineData("""["error"]""", false, false)]
     [InlineData("""{"error":""", false, false)]
     [InlineData("", false, false)]
+    [InlineData("""{"Name":"白鸟 \u9e1f","error_":1}""", false, true)]
+    [InlineData("""{"n":3}{""", false, false)]
     public void OnlyATopLevelErrorKeyIsAFailure(string body, bool isError, bool isReply)
     {
         var frame = new Net.stRecv(default, body == "" ? null : Encoding.UTF8.GetBytes(body));
 
-        Assert.Equal((isError, isError ? "x" : null, isReply), (frame.IsError, frame.Error?.Desc, frame.TryDecode(out Sample? _)));
+        Assert.Equal((isError, isError ? "x" : null, isReply), (frame.IsError, frame.Error?.Desc, frame.TryDecode(out Sample? reply)));
+
+        // The frame reads its bytes as the mapper reads its text.
+        Assert.Equal((ResponseError.IsIn(frame.Text), JsonMapper.Decode<Sample>(frame.Text)?.Name), (frame.IsError, frame.Decode<Sample>()?.Name));
+        Assert.Equal(JsonMapper.TryDecodeReply(frame.Text, out Sample? fromText) ? fromText.Name : null, reply?.Name);
     }
 
     public class SampleBase : ResponseModel

@@ -330,17 +330,17 @@ public sealed class DrawingTests : StageTest
     }
 
     [Fact]
-    public void AWholePictureKeptForAShrunkCopyGoesBackToThePoolOnlyIfNobodyTookIt()
+    public void AWholePictureKeptForAShrunkCopyGoesBackToThePoolOnceItIsOnTheCard()
     {
         using var batcher = new Batcher(_card);
         List<Picture> painted = [];
         var (alone, taken) = (Fresh("alone"), Fresh("taken"));
 
-        // Both at a quarter first; the second also at its own size, for which it takes the whole picture kept for its quarter.
-        foreach (var (sprite, side) in new[] { (alone, 11f), (taken, 11f), (taken, 43f) })
+        // Of a size that no other test lends. Both at a quarter first; the second also at its own size, for which it takes the whole picture kept for its quarter.
+        foreach (var (sprite, side) in new[] { (alone, 18f), (taken, 18f), (taken, 75f) })
         {
             _list.Clear();
-            _list.AddQuad(sprite, new Rect(0, 0, side, side * 31 / 43), Color.White);
+            _list.AddQuad(sprite, new Rect(0, 0, side, side * 67 / 75), Color.White);
             batcher.Build(_list, zoom: 1);
         }
 
@@ -352,15 +352,54 @@ public sealed class DrawingTests : StageTest
         byte[][] rented = [PixelPool.Rent(length, clear: false), PixelPool.Rent(length, clear: false)];
         Assert.Equal(2, painted.Count);
         Assert.Contains(rented, pixels => pixels == painted[0].Pixels);
-        Assert.DoesNotContain(rented, pixels => pixels == painted[1].Pixels);
+        Assert.Contains(rented, pixels => pixels == painted[1].Pixels);
 
-        Sprite Fresh(string name) => new(name, new Vector2(43, 31), Paint) { PaintsAfresh = true };
+        Sprite Fresh(string name) => new(name, new Vector2(75, 67), Paint) { PaintsAfresh = true };
 
         Picture Paint()
         {
             lock (painted)
-                painted.Add(new Picture(43, 31));
+                painted.Add(new Picture(75, 67));
             return painted[^1];
+        }
+    }
+
+    [Theory]
+    [InlineData(true, 0, 0, true, true)]
+    [InlineData(true, 1, 1, true, true)]
+    [InlineData(true, 1, 0, false, true)]
+    [InlineData(true, 2, 1, false, true)]
+    [InlineData(false, 1, 0, false, false)]
+    public void AKeptPictureGoesBackToThePoolWhenItsSecondIsOverAndTheLastWhoFoundItGaveItBack(
+        bool isOwn, int finders, int givenBackWithinTheSecond, bool backAfterTheSecond, bool backAtLast)
+    {
+        var recent = new RecentPictures(budget: 1 << 20);
+        var sprite = new Sprite("kept", new Vector2(64, 32), () => new Picture(64, 32));
+        var picture = new Picture(64, 32);
+        Assert.True(recent.Keep(sprite, picture, isOwn));
+        for (var finder = 0; finder < finders; finder++)
+            Assert.Same(picture, recent.Find(sprite));
+        for (var back = 0; back < givenBackWithinTheSecond; back++)
+            recent.GiveBack(sprite, picture);
+
+        for (var frame = 0; frame <= Clock.StepsPerSecond; frame++)
+            recent.NextFrame();
+        Assert.Null(recent.Find(sprite));
+        Assert.Equal(backAfterTheSecond, IsInThePool());
+
+        for (var back = givenBackWithinTheSecond; back < finders; back++)
+        {
+            Assert.False(IsInThePool());
+            recent.GiveBack(sprite, picture);
+        }
+
+        Assert.Equal(backAtLast, backAfterTheSecond || IsInThePool());
+
+        bool IsInThePool()
+        {
+            var rented = PixelPool.Rent(picture.Pixels.Length, clear: false);
+            PixelPool.Return(rented);
+            return rented == picture.Pixels;
         }
     }
 

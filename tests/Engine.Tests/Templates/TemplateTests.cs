@@ -52,6 +52,12 @@ public sealed class TemplateTests : StageTest
 
         sheet.Other!.Handler!.Invoke(sheet.Other.Node);
         Assert.Equal((0, 1), (first.Need<Sheet>("B").Count, second.Need<Sheet>("B").Count));
+
+        // Copies made later copy only their own trees.
+        first.Need<Sheet>().Count = 7;
+        Assert.Equal(7, first.Instantiate().Need<Sheet>().Count);
+        Templates.Parse("Other", "Sheet: {count: 2}").Instantiate();
+        Assert.Equal((7, 0), (first.Need<Sheet>().Count, second.Need<Sheet>().Count));
     }
 
     // A field is copied through reflection at first and, once copied often, by a copier made for it: the same either way.

@@ -35,6 +35,8 @@ public static class FS
     /// The built-in resource at a path; null when there is none. A picture or a sound can be asked for as a template too.
     /// </summary>
     public static T? Load<T>(string path) where T : class, IResource<T> =>
-        Resources.Load<T>(path)
-        ?? (typeof(T) == typeof(Node) ? Carriers.Of(Resources.Load<Sprite>(path), () => Resources.Load<SoundClip>(path)) as T : null);
+        Resources.Load<T>(path) ?? (typeof(T) == typeof(Node) ? CarrierAt(path) as T : null);
+
+    // Apart, so that a lookup that finds its resource makes no closure for the path.
+    private static Node? CarrierAt(string path) => Carriers.Of(Resources.Load<Sprite>(path), () => Resources.Load<SoundClip>(path));
 }

@@ -28,10 +28,29 @@ public static class JsonMapper
         return document is not null && JsonDecoder.TryRead(document.RootElement, typeof(T), out var value) ? (T?)value : null;
     }
 
+    /// <summary>Like <see cref="Decode{T}(string?)"/>, from the bytes of the wire, which are read where they lie.</summary>
+    public static T? Decode<T>(ReadOnlyMemory<byte> utf8) where T : class
+    {
+        using var document = Parse(utf8);
+        return document is not null && JsonDecoder.TryRead(document.RootElement, typeof(T), out var value) ? (T?)value : null;
+    }
+
     /// <summary>Decodes a server's reply; false for an error body and for a text that cannot be read.</summary>
     public static bool TryDecodeReply<T>(string? text, [NotNullWhen(true)] out T? reply) where T : class
     {
         reply = ResponseError.IsIn(text) ? null : Decode<T>(text);
+        return reply is not null;
+    }
+
+    /// <summary>
+    /// Like <see cref="TryDecodeReply{T}(string?, out T?)"/>, from the bytes of the wire: a frame's text would be a copy of its body
+    /// twice its size, most of what the table's messages made on the main thread.
+    /// </summary>
+    public static bool TryDecodeReply<T>(ReadOnlyMemory<byte> utf8, [NotNullWhen(true)] out T? reply) where T : class
+    {
+        using var document = Parse(utf8);
+        reply = document is not null && !ResponseError.IsIn(document.RootElement)
+            && JsonDecoder.TryRead(document.RootElement, typeof(T), out var value) ? (T?)value : null;
         return reply is not null;
     }
 
@@ -43,6 +62,21 @@ public static class JsonMapper
         try
         {
             return JsonDocument.Parse(text);
+        }
+        catch (Exception exception) when (exception is JsonException or ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    internal static JsonDocument? Parse(ReadOnlyMemory<byte> utf8)
+    {
+        if (utf8.IsEmpty)
+            return null;
+
+        try
+        {
+            return JsonDocument.Parse(utf8);
         }
         catch (Exception exception) when (exception is JsonException or ArgumentException)
         {

@@ -34,11 +34,26 @@ public class ResponseError : ResponseModel
             return false;
 
         using var document = JsonMapper.Parse(body);
-        return document?.RootElement is { ValueKind: JsonValueKind.Object } root && root.TryGetProperty("error", out _);
+        return document is not null && IsIn(document.RootElement);
     }
+
+    /// <summary>Like <see cref="IsIn(string?)"/>, for the bytes of the wire.</summary>
+    public static bool IsIn(ReadOnlyMemory<byte> body)
+    {
+        if (body.Span.IndexOf("\"error\""u8) < 0)
+            return false;
+
+        using var document = JsonMapper.Parse(body);
+        return document is not null && IsIn(document.RootElement);
+    }
+
+    internal static bool IsIn(JsonElement root) => root.ValueKind == JsonValueKind.Object && root.TryGetProperty("error", out _);
 
     /// <summary>The error that the body holds, or null when it holds none.</summary>
     public static ResponseError? From(string? body) => IsIn(body) ? JsonMapper.Decode<ResponseError>(body) : null;
+
+    /// <summary>Like <see cref="From(string?)"/>, for the bytes of the wire.</summary>
+    public static ResponseError? From(ReadOnlyMemory<byte> body) => IsIn(body) ? JsonMapper.Decode<ResponseError>(body) : null;
 
     private static void OfferRealName()
     {

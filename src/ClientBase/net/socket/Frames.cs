@@ -36,14 +36,15 @@ public sealed class stRecv(stNetHeader header, byte[]? data)
 
     public string Text => field ??= data is null ? "" : Encoding.UTF8.GetString(data);
 
-    public bool IsError => ResponseError.IsIn(Text);
+    // These read the body's bytes where they lie, without its text.
+    public bool IsError => ResponseError.IsIn(data);
 
     /// <summary>The error that the server answered with, or null.</summary>
-    public ResponseError? Error => ResponseError.From(Text);
+    public ResponseError? Error => ResponseError.From(data);
 
     /// <summary>The body as a new T, error or not; null when it is no JSON object.</summary>
-    public T? Decode<T>() where T : class => JsonMapper.Decode<T>(Text);
+    public T? Decode<T>() where T : class => JsonMapper.Decode<T>(data);
 
     /// <summary>False for an error and for a body that cannot be read.</summary>
-    public bool TryDecode<T>([NotNullWhen(true)] out T? reply) where T : class => JsonMapper.TryDecodeReply(Text, out reply);
+    public bool TryDecode<T>([NotNullWhen(true)] out T? reply) where T : class => JsonMapper.TryDecodeReply(data, out reply);
 }

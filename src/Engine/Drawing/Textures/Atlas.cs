@@ -124,22 +124,25 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     private Painting Paint(Entry entry, bool sharesWhole)
     {
         Picture picture;
-        bool isOwn;
+        bool isOwn, isBorrowed;
         if (sharesWhole)
         {
             lock (_wholeGates[(RuntimeHelpers.GetHashCode(entry.Sprite) & int.MaxValue) % WholeGates])
-                (picture, isOwn) = PaintAtSize(entry, sharesWhole);
+                (picture, isOwn, isBorrowed) = PaintAtSize(entry, sharesWhole);
         }
         else
         {
-            (picture, isOwn) = PaintAtSize(entry, sharesWhole);
+            (picture, isOwn, isBorrowed) = PaintAtSize(entry, sharesWhole);
         }
 
-        return new Painting(picture, IsShared(picture.Width, picture.Height), Coverage.Of(picture), isOwn);
+        return new Painting(picture, IsShared(picture.Width, picture.Height), Coverage.Of(picture), isOwn, isBorrowed);
     }
 
-    /// <returns>The picture, and whether nobody else holds it, so that its pixels can go back to the pool once on the card.</returns>
-    private (Picture Picture, bool IsOwn) PaintAtSize(Entry entry, bool sharesWhole)
+    /// <returns>
+    /// The picture; whether nobody else holds it, so that its pixels can go back to the pool once on the card; and whether it is
+    /// the whole picture kept for a shrunk copy, which is given back to the kept ones once on the card.
+    /// </returns>
+    private (Picture Picture, bool IsOwn, bool IsBorrowed) PaintAtSize(Entry entry, bool sharesWhole)
     {
         var kept = _recent.Find(entry.Sprite);
         var isOwn = kept is null && entry.Sprite.PaintsAfresh;
@@ -158,13 +161,17 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
         {
             var whole = picture;
             picture = whole.Shrink(entry.Shrink);
-            if (!_recent.Keep(entry.Sprite, whole, isOwn) && isOwn)
+            if (kept is not null)
+                _recent.GiveBack(entry.Sprite, kept);
+            else if (!_recent.Keep(entry.Sprite, whole, isOwn) && isOwn)
                 PixelPool.Return(whole.Pixels);
-            return (picture, true);
+            return (picture, true, false);
         }
 
         // Kept for the smaller sizes, it is no longer the atlas's alone.
-        return sharesWhole && kept is null && _recent.Keep(entry.Sprite, picture, isOwn: false) ? (picture, false) : (picture, isOwn);
+        return sharesWhole && kept is null && _recent.Keep(entry.Sprite, picture, isOwn: false)
+            ? (picture, false, false)
+            : (picture, isOwn, kept is not null);
     }
 
     private static bool IsShared(int width, int height) =>
@@ -225,11 +232,13 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     private AtlasRegion PutIn(Entry entry)
     {
         _painting.Remove(entry, out var painted);
-        var (picture, isShared, coverage, isOwn) = painted!.Result;
+        var (picture, isShared, coverage, isOwn, isBorrowed) = painted!.Result;
         var region = _regions[entry] = isShared ? Share(picture) : OwnPageOf(entry, picture).TryAdd(picture, margin: 0)!;
         region.Coverage = coverage;
         if (isOwn)
             PixelPool.Return(picture.Pixels);
+        else if (isBorrowed)
+            _recent.GiveBack(entry.Sprite, picture);
         MarkDrawn(region);
         return region;
     }
@@ -332,7 +341,8 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     private readonly record struct Entry(Sprite Sprite, int Shrink);
 
     /// <param name="IsOwn">Nobody else holds the picture.</param>
-    private readonly record struct Painting(Picture Picture, bool IsShared, Coverage Coverage, bool IsOwn);
+    /// <param name="IsBorrowed">The picture is one kept for a shrunk copy, held until it is on the card.</param>
+    private readonly record struct Painting(Picture Picture, bool IsShared, Coverage Coverage, bool IsOwn, bool IsBorrowed);
 }
 
 /// <summary>Where an atlas last found a sprite, at one of its sizes; good while that atlas has let no region go since.</summary>

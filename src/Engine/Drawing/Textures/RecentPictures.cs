@@ -10,9 +10,13 @@ internal sealed class RecentPictures(long budget)
 
     private readonly Lock _gate = new();
     private readonly Dictionary<Sprite, Kept> _kept = [];
+
+    // Let go of while someone still held them: their pixels go back to the pool when the last of them gives them back.
+    private readonly List<Kept> _lent = [];
     private long _bytes;
     private int _frame;
 
+    /// <summary>Whoever finds a picture holds it until they <see cref="GiveBack"/> it, and its pixels stay out of the pool till then.</summary>
     public Picture? Find(Sprite sprite)
     {
         lock (_gate)
@@ -20,9 +24,35 @@ internal sealed class RecentPictures(long budget)
             if (!_kept.TryGetValue(sprite, out var kept))
                 return null;
 
-            // Whoever finds it may hold it for as long as they like, so its pixels no longer go back to the pool.
-            _kept[sprite] = kept with { IsOwn = false };
+            _kept[sprite] = kept with { Holders = kept.Holders + 1 };
             return kept.Picture;
+        }
+    }
+
+    /// <summary>Ends a hold that <see cref="Find"/> began; the caller must not use the picture any more.</summary>
+    public void GiveBack(Sprite sprite, Picture picture)
+    {
+        lock (_gate)
+        {
+            if (_kept.TryGetValue(sprite, out var kept) && kept.Picture == picture)
+            {
+                _kept[sprite] = kept with { Holders = kept.Holders - 1 };
+                return;
+            }
+
+            var at = _lent.Count - 1;
+            while (_lent[at].Picture != picture)
+                at--;
+            var left = _lent[at] with { Holders = _lent[at].Holders - 1 };
+            if (left.Holders > 0)
+            {
+                _lent[at] = left;
+                return;
+            }
+
+            _lent.RemoveAt(at);
+            if (left.IsOwn)
+                PixelPool.Return(picture.Pixels);
         }
     }
 
@@ -32,7 +62,7 @@ internal sealed class RecentPictures(long budget)
     {
         lock (_gate)
         {
-            if (_bytes + picture.Pixels.Length > budget || !_kept.TryAdd(sprite, new Kept(picture, _frame, isOwn)))
+            if (_bytes + picture.Pixels.Length > budget || !_kept.TryAdd(sprite, new Kept(picture, _frame, isOwn, Holders: 0)))
                 return false;
             _bytes += picture.Pixels.Length;
             return true;
@@ -54,11 +84,15 @@ internal sealed class RecentPictures(long budget)
                     continue;
 
                 _bytes -= kept.Picture.Pixels.Length;
-                if (kept.IsOwn)
+                if (kept.Holders > 0)
+                    _lent.Add(kept);
+                else if (kept.IsOwn)
                     PixelPool.Return(kept.Picture.Pixels);
             }
         }
     }
 
-    private readonly record struct Kept(Picture Picture, int Frame, bool IsOwn);
+    /// <param name="IsOwn">Nobody but its holders has the picture.</param>
+    /// <param name="Holders">Those who found it and have not given it back.</param>
+    private readonly record struct Kept(Picture Picture, int Frame, bool IsOwn, int Holders);
 }
