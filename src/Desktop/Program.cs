@@ -1,4 +1,3 @@
-using System.Runtime;
 using Flockshot.Engine;
 
 namespace Flockshot.Desktop;
@@ -24,9 +23,7 @@ internal static class Program
     {
         using var log = OpenLog(options.DataFolder);
 
-        // What had to be compiled in the last run is compiled on another thread now, ahead of its use.
-        ProfileOptimization.SetProfileRoot(options.DataFolder);
-        ProfileOptimization.StartProfile("startup.profile");
+        StartupProfile.Start(options.DataFolder);
 
         var serverStart = Task.Run(() => LocalServerHost.StartIfNeeded(options.DataFolder, Log.Error));
         RequireFont();

@@ -29,7 +29,8 @@ internal static class PanelTour
         var costs = openings.Values.Select(opening => opening.Ms).ToList();
         var slowest = openings.OrderByDescending(opening => opening.Value.Ms).Take(SlowestListed);
         Report.Detail($"{openings.Count} panels, median {costs.Median():0.0} ms; the main thread's own time in their slowest frames: "
-            + $"median {openings.Values.Select(opening => opening.Worst.CpuMs).Median():0.0} ms");
+            + $"median {openings.Values.Select(opening => opening.Worst.CpuMs).Median():0.0} ms, compiling in them "
+            + $"{openings.Values.Sum(opening => opening.CompilingMs):0} ms in all");
         Report.Detail(string.Join(", ", slowest.Select(opening => $"{opening.Key} {opening.Value}")));
         Report.Detail($"painted glyphs held: {(Font.Regular.PaintedBytes + Font.Bold.PaintedBytes) / 1e6:0.0} MB");
         Report.Figure("panel_open_max_ms", costs.Max());
@@ -134,9 +135,9 @@ internal static class PanelTour
     {
         Node? panel = null;
         var before = OpenPanels();
-        var started = Watch.Now;
+        var (started, compiling) = (Watch.Now, Watch.Compiling);
         Log.Guard(() => panel = Panels.GetPrefab(id)?.Get<UIFace>() is null ? Panels.LoadUIFace(id) : Panels.Show(id)?.Node);
-        var call = Watch.Now - started;
+        var call = new Call(Watch.Now - started, (Watch.Compiling - compiling).TotalMilliseconds);
         var frames = bench.Record(() => bench.Game.Step(FramesOpen));
         if (!panel.IsAlive() || !panel.ActiveInHierarchy)
             Report.Detail($"{id} did not stay open");
@@ -149,16 +150,23 @@ internal static class PanelTour
         return new Opening(call, frames[0]).Ms >= slowest.WholeMs ? new Opening(call, frames[0]) : new Opening(default, slowest);
     }
 
+    /// <summary>The call that opens a panel, and the main thread's compiling in it.</summary>
+    private readonly record struct Call(Reading Time, double CompilingMs);
+
     /// <summary>The slowest frame of a first opening: the call that opens the panel belongs to the first.</summary>
-    private readonly record struct Opening(Reading Call, Frame Frame)
+    private readonly record struct Opening(Call Call, Frame Frame)
     {
         public double Ms => Watch.CountsThreadOnly ? Worst.CpuMs : Worst.WallMs;
 
-        public Reading Worst => Call + Frame.Whole;
+        public Reading Worst => Call.Time + Frame.Whole;
+
+        public double CompilingMs => Call.CompilingMs + Frame.CompilingMs;
 
         public override string ToString() => Watch.CountsThreadOnly
-            ? $"{Ms:0} (opening {Call.CpuMs:0}, step {Frame.Step.CpuMs:0}, batching {Frame.Batched.CpuMs:0}, collecting {Frame.CollectingMs:0})"
-            : $"{Ms:0} (opening {Call.WallMs:0}, step {Frame.Step.WallMs:0}, batching {Frame.Batched.WallMs:0}, "
-                + $"showing {(Frame.Whole - Frame.Step - Frame.Batched).WallMs:0}, collecting {Frame.CollectingMs:0}; on the thread {Worst.CpuMs:0})";
+            ? $"{Ms:0} (opening {Call.Time.CpuMs:0}, step {Frame.Step.CpuMs:0}, batching {Frame.Batched.CpuMs:0}, "
+                + $"collecting {Frame.CollectingMs:0}, compiling {CompilingMs:0})"
+            : $"{Ms:0} (opening {Call.Time.WallMs:0}, step {Frame.Step.WallMs:0}, batching {Frame.Batched.WallMs:0}, "
+                + $"showing {(Frame.Whole - Frame.Step - Frame.Batched).WallMs:0}, collecting {Frame.CollectingMs:0}; "
+                + $"on the thread {Worst.CpuMs:0}, compiling {CompilingMs:0})";
     }
 }

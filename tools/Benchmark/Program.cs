@@ -1,3 +1,5 @@
+using Flockshot.Desktop;
+
 namespace Flockshot.Benchmark;
 
 /// <summary>
@@ -25,6 +27,8 @@ internal static class Program
         Watch.CountsThreadOnly = arguments.Contains("--cpu");
         if (arguments is [ScenarioOption, var scenario, var dataFolder, ..])
         {
+            // As ./play starts the game: what the runs before compiled on first use is compiled ahead on another thread.
+            StartupProfile.Start(dataFolder);
             BenchWindow.Open(window => Bench.Play(window, dataFolder, Scenarios[scenario]));
             Report.Figure(Memory, Process.GetCurrentProcess().PeakWorkingSet64 >> 20);
             return 0;

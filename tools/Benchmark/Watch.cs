@@ -28,6 +28,9 @@ internal static class Watch
 
     public static Reading Now => new(WallMilliseconds, ThreadMilliseconds);
 
+    /// <summary>The calling thread's time spent compiling so far.</summary>
+    public static TimeSpan Compiling => System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+
     [DllImport("libc", EntryPoint = "clock_gettime")]
     private static extern int ReadClock(int clock, out ClockReading time);
 

@@ -50,12 +50,20 @@ public sealed partial class UIMission
         var limit = Icon.Need<Image>("Image_LimitTime");
         limit.Node.SetActive(false);
         var contents = new RewardContents(rew ?? new Reward());
-        var amounts = Array.FindAll(contents.Amounts, entry => entry.Kind is not (RewardKind.Chip or RewardKind.Power));
+        // Counted in a loop: a search of the array of value tuples is missing from the precompiled code, and the list's first
+        // showing compiled it.
+        var (amounts, only) = (0, default((RewardKind Kind, long Amount)));
+        foreach (var entry in contents.Amounts)
+        {
+            if (entry.Kind is not (RewardKind.Chip or RewardKind.Power))
+                (amounts, only) = (amounts + 1, entry);
+        }
+
         var (sprite, number, grade) = (contents.Props, amounts) switch
         {
-            ([var prop], []) => PropLook(prop.Id, prop.Count, limit),
-            (null, []) => (Sprites.GetSprite(ResName.Image_Activity), activityt, PropTrait.Blue),
-            (null, [var only]) => AmountLook(only.Kind, only.Amount),
+            ([var prop], 0) => PropLook(prop.Id, prop.Count, limit),
+            (null, 0) => (Sprites.GetSprite(ResName.Image_Activity), activityt, PropTrait.Blue),
+            (null, 1) => AmountLook(only.Kind, only.Amount),
             _ => (Sprites.GetSprite(ResName.Gift_2), 0, PropTrait.Blue),
         };
 
@@ -98,7 +106,16 @@ public sealed partial class UIMission
     private void addList(MissionBase[] misbase)
     {
         nowMission.Clear();
-        nowMission.AddRange(misbase.OrderBy(MissionRules.State));
+        // A pass for each state in its order keeps the server's order within a state, as a stable sort by state would, without
+        // the sort's code for the enum, which the precompiled code lacks.
+        for (var state = MissionState.Claimable; state <= MissionState.Claimed; state++)
+        {
+            foreach (var mission in misbase)
+            {
+                if (mission.State() == state)
+                    nowMission.Add(mission);
+            }
+        }
     }
 
     private void showItems(Node item, MissionBase missionBase)

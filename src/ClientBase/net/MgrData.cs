@@ -25,14 +25,26 @@ public sealed class MgrData : ISingleton<MgrData>
         _ => "null",
     };
 
-    private static Reachability AskSystem() => NetworkInterface.GetAllNetworkInterfaces()
-        .Where(link => link.OperationalStatus == OperationalStatus.Up)
-        .Select(link => link.NetworkInterfaceType switch
+    /// <summary>The best reach of the links that are up; none without one.</summary>
+    /// <remarks>A loop, not a query over the enum: the precompiled code lacks those, and the login's first frame compiled them.</remarks>
+    private static Reachability AskSystem()
+    {
+        var best = Reachability.None;
+        foreach (var link in NetworkInterface.GetAllNetworkInterfaces())
         {
-            NetworkInterfaceType.Loopback or NetworkInterfaceType.Tunnel => Reachability.None,
-            NetworkInterfaceType.Wwanpp or NetworkInterfaceType.Wwanpp2 => Reachability.Carrier,
-            _ => Reachability.LocalNetwork,
-        })
-        .DefaultIfEmpty()
-        .Max();
+            if (link.OperationalStatus != OperationalStatus.Up)
+                continue;
+
+            var reach = link.NetworkInterfaceType switch
+            {
+                NetworkInterfaceType.Loopback or NetworkInterfaceType.Tunnel => Reachability.None,
+                NetworkInterfaceType.Wwanpp or NetworkInterfaceType.Wwanpp2 => Reachability.Carrier,
+                _ => Reachability.LocalNetwork,
+            };
+            if (reach > best)
+                best = reach;
+        }
+
+        return best;
+    }
 }

@@ -20,7 +20,21 @@ internal sealed class PreferenceStore : StageSystem
     private bool _changed;
     private bool _lastWriteFailed;
 
-    public PreferenceStore() => _values = Read();
+    public PreferenceStore()
+    {
+        _values = Read();
+
+        // The serializer's first write makes its code for these types, some tens of milliseconds on a busy machine, so that is
+        // done on another thread while the game starts, not in the frame that first changes a value.
+        Task.Run(() => JsonSerializer.SerializeToUtf8Bytes(Sample, Format));
+    }
+
+    private static Dictionary<string, Preference> Sample => new()
+    {
+        [nameof(Preference.Int)] = new(Int: 0),
+        [nameof(Preference.Float)] = new(Float: 0),
+        [nameof(Preference.Text)] = new(Text: ""),
+    };
 
     public Preference? Find(string key) => _values.GetValueOrDefault(key);
 

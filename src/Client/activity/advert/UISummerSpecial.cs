@@ -46,13 +46,19 @@ public sealed class UISummerSpecial : UIFace, IChainedPopup
             SetText("Text_Gun", StrExt.Format("{0}(永久)×1", language.GetWeaponName(weapon)));
         }
 
-        // Four amounts would need a fourth slot, which the popup lacks: the first three are shown.
-        foreach (var (slot, (icon, text)) in Rewards(content).Take(Slots).Index())
+        // Four amounts would need a fourth slot, which the popup lacks: the first three are shown. Counted in the loop: a query
+        // that numbers the pairs is missing from the precompiled code, and the hall's first frame compiled it.
+        var slot = 0;
+        foreach (var (icon, text) in Rewards(content))
         {
+            if (slot == Slots)
+                break;
+
             Node.Need<Image>($"Image_{slot + 1}/Image_Icon").Sprite = icon;
             if (slot > 0)
                 Node.Need<Image>($"Image_{slot + 1}/Image_Icon_Di").Sprite = icon;
             SetText($"Text_{slot + 1}", text);
+            slot++;
         }
 
         if (special.CanBuy >= 1)

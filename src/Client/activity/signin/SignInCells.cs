@@ -5,15 +5,6 @@ namespace Flockshot.Client;
 /// <summary>Fills a day cell of the seven-day sign-in: its reward slots, and its condition with the progress towards it.</summary>
 public static class SignInCells
 {
-    private static readonly Dictionary<NeedType, (ResName Icon, string Text)> Conditions = new()
-    {
-        [NeedType.Login] = (ResName.UI_SIGN_LOGIN, "领取条件: 登录游戏"),
-        [NeedType.Exp] = (ResName.UI_SIGN_EXP, "领取条件:等级达到{0}级"),
-        [NeedType.Unlock] = (ResName.UI_SIGN_UNLOCK, "领取条件:解锁{0}倍炮"),
-        [NeedType.BindMobile] = (ResName.UI_SIGN_BINDMOBILE, "领取条件:绑定手机"),
-        [NeedType.Recharge] = (ResName.UI_SIGN_SHOP, "领取条件:充值任意额度"),
-        [NeedType.Vip] = (ResName.UI_SIGN_VIP, "领取条件:达到VIP{0}"),
-    };
 
     private static MgrGameData Profile => MgrGameData.Instance;
 
@@ -28,20 +19,29 @@ public static class SignInCells
         if (reward is null)
             return;
 
+        // Loops over the pairs, not queries: the precompiled code lacks queries over value tuples, and compiling them on first use
+        // took several milliseconds of the sign-in's first frame.
         var slot = 0;
-        var props = (reward.Props ?? []).Where(pair => pair is [_, _, ..]).Select(pair => (Id: pair[0], Count: (long)pair[1])).ToList();
+        var props = PropPairs.Of(reward.Props);
         if (reward.Silver != 0)
             Put(MgrSprite.Instance.GetSprite(ResName.Silver), Panels.GetSilverTrait(reward.Silver), reward.Silver);
-        foreach (var (id, count) in props.Where(prop => prop.Id > GlobalDefine.DATA_WEAPON_PROP_ID))
-            Put(MgrSprite.Instance.GetPropSprite(id), Panels.GetPropTrait(id), count);
+        foreach (var (id, count) in props)
+        {
+            if (id > GlobalDefine.DATA_WEAPON_PROP_ID)
+                Put(MgrSprite.Instance.GetPropSprite(id), Panels.GetPropTrait(id), count);
+        }
+
         if (reward.Diamond != 0)
             Put(MgrSprite.Instance.GetDiamondSprite(reward.Diamond, false), Panels.GetDiamondTrait(reward.Diamond), reward.Diamond);
         if (reward.Coin > 0)
             Put(MgrSprite.Instance.GetCoinSprite(reward.Coin, true, false), Panels.GetCoinTrait(reward.Coin), reward.Coin);
         if (reward.Power > 0)
             Put(MgrSprite.Instance.GetSprite(ResName.UI_Power), Panels.GetCoinTrait(reward.Power), reward.Power);
-        foreach (var (id, count) in props.Where(prop => prop.Id < GlobalDefine.DATA_WEAPON_PROP_ID))
-            Put(MgrSprite.Instance.GetPropSprite(id), Panels.GetPropTrait(id), count);
+        foreach (var (id, count) in props)
+        {
+            if (id < GlobalDefine.DATA_WEAPON_PROP_ID)
+                Put(MgrSprite.Instance.GetPropSprite(id), Panels.GetPropTrait(id), count);
+        }
 
         void Put(Sprite? icon, UIManager.PropTrait grade, long amount)
         {
@@ -65,7 +65,7 @@ public static class SignInCells
             Show(1, $"{need.Value}/{need.Value}");
 
         var type = (NeedType)need.Type;
-        if (!Conditions.TryGetValue(type, out var condition))
+        if (ConditionOf(type) is not { } condition)
             return;
 
         icon.Sprite = MgrSprite.Instance.GetSprite(condition.Icon);
@@ -93,6 +93,18 @@ public static class SignInCells
         }
     }
 
+    /// <summary>The icon and text of a condition of a kind; none for a kind that the game does not know.</summary>
+    private static Condition? ConditionOf(NeedType type) => type switch
+    {
+        NeedType.Login => new(ResName.UI_SIGN_LOGIN, "领取条件: 登录游戏"),
+        NeedType.Exp => new(ResName.UI_SIGN_EXP, "领取条件:等级达到{0}级"),
+        NeedType.Unlock => new(ResName.UI_SIGN_UNLOCK, "领取条件:解锁{0}倍炮"),
+        NeedType.BindMobile => new(ResName.UI_SIGN_BINDMOBILE, "领取条件:绑定手机"),
+        NeedType.Recharge => new(ResName.UI_SIGN_SHOP, "领取条件:充值任意额度"),
+        NeedType.Vip => new(ResName.UI_SIGN_VIP, "领取条件:达到VIP{0}"),
+        _ => null,
+    };
+
     /// <summary>How far the player has come towards a condition of a kind with a target.</summary>
     private static long CurrentOf(NeedType type) => type switch
     {
@@ -109,4 +121,6 @@ public static class SignInCells
         Panels.SetPropItemTrait(item.Need<Image>("Image"), item.Need<Image>(), grade);
         item.Need<Text>("Text_1").Value = $"{amount}";
     }
+
+    private sealed record Condition(ResName Icon, string Text);
 }

@@ -92,9 +92,11 @@ public sealed class UISignIn : UIFace, ISignInPanel
         _signInInfo = info;
 
         var which = info.Which;
-        foreach (var (i, day) in (info.Config ?? []).Index().Take(_transContent.ChildCount))
+        var days = info.Config ?? [];
+        for (var i = 0; i < Math.Min(days.Length, _transContent.ChildCount); i++)
         {
             var cell = _transContent.GetChild(i);
+            var day = days[i];
             SignInCells.FillRewards(cell.Need("bottom"), day.Reward);
             setNeedInfo(cell, day.Need, taken: i + 1 < which || (signed && i + 1 == which), today: i + 1 == which);
         }

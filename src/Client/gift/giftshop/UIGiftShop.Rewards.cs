@@ -24,8 +24,12 @@ public sealed partial class UIGiftShop
             (reward.TargetRange, ResName.Prop_511, $"{reward.TargetRange}", UIManager.PropTrait.Blue),
             (reward.AutoShot, ResName.Image_AutoFree, $"{reward.AutoShot}天", UIManager.PropTrait.Purple),
         ];
-        foreach (var part in amounts.Where(part => part.Amount > 0))
-            yield return new PackItem(pictures.GetSprite(part.Picture), part.Text, part.Grade);
+        foreach (var part in amounts)
+        {
+            if (part.Amount > 0)
+                yield return new PackItem(pictures.GetSprite(part.Picture), part.Text, part.Grade);
+        }
+
         foreach (var weapon in reward.Weapon ?? [])
             yield return new PackItem(pictures.GetWeaponSprite(weapon), "永久", grades.GetWeaponTrait(weapon));
         foreach (var prop in reward.PropItems ?? [])
@@ -46,8 +50,9 @@ public sealed partial class UIGiftShop
 
         PackItem[] items = reward is null ? [] : [.. ItemsOf(reward)];
         var scale = !IsDoublePay && items.Length < ItemsThatFillARow ? ScaleOfFewItems : 1;
-        foreach (var (index, item) in items.Index())
+        for (var index = 0; index < items.Length; index++)
         {
+            var item = items[index];
             var node = index < shelf.ChildCount ? shelf.GetChild(index) : template.Instantiate(shelf);
             node.SetActive(true);
             node.LocalScale = new Vector3(scale, scale, 1);
@@ -59,5 +64,9 @@ public sealed partial class UIGiftShop
         }
     }
 
-    private readonly record struct PackItem(Sprite? Picture, string Amount, UIManager.PropTrait Grade, bool IsExtra = false);
+    // Classes and loops, not value tuples and queries over them: the precompiled code lacks the collections and queries of such
+    // values, which the shop's first opening compiled.
+    private sealed record PackItem(Sprite? Picture, string Amount, UIManager.PropTrait Grade, bool IsExtra = false);
+
+    private sealed record PackRow(GiftShop Pack, Node Row);
 }

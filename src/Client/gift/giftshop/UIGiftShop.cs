@@ -8,7 +8,7 @@ public sealed partial class UIGiftShop : UIFace
     private const string TabStrip = "Scroll_Button_Hrizontal/Viewport/Content";
 
     // Rows that were destroyed stay in the tree until the frame ends, so their sibling indices do not name packs.
-    private readonly List<(GiftShop Pack, Node Row)> _rows = [];
+    private readonly List<PackRow> _rows = [];
     private Node _transCache = null!;
     private Node GiftItem = null!;
     private Node Content = null!;
@@ -19,7 +19,7 @@ public sealed partial class UIGiftShop : UIFace
     private int lastBuyId;
     private bool isInit;
 
-    private GiftShop? ChosenPack => _rows.ElementAtOrDefault(nowId).Pack;
+    private GiftShop? ChosenPack => _rows.ElementAtOrDefault(nowId)?.Pack;
 
     public void SetInitType(eGiftSkip tag) => SetInitGiftInfo(MgrGameData.Instance.GetGiftShopInfo(tag));
 
@@ -117,7 +117,7 @@ public sealed partial class UIGiftShop : UIFace
         row.Need<Text>("Text_Desc").Value = row.Need<Text>("Image/Text_Desc").Value = pack.Desc2 ?? "";
         row.Need("Button").OnClick(() => OnClickRow(index));
         row.Need("Image").SetActive(false);
-        _rows.Add((pack, row));
+        _rows.Add(new PackRow(pack, row));
     }
 
     private void OnClickRow(int index)
@@ -129,7 +129,7 @@ public sealed partial class UIGiftShop : UIFace
     private void Choose(int index)
     {
         nowId = index;
-        MoveHighlight(ref _lastSelGiftItem, _rows.ElementAtOrDefault(index).Row);
+        MoveHighlight(ref _lastSelGiftItem, _rows.ElementAtOrDefault(index)?.Row);
         ShowDetail(ChosenPack);
     }
 

@@ -16,8 +16,14 @@ public static class DeviceInfo
     /// <summary>Fills the fields that describe the device; those of the channel are the caller's.</summary>
     public static void Describe(LogInBase request)
     {
-        var links = NetworkInterface.GetAllNetworkInterfaces()
-            .OrderBy(link => link.NetworkInterfaceType == NetworkInterfaceType.Loopback).ToList();
+        // The loopback last, the rest in the system's order: two passes rather than a sort by a flag, which the precompiled code
+        // lacks and the login's first frame compiled.
+        var all = NetworkInterface.GetAllNetworkInterfaces();
+        List<NetworkInterface> links =
+        [
+            .. all.Where(link => link.NetworkInterfaceType != NetworkInterfaceType.Loopback),
+            .. all.Where(link => link.NetworkInterfaceType == NetworkInterfaceType.Loopback),
+        ];
         var address = links.SelectMany(link => link.GetIPProperties().UnicastAddresses)
             .FirstOrDefault(entry => entry.Address.AddressFamily == AddressFamily.InterNetwork);
 

@@ -48,28 +48,28 @@ public sealed class UIAristocraticContent : Component
         itemTemplate = content.Need("Item");
     }
 
-    private static IEnumerable<(Sprite? Icon, string Value, UIManager.PropTrait Grade, uint Id)> ItemsOf(VipConfigInfo.GiftConfig? gift) =>
-        (gift?.Props ?? []).Select(prop => (MgrSprite.Instance.GetPropSprite(prop.ID), $"{prop.Count}", Panels.GetPropTrait(prop.ID), prop.ID));
+    private static IEnumerable<GiftItem> ItemsOf(VipConfigInfo.GiftConfig? gift) =>
+        (gift?.Props ?? []).Select(prop => new GiftItem(MgrSprite.Instance.GetPropSprite(prop.ID), $"{prop.Count}", Panels.GetPropTrait(prop.ID), prop.ID));
 
-    private static IEnumerable<(Sprite? Icon, string Value, UIManager.PropTrait Grade, uint Id)> ItemsOf(MonthCardContentInfo? gift)
+    private static IEnumerable<GiftItem> ItemsOf(MonthCardContentInfo? gift)
     {
         if (gift is null)
             yield break;
 
         var sprites = MgrSprite.Instance;
         if (gift.Chip >= 1)
-            yield return (sprites.GetSprite(ResName.UI_Coin_Kuang), $"{gift.Chip}", Panels.GetCoinTrait(gift.Chip), 0);
+            yield return new(sprites.GetSprite(ResName.UI_Coin_Kuang), $"{gift.Chip}", Panels.GetCoinTrait(gift.Chip), 0);
         if (gift.Diamond >= 1)
-            yield return (sprites.GetDiamondSprite(gift.Diamond), $"{gift.Diamond}", Panels.GetDiamondTrait(gift.Diamond), 0);
+            yield return new(sprites.GetDiamondSprite(gift.Diamond), $"{gift.Diamond}", Panels.GetDiamondTrait(gift.Diamond), 0);
         if (gift.Coin > 0)
-            yield return (sprites.GetSprite(ResName.UI_Coin_Kuang), MgrLanguage.Instance.NumFix(gift.Coin, true), Panels.GetCoinTrait(gift.Coin), 0);
+            yield return new(sprites.GetSprite(ResName.UI_Coin_Kuang), MgrLanguage.Instance.NumFix(gift.Coin, true), Panels.GetCoinTrait(gift.Coin), 0);
         foreach (var prop in gift.Props ?? [])
-            yield return (sprites.GetPropSprite(prop.ID), $"{prop.Count}", Panels.GetPropTrait(prop.ID), prop.ID);
+            yield return new(sprites.GetPropSprite(prop.ID), $"{prop.Count}", Panels.GetPropTrait(prop.ID), prop.ID);
         foreach (var weapon in gift.Weapon ?? [])
-            yield return (sprites.GetWeaponSprite(weapon), "1", Panels.GetWeaponTrait(weapon), weapon);
+            yield return new(sprites.GetWeaponSprite(weapon), "1", Panels.GetWeaponTrait(weapon), weapon);
     }
 
-    private void FillGift(Node panel, int gift, string? name, Text title, IEnumerable<(Sprite? Icon, string Value, UIManager.PropTrait Grade, uint Id)> gifts)
+    private void FillGift(Node panel, int gift, string? name, Text title, IEnumerable<GiftItem> gifts)
     {
         panel.Need("BtnReceive").OnClickWithSound(gift == VipGift ? OnBtnGiftReceiceClick : OnBtnMonthCardGiftReceiceClick);
         title.Value = name ?? "";
@@ -88,7 +88,7 @@ public sealed class UIAristocraticContent : Component
         }
     }
 
-    private static void setGiftItem(Node slot, (Sprite? Icon, string Value, UIManager.PropTrait Grade, uint Id) item)
+    private static void setGiftItem(Node slot, GiftItem item)
     {
         slot.Need<Image>("icon").Sprite = item.Icon;
         slot.Need<Text>("Text_Num").Value = $"×{item.Value}";
@@ -114,15 +114,19 @@ public sealed class UIAristocraticContent : Component
         var at = content.LocalPosition;
         content.LocalPosition = new Vector3(0, at.Y, at.Z);
 
-        List<(string Key, long Value)> rows = [("weapon", weaponId), .. (info ?? []).Select(entry => (entry.Key, (long)entry.Value))];
+        var shown = 0;
+        Show("weapon", weaponId);
+        foreach (var entry in info ?? [])
+            Show(entry.Key, entry.Value);
         if (vipLevel > 1)
-            rows.Add(("vip", vipLevel - 1));
-        for (var i = 0; i < rows.Count; i++)
+            Show("vip", vipLevel - 1);
+
+        void Show(string key, long value)
         {
-            if (i == items.Count)
+            if (shown == items.Count)
                 items.Add(content.AddChildFromPrefab(itemTemplate, itemTemplate.Name));
-            items[i].SetActive(true);
-            SetPrivilegeItemInfo(items[i], rows[i].Key, rows[i].Value);
+            items[shown].SetActive(true);
+            SetPrivilegeItemInfo(items[shown++], key, value);
         }
     }
 
@@ -141,4 +145,11 @@ public sealed class UIAristocraticContent : Component
         row.Need<Text>("Image_BG/Text_Name").Value = shortText;
         row.Need("Image_BG").SetActive(shortText.Length > 0);
     }
+
+    /// <summary>A slot of a gift.</summary>
+    /// <remarks>
+    /// A class, not a value tuple: the precompiled code lacks queries and lists over such tuples, and compiling them took several
+    /// milliseconds of the window's first opening.
+    /// </remarks>
+    private sealed record GiftItem(Sprite? Icon, string Value, UIManager.PropTrait Grade, uint Id);
 }

@@ -21,7 +21,12 @@ internal sealed class RewardContents
         Amounts = Present(reward.Chip, reward.Diamond, reward.Coupon, reward.TargetRange, reward.AutoShot, reward.Coin, reward.Silver,
             reward.Power);
         Weapons = reward.Weapon;
-        Props = reward.PropItems?.Select(prop => (prop.ID, prop.Count)).ToArray();
+        if (reward.PropItems is { } items)
+        {
+            Props = new (uint, uint)[items.Length];
+            for (var i = 0; i < items.Length; i++)
+                Props[i] = (items[i].ID, items[i].Count);
+        }
     }
 
     public RewardContents(Reward reward)
@@ -29,7 +34,7 @@ internal sealed class RewardContents
         Amounts = Present(reward.Chip, reward.Diamond, reward.Coupon, reward.TargetRange, reward.Auto_Shot, reward.Coin, reward.Silver,
             reward.Power);
         Weapons = reward.Weapon;
-        Props = reward.Props is null ? null : [.. PropPairs.Of(reward.Props)];
+        Props = reward.Props is null ? null : PropPairs.Of(reward.Props);
     }
 
     /// <summary>Only the amounts above 0.</summary>
@@ -39,6 +44,24 @@ internal sealed class RewardContents
 
     public (uint Id, uint Count)[]? Props { get; }
 
-    private static (RewardKind, long)[] Present(params long[] amountsByKind) =>
-        [.. amountsByKind.Select((amount, kind) => ((RewardKind)kind, amount)).Where(entry => entry.amount > 0)];
+    /// <remarks>
+    /// Loops, not a query: the precompiled code lacks queries over value tuples, and compiling them took a millisecond or two of
+    /// the frame that first shows a reward.
+    /// </remarks>
+    private static (RewardKind, long)[] Present(params long[] amountsByKind)
+    {
+        var count = 0;
+        foreach (var amount in amountsByKind)
+            count += amount > 0 ? 1 : 0;
+
+        var present = new (RewardKind, long)[count];
+        count = 0;
+        for (var kind = 0; kind < amountsByKind.Length; kind++)
+        {
+            if (amountsByKind[kind] > 0)
+                present[count++] = ((RewardKind)kind, amountsByKind[kind]);
+        }
+
+        return present;
+    }
 }
