@@ -16,6 +16,9 @@ public sealed class SessionRegistry(LocalGameServer server)
 
     internal IReadOnlyList<Session> All => [.. _open];
 
+    /// <summary>The open sessions themselves, for a caller that holds the server's lock and changes nothing while it reads.</summary>
+    internal List<Session> Held => _open;
+
     /// <summary>Gives the account to a session whose credentials the caller has checked. One that had it before is thrown out.</summary>
     public void SignIn(Session session, Player player) => server.Run(() =>
     {

@@ -78,11 +78,16 @@ public sealed class Steering(LocalGameServer server)
     /// </summary>
     public bool IsAtRest((int Port, bool Open, long Sent, long Received) client)
     {
+        // Asked again and again while a journey's clock waits for the wire, so it reads the sessions without copying them.
         using var held = server.Enter();
-        if (server.Sessions.All.Any(session => session.HasUnreadInput))
-            return false;
+        Session? session = null;
+        foreach (var open in server.Sessions.Held)
+        {
+            if (open.HasUnreadInput)
+                return false;
+            session ??= open.RemotePort == client.Port ? open : null;
+        }
 
-        var session = server.Sessions.All.FirstOrDefault(session => session.RemotePort == client.Port);
         return session is null ? !client.Open : client.Open && session.BytesHandled == client.Sent && session.BytesSent == client.Received;
     }
 
