@@ -11,20 +11,36 @@ public sealed partial class LocalGameServer
     /// Runs game logic under the one lock and as one transaction; inside another it is just part of that one. If it throws, stored
     /// records are as they were and nothing that it sent leaves. Handlers and hooks already run this way; tests call it themselves.
     /// </summary>
-    public T Run<T>(Func<T> work)
+    public T Run<T>(Func<T> work) => Run(work, static work => work());
+
+    /// <inheritdoc cref="Run{T}"/>
+    public void Run(Action work) => Run(work, static work =>
+    {
+        work();
+        return true;
+    });
+
+    /// <summary>Puts back something held in memory if the running transaction fails.</summary>
+    public void OnRollback(Action undo) => Run((Server: this, Undo: undo), static call => call.Server._undo!.Push(call.Undo));
+
+    internal void AfterCommit(Action step) => Run((Server: this, Step: step), static call => call.Server._afterCommit!.Add(call.Step));
+
+    // The work and what it needs are passed apart, so that a transaction, and each undo or later step noted in one, makes no
+    // closure of its own: a busy table runs many of them in every frame.
+    private TResult Run<TState, TResult>(TState state, Func<TState, TResult> work)
     {
         lock (_gate)
         {
             if (_afterCommit is not null)
-                return work();
+                return work(state);
 
             ObjectDisposedException.ThrowIf(_stopped, this);
             var afterCommit = _afterCommit = [];
             var undo = _undo = [];
-            T result;
+            TResult result;
             try
             {
-                result = work();
+                result = work(state);
                 Store.Commit();
             }
             catch
@@ -39,22 +55,16 @@ public sealed partial class LocalGameServer
                 (_afterCommit, _undo) = (null, null);
             }
 
-            afterCommit.ForEach(step => step());
+            afterCommit.ForEach(static step => step());
             return result;
         }
     }
 
-    /// <inheritdoc cref="Run{T}"/>
-    public void Run(Action work) => Run(() =>
+    private void Run<TState>(TState state, Action<TState> work) => Run((State: state, Work: work), static call =>
     {
-        work();
+        call.Work(call.State);
         return true;
     });
-
-    /// <summary>Puts back something held in memory if the running transaction fails.</summary>
-    public void OnRollback(Action undo) => Run(() => _undo!.Push(undo));
-
-    internal void AfterCommit(Action step) => Run(() => _afterCommit!.Add(step));
 
     /// <summary>Whether this thread runs game logic now.</summary>
     internal bool HoldsTheLock => _gate.IsHeldByCurrentThread;

@@ -81,7 +81,11 @@ public sealed partial class ParticleEmitter : Effect
 
             particle.Velocity = particle.Velocity * keep - new Vector2(0, Gravity * particle.Scale * step);
             particle.Position += particle.Velocity * step;
-            _particles[kept++] = particle;
+
+            // Moved in place: a particle is copied down only past those that have died before it.
+            if (kept != i)
+                _particles[kept] = particle;
+            kept++;
         }
 
         ParticleCount = kept;

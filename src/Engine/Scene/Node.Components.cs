@@ -24,8 +24,8 @@ public sealed partial class Node
     internal int VertexEffects { get; private set; }
 
     /// <summary>
-    /// How many components in its branch, itself included, may take the pointer, whatever their state: the hit test passes over
-    /// a branch with none, such as a coin's, without entering it.
+    /// How many components in its branch, itself included, may take the pointer, whatever their state (controls, scroll views and
+    /// the graphics that take it): the hit test passes over a branch with none, such as a coin's, without entering it.
     /// </summary>
     internal int PointerTakers { get; private set; }
 
@@ -126,13 +126,22 @@ public sealed partial class Node
     {
         Kinds = (Kinds.Stylers + (component is IBranchStyle ? change : 0), Kinds.Drawables + (component is Drawable ? change : 0));
         VertexEffects += component is IVertexEffect ? change : 0;
-        if (component is Graphic or Control or ScrollView)
+        // The hit test passes over a branch where nothing takes the pointer: a graphic that lets it through is not counted.
+        if (component is Graphic graphic)
+        {
+            graphic.IsCounted = change > 0;
+            if (graphic.TakesPointer)
+                CountPointerTakers(change);
+        }
+        else if (component is Control or ScrollView)
+        {
             CountPointerTakers(change);
+        }
         if (component is Drawable)
             SoleDrawable = Kinds.Drawables == 1 ? Get<Drawable>() : null;
     }
 
-    private void CountPointerTakers(int change)
+    internal void CountPointerTakers(int change)
     {
         if (change == 0)
             return;

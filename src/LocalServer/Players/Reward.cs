@@ -6,6 +6,8 @@ namespace Flockshot.LocalServer;
 /// </summary>
 public sealed record Reward
 {
+    private static readonly Currency[] Currencies = Enum.GetValues<Currency>();
+
     public static Reward None { get; } = new();
 
     public long Chip { get; init; }
@@ -49,8 +51,15 @@ public sealed record Reward
     };
 
     /// <summary>The currencies whose amount is not 0.</summary>
-    public IEnumerable<(Currency Currency, long Amount)> Amounts() =>
-        Enum.GetValues<Currency>().Select(currency => (currency, Amount: AmountOf(currency))).Where(entry => entry.Amount != 0);
+    public IEnumerable<(Currency Currency, long Amount)> Amounts()
+    {
+        // Every shot and every catch spends or grants, so the currencies are listed once.
+        foreach (var currency in Currencies)
+        {
+            if (AmountOf(currency) is var amount and not 0)
+                yield return (currency, amount);
+        }
+    }
 
     /// <summary>The form with short keys, which the client reads as its Reward.</summary>
     public JsonObject ToShort() => new JsonObject().With(new

@@ -25,9 +25,9 @@ public sealed partial class Table
     /// <summary>The last of a purse buys a weaker shot, and an empty one buys none.</summary>
     internal void Fire(Seat seat, int index, double angle)
     {
-        var notice = seat.Balances();
         if (Contest is not null)
         {
+            var notice = seat.Balances();
             if (index is >= 0 and < Bullet.Indices && Contest.TryFire(seat, notice))
                 Shoot(seat, index, angle, new Bullet(seat.Multiple, seat.Multiple), notice);
             return;

@@ -46,6 +46,34 @@ public sealed class LocalServerTests : WireTest
         Assert.Equal((1, 0), restarted.Run(() => (player.State<Notes>().Count, player.PropCount(7001))));
     }
 
+    // Nested work is part of the outer transaction: its undos run with the outer's, last noted first, and only when it fails.
+    [Fact]
+    public void AFailedTransactionUndoesWhatItNotedLastFirstAndOneThatGoesThroughUndoesNothing()
+    {
+        List<string> heard = [];
+        Assert.Throws<InvalidOperationException>(() => Server.Run(() =>
+        {
+            Server.OnRollback(() => heard.Add("outer"));
+            Assert.Equal(5, Server.Run(() =>
+            {
+                Server.OnRollback(() => heard.Add("inner"));
+                return 5;
+            }));
+            throw new InvalidOperationException();
+        }));
+        Assert.Equal(["inner", "outer"], heard);
+
+        heard.Clear();
+        Assert.Equal(7, Server.Run(() =>
+        {
+            Server.OnRollback(() => heard.Add("undone"));
+            return 7;
+        }));
+        Server.OnRollback(() => heard.Add("alone"));
+        Assert.Throws<InvalidOperationException>(() => Server.Run(() => throw new InvalidOperationException()));
+        Assert.Empty(heard);
+    }
+
     [Fact]
     public void SpendingTakesBoundPropsFirstAndNeverANegativeAmount() => Server.Run(() =>
     {

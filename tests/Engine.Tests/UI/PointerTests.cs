@@ -123,6 +123,12 @@ public sealed class PointerTests : UiTest
         var (empty, front, icon) = (Root.Need("Empty"), Root.Need("Front"), Root.Need("Front/Icon"));
         Assert.Equal("Icon", HitAt(0, 0));
 
+        // A graphic that lets the pointer through counts for nothing until it takes the pointer again.
+        icon.Need<Image>().TakesPointer = false;
+        Assert.Equal(("Back", 0), (HitAt(0, 0), front.PointerTakers));
+        icon.Need<Image>().TakesPointer = true;
+        Assert.Equal("Icon", HitAt(0, 0));
+
         icon.SetParent(Root.Need("Empty/Deep"));
         Assert.Equal("Icon", HitAt(0, 0));
 
@@ -147,6 +153,21 @@ public sealed class PointerTests : UiTest
 
         copy.DestroyNow();
         Assert.Equal("Front", HitAt(0, 0));
+
+        // A copy lets the pointer through as its original does and takes it once told to; a graphic takes its count when it goes.
+        var glass = new Node("Glass", Root) { Size = new Vector2(200) };
+        glass.Add<Image>().TakesPointer = false;
+        var pane = glass.Instantiate(Root);
+        Assert.Equal("Front", HitAt(0, 0));
+        pane.Need<Image>().TakesPointer = true;
+        Assert.Same(pane, Input.HitTest(Pixel(0, 0)));
+        pane.Need<Image>().TakesPointer = false;
+        pane.Need<Image>().DestroyNow();
+        glass.Need<Image>().TakesPointer = true;
+        glass.Need<Image>().DestroyNow();
+        Assert.Equal(0, pane.PointerTakers + glass.PointerTakers);
+        pane.DestroyNow();
+        glass.DestroyNow();
         Assert.Equal(["Front", "Back"], Input.HitTestAll(Pixel(0, 0)).Select(node => node.Name));
         front.Need<Image>().DestroyNow();
         Assert.Equal(0, empty.PointerTakers + front.PointerTakers);

@@ -64,7 +64,7 @@ public sealed partial class CatchBirdEffects
 
         if (!isSaveMoney)
             ShedGoldEffects(parent, start, amount);
-        var coins = new List<Node>();
+        var coins = new List<Node>(count);
         var clusterOffset = isSaveMoney ? JarClusterOffset : 0;
         yield return Shower(coins, count, GoldShowerSeconds, parent, start, clusterOffset, () => GetGlodEffects(userId, amount));
 
@@ -86,8 +86,8 @@ public sealed partial class CatchBirdEffects
         yield return Wait.Seconds(SecondsBeforeCoins);
 
         ShedGoldEffects(parent, start, count);
-        var coins = new List<Node>();
-        yield return Shower(coins, (int)Math.Clamp(count, 0, MostSilverCoupons), SilverShowerSeconds, parent, start, 0, getSilverEffect);
+        var coins = new List<Node>((int)Math.Clamp(count, 0, MostSilverCoupons));
+        yield return Shower(coins, coins.Capacity, SilverShowerSeconds, parent, start, 0, getSilverEffect);
         MoveToPlayer(IsSeated(cannon) ? cannon.Node : null, coins, false, null, false);
     }
 

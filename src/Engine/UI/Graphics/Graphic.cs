@@ -18,7 +18,22 @@ public abstract class Graphic : Drawable, ITinted
 
     /// <summary>Whether the pointer hits it, however clear it is, and so does not reach what lies behind.</summary>
     [Authored]
-    public bool TakesPointer { get; set; } = true;
+    public bool TakesPointer
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+
+            field = value;
+            if (IsCounted)
+                Node.CountPointerTakers(value ? 1 : -1);
+        }
+    } = true;
+
+    /// <summary>Whether its node counts it among the pointer takers of its branch, as it does while it takes the pointer.</summary>
+    internal bool IsCounted { get; set; }
 
     /// <summary>Adds its light to what lies behind, for glows.</summary>
     [Authored]
