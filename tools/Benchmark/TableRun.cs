@@ -86,8 +86,13 @@ internal sealed class TableRun(Bench bench)
 
     private void MeasureIdle()
     {
+        var made = GC.GetTotalAllocatedBytes(precise: true);
         var frames = bench.Record(() => _game.Wait(IdleSeconds));
+        made = GC.GetTotalAllocatedBytes(precise: true) - made;
         Describe($"idle, {Birds.Count} birds", frames);
+
+        // The figure is what the game's frames allocate; the local server's own clock also ticks between them, in the same process.
+        Report.Detail($"idle, in all: {made / (double)frames.Count:0} bytes a frame on all threads, the server's ticks between frames too");
         Report.Figure("idle_bytes_per_frame", frames.Average(frame => frame.Bytes));
     }
 
