@@ -131,7 +131,9 @@ public sealed class DrawList : StageSystem
         }
 
         sprite ??= Sprite.White;
-        var scale = MathF.Max(Stretch(placed[0], placed[1], sprite), Stretch(placed[1], placed[2], sprite));
+        // The larger of two square roots is the root of the larger square: one root for the shape, not four.
+        var size = sprite.Size;
+        var scale = MathF.Sqrt(MathF.Max(StretchSquared(placed[0], placed[1], size), StretchSquared(placed[1], placed[2], size)));
         _shapes.Add(new Shape(sprite.InTone(tone), Blend, start, visible.Length, scale));
 
         // A shape cut down to its mask takes the corners that the clipper left instead.
@@ -142,6 +144,6 @@ public sealed class DrawList : StageSystem
         }
     }
 
-    private static float Stretch(in Vertex from, in Vertex to, Sprite sprite) =>
-        ((to.Uv - from.Uv) * sprite.Size).Length() is > 0 and var span ? Vector2.Distance(from.Position, to.Position) / span : 1;
+    private static float StretchSquared(in Vertex from, in Vertex to, Vector2 size) =>
+        ((to.Uv - from.Uv) * size).LengthSquared() is > 0 and var span ? Vector2.DistanceSquared(from.Position, to.Position) / span : 1;
 }

@@ -52,10 +52,13 @@ public sealed class SceneDrawerTests : UiTest
         Assert.Equal(list.Vertices.Length, list.Shapes.ToArray().Sum(shape => shape.Count));
     }
 
-    [Fact]
-    public void ManyOrdersMetOutOfTurnGoByOrderAndKeepTheTreesOrderWithinEach()
+    [Theory]
+    [InlineData("2 - 1 2 -3 0 1 2 0 -3 5 1 - -3")]
+    [InlineData("2 2 - 0 1 1 1 -3 -3 2 0 - 5 5 1 -3 2 2")]
+    public void ManyOrdersMetOutOfTurnGoByOrderAndKeepTheTreesOrderWithinEach(string given)
     {
-        int?[] orders = [2, null, 1, 2, -3, 0, 1, 2, 0, -3, 5, 1, null, -3];
+        // Unset is "-"; neighbours of one order move together.
+        int?[] orders = [.. given.Split(' ').Select(order => order == "-" ? null : (int?)int.Parse(order))];
         Show(string.Join("\n", orders.Select((order, i) =>
             $"/N{i}: {{pos: [{i * 10}, 0], size: 5, Image: {{{(order is { } o ? $"sortingOrder: {o}" : "")}}}}}")));
         var list = Draw();

@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics.X86;
 
 namespace Flockshot.Engine;
 
@@ -6,15 +8,19 @@ namespace Flockshot.Engine;
 public sealed class SceneDrawer : StageSystem
 {
     private const int IndexBits = 24;
+    private const int CacheLine = 64;
 
     // Each drawable is drawn as the walk meets it, while its node is at hand; its shapes are put in their place afterwards. The
-    // shapes of each drawable that added any, in the order of the walk.
+    // shapes of the drawables that added any, in the order of the walk: neighbours of one rank share a run, which moves whole.
     private readonly List<ShapeRun> _drawn = [];
 
     // The rank above the index of each run, in one number, which sorts fast.
     private readonly List<long> _order = [];
 
     private readonly List<ShapeRun> _sorted = [];
+
+    // That of the last run.
+    private long _lastRank;
 
     /// <summary>A renderer sets this to have the list built in every frame. Without one, nothing is built.</summary>
     public bool EveryFrame { get; set; }
@@ -77,6 +83,21 @@ public sealed class SceneDrawer : StageSystem
             Build();
     }
 
+    /// <summary>
+    /// Has the processor start reading the fields that the walk reads of a node (its first two cache lines) while it walks the
+    /// branch before it: the walk's cost is mostly that of waiting for each node from memory. A node that the collector moves
+    /// meanwhile is merely not read ahead.
+    /// </summary>
+    private static unsafe void ReadAhead(Node next)
+    {
+        if (!Sse.IsSupported)
+            return;
+
+        var at = *(byte**)Unsafe.AsPointer(ref next);
+        Sse.Prefetch0(at);
+        Sse.Prefetch0(at + CacheLine);
+    }
+
     private static bool IsAscending(ReadOnlySpan<long> keys)
     {
         for (var i = 1; i < keys.Length; i++)
@@ -113,7 +134,15 @@ public sealed class SceneDrawer : StageSystem
 
         if (list.Shapes.Length > first)
         {
-            _order.Add((order.Of(drawable).Rank << IndexBits) + _drawn.Count);
+            var rank = order.Of(drawable).Rank;
+            if (_drawn.Count > 0 && rank == _lastRank && _drawn[^1] is var last && last.First + last.Count == first)
+            {
+                _drawn[^1] = last with { Count = list.Shapes.Length - last.First };
+                return;
+            }
+
+            _lastRank = rank;
+            _order.Add((rank << IndexBits) + _drawn.Count);
             _drawn.Add(new ShapeRun(first, list.Shapes.Length - first));
         }
     }
@@ -183,8 +212,12 @@ public sealed class SceneDrawer : StageSystem
         if (active == 0)
             return;
 
-        foreach (var child in node.ChildSpan)
+        var children = node.ChildSpan;
+        for (var i = 0; i < children.Length; i++)
         {
+            var child = children[i];
+            if (i + 1 < children.Length)
+                ReadAhead(children[i + 1]);
             if (child.ActiveInHierarchy)
             {
                 Collect(list, child, order, style);
