@@ -2,36 +2,42 @@ using System.Runtime.InteropServices;
 using Flockshot.Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Color = Microsoft.Xna.Framework.Color;
 
 namespace Flockshot.Desktop;
 
 /// <summary>
 /// A backdrop is painted at the screen's own size, so in a smaller window every frame filters it down again, which costs a software
 /// rasteriser a third of the lobby's frame. While it stays as it was, it is drawn once into a picture of the window's size, and in
-/// every frame that picture is copied in, one texel to a pixel, without filtering or blending.
+/// every frame the boxes to draw are copied in from that picture as they are. A copy between framebuffers whose pixels are laid
+/// out alike is a copy of memory, where drawing the picture in as a sprite would run every pixel through the rasteriser's shaders.
 /// </summary>
 /// <param name="released">Called where a picture of another size takes the place of the last.</param>
 internal sealed class BackdropCache(GraphicsDevice device, Action released) : IDisposable
 {
-    private readonly SpriteBatch _copier = new(device);
+    private readonly FramebufferCopy? _copy = FramebufferCopy.TryOpen();
     private PackedVertex[] _corners = [];
     private int _cornerCount;
     private ITexture? _texture;
     private RenderTarget2D? _picture;
+    private int _pictureFramebuffer;
     private bool _isDrawn;
+
+    // The picture again, laid out as the window's pixels are: their channels in its order and its rows from the top. MonoGame's
+    // textures keep red first, the window blue first, and between the two a software rasteriser copies through a shader.
+    private FramebufferCopy.Made? _forWindow;
+    private bool _isForWindowDrawn;
 
     /// <summary>
     /// Copies the backdrop in from the picture where the run, the first of the frame, is the same backdrop as in the frame before,
     /// drawing the picture first where it is not yet; false where the run must be drawn as it is.
     /// </summary>
     /// <param name="drawRun">Draws the run to the current target; the card's state is as the caller set it.</param>
-    /// <param name="scissor">The only pixels of the window to copy to, if not all.</param>
-    public bool TryCopy(Batcher batcher, TexelRun run, Letterbox box, Action<TexelRun> drawRun, Rectangle? scissor)
+    /// <param name="boxes">The only pixels of the target to copy to, if not all.</param>
+    public bool TryCopy(Batcher batcher, TexelRun run, Letterbox box, Action<TexelRun> drawRun, IReadOnlyList<PixelBox>? boxes)
     {
         // A frame that starts otherwise (a blended first shape, as the table's backdrop is now and then) keeps the picture for the
         // next that starts with the same backdrop: only other corners or new texels make it stale.
-        if (!run.Batch.IsOpaque || run.IsOnTexels || box.HasBars)
+        if (_copy is null || !run.Batch.IsOpaque || run.IsOnTexels || box.HasBars)
             return false;
 
         if (!IsAsBefore(batcher, run))
@@ -48,29 +54,46 @@ internal sealed class BackdropCache(GraphicsDevice device, Action released) : ID
                 released();
             }
 
+            if (_forWindow is { } made)
+                _copy.Delete(made);
+            _forWindow = null;
             _picture = new RenderTarget2D(
                 device, box.Width, box.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
             _isDrawn = false;
         }
 
+        var target = device.GetRenderTargets() is [var binding, ..] ? (RenderTarget2D)binding.RenderTarget : null;
         if (!_isDrawn)
         {
-            var target = device.GetRenderTargets() is [var binding, ..] ? (RenderTarget2D)binding.RenderTarget : null;
             var state = device.RasterizerState;
             device.SetRenderTarget(_picture);
+            _pictureFramebuffer = _copy.Drawn;
             device.RasterizerState = RasterizerState.CullNone;
             drawRun(run);
             device.SetRenderTarget(target);
             device.RasterizerState = state;
-            _isDrawn = true;
+            (_isDrawn, _isForWindowDrawn) = (true, false);
         }
 
-        if (scissor is { } pixels)
-            device.ScissorRectangle = pixels;
-        _copier.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None,
-            scissor is null ? RasterizerState.CullNone : Renderer.Scissored);
-        _copier.Draw(_picture, Vector2.Zero, Color.White);
-        _copier.End();
+        var whole = new PixelBox(0, 0, box.Width, box.Height);
+        var (from, to) = (_pictureFramebuffer, _copy.Drawn);
+        if (target is null)
+        {
+            _forWindow ??= _copy.MakeLikeDrawn(box.Width, box.Height);
+            if (!_isForWindowDrawn)
+                _copy.Copy(_pictureFramebuffer, _forWindow.Value.Framebuffer, whole, box.Height, flips: false);
+            (from, _isForWindowDrawn) = (_forWindow.Value.Framebuffer, true);
+        }
+
+        if (boxes is null)
+            _copy.Copy(from, to, whole, box.Height, flips: target is null);
+        else
+        {
+            // By index: a list behind its interface hands out its enumerator boxed.
+            for (var i = 0; i < boxes.Count; i++)
+                _copy.Copy(from, to, boxes[i], box.Height, flips: target is null);
+        }
+
         return true;
     }
 
@@ -83,8 +106,9 @@ internal sealed class BackdropCache(GraphicsDevice device, Action released) : ID
 
     public void Dispose()
     {
+        if (_forWindow is { } made)
+            _copy?.Delete(made);
         _picture?.Dispose();
-        _copier.Dispose();
     }
 
     /// <summary>Whether the run's corners and texture are those of the last run asked about; either way, they are kept.</summary>

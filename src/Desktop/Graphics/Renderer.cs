@@ -44,7 +44,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     }
 
     /// <summary>Triangles drawn only within the card's scissor rectangle.</summary>
-    internal static RasterizerState Scissored { get; } = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private static RasterizerState Scissored { get; } = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     /// <summary>What the last list was turned into; the benchmark draws the same sprites with a sprite batch.</summary>
     internal Batcher Batcher => _batcher;
@@ -120,7 +120,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
 
         Upload();
         _runs.Cut(_batcher, new Letterbox(width, height), TakesShortcuts);
-        DrawRuns(new Letterbox(width, height), scissor: null);
+        DrawRuns(new Letterbox(width, height));
     }
 
     public Picture Render(DrawList list, int width, int height)
@@ -202,23 +202,25 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         if (_batcher.VertexCount > 0)
             Upload(culled);
 
+        // The boxes share no pixel, so each step is taken in all of them before the next: a copy into the window waits for all
+        // that was drawn into it before.
+        if (clears)
+        {
+            foreach (var pixels in damage.Boxes)
+            {
+                // The card clears all of its viewport, whatever the scissor.
+                _device.Viewport = new Viewport(pixels.Left, pixels.Top, pixels.Width, pixels.Height);
+                _device.Clear(Color.Black);
+            }
+        }
+
+        _device.Viewport = new Viewport(0, 0, width, height);
+        SetState(box, scissor: null);
+        var copied = TakesShortcuts && _runs.Runs is [var first, ..] && _backdrop.TryCopy(_batcher, first, box, _drawRun, damage.Boxes);
         for (var b = 0; b < damage.Boxes.Count; b++)
         {
             var pixels = damage.Boxes[b];
-            var rectangle = new Rectangle(pixels.Left, pixels.Top, pixels.Width, pixels.Height);
-            if (clears)
-            {
-                // The card clears all of its viewport, whatever the scissor.
-                _device.Viewport = new Viewport(rectangle);
-                _device.Clear(Color.Black);
-            }
-
-            _device.Viewport = new Viewport(0, 0, width, height);
-            SetState(box, rectangle);
-            var copied = TakesShortcuts && _runs.Runs is [var first, ..] && _backdrop.TryCopy(_batcher, first, box, _drawRun, rectangle);
-            if (copied)
-                SetState(box, rectangle);
-
+            SetState(box, new Rectangle(pixels.Left, pixels.Top, pixels.Width, pixels.Height));
             foreach (var draw in _boxDraws)
             {
                 if (draw.Box == b && !(copied && draw.Run == 0))
@@ -260,16 +262,10 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         return count;
     }
 
-    private void DrawRuns(Letterbox box, Rectangle? scissor)
+    private void DrawRuns(Letterbox box)
     {
-        SetState(box, scissor);
-        var from = 0;
-        if (TakesShortcuts && _runs.Runs is [var first, ..] && _backdrop.TryCopy(_batcher, first, box, _drawRun, scissor))
-        {
-            // The copy had the card's state of its own.
-            from = 1;
-            SetState(box, scissor);
-        }
+        SetState(box, scissor: null);
+        var from = TakesShortcuts && _runs.Runs is [var first, ..] && _backdrop.TryCopy(_batcher, first, box, _drawRun, boxes: null) ? 1 : 0;
 
         for (var i = from; i < _runs.Runs.Count; i++)
             DrawRun(_runs.Runs[i]);
