@@ -22,8 +22,8 @@ internal sealed class BackdropCache(GraphicsDevice device, Action released) : ID
     private int _pictureFramebuffer;
     private bool _isDrawn;
 
-    // The picture again, laid out as the window's pixels are: their channels in its order and its rows from the top. MonoGame's
-    // textures keep red first, the window blue first, and between the two a software rasteriser copies through a shader.
+    // The picture again, its channels in the window's order: MonoGame's textures keep red first, a window mostly blue first, and
+    // between the two a software rasteriser copies through a shader.
     private FramebufferCopy.Made? _forWindow;
     private bool _isForWindowDrawn;
 

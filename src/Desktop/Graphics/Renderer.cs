@@ -136,6 +136,18 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         return picture;
     }
 
+    /// <summary>Draws a list whole into the window, of this size, without showing it, and reads the window's pixels back.</summary>
+    public Picture RenderInWindow(DrawList list, int width, int height)
+    {
+        _device.SetRenderTarget(null);
+        Draw(list, width, height);
+        _windowDamage.Forget();
+
+        var picture = new Picture(width, height);
+        _device.GetBackBufferData(picture.Pixels);
+        return picture;
+    }
+
     /// <summary>
     /// The list drawn into a picture that the renderer keeps, over the frame drawn into it before, as the window draws: only what
     /// changed, unless drawn whole.
