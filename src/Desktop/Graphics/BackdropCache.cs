@@ -2,18 +2,21 @@ using System.Runtime.InteropServices;
 using Flockshot.Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Color = Microsoft.Xna.Framework.Color;
 
 namespace Flockshot.Desktop;
 
 /// <summary>
 /// A backdrop is painted at the screen's own size, so in a smaller window every frame filters it down again, which costs a software
 /// rasteriser a third of the lobby's frame. While it stays as it was, it is drawn once into a picture of the window's size, and in
-/// every frame the boxes to draw are copied in from that picture as they are. A copy between framebuffers whose pixels are laid
-/// out alike is a copy of memory, where drawing the picture in as a sprite would run every pixel through the rasteriser's shaders.
+/// every frame that picture is copied in, one texel to a pixel, without filtering or blending. A frame drawn whole draws it in as a
+/// sprite; boxes of a window are copied from framebuffer to framebuffer, which a software rasteriser does as a copy of memory
+/// where the two lay out their pixels alike, instead of running every pixel of each box through its shaders.
 /// </summary>
 /// <param name="released">Called where a picture of another size takes the place of the last.</param>
 internal sealed class BackdropCache(GraphicsDevice device, Action released) : IDisposable
 {
+    private readonly SpriteBatch _copier = new(device);
     private readonly FramebufferCopy? _copy = FramebufferCopy.TryOpen();
     private PackedVertex[] _corners = [];
     private int _cornerCount;
@@ -32,12 +35,12 @@ internal sealed class BackdropCache(GraphicsDevice device, Action released) : ID
     /// drawing the picture first where it is not yet; false where the run must be drawn as it is.
     /// </summary>
     /// <param name="drawRun">Draws the run to the current target; the card's state is as the caller set it.</param>
-    /// <param name="boxes">The only pixels of the target to copy to, if not all.</param>
+    /// <param name="boxes">The only pixels of the target to copy to, if not all; they share no pixel.</param>
     public bool TryCopy(Batcher batcher, TexelRun run, Letterbox box, Action<TexelRun> drawRun, IReadOnlyList<PixelBox>? boxes)
     {
         // A frame that starts otherwise (a blended first shape, as the table's backdrop is now and then) keeps the picture for the
         // next that starts with the same backdrop: only other corners or new texels make it stale.
-        if (_copy is null || !run.Batch.IsOpaque || run.IsOnTexels || box.HasBars)
+        if (!run.Batch.IsOpaque || run.IsOnTexels || box.HasBars || (boxes is not null && _copy is null))
             return false;
 
         if (!IsAsBefore(batcher, run))
@@ -55,7 +58,7 @@ internal sealed class BackdropCache(GraphicsDevice device, Action released) : ID
             }
 
             if (_forWindow is { } made)
-                _copy.Delete(made);
+                _copy!.Delete(made);
             _forWindow = null;
             _picture = new RenderTarget2D(
                 device, box.Width, box.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
@@ -67,7 +70,7 @@ internal sealed class BackdropCache(GraphicsDevice device, Action released) : ID
         {
             var state = device.RasterizerState;
             device.SetRenderTarget(_picture);
-            _pictureFramebuffer = _copy.Drawn;
+            _pictureFramebuffer = _copy?.Drawn ?? 0;
             device.RasterizerState = RasterizerState.CullNone;
             drawRun(run);
             device.SetRenderTarget(target);
@@ -75,25 +78,30 @@ internal sealed class BackdropCache(GraphicsDevice device, Action released) : ID
             (_isDrawn, _isForWindowDrawn) = (true, false);
         }
 
-        var whole = new PixelBox(0, 0, box.Width, box.Height);
-        var (from, to) = (_pictureFramebuffer, _copy.Drawn);
+        // Copied as memory instead, the busy table's frames, which are drawn whole, took about 5 ms more of the wall clock for the
+        // same processor time: the copy waits on the rasteriser's threads before the main thread can hand them the frame.
+        if (boxes is null)
+        {
+            _copier.Begin(
+                SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+            _copier.Draw(_picture, Vector2.Zero, Color.White);
+            _copier.End();
+            return true;
+        }
+
+        var (copy, from, whole) = (_copy!, _pictureFramebuffer, new PixelBox(0, 0, box.Width, box.Height));
         if (target is null)
         {
-            _forWindow ??= _copy.MakeLikeDrawn(box.Width, box.Height);
+            _forWindow ??= copy.MakeLikeDrawn(box.Width, box.Height);
             if (!_isForWindowDrawn)
-                _copy.Copy(_pictureFramebuffer, _forWindow.Value.Framebuffer, whole, box.Height, flips: false);
+                copy.Copy(_pictureFramebuffer, _forWindow.Value.Framebuffer, whole, box.Height, flips: false);
             (from, _isForWindowDrawn) = (_forWindow.Value.Framebuffer, true);
         }
 
-        if (boxes is null)
-            _copy.Copy(from, to, whole, box.Height, flips: target is null);
-        else
-        {
-            // By index: a list behind its interface hands out its enumerator boxed.
-            for (var i = 0; i < boxes.Count; i++)
-                _copy.Copy(from, to, boxes[i], box.Height, flips: target is null);
-        }
-
+        var to = copy.Drawn;
+        // By index: a list behind its interface hands out its enumerator boxed.
+        for (var i = 0; i < boxes.Count; i++)
+            copy.Copy(from, to, boxes[i], box.Height, flips: target is null);
         return true;
     }
 
@@ -109,6 +117,7 @@ internal sealed class BackdropCache(GraphicsDevice device, Action released) : ID
         if (_forWindow is { } made)
             _copy?.Delete(made);
         _picture?.Dispose();
+        _copier.Dispose();
     }
 
     /// <summary>Whether the run's corners and texture are those of the last run asked about; either way, they are kept.</summary>

@@ -41,7 +41,8 @@ internal sealed class FramebufferCopy
     private FramebufferCopy(nint blit) => _blit = Marshal.GetDelegateForFunctionPointer<BlitCall>(blit);
 
     [UnmanagedFunctionPointer(CallingConvention.Winapi)]
-    private delegate void BlitCall(int fromX0, int fromY0, int fromX1, int fromY1, int toX0, int toY0, int toX1, int toY1, int mask, int filter);
+    private delegate void BlitCall(
+        int fromX0, int fromY0, int fromX1, int fromY1, int toX0, int toY0, int toX1, int toY1, int mask, int filter);
 
     [UnmanagedFunctionPointer(CallingConvention.Winapi)]
     private delegate void BindCall(int target, int name);
@@ -66,7 +67,8 @@ internal sealed class FramebufferCopy
     private delegate void AttachCall(int target, int attachment, int textureTarget, int texture, int level);
 
     /// <summary>For the current context; null where it cannot copy between framebuffers.</summary>
-    public static FramebufferCopy? TryOpen() => Sdl.GlAddress("glBlitFramebuffer") is var blit and not 0 ? new FramebufferCopy(blit) : null;
+    public static FramebufferCopy? TryOpen() =>
+        Sdl.GlAddress("glBlitFramebuffer") is var blit and not 0 ? new FramebufferCopy(blit) : null;
 
     /// <summary>The framebuffer drawn into now: 0 for the window.</summary>
     public int Drawn
@@ -111,7 +113,7 @@ internal sealed class FramebufferCopy
     }
 
     /// <summary>Copies a box of pixels counted from the upper left to the same place of another framebuffer of this height.</summary>
-    /// <param name="flips">Whether the two count their rows from opposite edges, as the window and a picture drawn by MonoGame do.</param>
+    /// <param name="flips">Whether the two count their rows from opposite edges, as the window and MonoGame's pictures do.</param>
     public void Copy(int from, int to, PixelBox box, int height, bool flips)
     {
         _get(DrawFramebufferBinding, out var drawn);

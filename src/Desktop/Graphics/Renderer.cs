@@ -136,11 +136,21 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         return picture;
     }
 
-    /// <summary>Draws a list whole into the window, of this size, without showing it, and reads the window's pixels back.</summary>
+    /// <summary>
+    /// Draws a list into the window, of this size, without showing it, as one box of all of it, and reads the window's pixels back.
+    /// </summary>
     public Picture RenderInWindow(DrawList list, int width, int height)
     {
         _device.SetRenderTarget(null);
-        Draw(list, width, height);
+        Build(list, width, height);
+        var box = new Letterbox(width, height);
+        _runs.Cut(_batcher, box, TakesShortcuts);
+        _boxDraws.Clear();
+        for (var r = 0; r < _runs.Runs.Count; r++)
+            _boxDraws.Add((0, r, _runs.Runs[r].Start, _runs.Runs[r].Count));
+        if (_batcher.VertexCount > 0)
+            Upload();
+        DrawInBoxes(box, [new PixelBox(0, 0, width, height)], clears: !_batcher.HasBackdrop || box.HasBars);
         _windowDamage.Forget();
 
         var picture = new Picture(width, height);
@@ -214,11 +224,16 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         if (_batcher.VertexCount > 0)
             Upload(culled);
 
-        // The boxes share no pixel, so each step is taken in all of them before the next: a copy into the window waits for all
-        // that was drawn into it before.
+        DrawInBoxes(box, damage.Boxes, clears);
+    }
+
+    /// <summary>Draws the runs of <see cref="_boxDraws"/> in these boxes, which share no pixel, each under a scissor.</summary>
+    private void DrawInBoxes(Letterbox box, List<PixelBox> boxes, bool clears)
+    {
+        // Each step is taken in all the boxes before the next: a copy into the window waits for all that was drawn into it before.
         if (clears)
         {
-            foreach (var pixels in damage.Boxes)
+            foreach (var pixels in boxes)
             {
                 // The card clears all of its viewport, whatever the scissor.
                 _device.Viewport = new Viewport(pixels.Left, pixels.Top, pixels.Width, pixels.Height);
@@ -226,12 +241,12 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
             }
         }
 
-        _device.Viewport = new Viewport(0, 0, width, height);
+        _device.Viewport = new Viewport(0, 0, box.Width, box.Height);
         SetState(box, scissor: null);
-        var copied = TakesShortcuts && _runs.Runs is [var first, ..] && _backdrop.TryCopy(_batcher, first, box, _drawRun, damage.Boxes);
-        for (var b = 0; b < damage.Boxes.Count; b++)
+        var copied = TakesShortcuts && _runs.Runs is [var first, ..] && _backdrop.TryCopy(_batcher, first, box, _drawRun, boxes);
+        for (var b = 0; b < boxes.Count; b++)
         {
-            var pixels = damage.Boxes[b];
+            var pixels = boxes[b];
             SetState(box, new Rectangle(pixels.Left, pixels.Top, pixels.Width, pixels.Height));
             foreach (var draw in _boxDraws)
             {
@@ -277,7 +292,13 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     private void DrawRuns(Letterbox box)
     {
         SetState(box, scissor: null);
-        var from = TakesShortcuts && _runs.Runs is [var first, ..] && _backdrop.TryCopy(_batcher, first, box, _drawRun, boxes: null) ? 1 : 0;
+        var from = 0;
+        if (TakesShortcuts && _runs.Runs is [var first, ..] && _backdrop.TryCopy(_batcher, first, box, _drawRun, boxes: null))
+        {
+            // The copy had the card's state of its own.
+            from = 1;
+            SetState(box, scissor: null);
+        }
 
         for (var i = from; i < _runs.Runs.Count; i++)
             DrawRun(_runs.Runs[i]);

@@ -64,7 +64,8 @@ internal static partial class Sdl
     public static nint GlAddress(string name) => SDL_GL_GetProcAddress(name);
 
     /// <summary>A function of the card's that the current context has.</summary>
-    public static T GlFunction<T>(string name) where T : Delegate => Marshal.GetDelegateForFunctionPointer<T>(SDL_GL_GetProcAddress(name));
+    public static T GlFunction<T>(string name)
+        where T : Delegate => Marshal.GetDelegateForFunctionPointer<T>(SDL_GL_GetProcAddress(name));
 
     [DllImport(Library, EntryPoint = "SDL_AddEventWatch")]
     public static extern void AddEventWatch(EventWatch watch, nint userData);
