@@ -25,8 +25,9 @@ internal sealed class BackdropCache(GraphicsDevice device, Action released) : ID
     private int _pictureFramebuffer;
     private bool _isDrawn;
 
-    // The picture again, its channels in the window's order: MonoGame's textures keep red first, a window mostly blue first, and
-    // between the two a software rasteriser copies through a shader.
+    // The picture again, its channels in the window's order. Boxes of a window are drawn only under X with a software rasteriser,
+    // whose back buffer keeps an X window's pixels blue first (though it names red first as the order to read them in); MonoGame's
+    // textures keep red first, and between the two orders the rasteriser copies through a shader, 0.1 cores more in the idle hall.
     private FramebufferCopy.Made? _forWindow;
     private bool _isForWindowDrawn;
 
@@ -92,7 +93,7 @@ internal sealed class BackdropCache(GraphicsDevice device, Action released) : ID
         var (copy, from, whole) = (_copy!, _pictureFramebuffer, new PixelBox(0, 0, box.Width, box.Height));
         if (target is null)
         {
-            _forWindow ??= copy.MakeLikeDrawn(box.Width, box.Height);
+            _forWindow ??= copy.MakeBlueFirst(box.Width, box.Height);
             if (!_isForWindowDrawn)
                 copy.Copy(_pictureFramebuffer, _forWindow.Value.Framebuffer, whole, box.Height, flips: false);
             (from, _isForWindowDrawn) = (_forWindow.Value.Framebuffer, true);

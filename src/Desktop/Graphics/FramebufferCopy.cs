@@ -22,7 +22,7 @@ internal sealed class FramebufferCopy
     private const int Nearest = 0x2600;
     private const int Rgba = 0x1908;
     private const int UnsignedByte = 0x1401;
-    private const int ReadFormat = 0x8B9B;
+    private const int Bgra = 0x80E1;
 
     private readonly BlitCall _blit;
     private readonly BindCall _bindFramebuffer = Sdl.GlFunction<BindCall>("glBindFramebuffer");
@@ -80,13 +80,9 @@ internal sealed class FramebufferCopy
         }
     }
 
-    /// <summary>
-    /// A framebuffer of its own texture, whose pixels keep their channels in the order of the one drawn into now, as the card
-    /// reads that one's pixels out most readily.
-    /// </summary>
-    public Made MakeLikeDrawn(int width, int height)
+    /// <summary>A framebuffer of its own texture, which keeps each pixel's channels blue first.</summary>
+    public Made MakeBlueFirst(int width, int height)
     {
-        _get(ReadFormat, out var order);
         _get(TextureBinding2D, out var boundTexture);
         _get(DrawFramebufferBinding, out var drawn);
         _get(ReadFramebufferBinding, out var read);
@@ -95,7 +91,7 @@ internal sealed class FramebufferCopy
         _makeTextures(1, ref texture);
         _bindTexture(Texture2D, texture);
         // Of an unsized format, the driver keeps the texels in the order that they are given in.
-        _textureImage(Texture2D, 0, Rgba, width, height, 0, order, UnsignedByte, 0);
+        _textureImage(Texture2D, 0, Rgba, width, height, 0, Bgra, UnsignedByte, 0);
         _bindTexture(Texture2D, boundTexture);
         _makeFramebuffers(1, ref framebuffer);
         _bindFramebuffer(Framebuffer, framebuffer);
