@@ -80,7 +80,7 @@ internal sealed class BackdropCache(GraphicsDevice device, Action released) : ID
         }
 
         // Copied as memory instead, the busy table's frames, which are drawn whole, took about 5 ms more of the wall clock for the
-        // same processor time: the copy waits on the rasteriser's threads before the main thread can hand them the frame.
+        // same processor time, measured by turns in one run.
         if (boxes is null)
         {
             _copier.Begin(

@@ -40,8 +40,8 @@ public sealed class OffscreenRenderer : IDisposable
     }
 
     /// <summary>
-    /// The list that was drawn last, drawn again whole into the window, which lays out its pixels otherwise than a picture and is
-    /// as large as the game's window first is, and read back from there.
+    /// The list that was drawn last, drawn again into the window as its boxes are, in one box of all of it, and read back from
+    /// there. The window lays out its pixels otherwise than a picture, and is as large as the game's window first is.
     /// </summary>
     /// <param name="takesShortcuts">Off, as <see cref="RenderAgain"/>; that must look the same.</param>
     public Picture RenderInWindow(bool takesShortcuts = true)
