@@ -9,29 +9,39 @@ namespace Flockshot.Desktop;
 /// <summary>
 /// A backdrop is painted at the screen's own size, so in a smaller window every frame filters it down again, which costs a software
 /// rasteriser a third of the lobby's frame. While it stays as it was, it is drawn once into a picture of the window's size, and in
-/// every frame that picture is copied in, one texel to a pixel, without filtering or blending.
+/// every frame that picture is copied in, one texel to a pixel, without filtering or blending. A frame drawn whole draws it in as a
+/// sprite; boxes of a window are copied from framebuffer to framebuffer, which a software rasteriser does as a copy of memory
+/// where the two lay out their pixels alike, instead of running every pixel of each box through its shaders.
 /// </summary>
 /// <param name="released">Called where a picture of another size takes the place of the last.</param>
 internal sealed class BackdropCache(GraphicsDevice device, Action released) : IDisposable
 {
     private readonly SpriteBatch _copier = new(device);
+    private readonly FramebufferCopy? _copy = FramebufferCopy.TryOpen();
     private PackedVertex[] _corners = [];
     private int _cornerCount;
     private ITexture? _texture;
     private RenderTarget2D? _picture;
+    private int _pictureFramebuffer;
     private bool _isDrawn;
+
+    // The picture again, its channels in the window's order. Boxes of a window are drawn only under X with a software rasteriser,
+    // whose back buffer keeps an X window's pixels blue first (though it names red first as the order to read them in); MonoGame's
+    // textures keep red first, and between the two orders the rasteriser copies through a shader, 0.1 cores more in the idle hall.
+    private FramebufferCopy.Made? _forWindow;
+    private bool _isForWindowDrawn;
 
     /// <summary>
     /// Copies the backdrop in from the picture where the run, the first of the frame, is the same backdrop as in the frame before,
     /// drawing the picture first where it is not yet; false where the run must be drawn as it is.
     /// </summary>
     /// <param name="drawRun">Draws the run to the current target; the card's state is as the caller set it.</param>
-    /// <param name="scissor">The only pixels of the window to copy to, if not all.</param>
-    public bool TryCopy(Batcher batcher, TexelRun run, Letterbox box, Action<TexelRun> drawRun, Rectangle? scissor)
+    /// <param name="boxes">The only pixels of the target to copy to, if not all; they share no pixel.</param>
+    public bool TryCopy(Batcher batcher, TexelRun run, Letterbox box, Action<TexelRun> drawRun, IReadOnlyList<PixelBox>? boxes)
     {
         // A frame that starts otherwise (a blended first shape, as the table's backdrop is now and then) keeps the picture for the
         // next that starts with the same backdrop: only other corners or new texels make it stale.
-        if (!run.Batch.IsOpaque || run.IsOnTexels || box.HasBars)
+        if (!run.Batch.IsOpaque || run.IsOnTexels || box.HasBars || (boxes is not null && _copy is null))
             return false;
 
         if (!IsAsBefore(batcher, run))
@@ -48,29 +58,51 @@ internal sealed class BackdropCache(GraphicsDevice device, Action released) : ID
                 released();
             }
 
+            if (_forWindow is { } made)
+                _copy!.Delete(made);
+            _forWindow = null;
             _picture = new RenderTarget2D(
                 device, box.Width, box.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
             _isDrawn = false;
         }
 
+        var target = device.GetRenderTargets() is [var binding, ..] ? (RenderTarget2D)binding.RenderTarget : null;
         if (!_isDrawn)
         {
-            var target = device.GetRenderTargets() is [var binding, ..] ? (RenderTarget2D)binding.RenderTarget : null;
             var state = device.RasterizerState;
             device.SetRenderTarget(_picture);
+            _pictureFramebuffer = _copy?.Drawn ?? 0;
             device.RasterizerState = RasterizerState.CullNone;
             drawRun(run);
             device.SetRenderTarget(target);
             device.RasterizerState = state;
-            _isDrawn = true;
+            (_isDrawn, _isForWindowDrawn) = (true, false);
         }
 
-        if (scissor is { } pixels)
-            device.ScissorRectangle = pixels;
-        _copier.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None,
-            scissor is null ? RasterizerState.CullNone : Renderer.Scissored);
-        _copier.Draw(_picture, Vector2.Zero, Color.White);
-        _copier.End();
+        // Copied as memory instead, the busy table's frames, which are drawn whole, took about 5 ms more of the wall clock for the
+        // same processor time, measured by turns in one run.
+        if (boxes is null)
+        {
+            _copier.Begin(
+                SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+            _copier.Draw(_picture, Vector2.Zero, Color.White);
+            _copier.End();
+            return true;
+        }
+
+        var (copy, from, whole) = (_copy!, _pictureFramebuffer, new PixelBox(0, 0, box.Width, box.Height));
+        if (target is null)
+        {
+            _forWindow ??= copy.MakeBlueFirst(box.Width, box.Height);
+            if (!_isForWindowDrawn)
+                copy.Copy(_pictureFramebuffer, _forWindow.Value.Framebuffer, whole, box.Height, flips: false);
+            (from, _isForWindowDrawn) = (_forWindow.Value.Framebuffer, true);
+        }
+
+        var to = copy.Drawn;
+        // By index: a list behind its interface hands out its enumerator boxed.
+        for (var i = 0; i < boxes.Count; i++)
+            copy.Copy(from, to, boxes[i], box.Height, flips: target is null);
         return true;
     }
 
@@ -83,6 +115,8 @@ internal sealed class BackdropCache(GraphicsDevice device, Action released) : ID
 
     public void Dispose()
     {
+        if (_forWindow is { } made)
+            _copy?.Delete(made);
         _picture?.Dispose();
         _copier.Dispose();
     }

@@ -17,7 +17,11 @@ public sealed class OffscreenRenderer : IDisposable
         RasteriserThreads.CapUnlessSet();
         Sdl.RequireDisplay();
         _game = new Game();
-        var graphics = new GraphicsDeviceManager(_game);
+        var graphics = new GraphicsDeviceManager(_game)
+        {
+            PreferredBackBufferWidth = MainWindow.FirstWidth,
+            PreferredBackBufferHeight = MainWindow.FirstHeight,
+        };
         ((IGraphicsDeviceManager)graphics).CreateDevice();
         Screen.Renderer = _renderer = new Renderer(graphics.GraphicsDevice);
     }
@@ -31,6 +35,19 @@ public sealed class OffscreenRenderer : IDisposable
     {
         _renderer.TakesShortcuts = takesShortcuts;
         var picture = _renderer.RenderOver(Stage.Current.Get<DrawList>(), width, height, whole: true);
+        _renderer.TakesShortcuts = true;
+        return picture;
+    }
+
+    /// <summary>
+    /// The list that was drawn last, drawn again into the window as its boxes are, in one box of all of it, and read back from
+    /// there. The window lays out its pixels otherwise than a picture, and is as large as the game's window first is.
+    /// </summary>
+    /// <param name="takesShortcuts">Off, as <see cref="RenderAgain"/>; that must look the same.</param>
+    public Picture RenderInWindow(bool takesShortcuts = true)
+    {
+        _renderer.TakesShortcuts = takesShortcuts;
+        var picture = _renderer.RenderInWindow(Stage.Current.Get<DrawList>(), MainWindow.FirstWidth, MainWindow.FirstHeight);
         _renderer.TakesShortcuts = true;
         return picture;
     }

@@ -44,7 +44,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     }
 
     /// <summary>Triangles drawn only within the card's scissor rectangle.</summary>
-    internal static RasterizerState Scissored { get; } = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private static RasterizerState Scissored { get; } = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     /// <summary>What the last list was turned into; the benchmark draws the same sprites with a sprite batch.</summary>
     internal Batcher Batcher => _batcher;
@@ -120,7 +120,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
 
         Upload();
         _runs.Cut(_batcher, new Letterbox(width, height), TakesShortcuts);
-        DrawRuns(new Letterbox(width, height), scissor: null);
+        DrawRuns(new Letterbox(width, height));
     }
 
     public Picture Render(DrawList list, int width, int height)
@@ -133,6 +133,28 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         var picture = new Picture(width, height);
         target.GetData(picture.Pixels);
         OnReleased();
+        return picture;
+    }
+
+    /// <summary>
+    /// Draws a list into the window, of this size, without showing it, as one box of all of it, and reads the window's pixels back.
+    /// </summary>
+    public Picture RenderInWindow(DrawList list, int width, int height)
+    {
+        _device.SetRenderTarget(null);
+        Build(list, width, height);
+        var box = new Letterbox(width, height);
+        _runs.Cut(_batcher, box, TakesShortcuts);
+        _boxDraws.Clear();
+        for (var r = 0; r < _runs.Runs.Count; r++)
+            _boxDraws.Add((0, r, _runs.Runs[r].Start, _runs.Runs[r].Count));
+        if (_batcher.VertexCount > 0)
+            Upload();
+        DrawInBoxes(box, [new PixelBox(0, 0, width, height)], clears: !_batcher.HasBackdrop || box.HasBars);
+        _windowDamage.Forget();
+
+        var picture = new Picture(width, height);
+        _device.GetBackBufferData(picture.Pixels);
         return picture;
     }
 
@@ -202,23 +224,30 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         if (_batcher.VertexCount > 0)
             Upload(culled);
 
-        for (var b = 0; b < damage.Boxes.Count; b++)
+        DrawInBoxes(box, damage.Boxes, clears);
+    }
+
+    /// <summary>Draws the runs of <see cref="_boxDraws"/> in these boxes, which share no pixel, each under a scissor.</summary>
+    private void DrawInBoxes(Letterbox box, List<PixelBox> boxes, bool clears)
+    {
+        // Each step is taken in all the boxes before the next: a copy into the window waits for all that was drawn into it before.
+        if (clears)
         {
-            var pixels = damage.Boxes[b];
-            var rectangle = new Rectangle(pixels.Left, pixels.Top, pixels.Width, pixels.Height);
-            if (clears)
+            foreach (var pixels in boxes)
             {
                 // The card clears all of its viewport, whatever the scissor.
-                _device.Viewport = new Viewport(rectangle);
+                _device.Viewport = new Viewport(pixels.Left, pixels.Top, pixels.Width, pixels.Height);
                 _device.Clear(Color.Black);
             }
+        }
 
-            _device.Viewport = new Viewport(0, 0, width, height);
-            SetState(box, rectangle);
-            var copied = TakesShortcuts && _runs.Runs is [var first, ..] && _backdrop.TryCopy(_batcher, first, box, _drawRun, rectangle);
-            if (copied)
-                SetState(box, rectangle);
-
+        _device.Viewport = new Viewport(0, 0, box.Width, box.Height);
+        SetState(box, scissor: null);
+        var copied = TakesShortcuts && _runs.Runs is [var first, ..] && _backdrop.TryCopy(_batcher, first, box, _drawRun, boxes);
+        for (var b = 0; b < boxes.Count; b++)
+        {
+            var pixels = boxes[b];
+            SetState(box, new Rectangle(pixels.Left, pixels.Top, pixels.Width, pixels.Height));
             foreach (var draw in _boxDraws)
             {
                 if (draw.Box == b && !(copied && draw.Run == 0))
@@ -260,15 +289,15 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         return count;
     }
 
-    private void DrawRuns(Letterbox box, Rectangle? scissor)
+    private void DrawRuns(Letterbox box)
     {
-        SetState(box, scissor);
+        SetState(box, scissor: null);
         var from = 0;
-        if (TakesShortcuts && _runs.Runs is [var first, ..] && _backdrop.TryCopy(_batcher, first, box, _drawRun, scissor))
+        if (TakesShortcuts && _runs.Runs is [var first, ..] && _backdrop.TryCopy(_batcher, first, box, _drawRun, boxes: null))
         {
             // The copy had the card's state of its own.
             from = 1;
-            SetState(box, scissor);
+            SetState(box, scissor: null);
         }
 
         for (var i = from; i < _runs.Runs.Count; i++)

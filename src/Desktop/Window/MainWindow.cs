@@ -9,8 +9,8 @@ internal sealed class MainWindow : Game
 {
     public const string Title = "Flockshot";
 
-    private const int FirstWidth = 1280;
-    private const int FirstHeight = 720;
+    internal const int FirstWidth = 1280;
+    internal const int FirstHeight = 720;
 
     // After a longer stall the game slows down rather than racing through all that it missed.
     private const int MostStepsPerPicture = 4;

@@ -58,7 +58,14 @@ internal static partial class Sdl
     }
 
     /// <summary>Returns when the card has drawn all that it was given.</summary>
-    public static void FinishDrawing() => Marshal.GetDelegateForFunctionPointer<GlCall>(SDL_GL_GetProcAddress("glFinish"))();
+    public static void FinishDrawing() => GlFunction<GlCall>("glFinish")();
+
+    /// <summary>Where the current context has a function of the card's, or 0.</summary>
+    public static nint GlAddress(string name) => SDL_GL_GetProcAddress(name);
+
+    /// <summary>A function of the card's that the current context has.</summary>
+    public static T GlFunction<T>(string name)
+        where T : Delegate => Marshal.GetDelegateForFunctionPointer<T>(SDL_GL_GetProcAddress(name));
 
     [DllImport(Library, EntryPoint = "SDL_AddEventWatch")]
     public static extern void AddEventWatch(EventWatch watch, nint userData);

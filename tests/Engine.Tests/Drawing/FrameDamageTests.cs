@@ -58,6 +58,34 @@ public sealed class FrameDamageTests
     }
 
     [Fact]
+    public void BoxesGatheredFromScatteredChangesShareNoPixel()
+    {
+        // The window draws each step of a frame in all its boxes before the next, so a pixel in two boxes would be blended twice.
+        var (random, inBoxes) = (new Random(25), 0);
+        for (var scene = 0; scene < 40; scene++)
+        {
+            var dots = Enumerable.Range(0, random.Next(20, 70))
+                .Select(_ => new Square(random.Next(Size - 8), random.Next(Size - 8), Size: random.Next(2, 8))).ToArray();
+            var damage = new FrameDamage();
+            Compare(damage, dots);
+            Compare(damage, [.. dots.Select(dot => dot with { Colour = 7 })]);
+            if (damage.IsWhole)
+                continue;
+
+            inBoxes++;
+            Assert.InRange(damage.Boxes.Count, 1, 16);
+            Assert.All(dots, dot => Assert.True(Covers(damage, dot), $"scene {scene}: {dot} is not drawn again"));
+            for (var a = 0; a < damage.Boxes.Count; a++)
+            {
+                for (var b = a + 1; b < damage.Boxes.Count; b++)
+                    Assert.False(damage.Boxes[a].Overlaps(damage.Boxes[b]), $"scene {scene}: {damage.Boxes[a]} and {damage.Boxes[b]}");
+            }
+        }
+
+        Assert.True(inBoxes >= 20, $"only {inBoxes} scenes were drawn in boxes");
+    }
+
+    [Fact]
     public void NewPixelsInATextureDrawAgainWhatIsDrawnFromThem()
     {
         var damage = new FrameDamage();

@@ -235,6 +235,9 @@ public sealed partial class Game : IDisposable
         var whole = _renderer.RenderAgain(ShotWidth, ShotHeight, takesShortcuts: false);
         CheckShortcuts(name, picture, whole);
         CheckShortcuts(name, _renderer.RenderAgain(ShotWidth, ShotHeight), whole);
+
+        // The window keeps its pixels in another order and its rows the other way up, and takes a backdrop in from a copy of its own.
+        CheckShortcuts($"{name} in the window", _renderer.RenderInWindow(), _renderer.RenderInWindow(takesShortcuts: false));
     }
 
     /// <summary>

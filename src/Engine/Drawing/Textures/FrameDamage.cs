@@ -71,7 +71,7 @@ public sealed class FrameDamage
     public FrameDamage(bool drawsAnyChange = false) =>
         (_mostShare, _mostWrites, _looksLess) = drawsAnyChange ? (1, int.MaxValue, false) : (WorthwhileShare, WorthwhileWrites, true);
 
-    /// <summary>The boxes to draw again, at most a few, unless <see cref="IsWhole"/>.</summary>
+    /// <summary>The boxes to draw again, at most a few and no two overlapping, unless <see cref="IsWhole"/>.</summary>
     public List<PixelBox> Boxes { get; } = [];
 
     /// <summary>Whether the last frame compared must be drawn whole.</summary>
@@ -281,6 +281,7 @@ public sealed class FrameDamage
 
             Boxes[first] = Boxes[first].Union(Boxes[second]);
             Boxes.RemoveAt(second);
+            TakeInOverlapped(first);
         }
 
         for (var k = 0; k < Boxes.Count; k++)
@@ -288,6 +289,24 @@ public sealed class FrameDamage
             var box = Boxes[k];
             Boxes[k] = new PixelBox(box.Left * Tile, box.Top * Tile, Math.Min(box.Right * Tile, window.Width),
                 Math.Min(box.Bottom * Tile, window.Height));
+        }
+    }
+
+    /// <summary>
+    /// Takes into a grown box every other box that it now overlaps, and what it overlaps once grown again, so that no pixel lies in
+    /// two boxes: the window draws each step of a frame in all its boxes before the next, and a pixel in two would be blended twice.
+    /// </summary>
+    private void TakeInOverlapped(int grown)
+    {
+        for (var k = 0; k < Boxes.Count; k++)
+        {
+            if (k == grown || !Boxes[k].Overlaps(Boxes[grown]))
+                continue;
+
+            Boxes[grown] = Boxes[grown].Union(Boxes[k]);
+            Boxes.RemoveAt(k);
+            grown -= k < grown ? 1 : 0;
+            k = -1;
         }
     }
 
