@@ -38,27 +38,24 @@ public sealed partial class Table
 
     private void AdvanceBots()
     {
-        // A private table's bots neither come nor go.
-        if (IsPrivate)
-        {
-            Seats.Where(seat => seat.IsBot).ToList().ForEach(seat => seat.Bot!.Play());
-            return;
-        }
-
-        // A contest's seats stay as they were when it began.
-        if (Contest is null)
+        // A private table's bots neither come nor go, and a contest's seats stay as they were when it began.
+        if (!IsPrivate && Contest is null)
             TakeInBots();
 
-        foreach (var seat in Seats.Where(seat => seat.IsBot))
+        _seats.CopyTo(_advancing);
+        foreach (var seat in _advancing)
         {
-            if (seat.Bot!.WantsToLeave && Contest is null)
+            if (seat is not { IsBot: true })
+                continue;
+
+            if (!IsPrivate && Contest is null && seat.Bot!.WantsToLeave)
             {
                 Release(seat);
                 PutOffNextBot();
             }
             else
             {
-                seat.Bot.Play();
+                seat.Bot!.Play();
             }
         }
     }

@@ -8,6 +8,7 @@ public sealed partial class Table
     public const int SeatCount = 4;
 
     private readonly Seat?[] _seats = new Seat?[SeatCount];
+    private readonly Seat?[] _advancing = new Seat?[SeatCount];
 
     internal Table(LocalGameServer server, TablesFeature feature, int id, Room room)
     {

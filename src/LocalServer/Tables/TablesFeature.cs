@@ -14,6 +14,7 @@ public sealed class TablesFeature : Feature
     private const int PrivateTable = 0;
 
     private readonly List<Table> _tables = [];
+    private readonly List<Table> _advancing = [];
     private readonly Dictionary<int, (Table Table, long At)> _departures = [];
 
     // Players moved from a table to a private one, whose client still sends the leave of the old table.
@@ -255,7 +256,10 @@ public sealed class TablesFeature : Feature
 
     private void Advance()
     {
-        foreach (var table in _tables.ToArray())
+        // The tables as they were, in a list kept for that: a table that opens meanwhile waits for the next tick.
+        _advancing.Clear();
+        _advancing.AddRange(_tables);
+        foreach (var table in _advancing)
         {
             table.Advance();
             if (!table.IsAbandoned)
