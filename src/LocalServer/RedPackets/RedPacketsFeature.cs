@@ -96,8 +96,10 @@ public sealed class RedPacketsFeature : Feature
 
     private void DropWhenDue()
     {
-        foreach (var table in Server.Feature<TablesFeature>().Tables)
+        var tables = Server.Feature<TablesFeature>().Tables;
+        for (var i = 0; i < tables.Count; i++)
         {
+            var table = tables[i];
             if (!Drops || !table.HasAPlayerPresent)
             {
                 _nextDrop.Remove(table.Id);

@@ -21,8 +21,12 @@ public sealed partial class Table
     internal void SeatBots()
     {
         var wanted = Feature.Steering.Bots ?? FirstBots;
-        foreach (var seat in Seats.Where(seat => seat.IsBot).Skip(wanted))
-            Release(seat);
+        if (BotCount > wanted)
+        {
+            foreach (var seat in Seats.Where(seat => seat.IsBot).Skip(wanted))
+                Release(seat);
+        }
+
         while (BotCount < Math.Min(wanted, MostBots) && _seats.Contains(null))
             SeatBot();
     }
