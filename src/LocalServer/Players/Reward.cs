@@ -62,15 +62,7 @@ public sealed record Reward
     };
 
     /// <summary>The currencies whose amount is not 0.</summary>
-    public IEnumerable<(Currency Currency, long Amount)> Amounts()
-    {
-        // Every shot and every catch spends or grants, so the currencies are listed once.
-        foreach (var currency in Currencies)
-        {
-            if (AmountOf(currency) is var amount and not 0)
-                yield return (currency, amount);
-        }
-    }
+    public NonZero Amounts() => new(this);
 
     /// <summary>The form with short keys, which the client reads as its Reward.</summary>
     public JsonObject ToShort()
@@ -108,6 +100,45 @@ public sealed record Reward
     });
 
     private static long? Sent(long amount) => amount == 0 ? null : amount;
+
+    /// <summary>
+    /// What <see cref="Amounts"/> lists, walked in a loop without garbage: every shot and every catch spends or grants, and
+    /// checks the amounts first.
+    /// </summary>
+    public readonly struct NonZero(Reward reward) : IEnumerable<(Currency Currency, long Amount)>
+    {
+        public Enumerator GetEnumerator() => new(reward);
+
+        IEnumerator<(Currency Currency, long Amount)> IEnumerable<(Currency Currency, long Amount)>.GetEnumerator() => GetEnumerator();
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+
+        public struct Enumerator(Reward reward) : IEnumerator<(Currency Currency, long Amount)>
+        {
+            private int _index = -1;
+
+            public readonly (Currency Currency, long Amount) Current => (Currencies[_index], reward.AmountOf(Currencies[_index]));
+
+            readonly object System.Collections.IEnumerator.Current => Current;
+
+            public bool MoveNext()
+            {
+                while (++_index < Currencies.Length)
+                {
+                    if (reward.AmountOf(Currencies[_index]) != 0)
+                        return true;
+                }
+
+                return false;
+            }
+
+            public void Reset() => _index = -1;
+
+            public readonly void Dispose()
+            {
+            }
+        }
+    }
 
     private static void Put(JsonObject brief, string key, long amount)
     {
