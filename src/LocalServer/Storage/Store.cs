@@ -209,7 +209,7 @@ public sealed class Store
     {
         public object? Record { get; set; }
 
-        /// <summary>The record's JSON as the database holds it, in UTF-8 up to <see cref="SavedLength"/>; null while it holds none.</summary>
+        /// <summary>The record's JSON as the database holds it, in UTF-8 up to <see cref="SavedLength"/>; null if it holds none.</summary>
         public byte[]? Saved { get; private set; }
 
         public int SavedLength { get; private set; }
