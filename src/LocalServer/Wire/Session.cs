@@ -97,7 +97,7 @@ public sealed class Session
 
     private void Queue(uint commandId, object body)
     {
-        var frame = Frame.Build(commandId, Json.ToBytes(body));
+        var frame = Frame.Of(commandId, body);
         if (_server.Steering.DelayOf(commandId) is { } delay)
             _server.After(delay, () => Dispatch(frame));
         else

@@ -22,6 +22,17 @@ public sealed class ServerJsonTests
     public void MembersJoinABodyAsTheWireWritesThemAlone(object members) =>
         Assert.Equal(Encoding.UTF8.GetString(Json.ToBytes(members)), new JsonObject().With(members).ToJsonString());
 
+    // The buffer that frames are written in is kept, so a short body after a longer one shows whatever it leaves behind.
+    [Fact]
+    public void AFrameHoldsItsBodyAsTheWireWritesItAlone()
+    {
+        List<object> bodies = [new JsonObject { ["u"] = 7, ["r"] = new JsonArray(new JsonObject { ["i"] = 1 }) }, new { }];
+        foreach (var row in Bodies)
+            bodies.Add(row);
+        foreach (var (body, command) in bodies.Concat(bodies.AsEnumerable().Reverse()).Select((body, command) => (body, (uint)command)))
+            Assert.Equal(Frame.Build(command, Json.ToBytes(body)), Frame.Of(command, body));
+    }
+
     // A client may send a number in any of JSON's spellings, or as a text; what no integer can be reads as the fallback.
     [Theory]
     [InlineData("7", 7, 7L, 7.0)]
