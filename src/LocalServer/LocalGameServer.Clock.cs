@@ -48,7 +48,7 @@ public sealed partial class LocalGameServer
     }
 
     /// <summary>Nobody is there to be told of a refusal, so it counts as a fault.</summary>
-    private void RunUnasked(string what, Action work) => Attempt(what, () =>
+    private void RunUnasked(string what, Action work) => Attempt(what, work, static work =>
     {
         try
         {

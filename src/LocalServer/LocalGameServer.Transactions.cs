@@ -5,6 +5,9 @@ public sealed partial class LocalGameServer
     private readonly Lock _gate = new();
     private List<Action>? _afterCommit;
     private Stack<Action>? _undo;
+
+    // The lists of the last transaction that has ended, for the next one.
+    private (List<Action> AfterCommit, Stack<Action> Undo)? _spares;
     private bool _stopped;
 
     /// <summary>
@@ -35,8 +38,8 @@ public sealed partial class LocalGameServer
                 return work(state);
 
             ObjectDisposedException.ThrowIf(_stopped, this);
-            var afterCommit = _afterCommit = [];
-            var undo = _undo = [];
+            var (afterCommit, undo) = _spares ?? ([], []);
+            (_afterCommit, _undo, _spares) = (afterCommit, undo, null);
             TResult result;
             try
             {
@@ -53,9 +56,13 @@ public sealed partial class LocalGameServer
             finally
             {
                 (_afterCommit, _undo) = (null, null);
+                undo.Clear();
             }
 
+            // A step may run a transaction of its own, which then finds no spares and makes its lists.
             afterCommit.ForEach(static step => step());
+            afterCommit.Clear();
+            _spares = (afterCommit, undo);
             return result;
         }
     }
@@ -73,26 +80,33 @@ public sealed partial class LocalGameServer
     internal Lock.Scope Enter() => _gate.EnterScope();
 
     /// <summary>Runs a transaction that has no caller to throw to. Gives the refusal that ended it, or null if it went through.</summary>
-    internal Refusal? Attempt(string what, Action work) => Attempt(what, work, locked: true);
+    internal Refusal? Attempt(string what, Action work) => Attempt(what, work, static work => work());
 
     /// <summary>
     /// As <see cref="Attempt(string, Action)"/>, or with <paramref name="locked"/> false for work that takes the lock itself for
     /// each of its steps.
     /// </summary>
-    internal Refusal? Attempt(string what, Action work, bool locked)
-    {
-        if (!locked)
-            return Try(what, work);
+    internal Refusal? Attempt(string what, Action work, bool locked) =>
+        locked ? Attempt(what, work) : Try(what, work, static work => work());
 
+    /// <summary>As <see cref="Attempt(string, Action)"/>, with the work passed apart from what it needs.</summary>
+    private Refusal? Attempt<TState>(string what, TState state, Action<TState> work)
+    {
         lock (_gate)
-            return _stopped ? Refusal.Busy() : Try(what, () => Run(work));
+        {
+            if (_stopped)
+                return Refusal.Busy();
+
+            return Try(what, (Server: this, State: state, Work: work), static call =>
+                call.Server.Run(call, static call => call.Work(call.State)));
+        }
     }
 
-    private Refusal? Try(string what, Action work)
+    private Refusal? Try<TState>(string what, TState state, Action<TState> work)
     {
         try
         {
-            work();
+            work(state);
             return null;
         }
         catch (Refusal refusal)

@@ -75,7 +75,8 @@ public sealed partial class LocalGameServer : IDisposable
     public T Feature<T>() where T : Feature => (T)_features[typeof(T)];
 
     /// <summary>Tells the features that listen for a T, at once and inside the running transaction.</summary>
-    public void Publish<T>(T happening) where T : notnull => Run(() => Routes.Raise(happening));
+    public void Publish<T>(T happening) where T : notnull =>
+        Run((Routes, Happening: happening), static call => call.Routes.Raise(call.Happening));
 
     public void ReportError(string message) => Options.OnError(message);
 

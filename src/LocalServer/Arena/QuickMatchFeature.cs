@@ -214,6 +214,9 @@ public sealed class QuickMatchFeature : Feature
 
     private void Advance()
     {
+        if (_matches.Count == 0)
+            return;
+
         foreach (var match in _matches.Values.ToList())
         {
             var bulletsLeft = match.Table.Seats.Sum(seat => seat.State<Entrant>().Bullets);

@@ -133,6 +133,11 @@ public sealed class BirdRaceFeature : Feature
 
     private void Tick()
     {
+        // Mostly nothing is due, which a look at the round tells without saving it again.
+        if (Server.Store.Peek<Round>("round") is { } seen && seen.DrawAt != default && Server.Now < seen.DrawAt
+            && !(BotsStake && IsOpen(seen) && Server.Now >= seen.NextBotAt))
+            return;
+
         StartIfNone();
         var round = Current;
         if (Server.Now >= round.DrawAt)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
@@ -27,8 +28,23 @@ public static class Json
 
     private static readonly ConcurrentDictionary<Type, PropertyInfo[]?> AnonymousMembers = [];
 
+    [ThreadStatic]
+    private static Utf8JsonWriter? t_writer;
+
     /// <summary>A body as it goes on the wire: members under their own names, null ones left out, enums as numbers.</summary>
     public static byte[] ToBytes(object body) => JsonSerializer.SerializeToUtf8Bytes(body, Bodies);
+
+    /// <summary>Writes a body as <see cref="ToBytes"/> makes it. A tree of nodes writes itself, as the serializer would have it do.</summary>
+    internal static void WriteBody(IBufferWriter<byte> into, object body)
+    {
+        var writer = t_writer ??= new Utf8JsonWriter(into, new JsonWriterOptions { SkipValidation = true });
+        writer.Reset(into);
+        if (body is JsonNode node)
+            node.WriteTo(writer, Bodies);
+        else
+            JsonSerializer.Serialize(writer, body, Bodies);
+        writer.Flush();
+    }
 
     /// <summary>Sets the members of an anonymous object, or of another JSON object, on the target, and returns the target.</summary>
     public static JsonObject With(this JsonObject target, object members)

@@ -103,6 +103,10 @@ public sealed class DragonBoatFeature : Feature
 
     private void Tick()
     {
+        // A race that nobody has entered has nothing to do, which a look tells without saving it again.
+        if (Server.Store.Peek<RaceState>() is { Boats.Count: 0 })
+            return;
+
         var race = Race;
         if (race.Boats.Count == 0)
             return;

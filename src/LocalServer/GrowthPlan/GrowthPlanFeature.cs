@@ -72,9 +72,16 @@ public sealed class GrowthPlanFeature : Feature
         if (SecondsLeft(deed.Player) == 0)
             return;
 
+        // Every catch and every grant is a deed, so the open days' tasks are looked over in loops.
         var done = ProgressOf(deed.Player).Done;
-        foreach (var (_, task) in OpenTasks(deed.Player).Where(open => open.Task.Counts(deed)))
-            done[task.Id] = Math.Min(task.Need, done.GetValueOrDefault(task.Id) + deed.Amount);
+        foreach (var tasks in _plan.Days.AsSpan(0, DaysOpen(deed.Player)))
+        {
+            foreach (var task in tasks)
+            {
+                if (task.Counts(deed))
+                    done[task.Id] = Math.Min(task.Need, done.GetValueOrDefault(task.Id) + deed.Amount);
+            }
+        }
     }
 
     private Reward Claim(Player player, int id, int day)

@@ -249,10 +249,16 @@ public sealed partial class GuildFeature
     private static int UidIn(GameRequest request, string key) =>
         request.Long(key) is var uid and > 0 and <= int.MaxValue ? (int)uid : throw new Refusal("玩家不存在");
 
+    // Mostly nobody is due, which a look at each guild tells without watching, and so saving, any of them.
     private void AcceptWaitingApplications()
     {
-        foreach (var guild in AllGuilds.ToList())
+        var ids = Server.Store.Peek<GuildIndex>()?.Ids ?? [];
+        for (var i = 0; i < ids.Count; i++)
         {
+            if (Server.Store.Peek<GuildRecord>(KeyOfListed(ids[i])) is not { } seen || !HasDueApplicant(seen))
+                continue;
+
+            var guild = Server.Store.Find<GuildRecord>(KeyOfListed(ids[i]))!;
             foreach (var application in guild.Applicants.FindAll(applicant => applicant.AcceptAt <= Server.Now))
             {
                 var applicant = Server.Players.Find(application.Uid);
@@ -262,6 +268,17 @@ public sealed partial class GuildFeature
                     Admit(guild, application);
             }
         }
+    }
+
+    private bool HasDueApplicant(GuildRecord guild)
+    {
+        foreach (var applicant in guild.Applicants)
+        {
+            if (applicant.AcceptAt <= Server.Now)
+                return true;
+        }
+
+        return false;
     }
 
     private void Admit(GuildRecord guild, Application application)

@@ -14,6 +14,8 @@ public sealed partial class GuildFeature : Feature
     private const int FirstMadeUpId = 9_000_001;
     private const int MadeUpAvatars = 6;
 
+    private readonly Dictionary<int, string> _keys = [];
+
     // The made-up guilds draw on dice of their own, so that the tables' do not roll differently for them.
     private Random _dice = new();
     private Terms _terms = null!;
@@ -95,6 +97,14 @@ public sealed partial class GuildFeature : Feature
         Index.Ids.Select(id => Server.Store.Find<GuildRecord>(KeyOf(id))).OfType<GuildRecord>();
 
     private static string KeyOf(int id) => id.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The key of a guild of the index, made once: the ticks look at every guild ten times a second.</summary>
+    private string KeyOfListed(int id)
+    {
+        if (!_keys.TryGetValue(id, out var key))
+            _keys[id] = key = KeyOf(id);
+        return key;
+    }
 
     private void Found(GuildSeed seed)
     {

@@ -17,6 +17,7 @@ public sealed class MarqueeFeature : Feature
     private const uint BigWinPush = 0x814E;
 
     private readonly Dictionary<Player, (long DueMs, int Index)> _nextLines = [];
+    private readonly List<Player> _due = [];
     private Schedule _schedule = new(0, 0, 0, []);
 
     public override void Register(Routes routes)
@@ -45,8 +46,16 @@ public sealed class MarqueeFeature : Feature
 
     private void SendDueLines()
     {
-        foreach (var (player, (_, index)) in _nextLines.Where(entry => entry.Value.DueMs <= Server.NowMs).ToList())
+        _due.Clear();
+        foreach (var (player, (dueMs, _)) in _nextLines)
         {
+            if (dueMs <= Server.NowMs)
+                _due.Add(player);
+        }
+
+        foreach (var player in _due)
+        {
+            var index = _nextLines[player].Index;
             Send(player, _schedule.Lines[index]);
             _nextLines[player] = (MsAfter(_schedule.EverySeconds), (index + 1) % _schedule.Lines.Length);
         }

@@ -30,8 +30,11 @@ public sealed class MissionsFeature : Feature
     {
         foreach (var (list, period) in _periods)
         {
-            foreach (var mission in period.Missions.Where(mission => mission.Counts(deed)))
+            foreach (var mission in period.Missions)
             {
+                if (!mission.Counts(deed))
+                    continue;
+
                 var done = SheetOf(deed.Player, list).Done;
                 done[mission.Id] = Math.Min(mission.Need, done.GetValueOrDefault(mission.Id) + deed.Amount);
             }

@@ -32,7 +32,7 @@ public sealed class TableMissionsFeature : Feature
 
     internal void Count(Deed deed)
     {
-        if (!_plan.Chain.Any(mission => mission.Counts(deed)) || RoomOf(deed.Player) is not { } room)
+        if (!CountsAny(deed) || RoomOf(deed.Player) is not { } room)
             return;
 
         var progress = ProgressOf(deed.Player, room);
@@ -42,6 +42,18 @@ public sealed class TableMissionsFeature : Feature
 
         progress.Done = Math.Min(mission.Need, progress.Done + deed.Amount);
         Tell(deed.Player, room);
+    }
+
+    // Every catch and every grant is a deed, so the chain is looked over in a loop.
+    private bool CountsAny(Deed deed)
+    {
+        foreach (var mission in _plan.Chain)
+        {
+            if (mission.Counts(deed))
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>Moves on from a finished mission and returns its reward, or refuses.</summary>

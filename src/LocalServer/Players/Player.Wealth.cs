@@ -49,7 +49,8 @@ public sealed partial class Player
 
         foreach (var (currency, amount) in cost.Amounts())
             Wallet.Balances[currency] -= amount;
-        Take(Wallet.Props, cost.Props);
+        if (cost.Props.Count > 0)
+            Take(Wallet.Props, cost.Props);
         _server.Publish(new Spent(this, cost));
     }
 
@@ -64,8 +65,13 @@ public sealed partial class Player
     private static int[] SpendingOrder(int id) => id <= BoundOffset ? [id + BoundOffset, id] : [id];
 
     // An amount may come straight from a request, and spending less than nothing would be a gift.
-    private static void RefuseNegative(Reward reward) =>
-        Refusal.Unless(reward.Amounts().All(entry => entry.Amount > 0) && reward.Props.Values.All(count => count >= 0), "数量有误");
+    private static void RefuseNegative(Reward reward)
+    {
+        foreach (var (_, amount) in reward.Amounts())
+            Refusal.Unless(amount > 0, "数量有误");
+        foreach (var count in reward.Props.Values)
+            Refusal.Unless(count >= 0, "数量有误");
+    }
 
     /// <summary>False if the props run out. Bound ids go first, so that a plain id does not use up what only they can take.</summary>
     private static bool Take(Dictionary<int, long> owned, Dictionary<int, long> wanted)

@@ -65,8 +65,12 @@ public sealed class RaffleFeature : Feature
         if (ProgressOf(composed.Seat) is not { } progress)
             return;
 
-        foreach (var caught in composed.Birds.Where(caught => _rules.Birds.Contains(caught.Bird.Type)))
+        for (var i = 0; i < composed.Birds.Count; i++)
         {
+            var caught = composed.Birds[i];
+            if (!_rules.Birds.Contains(caught.Bird.Type))
+                continue;
+
             progress.Birds++;
             progress.Pool = uint.CreateSaturating(progress.Pool + caught.Worth * _rules.PoolPercent / 100);
         }

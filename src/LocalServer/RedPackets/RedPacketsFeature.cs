@@ -96,9 +96,11 @@ public sealed class RedPacketsFeature : Feature
 
     private void DropWhenDue()
     {
-        foreach (var table in Server.Feature<TablesFeature>().Tables)
+        var tables = Server.Feature<TablesFeature>().Tables;
+        for (var i = 0; i < tables.Count; i++)
         {
-            if (!Drops || !table.Seats.Exists(seat => seat is { IsPresent: true, IsBot: false }))
+            var table = tables[i];
+            if (!Drops || !table.HasAPlayerPresent)
             {
                 _nextDrop.Remove(table.Id);
                 continue;
@@ -116,8 +118,11 @@ public sealed class RedPacketsFeature : Feature
         }
 
         var forgotten = Server.NowMs - _schedule.KeptSeconds * 1000L;
-        foreach (var stamp in _packets.Values.Where(packet => packet.DroppedAt < forgotten).Select(packet => packet.Stamp).ToList())
-            _packets.Remove(stamp);
+        foreach (var (stamp, packet) in _packets)
+        {
+            if (packet.DroppedAt < forgotten)
+                _packets.Remove(stamp);
+        }
     }
 
     /// <summary>The table's made-up players take shares at random moments, but leave some to the players.</summary>

@@ -26,7 +26,8 @@ public sealed class RoomsFeature : Feature
         Rooms.Where(room => room.Kind == RoomKind.Relax && room.MinMultiple <= player.Profile.Cannons[RoomKind.Relax].Multiple)
             .Max(room => room.Type);
 
-    public Room? Find(int type) => Rooms.Concat(PrivateRooms).FirstOrDefault(room => room.Type == type);
+    /// <summary>The room of the type, public or private. Each catch's missions ask, so the lists are searched in loops.</summary>
+    public Room? Find(int type) => FindIn(Rooms, type) ?? FindIn(PrivateRooms, type);
 
     public CannonLadder LadderOf(RoomKind kind)
     {
@@ -64,4 +65,15 @@ public sealed class RoomsFeature : Feature
         open_t = "00:00",
         close_t = "00:00",
     };
+
+    private static Room? FindIn(IReadOnlyList<Room> rooms, int type)
+    {
+        for (var i = 0; i < rooms.Count; i++)
+        {
+            if (rooms[i].Type == type)
+                return rooms[i];
+        }
+
+        return null;
+    }
 }

@@ -25,8 +25,17 @@ public sealed partial class Table
         var kind = Feature.KindOf(type);
         var bird = AddBird(kind, Clock, route ?? _director.RouteFor(kind));
         if (announce)
-            Push(TableCommand.CalledBirds, new { birds = new[] { bird.ToWire() } });
+            Push(TableCommand.CalledBirds, BirdsMessage([bird]));
         return bird;
+    }
+
+    /// <summary>A message of birds that come, made of nodes, which write themselves: the sky sends one every few seconds.</summary>
+    internal static JsonObject BirdsMessage(IEnumerable<Bird> birds)
+    {
+        var entries = new JsonArray();
+        foreach (var bird in birds)
+            entries.Add(bird.ToWire());
+        return new JsonObject { ["birds"] = entries };
     }
 
     /// <summary>Brings the super boss, after its warning. Only for a sky that <see cref="IsCalm"/>.</summary>

@@ -21,8 +21,12 @@ public sealed partial class Table
     internal void SeatBots()
     {
         var wanted = Feature.Steering.Bots ?? FirstBots;
-        foreach (var seat in Seats.Where(seat => seat.IsBot).Skip(wanted))
-            Release(seat);
+        if (BotCount > wanted)
+        {
+            foreach (var seat in Seats.Where(seat => seat.IsBot).Skip(wanted))
+                Release(seat);
+        }
+
         while (BotCount < Math.Min(wanted, MostBots) && _seats.Contains(null))
             SeatBot();
     }
@@ -38,27 +42,24 @@ public sealed partial class Table
 
     private void AdvanceBots()
     {
-        // A private table's bots neither come nor go.
-        if (IsPrivate)
-        {
-            Seats.Where(seat => seat.IsBot).ToList().ForEach(seat => seat.Bot!.Play());
-            return;
-        }
-
-        // A contest's seats stay as they were when it began.
-        if (Contest is null)
+        // A private table's bots neither come nor go, and a contest's seats stay as they were when it began.
+        if (!IsPrivate && Contest is null)
             TakeInBots();
 
-        foreach (var seat in Seats.Where(seat => seat.IsBot))
+        _seats.CopyTo(_advancing);
+        foreach (var seat in _advancing)
         {
-            if (seat.Bot!.WantsToLeave && Contest is null)
+            if (seat is not { IsBot: true })
+                continue;
+
+            if (!IsPrivate && Contest is null && seat.Bot!.WantsToLeave)
             {
                 Release(seat);
                 PutOffNextBot();
             }
             else
             {
-                seat.Bot.Play();
+                seat.Bot!.Play();
             }
         }
     }

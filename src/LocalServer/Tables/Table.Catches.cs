@@ -2,6 +2,8 @@ namespace Flockshot.LocalServer.Tables;
 
 public sealed partial class Table
 {
+    private readonly HashSet<Bird> _distinct = [];
+
     /// <summary>
     /// Catches live birds without a roll: takes them out of the sky, pays rate times multiple and their drops, and tells everybody.
     /// A prize bird is handed to its feature instead.
@@ -9,34 +11,42 @@ public sealed partial class Table
     /// <returns>What was paid in the room's currency.</returns>
     public long Catch(Seat seat, IEnumerable<Bird> birds, long multiple)
     {
-        var live = birds.Distinct().Where(bird => bird.IsLive).ToList();
-        live.ForEach(Remove);
+        // Each bird once, in the order given; every volley catches, and a bomb a whole tide, so this is done in loops.
+        var live = new List<Bird>();
+        _distinct.Clear();
+        foreach (var bird in birds)
+        {
+            if (_distinct.Add(bird) && bird.IsLive)
+                live.Add(bird);
+        }
+
+        _distinct.Clear();
+        foreach (var bird in live)
+            Remove(bird);
         if (Contest is not null)
         {
-            Pay(seat, live.ConvertAll(bird => new BirdCaught(seat, bird, multiple, Reward.None)));
+            PayContest(seat, live, multiple);
             return 0;
         }
 
-        var paid = live.Where(bird => Feature.PrizeOf(bird.Type, seat) is null).Select(Ordinary).ToList();
-        Pay(seat, paid);
-
-        foreach (var bird in live.Except(paid.Select(caught => caught.Bird)))
+        var paid = new List<BirdCaught>(live.Count);
+        List<Bird>? prized = null;
+        foreach (var bird in live)
         {
-            // An earlier prize of the same catch may have made the seat busy.
-            if (Feature.PrizeOf(bird.Type, seat) is not { } prize)
-            {
-                Pay(seat, [Ordinary(bird)]);
-                continue;
-            }
-
-            var caught = new BirdCaught(seat, bird, multiple, Reward.None);
-            prize(caught);
-            Server.Publish(caught);
+            if (Feature.PrizeOf(bird.Type, seat) is null)
+                paid.Add(Ordinary(seat, bird, multiple));
+            else
+                (prized ??= []).Add(bird);
         }
 
-        return paid.Sum(caught => caught.Worth);
+        Pay(seat, paid);
+        if (prized is not null)
+            HandOver(seat, prized, multiple);
 
-        BirdCaught Ordinary(Bird bird) => new(seat, bird, multiple, seat.Winnings(bird.Rate * multiple) + DropsOf(bird));
+        var worth = 0L;
+        foreach (var caught in paid)
+            worth = checked(worth + caught.Worth);
+        return worth;
     }
 
     /// <summary>Like <see cref="Catch"/>, for a caller who sets the rewards itself.</summary>
@@ -55,23 +65,39 @@ public sealed partial class Table
         if (Contest is not null)
         {
             Contest.Score(seat, birds, notice);
-            Push(TableCommand.Catch, notice.With(seat.Balances()).With(new { i = birds[0].Bird.Uid, bt = birds[0].Bird.Type }));
+            Push(TableCommand.Catch, seat.WithBalances(notice).With(new { i = birds[0].Bird.Uid, bt = birds[0].Bird.Type }));
             birds.ToList().ForEach(Server.Publish);
             return;
         }
 
         Server.Publish(new CatchComposed(seat, birds, notice));
-        Push(TableCommand.Catch, notice.With(seat.Balances()).With(new
+        seat.WithBalances(notice).With(new
         {
             i = birds[0].Bird.Uid,
             bt = birds[0].Bird.Type,
             sc = seat.Balance(Currency.Silver),
             o = seat.Balance(Currency.Coupon),
-            p = seat.Player?.Props.Select(prop => new[] { prop.Key, prop.Value }),
-            r = birds.Select(caught => new { i = caught.Bird.Uid, w = caught.Reward.ToShort() }),
-        }));
+        });
+
+        // The props and each bird's reward are made as nodes: written and read again, they were much of a catch's garbage.
+        if (seat.Player is { } player)
+            notice["p"] = PropsOf(player);
+        var rewards = new JsonArray();
+        foreach (var caught in birds)
+            rewards.Add(new JsonObject { ["i"] = caught.Bird.Uid, ["w"] = caught.Reward.ToShort() });
+        notice["r"] = rewards;
+        Push(TableCommand.Catch, notice);
         foreach (var caught in birds)
             Server.Publish(caught);
+    }
+
+    /// <summary>Each of the player's props as an array of its id and count.</summary>
+    private static JsonArray PropsOf(Player player)
+    {
+        var props = new JsonArray();
+        foreach (var (id, count) in player.Props)
+            props.Add(new JsonArray((long)id, count));
+        return props;
     }
 
     /// <summary>Takes a bird out of the sky without a word to anybody.</summary>
@@ -81,6 +107,40 @@ public sealed partial class Table
         Server.OnRollback(() => bird.IsGone = false);
     }
 
-    private Reward DropsOf(Bird bird) =>
-        bird.Kind.Drops.Where(drop => Random.Chance(drop.Chance)).Aggregate(Reward.None, (sum, drop) => sum + drop.Reward);
+    // Apart from the catch, whose every call would make this closure's captures.
+    private void PayContest(Seat seat, List<Bird> live, long multiple) =>
+        Pay(seat, live.ConvertAll(bird => new BirdCaught(seat, bird, multiple, Reward.None)));
+
+    /// <summary>Hands the prize birds of a catch to their features, one after the other.</summary>
+    private void HandOver(Seat seat, List<Bird> prized, long multiple)
+    {
+        foreach (var bird in prized)
+        {
+            // An earlier prize of the same catch may have made the seat busy.
+            if (Feature.PrizeOf(bird.Type, seat) is not { } prize)
+            {
+                Pay(seat, [Ordinary(seat, bird, multiple)]);
+                continue;
+            }
+
+            var caught = new BirdCaught(seat, bird, multiple, Reward.None);
+            prize(caught);
+            Server.Publish(caught);
+        }
+    }
+
+    private BirdCaught Ordinary(Seat seat, Bird bird, long multiple) =>
+        new(seat, bird, multiple, seat.Winnings(bird.Rate * multiple) + DropsOf(bird));
+
+    private Reward DropsOf(Bird bird)
+    {
+        var drops = Reward.None;
+        foreach (var drop in bird.Kind.Drops)
+        {
+            if (Random.Chance(drop.Chance))
+                drops += drop.Reward;
+        }
+
+        return drops;
+    }
 }

@@ -51,7 +51,10 @@ public sealed partial class Table
     {
         var frozenMs = Server.NowMs - _lastAdvance.Now - (Clock - _lastAdvance.Clock);
         _lastAdvance = (Server.NowMs, Clock);
-        foreach (var boss in _birds.Where(bird => bird.Kind.IsBoss && bird.Enters <= Clock))
-            boss.Leaves -= frozenMs;
+        foreach (var bird in _birds)
+        {
+            if (bird.Kind.IsBoss && bird.Enters <= Clock)
+                bird.Leaves -= frozenMs;
+        }
     }
 }

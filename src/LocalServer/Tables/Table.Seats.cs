@@ -11,6 +11,20 @@ public sealed partial class Table
 
     internal bool HasRoomForAPlayer => _seats.Any(seat => seat is null or { IsBot: true });
 
+    internal bool HasAPlayerPresent
+    {
+        get
+        {
+            foreach (var seat in _seats)
+            {
+                if (seat is { IsPresent: true, IsBot: false })
+                    return true;
+            }
+
+            return false;
+        }
+    }
+
     private List<Seat> PresentSeats => Seats.FindAll(seat => seat.IsPresent);
 
     /// <summary>Tells everybody the seat's balances and levels as they are now.</summary>
@@ -103,10 +117,15 @@ public sealed partial class Table
         return seat.Funds / shots;
     }
 
+    // The seats as they were, in an array kept for that, since a seat may be left on the way. A tick comes ten times a second.
     private void AdvanceSeats()
     {
-        foreach (var seat in Seats.Where(seat => !seat.IsBot))
+        _seats.CopyTo(_advancing);
+        foreach (var seat in _advancing)
         {
+            if (seat is null || seat.IsBot)
+                continue;
+
             _lastVisit = Server.NowMs;
             if (!seat.IsPresent && Server.NowMs - seat.AbsentSince > SeatKeptMs)
                 Release(seat);

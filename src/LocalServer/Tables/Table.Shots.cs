@@ -29,7 +29,11 @@ public sealed partial class Table
         {
             var notice = seat.Balances();
             if (index is >= 0 and < Bullet.Indices && Contest.TryFire(seat, notice))
-                Shoot(seat, index, angle, new Bullet(seat.Multiple, seat.Multiple), notice);
+            {
+                (notice["b"], notice["a"]) = (index, Math.Round(angle, 2));
+                Shoot(seat, index, new Bullet(seat.Multiple, seat.Multiple), notice);
+            }
+
             return;
         }
 
@@ -38,13 +42,15 @@ public sealed partial class Table
             return;
 
         seat.Spend(seat.Winnings(cost));
-        Shoot(seat, index, angle, new Bullet(Math.Min(seat.Multiple, cost), cost), seat.Balances());
+        var shot = new ShotNotice(
+            seat.Uid, seat.Balance(Currency.Chip), seat.Balance(Currency.Coin), seat.Balance(Currency.Power), seat.Balance(Currency.Diamond),
+            index, Math.Round(angle, 2));
+        Shoot(seat, index, new Bullet(Math.Min(seat.Multiple, cost), cost), shot);
     }
 
-    private void Shoot(Seat seat, int index, double angle, Bullet bullet, JsonObject notice)
+    private void Shoot(Seat seat, int index, Bullet bullet, object notice)
     {
         seat.Bullets[index] = bullet;
-        (notice["b"], notice["a"]) = (index, Math.Round(angle, 2));
         Push(TableCommand.Shot, notice);
         Server.Publish(new ShotFired(seat, bullet));
     }
@@ -99,6 +105,12 @@ public sealed partial class Table
         if (blast.Roll < blast.Bullet.OddsAgainst(haul.Sum(bird => bird.Rate)))
             Catch(seat, haul, blast.Bullet.Multiple);
     }
+
+    /// <summary>
+    /// What the table is told of a shot outside a contest: the <see cref="Seat.Balances"/>, the bullet and the angle, under the
+    /// same keys and in the same order. Four seats shoot many times a second, and a tree of nodes for each weighed ten times this.
+    /// </summary>
+    private sealed record ShotNotice(int u, long c, long cn, long pnr, long d, int b, double a);
 
     private static bool Takes(Bird bomb, Bird bird) => bomb switch
     {

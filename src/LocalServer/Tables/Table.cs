@@ -8,6 +8,7 @@ public sealed partial class Table
     public const int SeatCount = 4;
 
     private readonly Seat?[] _seats = new Seat?[SeatCount];
+    private readonly Seat?[] _advancing = new Seat?[SeatCount];
 
     internal Table(LocalGameServer server, TablesFeature feature, int id, Room room)
     {
@@ -53,10 +54,25 @@ public sealed partial class Table
     internal Random Random => Server.Random;
 
     /// <summary>Sends a push to every player who has the map.</summary>
-    public void Push(uint baseCommand, object body, Seat? except = null) => ToPlayers(except, player => player.Push(baseCommand, body));
+    public void Push(uint baseCommand, object body, Seat? except = null)
+    {
+        // Every shot and catch goes out this way, so the seats are walked without a closure for the sending.
+        foreach (var seat in _seats)
+        {
+            if (seat is { IsPresent: true, Player: { } player } && seat != except)
+                player.Push(baseCommand, body);
+        }
+    }
 
     /// <summary>Like <see cref="Push"/>, with the kind bits of a reply.</summary>
-    public void Send(uint baseCommand, object body, Seat? except = null) => ToPlayers(except, player => player.Send(baseCommand, body));
+    public void Send(uint baseCommand, object body, Seat? except = null)
+    {
+        foreach (var seat in _seats)
+        {
+            if (seat is { IsPresent: true, Player: { } player } && seat != except)
+                player.Send(baseCommand, body);
+        }
+    }
 
     internal void Advance()
     {
@@ -66,12 +82,4 @@ public sealed partial class Table
         AdvanceSeats();
     }
 
-    private void ToPlayers(Seat? except, Action<Player> send)
-    {
-        foreach (var seat in _seats)
-        {
-            if (seat is { IsPresent: true, Player: { } player } && seat != except)
-                send(player);
-        }
-    }
 }

@@ -14,6 +14,7 @@ public sealed class TablesFeature : Feature
     private const int PrivateTable = 0;
 
     private readonly List<Table> _tables = [];
+    private readonly List<Table> _advancing = [];
     private readonly Dictionary<int, (Table Table, long At)> _departures = [];
 
     // Players moved from a table to a private one, whose client still sends the leave of the old table.
@@ -58,8 +59,20 @@ public sealed class TablesFeature : Feature
         routes.OnTick(Advance);
     }
 
-    /// <summary>The player's seat, also while it is only kept.</summary>
-    public Seat? SeatOf(Player player) => _tables.SelectMany(table => table.Seats).FirstOrDefault(seat => seat.Player == player);
+    /// <summary>The player's seat, also while it is only kept. Every request at a table and many a catch's handler ask.</summary>
+    public Seat? SeatOf(Player player)
+    {
+        foreach (var table in _tables)
+        {
+            for (var number = 0; number < Table.SeatCount; number++)
+            {
+                if (table.SeatsByNumber[number] is { } seat && seat.Player == player)
+                    return seat;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>Wraps the handler of a command of the table. One that was still on its way when the player left is dropped.</summary>
     public Action<GameRequest> Seated(Action<Seat, GameRequest> handler) => request =>
@@ -255,7 +268,10 @@ public sealed class TablesFeature : Feature
 
     private void Advance()
     {
-        foreach (var table in _tables.ToArray())
+        // The tables as they were, in a list kept for that: a table that opens meanwhile waits for the next tick.
+        _advancing.Clear();
+        _advancing.AddRange(_tables);
+        foreach (var table in _advancing)
         {
             table.Advance();
             if (!table.IsAbandoned)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace Flockshot.LocalServer;
@@ -49,8 +50,14 @@ public class JsonFields(JsonElement json)
     private static string? Scalar(JsonElement value) =>
         value.ValueKind is JsonValueKind.String or JsonValueKind.Number ? value.ToString() : null;
 
-    private static T? Number<T>(JsonElement value) where T : struct, System.Numerics.INumber<T> =>
-        T.TryParse(Scalar(value), NumberStyles.Float, CultureInfo.InvariantCulture, out var number) ? number : null;
+    // A number is read from its own bytes, which are its text: every shot and hit sends two or three.
+    private static T? Number<T>(JsonElement value) where T : struct, System.Numerics.INumber<T>
+    {
+        var (style, culture) = (NumberStyles.Float, CultureInfo.InvariantCulture);
+        if (value.ValueKind == JsonValueKind.Number)
+            return T.TryParse(JsonMarshal.GetRawUtf8Value(value), style, culture, out var number) ? number : null;
+        return T.TryParse(Scalar(value), style, culture, out var text) ? text : null;
+    }
 
     private IEnumerable<JsonElement> Items(string key) =>
         Value(key) is { ValueKind: JsonValueKind.Array } list ? list.EnumerateArray() : [];

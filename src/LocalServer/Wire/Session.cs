@@ -97,7 +97,7 @@ public sealed class Session
 
     private void Queue(uint commandId, object body)
     {
-        var frame = Frame.Build(commandId, Json.ToBytes(body));
+        var frame = Frame.Of(commandId, body);
         if (_server.Steering.DelayOf(commandId) is { } delay)
             _server.After(delay, () => Dispatch(frame));
         else
@@ -137,30 +137,53 @@ public sealed class Session
     private async Task ReadFrames()
     {
         var (options, header) = (_server.Options, new byte[Frame.HeaderSize]);
-        while (true)
+        var (idle, stall) = (new CancellationTokenSource(), new CancellationTokenSource());
+        try
         {
-            int begun;
-            using (var idle = new CancellationTokenSource(options.IdleTimeout))
+            while (true)
             {
-                if ((begun = await _stream.ReadAtLeastAsync(header, 1, throwOnEndOfStream: false, idle.Token)) == 0)
+                idle = Armed(idle, options.IdleTimeout);
+                var begun = await _stream.ReadAtLeastAsync(header, 1, throwOnEndOfStream: false, idle.Token);
+                if (begun == 0)
                     return;
-            }
 
-            using var stall = new CancellationTokenSource(options.FrameTimeout);
-            await _stream.ReadExactlyAsync(header.AsMemory(begun), stall.Token);
-            var (commandId, size) = Frame.ReadHeader(header);
-            if (size > MaxRequestBytes)
-                return;
+                stall = Armed(stall, options.FrameTimeout);
+                await _stream.ReadExactlyAsync(header.AsMemory(begun), stall.Token);
+                var (commandId, size) = Frame.ReadHeader(header);
+                if (size > MaxRequestBytes)
+                    return;
 
-            var body = new byte[size];
-            await _stream.ReadExactlyAsync(body, stall.Token);
-            using (_server.Enter())
-            {
-                if (!IsClosed && !_server.Steering.Silent)
-                    _server.Game.Handle(this, commandId, body);
-                BytesHandled += header.Length + size;
+                var body = new byte[size];
+                await _stream.ReadExactlyAsync(body, stall.Token);
+                using (_server.Enter())
+                {
+                    if (!IsClosed && !_server.Steering.Silent)
+                        _server.Game.Handle(this, commandId, body);
+                    BytesHandled += header.Length + size;
+                }
             }
         }
+        finally
+        {
+            idle.Dispose();
+            stall.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// The source of a timeout from now on: the same one, stopped and set again, unless its time ran out meanwhile. A table's
+    /// client sends several frames a second, and a source made for each of them made its timer too.
+    /// </summary>
+    private static CancellationTokenSource Armed(CancellationTokenSource source, TimeSpan timeout)
+    {
+        if (!source.TryReset())
+        {
+            source.Dispose();
+            source = new CancellationTokenSource();
+        }
+
+        source.CancelAfter(timeout);
+        return source;
     }
 
     private async Task WriteFrames()

@@ -87,6 +87,43 @@ public sealed class LocalServerTests : WireTest
     });
 
     [Fact]
+    public void RewardsAddUpInTheOrderOfTheirPropsAndWeaponsAndEachCurrencyMakesItsOwn()
+    {
+        var left = new ServerReward { Chip = 5, AutoShot = 1, Weapons = [3, 1], Props = { [201] = 2, [7] = 1 } };
+        var right = new ServerReward { Chip = 1, Diamond = 4, Weapons = [1, 9], Props = { [7] = 3, [300] = 5 } };
+        var sum = left + right;
+        var tripled = right * 3;
+
+        Assert.Equal((6L, 0L, 4L, 1L), (sum.Chip, sum.Coin, sum.Diamond, sum.AutoShot));
+        Assert.Equal([3, 1, 9], sum.Weapons);
+        Assert.Equal([(201, 2L), (7, 4L), (300, 5L)], sum.Props.Select(prop => (prop.Key, prop.Value)));
+        Assert.Equal((3L, 12L), (tripled.Chip, tripled.Diamond));
+        Assert.Equal([1, 9], tripled.Weapons);
+        Assert.Equal([(7, 9L), (300, 15L)], tripled.Props.Select(prop => (prop.Key, prop.Value)));
+        Assert.Equal([(201, 2L), (7, 1L)], left.Props.Select(prop => (prop.Key, prop.Value)));
+        Assert.All(Enum.GetValues<Currency>(), currency => Assert.Equal([(currency, 7L)], ServerReward.Of(currency, 7).Amounts()));
+    }
+
+    public static TheoryData<ServerReward, string> ShortForms => new()
+    {
+        { ServerReward.None, "{}" },
+        { ServerReward.Of(Currency.Coin, 5), """{"cn":5}""" },
+        {
+            new ServerReward { Chip = 1, Coin = 2, Power = 3, Diamond = 4, Coupon = 5, Silver = 6, ShootCoupon = 7, AutoShot = 8 },
+            """{"c":1,"cn":2,"pnr":3,"d":4,"o":5,"sc":6,"tg":7,"auto_shot":8}"""
+        },
+        {
+            new ServerReward { Chip = 5_000_000_000, Weapons = [20003, 20004], Props = { [1202] = 1, [201] = 3 } },
+            """{"c":5000000000,"weapon":[20003,20004],"p":[[1202,1],[201,3]]}"""
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShortForms))]
+    public void TheShortFormLeavesOutWhatIsNone(ServerReward reward, string expected) =>
+        Assert.Equal(expected, reward.ToShort().ToJsonString());
+
+    [Fact]
     public void TheClientReadsBothFormsOfAReward()
     {
         var reward = new ServerReward

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Flockshot.LocalServer;
 
@@ -20,6 +21,34 @@ public sealed class ServerJsonTests
     [MemberData(nameof(Bodies))]
     public void MembersJoinABodyAsTheWireWritesThemAlone(object members) =>
         Assert.Equal(Encoding.UTF8.GetString(Json.ToBytes(members)), new JsonObject().With(members).ToJsonString());
+
+    // The buffer that frames are written in is kept, so a short body after a longer one shows whatever it leaves behind.
+    [Fact]
+    public void AFrameHoldsItsBodyAsTheWireWritesItAlone()
+    {
+        List<object> bodies = [new JsonObject { ["u"] = 7, ["r"] = new JsonArray(new JsonObject { ["i"] = 1 }) }, new { }];
+        foreach (var row in Bodies)
+            bodies.Add(row);
+        foreach (var (body, command) in bodies.Concat(bodies.AsEnumerable().Reverse()).Select((body, command) => (body, (uint)command)))
+            Assert.Equal(Frame.Build(command, Json.ToBytes(body)), Frame.Of(command, body));
+    }
+
+    // A client may send a number in any of JSON's spellings, or as a text; what no integer can be reads as the fallback.
+    [Theory]
+    [InlineData("7", 7, 7L, 7.0)]
+    [InlineData("-3", -3, -3L, -3.0)]
+    [InlineData("7.0", 7, 7L, 7.0)]
+    [InlineData("1e2", 100, 100L, 100.0)]
+    [InlineData("1.5", -1, -1L, 1.5)]
+    [InlineData("\"12\"", 12, 12L, 12.0)]
+    [InlineData("99999999999", -1, 99_999_999_999L, 99_999_999_999.0)]
+    [InlineData("true", -1, -1L, -1.0)]
+    [InlineData("[1]", -1, -1L, -1.0)]
+    public void ANumberIsReadAsItWasSpelt(string value, int asInt, long asLong, double asDouble)
+    {
+        var fields = new JsonFields(JsonDocument.Parse($$"""{"b":{{value}}}""").RootElement);
+        Assert.Equal((asInt, asLong, asDouble), (fields.Int("b", -1), fields.Long("b", -1), fields.Double("b", -1)));
+    }
 
     [Fact]
     public void MembersJoinABodyInTheirOrderAndLeaveWhatTheyCameFromAsItWas()

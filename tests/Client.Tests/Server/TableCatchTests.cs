@@ -36,6 +36,33 @@ public sealed class TableCatchTests : TableServerTest
         Assert.Equal(2, watcher.Pushes<ShotBulletNTF>(CmdDefine.MSG_SHOT_BULLET).Count);
     }
 
+    // The notice ends with what the client shows of the catch: the catcher's props and each bird's reward, in the catch's order.
+    [Fact]
+    public void ACatchNoticeEndsWithThePlayersPropsAndEachBirdsReward()
+    {
+        (Steering.Bots, Steering.QuietSky) = (1, true);
+        var guest = Connect();
+        guest.SitDown();
+        var (first, second) = (Steering.SendBird(guest.Player, 104), Steering.SendBird(guest.Player, 101));
+        Server.Run(() => guest.Player.Grant(new Flockshot.LocalServer.Reward { Props = { [201] = 3, [1202] = 1 } }));
+        var seats = Server.Run(() => Steering.TableOf(guest.Player).Seats);
+        var (seat, bot) = (seats.Single(seat => !seat.IsBot), seats.Single(seat => seat.IsBot));
+        Server.Run(() => seat.Table.Catch(seat, [second, first, second], seat.Multiple));
+        var third = Steering.SendBird(guest.Player, 101);
+        Server.Run(() => bot.Table.Catch(bot, [third], bot.Multiple));
+
+        var notices = guest.Take(Frame.PushBits | Catch).ConvertAll(body => JsonNode.Parse(body)!.AsObject());
+        var props = Server.Run(() => string.Join(",", guest.Player.Props.Select(prop => $"[{prop.Key},{prop.Value}]")));
+        Assert.Equal(["i", "bt", "sc", "o", "p", "r"], notices[0].Select(member => member.Key).TakeLast(6));
+        Assert.Equal((second.Uid, 101), ((int)notices[0]["i"]!, (int)notices[0]["bt"]!));
+        Assert.Equal($"[{props}]", notices[0]["p"]!.ToJsonString());
+        Assert.Equal(
+            $$$"""[{"i":{{{second.Uid}}},"w":{"cn":{{{2 * seat.Multiple}}}}},{"i":{{{first.Uid}}},"w":{"cn":{{{5 * seat.Multiple}}}}}]""",
+            notices[0]["r"]!.ToJsonString());
+        Assert.Equal(["i", "bt", "sc", "o", "r"], notices[1].Select(member => member.Key).TakeLast(5));
+        Assert.Equal($$$"""[{"i":{{{third.Uid}}},"w":{"cn":{{{2 * bot.Multiple}}}}}]""", notices[1]["r"]!.ToJsonString());
+    }
+
     [Fact]
     public void AShotTellsTheTableTheShootersPurseUnderItsKeys()
     {

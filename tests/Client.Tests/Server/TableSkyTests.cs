@@ -6,6 +6,19 @@ public sealed class TableSkyTests : TableServerTest
 {
     private const uint MoreBirds = 0x10020;
     private const uint SuperBoss = 0x10032;
+    private const uint CalledBirds = 0x1002E;
+
+    // Made of nodes, a message of birds reads as the anonymous body that it once was.
+    [Fact]
+    public void ACalledBirdIsAnnouncedWithItsEntryAsTheWireWritesIt()
+    {
+        var guest = SeatedAlone();
+        var bird = Steering.SendBird(guest.Player, 104, speed: 50);
+        var entry = Server.Run(bird.ToWire);
+
+        var announced = Assert.Single(guest.Take(Flockshot.LocalServer.Frame.PushBits | CalledBirds));
+        Assert.Equal(System.Text.Encoding.UTF8.GetString(Flockshot.LocalServer.Json.ToBytes(new { birds = new[] { entry } })), announced);
+    }
 
     [Fact]
     public void ANewPlayerHasBirdsAtOnceAndSeesEverythingInTenMinutes()

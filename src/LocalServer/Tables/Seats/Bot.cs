@@ -14,6 +14,7 @@ internal sealed class Bot
     private readonly Seat _seat;
     private readonly long _leavesAt;
     private readonly List<(long Lands, int Index, Bird Bird)> _inFlight = [];
+    private readonly List<(long Lands, int Index, Bird Bird)> _landed = [];
     private Bird? _target;
     private float _angle;
     private int _burstLeft;
@@ -56,9 +57,19 @@ internal sealed class Bot
         if (Now < Table.BotsRestUntil || Table.Feature.Steering.BotsHoldFire)
             return;
 
-        var landed = _inFlight.FindAll(shot => shot.Lands <= Now);
-        _inFlight.RemoveAll(shot => shot.Lands <= Now);
-        foreach (var (_, index, bird) in landed)
+        // The shots that have landed, in the order fired, into a list kept for that: a bot plays ten times a second.
+        var (now, kept) = (Now, 0);
+        _landed.Clear();
+        for (var i = 0; i < _inFlight.Count; i++)
+        {
+            if (_inFlight[i].Lands <= now)
+                _landed.Add(_inFlight[i]);
+            else
+                _inFlight[kept++] = _inFlight[i];
+        }
+
+        _inFlight.RemoveRange(kept, _inFlight.Count - kept);
+        foreach (var (_, index, bird) in _landed)
             Table.Hit(_seat, index, bird.Uid);
 
         if (!_seat.IsBusy && Now >= _nextTurn)

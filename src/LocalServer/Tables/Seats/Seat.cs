@@ -83,16 +83,20 @@ public sealed class Seat
     /// <summary>An amount of the room's currency.</summary>
     public Reward Winnings(long amount) => Reward.Of(Table.Room.Currency, amount);
 
-    // Built as it stands: made from an anonymous object, it was a third of what a shot allocated on the server.
     /// <summary>The balances under the keys that most of the table's messages use.</summary>
-    public JsonObject Balances() => new()
+    public JsonObject Balances() => WithBalances(new JsonObject());
+
+    // Built as it stands: made from an anonymous object, it was a third of what a shot allocated on the server.
+    /// <summary>Sets the <see cref="Balances"/> on a message in the making, which they would otherwise be copied into.</summary>
+    public JsonObject WithBalances(JsonObject message)
     {
-        ["u"] = Uid,
-        ["c"] = Balance(Currency.Chip),
-        ["cn"] = Balance(Currency.Coin),
-        ["pnr"] = Balance(Currency.Power),
-        ["d"] = Balance(Currency.Diamond),
-    };
+        message["u"] = Uid;
+        message["c"] = Balance(Currency.Chip);
+        message["cn"] = Balance(Currency.Coin);
+        message["pnr"] = Balance(Currency.Power);
+        message["d"] = Balance(Currency.Diamond);
+        return message;
+    }
 
     /// <summary>Degrees to the left of straight ahead, as the seat sees it.</summary>
     internal float AngleTo(Vector2 point)

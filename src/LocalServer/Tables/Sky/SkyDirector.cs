@@ -38,8 +38,8 @@ internal sealed partial class SkyDirector
             return;
 
         _nextPush = Clock + PushEveryMs;
-        if (ScheduleBirds() is { Count: > 0 } birds)
-            _table.Push(TableCommand.MoreBirds, new { birds = birds.Select(bird => bird.ToWire()) });
+        if (ScheduleBirds() is { Count: > 0 } birds && _table.HasAPlayerPresent)
+            _table.Push(TableCommand.MoreBirds, Table.BirdsMessage(birds));
     }
 
     /// <summary>All that is in the sky or announced, as the client's map record.</summary>
