@@ -74,6 +74,40 @@ public sealed class DrawingTests : StageTest
     }
 
     [Fact]
+    public void ANewTextureOfItsOwnIsMadeOnlyOnceThoseThatTheFrameDoesNotDrawHaveMadeRoomForIt()
+    {
+        // Backdrops of about 4 MB each against a budget of 10: two fit, and a frame that draws three holds them all. Each is of
+        // its own size, so that none is a spare to be written over for another.
+        const long budget = 10 << 20;
+        using var batcher = new Batcher(_card, budget);
+        var colours = new[] { Color.Red, Color.Green, Color.Blue, Color.White };
+        var backdrops = colours.Index().Select(entry =>
+        {
+            var picture = new Picture(1000, 1000 + entry.Index);
+            MemoryMarshal.Cast<byte, uint>(picture.Pixels.AsSpan()).Fill(Picture.Premultiply(entry.Item, Blend.Normal));
+            return Sprite.FromPicture(picture);
+        }).ToList();
+
+        int[][] frames = [[0], [1], [2], [3], [0, 1], [0, 1, 2], [3]];
+        foreach (var drawn in frames)
+        {
+            _list.Clear();
+            foreach (var i in drawn)
+                _list.AddQuad(backdrops[i], new Rect(Vector2.Zero, backdrops[i].Size), Color.White);
+            _card.MostBytes = 0;
+            batcher.Build(_list, zoom: 1);
+
+            var textures = batcher.Batches.Select(batch => (Card.Texture)batch.Texture).ToList();
+            Assert.All(textures, texture => Assert.Contains(texture, _card.Live));
+            var seen = batcher.Vertices[..batcher.VertexCount].Chunk(4).Zip(textures)
+                .Select(pair => (pair.First[0].Uv, pair.Second.Picture))
+                .Select(seen => seen.Picture[(int)(seen.Uv.X * seen.Picture.Width), (int)((1 - seen.Uv.Y) * seen.Picture.Height)]);
+            Assert.Equal(drawn.Select(i => colours[i]), seen);
+            Assert.InRange(_card.MostBytes, 0, Math.Max(budget, drawn.Sum(i => 4_000_000L + 4_000L * i)));
+        }
+    }
+
+    [Fact]
     public void AFullAtlasTurnsOutWhatIsNoLongerDrawnAndStaysOneBatch()
     {
         using var batcher = new Batcher(_card);
@@ -549,9 +583,13 @@ public sealed class DrawingTests : StageTest
     {
         public List<ITexture> Live { get; } = [];
 
+        /// <summary>The most that the live textures held at once since this was last set.</summary>
+        public long MostBytes { get; set; }
+
         public ITexture CreateTexture(int width, int height)
         {
             Live.Add(new Texture(this, new Picture(width, height)));
+            MostBytes = Math.Max(MostBytes, Live.Sum(texture => (long)((Texture)texture).Picture.Pixels.Length));
             return Live[^1];
         }
 

@@ -269,14 +269,39 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     /// </summary>
     private AtlasPage OwnPageFor(int width, int height)
     {
-        var size = new Vector2(width, height);
-        var isTight = _textures.Sum(texture => texture.Bytes) + (long)width * height * Picture.BytesPerPixel > budget;
+        var (size, bytes) = (new Vector2(width, height), (long)width * height * Picture.BytesPerPixel);
+        var isTight = _textures.Sum(texture => texture.Bytes) + bytes > budget;
         var spare = _textures.Where(texture => !texture.IsShared && texture.Size == size).MinBy(texture => texture.LastDrawn);
-        var page = spare is not null && _frame - spare.LastDrawn > (isTight ? 0 : RecentFrames)
-            ? Empty(spare.Pages[0])
-            : Add(AtlasTexture.For(width, height, device));
+        AtlasPage page;
+        if (spare is not null && _frame - spare.LastDrawn > (isTight ? 0 : RecentFrames))
+        {
+            page = Empty(spare.Pages[0]);
+        }
+        else
+        {
+            MakeRoom(bytes);
+            page = Add(AtlasTexture.For(width, height, device));
+        }
+
         page.Owner.LastDrawn = _frame;
         return page;
+    }
+
+    /// <summary>
+    /// Lets go of the textures of its own that this frame does not draw, the stalest first, until a new one of this many bytes
+    /// fits the budget. Let go of one a frame afterwards, they were all held beside the new one for a few frames: a board of
+    /// 3840 x 2160 that opens over the hall came in beside the backdrops of the panels before it, and its half-size copy a moment
+    /// later beside the whole one, each time at the peak of the process's memory.
+    /// </summary>
+    private void MakeRoom(long bytes)
+    {
+        var total = _textures.Sum(texture => texture.Bytes) + bytes;
+        while (total > budget
+            && _textures.Where(texture => !texture.IsShared && texture.LastDrawn < _frame).MinBy(texture => texture.LastDrawn) is { } stalest)
+        {
+            total -= stalest.Bytes;
+            Drop(stalest);
+        }
     }
 
     private AtlasPage Empty(AtlasPage page)
