@@ -80,6 +80,7 @@ public sealed class MgrGame : ISingleton<MgrGame>
 
         yield return LoadTablesAndCode();
         UIManager.Expect(ResName.UILoginMain);
+        UIManager.Instance.CopyAhead(ResName.UILoginMain);
         MgrAudio.Instance.Expect(ResName.Audio_LogIn_BG);
         yield return Wait.Seconds(1);
         UIManager.Instance.Hide(ResName.UIHotter, true);

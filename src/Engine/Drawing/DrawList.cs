@@ -49,7 +49,7 @@ public sealed class DrawList : StageSystem
     public ReadOnlySpan<Shape> Shapes => CollectionsMarshal.AsSpan(_shapes);
 
     /// <summary>Sprites that will soon be drawn. The renderer takes them from here; <see cref="Clear"/> leaves them.</summary>
-    internal Queue<(Sprite Sprite, bool Grows)> Expected { get; } = [];
+    internal Queue<(Sprite Sprite, float Scale, bool Grows)> Expected { get; } = [];
 
     /// <summary>Empties the list and resets its state.</summary>
     public void Clear()

@@ -7,6 +7,9 @@ public sealed partial class Node : IResource<Node>
     [ThreadStatic]
     private static Dictionary<SceneObject, SceneObject>? t_copies;
 
+    // A template's copy made ahead, which its next copy into the scene takes.
+    private Node? _copiedAhead;
+
     static Node? IResource<Node>.Load(string path) => Templates.Read(path);
 
     /// <summary>
@@ -15,12 +18,24 @@ public sealed partial class Node : IResource<Node>
     /// </summary>
     public Node Instantiate(Node? parent = null)
     {
-        var copy = CopyDormant();
+        var copy = _copiedAhead ?? CopyDormant();
+        _copiedAhead = null;
         copy.Name += CopySuffix;
         copy.Enter(parent);
         copy.RefreshActive();
         parent?.ChildrenChanged();
         return copy;
+    }
+
+    /// <summary>
+    /// Copies a template now, in a frame that can spare the time, for its next <see cref="Instantiate"/>, which takes this copy
+    /// instead of making one: the copy of a large panel costs a frame's worth of time. A template is not changed once read, so the
+    /// copy is the same as one made then.
+    /// </summary>
+    public void CopyAhead()
+    {
+        if (IsTemplate && Parent is null && _copiedAhead is null)
+            _copiedAhead = CopyDormant();
     }
 
     internal Node CopyDormant()

@@ -346,7 +346,7 @@ public sealed class DrawingTests : StageTest
 
         // Expected to grow, it is painted at all three sizes at once, ahead of its first frame.
         if (expectedToGrow)
-            _list.Expected.Enqueue((sprite, true));
+            _list.Expected.Enqueue((sprite, 1, true));
 
         // At a quarter, a half and its own size.
         foreach (var side in new[] { 16f, 24, 64 })

@@ -60,6 +60,35 @@ public sealed class TemplateTests : StageTest
         Assert.Equal((7, 0), (first.Need<Sheet>().Count, second.Need<Sheet>().Count));
     }
 
+    // A large panel's template is copied while the player waits: its next copy into the scene is that one, and wakes only there.
+    [Fact]
+    public void ACopyMadeAheadIsTheNextOneAndWakesOnlyInTheScene()
+    {
+        var template = Templates.Parse("Panel", """
+            Sheet: {marks: [A], other: A, tint: ff000080, count: 1}
+            /A: {Sheet: {}}
+            """);
+        var roots = Stage.Current.RootList.Count;
+        template.CopyAhead();
+        Assert.Equal(roots, Stage.Current.RootList.Count);
+
+        // Changed only to tell the copies apart: the first into the scene is the one made before the change.
+        template.Need<Sheet>().Count = 2;
+        var (first, second) = (template.Instantiate(), template.Instantiate());
+        var sheet = first.Need<Sheet>();
+
+        Assert.Equal((1, 2), (sheet.Count, second.Need<Sheet>().Count));
+        Assert.Equal("Panel(Clone)", first.Name);
+        Assert.True(first.ActiveInHierarchy);
+        Assert.Equal(Color.FromBytes(255, 0, 0, 128), sheet.TintAtCreation);
+        Assert.Equal((first.Need("A"), first.Need<Sheet>("A")), (Assert.Single(sheet.Marks), sheet.Other));
+
+        // A node in the scene is copied as it is when it is copied.
+        first.CopyAhead();
+        sheet.Count = 3;
+        Assert.Equal(3, first.Instantiate().Need<Sheet>().Count);
+    }
+
     // A field is copied through reflection at first and, once copied often, by a copier made for it: the same either way.
     [Fact]
     public void FieldsCopiedOftenStillCarryTheirValues()

@@ -2,6 +2,8 @@ namespace Flockshot.Engine.Tests;
 
 public sealed class SceneDrawerTests : UiTest
 {
+    private static readonly IEqualityComparer<float> Tolerance = EqualityComparer<float>.Create((a, b) => MathF.Abs(a - b) < 1e-4f, _ => 0);
+
     [Fact]
     public void OrderComesBeforeTreeOrderAndGroupsMultiplyAlpha()
     {
@@ -50,6 +52,41 @@ public sealed class SceneDrawerTests : UiTest
         }
 
         Assert.Equal(list.Vertices.Length, list.Shapes.ToArray().Sum(shape => shape.Count));
+    }
+
+    // A panel's pictures are sent to the card ahead at the sizes that its template draws them, as the atlas picks a copy for each
+    // shape by its stretch; the slices of a framed picture each stretch their own way and are sent at its own size.
+    [Fact]
+    public void APictureIsExpectedAtTheStretchThatItsTemplateDrawsItAt()
+    {
+        Show("");
+        var panel = Templates.Parse("Panel", """
+            /Own: {size: [64, 32], Image: {}}
+            /Half: {size: [32, 16], Image: {}}
+            /Wide: {size: [64, 16], Image: {}}
+            /Kept: {size: [64, 16], Image: {preserveAspect: true}}
+            /Small:
+              scale: 0.5
+              /Turned: {rotation: 30, size: [48, 40], Image: {}}
+            /Framed: {size: 32, Image: {}}
+            /Hidden: {scale: 0, size: 32, Image: {}}
+            """);
+        var sprite = new Sprite("bird", new Vector2(64, 32), () => new Picture(64, 32));
+        var framed = new Sprite("frame", new Vector2(40), () => new Picture(40, 40)) { Border = new Border(10, 10, 10, 10) };
+        string[] drawn = ["Own", "Half", "Wide", "Kept", "Small/Turned"];
+        foreach (var path in drawn.Append("Hidden"))
+            panel.Need<Image>(path).Sprite = sprite;
+        panel.Need<Image>("Framed").Sprite = framed;
+        var stretches = drawn.Select(path => SceneDrawer.StretchOf(panel.Need<Image>(path), sprite)).ToList();
+
+        panel.Instantiate(Root);
+        Step();
+        var shapes = Draw().Shapes.ToArray();
+
+        Assert.Equal([1f, 0.5f, 1, 0.5f, 0.625f], stretches, Tolerance);
+        Assert.Equal(stretches, shapes.Where(shape => shape.Sprite == sprite).Select(shape => shape.Scale), Tolerance);
+        var (frame, hidden) = (panel.Need<Image>("Framed"), panel.Need<Image>("Hidden"));
+        Assert.Equal((1f, 1f), (SceneDrawer.StretchOf(frame, framed), SceneDrawer.StretchOf(hidden, sprite)));
     }
 
     [Theory]

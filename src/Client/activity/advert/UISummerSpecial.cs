@@ -8,13 +8,14 @@ public sealed class UISummerSpecial : UIFace, IChainedPopup
     public Action? callBack { get; set; }
 
     /// <summary>
-    /// Has the popup's pictures sent to the card while the player waits for the hall anyway: it pops up with the hall, in the same
-    /// frame. Its icons are looked up now, which leaves that done too.
+    /// Has the popup's pictures sent to the card and its template copied while the player waits for the hall anyway: it pops up
+    /// with the hall, in the same frame. Its icons are looked up now, which leaves that done too.
     /// </summary>
     public static void Expect()
     {
         UIManager.Expect(ResName.UISummerSpecial, grows: true);
         Stage.Current.Get<SceneDrawer>().Expect(Icons(), grows: true);
+        UIManager.Instance.CopyAhead(ResName.UISummerSpecial);
     }
 
     /// <summary>The cannon and reward icons that the popup shows in place of its template's.</summary>

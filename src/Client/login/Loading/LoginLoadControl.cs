@@ -52,8 +52,13 @@ public sealed partial class LoginLoadControl : ISingleton<LoginLoadControl>
         UIManager.Expect(ResName.UIFirstRecharge);
         MgrAudio.Instance.Expect(ResName.Audio_Hall_BG);
         var summerExpected = false;
-        while (_run == run && Loading.Degree < 1)
+        for (var pass = 0; _run == run && Loading.Degree < 1; pass++)
         {
+            // The lobby is copied a frame after its pictures were sent, so that each takes a frame of its own: copied in the
+            // hall's first frame, it took a frame's worth of time there.
+            if (pass == 1)
+                UIManager.Instance.CopyAhead(ResName.UIHallModeSel);
+
             // On sale, the summer special pops up together with the hall.
             if (!summerExpected && MgrActivity.Instance.IsSummerSpecialOnSale)
             {

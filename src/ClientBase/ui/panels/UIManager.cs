@@ -86,6 +86,9 @@ public sealed partial class UIManager : ISingleton<UIManager>
     public static void Expect(ResName id, bool grows = false) =>
         Stage.Current.Get<SceneDrawer>().Expect(() => MgrResource.Instance.GetRes<Node>(id), grows);
 
+    /// <summary>Copies a large panel's template while the player waits anyway, for its next opening.</summary>
+    public void CopyAhead(ResName id) => GetPrefab(id)?.CopyAhead();
+
     public bool ReleasePrefab(ResName id) => dicPrefabGo.Remove(id);
 
     /// <summary>Makes an instance of an id's template, named like the template, under the main canvas.</summary>

@@ -51,7 +51,7 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
         VertexCount = IndexCount = 0;
         Batches.Clear();
         while (list.Expected.TryDequeue(out var expected))
-            _atlas.Expect(expected.Sprite, zoom, expected.Grows);
+            _atlas.Expect(expected.Sprite, zoom * expected.Scale, expected.Grows);
         var regions = _atlas.Prepare(list.Shapes, zoom);
         var backdrop = LastBackdrop(list, regions);
         HasBackdrop = backdrop >= 0;

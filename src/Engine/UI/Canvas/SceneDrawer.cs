@@ -62,11 +62,20 @@ public sealed class SceneDrawer : StageSystem
     /// <param name="grows">Its pictures start small, so their smaller copies are wanted too.</param>
     public void Expect(Func<Node?> load, bool grows = false)
     {
-        if (EveryFrame && load() is { } template)
-            Expect(template.GetAllInChildren<Image>().Select(image => image.Sprite).OfType<Sprite>(), grows);
+        if (!EveryFrame || load() is not { } template)
+            return;
+
+        // Each at the size that its template gives it, as the atlas keeps smaller copies of what is drawn small; what grows is
+        // wanted at its own size and below.
+        var expected = Stage.Current.Get<DrawList>().Expected;
+        foreach (var image in template.GetAllInChildren<Image>())
+        {
+            if (image.Sprite is { } sprite)
+                expected.Enqueue((sprite, grows ? 1 : StretchOf(image, sprite), grows));
+        }
     }
 
-    /// <summary>Has pictures sent to the card now, such as those that a panel will put in place of its template's.</summary>
+    /// <summary>Has pictures sent to the card now at their own sizes, such as those that a panel puts in place of its template's.</summary>
     /// <param name="grows">They start small, so their smaller copies are wanted too.</param>
     public void Expect(IEnumerable<Sprite> sprites, bool grows = false)
     {
@@ -74,7 +83,7 @@ public sealed class SceneDrawer : StageSystem
             return;
 
         foreach (var sprite in sprites)
-            Stage.Current.Get<DrawList>().Expected.Enqueue((sprite, grows));
+            Stage.Current.Get<DrawList>().Expected.Enqueue((sprite, 1, grows));
     }
 
     protected internal override void OnDraw()
@@ -96,6 +105,26 @@ public sealed class SceneDrawer : StageSystem
         var at = *(byte**)Unsafe.AsPointer(ref next);
         Sse.Prefetch0(at);
         Sse.Prefetch0(at + CacheLine);
+    }
+
+    /// <summary>
+    /// How far a template's image stretches its sprite, as its template places it: the hall's birds are drawn at half their size or
+    /// less. The slices of a framed image each stretch their own way, and are taken at the sprite's own size.
+    /// </summary>
+    internal static float StretchOf(Image image, Sprite sprite)
+    {
+        var (rect, size) = (image.Node.Rect.Size, sprite.Size);
+        if (image.Mode is not (ImageMode.Auto or ImageMode.Simple) || image.Mode == ImageMode.Auto && !sprite.Border.IsEmpty
+            || rect.X <= 0 || rect.Y <= 0 || size.X <= 0 || size.Y <= 0)
+            return 1;
+
+        ref readonly var world = ref image.Node.LocalToWorld;
+        var (x, y) = (rect.X / size.X, rect.Y / size.Y);
+        var fit = image.PreserveAspect ? MathF.Min(x, y) : MathF.Max(x, y);
+        var stretch = fit * MathF.Max(new Vector2(world.M11, world.M12).Length(), new Vector2(world.M21, world.M22).Length());
+
+        // One that its template hides at no size is shown grown.
+        return stretch > 0 ? stretch : 1;
     }
 
     private static bool IsAscending(ReadOnlySpan<long> keys)
