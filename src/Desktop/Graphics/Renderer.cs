@@ -20,6 +20,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     private readonly BackdropCache _backdrop;
     private readonly Action<TexelRun> _drawRun;
     private readonly SubBufferCopy? _windowCopy;
+    private readonly TexelOrder? _texelOrder;
     private readonly FrameDamage _windowDamage = new();
     private readonly FrameDamage _pictureDamage = new(drawsAnyChange: true);
     private readonly List<(int Box, int Run, int Start, int Count)> _boxDraws = [];
@@ -41,6 +42,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         _backdrop = new BackdropCache(device, OnReleased);
         _drawRun = DrawRun;
         _windowCopy = SubBufferCopy.TryOpen();
+        _texelOrder = TexelOrder.TryOpen();
     }
 
     /// <summary>Triangles drawn only within the card's scissor rectangle.</summary>
@@ -68,8 +70,8 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         ShowBuilt(width, height);
     }
 
-    /// <summary>Turns a list into batches for a window or picture of this size, painting and sending its new pictures.</summary>
-    public void Build(DrawList list, int width, int height) => _batcher.Build(list, new Letterbox(width, height).Zoom);
+    /// <summary>Turns a list into batches for the window, of this size, painting and sending its new pictures.</summary>
+    public void Build(DrawList list, int width, int height) => Build(list, width, height, forWindow: true);
 
     /// <summary>Draws the list built last into the window and shows it, as <see cref="Show"/> does.</summary>
     public void ShowBuilt(int width, int height)
@@ -100,11 +102,19 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     /// <summary>Something else drew into the window, or it was shown again: its next frame is drawn whole.</summary>
     public void ForgetWindow() => _windowDamage.Forget();
 
-    /// <summary>Draws to the current target, which has this size, with black bars where its shape differs from the screen's.</summary>
+    /// <summary>Draws to a picture, which has this size, with black bars where its shape differs from the screen's.</summary>
     private void Draw(DrawList list, int width, int height)
     {
-        _batcher.Build(list, new Letterbox(width, height).Zoom);
+        Build(list, width, height, forWindow: false);
         DrawTriangles(width, height);
+    }
+
+    /// <summary>Turns a list into batches for a window or picture of this size, painting and sending its new pictures.</summary>
+    private void Build(DrawList list, int width, int height, bool forWindow)
+    {
+        // Only the window keeps its pixels blue first, as the cheaper path for rectangles asks.
+        _batcher.KeepsUpright = forWindow && _texelOrder is not null;
+        _batcher.Build(list, new Letterbox(width, height).Zoom);
     }
 
     /// <summary>Hands the card the triangles of the list that was drawn last.</summary>
@@ -176,7 +186,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         if (whole)
             _pictureDamage.Forget();
         _device.SetRenderTarget(_picture);
-        Build(list, width, height);
+        Build(list, width, height, forWindow: false);
         DrawOver(_pictureDamage, width, height);
         _device.SetRenderTarget(null);
 
@@ -360,20 +370,28 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         _device.Indices = _indices;
     }
 
-    private sealed class CardTexture(GraphicsDevice device, int width, int height, Renderer owner)
-        : Texture2D(device, width, height), ITexture
+    private sealed class CardTexture : Texture2D, ITexture
     {
+        private readonly Renderer _owner;
+
+        public CardTexture(GraphicsDevice device, int width, int height, Renderer owner)
+            : base(device, width, height)
+        {
+            _owner = owner;
+            owner._texelOrder?.MakeBlueFirst(this);
+        }
+
         public void Write(int x, int y, Picture picture)
         {
             var texels = new Rectangle(x, y, picture.Width, picture.Height);
             SetData(0, texels, picture.Pixels, 0, picture.ByteCount);
-            owner.OnWritten(this, texels);
+            _owner.OnWritten(this, texels);
         }
 
         protected override void Dispose(bool disposing)
         {
             base.Dispose(disposing);
-            owner.OnReleased();
+            _owner.OnReleased();
         }
     }
 }

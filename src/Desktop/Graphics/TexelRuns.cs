@@ -11,20 +11,26 @@ internal readonly record struct TexelRun(Batch Batch, int Start, int Count, bool
 /// Without a graphics card, filtering between texels takes the rasteriser nearly half of its time. Where a large shape's texels
 /// fall on the window's pixels one for one, as a backdrop's do, every pixel's centre is a texel's centre, so the nearest texel is
 /// the filtered colour: such shapes are drawn with nearest sampling, in runs of their own.
+/// Mesa's software rasteriser also has a cheaper path for a call whose every shape is an upright rectangle of one colour (see
+/// <see cref="TexelOrder"/>): a single other triangle in the call sends all of it down the dearer one. So where the batcher kept
+/// such shapes upright, they are drawn in runs of their own where they cover enough of the window to pay for a call.
 /// </summary>
 internal sealed class TexelRuns
 {
-    // In window pixels: a smaller shape costs too little to be worth a call of its own.
+    // In window pixels: a smaller shape, or run of upright ones, costs too little to be worth a call of its own.
     private const float LeastArea = 128 * 128;
 
     // In texels; well below what filtering can tell apart.
     private const float Tolerance = 1f / 512;
 
+    // Beside each run of the batch in hand: whether its shapes are upright, and how much of the window they cover.
+    private readonly List<(bool Upright, float Area)> _kinds = [];
+
     public List<TexelRun> Runs { get; } = [];
 
     /// <summary>Cuts the batches that the batcher built last into runs, for a window of this shape.</summary>
-    /// <param name="samplesNearest">Off, every run is filtered, which must look the same.</param>
-    public void Cut(Batcher batcher, Letterbox box, bool samplesNearest)
+    /// <param name="takesShortcuts">Off, every run is filtered and upright shapes are not kept apart, which must look the same.</param>
+    public void Cut(Batcher batcher, Letterbox box, bool takesShortcuts)
     {
         Runs.Clear();
         var indices = batcher.Indices;
@@ -34,6 +40,7 @@ internal sealed class TexelRuns
             var texture = (Texture2D)batch.Texture;
             var size = new Vector2(texture.Width, texture.Height);
             var (end, first) = (batch.Start + batch.Count, Runs.Count);
+            _kinds.Clear();
             for (var i = batch.Start; i < end;)
             {
                 // The triangles of a shape share their first corner.
@@ -42,13 +49,71 @@ internal sealed class TexelRuns
                     i += 3;
                 while (i < end && indices[i] == indices[start]);
 
-                var onTexels = samplesNearest && IsOnTexels(batcher, start, i, size, window);
-                if (Runs.Count > first && Runs[^1].IsOnTexels == onTexels)
+                var onTexels = takesShortcuts && IsOnTexels(batcher, start, i, size, window);
+                var area = takesShortcuts && batcher.KeepsUpright ? UprightArea(batcher, start, i) * box.Zoom * box.Zoom : -1;
+                if (Runs.Count > first && Runs[^1].IsOnTexels == onTexels && _kinds[^1].Upright == area >= 0)
+                {
                     Runs[^1] = Runs[^1] with { Count = i - Runs[^1].Start };
+                    _kinds[^1] = (area >= 0, _kinds[^1].Area + area);
+                }
                 else
+                {
                     Runs.Add(new TexelRun(batch, start, i - start, onTexels));
+                    _kinds.Add((area >= 0, area));
+                }
             }
+
+            JoinSmallUprightRuns(first);
         }
+    }
+
+    /// <summary>
+    /// Puts the batch's runs of upright shapes that cover too little of the window to pay for a call of their own together with
+    /// their neighbours, from this run on.
+    /// </summary>
+    private void JoinSmallUprightRuns(int first)
+    {
+        var kept = first;
+        for (var r = first; r < Runs.Count; r++)
+        {
+            var (run, upright) = (Runs[r], _kinds[r - first].Upright && _kinds[r - first].Area >= LeastArea);
+            if (kept > first && Runs[kept - 1].IsOnTexels == run.IsOnTexels && _kinds[kept - 1 - first].Upright == upright)
+            {
+                Runs[kept - 1] = Runs[kept - 1] with { Count = run.Start + run.Count - Runs[kept - 1].Start };
+                continue;
+            }
+
+            Runs[kept] = run;
+            _kinds[kept - first] = (upright, 0);
+            kept++;
+        }
+
+        Runs.RemoveRange(kept, Runs.Count - kept);
+    }
+
+    /// <summary>
+    /// The area of a shape of two triangles that is an upright rectangle of one colour, its texture upright on it too; -1 for any
+    /// other.
+    /// </summary>
+    private static float UprightArea(Batcher batcher, int start, int end)
+    {
+        var hub = batcher.Indices[start];
+        if (end - start != 6 || batcher.Indices[start + 5] != hub + 3)
+            return -1;
+
+        var corners = batcher.Vertices.AsSpan(hub, 4);
+        for (var i = 0; i < corners.Length; i++)
+        {
+            ref readonly var from = ref corners[i];
+            ref readonly var to = ref corners[(i + 1) % corners.Length];
+            var across = from.Position.Y == to.Position.Y && from.Uv.Y == to.Uv.Y;
+            var down = from.Position.X == to.Position.X && from.Uv.X == to.Uv.X;
+            if (from.Color != to.Color || !(across || down))
+                return -1;
+        }
+
+        var size = corners[2].Position - corners[0].Position;
+        return MathF.Abs(size.X * size.Y);
     }
 
     /// <summary>

@@ -37,11 +37,78 @@ internal sealed class Clipper
     }
 
     /// <summary>What is left of a shape within the bounds of its sprite; good until the next call.</summary>
-    public ReadOnlySpan<Vertex> Trim(ReadOnlySpan<Vertex> shape, UvBound[] bounds)
+    /// <param name="keepsUpright">
+    /// Whether an upright rectangle of one colour, its sprite upright on it, is cut along its sides alone, so that it stays one.
+    /// </param>
+    public ReadOnlySpan<Vertex> Trim(ReadOnlySpan<Vertex> shape, UvBound[] bounds, bool keepsUpright = false)
     {
+        if (keepsUpright && IsUpright(shape))
+            return TrimUpright(shape, bounds);
+
         Start(shape);
         foreach (var bound in bounds)
             KeepBelow(bound.Normal, bound.Limit, inSprite: true);
+        return _shape.AsSpan(0, _count);
+    }
+
+    /// <summary>Whether four corners make an upright rectangle of one colour whose sprite's sides run along its own.</summary>
+    private static bool IsUpright(ReadOnlySpan<Vertex> shape)
+    {
+        if (shape.Length != 4)
+            return false;
+
+        for (var i = 0; i < shape.Length; i++)
+        {
+            ref readonly var from = ref shape[i];
+            ref readonly var to = ref shape[(i + 1) % shape.Length];
+            var across = from.Position.Y == to.Position.Y && from.Uv.Y == to.Uv.Y;
+            var down = from.Position.X == to.Position.X && from.Uv.X == to.Uv.X;
+            if (from.Color != to.Color || !(across || down))
+                return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// The rectangle within the bounds that run along the sprite's sides. Each corner is moved on its own, so corners that shared
+    /// a side still share it exactly.
+    /// </summary>
+    private ReadOnlySpan<Vertex> TrimUpright(ReadOnlySpan<Vertex> shape, UvBound[] bounds)
+    {
+        var (low, high) = (new Vector2(float.MinValue), new Vector2(float.MaxValue));
+        foreach (var bound in bounds)
+        {
+            // Only the bounds along the sides, whose normals are exact: the others cut across the corners.
+            if (bound.Normal.X != 0 && bound.Normal.Y != 0)
+                continue;
+            if (bound.Normal.X > 0)
+                high.X = MathF.Min(high.X, bound.Limit);
+            else if (bound.Normal.X < 0)
+                low.X = MathF.Max(low.X, -bound.Limit);
+            else if (bound.Normal.Y > 0)
+                high.Y = MathF.Min(high.Y, bound.Limit);
+            else
+                low.Y = MathF.Max(low.Y, -bound.Limit);
+        }
+
+        // The sprite runs along each axis of the screen from a corner to the one across from it.
+        var (first, opposite) = (shape[0], shape[2]);
+        var (from, to) = (Vector2.Max(low, Vector2.Min(first.Uv, opposite.Uv)), Vector2.Min(high, Vector2.Max(first.Uv, opposite.Uv)));
+        if (from.X > to.X || from.Y > to.Y)
+            return [];
+
+        Start(shape);
+        var perUv = (opposite.Position - first.Position) / (opposite.Uv - first.Uv);
+        foreach (ref var corner in _shape.AsSpan(0, _count))
+        {
+            var uv = Vector2.Clamp(corner.Uv, low, high);
+            var moved = first.Position + (uv - first.Uv) * perUv;
+            corner.Position = new Vector2(
+                uv.X == corner.Uv.X ? corner.Position.X : moved.X, uv.Y == corner.Uv.Y ? corner.Position.Y : moved.Y);
+            corner.Uv = uv;
+        }
+
         return _shape.AsSpan(0, _count);
     }
 

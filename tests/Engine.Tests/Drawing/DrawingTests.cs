@@ -191,6 +191,64 @@ public sealed class DrawingTests : StageTest
     }
 
     [Theory]
+    [InlineData("upright", true, true)]
+    [InlineData("mirrored", true, true)]
+    [InlineData("turned", true, false)]
+    [InlineData("shaded", true, false)]
+    [InlineData("upright", false, false)]
+    public void AnUprightPictureCanBeTrimmedAlongItsSidesAloneAndEveryPictureStaysWhereItWas(
+        string shape, bool keepsUpright, bool staysUpright)
+    {
+        using var batcher = new Batcher(_card) { KeepsUpright = keepsUpright };
+        // A disc, so that the bounds across its corners cut something off.
+        var picture = new Picture(100, 100);
+        for (var y = 0; y < 100; y++)
+        {
+            for (var x = 0; x < 100; x++)
+                picture[x, y] = (x - 50) * (x - 50) + (y - 40) * (y - 40) < 30 * 30 ? Color.Red : Color.Clear;
+        }
+
+        var (a, b, c, d) = (new Vector2(100, 100), new Vector2(100, 700), new Vector2(900, 700), new Vector2(900, 100));
+        var turn = shape == "turned" ? 30 : 0;
+        var (ua, ub, uc, ud) = shape == "mirrored"
+            ? (new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1), Vector2.Zero)
+            : (Vector2.Zero, new Vector2(0, 1), Vector2.One, new Vector2(1, 0));
+        var last = shape == "shaded" ? Color.Blue : Color.White;
+        _list.AddQuad(Sprite.FromPicture(picture), Corner(a, ua), Corner(b, ub), Corner(c, uc), Corner(d, ud, last));
+
+        batcher.Build(_list, zoom: 1);
+
+        // The place of each texel, as the whole quad put it.
+        var (_, origin, extent) = batcher.Locate(_list.Shapes[0], zoom: 1);
+        var (toB, toD) = ((b - a).Rotated(turn), (d - a).Rotated(turn));
+        var (uvToB, uvToD) = ((ub - ua) * extent, (ud - ua) * extent);
+        var corners = batcher.Vertices[..batcher.VertexCount];
+        foreach (var corner in corners)
+        {
+            // Solved for the corner's texel as a sum of the quad's two sides from its first corner.
+            var uv = corner.Uv - (origin + ua * extent);
+            var cross = uvToB.X * uvToD.Y - uvToB.Y * uvToD.X;
+            var (alongB, alongD) = ((uv.X * uvToD.Y - uv.Y * uvToD.X) / cross, (uvToB.X * uv.Y - uvToB.Y * uv.X) / cross);
+            Assert.InRange(Vector2.Distance(corner.Position, a.Rotated(turn) + alongB * toB + alongD * toD), 0, 0.01f);
+        }
+
+        Assert.Equal(staysUpright, corners.Length == 4);
+        if (!staysUpright)
+            return;
+
+        // Its sides share their ends exactly, and reach as far as the disc and its filtering do.
+        var places = corners.Select(corner => corner.Position).ToList();
+        var (min, max) = (places.Aggregate(Vector2.Min), places.Aggregate(Vector2.Max));
+        Assert.Equal(2, places.Select(place => place.X).Distinct().Count());
+        Assert.Equal(2, places.Select(place => place.Y).Distinct().Count());
+        var (left, right) = shape == "mirrored" ? (100 - 81, 100 - 20) : (20, 81);
+        Assert.InRange(Vector2.Distance(min, new Vector2(100 + 8 * left, 100 + 6 * 10)), 0, 1);
+        Assert.InRange(Vector2.Distance(max, new Vector2(100 + 8 * right, 100 + 6 * 71)), 0, 1);
+
+        Vertex Corner(Vector2 at, Vector2 uv, Color? color = null) => new(at.Rotated(turn), uv, color ?? Color.White);
+    }
+
+    [Theory]
     [InlineData(2, new uint[] { 0x04_08_0C_10, 0x0C_10_14_18, 0x60_00_00_FF, 0, 0, 0xFF_FF_FF_FF, 0, 0, 0x01_01_01_01 })]
     [InlineData(4, new uint[] { 0x04_06_08_0A, 0xB0_80_80_FF, 0, 0x01_01_01_01 })]
     public void AShrunkPictureIsTheMeanOfEachSquareAndItsEdgesTakeWhatThereIs(int factor, uint[] expected)

@@ -42,6 +42,12 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
 
     public List<Batch> Batches { get; } = [];
 
+    /// <summary>
+    /// Whether upright rectangles of one colour lose only the clear margins along their sides, and stay rectangles, which Mesa's
+    /// software rasteriser draws for less where it draws into the window; elsewhere their clear corners are cut off too.
+    /// </summary>
+    public bool KeepsUpright { get; set; }
+
     /// <summary>Whether the last list had an opaque picture over the whole screen, so that nothing needs clearing under it.</summary>
     public bool HasBackdrop { get; private set; }
 
@@ -66,7 +72,7 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
             if (AddsNothing(corners, shape.Blend))
                 continue;
             if (region.Coverage.Bounds.Length > 0 && Vertex.AreaOf(corners) >= LeastTrimmedArea)
-                corners = _clipper.Trim(corners, region.Coverage.Bounds);
+                corners = _clipper.Trim(corners, region.Coverage.Bounds, KeepsUpright);
             if (corners.Length < 3)
                 continue;
 
