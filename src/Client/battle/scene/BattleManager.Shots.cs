@@ -118,13 +118,18 @@ public sealed partial class BattleManager
 
     private void PutAway()
     {
-        foreach (var bullet in _takenAway)
+        try
         {
-            bullet.IsDied = true;
-            BattleResMgr.Instance.DestroyBattleObj(bullet.Node);
+            foreach (var bullet in _takenAway)
+            {
+                bullet.IsDied = true;
+                BattleResMgr.Instance.DestroyBattleObj(bullet.Node);
+            }
         }
-
-        _takenAway.Clear();
+        finally
+        {
+            _takenAway.Clear();
+        }
     }
 
     private T Launch<T>(CannonBase cannon, Node body, uint bulletIndex, float angle) where T : BulletBase, new()
