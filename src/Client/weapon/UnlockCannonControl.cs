@@ -17,6 +17,13 @@ public sealed partial class UnlockCannonControl
     private bool _canUnlock;
     private bool _init;
 
+    // Every seat's balance refresh shows the next multiple again, at a busy table many a frame: a text is spelt anew only
+    // when its numbers change, and the reward's icon is looked up only for another kind of room.
+    private (uint Rate, string Text)? _rateText;
+    private (long Have, int Need, string Text)? _needText;
+    private (long Amount, string Text)? _giftText;
+    private ResName? _icon;
+
     public UnlockCannonControl(Node button, Node unlockTip)
     {
         MgrNetWork.Instance.Regist(UnlockPush, OnRequestUnlockCannon);
@@ -131,29 +138,47 @@ public sealed partial class UnlockCannonControl
 
     private void UpdateUnlockInfo(UnlockCannonInfo row)
     {
-        _nextCannonNumber.Value = $"{row.CannonRate}炮倍";
-        _canUnlock = Data.GetDiamond() >= row.Diamond;
+        if (_rateText is not { } rate || rate.Rate != row.CannonRate)
+            _rateText = rate = (row.CannonRate, $"{row.CannonRate}炮倍");
+        _nextCannonNumber.Value = rate.Text;
+        var diamonds = Data.GetDiamond();
+        _canUnlock = diamonds >= row.Diamond;
         MgrCombatButton.Instance.IsTip2Open = _canUnlock;
         if (_canUnlock)
         {
-            ShowReward(row.Reward ?? new UnlockCannonInfo.UnlockReward());
+            ShowReward(row.Reward);
             if (!CanStrengthen())
                 _btnControl.PlayTweenNotRecycle();
         }
         else
         {
-            _needNumber.Value = $"{Data.GetDiamond()}/{row.Diamond}";
+            if (_needText is not { } need || need.Have != diamonds || need.Need != row.Diamond)
+                _needText = need = (diamonds, row.Diamond, $"{diamonds}/{row.Diamond}");
+            _needNumber.Value = need.Text;
         }
 
         _btnControl.SetEffectsActive(_canUnlock);
         _btnControl.SetGiftGoActive(_canUnlock);
     }
 
-    private void ShowReward(UnlockCannonInfo.UnlockReward reward)
+    /// <param name="reward">None gives nothing.</param>
+    private void ShowReward(UnlockCannonInfo.UnlockReward? reward)
     {
-        _giftNumber.Value = $"{(Data.IsInRelaxRoom ? reward.Coin : Data.IsInPowerGame ? reward.Power : reward.Chip)}";
-        if (Data.IsInRelaxRoom || Data.IsInPowerGame)
-            _imgIcon.Sprite = MgrSprite.Instance.GetSprite(Data.IsInRelaxRoom ? ResName.UI_Coin : ResName.UI_Power);
+        long amount = reward is null ? 0 : Data.IsInRelaxRoom ? reward.Coin : Data.IsInPowerGame ? reward.Power : reward.Chip;
+        if (_giftText is not { } gift || gift.Amount != amount)
+            _giftText = gift = (amount, $"{amount}");
+        _giftNumber.Value = gift.Text;
+        if (!Data.IsInRelaxRoom && !Data.IsInPowerGame)
+            return;
+
+        var icon = Data.IsInRelaxRoom ? ResName.UI_Coin : ResName.UI_Power;
+        if (_icon == icon)
+            return;
+
+        // One that is not found yet is looked for again.
+        var sprite = MgrSprite.Instance.GetSprite(icon);
+        _imgIcon.Sprite = sprite;
+        _icon = sprite is null ? null : icon;
     }
 
     private void OnClickUnlock()

@@ -15,10 +15,22 @@ internal sealed class Animations : StageSystem
     protected internal override void OnMotion()
     {
         _players.RemoveAll(static player => !(player.IsListed = player.IsRunning));
+
+        // A busy table runs a thousand players, each coin's among them: each is called as it stands, without a delegate.
         for (int i = 0, count = _players.Count; i < count; i++)
         {
-            if (_players[i].IsRunning)
-                Log.Guard(_players[i], static player => player.Advance(Clock.DeltaTime));
+            var player = _players[i];
+            if (!player.IsRunning)
+                continue;
+
+            try
+            {
+                player.Advance(Clock.DeltaTime);
+            }
+            catch (Exception exception)
+            {
+                Log.Error(exception);
+            }
         }
     }
 

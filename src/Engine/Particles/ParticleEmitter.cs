@@ -100,7 +100,8 @@ public sealed partial class ParticleEmitter : Effect
         var streamed = (int)(_owed + Wait.Slack);
         _owed -= streamed;
 
-        var burst = Burst * TimesPassed(0, before);
+        // Most emitters stream or burst, not both: a count of rounds passed is worked out only for a burst.
+        var burst = Burst == 0 ? 0 : Burst * TimesPassed(0, before);
         if (Bursts is not null)
         {
             foreach (var (moment, count) in Bursts)

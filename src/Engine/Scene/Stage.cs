@@ -9,6 +9,7 @@ public sealed class Stage : IDisposable
     private readonly Dictionary<Type, StageSystem> _systemsByType = [];
     private readonly List<StageSystem> _systems = [];
     private readonly List<SceneObject> _doomed = [];
+    private readonly List<Action> _atEndOfFrame = [];
     private StageSystem?[] _systemsBySlot = new StageSystem?[16];
     private double _fixedTime;
     private bool _disposed;
@@ -139,6 +140,12 @@ public sealed class Stage : IDisposable
         ForEachSystem(static system => system.OnShutDown());
     }
 
+    /// <summary>
+    /// Calls back where the objects destroyed in this frame go, after them: once the frame's steps are over and before it is
+    /// laid out and drawn, or at its very end when asked while it is drawn.
+    /// </summary>
+    public void AtEndOfFrame(Action call) => _atEndOfFrame.Add(call);
+
     internal void DestroyAtEndOfFrame(SceneObject doomed) => _doomed.Add(doomed);
 
     private static class SystemSlot<T>
@@ -151,6 +158,9 @@ public sealed class Stage : IDisposable
         for (var i = 0; i < _doomed.Count; i++)
             _doomed[i].DestroyNow();
         _doomed.Clear();
+        for (var i = 0; i < _atEndOfFrame.Count; i++)
+            Log.Guard(_atEndOfFrame[i]);
+        _atEndOfFrame.Clear();
     }
 
     private void ForEachSystem(Action<StageSystem> phase)

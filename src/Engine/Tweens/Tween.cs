@@ -133,7 +133,8 @@ public abstract class Tween
         var round = IsComplete ? Math.Max(_loops, 1) - 1 : (int)(time / Duration);
         var share = IsComplete ? 1 : (float)(time / Duration - round);
         Apply(_ease.Apply(_pingPong && round % 2 == 1 ? 1 - share : share));
-        Log.Guard(_onUpdate);
+        if (_onUpdate is not null)
+            Log.Guard(_onUpdate);
         if (!IsComplete || !IsActive)
             return;
 

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Flockshot.Engine.Tests;
 
 public sealed class LifeCycleTests : StageTest
@@ -67,6 +69,35 @@ public sealed class LifeCycleTests : StageTest
         Assert.Equal("frame late disable destroy", probe.TakeSteps());
         Assert.False(parent.IsAlive() || probe.IsAlive() || probe.Node.IsAlive());
         Assert.Empty(Stage.Roots);
+    }
+
+    // Where a destroyed object goes: after the frame's steps and its destroys, and before the frame is drawn; asked while it is
+    // drawn, at the frame's very end. Each call runs once, and one that fails leaves the others.
+    [Fact]
+    public void ACallAtTheEndOfTheFrameFollowsItsDestroysOnceBeforeOrAfterItsDrawing()
+    {
+        var notes = new List<string>();
+        var (doomed, host) = (new Node("doomed").Add<Probe>(), new Node("host").Add<Probe>());
+        Step();
+        host.StartRoutine(Drawn());
+        doomed.Destroy();
+        Stage.AtEndOfFrame(() => notes.Add($"gone {!doomed.IsAlive()}"));
+        Stage.AtEndOfFrame(() => throw new InvalidOperationException("failed at the end"));
+        Stage.AtEndOfFrame(() => notes.Add("late"));
+        Assert.Empty(notes);
+
+        Step();
+        Assert.Equal(["gone True", "late", "drawn", "after drawing"], notes);
+        Assert.Contains("failed at the end", Assert.Single(TakeErrors()));
+        Step();
+        Assert.Equal(4, notes.Count);
+
+        IEnumerator Drawn()
+        {
+            yield return Wait.EndOfDrawing;
+            notes.Add("drawn");
+            Stage.AtEndOfFrame(() => notes.Add("after drawing"));
+        }
     }
 
     [Fact]

@@ -56,6 +56,39 @@ public static class CannonJourneys
         }
     }
 
+    /// <summary>
+    /// Another seat keeps fourteen plain bullets in flight: the one fired beyond them is taken away at the end of its frame,
+    /// and its body waits hidden in the pool, where the next shot beyond them takes it again.
+    /// </summary>
+    [Journey]
+    public static void AnotherSeatKeepsFourteenBulletsInFlight(Game game)
+    {
+        var cannon = game.SitDownInCompany().First(cannon => !cannon.IsOwn);
+        var queues = MgrBattleData.Instance.DictAllBulletList;
+        var bodies = cannon.TransBullet.Children;
+        for (var shot = 1; shot <= 14; shot++)
+            Fire();
+        Node[] kept = [.. bodies];
+        Assert.Equal(14, kept.Length);
+        Assert.All(kept, body => Assert.True(body.ActiveSelf));
+
+        for (var beyond = 0; beyond < 2; beyond++)
+        {
+            Fire();
+            Assert.Equal(kept, bodies);
+            Assert.Equal(1, BattleResMgr.Instance.FreeCount(kept[0].Name));
+        }
+
+        // The cannon draws a queued shot when it is ready.
+        void Fire()
+        {
+            if (!queues.TryGetValue(cannon.UserID, out var queue))
+                queues[cannon.UserID] = queue = [];
+            queue.Add(new BulletInfo { UserID = cannon.UserID, BulletID = 601, Angle = cannon.IsUpperSeat ? 170 : 10 });
+            game.Until(() => queue.Count == 0);
+        }
+    }
+
     [Journey]
     public static void ANeighbourSwitchesGoesBrokeAndLeaves(Game game)
     {

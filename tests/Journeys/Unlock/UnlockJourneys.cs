@@ -30,7 +30,7 @@ public static class UnlockJourneys
         // Short of diamonds, the tip closes by itself, and leads to the gift shop.
         game.SeeGone(UnlockTip, 1);
         game.Click(UnlockButton);
-        Assert.Equal("2/5", game.TextOf($"{UnlockTip}/need/Number"));
+        Assert.Equal(("2/5", "40炮倍"), (game.TextOf($"{UnlockTip}/need/Number"), game.TextOf($"{UnlockTip}/txt2")));
         game.Picture("UnlockTip-short", settle: false);
         game.Click(UnlockTip);
         game.SeeText("距离升级炮倍还差3钻石,前往购买？");

@@ -13,6 +13,8 @@ public sealed partial class BattleManager
     private const float MillisecondsInDelayFrame = 16.666666f;
 
     private readonly List<BulletBase> m_listBullets = [];
+    private readonly List<BulletBase> _takenAway = [];
+    private Action? _putAway;
 
     public uint getBulletID(uint userId) => PlainBulletId;
 
@@ -100,8 +102,33 @@ public sealed partial class BattleManager
             if (bullet.IsDied || bullet.PlayerID != userId || bullet.Type != PlainBulletType || ++counted <= MostOtherBullets)
                 continue;
             m_listBullets.RemoveAt(i);
-            bullet.Node.Destroy();
+            TakeAway(bullet);
             return;
+        }
+    }
+
+    // A bullet taken away flies on to the end of its frame, as one destroyed would, and then waits in the pool for a next
+    // shot: at a busy table the other seats fire at their caps, and each taken away made a new bullet copied for a later one.
+    private void TakeAway(BulletBase bullet)
+    {
+        if (_takenAway.Count == 0)
+            Stage.Current.AtEndOfFrame(_putAway ??= PutAway);
+        _takenAway.Add(bullet);
+    }
+
+    private void PutAway()
+    {
+        try
+        {
+            foreach (var bullet in _takenAway)
+            {
+                bullet.IsDied = true;
+                BattleResMgr.Instance.DestroyBattleObj(bullet.Node);
+            }
+        }
+        finally
+        {
+            _takenAway.Clear();
         }
     }
 
