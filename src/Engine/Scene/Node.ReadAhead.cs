@@ -12,8 +12,8 @@ public sealed partial class Node
 {
     private const int CacheLine = 64;
 
-    // The fields that the walk reads of a node lie in its first four cache lines.
-    private const int LinesRead = 4;
+    // The fields that the walk reads of a node itself lie in its first two cache lines; its world matrix is read ahead apart.
+    private const int LinesRead = 2;
 
     /// <summary>Has the processor start reading the node's fields.</summary>
     internal unsafe void ReadAhead()
