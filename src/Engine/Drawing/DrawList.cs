@@ -120,7 +120,40 @@ public sealed class DrawList : StageSystem
             opacity += shown.A;
         }
 
-        var bounds = new Rect(min, max - min);
+        Keep(sprite ?? Sprite.White, start, new Rect(min, max - min), opacity);
+    }
+
+    /// <summary>
+    /// A whole sprite stretched over a rectangle, in one colour, placed by a matrix of its own instead of <see cref="Transform"/>:
+    /// a particle. The same shape as <see cref="AddQuad(Sprite?, Rect, Color)"/> under that matrix, without the corners' round
+    /// trip through a polygon, as the table draws a thousand or more in every frame.
+    /// </summary>
+    internal void AddPlaced(Sprite sprite, in Matrix3x2 placing, Rect rect, Color color)
+    {
+        var shown = color.WithAlpha(color.A * Alpha);
+        shown = Tone.Apply(Tint != Color.White ? shown * Tint : shown);
+
+        var start = _vertices.Count;
+        CollectionsMarshal.SetCount(_vertices, start + 4);
+        var placed = CollectionsMarshal.AsSpan(_vertices).Slice(start, 4);
+        var (a, b) = (Vector2.Transform(rect.Min, placing), Vector2.Transform(new Vector2(rect.X, rect.YMax), placing));
+        var (c, d) = (Vector2.Transform(rect.Max, placing), Vector2.Transform(new Vector2(rect.XMax, rect.Y), placing));
+        placed[0] = new Vertex(a, WholeSprite.Min, shown);
+        placed[1] = new Vertex(b, new Vector2(WholeSprite.X, WholeSprite.YMax), shown);
+        placed[2] = new Vertex(c, WholeSprite.Max, shown);
+        placed[3] = new Vertex(d, new Vector2(WholeSprite.XMax, WholeSprite.Y), shown);
+        var min = Vector2.Min(Vector2.Min(Vector2.Min(Vector2.Min(new Vector2(float.MaxValue), a), b), c), d);
+        var max = Vector2.Max(Vector2.Max(Vector2.Max(Vector2.Max(new Vector2(float.MinValue), a), b), c), d);
+        Keep(sprite, start, new Rect(min, max - min), shown.A);
+    }
+
+    /// <summary>
+    /// Keeps the shape whose corners were placed from this start on, cut to the clip, or takes them back. Nothing shows of it
+    /// where the sum of its corners' alphas is not above 0.
+    /// </summary>
+    private void Keep(Sprite sprite, int start, Rect bounds, float opacity)
+    {
+        var placed = CollectionsMarshal.AsSpan(_vertices)[start..];
         var visible = opacity <= 0 || bounds is not { Width: > 0, Height: > 0 } || !bounds.Overlaps(Clip)
             ? []
             : _clipper.Cut(placed, bounds, Clip, ClipEllipse);
@@ -130,11 +163,10 @@ public sealed class DrawList : StageSystem
             return;
         }
 
-        sprite ??= Sprite.White;
         // The larger of two square roots is the root of the larger square: one root for the shape, not four.
         var size = sprite.Size;
         var scale = MathF.Sqrt(MathF.Max(StretchSquared(placed[0], placed[1], size), StretchSquared(placed[1], placed[2], size)));
-        _shapes.Add(new Shape(sprite.InTone(tone), Blend, start, visible.Length, scale));
+        _shapes.Add(new Shape(sprite.InTone(Tone), Blend, start, visible.Length, scale));
 
         // A shape cut down to its mask takes the corners that the clipper left instead.
         if (visible != placed)

@@ -134,6 +134,20 @@ public sealed partial class Node
 
     private void RefreshWorld()
     {
+        if (_localRotation == Vector3.Zero && Parent is { } above)
+        {
+            // Most nodes are only moved and scaled. The product's rows are then the parent's, scaled, and its last row is the
+            // position placed by the parent's matrix: the same numbers, bit for bit, for a quarter of the multiplications.
+            ref readonly var outer = ref above._world;
+            var world = outer;
+            world.X *= _localScale.X;
+            world.Y *= _localScale.Y;
+            world.Z *= _localScale.Z;
+            world.W = Vector4.Transform(new Vector4(_localPosition, 1), outer);
+            (_world, _parentStamp, _worldStamp, _worldStale) = (world, above._worldStamp, ++s_stamps, false);
+            return;
+        }
+
         var local = EulerAngles.ToMatrix(_localRotation);
         local.X *= _localScale.X;
         local.Y *= _localScale.Y;

@@ -26,6 +26,40 @@ public sealed class DrawingTests : StageTest
         Assert.All(_list.Vertices.ToArray(), v => Assert.InRange(Vector2.Distance(v.Position, new Vector2(50)), 39.9f, 40.2f));
     }
 
+    // A particle goes into the list its own way, which must add what a quad under its matrix adds, to the last bit, in any state
+    // of the list: faded, tinted, toned, cut by the clip or its ellipse, turned, mirrored, clear, or out of sight.
+    [Theory]
+    [InlineData(1, false, Tone.Normal, 0, false, 0, false, 1, true)]
+    [InlineData(0.5f, true, Tone.Grey, 0, false, 30, false, 0.8f, true)]
+    [InlineData(1, false, Tone.Normal, 560, false, 45, true, 1, true)]
+    [InlineData(1, true, Tone.White, 0, true, 0, false, 1, true)]
+    [InlineData(1, false, Tone.Normal, 0, false, 0, false, 0, false)]
+    [InlineData(0, false, Tone.Normal, 0, false, 0, false, 1, false)]
+    [InlineData(1, false, Tone.Normal, 1000, false, 0, false, 1, false)]
+    public void AParticleAddsWhatAQuadUnderItsMatrixAdds(
+        float alpha, bool tinted, Tone tone, float clipLeft, bool ellipse, float turn, bool mirrored, float colorAlpha, bool shows)
+    {
+        var sprite = new Sprite("streak", new Vector2(48, 16), () => new Picture(48, 16));
+        var right = Vector2.UnitX.Rotated(turn) * 1.3f;
+        var placing = Matrix3x2.Create(mirrored ? -right : right, new Vector2(-right.Y, right.X), new Vector2(600.3f, 340.7f));
+        var (rect, color) = (new Rect(-new Vector2(120, 40) / 2, new Vector2(120, 40)), new Color(0.9f, 0.4f, 0.2f, colorAlpha));
+        var (quad, placed) = (new DrawList(), new DrawList());
+        foreach (var list in (DrawList[])[quad, placed])
+        {
+            (list.Alpha, list.Tint, list.Tone, list.Blend) = (alpha, tinted ? new Color(0.5f, 1, 0.7f, 0.9f) : Color.White, tone, Blend.Additive);
+            list.Clip = new Rect(clipLeft, 0, Screen.Width - clipLeft, Screen.Height);
+            list.ClipEllipse = ellipse ? new Rect(560, 300, 60, 90) : null;
+        }
+
+        quad.Transform = placing;
+        quad.AddQuad(sprite, rect, color);
+        placed.AddPlaced(sprite, placing, rect, color);
+
+        Assert.Equal(shows, placed.Shapes.Length > 0);
+        Assert.Equal(quad.Shapes.ToArray(), placed.Shapes.ToArray());
+        Assert.Equal(quad.Vertices.ToArray(), placed.Vertices.ToArray());
+    }
+
     [Fact]
     public void SpritesOfAnySizeAndBlendShareABatchAndKeepTheirOwnPixels()
     {

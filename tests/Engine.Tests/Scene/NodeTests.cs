@@ -81,6 +81,38 @@ public sealed class NodeTests : StageTest
         Assert.Equal(new Vector3(10, 1, 0), hand.Position);
     }
 
+    // A node that is only moved and scaled is placed by a shortcut, which must give the whole product's matrix to the last bit,
+    // under parents turned about any axis, scaled, mirrored and moved, and under others placed the same way.
+    [Theory]
+    [InlineData(0, 0, 0, 1, 1, 0)]
+    [InlineData(0, 0, 37, 0.6f, 0.6f, 0)]
+    [InlineData(12, 0, 250, 1.7f, 0.3f, 0)]
+    [InlineData(0, 180, 0, 1, 1, 0)]
+    [InlineData(0, 0, 90, -1, 2.5f, 1)]
+    [InlineData(33, 71, 5, 0.01f, 3, 2)]
+    public void AMovedAndScaledNodeIsPlacedAsTheWholeProductPlacesIt(float x, float y, float z, float scaleX, float scaleY, int between)
+    {
+        var parent = new Node("parent")
+        {
+            LocalPosition = new(13.7f, -4.1f, 0.3f),
+            LocalRotation = new(x, y, z),
+            LocalScale = new(scaleX, scaleY, 1),
+        };
+        for (var i = 0; i < between; i++)
+            parent = new Node("between", parent) { LocalPosition = new(0.7f * i, 2.9f, 0), LocalScale = new(1.1f, 0.9f, 1) };
+        var child = new Node("child", parent) { LocalPosition = new(101.3f, -7.77f, 0.5f), LocalScale = new(0.35f, 1.9f, 1) };
+
+        var local = Matrix4x4.CreateScale(child.LocalScale);
+        local.Translation = child.LocalPosition;
+        Assert.Equal(local * parent.LocalToWorld, child.LocalToWorld);
+
+        // Turned and turned back, it is placed the whole way and then by the shortcut again.
+        child.LocalRotation = new(0, 0, 15);
+        Assert.NotEqual(local * parent.LocalToWorld, child.LocalToWorld);
+        child.LocalRotation = Vector3.Zero;
+        Assert.Equal(local * parent.LocalToWorld, child.LocalToWorld);
+    }
+
     [Fact]
     public void AnchoredNodesFollowTheirParentsRectangle()
     {

@@ -1,6 +1,4 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics.X86;
 
 namespace Flockshot.Engine;
 
@@ -8,7 +6,11 @@ namespace Flockshot.Engine;
 public sealed class SceneDrawer : StageSystem
 {
     private const int IndexBits = 24;
-    private const int CacheLine = 64;
+
+    // How far ahead of the child being walked its siblings' nodes are read, then what they lead to, then their children.
+    private const int NodesAhead = 3;
+    private const int LeadsAhead = 2;
+    private const int ChildrenAhead = 1;
 
     // Each drawable is drawn as the walk meets it, while its node is at hand; its shapes are put in their place afterwards. The
     // shapes of the drawables that added any, in the order of the walk: neighbours of one rank share a run, which moves whole.
@@ -90,21 +92,6 @@ public sealed class SceneDrawer : StageSystem
     {
         if (EveryFrame)
             Build();
-    }
-
-    /// <summary>
-    /// Has the processor start reading the fields that the walk reads of a node (its first two cache lines) while it walks the
-    /// branch before it: the walk's cost is mostly that of waiting for each node from memory. A node that the collector moves
-    /// meanwhile is merely not read ahead.
-    /// </summary>
-    private static unsafe void ReadAhead(Node next)
-    {
-        if (!Sse.IsSupported)
-            return;
-
-        var at = *(byte**)Unsafe.AsPointer(ref next);
-        Sse.Prefetch0(at);
-        Sse.Prefetch0(at + CacheLine);
     }
 
     /// <summary>
@@ -241,12 +228,21 @@ public sealed class SceneDrawer : StageSystem
         if (active == 0)
             return;
 
+        // Each child's siblings are read ahead of it in stages (see Node.ReadAhead), the first of them before the loop.
         var children = node.ChildSpan;
+        for (var i = 1; i < NodesAhead && i < children.Length; i++)
+            children[i].ReadAhead();
+        for (var i = 1; i < LeadsAhead && i < children.Length; i++)
+            children[i].ReadLeadsAhead();
         for (var i = 0; i < children.Length; i++)
         {
             var child = children[i];
-            if (i + 1 < children.Length)
-                ReadAhead(children[i + 1]);
+            if (i + NodesAhead < children.Length)
+                children[i + NodesAhead].ReadAhead();
+            if (i + LeadsAhead < children.Length)
+                children[i + LeadsAhead].ReadLeadsAhead();
+            if (i + ChildrenAhead < children.Length)
+                children[i + ChildrenAhead].ReadChildrenAhead();
             if (child.ActiveInHierarchy)
             {
                 Collect(list, child, order, style);
