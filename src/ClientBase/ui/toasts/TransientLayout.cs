@@ -401,15 +401,7 @@ public sealed class TransientLayout : StageSystem
         for (var i = 0; i < Math.Min(ups.Length, FewestBothWays); i++)
         {
             var row = Moved(box, new Vector2(0, ups[i]));
-            var (top, bottom) = (row.Y, row.YMax);
-            _inRow.Clear();
-            for (var k = 0; k < taken.Count; k++)
-            {
-                var other = taken[k];
-                if (!(other.Y >= bottom || other.Y + other.Height <= top))
-                    _inRow.Add(k);
-            }
-
+            _across.Meet(row, taken, _nearClaims);
             for (var j = 0; j < Math.Min(asides.Length, FewestBothWays); j++)
             {
                 var (aside, up) = (asides[j], ups[i]);
@@ -417,7 +409,7 @@ public sealed class TransientLayout : StageSystem
                 if (moved is not { X: >= 0, Y: >= 0 } || moved.XMax > Screen.Width || moved.YMax > Screen.Height)
                     continue;
 
-                var covering = Covering(moved, taken, _inRow);
+                var covering = _across.Covering(moved);
                 if (covering < least || (covering == least && new Vector2(aside, up).LengthSquared() < best.LengthSquared()))
                     (best, least) = (new Vector2(aside, up), covering);
             }
@@ -885,6 +877,13 @@ public sealed class TransientLayout : StageSystem
         private int _count;
         private float _width;
 
+        // The boxes that share the height of the row that met them last, for the sums of what moves aside in it cover.
+        private float[] _metXs = [];
+        private float[] _metXMaxes = [];
+        private float[] _metHeights = [];
+        private float[] _metWeights = [];
+        private int _met;
+
         public void Gather(List<Rect> near)
         {
             if (_lefts.Length < near.Count)
@@ -963,6 +962,51 @@ public sealed class TransientLayout : StageSystem
             }
 
             return false;
+        }
+
+        /// <summary>
+        /// Keeps, in their order, the boxes that share a row's height, each with what it weighs and how high it meets the row: the
+        /// twelve moves aside tried in the row differ only in how wide they meet each.
+        /// </summary>
+        public void Meet(Rect row, List<Rect> taken, int claims)
+        {
+            if (_metXs.Length < taken.Count)
+            {
+                var size = taken.Count * 2;
+                (_metXs, _metXMaxes, _metHeights, _metWeights) = (new float[size], new float[size], new float[size], new float[size]);
+            }
+
+            _met = 0;
+            var (top, bottom) = (row.Y, row.YMax);
+            var boxes = CollectionsMarshal.AsSpan(taken);
+            for (var k = 0; k < boxes.Length; k++)
+            {
+                ref readonly var other = ref boxes[k];
+                if (other.Y >= bottom || other.Y + other.Height <= top)
+                    continue;
+
+                (_metXs[_met], _metXMaxes[_met]) = (other.X, other.X + other.Width);
+                _metHeights[_met] = row.Intersect(other).Height;
+                _metWeights[_met++] = k < claims ? 1 : StandingWeight;
+            }
+        }
+
+        /// <summary>What a box moved aside within the row last met covers of its boxes, summed in their order.</summary>
+        public float Covering(Rect moved)
+        {
+            var covering = 0f;
+            var (left, right) = (moved.X, moved.XMax);
+            for (var k = 0; k < _met; k++)
+            {
+                var (x, xMax) = (_metXs[k], _metXMaxes[k]);
+                if (x >= right || xMax <= left)
+                    continue;
+
+                var width = MathF.Max(MathF.Min(right, xMax) - MathF.Max(left, x), 0);
+                covering += width * _metHeights[k] * _metWeights[k];
+            }
+
+            return covering;
         }
 
         private void Keep(float from, float to)
