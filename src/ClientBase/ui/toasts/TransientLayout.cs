@@ -44,6 +44,7 @@ public sealed class TransientLayout : StageSystem
     private readonly FewNearest _fewUps = new(FewestBothWays);
     private readonly FewNearest _fewAsides = new(FewestBothWays);
     private readonly List<int> _inRow = [];
+    private readonly List<int> _free = [];
     private readonly ByValue _sideways = new();
     private readonly List<Rect> _near = [];
     private int _nearClaims;
@@ -267,18 +268,61 @@ public sealed class TransientLayout : StageSystem
                 continue;
             }
 
-            for (var j = 0; j < asides.Length && tries-- > 0; j++)
-            {
-                var move = new Vector2(asides[j], ups[i]);
-                if (best is { } known && move.LengthSquared() > known.LengthSquared())
-                    break;
-
-                if (open)
-                    best = Better(best, move, box, _across, inward);
-            }
+            best = BestInRow(best, box, ups[i], asides, open, ref tries, inward);
         }
 
         return best;
+    }
+
+    // The moves aside of a row tried in turn, nearest first, until one is further than the best so far or the tries run out,
+    // each free one weighed against the best. Only the free ones can change it, and a box far from any room (an amount over a
+    // bird beyond the screen's edge) tries thousands of moves: so the free ones are found in the gaps of the row by the moves'
+    // values, and where the turns would have ended by the moves' lengths, which grow in that order. The best and the tries
+    // left come out as the moves one by one gave them.
+    private Vector2? BestInRow(Vector2? best, Rect box, float up, ReadOnlySpan<float> asides, bool open, ref int tries, Vector2 inward)
+    {
+        var turns = Math.Min(asides.Length, Math.Max(tries, 0));
+        _free.Clear();
+        if (open)
+            _across.FreeAsides(box, _sideways.Of(asides), turns, _free);
+        _free.Sort();
+
+        var ends = best is { } known ? FirstLonger(asides, up, known, turns) : turns;
+        var last = -1;
+        foreach (var j in _free)
+        {
+            if (j >= ends)
+                break;
+            if (j == last)
+                continue;
+
+            last = j;
+            var before = best;
+            best = Better(best, new Vector2(asides[j], up), box, _across, inward);
+            if (best != before)
+                ends = FirstLonger(asides, up, best!.Value, turns);
+        }
+
+        // A turn that ends the row by its length is a try spent too; one that finds no tries left spends the last.
+        tries = ends < turns ? tries - (ends + 1) : turns < asides.Length ? -1 : tries - turns;
+        return best;
+    }
+
+    // The first of the moves aside, before an end, that takes the box further along the row than a move.
+    private static int FirstLonger(ReadOnlySpan<float> asides, float up, Vector2 move, int end)
+    {
+        var length = move.LengthSquared();
+        var (low, high) = (0, end);
+        while (low < high)
+        {
+            var middle = (low + high) / 2;
+            if (new Vector2(asides[middle], up).LengthSquared() > length)
+                high = middle;
+            else
+                low = middle + 1;
+        }
+
+        return low;
     }
 
     // The moves that the search both ways tries, nearest first: all of them, or on a crowded screen the nearest few, which
@@ -950,6 +994,20 @@ public sealed class TransientLayout : StageSystem
             }
 
             return false;
+        }
+
+        /// <summary>The places in the order nearest first, before a limit, of the moves aside that take the box into one of the row's gaps.</summary>
+        public void FreeAsides(Rect box, ByValue moves, int first, List<int> free)
+        {
+            foreach (var (from, to) in _gaps)
+            {
+                var (start, end) = (moves.FirstWhere(box, from), moves.AfterLastWhere(box, to));
+                for (var k = start; k < end; k++)
+                {
+                    if (moves.Order(k) < first)
+                        free.Add(moves.Order(k));
+                }
+            }
         }
 
         /// <summary>Whether a box moved aside within the row lies within one of its gaps, so that it meets none of the row.</summary>
