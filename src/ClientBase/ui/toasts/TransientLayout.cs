@@ -1,6 +1,4 @@
-using System.Numerics;
 using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics;
 
 namespace Flockshot.Client;
 
@@ -640,119 +638,44 @@ public sealed class TransientLayout : StageSystem
         public ReadOnlySpan<float> Moves => _moves.AsSpan(0, Count);
 
         /// <summary>False, with none picked, where their order is not certain or a move is not a number.</summary>
-        /// <remarks>
-        /// Once all places are taken, only a move shorter than the longest picked gets in, and most of a crowd's hundreds of moves
-        /// are not: they are passed over eight at a time, as are those that cannot tie with the last picked.
-        /// </remarks>
         public bool Pick(List<float> moves)
         {
             Count = 0;
             var all = CollectionsMarshal.AsSpan(moves);
-            if (ContainsNaN(all))
-                return false;
-
             var picked = 0;
             var longest = 0f;
-            var i = 0;
-            for (; i < all.Length && picked < capacity; i++)
-                Insert(all[i], ref picked, ref longest);
-            if (Vector256.IsHardwareAccelerated)
+            foreach (var move in all)
             {
-                ref var first = ref MemoryMarshal.GetReference(all);
-                for (; i + Vector256<float>.Count <= all.Length; i += Vector256<float>.Count)
-                {
-                    var lengths = Vector256.Abs(Vector256.LoadUnsafe(ref first, (nuint)i));
-                    for (var shorter = Vector256.LessThan(lengths, Vector256.Create(longest)).ExtractMostSignificantBits();
-                         shorter != 0; shorter &= shorter - 1)
-                    {
-                        Insert(all[i + BitOperations.TrailingZeroCount(shorter)], ref picked, ref longest);
-                    }
-                }
+                var length = MathF.Abs(move);
+                if (float.IsNaN(length))
+                    return false;
+                if (picked == capacity && !(length < longest))
+                    continue;
+
+                // Into its place among those picked, after any as long; the longest falls out once all places are taken.
+                var at = picked < capacity ? picked++ : capacity - 1;
+                for (; at > 0 && MathF.Abs(_moves[at - 1]) > length; at--)
+                    _moves[at] = _moves[at - 1];
+                _moves[at] = move;
+                if (picked == capacity)
+                    longest = MathF.Abs(_moves[capacity - 1]);
             }
 
-            for (; i < all.Length; i++)
-                Insert(all[i], ref picked, ref longest);
-
-            for (var k = 1; k < picked; k++)
+            for (var i = 1; i < picked; i++)
             {
-                if (MathF.Abs(_moves[k]) == MathF.Abs(_moves[k - 1]) && !IsSame(_moves[k], _moves[k - 1]))
+                if (MathF.Abs(_moves[i]) == MathF.Abs(_moves[i - 1]) && !IsSame(_moves[i], _moves[i - 1]))
                     return false;
             }
 
-            if (TiesOtherwise(all, _moves[picked - 1]))
-                return false;
+            var last = _moves[picked - 1];
+            foreach (var move in all)
+            {
+                if (MathF.Abs(move) == MathF.Abs(last) && !IsSame(move, last))
+                    return false;
+            }
 
             Count = picked;
             return true;
-        }
-
-        // Into its place among those picked, after any as long; the longest falls out once all places are taken.
-        private void Insert(float move, ref int picked, ref float longest)
-        {
-            var length = MathF.Abs(move);
-            if (picked == capacity && !(length < longest))
-                return;
-
-            var at = picked < capacity ? picked++ : capacity - 1;
-            for (; at > 0 && MathF.Abs(_moves[at - 1]) > length; at--)
-                _moves[at] = _moves[at - 1];
-            _moves[at] = move;
-            if (picked == capacity)
-                longest = MathF.Abs(_moves[capacity - 1]);
-        }
-
-        private static bool ContainsNaN(ReadOnlySpan<float> moves)
-        {
-            var i = 0;
-            if (Vector256.IsHardwareAccelerated)
-            {
-                ref var first = ref MemoryMarshal.GetReference(moves);
-                for (; i + Vector256<float>.Count <= moves.Length; i += Vector256<float>.Count)
-                {
-                    var chunk = Vector256.LoadUnsafe(ref first, (nuint)i);
-                    if (!Vector256.EqualsAll(chunk, chunk))
-                        return true;
-                }
-            }
-
-            for (; i < moves.Length; i++)
-            {
-                if (float.IsNaN(moves[i]))
-                    return true;
-            }
-
-            return false;
-        }
-
-        // Whether another move as long as this one, but not this one, is among them.
-        private static bool TiesOtherwise(ReadOnlySpan<float> moves, float move)
-        {
-            var length = MathF.Abs(move);
-            var i = 0;
-            if (Vector256.IsHardwareAccelerated)
-            {
-                ref var first = ref MemoryMarshal.GetReference(moves);
-                for (; i + Vector256<float>.Count <= moves.Length; i += Vector256<float>.Count)
-                {
-                    var lengths = Vector256.Abs(Vector256.LoadUnsafe(ref first, (nuint)i));
-                    if (!Vector256.EqualsAny(lengths, Vector256.Create(length)))
-                        continue;
-
-                    for (var lane = 0; lane < Vector256<float>.Count; lane++)
-                    {
-                        if (MathF.Abs(moves[i + lane]) == length && !IsSame(moves[i + lane], move))
-                            return true;
-                    }
-                }
-            }
-
-            for (; i < moves.Length; i++)
-            {
-                if (MathF.Abs(moves[i]) == length && !IsSame(moves[i], move))
-                    return true;
-            }
-
-            return false;
         }
 
         private static bool IsSame(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
