@@ -24,5 +24,20 @@ public sealed class CatchSoundTests : BareTableTest
         Assert.Same(death, Assert.Single(Playing()));
     }
 
+    // A bomb takes birds of many kinds at once: each kind's death sound is made when the first of it comes, and its catch
+    // starts that one instead of reading the sound's template in the catch's frame.
+    [Fact]
+    public void ABirdsDeathSoundIsMadeWhenItComesAndItsCatchStartsThatOne()
+    {
+        var effects = Battle.Node.Add<CatchBirdEffects>();
+        var bird = Standing(1, 101, 400, 300);
+        List<SoundSource> made = [];
+        MgrAudio.Instance.Node.GetAllInChildren(made, includeInactive: true);
+        Assert.NotEmpty(made);
+
+        effects.AddCatchBirdEffect(Profile.UserId, bird.UID, new Reward(), bSpecial: false, total: 0, critM: 0);
+        Assert.Contains(Assert.Single(Playing()), made);
+    }
+
     private static List<SoundSource> Playing() => [.. Node.FindAll<SoundSource>().Where(source => source.IsPlaying)];
 }

@@ -227,6 +227,30 @@ public sealed class TransientLayoutTests : StageTest
         Assert.Equal((5_190, 0x926B_E5AC_E302_F94FUL), places);
     }
 
+    // An amount over a bird beyond the screen's edge must travel far to find room, and on a screen not yet crowded every move
+    // both ways is tried, nearest first, until the tries run out: the places where they run out are pinned too.
+    [Fact]
+    public void BoxesFarBeyondTheEdgeKeepTheirPlacesWhereTheirTriesRunOut()
+    {
+        var random = new Random(11);
+        var digest = 14_695_981_039_346_656_037UL;
+        for (var crowd = 0; crowd < 12; crowd++)
+        {
+            for (var i = 0; i < 90; i++)
+            {
+                var far = random.Next(3) == 0;
+                var (x, y) = (random.Next(far ? 2 * Screen.Width : Screen.Width - 120), random.Next(Screen.Height - 80));
+                var move = Layout.Claim(new Rect(x, y, 100 + random.Next(60), 60 + random.Next(40)), 5);
+                foreach (var bits in (ReadOnlySpan<int>)[BitConverter.SingleToInt32Bits(move.X), BitConverter.SingleToInt32Bits(move.Y)])
+                    digest = (digest ^ (uint)bits) * 1_099_511_628_211UL;
+            }
+
+            StepSeconds(6);
+        }
+
+        Assert.Equal(0xAF8B_7A43_4B74_BBE5UL, digest);
+    }
+
     /// <summary>Places seeded crowds through the given calls; how many calls were made, and a digest of every move they gave.</summary>
     internal static (int Calls, ulong Digest) PlaceCrowds(
         Func<Rect, float, object?, Node?, Vector2> claim, Func<Rect, float, object?, Node?, Vector2?> claimFree,

@@ -112,6 +112,10 @@ public sealed partial class BirdBase : Component, IManagedBird
         FoundBoxes.Clear();
         _box?.Enabled = true;
         StartFlapping();
+
+        // Made when the first of a kind comes, not when a bomb takes a tide of kinds at once.
+        if (CatchBirdEffects.DeathSoundOf(ID) is { } death)
+            MgrAudio.Instance.ExpectEffect(death);
     }
 
     protected override void OnDisable() => BoxManager.GetInstanceRef()?.Unregister(this);

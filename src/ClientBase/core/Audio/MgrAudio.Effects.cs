@@ -22,6 +22,16 @@ public sealed partial class MgrAudio
 
     public void PlayButtonClick() => PlayEffect(ResName.Audio_Button);
 
+    /// <summary>
+    /// Makes an effect ready to start before it is first heard: the first start reads its template, some tenths of a millisecond,
+    /// and a full-screen bomb starts the first death sounds of several kinds in one frame. One that is made already is left as it is.
+    /// </summary>
+    public void ExpectEffect(ResName audioRes)
+    {
+        if (!m_DicAudio.ContainsKey(audioRes))
+            GetAudio(audioRes, isBg: false);
+    }
+
     public void PlayRealityGuide(ResName resName, E_AudioSceneType n_type = E_AudioSceneType.E_Common)
     {
         if (RealityGuide)

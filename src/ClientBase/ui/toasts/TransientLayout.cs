@@ -42,6 +42,7 @@ public sealed class TransientLayout : StageSystem
     private readonly FewNearest _fewUps = new(FewestBothWays);
     private readonly FewNearest _fewAsides = new(FewestBothWays);
     private readonly List<int> _inRow = [];
+    private readonly List<int> _free = [];
     private readonly ByValue _sideways = new();
     private readonly List<Rect> _near = [];
     private int _nearClaims;
@@ -265,18 +266,61 @@ public sealed class TransientLayout : StageSystem
                 continue;
             }
 
-            for (var j = 0; j < asides.Length && tries-- > 0; j++)
-            {
-                var move = new Vector2(asides[j], ups[i]);
-                if (best is { } known && move.LengthSquared() > known.LengthSquared())
-                    break;
-
-                if (open)
-                    best = Better(best, move, box, _across, inward);
-            }
+            best = BestInRow(best, box, ups[i], asides, open, ref tries, inward);
         }
 
         return best;
+    }
+
+    // The moves aside of a row tried in turn, nearest first, until one is further than the best so far or the tries run out,
+    // each free one weighed against the best. Only the free ones can change it, and a box far from any room (an amount over a
+    // bird beyond the screen's edge) tries thousands of moves: so the free ones are found in the gaps of the row by the moves'
+    // values, and where the turns would have ended by the moves' lengths, which grow in that order. The best and the tries
+    // left come out as the moves one by one gave them.
+    private Vector2? BestInRow(Vector2? best, Rect box, float up, ReadOnlySpan<float> asides, bool open, ref int tries, Vector2 inward)
+    {
+        var turns = Math.Min(asides.Length, Math.Max(tries, 0));
+        _free.Clear();
+        if (open)
+            _across.FreeAsides(box, _sideways.Of(asides), turns, _free);
+        _free.Sort();
+
+        var ends = best is { } known ? FirstLonger(asides, up, known, turns) : turns;
+        var last = -1;
+        foreach (var j in _free)
+        {
+            if (j >= ends)
+                break;
+            if (j == last)
+                continue;
+
+            last = j;
+            var before = best;
+            best = Better(best, new Vector2(asides[j], up), box, _across, inward);
+            if (best != before)
+                ends = FirstLonger(asides, up, best!.Value, turns);
+        }
+
+        // A turn that ends the row by its length is a try spent too; one that finds no tries left spends the last.
+        tries = ends < turns ? tries - (ends + 1) : turns < asides.Length ? -1 : tries - turns;
+        return best;
+    }
+
+    // The first of the moves aside, before an end, that takes the box further along the row than a move.
+    private static int FirstLonger(ReadOnlySpan<float> asides, float up, Vector2 move, int end)
+    {
+        var length = move.LengthSquared();
+        var (low, high) = (0, end);
+        while (low < high)
+        {
+            var middle = (low + high) / 2;
+            if (new Vector2(asides[middle], up).LengthSquared() > length)
+                high = middle;
+            else
+                low = middle + 1;
+        }
+
+        return low;
     }
 
     // The moves that the search both ways tries, nearest first: all of them, or on a crowded screen the nearest few, which
@@ -399,15 +443,7 @@ public sealed class TransientLayout : StageSystem
         for (var i = 0; i < Math.Min(ups.Length, FewestBothWays); i++)
         {
             var row = Moved(box, new Vector2(0, ups[i]));
-            var (top, bottom) = (row.Y, row.YMax);
-            _inRow.Clear();
-            for (var k = 0; k < taken.Count; k++)
-            {
-                var other = taken[k];
-                if (!(other.Y >= bottom || other.Y + other.Height <= top))
-                    _inRow.Add(k);
-            }
-
+            _across.Meet(row, taken, _nearClaims);
             for (var j = 0; j < Math.Min(asides.Length, FewestBothWays); j++)
             {
                 var (aside, up) = (asides[j], ups[i]);
@@ -415,7 +451,7 @@ public sealed class TransientLayout : StageSystem
                 if (moved is not { X: >= 0, Y: >= 0 } || moved.XMax > Screen.Width || moved.YMax > Screen.Height)
                     continue;
 
-                var covering = Covering(moved, taken, _inRow);
+                var covering = _across.Covering(moved);
                 if (covering < least || (covering == least && new Vector2(aside, up).LengthSquared() < best.LengthSquared()))
                     (best, least) = (new Vector2(aside, up), covering);
             }
@@ -808,6 +844,13 @@ public sealed class TransientLayout : StageSystem
         private int _count;
         private float _width;
 
+        // The boxes that share the height of the row that met them last, for the sums of what moves aside in it cover.
+        private float[] _metXs = [];
+        private float[] _metXMaxes = [];
+        private float[] _metHeights = [];
+        private float[] _metWeights = [];
+        private int _met;
+
         public void Gather(List<Rect> near)
         {
             if (_lefts.Length < near.Count)
@@ -876,6 +919,20 @@ public sealed class TransientLayout : StageSystem
             return false;
         }
 
+        /// <summary>The places in the order nearest first, before a limit, of the moves aside that take the box into one of the row's gaps.</summary>
+        public void FreeAsides(Rect box, ByValue moves, int first, List<int> free)
+        {
+            foreach (var (from, to) in _gaps)
+            {
+                var (start, end) = (moves.FirstWhere(box, from), moves.AfterLastWhere(box, to));
+                for (var k = start; k < end; k++)
+                {
+                    if (moves.Order(k) < first)
+                        free.Add(moves.Order(k));
+                }
+            }
+        }
+
         /// <summary>Whether a box moved aside within the row lies within one of its gaps, so that it meets none of the row.</summary>
         public bool Holds(Rect moved)
         {
@@ -886,6 +943,51 @@ public sealed class TransientLayout : StageSystem
             }
 
             return false;
+        }
+
+        /// <summary>
+        /// Keeps, in their order, the boxes that share a row's height, each with what it weighs and how high it meets the row: the
+        /// twelve moves aside tried in the row differ only in how wide they meet each.
+        /// </summary>
+        public void Meet(Rect row, List<Rect> taken, int claims)
+        {
+            if (_metXs.Length < taken.Count)
+            {
+                var size = taken.Count * 2;
+                (_metXs, _metXMaxes, _metHeights, _metWeights) = (new float[size], new float[size], new float[size], new float[size]);
+            }
+
+            _met = 0;
+            var (top, bottom) = (row.Y, row.YMax);
+            var boxes = CollectionsMarshal.AsSpan(taken);
+            for (var k = 0; k < boxes.Length; k++)
+            {
+                ref readonly var other = ref boxes[k];
+                if (other.Y >= bottom || other.Y + other.Height <= top)
+                    continue;
+
+                (_metXs[_met], _metXMaxes[_met]) = (other.X, other.X + other.Width);
+                _metHeights[_met] = row.Intersect(other).Height;
+                _metWeights[_met++] = k < claims ? 1 : StandingWeight;
+            }
+        }
+
+        /// <summary>What a box moved aside within the row last met covers of its boxes, summed in their order.</summary>
+        public float Covering(Rect moved)
+        {
+            var covering = 0f;
+            var (left, right) = (moved.X, moved.XMax);
+            for (var k = 0; k < _met; k++)
+            {
+                var (x, xMax) = (_metXs[k], _metXMaxes[k]);
+                if (x >= right || xMax <= left)
+                    continue;
+
+                var width = MathF.Max(MathF.Min(right, xMax) - MathF.Max(left, x), 0);
+                covering += width * _metHeights[k] * _metWeights[k];
+            }
+
+            return covering;
         }
 
         private void Keep(float from, float to)
