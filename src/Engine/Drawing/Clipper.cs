@@ -15,8 +15,7 @@ internal sealed class Clipper
     /// <summary>What is left of a shape; good until the next call.</summary>
     public ReadOnlySpan<Vertex> Cut(ReadOnlySpan<Vertex> shape, Rect bounds, Rect clip, Rect? ellipse)
     {
-        var inside = bounds.X >= clip.X && bounds.Y >= clip.Y && bounds.XMax <= clip.XMax && bounds.YMax <= clip.YMax;
-        if (inside && ellipse is null)
+        if (ellipse is null && clip.Encloses(bounds))
             return shape;
 
         Start(shape);

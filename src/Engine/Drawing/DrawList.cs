@@ -126,25 +126,42 @@ public sealed class DrawList : StageSystem
     /// <summary>
     /// A whole sprite stretched over a rectangle, in one colour, placed by a matrix of its own instead of <see cref="Transform"/>:
     /// a particle. The same shape as <see cref="AddQuad(Sprite?, Rect, Color)"/> under that matrix, without the corners' round
-    /// trip through a polygon, as the table draws a thousand or more in every frame.
+    /// trip through a polygon, as the table draws a thousand or more in every frame. One that <see cref="Keep"/> would take back
+    /// (clear, flat or out of the clip) is not put in the list, and one that lies inside the clip is kept without its test.
     /// </summary>
     internal void AddPlaced(Sprite sprite, in Matrix3x2 placing, Rect rect, Color color)
     {
         var shown = color.WithAlpha(color.A * Alpha);
         shown = Tone.Apply(Tint != Color.White ? shown * Tint : shown);
+        if (shown.A <= 0)
+            return;
+
+        var (a, b) = (Vector2.Transform(rect.Min, placing), Vector2.Transform(new Vector2(rect.X, rect.YMax), placing));
+        var (c, d) = (Vector2.Transform(rect.Max, placing), Vector2.Transform(new Vector2(rect.XMax, rect.Y), placing));
+        var min = Vector2.Min(Vector2.Min(Vector2.Min(Vector2.Min(new Vector2(float.MaxValue), a), b), c), d);
+        var max = Vector2.Max(Vector2.Max(Vector2.Max(Vector2.Max(new Vector2(float.MinValue), a), b), c), d);
+        var bounds = new Rect(min, max - min);
+        var clip = Clip;
+        if (bounds is not { Width: > 0, Height: > 0 } || !bounds.Overlaps(clip))
+            return;
 
         var start = _vertices.Count;
         CollectionsMarshal.SetCount(_vertices, start + 4);
         var placed = CollectionsMarshal.AsSpan(_vertices).Slice(start, 4);
-        var (a, b) = (Vector2.Transform(rect.Min, placing), Vector2.Transform(new Vector2(rect.X, rect.YMax), placing));
-        var (c, d) = (Vector2.Transform(rect.Max, placing), Vector2.Transform(new Vector2(rect.XMax, rect.Y), placing));
         placed[0] = new Vertex(a, WholeSprite.Min, shown);
         placed[1] = new Vertex(b, new Vector2(WholeSprite.X, WholeSprite.YMax), shown);
         placed[2] = new Vertex(c, WholeSprite.Max, shown);
         placed[3] = new Vertex(d, new Vector2(WholeSprite.XMax, WholeSprite.Y), shown);
-        var min = Vector2.Min(Vector2.Min(Vector2.Min(Vector2.Min(new Vector2(float.MaxValue), a), b), c), d);
-        var max = Vector2.Max(Vector2.Max(Vector2.Max(Vector2.Max(new Vector2(float.MinValue), a), b), c), d);
-        Keep(sprite, start, new Rect(min, max - min), shown.A);
+        if (ClipEllipse is not null || !clip.Encloses(bounds))
+        {
+            Keep(sprite, start, bounds, shown.A);
+            return;
+        }
+
+        // As Keep scales a shape that the clip leaves whole.
+        var size = sprite.Size;
+        var scale = MathF.Sqrt(MathF.Max(StretchSquared(placed[0], placed[1], size), StretchSquared(placed[1], placed[2], size)));
+        _shapes.Add(new Shape(sprite.InTone(Tone), Blend, start, 4, scale));
     }
 
     /// <summary>

@@ -26,6 +26,9 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     /// <summary>Whether a point lies in the ellipse that fills the rectangle.</summary>
     public bool EllipseContains(Vector2 point) => ((point - Center) / (Size / 2)).LengthSquared() < 1;
 
+    /// <summary>Whether the other lies wholly inside, edges included.</summary>
+    public bool Encloses(Rect other) => other.X >= X && other.Y >= Y && other.XMax <= XMax && other.YMax <= YMax;
+
     public bool Overlaps(Rect other) => other.X < XMax && other.XMax > X && other.Y < YMax && other.YMax > Y;
 
     /// <summary>The area that both cover; it has no size when they do not overlap.</summary>

@@ -8,6 +8,10 @@ namespace Flockshot.Engine;
 // will read of the children ahead of it. Each read ahead takes what the one before it brought in, so they go in stages: first the
 // node, then what it leads to, then its children. An address is only a hint to the processor: an object that the collector moves
 // meanwhile is merely not read ahead.
+//
+// They take the node as an argument rather than being called on it: a call on a node that uses only its address still has the
+// processor load it to check it for null, which is the very read that asking ahead was to spare, and the walk waited there for
+// the node three siblings ahead.
 public sealed partial class Node
 {
     private const int CacheLine = 64;
@@ -16,46 +20,45 @@ public sealed partial class Node
     private const int LinesRead = 2;
 
     /// <summary>Has the processor start reading the node's fields.</summary>
-    internal unsafe void ReadAhead()
+    internal static unsafe void ReadAhead(Node node)
     {
         if (!Sse.IsSupported)
             return;
 
-        var self = this;
-        var at = *(byte**)Unsafe.AsPointer(ref self);
+        var at = *(byte**)Unsafe.AsPointer(ref node);
         for (var line = 0; line < LinesRead; line++)
             Sse.Prefetch0(at + line * CacheLine);
     }
 
     /// <summary>Once the node is at hand: its drawable, its world matrix and the list of its children.</summary>
-    internal unsafe void ReadLeadsAhead()
+    internal static unsafe void ReadLeadsAhead(Node node)
     {
         if (!Sse.IsSupported)
             return;
 
-        if (SoleDrawable is { } drawable)
+        if (node.SoleDrawable is { } drawable)
         {
             var at = *(byte**)Unsafe.AsPointer(ref drawable);
             Sse.Prefetch0(at);
             Sse.Prefetch0(at + CacheLine);
         }
 
-        var world = (byte*)Unsafe.AsPointer(ref _world);
+        var world = (byte*)Unsafe.AsPointer(ref node._world);
         Sse.Prefetch0(world);
         Sse.Prefetch0(world + sizeof(Matrix4x4) - 1);
-        if (_activeChildren > 0)
+        if (node._activeChildren > 0)
         {
-            var children = _children;
+            var children = node._children;
             Sse.Prefetch0(*(byte**)Unsafe.AsPointer(ref children));
         }
     }
 
     /// <summary>Once the list of its children is at hand: the array that holds them.</summary>
-    internal unsafe void ReadChildrenAhead()
+    internal static unsafe void ReadChildrenAhead(Node node)
     {
-        if (!Sse.IsSupported || _activeChildren == 0)
+        if (!Sse.IsSupported || node._activeChildren == 0)
             return;
 
-        Sse.Prefetch0(Unsafe.AsPointer(ref MemoryMarshal.GetReference(CollectionsMarshal.AsSpan(_children))));
+        Sse.Prefetch0(Unsafe.AsPointer(ref MemoryMarshal.GetReference(CollectionsMarshal.AsSpan(node._children))));
     }
 }

@@ -27,7 +27,7 @@ public sealed class DrawingTests : StageTest
     }
 
     // A particle goes into the list its own way, which must add what a quad under its matrix adds, to the last bit, in any state
-    // of the list: faded, tinted, toned, cut by the clip or its ellipse, turned, mirrored, clear, or out of sight.
+    // of the list: faded, tinted, toned, cut by the clip or its ellipse, turned, mirrored, clear, flat, or out of sight.
     [Theory]
     [InlineData(1, false, Tone.Normal, 0, false, 0, false, 1, true)]
     [InlineData(0.5f, true, Tone.Grey, 0, false, 30, false, 0.8f, true)]
@@ -36,13 +36,16 @@ public sealed class DrawingTests : StageTest
     [InlineData(1, false, Tone.Normal, 0, false, 0, false, 0, false)]
     [InlineData(0, false, Tone.Normal, 0, false, 0, false, 1, false)]
     [InlineData(1, false, Tone.Normal, 1000, false, 0, false, 1, false)]
+    [InlineData(1, false, Tone.Normal, 0, false, 0, false, 1, false, true)]
     public void AParticleAddsWhatAQuadUnderItsMatrixAdds(
-        float alpha, bool tinted, Tone tone, float clipLeft, bool ellipse, float turn, bool mirrored, float colorAlpha, bool shows)
+        float alpha, bool tinted, Tone tone, float clipLeft, bool ellipse, float turn, bool mirrored, float colorAlpha, bool shows,
+        bool flat = false)
     {
         var sprite = new Sprite("streak", new Vector2(48, 16), () => new Picture(48, 16));
         var right = Vector2.UnitX.Rotated(turn) * 1.3f;
         var placing = Matrix3x2.Create(mirrored ? -right : right, new Vector2(-right.Y, right.X), new Vector2(600.3f, 340.7f));
-        var (rect, color) = (new Rect(-new Vector2(120, 40) / 2, new Vector2(120, 40)), new Color(0.9f, 0.4f, 0.2f, colorAlpha));
+        var size = flat ? Vector2.Zero : new Vector2(120, 40);
+        var (rect, color) = (new Rect(-size / 2, size), new Color(0.9f, 0.4f, 0.2f, colorAlpha));
         var (quad, placed) = (new DrawList(), new DrawList());
         foreach (var list in (DrawList[])[quad, placed])
         {

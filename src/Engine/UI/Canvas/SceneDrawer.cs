@@ -231,18 +231,18 @@ public sealed class SceneDrawer : StageSystem
         // Each child's siblings are read ahead of it in stages (see Node.ReadAhead), the first of them before the loop.
         var children = node.ChildSpan;
         for (var i = 1; i < NodesAhead && i < children.Length; i++)
-            children[i].ReadAhead();
+            Node.ReadAhead(children[i]);
         for (var i = 1; i < LeadsAhead && i < children.Length; i++)
-            children[i].ReadLeadsAhead();
+            Node.ReadLeadsAhead(children[i]);
         for (var i = 0; i < children.Length; i++)
         {
             var child = children[i];
             if (i + NodesAhead < children.Length)
-                children[i + NodesAhead].ReadAhead();
+                Node.ReadAhead(children[i + NodesAhead]);
             if (i + LeadsAhead < children.Length)
-                children[i + LeadsAhead].ReadLeadsAhead();
+                Node.ReadLeadsAhead(children[i + LeadsAhead]);
             if (i + ChildrenAhead < children.Length)
-                children[i + ChildrenAhead].ReadChildrenAhead();
+                Node.ReadChildrenAhead(children[i + ChildrenAhead]);
             if (child.ActiveInHierarchy)
             {
                 Collect(list, child, order, style);

@@ -52,6 +52,14 @@ public abstract class Graphic : Drawable, ITinted
         if (IsEmpty)
             return;
 
+        list.Blend = Additive ? Blend.Additive : Blend.Normal;
+        if (Tone != Tone.Normal)
+            list.Tone = Tone;
+
+        // Most graphics are a single quad that no effect changes, and go into the list without gathering their quads first.
+        if (Node.VertexEffects == 0 && DrawsAlone(list))
+            return;
+
         Scratch.Clear();
         Build(Scratch);
         if (Node.VertexEffects > 0)
@@ -63,12 +71,15 @@ public abstract class Graphic : Drawable, ITinted
             }
         }
 
-        list.Blend = Additive ? Blend.Additive : Blend.Normal;
-        if (Tone != Tone.Normal)
-            list.Tone = Tone;
         foreach (ref readonly var quad in CollectionsMarshal.AsSpan(Scratch))
             list.AddQuad(quad.Sprite, quad.TopLeft, quad.TopRight, quad.BottomRight, quad.BottomLeft);
     }
+
+    /// <summary>
+    /// Adds what <see cref="Build"/> would give, where that is a single quad or none, straight to the list; false where it may give
+    /// more, which are then built.
+    /// </summary>
+    private protected virtual bool DrawsAlone(DrawList list) => false;
 
     /// <summary>Adds the graphic's quads, from the back to the front.</summary>
     protected abstract void Build(List<Quad> quads);

@@ -78,14 +78,30 @@ public sealed partial class Image : Graphic, IPreferredSize
     protected override void Build(List<Quad> quads)
     {
         var area = Area;
-        if (Mode == ImageMode.Filled)
-            AddFilled(quads, area);
-        else if (Mode == ImageMode.Tiled && Sprite is not null)
-            AddTiles(quads, area, Sprite.Size * SliceScale);
-        else if (Mode != ImageMode.Simple && Sprite is { Border.IsEmpty: false })
-            AddSlices(quads, area, Sprite, area);
-        else
+        if (IsOnePiece)
             Add(quads, area, DrawList.WholeSprite, area);
+        else if (Mode == ImageMode.Filled)
+            AddFilled(quads, area);
+        else if (Mode == ImageMode.Tiled)
+            AddTiles(quads, area, Sprite!.Size * SliceScale);
+        else
+            AddSlices(quads, area, Sprite!, area);
+    }
+
+    /// <summary>Whether it shows its sprite whole over its area, as most images do, rather than filled, tiled or sliced.</summary>
+    private bool IsOnePiece =>
+        Mode != ImageMode.Filled && !(Mode == ImageMode.Tiled && Sprite is not null)
+        && !(Mode != ImageMode.Simple && Sprite is { Border.IsEmpty: false });
+
+    private protected override bool DrawsAlone(DrawList list)
+    {
+        if (!IsOnePiece)
+            return false;
+
+        var area = Area;
+        if (Piece(area, DrawList.WholeSprite, area) is { } quad)
+            list.AddQuad(quad.Sprite, quad.TopLeft, quad.TopRight, quad.BottomRight, quad.BottomLeft);
+        return true;
     }
 
     private void TakeSizeOf(Sprite sprite)
@@ -100,12 +116,19 @@ public sealed partial class Image : Graphic, IPreferredSize
     /// <summary>Adds as much of a piece as lies within a window.</summary>
     private void Add(List<Quad> quads, Rect rect, Rect uv, Rect window)
     {
+        if (Piece(rect, uv, window) is { } quad)
+            quads.Add(quad);
+    }
+
+    /// <summary>As much of a piece as lies within a window, if any.</summary>
+    private Quad? Piece(Rect rect, Rect uv, Rect window)
+    {
         var shown = rect.Intersect(window);
         if (shown.Width <= 0 || shown.Height <= 0)
-            return;
+            return null;
 
         var uvPerPixel = uv.Size / rect.Size;
-        quads.Add(new Quad(Sprite, shown, new Rect(uv.Min + (shown.Min - rect.Min) * uvPerPixel, shown.Size * uvPerPixel), Color, Color));
+        return new Quad(Sprite, shown, new Rect(uv.Min + (shown.Min - rect.Min) * uvPerPixel, shown.Size * uvPerPixel), Color, Color);
     }
 
     private void AddSlices(List<Quad> quads, Rect area, Sprite sprite, Rect window)
