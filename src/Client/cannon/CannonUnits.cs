@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Flockshot.Client;
 
 /// <summary>The ids, barrel counts and resource paths of the cannons. A cannon is named by its type or by its weapon id.</summary>
@@ -18,8 +16,8 @@ public static partial class CannonUnits
     private const int GrandBonusLevel = 4;
 
     // Every shot and every hit at a busy table asks for these, so each is spelt once.
-    private static readonly ConcurrentDictionary<(uint Type, int Index), string> BulletPaths = [];
-    private static readonly ConcurrentDictionary<uint, string> HitPaths = [];
+    private static readonly SpeltOnce BulletPaths = new(static (type, index) => PathOf(type, StrExt.Format("P_cannon0{0}_fly0{1}", type, index)));
+    private static readonly SpeltOnce HitPaths = new(static (type, _) => PathOf(type, StrExt.Format("P_cannon0{0}_hit01", GetCannonSimpleID(type))));
 
     public static uint GetCannonSimpleID(uint id) => id >= CANNON_ID ? id - CANNON_ID : id;
 
@@ -65,11 +63,10 @@ public static partial class CannonUnits
     {
         type = GetCannonSimpleID(type);
         var index = type == TwinBulletType ? (int)(bulletNum & 1) + 1 : IsUpgradeableWeapon(type) ? Math.Max(level, 1) : 1;
-        return BulletPaths.GetOrAdd((type, index), static key => PathOf(key.Type, StrExt.Format("P_cannon0{0}_fly0{1}", key.Type, key.Index)));
+        return BulletPaths.Of(type, index);
     }
 
-    public static string GetHitPath(uint type) =>
-        HitPaths.GetOrAdd(type, static type => PathOf(type, StrExt.Format("P_cannon0{0}_hit01", GetCannonSimpleID(type))));
+    public static string GetHitPath(uint type) => HitPaths.Of(type, 0);
 
     /// <summary>Null for the skeletal types, whose flash is a piece of their body.</summary>
     public static string? GetMuzzlePath(uint type)

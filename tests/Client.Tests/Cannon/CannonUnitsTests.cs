@@ -65,3 +65,34 @@ public sealed class CannonUnitsTests : StageTest
         });
     }
 }
+
+public sealed class SpeltOnceTests
+{
+    // Threads that ask at once, for rows and places that the arrays must grow to, each get the one text spelt for their pair, and
+    // no pair is spelt twice or lost while the arrays are replaced; numbers past what it keeps are spelt each time.
+    [Fact]
+    public void EachPairIsSpeltOnceWhateverTheThreadsAskAtOnce()
+    {
+        var spellings = new System.Collections.Concurrent.ConcurrentDictionary<(uint, int), int>();
+        var spelt = new SpeltOnce((first, second) =>
+        {
+            spellings.AddOrUpdate((first, second), 1, (_, count) => count + 1);
+            return $"{first}/{second}";
+        });
+        var pairs = (from first in Enumerable.Range(0, 40) from second in Enumerable.Range(0, 12) select ((uint)first, second)).ToList();
+
+        var answers = new System.Collections.Concurrent.ConcurrentBag<(uint, int, string)>();
+        Parallel.For(0, 8, worker =>
+        {
+            foreach (var (first, second) in worker % 2 == 0 ? pairs : Enumerable.Reverse(pairs))
+                answers.Add((first, second, spelt.Of(first, second)));
+        });
+
+        Assert.All(answers, answer => Assert.Equal($"{answer.Item1}/{answer.Item2}", answer.Item3));
+        Assert.Equal(pairs.Count, spellings.Count);
+        Assert.All(spellings.Values, count => Assert.Equal(1, count));
+        Assert.Same(spelt.Of(39, 11), spelt.Of(39, 11));
+        Assert.Equal(("5000/1", "5000/1"), (spelt.Of(5000, 1), spelt.Of(5000, 1)));
+        Assert.Equal(2, spellings[(5000, 1)]);
+    }
+}

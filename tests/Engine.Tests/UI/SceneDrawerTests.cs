@@ -89,6 +89,35 @@ public sealed class SceneDrawerTests : UiTest
         Assert.Equal((1f, 1f), (SceneDrawer.StretchOf(frame, framed), SceneDrawer.StretchOf(hidden, sprite)));
     }
 
+    // The letters of a template's texts are sent ahead too, each glyph at the stretch that it is drawn at: faces and outlines, at
+    // the text's fitted size, scaled by the branch.
+    [Fact]
+    public void ALettersGlyphsAreExpectedAsTheTextDrawsThem()
+    {
+        Show("");
+        Stage.Get<SceneDrawer>().EveryFrame = true;
+        var panel = Templates.Parse("Panel", """
+            /Plain: {size: [200, 40], Text: {value: 金币, fontSize: 30}}
+            /Small:
+              scale: 0.5
+              /Outlined: {size: [300, 40], Text: {value: 钻石 9, outline: 2, shadow: [1, -1]}}
+            /Fitted: {size: [60, 20], Text: {value: 一二三四五, fontSize: 30, fit: true}}
+            """);
+        var expected = Stage.Get<DrawList>().Expected;
+        expected.Clear();
+        Stage.Get<SceneDrawer>().Expect(() => panel);
+        var sent = expected.Select(entry => (entry.Sprite, MathF.Round(entry.Scale, 3))).ToHashSet();
+        expected.Clear();
+
+        panel.Instantiate(Root);
+        Step();
+        var shapes = Draw().Shapes.ToArray();
+        var drawn = shapes.Select(shape => (shape.Sprite, MathF.Round(shape.Scale, 3))).ToHashSet();
+
+        Assert.Equal(13, drawn.Count);
+        Assert.Equal(drawn, sent);
+    }
+
     [Theory]
     [InlineData("2 - 1 2 -3 0 1 2 0 -3 5 1 - -3")]
     [InlineData("2 2 - 0 1 1 1 -3 -3 2 0 - 5 5 1 -3 2 2")]

@@ -5,8 +5,11 @@ namespace Flockshot.Client;
 /// <summary>Where the battle gets and returns its birds, bullets and effects. A pooled object is known by its template's name.</summary>
 public sealed class BattleResMgr : ISingleton<BattleResMgr>
 {
-    // Worked out once a path and kind; shared by every game in the process, as the answer depends on nothing else.
-    private static readonly ConcurrentDictionary<(string Path, ABResMgr.eABType Type), (string Pack, string Asset)> Located = [];
+    // Worked out once a path, for cannon effects and for the rest; shared by every game in the process, as the answer depends on
+    // nothing else. Keyed by the path alone and holding a class: the dictionaries keyed or filled by value tuples lack code compiled
+    // ahead, and were compiled on the main thread in the first frame of a panel that shows a cannon.
+    private static readonly ConcurrentDictionary<string, PackPlace> LocatedCannons = [];
+    private static readonly ConcurrentDictionary<string, PackPlace> LocatedOthers = [];
 
     private readonly ObjectPool _opBirds = new();
 
@@ -40,9 +43,15 @@ public sealed class BattleResMgr : ISingleton<BattleResMgr>
     }
 
     /// <summary>Cannon effects share a pack named after their folder; anything else has a pack of its own.</summary>
-    internal static (string Pack, string Asset) LocateInPack(string path, ABResMgr.eABType eType) =>
-        Located.GetOrAdd((path, eType), static key => Locate(key.Path, key.Type));
+    internal static (string Pack, string Asset) LocateInPack(string path, ABResMgr.eABType eType)
+    {
+        var place = eType == ABResMgr.eABType.E_CANNON
+            ? LocatedCannons.GetOrAdd(path, static path => new PackPlace(Locate(path, ABResMgr.eABType.E_CANNON)))
+            : LocatedOthers.GetOrAdd(path, static path => new PackPlace(Locate(path, ABResMgr.eABType.E_NORMAL)));
+        return place.Located;
+    }
 
+    /// <summary>Where a template lies among the packs, for all kinds but the cannons', which share a pack a folder.</summary>
     private static (string Pack, string Asset) Locate(string path, ABResMgr.eABType eType)
     {
         var (pack, asset) = (path.Split('/'), eType) switch
@@ -61,5 +70,10 @@ public sealed class BattleResMgr : ISingleton<BattleResMgr>
             return Resources.Load<Node>(strPath);
         var (pack, asset) = LocateInPack(strPath, eType);
         return ABResMgr.Instance.LoadAsset<Node>(pack, eType, asset) ?? Resources.Load<Node>(strPath);
+    }
+
+    private sealed class PackPlace((string Pack, string Asset) located)
+    {
+        public (string Pack, string Asset) Located { get; } = located;
     }
 }

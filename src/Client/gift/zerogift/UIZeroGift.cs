@@ -118,21 +118,28 @@ public sealed class UIZeroGift : UIFace
         if (reward is null)
             return;
 
+        // Put in place one by one: a list of tuples that is taken from and counted was compiled in the window's first frame.
         var (pictures, grades, names) = (MgrSprite.Instance, UIManager.Instance, MgrLanguage.Instance);
-        List<(Sprite? Picture, string Name, string Amount, UIManager.PropTrait Grade)> items = [];
+        var shown = 0;
         if (reward.Silver > 0)
-            items.Add((pictures.GetSprite(ResName.Silver), "话费券", $"{reward.Silver}", grades.GetSilverTrait(reward.Silver)));
+            Show(pictures.GetSprite(ResName.Silver), "话费券", $"{reward.Silver}", grades.GetSilverTrait(reward.Silver));
         if (reward.Diamond > 0)
-            items.Add((pictures.GetDiamondSprite(reward.Diamond), "钻石", $"{reward.Diamond}", grades.GetDiamondTrait(reward.Diamond)));
+            Show(pictures.GetDiamondSprite(reward.Diamond), "钻石", $"{reward.Diamond}", grades.GetDiamondTrait(reward.Diamond));
         if (reward.Coin > 0)
-            items.Add((pictures.GetSprite(ResName.Coin_4), "金币", $"{reward.Coin}", grades.GetCoinTrait(reward.Coin)));
+            Show(pictures.GetSprite(ResName.Coin_4), "金币", $"{reward.Coin}", grades.GetCoinTrait(reward.Coin));
         if (reward.Power > 0)
-            items.Add((pictures.GetPowerSprite(reward.Power), "鸟蛋", $"{reward.Power}", grades.GetCoinTrait(reward.Power)));
-        foreach (var prop in (reward.PropItems ?? []).Where(prop => prop.ID < GlobalDefine.DATA_WEAPON_PROP_ID))
-            items.Add((pictures.GetPropSprite(prop.ID), names.GetPropName(prop.ID), $"{prop.Count}", grades.GetPropTrait(prop.ID)));
+            Show(pictures.GetPowerSprite(reward.Power), "鸟蛋", $"{reward.Power}", grades.GetCoinTrait(reward.Power));
+        foreach (var prop in reward.PropItems ?? [])
+        {
+            if (prop.ID < GlobalDefine.DATA_WEAPON_PROP_ID)
+                Show(pictures.GetPropSprite(prop.ID), names.GetPropName(prop.ID), $"{prop.Count}", grades.GetPropTrait(prop.ID));
+        }
 
-        foreach (var (index, item) in items.Take(OtherSlots).Index())
-            setItemOther(node.Need($"Node_{index + 1}"), item.Picture, $"{item.Name}x{item.Amount}", item.Grade);
+        void Show(Sprite? picture, string name, string amount, UIManager.PropTrait grade)
+        {
+            if (shown < OtherSlots)
+                setItemOther(node.Need($"Node_{++shown}"), picture, $"{name}x{amount}", grade);
+        }
     }
 
     private static void setItemOther(Node slot, Sprite? picture, string caption, UIManager.PropTrait grade)

@@ -13,7 +13,7 @@ public sealed partial class UIStrengthenForge
     private readonly List<Node> weaponItems = [];
     private readonly Dictionary<Node, WeaponShopConfigInfo> weaponDataDict = [];
     private readonly Dictionary<uint, VipConfigInfo> cacheVipWeapon = [];
-    private readonly Dictionary<uint, PropConfigInfo> synthetiseWeaponDict = [];
+    private Dictionary<uint, PropConfigInfo> synthetiseWeaponDict = [];
     private Node _weaponScroll = null!;
     private Node _itemTemplate = null!;
     private Text _txtProgress = null!;
@@ -120,11 +120,9 @@ public sealed partial class UIStrengthenForge
 
     private void BuildList(bool special)
     {
+        // Taken as it is: walking a dictionary keyed by numbers is code compiled on first use, in the window's first frame.
         if (synthetiseWeaponDict.Count == 0)
-        {
-            foreach (var (weapon, fragment) in ForgeRules.FragmentsByWeapon())
-                synthetiseWeaponDict[weapon] = fragment;
-        }
+            synthetiseWeaponDict = ForgeRules.FragmentsByWeapon();
 
         if (cacheVipWeapon.Count == 0)
         {

@@ -2,8 +2,12 @@ namespace Flockshot.Client;
 
 public sealed partial class MgrAudio
 {
-    private readonly List<E_AudioSceneType> _sceneTypeList = [];
-    private readonly Dictionary<E_AudioSceneType, ResName> _scBGInfo = [];
+    // Kept in arrays and a list of numbers: collections of the enum lack code compiled ahead, and were compiled in the first frame
+    // of a side game's window.
+    private static readonly int SceneTypes = Enum.GetNames(typeof(E_AudioSceneType)).Length;
+    private readonly List<int> _sceneTypeList = [];
+    private readonly ResName[] _scBGInfo = new ResName[SceneTypes];
+    private readonly bool[] _hasBG = new bool[SceneTypes];
     private E_AudioSceneType _nowSceneType;
     private AudioBase? _adBg;
     private ResName _audioRes;
@@ -58,7 +62,7 @@ public sealed partial class MgrAudio
             return;
 
         StartMusic(audioRes, music);
-        _scBGInfo[n_type] = audioRes;
+        (_scBGInfo[(int)n_type], _hasBG[(int)n_type]) = (audioRes, true);
     }
 
     public void BGAudioPause() => _adBg?.AS.Stop();
@@ -68,8 +72,8 @@ public sealed partial class MgrAudio
     {
         if (_nowSceneType != E_AudioSceneType.E_Common)
         {
-            if (_scBGInfo.TryGetValue(_nowSceneType, out var music))
-                PlayBg(music, _nowSceneType);
+            if (_hasBG[(int)_nowSceneType])
+                PlayBg(_scBGInfo[(int)_nowSceneType], _nowSceneType);
         }
         else if (_adBg is not null)
         {
@@ -82,13 +86,13 @@ public sealed partial class MgrAudio
     /// <summary>A side game takes the sound over; the music of every side game stops.</summary>
     public void ChangeSceneType(E_AudioSceneType type)
     {
-        Log.Info($"音乐状态由{_nowSceneType}改变为{type}");
+        Log.Info($"音乐状态由{_nowSceneType.ToString()}改变为{type.ToString()}");
         _nowSceneType = type;
-        _sceneTypeList.Add(type);
-        foreach (var (scene, music) in _scBGInfo)
+        _sceneTypeList.Add((int)type);
+        for (var scene = 0; scene < SceneTypes; scene++)
         {
-            if (scene != E_AudioSceneType.E_Common)
-                Stop(music);
+            if (_hasBG[scene] && scene != (int)E_AudioSceneType.E_Common)
+                Stop(_scBGInfo[scene]);
         }
     }
 
@@ -97,8 +101,8 @@ public sealed partial class MgrAudio
     {
         if (_sceneTypeList.Count > 0)
             _sceneTypeList.RemoveAt(_sceneTypeList.Count - 1);
-        _nowSceneType = _sceneTypeList.LastOrDefault(E_AudioSceneType.E_Common);
-        Log.Info($"当前音乐状态为{_nowSceneType}");
+        _nowSceneType = _sceneTypeList.Count > 0 ? (E_AudioSceneType)_sceneTypeList[^1] : E_AudioSceneType.E_Common;
+        Log.Info($"当前音乐状态为{_nowSceneType.ToString()}");
     }
 
     private bool Admits(E_AudioSceneType type) => _nowSceneType == E_AudioSceneType.E_Common || _nowSceneType == type;

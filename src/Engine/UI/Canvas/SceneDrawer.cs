@@ -75,6 +75,13 @@ public sealed class SceneDrawer : StageSystem
             if (image.Sprite is { } sprite)
                 expected.Enqueue((sprite, grows ? 1 : StretchOf(image, sprite), grows));
         }
+
+        // The letters of its texts too: the hall's first frame put some two hundred of them in, one by one.
+        foreach (var text in template.GetAllInChildren<Text>())
+        {
+            var scale = WorldScaleOf(text.Node);
+            text.VisitGlyphs((sprite, stretch) => expected.Enqueue((sprite, grows ? 1 : stretch * scale, grows)));
+        }
     }
 
     /// <summary>Has pictures sent to the card now at their own sizes, such as those that a panel puts in place of its template's.</summary>
@@ -105,13 +112,18 @@ public sealed class SceneDrawer : StageSystem
             || rect.X <= 0 || rect.Y <= 0 || size.X <= 0 || size.Y <= 0)
             return 1;
 
-        ref readonly var world = ref image.Node.LocalToWorld;
         var (x, y) = (rect.X / size.X, rect.Y / size.Y);
         var fit = image.PreserveAspect ? MathF.Min(x, y) : MathF.Max(x, y);
-        var stretch = fit * MathF.Max(new Vector2(world.M11, world.M12).Length(), new Vector2(world.M21, world.M22).Length());
+        var stretch = fit * WorldScaleOf(image.Node);
 
         // One that its template hides at no size is shown grown.
         return stretch > 0 ? stretch : 1;
+    }
+
+    private static float WorldScaleOf(Node node)
+    {
+        ref readonly var world = ref node.LocalToWorld;
+        return MathF.Max(new Vector2(world.M11, world.M12).Length(), new Vector2(world.M21, world.M22).Length());
     }
 
     private static bool IsAscending(ReadOnlySpan<long> keys)

@@ -53,6 +53,26 @@ public sealed partial class Text
         Editor?.Decorate(this, quads);
     }
 
+    /// <summary>
+    /// Visits the picture of each glyph that the text shows as it is laid out now, faces and outlines, with how far it is stretched
+    /// in its box, so that they can be sent to the card while the player waits.
+    /// </summary>
+    internal void VisitGlyphs(Action<Sprite, float> visit)
+    {
+        VisitGlyphs(visit, outline: 0);
+        if (Outline > 0)
+            VisitGlyphs(visit, Outline * Block.Scale);
+    }
+
+    private void VisitGlyphs(Action<Sprite, float> visit, float outline)
+    {
+        foreach (var (glyph, _) in GlyphsOf(Block, outline)[.._letters.Count])
+        {
+            if (glyph is { Sprite: { Size.X: > 0 } sprite, Box: var box })
+                visit(sprite, box.Width / sprite.Size.X);
+        }
+    }
+
     private void AddCoat(List<Quad> quads, Coat coat)
     {
         var block = Block;
