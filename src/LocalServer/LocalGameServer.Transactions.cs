@@ -4,10 +4,10 @@ public sealed partial class LocalGameServer
 {
     private readonly Lock _gate = new();
     private List<Action>? _afterCommit;
-    private Stack<Action>? _undo;
+    private Stack<(Action<object> Undo, object State)>? _undo;
 
     // The lists of the last transaction that has ended, for the next one.
-    private (List<Action> AfterCommit, Stack<Action> Undo)? _spares;
+    private (List<Action> AfterCommit, Stack<(Action<object> Undo, object State)> Undo)? _spares;
     private bool _stopped;
 
     /// <summary>
@@ -24,7 +24,14 @@ public sealed partial class LocalGameServer
     });
 
     /// <summary>Puts back something held in memory if the running transaction fails.</summary>
-    public void OnRollback(Action undo) => Run((Server: this, Undo: undo), static call => call.Server._undo!.Push(call.Undo));
+    public void OnRollback(Action undo) => OnRollback(undo, static undo => ((Action)undo)());
+
+    /// <summary>
+    /// Like <see cref="OnRollback(Action)"/>, with the undo passed apart from what it needs, so that noting it makes no closure:
+    /// a full-screen bomb takes a whole tide of birds out of the sky in one transaction.
+    /// </summary>
+    internal void OnRollback(object state, Action<object> undo) =>
+        Run((Server: this, State: state, Undo: undo), static call => call.Server._undo!.Push((call.Undo, call.State)));
 
     internal void AfterCommit(Action step) => Run((Server: this, Step: step), static call => call.Server._afterCommit!.Add(call.Step));
 
@@ -49,8 +56,8 @@ public sealed partial class LocalGameServer
             catch
             {
                 Store.Rollback();
-                foreach (var step in undo)
-                    step();
+                foreach (var (step, subject) in undo)
+                    step(subject);
                 throw;
             }
             finally

@@ -105,9 +105,9 @@ internal sealed class TableRun(Bench bench)
         fire.Prey = (ShoweringBird, 2);
         fire.Play(SecondsOfShowers);
         bench.ComparesWithSpriteBatch = true;
-        var (made, collections) = (GC.GetTotalAllocatedBytes(precise: true), GC.CollectionCount(0));
+        var collected = Collected.Now;
         var (frames, birds, bullets) = Sample(fire, BusySeconds);
-        (made, collections) = (GC.GetTotalAllocatedBytes(precise: true) - made, GC.CollectionCount(0) - collections);
+        collected = Collected.Now - collected;
         bench.ComparesWithSpriteBatch = false;
         barrage.Node.Destroy();
         fire.Prey = (SmallBird, 1);
@@ -115,7 +115,7 @@ internal sealed class TableRun(Bench bench)
         Describe($"busy, {birds} birds, {bullets:0.0} bullets, {barrage.Made / frames.Count:0.0} made a frame", frames);
 
         // Whether a collection lands among the steps sets the 99th percentile, and all that the process allocates brings them on.
-        Report.Detail($"busy, in all: {made / 1024.0 / frames.Count:0.0} KB a frame on all threads, {collections} collections");
+        Report.Detail($"busy, in all: {collected.Describe(frames.Count)}");
         var compared = frames.Select(frame => frame.Compared).OfType<Comparison>().ToList();
         var (ours, peer) = (compared.Select(c => c.Ours).Aggregate((a, b) => a + b), compared.Select(c => c.Peer).Aggregate((a, b) => a + b));
         Report.Detail($"at its end: {Birds.Count} birds, {Birds.Count(bird => bird.IsVisible)} in view, {Coins} coins, "
@@ -149,8 +149,11 @@ internal sealed class TableRun(Bench bench)
         var victims = haul.Select(uid => seat.Table.FindLive(uid)).OfType<Bird>();
         _game.Server.Run(() => seat.Table.Catch(seat, victims.OrderBy(bird => bird != bomb), seat.Multiple));
 
+        var collected = Collected.Now;
         var frames = bench.Record(() => fire.Play(PeakSeconds));
+        collected = Collected.Now - collected;
         Describe($"peak, {haul.Count} birds, then {Birds.Count}", frames);
+        Report.Detail($"peak, in all: {collected.Describe(frames.Count)}");
         Report.Figure("peak_frame_max_ms", frames.Max(frame => frame.WholeMs));
     }
 
@@ -171,6 +174,18 @@ internal sealed class TableRun(Bench bench)
         Describe($"busy again, {birds} birds, {bullets:0.0} bullets", busy);
         Describe($"grown, {moreBirds} birds, {moreBullets:0.0} bullets", grown);
         Report.Figure("step_growth", grown.Select(frame => frame.StepMs).Median() / busy.Select(frame => frame.StepMs).Median());
+    }
+
+    /// <summary>What all threads have allocated so far, and the collections that it brought.</summary>
+    private readonly record struct Collected(long Bytes, int Collections, TimeSpan Paused)
+    {
+        public static Collected Now => new(GC.GetTotalAllocatedBytes(precise: true), GC.CollectionCount(0), GC.GetTotalPauseDuration());
+
+        public static Collected operator -(Collected later, Collected earlier) =>
+            new(later.Bytes - earlier.Bytes, later.Collections - earlier.Collections, later.Paused - earlier.Paused);
+
+        public string Describe(int frames) =>
+            $"{Bytes / 1024.0 / frames:0.0} KB a frame on all threads, {Collections} collections, {Paused.TotalMilliseconds:0.0} ms paused";
     }
 
     private void BringTide(Crossfire fire)

@@ -26,6 +26,11 @@ public sealed partial class ParticleEmitter : Effect
         if (IsPlaying)
             return;
 
+        // The room for its first particles is made here, not at the first birth: a pooled coin is played as it is made, while
+        // the table loads, but glints first in a busy frame, where the new array would outlive the next collections and leave
+        // the collector a reference from an old emitter to a young array to follow at each of them.
+        if (_particles.Length == 0)
+            _particles = new Particle[FirstCapacity];
         (IsPlaying, _time, _owed, _lastOrigin, _fresh) = (true, -Delay, 0, null, true);
     }
 

@@ -104,7 +104,7 @@ public sealed partial class Table
     public void Remove(Bird bird)
     {
         bird.IsGone = true;
-        Server.OnRollback(() => bird.IsGone = false);
+        Server.OnRollback(bird, static bird => ((Bird)bird).IsGone = false);
     }
 
     // Apart from the catch, whose every call would make this closure's captures.
@@ -129,8 +129,11 @@ public sealed partial class Table
         }
     }
 
+    // Most birds drop nothing, and the winnings alone are what a sum with no drops would make anew.
     private BirdCaught Ordinary(Seat seat, Bird bird, long multiple) =>
-        new(seat, bird, multiple, seat.Winnings(bird.Rate * multiple) + DropsOf(bird));
+        new(seat, bird, multiple, DropsOf(bird) is var drops && ReferenceEquals(drops, Reward.None)
+            ? seat.Winnings(bird.Rate * multiple)
+            : seat.Winnings(bird.Rate * multiple) + drops);
 
     private Reward DropsOf(Bird bird)
     {

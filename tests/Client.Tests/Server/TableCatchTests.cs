@@ -63,6 +63,28 @@ public sealed class TableCatchTests : TableServerTest
         Assert.Equal($$$"""[{"i":{{{third.Uid}}},"w":{"cn":{{{2 * bot.Multiple}}}}}]""", notices[1]["r"]!.ToJsonString());
     }
 
+    // A catch that fails takes none of its birds out of the sky: each comes back, and the next catch pays for all of them once.
+    [Fact]
+    public void ACatchThatFailsLeavesEveryBirdInTheSky()
+    {
+        var guest = SeatedAlone();
+        var birds = new[] { 101, 104, 151 }.Select(kind => Steering.SendBird(guest.Player, kind)).ToList();
+        var seat = Server.Run(() => Steering.TableOf(guest.Player).Seats.Single());
+        var coins = CoinsOf(guest);
+        Assert.Throws<InvalidOperationException>(() => Server.Run(() =>
+        {
+            seat.Table.Catch(seat, birds, seat.Multiple);
+            Assert.DoesNotContain(birds, bird => bird.IsLive);
+            throw new InvalidOperationException();
+        }));
+
+        Assert.All(birds, bird => Assert.True(bird.IsLive));
+        Assert.Equal(coins, CoinsOf(guest));
+        var paid = Server.Run(() => seat.Table.Catch(seat, [.. birds, .. birds], seat.Multiple));
+        Assert.Equal(birds.Sum(bird => bird.Rate) * seat.Multiple, paid);
+        Assert.Equal(coins + paid, CoinsOf(guest));
+    }
+
     [Fact]
     public void AShotTellsTheTableTheShootersPurseUnderItsKeys()
     {

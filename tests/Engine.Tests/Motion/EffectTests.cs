@@ -93,6 +93,19 @@ public sealed class EffectTests : StageTest
         }
     }
 
+    // A pooled coin is made, and so played, while the table loads, and glints first in a busy frame, where nothing should be
+    // made that lives on. The delay holds its first birth back beyond the steps that warm the stage's own, and another emitter's.
+    [Fact]
+    public void AnEmitterBearsItsFirstParticlesIntoRoomMadeWhenItWasPlayed()
+    {
+        Make("ParticleEmitter: {rate: 5, life: 0.4}");
+        var emitter = Make("ParticleEmitter: {rate: 5, life: 0.4, delay: 2}").Need<ParticleEmitter>();
+        StepSeconds(1.5f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        StepSeconds(1);
+        Assert.Equal((0, 2), (GC.GetAllocatedBytesForCurrentThread() - before, emitter.ParticleCount));
+    }
+
     private Node Make(string yaml) => Templates.Parse("effect", yaml).Instantiate(_canvas);
 
     private void AssertDrawn(Rect expected)
