@@ -13,6 +13,11 @@ public sealed partial class BattleManager
 
     private const string CachePath = "CachePool";
 
+    // A full-screen bomb over the largest tide draws some 5,200 shapes of 4 to 6 corners in a frame, half as many again as a
+    // busy table: the draw list makes room for them while the table loads, not in the bomb's frame.
+    private const int BombShapes = 8192;
+    private const int BombCorners = 32768;
+
     private static readonly MgrBirds.eBirdType[] PreloadedLists =
         [MgrBirds.eBirdType.E_BOSS, MgrBirds.eBirdType.E_BOSS2, MgrBirds.eBirdType.E_NORMAL, MgrBirds.eBirdType.E_SPECIAL];
 
@@ -34,6 +39,7 @@ public sealed partial class BattleManager
         CaCheBossEffect();
         CatchBird.CacheAmounts();
         CatchBird.CacheCoins();
+        Stage.Current.Get<DrawList>().Reserve(BombShapes, BombCorners);
         UIManager.Instance.StopMum();
     }
 
