@@ -35,6 +35,7 @@ public sealed partial class BattleManager
         pool.DestroyBattleObj(pool.GetBattleObj(StoneBoom, ABResMgr.eABType.E_NORMAL));
         foreach (var path in PreloadedWeaponEffects)
             pool.DestroyBattleObj(pool.GetBattleObj(path, ABResMgr.eABType.E_CANNON));
+        CacheWaveBlasts(pool);
         Stage.Current.Get<SceneDrawer>().Expect(() => Resources.Load<Node>(FullScreenBomb3), grows: true);
         CaCheBossEffect();
         CatchBird.CacheAmounts();
@@ -44,4 +45,17 @@ public sealed partial class BattleManager
     }
 
     public void CaCheBossEffect() => CatchBird.CaCheBossEffect();
+
+    // A full-screen bomb's wave sets off a blast at each of its points in one frame.
+    private static void CacheWaveBlasts(BattleResMgr pool)
+    {
+        List<Node> blasts = [];
+        for (var i = Resources.Load<Node>(FullScreenBomb2)?.ChildCount ?? 0; i > 0; i--)
+        {
+            if (pool.GetBattleObj(FullScreenBomb3, ABResMgr.eABType.E_CANNON) is { } blast)
+                blasts.Add(blast);
+        }
+
+        blasts.ForEach(pool.DestroyBattleObj);
+    }
 }
