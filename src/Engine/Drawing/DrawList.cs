@@ -51,6 +51,20 @@ public sealed class DrawList : StageSystem
     /// <summary>Sprites that will soon be drawn. The renderer takes them from here; <see cref="Clear"/> leaves them.</summary>
     internal Queue<(Sprite Sprite, float Scale, bool Grows)> Expected { get; } = [];
 
+    /// <summary>How many shapes and corners the list and those that draw it hold room for.</summary>
+    internal (int Shapes, int Corners) Room => (_shapes.Capacity, _vertices.Capacity);
+
+    /// <summary>
+    /// Makes room for a frame of this many shapes and corners, here and in what draws the list, so that a crowded frame still to
+    /// come (a full-screen bomb's) grows nothing where it shows.
+    /// </summary>
+    public void Reserve(int shapes, int corners)
+    {
+        _vertices.EnsureCapacity(corners);
+        _shapes.EnsureCapacity(shapes);
+        _spareShapes.EnsureCapacity(shapes);
+    }
+
     /// <summary>Empties the list and resets its state.</summary>
     public void Clear()
     {

@@ -78,9 +78,15 @@ public sealed partial class Node : SceneObject
         get => Siblings?.IndexOf(this) ?? 0;
         set
         {
-            if (Siblings is not { } siblings || !siblings.Remove(this))
+            if (Siblings is not { } siblings)
                 return;
 
+            // Mostly a node is put last just after it came last, among hundreds of siblings (a bomb's amounts among the coins).
+            var at = siblings.Count > 0 && siblings[^1] == this ? siblings.Count - 1 : siblings.IndexOf(this);
+            if (at < 0)
+                return;
+
+            siblings.RemoveAt(at);
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
             Parent?.ChildrenChanged();
         }

@@ -94,6 +94,27 @@ public sealed class DrawingTests : StageTest
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
+    // Made in a quiet frame, the room for a crowded one is all that the list and its batching need when it comes: a bomb's
+    // frame grew them by some 2 MB, on the large-object heap.
+    [Fact]
+    public void RoomMadeAheadForACrowdedFrameIsAllThatItsDrawingNeeds()
+    {
+        using var batcher = new Batcher(_card);
+        var coin = Sprite.FromPicture(new Picture(8, 8));
+        _list.Reserve(6000, 24000);
+        _list.AddQuad(coin, new Rect(0, 0, 8, 8), Color.White);
+        batcher.Build(_list, zoom: 1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _list.Clear();
+        for (var i = 0; i < 5500; i++)
+            _list.AddQuad(coin, new Rect(i % 1900, i / 1900 * 10, 8, 8), Color.White);
+        batcher.Build(_list, zoom: 1);
+
+        Assert.Equal(5500 * 6, batcher.IndexCount);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 16 << 10);
+    }
+
     [Fact]
     public void TexturesOverTheBudgetAreDroppedAndComeBackWhenDrawn()
     {

@@ -20,6 +20,25 @@ public sealed class NodeTests : StageTest
         Assert.Contains("Root", Assert.Throws<MissingNodeException>(() => root.Need("Other")).Message);
     }
 
+    // Children a, b, c; one of them moved to a place, or past either end.
+    [Theory]
+    [InlineData("c", int.MaxValue, "abc")]
+    [InlineData("a", int.MaxValue, "bca")]
+    [InlineData("b", 2, "acb")]
+    [InlineData("c", 0, "cab")]
+    [InlineData("c", 1, "acb")]
+    [InlineData("a", -5, "abc")]
+    public void AChildMovedAmongItsSiblingsTakesItsPlaceAndTheOthersKeepTheirOrder(string moved, int place, string order)
+    {
+        var parent = new Node("parent");
+        foreach (var name in "abc")
+            _ = new Node(name.ToString(), parent);
+
+        parent.Need(moved).SiblingIndex = place;
+
+        Assert.Equal(order, string.Concat(parent.Children.Select(child => child.Name)));
+    }
+
     [Fact]
     public void AHalfTurnMirrorsAndReadsBackExactly()
     {

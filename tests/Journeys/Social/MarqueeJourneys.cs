@@ -34,6 +34,22 @@ public static class MarqueeJourneys
         game.SeeGone(Bar);
     }
 
+    // The hall's bar stays behind, hidden, while the table shows its own.
+    [Journey]
+    public static void AtTheTableNoticesScrollThroughItsOwnMarquee(Game game)
+    {
+        game.LaunchToTable(quiet: false);
+        game.Server.Run(() =>
+        {
+            game.Server.Feature<MarqueeFeature>().Announce("只给大厅", Audience.Hall);
+            game.Server.Feature<MarqueeFeature>().Announce("只给桌上", Audience.Tables);
+        });
+        game.SeeText("只给桌上");
+        Assert.False(game.ShowsText("只给大厅"));
+        game.Wait(1);
+        Assert.Equal("只给桌上", game.TextOf(Line));
+    }
+
     [Journey]
     public static void ABigWinGetsABannerBelowTheTablesMarquee(Game game)
     {

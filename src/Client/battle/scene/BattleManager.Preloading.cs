@@ -13,6 +13,11 @@ public sealed partial class BattleManager
 
     private const string CachePath = "CachePool";
 
+    // A full-screen bomb over the largest tide draws some 5,200 shapes of 4 to 6 corners in a frame, half as many again as a
+    // busy table: the draw list makes room for them while the table loads, not in the bomb's frame.
+    private const int BombShapes = 8192;
+    private const int BombCorners = 32768;
+
     private static readonly MgrBirds.eBirdType[] PreloadedLists =
         [MgrBirds.eBirdType.E_BOSS, MgrBirds.eBirdType.E_BOSS2, MgrBirds.eBirdType.E_NORMAL, MgrBirds.eBirdType.E_SPECIAL];
 
@@ -30,12 +35,27 @@ public sealed partial class BattleManager
         pool.DestroyBattleObj(pool.GetBattleObj(StoneBoom, ABResMgr.eABType.E_NORMAL));
         foreach (var path in PreloadedWeaponEffects)
             pool.DestroyBattleObj(pool.GetBattleObj(path, ABResMgr.eABType.E_CANNON));
+        CacheWaveBlasts(pool);
         Stage.Current.Get<SceneDrawer>().Expect(() => Resources.Load<Node>(FullScreenBomb3), grows: true);
         CaCheBossEffect();
         CatchBird.CacheAmounts();
         CatchBird.CacheCoins();
+        Stage.Current.Get<DrawList>().Reserve(BombShapes, BombCorners);
         UIManager.Instance.StopMum();
     }
 
     public void CaCheBossEffect() => CatchBird.CaCheBossEffect();
+
+    // A full-screen bomb's wave sets off a blast at each of its points in one frame.
+    private static void CacheWaveBlasts(BattleResMgr pool)
+    {
+        List<Node> blasts = [];
+        for (var i = Resources.Load<Node>(FullScreenBomb2)?.ChildCount ?? 0; i > 0; i--)
+        {
+            if (pool.GetBattleObj(FullScreenBomb3, ABResMgr.eABType.E_CANNON) is { } blast)
+                blasts.Add(blast);
+        }
+
+        blasts.ForEach(pool.DestroyBattleObj);
+    }
 }

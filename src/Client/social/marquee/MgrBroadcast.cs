@@ -35,7 +35,7 @@ public sealed class MgrBroadcast : ISingleton<MgrBroadcast>
             return;
 
         var type = line.Bulletin_Type switch { 1 => BroadcastType.Main, 2 => BroadcastType.ComBat, _ => BroadcastType.All };
-        Node.FindAll<UIBroadcast>().FirstOrDefault()?.StartPlay(type, line.MSG ?? "", line.Delay);
+        UIBroadcast.Showing()?.StartPlay(type, line.MSG ?? "", line.Delay);
     }
 
     private void onRespBattleRewardLed(Net.stRecv frame)

@@ -20,6 +20,40 @@ public sealed class UIBroadcast : Component
     // How long queued lines have waited behind others, over the bar's whole life. It counts towards their delay.
     private float delaybaseTime;
 
+    // The bars made and not yet destroyed, so that a line finds the one on the screen without walking the whole scene: a
+    // full-screen bomb's line comes in the frame of its catch, among a tide's dying birds and coins.
+    private static readonly List<UIBroadcast> Made = [];
+
+    static UIBroadcast() => Stage.Created += Made.Clear;
+
+    /// <summary>The bar on an active node of the scene, the first in the tree's order where there are several.</summary>
+    public static UIBroadcast? Showing()
+    {
+        UIBroadcast? found = null;
+        foreach (var bar in Made)
+        {
+            if (!bar.Node.ActiveInHierarchy || !IsInScene(bar.Node.Root))
+                continue;
+            if (found is not null)
+                return Node.FindAll<UIBroadcast>().FirstOrDefault();
+            found = bar;
+        }
+
+        return found;
+    }
+
+    private static bool IsInScene(Node root)
+    {
+        var roots = Stage.Current.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            if (roots[i] == root)
+                return true;
+        }
+
+        return false;
+    }
+
     public void SetType(BroadcastType type) => pType = type;
 
     public void StartPlay(BroadcastType type, string text, int delay)
@@ -35,7 +69,10 @@ public sealed class UIBroadcast : Component
         _text = Node.Need<Text>("broadcastBase_ONE/Text_mask/Text");
         broadcast1.SetActive(false);
         MgrBroadcast.Instance.AddListenning();
+        Made.Add(this);
     }
+
+    protected override void OnDestroy() => Made.Remove(this);
 
     protected override void OnStart() => MgrHotCode.Instance.CallHotUI(Node);
 

@@ -43,13 +43,17 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
         StartPainting(EntryOf(sprite, zoom / 4), sharesWhole: true);
     }
 
-    /// <summary>Brings in all that a frame draws, painting what is new side by side, and gives the region of each shape.</summary>
-    public ReadOnlySpan<AtlasRegion> Prepare(ReadOnlySpan<Shape> shapes, float zoom)
+    /// <summary>
+    /// Brings in all that a frame draws, painting what is new side by side, and gives the region of each shape; with room for
+    /// as many as the list holds room for.
+    /// </summary>
+    public ReadOnlySpan<AtlasRegion> Prepare(ReadOnlySpan<Shape> shapes, float zoom, int room)
     {
         _frame++;
         _recent.NextFrame();
         PixelPool.LetGoOfOld();
         _ofShapes.Clear();
+        _ofShapes.EnsureCapacity(room);
         var forgotten = _forgotten;
         // Neighbours often show the same sprite (the slices of a frame, a swarm of coins), which is then looked up once.
         var (last, lastRegion) = (default(Entry), default(AtlasRegion));

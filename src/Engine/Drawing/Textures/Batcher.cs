@@ -58,7 +58,13 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
         Batches.Clear();
         while (list.Expected.TryDequeue(out var expected))
             _atlas.Expect(expected.Sprite, zoom * expected.Scale, expected.Grows);
-        var regions = _atlas.Prepare(list.Shapes, zoom);
+        // Room that the list has made for a crowded frame is made here too, as many indices as quads of its corners take.
+        var (shapesRoom, cornersRoom) = list.Room;
+        if (_vertices.Length < cornersRoom)
+            Array.Resize(ref _vertices, cornersRoom);
+        if (_indices.Length < cornersRoom / 2 * 3)
+            Array.Resize(ref _indices, cornersRoom / 2 * 3);
+        var regions = _atlas.Prepare(list.Shapes, zoom, shapesRoom);
         var backdrop = LastBackdrop(list, regions);
         HasBackdrop = backdrop >= 0;
         var shapes = list.Shapes;
