@@ -99,10 +99,7 @@ internal sealed class BackdropCache(GraphicsDevice device, Action released) : ID
             (from, _isForWindowDrawn) = (_forWindow.Value.Framebuffer, true);
         }
 
-        var to = copy.Drawn;
-        // By index: a list behind its interface hands out its enumerator boxed.
-        for (var i = 0; i < boxes.Count; i++)
-            copy.Copy(from, to, boxes[i], box.Height, flips: target is null);
+        copy.Copy(from, copy.Drawn, boxes, box.Height, flips: target is null);
         return true;
     }
 

@@ -110,7 +110,10 @@ internal sealed class FramebufferCopy
 
     /// <summary>Copies a box of pixels counted from the upper left to the same place of another framebuffer of this height.</summary>
     /// <param name="flips">Whether the two count their rows from opposite edges, as the window and MonoGame's pictures do.</param>
-    public void Copy(int from, int to, PixelBox box, int height, bool flips)
+    public void Copy(int from, int to, PixelBox box, int height, bool flips) => Copy(from, to, [box], height, flips);
+
+    /// <summary>Copies boxes of pixels, as <see cref="Copy(int, int, PixelBox, int, bool)"/> copies one, binding the two once.</summary>
+    public void Copy(int from, int to, IReadOnlyList<PixelBox> boxes, int height, bool flips)
     {
         _get(DrawFramebufferBinding, out var drawn);
         _get(ReadFramebufferBinding, out var read);
@@ -120,8 +123,14 @@ internal sealed class FramebufferCopy
 
         _bindFramebuffer(ReadFramebuffer, from);
         _bindFramebuffer(DrawFramebuffer, to);
-        var (top, bottom) = flips ? (height - box.Top, height - box.Bottom) : (box.Top, box.Bottom);
-        _blit(box.Left, box.Top, box.Right, box.Bottom, box.Left, top, box.Right, bottom, ColourBufferBit, Nearest);
+        // By index: a list behind its interface hands out its enumerator boxed.
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            var box = boxes[i];
+            var (top, bottom) = flips ? (height - box.Top, height - box.Bottom) : (box.Top, box.Bottom);
+            _blit(box.Left, box.Top, box.Right, box.Bottom, box.Left, top, box.Right, bottom, ColourBufferBit, Nearest);
+        }
+
         _bindFramebuffer(ReadFramebuffer, read);
         _bindFramebuffer(DrawFramebuffer, drawn);
         if (scissors)

@@ -254,10 +254,12 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         _device.Viewport = new Viewport(0, 0, box.Width, box.Height);
         SetState(box, scissor: null);
         var copied = TakesShortcuts && _runs.Runs is [var first, ..] && _backdrop.TryCopy(_batcher, first, box, _drawRun, boxes);
+        // Only the scissor changes from box to box.
+        SetState(box, Rectangle.Empty);
         for (var b = 0; b < boxes.Count; b++)
         {
             var pixels = boxes[b];
-            SetState(box, new Rectangle(pixels.Left, pixels.Top, pixels.Width, pixels.Height));
+            _device.ScissorRectangle = new Rectangle(pixels.Left, pixels.Top, pixels.Width, pixels.Height);
             foreach (var draw in _boxDraws)
             {
                 if (draw.Box == b && !(copied && draw.Run == 0))

@@ -44,15 +44,15 @@ public sealed class FrameDamageTests
     [Fact]
     public void ChangesScatteredOverMoreTilesThanThereAreBoxesAreAllDrawnAgainInAFew()
     {
-        // One dot in every other tile of a 32-pixel grid, each changing colour: 50 boxes of a tile before they are gathered.
-        var dots = Enumerable.Range(0, 100).Where(tile => (tile % 10 + tile / 10) % 2 == 0)
-            .Select(tile => new Square(tile % 10 * 32 + 12, tile / 10 * 32 + 12, Size: 4)).ToArray();
+        // One dot in every other tile of a 16-pixel grid, each changing colour: 200 boxes of a tile before they are gathered.
+        var dots = Enumerable.Range(0, 400).Where(tile => (tile % 20 + tile / 20) % 2 == 0)
+            .Select(tile => new Square(tile % 20 * 16 + 6, tile / 20 * 16 + 6, Size: 4)).ToArray();
         var damage = new FrameDamage();
         Compare(damage, dots);
         Compare(damage, [.. dots.Select(dot => dot with { Colour = 7 })]);
 
         Assert.False(damage.IsWhole);
-        Assert.InRange(damage.Boxes.Count, 1, 16);
+        Assert.InRange(damage.Boxes.Count, 1, FrameDamage.MostBoxes);
         Assert.All(dots, dot => Assert.True(Covers(damage, dot), $"{dot} is not drawn again"));
         Assert.All(damage.Boxes, box => Assert.True(box.Left >= 0 && box.Top >= 0 && box.Right <= Size && box.Bottom <= Size, $"{box}"));
     }
@@ -73,7 +73,7 @@ public sealed class FrameDamageTests
                 continue;
 
             inBoxes++;
-            Assert.InRange(damage.Boxes.Count, 1, 16);
+            Assert.InRange(damage.Boxes.Count, 1, FrameDamage.MostBoxes);
             Assert.All(dots, dot => Assert.True(Covers(damage, dot), $"scene {scene}: {dot} is not drawn again"));
             for (var a = 0; a < damage.Boxes.Count; a++)
             {

@@ -31,12 +31,20 @@ public sealed class FrameDamage
     // How far ahead in either frame a shape is looked for: far enough for a few that come, go or swap places.
     private const int LookAhead = 8;
 
-    // The tiles that the idle hall marks come to about 0.58 of the window: eight boxes round them cover 0.72, sixteen 0.62. Beyond
-    // sixteen, what the rasteriser saves in pixels the main thread spends on the boxes.
-    private const int MostBoxes = 16;
+    // The hall's motes and sparkles are a few pixels each, scattered all over it: on tiles of 32 pixels, gathered into sixteen
+    // boxes, its frames drew 0.63 of the window again, where tiles of 16 in up to 48 boxes draw 0.51.
+    public const int MostBoxes = 48;
 
     // The damage is gathered on a grid of tiles of so many pixels a side.
-    private const int Tile = 32;
+    private const int Tile = 16;
+
+    // Merging boxes costs a pass over every pair for each merge, so tiles that make more boxes than this are gathered again on a
+    // coarser grid first.
+    private const int MostGathered = 4 * MostBoxes;
+
+    // Two boxes that take in no more than this many pixels besides their own are merged however few there are: each box costs
+    // the main thread its calls, some tens of microseconds, about what the rasteriser spends on so many pixels.
+    private const int FreeWaste = 4 * Tile * Tile;
 
     // Beyond this share of the window, drawing its boxes one after the other costs more than drawing it whole.
     private const float WorthwhileShare = 0.6f;
@@ -238,10 +246,58 @@ public sealed class FrameDamage
 
     /// <summary>
     /// The marked tiles as boxes: the runs of each row, each grown down while the next row has the same run, then merged two by
-    /// two, those that waste the least first, down to a few.
+    /// two, those that waste the least first, down to a few. Where the tiles make too many boxes to merge, they are gathered two
+    /// by two across and down first.
     /// </summary>
     private void CollectBoxes(Window window, int columns, int rows)
     {
+        var tile = Tile;
+        GatherRuns(columns, rows);
+        while (Boxes.Count > MostGathered)
+        {
+            (columns, rows, tile) = (Coarsen(columns, rows), (rows + 1) / 2, 2 * tile);
+            GatherRuns(columns, rows);
+        }
+
+        while (Boxes.Count > 1)
+        {
+            var (first, second, waste) = CheapestMerge(Boxes);
+            if (Boxes.Count <= MostBoxes && waste * tile * tile > FreeWaste)
+                break;
+            Boxes[first] = Boxes[first].Union(Boxes[second]);
+            Boxes.RemoveAt(second);
+            TakeInOverlapped(first);
+        }
+
+        for (var k = 0; k < Boxes.Count; k++)
+        {
+            var box = Boxes[k];
+            Boxes[k] = new PixelBox(box.Left * tile, box.Top * tile, Math.Min(box.Right * tile, window.Width),
+                Math.Min(box.Bottom * tile, window.Height));
+        }
+    }
+
+    /// <summary>The two boxes whose union takes in the fewest pixels besides their own, and how many.</summary>
+    private static (int First, int Second, long Waste) CheapestMerge(List<PixelBox> boxes)
+    {
+        var (first, second, waste) = (0, 1, long.MaxValue);
+        for (var a = 0; a < boxes.Count; a++)
+        {
+            for (var b = a + 1; b < boxes.Count; b++)
+            {
+                var wasted = boxes[a].Union(boxes[b]).Area - boxes[a].Area - boxes[b].Area;
+                if (wasted < waste)
+                    (first, second, waste) = (a, b, wasted);
+            }
+        }
+
+        return (first, second, waste);
+    }
+
+    /// <summary>The runs of marked tiles in each row as boxes, each grown down while the next row has the same run.</summary>
+    private void GatherRuns(int columns, int rows)
+    {
+        Boxes.Clear();
         for (var row = 0; row < rows; row++)
         {
             for (var column = 0; column < columns;)
@@ -265,31 +321,29 @@ public sealed class FrameDamage
                     Boxes.Add(new PixelBox(start, row, column, row + 1));
             }
         }
+    }
 
-        while (Boxes.Count > MostBoxes)
+    /// <summary>Marks each tile of a grid of tiles twice as large where any of the four it covers is marked; returns its columns.</summary>
+    private int Coarsen(int columns, int rows)
+    {
+        var (wide, high) = ((columns + 1) / 2, (rows + 1) / 2);
+        for (var row = 0; row < high; row++)
         {
-            var (first, second, waste) = (0, 1, long.MaxValue);
-            for (var a = 0; a < Boxes.Count; a++)
+            for (var column = 0; column < wide; column++)
             {
-                for (var b = a + 1; b < Boxes.Count; b++)
+                var marked = false;
+                for (var y = 2 * row; y < Math.Min(2 * row + 2, rows); y++)
                 {
-                    var wasted = Boxes[a].Union(Boxes[b]).Area - Boxes[a].Area - Boxes[b].Area;
-                    if (wasted < waste)
-                        (first, second, waste) = (a, b, wasted);
+                    for (var x = 2 * column; x < Math.Min(2 * column + 2, columns); x++)
+                        marked |= _tiles[y * columns + x];
                 }
+
+                // Each coarse tile is written after every fine one that it reads: those lie at or after its own place.
+                _tiles[row * wide + column] = marked;
             }
-
-            Boxes[first] = Boxes[first].Union(Boxes[second]);
-            Boxes.RemoveAt(second);
-            TakeInOverlapped(first);
         }
 
-        for (var k = 0; k < Boxes.Count; k++)
-        {
-            var box = Boxes[k];
-            Boxes[k] = new PixelBox(box.Left * Tile, box.Top * Tile, Math.Min(box.Right * Tile, window.Width),
-                Math.Min(box.Bottom * Tile, window.Height));
-        }
+        return wide;
     }
 
     /// <summary>
