@@ -14,10 +14,23 @@ internal sealed class Animations : StageSystem
 
     protected internal override void OnMotion()
     {
-        _players.RemoveAll(static player => !(player.IsListed = player.IsRunning));
+        // A busy table runs a thousand players, each coin's among them: the stopped ones are dropped and the rest called as they
+        // stand, without a delegate for either.
+        var count = _players.Count;
+        var kept = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var player = _players[i];
+            if (!(player.IsListed = player.IsRunning))
+                continue;
 
-        // A busy table runs a thousand players, each coin's among them: each is called as it stands, without a delegate.
-        for (int i = 0, count = _players.Count; i < count; i++)
+            if (kept != i)
+                _players[kept] = player;
+            kept++;
+        }
+
+        _players.RemoveRange(kept, count - kept);
+        for (var i = 0; i < kept; i++)
         {
             var player = _players[i];
             if (!player.IsRunning)

@@ -27,7 +27,20 @@ public sealed class Tweens : StageSystem
                 Advance(_tweens[i], deltaTime);
         }
 
-        _tweens.RemoveAll(static tween => !tween.IsActive);
+        // Those that have ended are dropped in place, without a delegate for each of the busy table's coin flights.
+        var kept = 0;
+        for (int i = 0, all = _tweens.Count; i < all; i++)
+        {
+            var tween = _tweens[i];
+            if (!tween.IsActive)
+                continue;
+
+            if (kept != i)
+                _tweens[kept] = tween;
+            kept++;
+        }
+
+        _tweens.RemoveRange(kept, _tweens.Count - kept);
     }
 
     private static void Advance(Tween tween, float deltaTime)
