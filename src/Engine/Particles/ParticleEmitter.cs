@@ -62,10 +62,6 @@ public sealed partial class ParticleEmitter : Effect
     // Late, so that particles are born where the node has got to in this frame.
     protected override void OnLateFrame()
     {
-        // Between bursts, with nothing alive, a frame has nothing to move and nothing to bear.
-        if (!IsPlaying && ParticleCount == 0)
-            return;
-
         if (Prewarm && IsPlaying && _fresh)
             Simulate(MathF.Ceiling(Delay + Life.Max));
         Simulate(Clock.DeltaTime);
