@@ -20,6 +20,9 @@ internal sealed class Animations : StageSystem
         var kept = 0;
         for (var i = 0; i < count; i++)
         {
+            if (i + ReadAhead.Items < count)
+                ReadAhead.Of(_players[i + ReadAhead.Items]);
+
             var player = _players[i];
             if (!(player.IsListed = player.IsRunning))
                 continue;
@@ -32,6 +35,9 @@ internal sealed class Animations : StageSystem
         _players.RemoveRange(kept, count - kept);
         for (var i = 0; i < kept; i++)
         {
+            if (i + ReadAhead.Items < kept)
+                ReadAhead.Of(_players[i + ReadAhead.Items]);
+
             var player = _players[i];
             if (!player.IsRunning)
                 continue;

@@ -23,6 +23,8 @@ public sealed class Tweens : StageSystem
         var deltaTime = Clock.DeltaTime;
         for (var i = 0; i < count; i++)
         {
+            if (i + ReadAhead.Items < count)
+                ReadAhead.Of(_tweens[i + ReadAhead.Items]);
             if (_tweens[i].IsPlaying)
                 Advance(_tweens[i], deltaTime);
         }
