@@ -30,31 +30,27 @@ public sealed class BoxManager : ISingletonComponent<BoxManager>
 
     public void Unregister(IManagedFireLogic fireLogic) => _playerFireLogicManagedBoses.Remove(fireLogic);
 
+    // Each list is walked by a loop of its own: one loop shared by all, as a generic method over them is, calls panels, birds,
+    // bullets and fire logics from one place, and an interface call from a place that meets many classes looks each up anew.
     protected override void OnFrame()
     {
         // The back key goes to a pop-up before any screen asks for it.
         BackKey.Route();
-        Update(_uiManagedBoses);
-        Update(_birdManagedBoses);
-        Update(_bulletManagedBoses);
-        Update(_playerFireLogicManagedBoses);
+        for (var i = 0; i < _uiManagedBoses.Count; i++)
+            _uiManagedBoses[i].ManagedUpdate();
+        for (var i = 0; i < _birdManagedBoses.Count; i++)
+            _birdManagedBoses[i].ManagedUpdate();
+        for (var i = 0; i < _bulletManagedBoses.Count; i++)
+            _bulletManagedBoses[i].ManagedUpdate();
+        for (var i = 0; i < _playerFireLogicManagedBoses.Count; i++)
+            _playerFireLogicManagedBoses[i].ManagedUpdate();
     }
 
     protected override void OnLateFrame()
     {
-        UpdateLate(_birdManagedBoses);
-        UpdateLate(_playerFireLogicManagedBoses);
-    }
-
-    private static void Update<T>(List<T> managed) where T : IManaged
-    {
-        for (var i = 0; i < managed.Count; i++)
-            managed[i].ManagedUpdate();
-    }
-
-    private static void UpdateLate<T>(List<T> managed) where T : IManagedLate
-    {
-        for (var i = 0; i < managed.Count; i++)
-            managed[i].ManagedLateUpdate();
+        for (var i = 0; i < _birdManagedBoses.Count; i++)
+            _birdManagedBoses[i].ManagedLateUpdate();
+        for (var i = 0; i < _playerFireLogicManagedBoses.Count; i++)
+            _playerFireLogicManagedBoses[i].ManagedLateUpdate();
     }
 }

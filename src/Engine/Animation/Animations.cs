@@ -14,11 +14,30 @@ internal sealed class Animations : StageSystem
 
     protected internal override void OnMotion()
     {
-        _players.RemoveAll(static player => !(player.IsListed = player.IsRunning));
-
-        // A busy table runs a thousand players, each coin's among them: each is called as it stands, without a delegate.
-        for (int i = 0, count = _players.Count; i < count; i++)
+        // A busy table runs a thousand players, each coin's among them: the stopped ones are dropped and the rest called as they
+        // stand, without a delegate for either.
+        var count = _players.Count;
+        var kept = 0;
+        for (var i = 0; i < count; i++)
         {
+            if (i + ReadAhead.Items < count)
+                ReadAhead.Of(_players[i + ReadAhead.Items]);
+
+            var player = _players[i];
+            if (!(player.IsListed = player.IsRunning))
+                continue;
+
+            if (kept != i)
+                _players[kept] = player;
+            kept++;
+        }
+
+        _players.RemoveRange(kept, count - kept);
+        for (var i = 0; i < kept; i++)
+        {
+            if (i + ReadAhead.Items < kept)
+                ReadAhead.Of(_players[i + ReadAhead.Items]);
+
             var player = _players[i];
             if (!player.IsRunning)
                 continue;

@@ -3,6 +3,8 @@ namespace Flockshot.Engine;
 /// <summary>One named animation. For an animator it is also a state, with the rule for entering it.</summary>
 internal sealed class Clip
 {
+    private float? _lastMoment;
+
     public required string Name { get; init; }
 
     public required float Length { get; init; }
@@ -24,6 +26,22 @@ internal sealed class Clip
 
     /// <summary>The states from which <see cref="When"/> leads here; none means any.</summary>
     public string[] From { get; init; } = [];
+
+    /// <summary>The latest of its end and its events.</summary>
+    public float LastMoment
+    {
+        get
+        {
+            if (_lastMoment is { } known)
+                return known;
+
+            var last = Length;
+            foreach (var (time, _) in Events)
+                last = MathF.Max(last, time);
+            _lastMoment = last;
+            return last;
+        }
+    }
 
     public bool Drives(int channel)
     {

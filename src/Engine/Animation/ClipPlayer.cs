@@ -83,6 +83,11 @@ public abstract class ClipPlayer : Component
         if (_time == before && !IsStale)
             return;
 
+        // A clip played to its end and past its last event poses nothing and calls nothing more: most of a busy table's
+        // players are those of coins whose short clip has ended.
+        if (!_loop && !IsStale && before != 0 && before + Wait.Slack >= clip.LastMoment)
+            return;
+
         // A finished clip leaves its nodes to others.
         if (_loop || IsStale || before + Wait.Slack < clip.Length)
             Pose();

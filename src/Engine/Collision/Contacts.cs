@@ -61,13 +61,23 @@ public sealed class Contacts : StageSystem
 
     private void PlaceAll()
     {
-        _colliders.RemoveAll(static collider => !(collider.IsListed = collider.IsRunning));
+        // The stopped ones are dropped in the same pass, in place.
         _placed.Clear();
-        foreach (var collider in _colliders)
+        var kept = 0;
+        for (int i = 0, count = _colliders.Count; i < count; i++)
         {
+            var collider = _colliders[i];
+            if (!(collider.IsListed = collider.IsRunning))
+                continue;
+
+            if (kept != i)
+                _colliders[kept] = collider;
+            kept++;
             if (collider.Place() is { HasArea: true } box)
                 _placed.Add(new Placed(collider, box, _placed.Count));
         }
+
+        _colliders.RemoveRange(kept, _colliders.Count - kept);
     }
 
     // With the boxes ordered by their left edges, each need only meet those that start before it ends.

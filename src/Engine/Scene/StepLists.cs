@@ -68,6 +68,9 @@ internal sealed class StepLists
         var kept = 0;
         for (var i = 0; i < count; i++)
         {
+            if (i + ReadAhead.Items < count)
+                ReadAhead.Of(list[i + ReadAhead.Items]);
+
             var component = list[i];
             if (component.IsRunning)
             {

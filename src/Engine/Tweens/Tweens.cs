@@ -23,11 +23,26 @@ public sealed class Tweens : StageSystem
         var deltaTime = Clock.DeltaTime;
         for (var i = 0; i < count; i++)
         {
+            if (i + ReadAhead.Items < count)
+                ReadAhead.Of(_tweens[i + ReadAhead.Items]);
             if (_tweens[i].IsPlaying)
                 Advance(_tweens[i], deltaTime);
         }
 
-        _tweens.RemoveAll(static tween => !tween.IsActive);
+        // Those that have ended are dropped in place, without a delegate for each of the busy table's coin flights.
+        var kept = 0;
+        for (int i = 0, all = _tweens.Count; i < all; i++)
+        {
+            var tween = _tweens[i];
+            if (!tween.IsActive)
+                continue;
+
+            if (kept != i)
+                _tweens[kept] = tween;
+            kept++;
+        }
+
+        _tweens.RemoveRange(kept, _tweens.Count - kept);
     }
 
     private static void Advance(Tween tween, float deltaTime)

@@ -14,6 +14,7 @@ public sealed class AnimationTests : StageTest
               /Wing: {pos: {0: [0, 0], 0.5: [8, 20], 1: [8, 20]}, color: [white, red], active: {0: true, 0.9: false}}
               events: {0: Bell.Ring, 0.5: Bell.Ring}
             open: {when: Open, length: 0.5, next: fly}
+            echo: {length: 0.5, /Wing: {y: {0: 0, 0.5: 30}}, events: {0.9: Bell.Ring}}
             up: {when: IsUp and not IsMove and Count > 2, speed: pace}
             down: {when: not IsUp, from: up}
         /Wing: {pos: [100, 50], size: 10, rotation: 10, scale: 2, Image: }
@@ -69,6 +70,26 @@ public sealed class AnimationTests : StageTest
         animator.Node.SetActive(true);
         Step();
         Assert.Equal(("fly", true), (animator.State, animator.Node.Need("Wing").ActiveSelf));
+    }
+
+    [Fact]
+    public void AnEventAfterAClipsEndIsCalledOnceAndTheEndedClipLeavesItsNodesToOthers()
+    {
+        var animator = Make<Animator>();
+        var (wing, bell, ended) = (animator.Node.Need("Wing"), animator.Node.Need<Bell>(), new List<string>());
+        animator.Completed += ended.Add;
+        animator.Play("echo");
+        Step(20);
+        Assert.Equal((0, 80f), (bell.Rings, wing.LocalPosition.Y));
+
+        // Past its end the clip holds its last pose but no longer writes it.
+        wing.LocalPosition = wing.LocalPosition with { Y = 5 };
+        Step(10);
+        Assert.Equal((1, 5f), (bell.Rings, wing.LocalPosition.Y));
+        Step(60);
+        Assert.Equal(["echo"], ended);
+        Assert.Equal((1, 5f), (bell.Rings, wing.LocalPosition.Y));
+        Assert.Equal(6, animator.NormalizedTime, 0.001f);
     }
 
     [Fact]

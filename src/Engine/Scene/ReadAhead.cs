@@ -1,0 +1,28 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+
+namespace Flockshot.Engine;
+
+/// <summary>
+/// Asks the processor for an object's fields before a loop over many reaches it: stepping a thousand components, players or
+/// tweens costs mostly the waits for each from memory. The address is only a hint: an object that the collector moves
+/// meanwhile is merely not read ahead.
+/// </summary>
+internal static class ReadAhead
+{
+    // Far enough that the object has come by the time the loop reaches it, near enough that it has not left the cache again.
+    public const int Items = 4;
+
+    private const int CacheLine = 64;
+
+    /// <summary>The first two cache lines of the object, which hold the fields that a step reads first.</summary>
+    public static unsafe void Of(object item)
+    {
+        if (!Sse.IsSupported)
+            return;
+
+        var at = *(byte**)Unsafe.AsPointer(ref item);
+        Sse.Prefetch0(at);
+        Sse.Prefetch0(at + CacheLine);
+    }
+}
