@@ -14,21 +14,11 @@ namespace Flockshot.Engine;
 // the node three siblings ahead.
 public sealed partial class Node
 {
-    private const int CacheLine = 64;
-
-    // The fields that the walk reads of a node itself lie in its first two cache lines; its world matrix is read ahead apart.
-    private const int LinesRead = 2;
-
-    /// <summary>Has the processor start reading the node's fields.</summary>
-    internal static unsafe void ReadAhead(Node node)
-    {
-        if (!Sse.IsSupported)
-            return;
-
-        var at = *(byte**)Unsafe.AsPointer(ref node);
-        for (var line = 0; line < LinesRead; line++)
-            Sse.Prefetch0(at + line * CacheLine);
-    }
+    /// <summary>
+    /// Has the processor start reading the node's fields: those that the walk reads of a node itself lie in its first two cache
+    /// lines; its world matrix is read ahead apart.
+    /// </summary>
+    internal static void ReadAhead(Node node) => Engine.ReadAhead.Of(node);
 
     /// <summary>Once the node is at hand: its drawable, its world matrix and the list of its children.</summary>
     internal static unsafe void ReadLeadsAhead(Node node)
@@ -37,11 +27,7 @@ public sealed partial class Node
             return;
 
         if (node.SoleDrawable is { } drawable)
-        {
-            var at = *(byte**)Unsafe.AsPointer(ref drawable);
-            Sse.Prefetch0(at);
-            Sse.Prefetch0(at + CacheLine);
-        }
+            Engine.ReadAhead.Of(drawable);
 
         var world = (byte*)Unsafe.AsPointer(ref node._world);
         Sse.Prefetch0(world);

@@ -16,6 +16,7 @@ internal static class ReadAhead
     private const int CacheLine = 64;
 
     /// <summary>The first two cache lines of the object, which hold the fields that a step reads first.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static unsafe void Of(object item)
     {
         if (!Sse.IsSupported)
