@@ -376,11 +376,15 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     {
         private readonly Renderer _owner;
 
+        /// <summary>
+        /// Where its memory is made again blue first and can be given its size then, MonoGame makes it at one texel: the memory
+        /// that it would make at the full size is cleared only to be let go of.
+        /// </summary>
         public CardTexture(GraphicsDevice device, int width, int height, Renderer owner)
-            : base(device, width, height)
+            : base(device, IsMadeSmall(owner) ? 1 : width, IsMadeSmall(owner) ? 1 : height)
         {
             _owner = owner;
-            owner._texelOrder?.MakeBlueFirst(this);
+            owner._texelOrder?.MakeBlueFirst(this, width, height);
         }
 
         public void Write(int x, int y, Picture picture)
@@ -389,6 +393,8 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
             SetData(0, texels, picture.Pixels, 0, picture.ByteCount);
             _owner.OnWritten(this, texels);
         }
+
+        private static bool IsMadeSmall(Renderer owner) => owner._texelOrder is not null && TexelOrder.Sizes;
 
         protected override void Dispose(bool disposing)
         {

@@ -9,7 +9,9 @@ namespace Flockshot.Desktop;
 /// of floats, for about two thirds of the processor time, but only from textures that keep their texels blue first, as the window
 /// does. MonoGame makes its textures red first, so here a texture's memory is made again blue first, before anything is written
 /// to it. The pixels are still handed over red first, and the driver swaps each pixel's channels as it copies them in: 3 ms more
-/// for a picture of 3840 × 2160.
+/// for a picture of 3840 × 2160. Where MonoGame's fields for the size are there too, a texture is made at one texel and given its
+/// size here, so that its memory is made once: the driver clears all of a texture's memory as it makes it, and memory new to the
+/// process costs several times as much to clear as memory used before.
 /// </summary>
 internal sealed class TexelOrder
 {
@@ -23,6 +25,11 @@ internal sealed class TexelOrder
 
     // MonoGame names a texture to the card by a field that it keeps to itself.
     private static readonly FieldInfo? CardName = typeof(Texture).GetField("glTexture", BindingFlags.NonPublic | BindingFlags.Instance);
+
+    // And its size, by these, which its bounds and its sprite batch's texture coordinates are read from.
+    private static readonly FieldInfo?[] SizeFields =
+        [.. new[] { "width", "height", "<TexelWidth>k__BackingField", "<TexelHeight>k__BackingField" }
+            .Select(name => typeof(Texture2D).GetField(name, BindingFlags.NonPublic | BindingFlags.Instance))];
 
     private readonly BindCall _bind = Sdl.GlFunction<BindCall>("glBindTexture");
     private readonly GetCall _get = Sdl.GlFunction<GetCall>("glGetIntegerv");
@@ -52,16 +59,34 @@ internal sealed class TexelOrder
         return CardName is not null && renderer.Contains(Rasteriser, StringComparison.Ordinal) ? new TexelOrder() : null;
     }
 
-    /// <summary>Makes a new texture of one level keep its texels blue first; it is left as clear as it was made.</summary>
-    public void MakeBlueFirst(Texture2D texture)
+    /// <summary>Whether <see cref="MakeBlueFirst"/> can give a texture made at one texel its size.</summary>
+    public static bool Sizes { get; } = SizeFields.All(field => field is not null);
+
+    /// <summary>
+    /// Makes a new texture of one level keep its texels blue first, at this size, which it is given where it was made at another
+    /// (see <see cref="Sizes"/>); it is left clear.
+    /// </summary>
+    public void MakeBlueFirst(Texture2D texture, int width, int height)
     {
+        var resized = texture.Width != width || texture.Height != height;
         if (CardName!.GetValue(texture) is not int name || name == 0)
+        {
+            // One made small would stay small, without memory for its pictures.
+            if (resized)
+                throw new InvalidOperationException("The card gave a new texture no name.");
             return;
+        }
+
+        if (resized)
+        {
+            foreach (var (field, value) in SizeFields.Zip<FieldInfo?, object>([width, height, 1f / width, 1f / height]))
+                field!.SetValue(texture, value);
+        }
 
         _get(TextureBinding2D, out var bound);
         _bind(Texture2DTarget, name);
         // Of an unsized format, the driver keeps the texels in the order that they are given in.
-        _textureImage(Texture2DTarget, 0, Rgba, texture.Width, texture.Height, 0, Bgra, UnsignedByte, 0);
+        _textureImage(Texture2DTarget, 0, Rgba, width, height, 0, Bgra, UnsignedByte, 0);
         _bind(Texture2DTarget, bound);
     }
 }
