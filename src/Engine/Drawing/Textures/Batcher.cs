@@ -172,27 +172,30 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
 
     private void AddFan(ReadOnlySpan<Vertex> corners, AtlasRegion region, Blend blend)
     {
-        if (VertexCount + corners.Length > _vertices.Length)
-            Array.Resize(ref _vertices, 2 * (VertexCount + corners.Length));
-        if (IndexCount + 3 * corners.Length > _indices.Length)
-            Array.Resize(ref _indices, 2 * (IndexCount + 3 * corners.Length));
+        var (hub, indexed, count) = (VertexCount, IndexCount, corners.Length);
+        if (hub + count > _vertices.Length)
+            Array.Resize(ref _vertices, 2 * (hub + count));
+        if (indexed + 3 * count > _indices.Length)
+            Array.Resize(ref _indices, 2 * (indexed + 3 * count));
 
         // The corners of most shapes share one colour, and so do neighbours, which is premultiplied once.
-        var hub = VertexCount;
-        foreach (ref readonly var corner in corners)
+        var (origin, extent, premultiplied) = (region.Origin, region.Extent, _premultiplied);
+        var placed = _vertices.AsSpan(hub, count);
+        for (var i = 0; i < placed.Length; i++)
         {
-            if (corner.Color != _premultiplied.Color || blend != _premultiplied.Blend)
-                _premultiplied = (corner.Color, blend, Picture.Premultiply(corner.Color, blend));
-            _vertices[VertexCount++] = new PackedVertex(corner.Position, _premultiplied.Packed, region.Origin + corner.Uv * region.Extent);
+            ref readonly var corner = ref corners[i];
+            if (corner.Color != premultiplied.Color || blend != premultiplied.Blend)
+                premultiplied = (corner.Color, blend, Picture.Premultiply(corner.Color, blend));
+            placed[i] = new PackedVertex(corner.Position, premultiplied.Packed, origin + corner.Uv * extent);
         }
 
-        _shapes.Add(new BatchedShape(hub, corners.Length, IndexCount, KeepsUpright && IsUpright(_vertices.AsSpan(hub, corners.Length))));
-        for (var i = hub + 2; i < VertexCount; i++)
-        {
-            _indices[IndexCount++] = hub;
-            _indices[IndexCount++] = i - 1;
-            _indices[IndexCount++] = i;
-        }
+        _premultiplied = premultiplied;
+        var fan = _indices.AsSpan(indexed, 3 * (count - 2));
+        for (var (i, at) = (hub + 2, 0); at < fan.Length; i++, at += 3)
+            (fan[at], fan[at + 1], fan[at + 2]) = (hub, i - 1, i);
+
+        _shapes.Add(new BatchedShape(hub, count, indexed, KeepsUpright && IsUpright(placed)));
+        (VertexCount, IndexCount) = (hub + count, indexed + fan.Length);
     }
 
     /// <summary>Whether four corners make an upright rectangle of one colour, its sprite upright on it too.</summary>
