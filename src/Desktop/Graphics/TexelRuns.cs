@@ -42,27 +42,35 @@ internal sealed class TexelRuns
             var size = new Vector2(texture.Width, texture.Height);
             var (end, first) = (batch.Start + batch.Count, Runs.Count);
             _kinds.Clear();
+            // The run in hand, added when one of another kind starts, and at the end of the batch.
+            var (from, to, onTexels, upright, area) = (-1, -1, false, false, 0f);
             for (; next < shapes.Length && shapes[next].FirstIndex < end; next++)
             {
                 ref readonly var shape = ref shapes[next];
-                var start = shape.FirstIndex;
                 ReadOnlySpan<PackedVertex> corners = vertices.AsSpan(shape.FirstCorner, shape.Corners);
-                var onTexels = takesShortcuts && IsOnTexels(corners, size, window);
-                var area = takesShortcuts && batcher.KeepsUpright && shape.IsUpright ? AreaOf(corners) * box.Zoom * box.Zoom : -1;
-                if (Runs.Count > first && Runs[^1].IsOnTexels == onTexels && _kinds[^1].Upright == area >= 0)
+                var isOnTexels = takesShortcuts && IsOnTexels(corners, size, window);
+                var isUpright = takesShortcuts && batcher.KeepsUpright && shape.IsUpright;
+                if (from < 0 || isOnTexels != onTexels || isUpright != upright)
                 {
-                    Runs[^1] = Runs[^1] with { Count = start + shape.IndexCount - Runs[^1].Start };
-                    _kinds[^1] = (area >= 0, _kinds[^1].Area + area);
+                    if (from >= 0)
+                        Add(new TexelRun(batch, from, to - from, onTexels), upright, area);
+                    (from, onTexels, upright, area) = (shape.FirstIndex, isOnTexels, isUpright, 0);
                 }
-                else
-                {
-                    Runs.Add(new TexelRun(batch, start, shape.IndexCount, onTexels));
-                    _kinds.Add((area >= 0, area));
-                }
+
+                to = shape.FirstIndex + shape.IndexCount;
+                area += isUpright ? AreaOf(corners) * box.Zoom * box.Zoom : 0;
             }
 
+            if (from >= 0)
+                Add(new TexelRun(batch, from, to - from, onTexels), upright, area);
             JoinSmallUprightRuns(first);
         }
+    }
+
+    private void Add(TexelRun run, bool upright, float area)
+    {
+        Runs.Add(run);
+        _kinds.Add((upright, area));
     }
 
     /// <summary>
