@@ -51,7 +51,7 @@ internal sealed class Clipper
     }
 
     /// <summary>Whether four corners make an upright rectangle of one colour whose sprite's sides run along its own.</summary>
-    internal static bool IsUpright(ReadOnlySpan<Vertex> shape)
+    private static bool IsUpright(ReadOnlySpan<Vertex> shape)
     {
         if (shape.Length != 4)
             return false;

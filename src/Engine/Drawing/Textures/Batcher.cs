@@ -194,7 +194,29 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
         for (var (i, at) = (hub + 2, 0); at < fan.Length; i++, at += 3)
             (fan[at], fan[at + 1], fan[at + 2]) = (hub, i - 1, i);
 
-        _shapes.Add(new BatchedShape(hub, count, indexed, KeepsUpright && Clipper.IsUpright(corners)));
+        _shapes.Add(new BatchedShape(hub, count, indexed, KeepsUpright && IsUpright(placed)));
         (VertexCount, IndexCount) = (hub + count, indexed + fan.Length);
+    }
+
+    /// <summary>
+    /// Whether four corners make an upright rectangle of one colour, its sprite upright on it too. Told from the packed corners, as
+    /// the rasteriser meets them, and not by the clipper's test on the list's: colours that differ there may pack to the same bytes.
+    /// </summary>
+    private static bool IsUpright(ReadOnlySpan<PackedVertex> corners)
+    {
+        if (corners.Length != 4)
+            return false;
+
+        for (var i = 0; i < corners.Length; i++)
+        {
+            ref readonly var from = ref corners[i];
+            ref readonly var to = ref corners[(i + 1) % corners.Length];
+            var across = from.Position.Y == to.Position.Y && from.Uv.Y == to.Uv.Y;
+            var down = from.Position.X == to.Position.X && from.Uv.X == to.Uv.X;
+            if (from.Color != to.Color || !(across || down))
+                return false;
+        }
+
+        return true;
     }
 }
