@@ -33,38 +33,44 @@ internal sealed class TexelRuns
     public void Cut(Batcher batcher, Letterbox box, bool takesShortcuts)
     {
         Runs.Clear();
-        var indices = batcher.Indices;
         var window = new WindowMap(box.Origin, box.Zoom);
+        var shapes = batcher.Shapes;
+        var (vertices, next) = (batcher.Vertices, 0);
         foreach (var batch in batcher.Batches)
         {
             var texture = (Texture2D)batch.Texture;
             var size = new Vector2(texture.Width, texture.Height);
             var (end, first) = (batch.Start + batch.Count, Runs.Count);
             _kinds.Clear();
-            for (var i = batch.Start; i < end;)
+            // The run in hand, added when one of another kind starts, and at the end of the batch.
+            var (from, to, onTexels, upright, area) = (-1, -1, false, false, 0f);
+            for (; next < shapes.Length && shapes[next].FirstIndex < end; next++)
             {
-                // The triangles of a shape share their first corner.
-                var start = i;
-                do
-                    i += 3;
-                while (i < end && indices[i] == indices[start]);
+                ref readonly var shape = ref shapes[next];
+                ReadOnlySpan<PackedVertex> corners = vertices.AsSpan(shape.FirstCorner, shape.Corners);
+                var isOnTexels = takesShortcuts && IsOnTexels(corners, size, window);
+                var isUpright = takesShortcuts && batcher.KeepsUpright && shape.IsUpright;
+                if (from < 0 || isOnTexels != onTexels || isUpright != upright)
+                {
+                    if (from >= 0)
+                        Add(new TexelRun(batch, from, to - from, onTexels), upright, area);
+                    (from, onTexels, upright, area) = (shape.FirstIndex, isOnTexels, isUpright, 0);
+                }
 
-                var onTexels = takesShortcuts && IsOnTexels(batcher, start, i, size, window);
-                var area = takesShortcuts && batcher.KeepsUpright ? UprightArea(batcher, start, i) * box.Zoom * box.Zoom : -1;
-                if (Runs.Count > first && Runs[^1].IsOnTexels == onTexels && _kinds[^1].Upright == area >= 0)
-                {
-                    Runs[^1] = Runs[^1] with { Count = i - Runs[^1].Start };
-                    _kinds[^1] = (area >= 0, _kinds[^1].Area + area);
-                }
-                else
-                {
-                    Runs.Add(new TexelRun(batch, start, i - start, onTexels));
-                    _kinds.Add((area >= 0, area));
-                }
+                to = shape.FirstIndex + shape.IndexCount;
+                area += isUpright ? AreaOf(corners) * box.Zoom * box.Zoom : 0;
             }
 
+            if (from >= 0)
+                Add(new TexelRun(batch, from, to - from, onTexels), upright, area);
             JoinSmallUprightRuns(first);
         }
+    }
+
+    private void Add(TexelRun run, bool upright, float area)
+    {
+        Runs.Add(run);
+        _kinds.Add((upright, area));
     }
 
     /// <summary>
@@ -91,46 +97,27 @@ internal sealed class TexelRuns
         Runs.RemoveRange(kept, Runs.Count - kept);
     }
 
-    /// <summary>
-    /// The area of a shape of two triangles that is an upright rectangle of one colour, its texture upright on it too; -1 for any
-    /// other.
-    /// </summary>
-    private static float UprightArea(Batcher batcher, int start, int end)
+    /// <summary>The area of an upright rectangle, given by its corners in order.</summary>
+    private static float AreaOf(ReadOnlySpan<PackedVertex> corners)
     {
-        var hub = batcher.Indices[start];
-        if (end - start != 6 || batcher.Indices[start + 5] != hub + 3)
-            return -1;
-
-        var corners = batcher.Vertices.AsSpan(hub, 4);
-        for (var i = 0; i < corners.Length; i++)
-        {
-            ref readonly var from = ref corners[i];
-            ref readonly var to = ref corners[(i + 1) % corners.Length];
-            var across = from.Position.Y == to.Position.Y && from.Uv.Y == to.Uv.Y;
-            var down = from.Position.X == to.Position.X && from.Uv.X == to.Uv.X;
-            if (from.Color != to.Color || !(across || down))
-                return -1;
-        }
-
         var size = corners[2].Position - corners[0].Position;
         return MathF.Abs(size.X * size.Y);
     }
 
     /// <summary>
-    /// Whether the window's pixels map onto the texels of these large triangles by a shift of whole texels. Most shapes fail on
-    /// their first corners, so those are tried first.
+    /// Whether the window's pixels map onto the texels of this large shape by a shift of whole texels. Most shapes fail on their
+    /// first corner, so that is tried first.
     /// </summary>
-    private static bool IsOnTexels(Batcher batcher, int start, int end, Vector2 size, WindowMap window)
+    private static bool IsOnTexels(ReadOnlySpan<PackedVertex> corners, Vector2 size, WindowMap window)
     {
-        ref readonly var hub = ref batcher.Vertices[batcher.Indices[start]];
+        ref readonly var hub = ref corners[0];
         var shift = hub.Uv * size - window.Pixel(hub.Position);
         if (!IsNear(shift, Vector2.Round(shift)))
             return false;
 
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        for (var i = start; i < end; i++)
+        foreach (ref readonly var corner in corners)
         {
-            ref readonly var corner = ref batcher.Vertices[batcher.Indices[i]];
             var at = window.Pixel(corner.Position);
             if (!IsNear(corner.Uv * size - at, shift))
                 return false;

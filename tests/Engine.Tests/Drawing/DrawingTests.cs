@@ -248,6 +248,50 @@ public sealed class DrawingTests : StageTest
         Assert.InRange(Vector2.Distance(corners.Aggregate(Vector2.Max), new Vector2(610, 310)), 0, 1);
     }
 
+    // What draws the batches finds each shape through its entry: together they hold every index once and in order, each a fan
+    // round its own first corner, and no batch begins or ends inside one, whatever was left out or trimmed between them.
+    [Fact]
+    public void TheBatchedShapesHoldEveryIndexOnceEachInItsOwnFan()
+    {
+        using var batcher = new Batcher(_card) { KeepsUpright = true };
+        var disc = new Picture(100, 100);
+        for (var y = 0; y < 100; y++)
+        {
+            for (var x = 0; x < 100; x++)
+                disc[x, y] = (x - 50) * (x - 50) + (y - 50) * (y - 50) < 40 * 40 ? Color.Red : Color.Clear;
+        }
+
+        var backdrop = new Picture(8, 8);
+        backdrop.Pixels.AsSpan().Fill(byte.MaxValue);
+        _list.AddQuad(Sprite.FromPicture(backdrop), new Rect(0, 0, Screen.Width, Screen.Height), Color.White);
+        _list.AddQuad(null, new Rect(10, 10, 20, 20), Color.White);
+        _list.AddQuad(null, new Rect(40, 10, 20, 20), Color.Clear.WithAlpha(0.001f));
+        _list.Transform = Matrix3x2.CreateRotation(0.3f);
+        _list.AddQuad(Sprite.FromPicture(disc), new Rect(300, 100, 400, 400), Color.White);
+        _list.AddQuad(null, new Rect(300, 10, 20, 20), Color.White);
+        batcher.Build(_list, zoom: 1);
+
+        var shapes = batcher.Shapes.ToArray();
+        Assert.Equal([4, 4, 4], shapes.Where(shape => shape != shapes[2]).Select(shape => shape.Corners));
+        Assert.InRange(shapes[2].Corners, 8, 16);
+        Assert.Equal([true, true, false, false], shapes.Select(shape => shape.IsUpright));
+        var (index, corner) = (0, 0);
+        foreach (var shape in shapes)
+        {
+            Assert.Equal((index, corner), (shape.FirstIndex, shape.FirstCorner));
+            for (var i = 0; i < shape.Corners - 2; i++)
+            {
+                Assert.Equal([corner, corner + i + 1, corner + i + 2], batcher.Indices.AsSpan(index + 3 * i, 3).ToArray());
+            }
+
+            (index, corner) = (index + shape.IndexCount, corner + shape.Corners);
+        }
+
+        Assert.Equal((batcher.IndexCount, batcher.VertexCount), (index, corner));
+        Assert.Equal(2, batcher.Batches.Count);
+        Assert.All(batcher.Batches, batch => Assert.Contains(shapes, shape => shape.FirstIndex == batch.Start));
+    }
+
     [Theory]
     [InlineData("upright", true, true)]
     [InlineData("mirrored", true, true)]
@@ -291,6 +335,7 @@ public sealed class DrawingTests : StageTest
         }
 
         Assert.Equal(staysUpright, corners.Length == 4);
+        Assert.Equal(new BatchedShape(0, corners.Length, 0, staysUpright), batcher.Shapes[0]);
         if (!staysUpright)
             return;
 

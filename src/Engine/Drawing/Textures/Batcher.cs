@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Flockshot.Engine;
 
 /// <summary>A vertex as the graphics card takes it: screen pixels, a premultiplied colour and texture coordinates.</summary>
@@ -5,6 +7,15 @@ public readonly record struct PackedVertex(Vector2 Position, uint Color, Vector2
 
 /// <summary>A run of triangles' indices that one call can draw. An opaque one needs no blending.</summary>
 public readonly record struct Batch(ITexture Texture, int Start, int Count, bool IsOpaque);
+
+/// <summary>
+/// A shape as it was batched: its corners follow each other from <see cref="FirstCorner"/>, and its triangles, a fan round the
+/// first corner, from <see cref="FirstIndex"/>. An upright one is a rectangle of one colour whose sprite runs along its sides.
+/// </summary>
+public readonly record struct BatchedShape(int FirstCorner, int Corners, int FirstIndex, bool IsUpright)
+{
+    public int IndexCount => 3 * (Corners - 2);
+}
 
 /// <summary>
 /// Turns a draw list into triangles in as few batches as the atlas allows, for premultiplied blending. Without a graphics card every
@@ -23,6 +34,7 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
     private readonly Clipper _clipper = new();
     private PackedVertex[] _vertices = new PackedVertex[4096];
     private int[] _indices = new int[6144];
+    private readonly List<BatchedShape> _shapes = [];
 
     // The colour premultiplied last, for the next corners of the same colour.
     private (Color Color, Blend Blend, uint Packed) _premultiplied = (Color.White, Blend.Normal, Picture.Premultiply(Color.White, Blend.Normal));
@@ -42,6 +54,9 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
 
     public List<Batch> Batches { get; } = [];
 
+    /// <summary>The shapes of <see cref="Batches"/>, in their order, so that what draws them need not find them in the indices.</summary>
+    public ReadOnlySpan<BatchedShape> Shapes => CollectionsMarshal.AsSpan(_shapes);
+
     /// <summary>
     /// Whether upright rectangles of one colour lose only the clear margins along their sides, and stay rectangles, which Mesa's
     /// software rasteriser draws for less where it draws into the window; elsewhere their clear corners are cut off too.
@@ -56,6 +71,7 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
     {
         VertexCount = IndexCount = 0;
         Batches.Clear();
+        _shapes.Clear();
         while (list.Expected.TryDequeue(out var expected))
             _atlas.Expect(expected.Sprite, zoom * expected.Scale, expected.Grows);
         // Room that the list has made for a crowded frame is made here too, as many indices as quads of its corners take.
@@ -64,6 +80,7 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
             Array.Resize(ref _vertices, cornersRoom);
         if (_indices.Length < cornersRoom / 2 * 3)
             Array.Resize(ref _indices, cornersRoom / 2 * 3);
+        _shapes.EnsureCapacity(shapesRoom);
         var regions = _atlas.Prepare(list.Shapes, zoom, shapesRoom);
         var backdrop = LastBackdrop(list, regions);
         HasBackdrop = backdrop >= 0;
@@ -155,25 +172,51 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
 
     private void AddFan(ReadOnlySpan<Vertex> corners, AtlasRegion region, Blend blend)
     {
-        if (VertexCount + corners.Length > _vertices.Length)
-            Array.Resize(ref _vertices, 2 * (VertexCount + corners.Length));
-        if (IndexCount + 3 * corners.Length > _indices.Length)
-            Array.Resize(ref _indices, 2 * (IndexCount + 3 * corners.Length));
+        var (hub, indexed, count) = (VertexCount, IndexCount, corners.Length);
+        if (hub + count > _vertices.Length)
+            Array.Resize(ref _vertices, 2 * (hub + count));
+        if (indexed + 3 * count > _indices.Length)
+            Array.Resize(ref _indices, 2 * (indexed + 3 * count));
 
         // The corners of most shapes share one colour, and so do neighbours, which is premultiplied once.
-        var hub = VertexCount;
-        foreach (ref readonly var corner in corners)
+        var (origin, extent, premultiplied) = (region.Origin, region.Extent, _premultiplied);
+        var placed = _vertices.AsSpan(hub, count);
+        for (var i = 0; i < placed.Length; i++)
         {
-            if (corner.Color != _premultiplied.Color || blend != _premultiplied.Blend)
-                _premultiplied = (corner.Color, blend, Picture.Premultiply(corner.Color, blend));
-            _vertices[VertexCount++] = new PackedVertex(corner.Position, _premultiplied.Packed, region.Origin + corner.Uv * region.Extent);
+            ref readonly var corner = ref corners[i];
+            if (corner.Color != premultiplied.Color || blend != premultiplied.Blend)
+                premultiplied = (corner.Color, blend, Picture.Premultiply(corner.Color, blend));
+            placed[i] = new PackedVertex(corner.Position, premultiplied.Packed, origin + corner.Uv * extent);
         }
 
-        for (var i = hub + 2; i < VertexCount; i++)
+        _premultiplied = premultiplied;
+        var fan = _indices.AsSpan(indexed, 3 * (count - 2));
+        for (var (i, at) = (hub + 2, 0); at < fan.Length; i++, at += 3)
+            (fan[at], fan[at + 1], fan[at + 2]) = (hub, i - 1, i);
+
+        _shapes.Add(new BatchedShape(hub, count, indexed, KeepsUpright && IsUpright(placed)));
+        (VertexCount, IndexCount) = (hub + count, indexed + fan.Length);
+    }
+
+    /// <summary>
+    /// Whether four corners make an upright rectangle of one colour, its sprite upright on it too. Told from the packed corners, as
+    /// the rasteriser meets them, and not by the clipper's test on the list's: colours that differ there may pack to the same bytes.
+    /// </summary>
+    private static bool IsUpright(ReadOnlySpan<PackedVertex> corners)
+    {
+        if (corners.Length != 4)
+            return false;
+
+        for (var i = 0; i < corners.Length; i++)
         {
-            _indices[IndexCount++] = hub;
-            _indices[IndexCount++] = i - 1;
-            _indices[IndexCount++] = i;
+            ref readonly var from = ref corners[i];
+            ref readonly var to = ref corners[(i + 1) % corners.Length];
+            var across = from.Position.Y == to.Position.Y && from.Uv.Y == to.Uv.Y;
+            var down = from.Position.X == to.Position.X && from.Uv.X == to.Uv.X;
+            if (from.Color != to.Color || !(across || down))
+                return false;
         }
+
+        return true;
     }
 }
