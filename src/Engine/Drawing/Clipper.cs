@@ -98,13 +98,11 @@ internal sealed class Clipper
     /// </summary>
     public ReadOnlySpan<Vertex> TrimAlongSides(ReadOnlySpan<Vertex> shape, UvBound[] bounds)
     {
-        var (low, high) = SideLimits(bounds);
-        var (first, opposite) = (shape[0], shape[2]);
-        var (from, to) = (Vector2.Max(low, Vector2.Min(first.Uv, opposite.Uv)), Vector2.Min(high, Vector2.Max(first.Uv, opposite.Uv)));
-        if (from.X > to.X || from.Y > to.Y)
+        if (!LeavesAny(shape, bounds, out var low, out var high))
             return [];
 
         // The first corner's neighbours: one lies across the sprite from it, the other up or down.
+        var first = shape[0];
         var (across, down) = shape[1].Uv.X == first.Uv.X ? (shape[3], shape[1]) : (shape[1], shape[3]);
         var perX = (across.Position - first.Position) / (across.Uv.X - first.Uv.X);
         var perY = (down.Position - first.Position) / (down.Uv.Y - first.Uv.Y);
@@ -141,20 +139,26 @@ internal sealed class Clipper
         return (low, high);
     }
 
+    /// <summary>Whether any of a quad's sprite lies within the bounds along the sprite's sides, and those bounds.</summary>
+    private static bool LeavesAny(ReadOnlySpan<Vertex> shape, UvBound[] bounds, out Vector2 low, out Vector2 high)
+    {
+        (low, high) = SideLimits(bounds);
+        var (first, opposite) = (shape[0].Uv, shape[2].Uv);
+        var (from, to) = (Vector2.Max(low, Vector2.Min(first, opposite)), Vector2.Min(high, Vector2.Max(first, opposite)));
+        return from.X <= to.X && from.Y <= to.Y;
+    }
+
     /// <summary>
     /// The rectangle within the bounds that run along the sprite's sides. Each corner is moved on its own, so corners that shared
     /// a side still share it exactly.
     /// </summary>
     private ReadOnlySpan<Vertex> TrimUpright(ReadOnlySpan<Vertex> shape, UvBound[] bounds)
     {
-        var (low, high) = SideLimits(bounds);
+        if (!LeavesAny(shape, bounds, out var low, out var high))
+            return [];
 
         // The sprite runs along each axis of the screen from a corner to the one across from it.
         var (first, opposite) = (shape[0], shape[2]);
-        var (from, to) = (Vector2.Max(low, Vector2.Min(first.Uv, opposite.Uv)), Vector2.Min(high, Vector2.Max(first.Uv, opposite.Uv)));
-        if (from.X > to.X || from.Y > to.Y)
-            return [];
-
         Start(shape);
         var perUv = (opposite.Position - first.Position) / (opposite.Uv - first.Uv);
         foreach (ref var corner in _shape.AsSpan(0, _count))
