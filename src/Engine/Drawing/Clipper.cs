@@ -70,15 +70,60 @@ internal sealed class Clipper
     }
 
     /// <summary>
-    /// The rectangle within the bounds that run along the sprite's sides. Each corner is moved on its own, so corners that shared
-    /// a side still share it exactly.
+    /// Whether four corners of one colour make a parallelogram whose sprite runs along its sides, upright or turned: what the
+    /// sprite's own sides cut off then leaves a parallelogram of four corners again.
     /// </summary>
-    private ReadOnlySpan<Vertex> TrimUpright(ReadOnlySpan<Vertex> shape, UvBound[] bounds)
+    public static bool IsAlongSprite(ReadOnlySpan<Vertex> shape)
+    {
+        // Corners placed by a matrix meet again to within its rounding.
+        const float MostSkew = 1e-3f;
+        if (shape.Length != 4 || shape[0].Uv.X == shape[2].Uv.X || shape[0].Uv.Y == shape[2].Uv.Y)
+            return false;
+
+        for (var i = 0; i < shape.Length; i++)
+        {
+            ref readonly var from = ref shape[i];
+            ref readonly var to = ref shape[(i + 1) % shape.Length];
+            if (from.Color != to.Color || (from.Uv.X != to.Uv.X && from.Uv.Y != to.Uv.Y))
+                return false;
+        }
+
+        var skew = shape[0].Position + shape[2].Position - shape[1].Position - shape[3].Position;
+        return MathF.Abs(skew.X) <= MostSkew && MathF.Abs(skew.Y) <= MostSkew;
+    }
+
+    /// <summary>
+    /// What is left of a shape that <see cref="IsAlongSprite"/> within the bounds that run along its sprite's sides: four corners,
+    /// each moved along the shape's own sides, so that corners that shared a side still share it.
+    /// </summary>
+    public ReadOnlySpan<Vertex> TrimAlongSides(ReadOnlySpan<Vertex> shape, UvBound[] bounds)
+    {
+        if (!LeavesAny(shape, bounds, out var low, out var high))
+            return [];
+
+        // The first corner's neighbours: one lies across the sprite from it, the other up or down.
+        var first = shape[0];
+        var (across, down) = shape[1].Uv.X == first.Uv.X ? (shape[3], shape[1]) : (shape[1], shape[3]);
+        var perX = (across.Position - first.Position) / (across.Uv.X - first.Uv.X);
+        var perY = (down.Position - first.Position) / (down.Uv.Y - first.Uv.Y);
+        Start(shape);
+        foreach (ref var corner in _shape.AsSpan(0, _count))
+        {
+            var uv = Vector2.Clamp(corner.Uv, low, high);
+            corner.Position += (uv.X - corner.Uv.X) * perX + (uv.Y - corner.Uv.Y) * perY;
+            corner.Uv = uv;
+        }
+
+        return _shape.AsSpan(0, _count);
+    }
+
+    /// <summary>The part of the sprite's plane within the bounds that run along its sides, whose normals are exact.</summary>
+    public static (Vector2 Low, Vector2 High) SideLimits(UvBound[] bounds)
     {
         var (low, high) = (new Vector2(float.MinValue), new Vector2(float.MaxValue));
         foreach (var bound in bounds)
         {
-            // Only the bounds along the sides, whose normals are exact: the others cut across the corners.
+            // The others cut across the corners.
             if (bound.Normal.X != 0 && bound.Normal.Y != 0)
                 continue;
             if (bound.Normal.X > 0)
@@ -91,12 +136,29 @@ internal sealed class Clipper
                 low.Y = MathF.Max(low.Y, -bound.Limit);
         }
 
-        // The sprite runs along each axis of the screen from a corner to the one across from it.
-        var (first, opposite) = (shape[0], shape[2]);
-        var (from, to) = (Vector2.Max(low, Vector2.Min(first.Uv, opposite.Uv)), Vector2.Min(high, Vector2.Max(first.Uv, opposite.Uv)));
-        if (from.X > to.X || from.Y > to.Y)
+        return (low, high);
+    }
+
+    /// <summary>Whether any of a quad's sprite lies within the bounds along the sprite's sides, and those bounds.</summary>
+    private static bool LeavesAny(ReadOnlySpan<Vertex> shape, UvBound[] bounds, out Vector2 low, out Vector2 high)
+    {
+        (low, high) = SideLimits(bounds);
+        var (first, opposite) = (shape[0].Uv, shape[2].Uv);
+        var (from, to) = (Vector2.Max(low, Vector2.Min(first, opposite)), Vector2.Min(high, Vector2.Max(first, opposite)));
+        return from.X <= to.X && from.Y <= to.Y;
+    }
+
+    /// <summary>
+    /// The rectangle within the bounds that run along the sprite's sides. Each corner is moved on its own, so corners that shared
+    /// a side still share it exactly.
+    /// </summary>
+    private ReadOnlySpan<Vertex> TrimUpright(ReadOnlySpan<Vertex> shape, UvBound[] bounds)
+    {
+        if (!LeavesAny(shape, bounds, out var low, out var high))
             return [];
 
+        // The sprite runs along each axis of the screen from a corner to the one across from it.
+        var (first, opposite) = (shape[0], shape[2]);
         Start(shape);
         var perUv = (opposite.Position - first.Position) / (opposite.Uv - first.Uv);
         foreach (ref var corner in _shape.AsSpan(0, _count))

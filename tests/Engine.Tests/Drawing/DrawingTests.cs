@@ -351,6 +351,64 @@ public sealed class DrawingTests : StageTest
         Vertex Corner(Vector2 at, Vector2 uv, Color? color = null) => new(at.Rotated(turn), uv, color ?? Color.White);
     }
 
+    // A coin turned halfway about its upright axis is a narrow band in a square picture, drawn small and tilted a little: it loses
+    // its clear sides, keeps its four corners and every texel where the whole quad put it. A picture whose sides spare less than a
+    // fifth of it, a quad
+    // whose corners differ in colour and one that is no parallelogram are left whole, and so is every small one drawn for keeping.
+    [Theory]
+    [InlineData("tilted", true, true)]
+    [InlineData("upright", true, true)]
+    [InlineData("mirrored", true, true)]
+    [InlineData("full", true, false)]
+    [InlineData("shaded", true, false)]
+    [InlineData("skewed", true, false)]
+    [InlineData("tilted", false, false)]
+    public void ASmallPictureWithClearSidesLosesThemAndStaysFourCornersWhereItWas(string shape, bool forWindow, bool trimmed)
+    {
+        using var batcher = new Batcher(_card) { KeepsUpright = forWindow };
+        var (left, right, bottom, top) = shape == "full" ? (10, 90, 5, 95) : (40, 60, 10, 90);
+        var picture = new Picture(100, 100);
+        for (var y = bottom; y < top; y++)
+        {
+            for (var x = left; x < right; x++)
+                picture[x, y] = Color.Red;
+        }
+
+        var turn = shape is "tilted" or "skewed" ? 1 : 0;
+        var (a, b, c, d) = (new Vector2(300, 200), new Vector2(300, 260), new Vector2(360, 260), new Vector2(360, 200));
+        var (ua, ub, uc, ud) = shape == "mirrored"
+            ? (new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1), Vector2.Zero)
+            : (Vector2.Zero, new Vector2(0, 1), Vector2.One, new Vector2(1, 0));
+        var lean = shape == "skewed" ? new Vector2(3, 0) : Vector2.Zero;
+        var last = shape == "shaded" ? Color.Blue : Color.White;
+        _list.AddQuad(Sprite.FromPicture(picture), Corner(a, ua), Corner(b + lean, ub), Corner(c, uc), Corner(d, ud, last));
+
+        batcher.Build(_list, zoom: 1);
+
+        var corners = batcher.Vertices[..batcher.VertexCount];
+        Assert.Equal(4, corners.Length);
+        var (_, origin, extent) = batcher.Locate(_list.Shapes[0], zoom: 1);
+        var uvs = corners.Select(corner => (corner.Uv - origin) / extent).ToList();
+        var (low, high) = (uvs.Aggregate(Vector2.Min), uvs.Aggregate(Vector2.Max));
+        if (!trimmed)
+        {
+            Assert.Equal((Vector2.Zero, Vector2.One), (low, high));
+            return;
+        }
+
+        // The band's texels and a pixel and a half of filtering round them, on each side.
+        Assert.InRange(Vector2.Distance(low, new Vector2(0.39f, 0.09f)), 0, 1e-4f);
+        Assert.InRange(Vector2.Distance(high, new Vector2(0.61f, 0.91f)), 0, 1e-4f);
+        var (toB, toD) = ((b - a).Rotated(turn), (d - a).Rotated(turn));
+        foreach (var (corner, uv) in corners.Zip(uvs))
+        {
+            var (alongB, alongD) = (uv.Y, shape == "mirrored" ? 1 - uv.X : uv.X);
+            Assert.InRange(Vector2.Distance(corner.Position, a.Rotated(turn) + alongB * toB + alongD * toD), 0, 1e-3f);
+        }
+
+        Vertex Corner(Vector2 at, Vector2 uv, Color? color = null) => new(at.Rotated(turn), uv, color ?? Color.White);
+    }
+
     [Theory]
     [InlineData(2, new uint[] { 0x04_08_0C_10, 0x0C_10_14_18, 0x60_00_00_FF, 0, 0, 0xFF_FF_FF_FF, 0, 0, 0x01_01_01_01 })]
     [InlineData(4, new uint[] { 0x04_06_08_0A, 0xB0_80_80_FF, 0, 0x01_01_01_01 })]

@@ -27,6 +27,9 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
     private const float LeastTrimmedArea = 150 * 150;
     private const float AreaRounding = 1;
 
+    // A smaller shape is cut only along its sprite's sides, which leaves it four corners, and only where that spares a fifth of it.
+    private const float MostKeptOfSmall = 0.8f;
+
     // Below this alpha a colour may pack to nothing: each channel is a byte of the colour times its alpha, rounded.
     private const float MayPackClear = 1f / byte.MaxValue;
 
@@ -59,7 +62,9 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
 
     /// <summary>
     /// Whether upright rectangles of one colour lose only the clear margins along their sides, and stay rectangles, which Mesa's
-    /// software rasteriser draws for less where it draws into the window; elsewhere their clear corners are cut off too.
+    /// software rasteriser draws for less where it draws into the window; elsewhere their clear corners are cut off too. Small
+    /// quads lose the clear margins along their sprites' sides only where this is set: their texels fall on other pixels' centres
+    /// within a hair, one level off in a channel here and there, and pictures drawn for keeping stay as they were drawn before.
     /// </summary>
     public bool KeepsUpright { get; set; }
 
@@ -94,8 +99,8 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
             var corners = vertices.Slice(shape.Start, shape.Count);
             if (AddsNothing(corners, shape.Blend))
                 continue;
-            if (region.Coverage.Bounds.Length > 0 && Vertex.AreaOf(corners) >= LeastTrimmedArea)
-                corners = _clipper.Trim(corners, region.Coverage.Bounds, KeepsUpright);
+            if (region.Coverage.Bounds.Length > 0)
+                corners = Trim(corners, region.Coverage);
             if (corners.Length < 3)
                 continue;
 
@@ -168,6 +173,19 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
         }
 
         return -1;
+    }
+
+    /// <summary>
+    /// A large shape loses its clear corners; a small one, where its sprite's sides are clear, loses those alone, and stays a quad:
+    /// a swarm of coins turned halfway about their upright axis is mostly clear margin, a thousand shapes or more in a frame.
+    /// </summary>
+    private ReadOnlySpan<Vertex> Trim(ReadOnlySpan<Vertex> corners, Coverage coverage)
+    {
+        if (Vertex.AreaOf(corners) >= LeastTrimmedArea)
+            return _clipper.Trim(corners, coverage.Bounds, KeepsUpright);
+        return KeepsUpright && coverage.KeptAlongSides <= MostKeptOfSmall && Clipper.IsAlongSprite(corners)
+            ? _clipper.TrimAlongSides(corners, coverage.Bounds)
+            : corners;
     }
 
     private void AddFan(ReadOnlySpan<Vertex> corners, AtlasRegion region, Blend blend)

@@ -8,6 +8,9 @@ internal readonly record struct UvBound(Vector2 Normal, float Limit);
 /// <summary>What a picture covers. Beyond any of its bounds it is clear; a bound that would cut off next to nothing is left out.</summary>
 internal readonly record struct Coverage(bool IsOpaque, UvBound[] Bounds)
 {
+    /// <summary>The share of the sprite that its bounds along its sides keep: 1 where they cut nothing off.</summary>
+    public float KeptAlongSides { get; } = KeptWithin(Bounds);
+
     private const int Sides = 12;
     private const uint FullAlpha = 0xFF000000;
     private const float LeastCut = 0.04f;
@@ -23,6 +26,13 @@ internal readonly record struct Coverage(bool IsOpaque, UvBound[] Bounds)
         return pixels.ContainsAnyExceptInRange(FullAlpha, uint.MaxValue)
             ? new Coverage(IsOpaque: false, BoundsOf(pixels, picture.Width, picture.Height))
             : new Coverage(IsOpaque: true, []);
+    }
+
+    private static float KeptWithin(UvBound[] bounds)
+    {
+        var (low, high) = Clipper.SideLimits(bounds);
+        var kept = Vector2.Max(Vector2.Min(high, Vector2.One) - Vector2.Max(low, Vector2.Zero), Vector2.Zero);
+        return kept.X * kept.Y;
     }
 
     private static UvBound[] BoundsOf(ReadOnlySpan<uint> pixels, int width, int height)
