@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Flockshot.Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -17,6 +18,10 @@ internal sealed class MainWindow : Game
 
     private readonly Renderer _renderer;
     private readonly WindowInput _input;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+
+    // When the next step is due, on the clock above.
+    private TimeSpan _due;
 
     public MainWindow()
     {
@@ -33,8 +38,9 @@ internal sealed class MainWindow : Game
         Window.Title = Title;
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
-        TargetElapsedTime = Clock.Step;
-        MaxElapsedTime = Clock.Step * MostStepsPerPicture;
+        // MonoGame's fixed steps wait for the next one by sleeping a millisecond at a time, and for the last two by polling the
+        // clock, which kept the main thread busy for nothing in every frame; the window keeps to the steps itself.
+        IsFixedTimeStep = false;
         InactiveSleepTime = TimeSpan.Zero;
     }
 
@@ -63,9 +69,27 @@ internal sealed class MainWindow : Game
             return;
         }
 
-        _input.Deliver(Box);
-        Stage.Current.Step();
+        WaitForStep();
+        // Behind, the steps that are due are taken before the next picture, up to a few.
+        for (var steps = 0; steps < MostStepsPerPicture && _clock.Elapsed >= _due; steps++)
+        {
+            _input.Deliver(Box);
+            Stage.Current.Step();
+            _due += Clock.Step;
+            if (Stage.Current.QuitRequested || Clock.FrameCount >= LastFrame)
+                break;
+        }
+
+        if (_clock.Elapsed >= _due)
+            _due = _clock.Elapsed;
         base.Update(gameTime);
+    }
+
+    /// <summary>Sleeps until the next step is due: a sleep may end a little early, never much late.</summary>
+    private void WaitForStep()
+    {
+        for (var rest = _due - _clock.Elapsed; rest > TimeSpan.Zero; rest = _due - _clock.Elapsed)
+            Thread.Sleep(TimeSpan.FromMilliseconds(Math.Ceiling(rest.TotalMilliseconds)));
     }
 
     protected override void Draw(GameTime gameTime) => _renderer.Show(Stage.Current.Get<DrawList>(), Box.Width, Box.Height);
