@@ -19,9 +19,7 @@ internal sealed class MainWindow : Game
     private readonly Renderer _renderer;
     private readonly WindowInput _input;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
-
-    // When the next step is due, on the clock above.
-    private TimeSpan _due;
+    private readonly StepPacer _pacer = new(Clock.Step, MostStepsPerPicture);
 
     public MainWindow()
     {
@@ -69,27 +67,20 @@ internal sealed class MainWindow : Game
             return;
         }
 
-        WaitForStep();
+        // A sleep may end a little early, and is rounded up to whole milliseconds, which the steps due make up for.
+        for (var rest = _pacer.Rest(_clock.Elapsed); rest > TimeSpan.Zero; rest = _pacer.Rest(_clock.Elapsed))
+            Thread.Sleep(TimeSpan.FromMilliseconds(Math.Ceiling(rest.TotalMilliseconds)));
+
         // Behind, the steps that are due are taken before the next picture, up to a few.
-        for (var steps = 0; steps < MostStepsPerPicture && _clock.Elapsed >= _due; steps++)
+        for (var due = _pacer.TakeDue(_clock.Elapsed); due > 0; due--)
         {
             _input.Deliver(Box);
             Stage.Current.Step();
-            _due += Clock.Step;
             if (Stage.Current.QuitRequested || Clock.FrameCount >= LastFrame)
                 break;
         }
 
-        if (_clock.Elapsed >= _due)
-            _due = _clock.Elapsed;
         base.Update(gameTime);
-    }
-
-    /// <summary>Sleeps until the next step is due: a sleep may end a little early, never much late.</summary>
-    private void WaitForStep()
-    {
-        for (var rest = _due - _clock.Elapsed; rest > TimeSpan.Zero; rest = _due - _clock.Elapsed)
-            Thread.Sleep(TimeSpan.FromMilliseconds(Math.Ceiling(rest.TotalMilliseconds)));
     }
 
     protected override void Draw(GameTime gameTime) => _renderer.Show(Stage.Current.Get<DrawList>(), Box.Width, Box.Height);
