@@ -36,8 +36,8 @@ internal sealed class MainWindow : Game
         Window.Title = Title;
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
-        // MonoGame's fixed steps wait for the next one by sleeping a millisecond at a time, and for the last two by polling the
-        // clock, which kept the main thread busy for nothing in every frame; the window keeps to the steps itself.
+        // MonoGame's fixed steps wait for the next one by short sleeps and reads of the clock, which kept the main thread busy
+        // for nothing in every frame; the window keeps to the steps itself.
         IsFixedTimeStep = false;
         InactiveSleepTime = TimeSpan.Zero;
     }
