@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Flockshot.Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -17,6 +18,8 @@ internal sealed class MainWindow : Game
 
     private readonly Renderer _renderer;
     private readonly WindowInput _input;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly StepPacer _pacer = new(Clock.Step, MostStepsPerPicture);
 
     public MainWindow()
     {
@@ -33,8 +36,9 @@ internal sealed class MainWindow : Game
         Window.Title = Title;
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
-        TargetElapsedTime = Clock.Step;
-        MaxElapsedTime = Clock.Step * MostStepsPerPicture;
+        // MonoGame's fixed steps wait for the next one by short sleeps and reads of the clock, which kept the main thread busy
+        // for nothing in every frame; the window keeps to the steps itself.
+        IsFixedTimeStep = false;
         InactiveSleepTime = TimeSpan.Zero;
     }
 
@@ -63,8 +67,19 @@ internal sealed class MainWindow : Game
             return;
         }
 
-        _input.Deliver(Box);
-        Stage.Current.Step();
+        // A sleep may end a little early, and is rounded up to whole milliseconds, which the steps due make up for.
+        for (var rest = _pacer.Rest(_clock.Elapsed); rest > TimeSpan.Zero; rest = _pacer.Rest(_clock.Elapsed))
+            Thread.Sleep(TimeSpan.FromMilliseconds(Math.Ceiling(rest.TotalMilliseconds)));
+
+        // Behind, the steps that are due are taken before the next picture, up to a few.
+        for (var due = _pacer.TakeDue(_clock.Elapsed); due > 0; due--)
+        {
+            _input.Deliver(Box);
+            Stage.Current.Step();
+            if (Stage.Current.QuitRequested || Clock.FrameCount >= LastFrame)
+                break;
+        }
+
         base.Update(gameTime);
     }
 
