@@ -594,11 +594,11 @@ public sealed class DrawingTests : StageTest
             return pixels;
         }
 
-        // All but the bytes of the pages that the array shares with its neighbours read as zeros.
+        // All but the bytes of the pages that the array shares with its neighbours come to read as zeros, on another thread.
         static void AssertGivenBack(byte[] pixels)
         {
             if (OperatingSystem.IsLinux())
-                Assert.InRange(pixels.AsSpan().Count((byte)7), 0, 2 * Environment.SystemPageSize);
+                Assert.True(SpinWait.SpinUntil(() => pixels.AsSpan().Count((byte)7) <= 2 * Environment.SystemPageSize, TimeSpan.FromSeconds(10)));
         }
     }
 

@@ -112,7 +112,7 @@ internal static class PixelPool
     public static void LetGoOfOld()
     {
         while (TakeStale(byAge: true) is { } old)
-            UnusedPages.Release(old);
+            UnusedPages.ReleaseAside(old);
     }
 
     private static byte[]? TakeSmall(int size, int length)
@@ -138,12 +138,12 @@ internal static class PixelPool
         return pixels;
     }
 
-    // What is let go of gives back its pages outside the gate: some milliseconds for the board's pixels.
+    // What is let go of gives back its pages outside the gate.
     private static void KeepLarge(byte[] pixels)
     {
         if (pixels.Length > LargeBudget)
         {
-            UnusedPages.Release(pixels);
+            UnusedPages.ReleaseAside(pixels);
             return;
         }
 
@@ -154,7 +154,7 @@ internal static class PixelPool
         }
 
         while (TakeStale(byAge: false) is { } old)
-            UnusedPages.Release(old);
+            UnusedPages.ReleaseAside(old);
     }
 
     /// <summary>Takes out the large pixels kept the longest if they are over the budget or, by age, kept for long enough.</summary>

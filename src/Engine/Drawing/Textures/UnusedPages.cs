@@ -15,6 +15,15 @@ internal static unsafe partial class UnusedPages
     private static readonly nint PageSize = Environment.SystemPageSize;
     private static bool s_works = OperatingSystem.IsLinux();
 
+    /// <summary>
+    /// <see cref="Release"/> on the thread pool, outside the caller's frame: the board's 33 MB take 3 to 6 ms on a busy machine.
+    /// </summary>
+    public static void ReleaseAside(byte[] array)
+    {
+        if (s_works)
+            ThreadPool.UnsafeQueueUserWorkItem(Release, array, preferLocal: false);
+    }
+
     /// <summary>The caller must not use the array any more, nor anyone else who was given it. Elsewhere than on Linux, nothing.</summary>
     public static void Release(byte[] array)
     {
