@@ -671,6 +671,41 @@ public sealed class DrawingTests : StageTest
     }
 
     [Fact]
+    public void LargePixelsLetGoOfGiveBackTheirPagesAndAreNeverHandedOutAgain()
+    {
+        // Five of 9 MB overrun the pool's 40: the one kept the longest is let go of, the rest come back, each once.
+        var length = (9 << 20) + 4 * 333;
+        byte[][] returned = [.. Enumerable.Range(0, 5).Select(_ => Filled(length))];
+        foreach (var pixels in returned)
+            PixelPool.Return(pixels);
+        byte[][] rented = [.. Enumerable.Range(0, 5).Select(_ => PixelPool.Rent(length, clear: false))];
+        Assert.Equal(returned[1..].Reverse(), rented[..4]);
+        Assert.DoesNotContain(rented[4], returned);
+        AssertGivenBack(returned[0]);
+        Assert.All(returned[1..], pixels => Assert.Equal(pixels.Length, pixels.AsSpan().Count((byte)7)));
+
+        // Pixels larger than the pool keeps at all go at once.
+        var huge = Filled(41 << 20);
+        PixelPool.Return(huge);
+        AssertGivenBack(huge);
+        Assert.NotSame(huge, PixelPool.Rent(huge.Length, clear: false));
+
+        static byte[] Filled(int length)
+        {
+            var pixels = new byte[length];
+            pixels.AsSpan().Fill(7);
+            return pixels;
+        }
+
+        // All but the bytes of the pages that the array shares with its neighbours come to read as zeros, on another thread.
+        static void AssertGivenBack(byte[] pixels)
+        {
+            if (OperatingSystem.IsLinux())
+                Assert.True(SpinWait.SpinUntil(() => pixels.AsSpan().Count((byte)7) <= 2 * Environment.SystemPageSize, TimeSpan.FromSeconds(10)));
+        }
+    }
+
+    [Fact]
     public void SmallPixelsOutlastTheBirdsThatComeAndGoAndThePoolsBookkeepingMakesNoGarbage()
     {
         // A letter given back is still there after more pictures of birds than the pool keeps have come back.

@@ -19,14 +19,19 @@ internal static class Synthesiser
     {
         var length = ToFrames(recipe.Length);
         using var made = new NativeBuffer<Vector2>(Math.Max(length, ToFrames(recipe.Layers.Max(layer => layer.End) + recipe.Room)));
-        using var sent = new NativeBuffer<float>(recipe.Room > 0 ? made.Length : 0);
         var frames = made.Span;
-        var toRoom = sent.Span;
-        using var note = new NativeBuffer<float>(0);
-        foreach (var layer in recipe.Layers)
-            Play(layer, frames, toRoom, note);
-        if (recipe.Room > 0)
-            Reverberate(new Reverb(recipe.Room), frames, toRoom);
+
+        // What goes to the room, and the notes, are given back once the room has answered, before the samples are kept: held to
+        // the end, they lay beside the samples as well (11 MB for a minute of music).
+        using (var sent = new NativeBuffer<float>(recipe.Room > 0 ? made.Length : 0))
+        using (var note = new NativeBuffer<float>(0))
+        {
+            foreach (var layer in recipe.Layers)
+                Play(layer, frames, sent.Span, note);
+            if (recipe.Room > 0)
+                Reverberate(new Reverb(recipe.Room), frames, sent.Span);
+        }
+
         CutRumble(frames);
         Close(frames);
 

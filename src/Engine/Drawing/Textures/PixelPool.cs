@@ -18,6 +18,8 @@ internal static class PixelPool
     // A backdrop or a board comes back from the disk cache whole each time that it is wanted at another size, often several times
     // within a second, and backdrops share the screen's size. Each new array of theirs would lie on the large-object heap until
     // a full collection, so they are kept as well, but only for a moment: one kept for good would be memory that nobody uses.
+    // One that is let go of gives its pages back to the system at once (UnusedPages), since its room on that heap is mostly
+    // taken by something smaller, or not at all, and would go on holding its pixels.
     private const long LargeBudget = 40 << 20;
     private const long LargeKeptMs = 2000;
 
@@ -79,14 +81,14 @@ internal static class PixelPool
     /// <summary>The caller must not use the pixels any more, nor anyone else who was given them.</summary>
     public static void Return(byte[] pixels)
     {
+        if (pixels.Length > Largest)
+        {
+            KeepLarge(pixels);
+            return;
+        }
+
         lock (Gate)
         {
-            if (pixels.Length > Largest)
-            {
-                KeepLarge(pixels);
-                return;
-            }
-
             // An array that did not come from here (one made for a picture of its own) stands for the size below its length.
             var size = SizeWithin(pixels.Length);
             if (!Free.TryGetValue(size, out var kept))
@@ -109,12 +111,8 @@ internal static class PixelPool
     /// <summary>Lets go of the large pixels that nobody has asked for again in a while; once a frame.</summary>
     public static void LetGoOfOld()
     {
-        lock (Gate)
-        {
-            var now = Environment.TickCount64;
-            while (Large.Count > 0 && now - Large[0].Returned > LargeKeptMs)
-                DropLarge(0);
-        }
+        while (TakeStale(byAge: true) is { } old)
+            UnusedPages.ReleaseAside(old);
     }
 
     private static byte[]? TakeSmall(int size, int length)
@@ -140,15 +138,37 @@ internal static class PixelPool
         return pixels;
     }
 
+    // What is let go of gives back its pages outside the gate.
     private static void KeepLarge(byte[] pixels)
     {
         if (pixels.Length > LargeBudget)
+        {
+            UnusedPages.ReleaseAside(pixels);
             return;
+        }
 
-        Large.Add((pixels, Environment.TickCount64));
-        _largeBytes += pixels.Length;
-        while (_largeBytes > LargeBudget)
+        lock (Gate)
+        {
+            Large.Add((pixels, Environment.TickCount64));
+            _largeBytes += pixels.Length;
+        }
+
+        while (TakeStale(byAge: false) is { } old)
+            UnusedPages.ReleaseAside(old);
+    }
+
+    /// <summary>Takes out the large pixels kept the longest if they are over the budget or, by age, kept for long enough.</summary>
+    private static byte[]? TakeStale(bool byAge)
+    {
+        lock (Gate)
+        {
+            if (Large.Count == 0 || (_largeBytes <= LargeBudget && !(byAge && Environment.TickCount64 - Large[0].Returned > LargeKeptMs)))
+                return null;
+
+            var pixels = Large[0].Pixels;
             DropLarge(0);
+            return pixels;
+        }
     }
 
     private static void DropLarge(int at)
