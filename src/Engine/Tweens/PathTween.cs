@@ -17,8 +17,19 @@ internal sealed class PathTween : Tween
 
     public PathTween(Node node, IEnumerable<Vector3> points, float duration, PathShape shape, bool local) : base(node, duration)
     {
-        (_node, _points, _shape, _local) = (node, [default, .. points], shape, local);
+        (_node, _points, _shape, _local) = (node, AfterAStart(points), shape, local);
         WithEase(Ease.Linear);
+    }
+
+    // Made at its length where the count is known: a list with a place before it would be gathered in a list of its own first.
+    private static Vector3[] AfterAStart(IEnumerable<Vector3> points)
+    {
+        if (points is not ICollection<Vector3> known)
+            return [default, .. points];
+
+        var all = new Vector3[known.Count + 1];
+        known.CopyTo(all, 1);
+        return all;
     }
 
     private protected override void Begin()
