@@ -7,22 +7,37 @@ internal sealed class PathTween : Tween
     private const float SamePlace = 0.001f;
 
     private readonly Node _node;
+
+    // The points, after a place for the start: a busy table begins several coin flights a frame, and each began with a
+    // copy of its points behind its start.
     private readonly Vector3[] _points;
     private readonly PathShape _shape;
     private readonly bool _local;
-    private Route _route = null!;
+    private Route _route;
 
     public PathTween(Node node, IEnumerable<Vector3> points, float duration, PathShape shape, bool local) : base(node, duration)
     {
-        (_node, _points, _shape, _local) = (node, [.. points], shape, local);
+        (_node, _points, _shape, _local) = (node, AfterAStart(points), shape, local);
         WithEase(Ease.Linear);
+    }
+
+    // Made at its length where the count is known: a list with a place before it would be gathered in a list of its own first.
+    private static Vector3[] AfterAStart(IEnumerable<Vector3> points)
+    {
+        if (points is not ICollection<Vector3> known)
+            return [default, .. points];
+
+        var all = new Vector3[known.Count + 1];
+        known.CopyTo(all, 1);
+        return all;
     }
 
     private protected override void Begin()
     {
         var start = _local ? _node.LocalPosition : _node.Position;
-        var startsThere = _points.Length > 0 && Vector3.Distance(_points[0], start) < SamePlace;
-        _route = new Route(startsThere ? _points : [start, .. _points], _shape);
+        var startsThere = _points.Length > 1 && Vector3.Distance(_points[1], start) < SamePlace;
+        _points[0] = start;
+        _route = new Route(_points, startsThere ? 1 : 0, _shape);
     }
 
     private protected override void Apply(float share)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using CsCheck;
 
@@ -72,6 +73,48 @@ public sealed class JsonMapperTests
         Assert.Equal("""{"1":[-1,1023,1024]}""", JsonMapper.Encode(read.days));
     }
 
+    // A fraction is read from its bytes, and must come out as the text of the same number would parse.
+    [Fact]
+    public void AFractionIsTheNumberThatItsTextGives()
+    {
+        string[] edges = ["0", "-0", "-0.0", "1e400", "-1e400", "1e-400", "3.4028235e38", "3.4028236e38", "1.4e-45", "7e-46", "0.1", "2.5e-7", "12345678901234567890123"];
+        var digits = Gen.Char['0', '9'].Array[1, 24].Select(chars => new string(chars));
+        var texts = Gen.Select(Gen.Bool, digits, digits, Gen.Int[-330, 330], Gen.Int[0, 3])
+            .Select((negative, whole, fraction, exponent, form) => (negative ? "-" : "") + whole.TrimStart('0').PadLeft(1, '0')
+                + (form is 1 or 3 ? "." + fraction : "") + (form >= 2 ? "e" + exponent : ""));
+
+        foreach (var text in edges)
+            Assert.True(ReadsAsItsText(text), text);
+        texts.Sample(ReadsAsItsText);
+
+        static bool ReadsAsItsText(string text)
+        {
+            var read = JsonMapper.Decode<Sample>($$"""{"angle": {{text}}, "share": {{text}}}""")!;
+            var parsed = double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+            return BitConverter.SingleToInt32Bits(read.angle) == BitConverter.SingleToInt32Bits((float)parsed)
+                && BitConverter.DoubleToInt64Bits(read.share) == BitConverter.DoubleToInt64Bits(parsed);
+        }
+    }
+
+    // Arrays are made as long as their lists and cut short where an entry does not fit; longs near zero share their boxes.
+    [Theory]
+    [InlineData("props", """[[1, 2], [3, "4"], null, [5, 2.7, -1, 4294967295]]""", "1,2|3,4|5,2,4294967295")]
+    [InlineData("props", "[]", "")]
+    [InlineData("amounts", """[-1, 0, 1022, 1023, -9999, 9223372036854775807, -9223372036854775808, "7", null, 1.5]""",
+        "-1,0,1022,1023,-9999,9223372036854775807,-9223372036854775808,7,1")]
+    [InlineData("more", """[{"n": 1}, null, 3, {"n": 2}]""", "1,2")]
+    public void AnArrayHoldsWhatFitsInOrder(string key, string list, string expected)
+    {
+        var read = JsonMapper.Decode<Sample>($$"""{"{{key}}": {{list}}}""")!;
+
+        Assert.Equal(expected, key switch
+        {
+            "props" => string.Join("|", read.props!.Select(pair => string.Join(",", pair))),
+            "amounts" => string.Join(",", read.amounts!),
+            _ => string.Join(",", read.more!.Select(sample => sample.Number)),
+        });
+    }
+
     [Theory]
     [InlineData("""{"error":12,"desc":"x"}""", true, false)]
     [InlineData("""{"Name":"terror"}""", false, true)]
@@ -106,6 +149,11 @@ public sealed class JsonMapperTests
         public Dictionary<int, List<int>>? days;
         public int[]? route;
         public List<uint>? seats;
+        public float angle;
+        public double share;
+        public long[]? amounts;
+        public uint[][]? props;
+        public Sample[]? more;
 
         public string Name { get; set; } = "none";
     }

@@ -13,6 +13,7 @@ internal static class JsonDecoder
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
     private static readonly object[] BoxedInts = [.. Enumerable.Range(LeastBoxed, Boxed).Select(number => (object)number)];
     private static readonly object[] BoxedUInts = [.. Enumerable.Range(0, Boxed).Select(number => (object)(uint)number)];
+    private static readonly object[] BoxedLongs = [.. Enumerable.Range(LeastBoxed, Boxed).Select(number => (object)(long)number)];
 
     public static bool TryRead(JsonElement json, Type type, out object? value)
     {
@@ -30,7 +31,7 @@ internal static class JsonDecoder
             JsonValueKind.Object when typeof(IDictionary).IsAssignableFrom(type) => ReadMap(json, type),
             JsonValueKind.Object => ReadRecord(json, type),
             JsonValueKind.String => ReadText(json) is { } text ? ReadScalar(text, type) : null,
-            JsonValueKind.Number => ReadPlainInteger(json, type) ?? ReadScalar(json.GetRawText(), type),
+            JsonValueKind.Number => ReadPlainNumber(json, type) ?? ReadScalar(json.GetRawText(), type),
             _ => type == typeof(string) ? json.GetRawText() : ReadScalar(json.GetBoolean() ? "1" : "0", type),
         };
         return value is not null;
@@ -68,15 +69,21 @@ internal static class JsonDecoder
 
     /// <summary>
     /// Most of what the table receives, read without the detour through a text. A small number is handed out in a box made
-    /// once: a field is set by copying out of its box, and a box is never written to.
+    /// once: a field is set by copying out of its box, and a box is never written to. A fraction is read from its bytes into
+    /// the same double that the text would give (both round correctly); one beyond a double's range takes the text's path,
+    /// which makes it infinite.
     /// </summary>
-    private static object? ReadPlainInteger(JsonElement json, Type type)
+    private static object? ReadPlainNumber(JsonElement json, Type type)
     {
         if (type == typeof(int) && json.TryGetInt32(out var signed))
             return (uint)(signed - LeastBoxed) < BoxedInts.Length ? BoxedInts[signed - LeastBoxed] : signed;
         if (type == typeof(uint) && json.TryGetUInt32(out var unsigned))
             return unsigned < BoxedUInts.Length ? BoxedUInts[unsigned] : unsigned;
-        return type == typeof(long) && json.TryGetInt64(out var wide) ? wide : null;
+        if (type == typeof(long) && json.TryGetInt64(out var wide))
+            return (ulong)(wide - LeastBoxed) < (ulong)BoxedLongs.Length ? BoxedLongs[wide - LeastBoxed] : wide;
+        if (type == typeof(float) && json.TryGetDouble(out var single))
+            return (float)single;
+        return type == typeof(double) && json.TryGetDouble(out var fraction) ? fraction : null;
     }
 
     private static object? ReadScalar(string text, Type type)
@@ -106,16 +113,43 @@ internal static class JsonDecoder
             return null;
         if (type == typeof(int[]) && ReadIntegers(json) is { } integers)
             return integers;
+        if (type == typeof(uint[]) && ReadUnsigned(json) is { } unsigned)
+            return unsigned;
 
         var itemType = type.GetElementType() ?? type.GenericTypeArguments.FirstOrDefault(typeof(object));
-        var list = type.IsArray ? new ArrayList() : (IList)Activator.CreateInstance(type)!;
+        if (type.IsArray)
+            return ReadArray(json, itemType);
+
+        var list = (IList)Activator.CreateInstance(type)!;
         foreach (var item in json.EnumerateArray())
         {
             if (TryReadEntry(item, itemType, out var value))
                 list.Add(value);
         }
 
-        return type.IsArray ? ((ArrayList)list).ToArray(itemType) : list;
+        return list;
+    }
+
+    /// <summary>
+    /// An array as long as the list, which is what it needs where every entry fits (a catch's rewards, a prop's pair); cut
+    /// short, in a copy, where some do not.
+    /// </summary>
+    private static Array ReadArray(JsonElement json, Type itemType)
+    {
+        var array = Array.CreateInstance(itemType, json.GetArrayLength());
+        var kept = 0;
+        foreach (var item in json.EnumerateArray())
+        {
+            if (TryReadEntry(item, itemType, out var value))
+                array.SetValue(value, kept++);
+        }
+
+        if (kept == array.Length)
+            return array;
+
+        var fitting = Array.CreateInstance(itemType, kept);
+        Array.Copy(array, fitting, kept);
+        return fitting;
     }
 
     /// <summary>
@@ -133,6 +167,20 @@ internal static class JsonDecoder
         }
 
         return integers;
+    }
+
+    /// <summary>As <see cref="ReadIntegers"/>, for the pairs of prop and count that a catch and a reward hold.</summary>
+    private static uint[]? ReadUnsigned(JsonElement json)
+    {
+        var numbers = new uint[json.GetArrayLength()];
+        var i = 0;
+        foreach (var item in json.EnumerateArray())
+        {
+            if (item.ValueKind != JsonValueKind.Number || !item.TryGetUInt32(out numbers[i++]))
+                return null;
+        }
+
+        return numbers;
     }
 
     /// <summary>The entries are added, and so enumerate, in the order in which they arrived.</summary>

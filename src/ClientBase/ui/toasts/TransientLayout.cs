@@ -65,7 +65,7 @@ public sealed class TransientLayout : StageSystem
     /// </param>
     public Vector2 Claim(Rect box, float seconds, object? owner = null, Node? beside = null)
     {
-        var move = FreeMove(box, owner, beside) ?? LeastCovering(box, _near);
+        var move = FreeMove(box, owner, beside, beside is null ? default : HeldBox(beside)) ?? LeastCovering(box, _near);
         AddStake(Moved(box, move), seconds, owner);
         return move;
     }
@@ -78,9 +78,10 @@ public sealed class TransientLayout : StageSystem
     public Vector2? ClaimFree(Rect box, float seconds, object? owner = null, Node? beside = null)
     {
         Forget(owner);
-        var refusal = new Refusal(box, owner, beside, beside is null ? default : HeldBox(beside), ChangesNow());
+        var besideBox = beside is null ? default : HeldBox(beside);
+        var refusal = new Refusal(box, owner, beside, besideBox, ChangesNow());
         var refused = _refused.Contains(refusal);
-        if (refused || FreeMove(box, owner, beside) is not { } move)
+        if (refused || FreeMove(box, owner, beside, besideBox) is not { } move)
         {
             if (!refused)
                 _refused.Add(refusal);
@@ -186,16 +187,17 @@ public sealed class TransientLayout : StageSystem
     // A full-screen bomb claims hundreds of boxes in one frame, so each search is kept cheap: the candidates are tried
     // nearest first and the first free one ends the search (but for one as near, towards the middle); a box moved up or
     // down can only meet what shares its columns, and one moved aside what shares its rows; and the moves both ways at
-    // once are tried between the nearest few of each.
-    private Vector2? FreeMove(Rect box, object? owner, Node? beside)
+    // once are tried between the nearest few of each. What it shows beside is measured by the caller, once an ask: a seat's
+    // box is the union of its turned pictures.
+    private Vector2? FreeMove(Rect box, object? owner, Node? beside, Rect besideBox)
     {
         Forget(owner);
         var taken = Taken(owner, beside);
         if (IsFree(box, taken))
             return Vector2.Zero;
 
-        if (beside is not null && HeldBox(beside) is var own && HasArea(own))
-            taken.Add(own);
+        if (beside is not null && HasArea(besideBox))
+            taken.Add(besideBox);
         CollectionsMarshal.SetCount(_ups, 2 * taken.Count + 2);
         CollectionsMarshal.SetCount(_asides, 2 * taken.Count + 2);
         var upMoves = CollectionsMarshal.AsSpan(_ups);
