@@ -41,32 +41,13 @@ internal sealed class Clipper
     /// </param>
     public ReadOnlySpan<Vertex> Trim(ReadOnlySpan<Vertex> shape, UvBound[] bounds, bool keepsUpright = false)
     {
-        if (keepsUpright && IsUpright(shape))
+        if (keepsUpright && UprightCorners.AreUpright(shape))
             return TrimUpright(shape, bounds);
 
         Start(shape);
         foreach (var bound in bounds)
             KeepBelow(bound.Normal, bound.Limit, inSprite: true);
         return _shape.AsSpan(0, _count);
-    }
-
-    /// <summary>Whether four corners make an upright rectangle of one colour whose sprite's sides run along its own.</summary>
-    private static bool IsUpright(ReadOnlySpan<Vertex> shape)
-    {
-        if (shape.Length != 4)
-            return false;
-
-        for (var i = 0; i < shape.Length; i++)
-        {
-            ref readonly var from = ref shape[i];
-            ref readonly var to = ref shape[(i + 1) % shape.Length];
-            var across = from.Position.Y == to.Position.Y && from.Uv.Y == to.Uv.Y;
-            var down = from.Position.X == to.Position.X && from.Uv.X == to.Uv.X;
-            if (from.Color != to.Color || !(across || down))
-                return false;
-        }
-
-        return true;
     }
 
     /// <summary>

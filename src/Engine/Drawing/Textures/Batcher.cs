@@ -3,7 +3,10 @@ using System.Runtime.InteropServices;
 namespace Flockshot.Engine;
 
 /// <summary>A vertex as the graphics card takes it: screen pixels, a premultiplied colour and texture coordinates.</summary>
-public readonly record struct PackedVertex(Vector2 Position, uint Color, Vector2 Uv);
+public readonly record struct PackedVertex(Vector2 Position, uint Color, Vector2 Uv) : IUprightCorner<PackedVertex>
+{
+    bool IUprightCorner<PackedVertex>.HasColourOf(in PackedVertex other) => Color == other.Color;
+}
 
 /// <summary>A run of triangles' indices that one call can draw. An opaque one needs no blending.</summary>
 public readonly record struct Batch(ITexture Texture, int Start, int Count, bool IsOpaque);
@@ -220,21 +223,5 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
     /// Whether four corners make an upright rectangle of one colour, its sprite upright on it too. Told from the packed corners, as
     /// the rasteriser meets them, and not by the clipper's test on the list's: colours that differ there may pack to the same bytes.
     /// </summary>
-    private static bool IsUpright(ReadOnlySpan<PackedVertex> corners)
-    {
-        if (corners.Length != 4)
-            return false;
-
-        for (var i = 0; i < corners.Length; i++)
-        {
-            ref readonly var from = ref corners[i];
-            ref readonly var to = ref corners[(i + 1) % corners.Length];
-            var across = from.Position.Y == to.Position.Y && from.Uv.Y == to.Uv.Y;
-            var down = from.Position.X == to.Position.X && from.Uv.X == to.Uv.X;
-            if (from.Color != to.Color || !(across || down))
-                return false;
-        }
-
-        return true;
-    }
+    private static bool IsUpright(ReadOnlySpan<PackedVertex> corners) => UprightCorners.AreUpright(corners);
 }
