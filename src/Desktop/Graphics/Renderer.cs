@@ -115,6 +115,11 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         // Only the window keeps its pixels blue first, as the cheaper path for rectangles asks.
         _batcher.KeepsUpright = forWindow && _texelOrder is not null;
         _batcher.Build(list, new Letterbox(width, height).Zoom);
+        // Room that the list has made for a crowded frame is made for the window's runs and the copies of its frames too.
+        var (shapes, corners) = _batcher.Room;
+        _runs.Reserve(shapes);
+        if (forWindow)
+            _windowDamage.Reserve(shapes, corners);
     }
 
     /// <summary>Hands the card the triangles of the list that was drawn last.</summary>

@@ -28,6 +28,16 @@ internal sealed class TexelRuns
 
     public List<TexelRun> Runs { get; } = [];
 
+    /// <summary>
+    /// Makes room now for a batch of so many shapes, each a run of its own before small runs are joined: a crowded frame would
+    /// otherwise grow the runs on the large-object heap.
+    /// </summary>
+    public void Reserve(int shapes)
+    {
+        Runs.EnsureCapacity(shapes);
+        _kinds.EnsureCapacity(shapes);
+    }
+
     /// <summary>Cuts the batches that the batcher built last into runs, for a window of this shape.</summary>
     /// <param name="takesShortcuts">Off, every run is filtered and upright shapes are not kept apart, which must look the same.</param>
     public void Cut(Batcher batcher, Letterbox box, bool takesShortcuts)

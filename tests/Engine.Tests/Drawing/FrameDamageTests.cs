@@ -104,6 +104,24 @@ public sealed class FrameDamageTests
     }
 
     [Fact]
+    public void RoomMadeBetweenFramesKeepsTheFrameThatTheWindowHolds()
+    {
+        var damage = new FrameDamage();
+        Compare(damage, [A, B, C, D]);
+        damage.Reserve(shapes: 5000, corners: 20000);
+        Compare(damage, [A, B, C, D with { X = 30 }]);
+
+        Assert.False(damage.IsWhole);
+        Assert.True(Covers(damage, D) && Covers(damage, D with { X = 30 }));
+        Assert.False(Covers(damage, A, anywhere: true) || Covers(damage, B, anywhere: true));
+
+        // And a frame read into the room made is held in its turn.
+        damage.Reserve(shapes: 9000, corners: 40000);
+        Compare(damage, [A, B, C, D with { X = 30 }]);
+        Assert.Empty(damage.Boxes);
+    }
+
+    [Fact]
     public void ItDrawsWholeWhereWhatTheWindowHoldsIsUnknownOrMostOfItChanged()
     {
         var damage = new FrameDamage();

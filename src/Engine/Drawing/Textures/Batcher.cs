@@ -60,6 +60,9 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
 
     public List<Batch> Batches { get; } = [];
 
+    /// <summary>The shapes and corners that a frame has room for, as the list built last made room for them.</summary>
+    public (int Shapes, int Corners) Room => (_shapes.Capacity, _vertices.Length);
+
     /// <summary>The shapes of <see cref="Batches"/>, in their order, so that what draws them need not find them in the indices.</summary>
     public ReadOnlySpan<BatchedShape> Shapes => CollectionsMarshal.AsSpan(_shapes);
 

@@ -95,6 +95,16 @@ public sealed class FrameDamage
         return (found.FirstIndex, found.IndexCount, found.Box);
     }
 
+    /// <summary>
+    /// Makes room now for frames of so many shapes and corners: the two frames kept would otherwise grow, on the large-object heap,
+    /// in the first crowded frame that is read.
+    /// </summary>
+    public void Reserve(int shapes, int corners)
+    {
+        _held.Reserve(shapes, corners);
+        _next.Reserve(shapes, corners);
+    }
+
     /// <summary>What the window holds is no longer known (another drawing, new pixels in a texture, a window shown again).</summary>
     public void Forget()
     {
@@ -420,6 +430,13 @@ public sealed class FrameDamage
         public List<Shape> Shapes { get; } = [];
 
         public Window Window { get; private set; }
+
+        public void Reserve(int shapes, int corners)
+        {
+            if (_corners.Length < corners)
+                Array.Resize(ref _corners, corners);
+            Shapes.EnsureCapacity(shapes);
+        }
 
         public ReadOnlySpan<byte> CornersOf(Shape shape) => MemoryMarshal.AsBytes(_corners.AsSpan(shape.Start, shape.Count));
 
