@@ -29,8 +29,8 @@ internal sealed class TexelRuns
     public List<TexelRun> Runs { get; } = [];
 
     /// <summary>
-    /// Makes room now for a batch of so many shapes, each a run of its own before small runs are joined: a crowded frame would
-    /// otherwise grow the runs on the large-object heap.
+    /// Makes room now for a frame of so many shapes, each of which may start a run before small runs are joined: a crowded frame
+    /// would otherwise grow the runs on the large-object heap.
     /// </summary>
     public void Reserve(int shapes)
     {
