@@ -231,10 +231,14 @@ public sealed class SceneDrawerTests : UiTest
             for (var i = 0; i < nodes.Count; i++)
                 nodes[i].Need<Image>().Color = Color.FromBytes(i + 1, 0, 0);
 
-            var list = Draw();
-            var drawn = list.Shapes.ToArray().Select(shape => nodes[(int)MathF.Round(list.Vertices[shape.Start].Color.R * 255) - 1].Path);
+            // Drawn twice, so that a branch that keeps what it draws below it meets the next change with its list in hand.
             var shown = nodes.Where(node => node.ActiveInHierarchy).Select(node => node.Path);
-            Assert.True(shown.SequenceEqual(drawn), $"{change}: drew {string.Join(", ", drawn)}; shown {string.Join(", ", shown)}");
+            foreach (var walk in (string[])["first", "second"])
+            {
+                var list = Draw();
+                var drawn = list.Shapes.ToArray().Select(shape => nodes[(int)MathF.Round(list.Vertices[shape.Start].Color.R * 255) - 1].Path);
+                Assert.True(shown.SequenceEqual(drawn), $"{change}, {walk} walk: drew {string.Join(", ", drawn)}; shown {string.Join(", ", shown)}");
+            }
 
             // A count too high would only cost time, so it is checked apart.
             foreach (var node in Branch(Root))
@@ -247,7 +251,8 @@ public sealed class SceneDrawerTests : UiTest
     [Fact]
     public void ABranchWhoseLookNothingBelowItChangesDrawsAllThatItHoldsNowInTheTreesOrder()
     {
-        // A coin keeps what it draws below it, until a change below calls for it to be found again.
+        // A coin keeps what it draws below it once it has stayed as it was from one walk to the next, until a change below it calls
+        // for it to be found again: each change is drawn twice, so that the next one meets a kept list.
         Show("""
             /Coin:
               Canvas: {overrideSorting: true, sortingOrder: 1}
@@ -296,10 +301,13 @@ public sealed class SceneDrawerTests : UiTest
             for (var i = 0; i < images.Count; i++)
                 images[i].Color = Color.FromBytes(i + 1, 0, 0);
 
-            var list = Draw();
-            var drawn = list.Shapes.ToArray().Select(shape => list.Vertices[shape.Start].Color).Select(color =>
-                PathOf(images[(int)MathF.Round(color.R * 255) - 1].Node) + (color.A < 1 ? $" {color.A}" : ""));
-            Assert.True(expected == string.Join(", ", drawn), $"{change}: drew {string.Join(", ", drawn)}");
+            foreach (var walk in (string[])["first", "second"])
+            {
+                var list = Draw();
+                var drawn = list.Shapes.ToArray().Select(shape => list.Vertices[shape.Start].Color).Select(color =>
+                    PathOf(images[(int)MathF.Round(color.R * 255) - 1].Node) + (color.A < 1 ? $" {color.A}" : ""));
+                Assert.True(expected == string.Join(", ", drawn), $"{change}, {walk} walk: drew {string.Join(", ", drawn)}");
+            }
         }
 
         string PathOf(Node node) => node.Path[(Root.Path.Length + 1)..];

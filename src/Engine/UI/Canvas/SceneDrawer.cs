@@ -255,7 +255,7 @@ public sealed class SceneDrawer : StageSystem
         if (active == 0)
             return;
 
-        if (node.StylesNothingBelow)
+        if (node.StylesNothingBelow && node.KeepsDrawnBelow())
         {
             DrawBelow(list, node, order, style);
             return;
