@@ -103,8 +103,47 @@ public sealed class DrawList : StageSystem
         new Vertex(new Vector2(rect.XMax, rect.Y), new Vector2(uv.XMax, uv.Y), color),
     ]);
 
-    /// <summary>The corners go round the quad, either way.</summary>
-    public void AddQuad(Sprite? sprite, in Vertex a, in Vertex b, in Vertex c, in Vertex d) => AddPolygon(sprite, [a, b, c, d]);
+    /// <summary>
+    /// The corners go round the quad, either way. The same shape as <see cref="AddPolygon"/> of the four, to the last bit, without
+    /// the round of corners: most graphics are one quad, and every letter of a text is one for each of its coats.
+    /// </summary>
+    public void AddQuad(Sprite? sprite, in Vertex a, in Vertex b, in Vertex c, in Vertex d)
+    {
+        // Each corner's colour is worked out as the polygon's round does: again only where it differs from the one before.
+        var tinted = Tint != Color.White;
+        var shownA = Shown(a.Color, tinted);
+        var shownB = b.Color != a.Color ? Shown(b.Color, tinted) : shownA;
+        var shownC = c.Color != b.Color ? Shown(c.Color, tinted) : shownB;
+        var shownD = d.Color != c.Color ? Shown(d.Color, tinted) : shownC;
+
+        var transform = Transform;
+        var (placedA, placedB) = (Vector2.Transform(a.Position, transform), Vector2.Transform(b.Position, transform));
+        var (placedC, placedD) = (Vector2.Transform(c.Position, transform), Vector2.Transform(d.Position, transform));
+        var min = Vector2.Min(Vector2.Min(Vector2.Min(Vector2.Min(new Vector2(float.MaxValue), placedA), placedB), placedC), placedD);
+        var max = Vector2.Max(Vector2.Max(Vector2.Max(Vector2.Max(new Vector2(float.MinValue), placedA), placedB), placedC), placedD);
+        var opacity = 0f + shownA.A + shownB.A + shownC.A + shownD.A;
+
+        var start = _vertices.Count;
+        CollectionsMarshal.SetCount(_vertices, start + 4);
+        var placed = CollectionsMarshal.AsSpan(_vertices).Slice(start, 4);
+        placed[0] = new Vertex(placedA, a.Uv, shownA);
+        placed[1] = new Vertex(placedB, b.Uv, shownB);
+        placed[2] = new Vertex(placedC, c.Uv, shownC);
+        placed[3] = new Vertex(placedD, d.Uv, shownD);
+
+        // One that lies inside the clip is kept as Keep keeps it, without the clip's test.
+        sprite ??= Sprite.White;
+        var bounds = new Rect(min, max - min);
+        if (opacity <= 0 || ClipEllipse is not null || bounds is not { Width: > 0, Height: > 0 } || !Clip.Encloses(bounds))
+        {
+            Keep(sprite, start, bounds, opacity);
+            return;
+        }
+
+        var size = sprite.Size;
+        var scale = MathF.Sqrt(MathF.Max(StretchSquared(placed[0], placed[1], size), StretchSquared(placed[1], placed[2], size)));
+        _shapes.Add(new Shape(sprite.InTone(Tone), Blend, start, 4, scale));
+    }
 
     public void AddTriangle(Sprite? sprite, in Vertex a, in Vertex b, in Vertex c) => AddPolygon(sprite, [a, b, c]);
 
@@ -205,6 +244,12 @@ public sealed class DrawList : StageSystem
             CollectionsMarshal.SetCount(_vertices, start + visible.Length);
             visible.CopyTo(CollectionsMarshal.AsSpan(_vertices)[start..]);
         }
+    }
+
+    private Color Shown(Color color, bool tinted)
+    {
+        var shown = color.WithAlpha(color.A * Alpha);
+        return Tone.Apply(tinted ? shown * Tint : shown);
     }
 
     private static float StretchSquared(in Vertex from, in Vertex to, Vector2 size) =>

@@ -126,6 +126,8 @@ public sealed partial class Node
     {
         Kinds = (Kinds.Stylers + (component is IBranchStyle ? change : 0), Kinds.Drawables + (component is Drawable ? change : 0));
         VertexEffects += component is IVertexEffect ? change : 0;
+        CountStylers(component, change);
+        ForgetDrawnBelow();
         // The hit test passes over a branch where nothing takes the pointer: a graphic that lets it through is not counted.
         if (component is Graphic graphic)
         {

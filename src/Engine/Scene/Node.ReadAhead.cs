@@ -14,36 +14,71 @@ namespace Flockshot.Engine;
 // the node three siblings ahead.
 public sealed partial class Node
 {
+    // How many of the drawables that a node keeps below it are read ahead with it.
+    private const int DrawnAhead = 2;
+
+    private const int CacheLine = 64;
+
     /// <summary>
     /// Has the processor start reading the node's fields: those that the walk reads of a node itself lie in its first two cache
     /// lines; its world matrix is read ahead apart.
     /// </summary>
     internal static void ReadAhead(Node node) => Engine.ReadAhead.Of(node);
 
-    /// <summary>Once the node is at hand: its drawable, its world matrix and the list of its children.</summary>
+    /// <summary>
+    /// Once the node is at hand: its drawable, its world matrix and the list of its children, or of the drawables that it keeps
+    /// below it. A drawable's first four cache lines are read: an emitter's count of particles and what it draws them by lie
+    /// beyond the first two.
+    /// </summary>
     internal static unsafe void ReadLeadsAhead(Node node)
     {
         if (!Sse.IsSupported)
             return;
 
         if (node.SoleDrawable is { } drawable)
+        {
             Engine.ReadAhead.Of(drawable);
+            var at = *(byte**)Unsafe.AsPointer(ref drawable);
+            Sse.Prefetch0(at + 2 * CacheLine);
+            Sse.Prefetch0(at + 3 * CacheLine);
+        }
 
         var world = (byte*)Unsafe.AsPointer(ref node._world);
         Sse.Prefetch0(world);
         Sse.Prefetch0(world + sizeof(Matrix4x4) - 1);
-        if (node._activeChildren > 0)
+        if (node.DrawsKnownBelow)
+        {
+            var drawn = node._drawnBelow;
+            Sse.Prefetch0(*(byte**)Unsafe.AsPointer(ref drawn));
+        }
+        else if (node._activeChildren > 0)
         {
             var children = node._children;
             Sse.Prefetch0(*(byte**)Unsafe.AsPointer(ref children));
         }
     }
 
-    /// <summary>Once the list of its children is at hand: the array that holds them.</summary>
+    /// <summary>Once the list of its children is at hand: the array that holds them, or the first drawables kept below it and their nodes.</summary>
     internal static unsafe void ReadChildrenAhead(Node node)
     {
         if (!Sse.IsSupported || node._activeChildren == 0)
             return;
+
+        // Those that it draws below it, where it keeps them, stand in for its children.
+        if (node.DrawsKnownBelow)
+        {
+            var drawn = node._drawnBelow;
+            for (var i = 0; i < node._drawnBelowCount && i < DrawnAhead; i++)
+            {
+                Engine.ReadAhead.Of(drawn[i].Drawable);
+                Engine.ReadAhead.Of(drawn[i].Node);
+                var world = (byte*)Unsafe.AsPointer(ref drawn[i].Node._world);
+                Sse.Prefetch0(world);
+                Sse.Prefetch0(world + sizeof(Matrix4x4) - 1);
+            }
+
+            return;
+        }
 
         Sse.Prefetch0(Unsafe.AsPointer(ref MemoryMarshal.GetReference(CollectionsMarshal.AsSpan(node._children))));
     }

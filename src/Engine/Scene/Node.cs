@@ -59,6 +59,7 @@ public sealed partial class Node : SceneObject
             _activeInHierarchy = value;
             if (Parent is not null)
                 Parent._activeChildren += value ? 1 : -1;
+            ForgetDrawnBelow();
         }
     }
 
@@ -161,6 +162,7 @@ public sealed partial class Node : SceneObject
     {
         if (Siblings is { } siblings && siblings.LastIndexOf(this) is >= 0 and var index)
             siblings.RemoveAt(index);
+        Parent?.ForgetDrawnBelow();
     }
 
     private static List<Component> RentList() => SpareLists.TryPop(out var list) ? list : [];
@@ -181,13 +183,17 @@ public sealed partial class Node : SceneObject
     private void Attach(Node? parent)
     {
         Parent?.CountPointerTakers(-PointerTakers);
+        Parent?.CountStylersBelow(-(_ownStylers + _stylersBelow));
+        Parent?.ForgetDrawnBelow();
         if (Parent is not null && ActiveInHierarchy)
             Parent._activeChildren--;
         Parent = parent;
         if (parent is not null && ActiveInHierarchy)
             parent._activeChildren++;
         Parent?.CountPointerTakers(PointerTakers);
+        Parent?.CountStylersBelow(_ownStylers + _stylersBelow);
         Siblings?.Add(this);
+        Parent?.ForgetDrawnBelow();
         RefreshRect();
         InvalidateWorld();
     }
@@ -216,6 +222,7 @@ public sealed partial class Node : SceneObject
 
     private void ChildrenChanged()
     {
+        ForgetDrawnBelow();
         for (var i = 0; i < _components.Count; i++)
         {
             if (_components[i].IsRunning)

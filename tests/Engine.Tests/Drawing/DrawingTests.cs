@@ -63,6 +63,49 @@ public sealed class DrawingTests : StageTest
         Assert.Equal(quad.Vertices.ToArray(), placed.Vertices.ToArray());
     }
 
+    // A quad goes into the list without the polygon's round of corners, which must add what the polygon of its corners adds, to
+    // the last bit: in one colour or shaded, faded, tinted, toned, turned, cut by the clip or its ellipse, clear, flat, or unseen.
+    [Theory]
+    [InlineData(1, false, Tone.Normal, 0, false, 0, 1, 1, true)]
+    [InlineData(0.5f, true, Tone.Grey, 0, false, 30, 0.8f, 0.3f, true)]
+    [InlineData(1, false, Tone.Normal, 610, false, 45, 1, 0.6f, true)]
+    [InlineData(1, true, Tone.White, 0, true, 0, 1, 1, true)]
+    [InlineData(1, false, Tone.Normal, 0, false, 0, 0, 0, false)]
+    [InlineData(1, false, Tone.Normal, 0, false, 10, 0, 0.5f, true)]
+    [InlineData(0, false, Tone.Normal, 0, false, 0, 1, 1, false)]
+    [InlineData(1, false, Tone.Normal, 1000, false, 0, 1, 1, false)]
+    [InlineData(1, false, Tone.Normal, 0, false, 0, 1, 1, false, true)]
+    public void AQuadAddsWhatThePolygonOfItsCornersAdds(
+        float alpha, bool tinted, Tone tone, float clipLeft, bool ellipse, float turn, float topAlpha, float bottomAlpha, bool shows,
+        bool flat = false)
+    {
+        var sprite = new Sprite("letter", new Vector2(30, 40), () => new Picture(30, 40));
+        var (top, bottom) = (new Color(0.9f, 0.4f, 0.2f, topAlpha), new Color(0.3f, 0.8f, 0.6f, bottomAlpha));
+        var height = flat ? 0 : 47.3f;
+        Vertex[] corners =
+        [
+            new(new Vector2(-20.5f, 0), new Vector2(0, 0), bottom),
+            new(new Vector2(-20.5f, height), new Vector2(0, 1), top),
+            new(new Vector2(31.25f, height), new Vector2(1, 1), top),
+            new(new Vector2(31.25f, 0), new Vector2(1, 0), bottom),
+        ];
+        var (polygon, quad) = (new DrawList(), new DrawList());
+        foreach (var list in (DrawList[])[polygon, quad])
+        {
+            (list.Alpha, list.Tint, list.Tone, list.Blend) = (alpha, tinted ? new Color(0.5f, 1, 0.7f, 0.9f) : Color.White, tone, Blend.Additive);
+            list.Transform = Matrix3x2.CreateRotation(turn * MathF.PI / 180) * Matrix3x2.CreateScale(1.7f) * Matrix3x2.CreateTranslation(620.2f, 330.9f);
+            list.Clip = new Rect(clipLeft, 0, Screen.Width - clipLeft, Screen.Height);
+            list.ClipEllipse = ellipse ? new Rect(590, 300, 60, 90) : null;
+        }
+
+        polygon.AddPolygon(sprite, corners);
+        quad.AddQuad(sprite, corners[0], corners[1], corners[2], corners[3]);
+
+        Assert.Equal(shows, quad.Shapes.Length > 0);
+        Assert.Equal(polygon.Shapes.ToArray(), quad.Shapes.ToArray());
+        Assert.Equal(polygon.Vertices.ToArray(), quad.Vertices.ToArray());
+    }
+
     [Fact]
     public void SpritesOfAnySizeAndBlendShareABatchAndKeepTheirOwnPixels()
     {

@@ -231,10 +231,14 @@ public sealed class SceneDrawerTests : UiTest
             for (var i = 0; i < nodes.Count; i++)
                 nodes[i].Need<Image>().Color = Color.FromBytes(i + 1, 0, 0);
 
-            var list = Draw();
-            var drawn = list.Shapes.ToArray().Select(shape => nodes[(int)MathF.Round(list.Vertices[shape.Start].Color.R * 255) - 1].Path);
+            // Drawn twice, so that a branch that keeps what it draws below it meets the next change with its list in hand.
             var shown = nodes.Where(node => node.ActiveInHierarchy).Select(node => node.Path);
-            Assert.True(shown.SequenceEqual(drawn), $"{change}: drew {string.Join(", ", drawn)}; shown {string.Join(", ", shown)}");
+            foreach (var walk in (string[])["first", "second"])
+            {
+                var list = Draw();
+                var drawn = list.Shapes.ToArray().Select(shape => nodes[(int)MathF.Round(list.Vertices[shape.Start].Color.R * 255) - 1].Path);
+                Assert.True(shown.SequenceEqual(drawn), $"{change}, {walk} walk: drew {string.Join(", ", drawn)}; shown {string.Join(", ", shown)}");
+            }
 
             // A count too high would only cost time, so it is checked apart.
             foreach (var node in Branch(Root))
@@ -242,6 +246,71 @@ public sealed class SceneDrawerTests : UiTest
         }
 
         static IEnumerable<Node> Branch(Node node) => node.Children.SelectMany(Branch).Prepend(node);
+    }
+
+    [Fact]
+    public void ABranchWhoseLookNothingBelowItChangesDrawsAllThatItHoldsNowInTheTreesOrder()
+    {
+        // A coin keeps what it draws below it once it has stayed as it was from one walk to the next, until a change below it calls
+        // for it to be found again: each change is drawn twice, so that the next one meets a kept list.
+        Show("""
+            /Coin:
+              Canvas: {overrideSorting: true, sortingOrder: 1}
+              /Hop:
+                /Glint: {size: 5, Image: {}}
+                /Face: {size: 5, Image: {}}
+            /Other: {size: 5, Image: {}}
+            """);
+        Node Find(string path) => Root.Need(path);
+        (string Change, Action Make, string Drawn)[] changes =
+        [
+            ("as made", () => { }, "Other, Coin/Hop/Glint, Coin/Hop/Face"),
+            ("a drawable added below", () => Find("Coin/Hop").Add<Image>().Node.Size = new Vector2(5),
+                "Other, Coin/Hop, Coin/Hop/Glint, Coin/Hop/Face"),
+            ("a second one on a node", () => Find("Coin/Hop/Glint").Add<Image>(),
+                "Other, Coin/Hop, Coin/Hop/Glint, Coin/Hop/Glint, Coin/Hop/Face"),
+            ("one taken away", () => Find("Coin/Hop").Need<Image>().Destroy(), "Other, Coin/Hop/Glint, Coin/Hop/Glint, Coin/Hop/Face"),
+            ("one turned off", () => Find("Coin/Hop/Face").Need<Image>().Enabled = false, "Other, Coin/Hop/Glint, Coin/Hop/Glint"),
+            ("and on", () => Find("Coin/Hop/Face").Need<Image>().Enabled = true, "Other, Coin/Hop/Glint, Coin/Hop/Glint, Coin/Hop/Face"),
+            ("a node below faded by a group", () => Find("Coin/Hop/Face").Add<CanvasGroup>().Alpha = 0.5f,
+                "Other, Coin/Hop/Glint, Coin/Hop/Glint, Coin/Hop/Face 0.5"),
+            ("its group taken away", () => Find("Coin/Hop/Face").Need<CanvasGroup>().Destroy(),
+                "Other, Coin/Hop/Glint, Coin/Hop/Glint, Coin/Hop/Face"),
+            ("a node below lifted by a canvas", () => Find("Coin/Hop/Glint").Add<Canvas>().OverrideSorting = true,
+                "Coin/Hop/Glint, Coin/Hop/Glint, Other, Coin/Hop/Face"),
+            ("its canvas taken away", () => Find("Coin/Hop/Glint").Need<Canvas>().Destroy(),
+                "Other, Coin/Hop/Glint, Coin/Hop/Glint, Coin/Hop/Face"),
+            ("moved among its siblings", () => Find("Coin/Hop/Face").SetAsFirstSibling(),
+                "Other, Coin/Hop/Face, Coin/Hop/Glint, Coin/Hop/Glint"),
+            ("hidden", () => Find("Coin/Hop/Glint").SetActive(false), "Other, Coin/Hop/Face"),
+            ("made below it", () => new Node("New", Find("Coin/Hop/Face")).Add<Image>().Node.Size = new Vector2(5),
+                "Other, Coin/Hop/Face, Coin/Hop/Face/New"),
+            ("taken out of the branch", () => Find("Coin/Hop/Face").SetParent(Find("Other")),
+                "Other, Other/Face, Other/Face/New"),
+            ("put back shown", () => Find("Other/Face").SetParent(Find("Coin/Hop")), "Other, Coin/Hop/Face, Coin/Hop/Face/New"),
+            ("shown again", () => Find("Coin/Hop/Glint").SetActive(true),
+                "Other, Coin/Hop/Glint, Coin/Hop/Glint, Coin/Hop/Face, Coin/Hop/Face/New"),
+            ("destroyed", () => Find("Coin/Hop/Face").Destroy(), "Other, Coin/Hop/Glint, Coin/Hop/Glint"),
+        ];
+
+        foreach (var (change, make, expected) in changes)
+        {
+            make();
+            Step();
+            var images = Root.GetAllInChildren<Image>(includeInactive: true);
+            for (var i = 0; i < images.Count; i++)
+                images[i].Color = Color.FromBytes(i + 1, 0, 0);
+
+            foreach (var walk in (string[])["first", "second"])
+            {
+                var list = Draw();
+                var drawn = list.Shapes.ToArray().Select(shape => list.Vertices[shape.Start].Color).Select(color =>
+                    PathOf(images[(int)MathF.Round(color.R * 255) - 1].Node) + (color.A < 1 ? $" {color.A}" : ""));
+                Assert.True(expected == string.Join(", ", drawn), $"{change}, {walk} walk: drew {string.Join(", ", drawn)}");
+            }
+        }
+
+        string PathOf(Node node) => node.Path[(Root.Path.Length + 1)..];
     }
 
     [Theory]

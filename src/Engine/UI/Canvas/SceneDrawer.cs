@@ -12,6 +12,9 @@ public sealed class SceneDrawer : StageSystem
     private const int LeadsAhead = 2;
     private const int ChildrenAhead = 1;
 
+    // How far ahead of a drawable in a node's list of those below it the next is read.
+    private const int DrawablesAhead = 2;
+
     // Each drawable is drawn as the walk meets it, while its node is at hand; its shapes are put in their place afterwards. The
     // shapes of the drawables that added any, in the order of the walk: neighbours of one rank share a run, which moves whole.
     private readonly List<ShapeRun> _drawn = [];
@@ -233,12 +236,30 @@ public sealed class SceneDrawer : StageSystem
         }
     }
 
+    private void DrawBelow(DrawList list, Node node, DrawOrder order, in BranchStyle style)
+    {
+        var drawables = node.DrawnBelow;
+        for (var i = 0; i < drawables.Length; i++)
+        {
+            if (i + DrawablesAhead < drawables.Length)
+                ReadAhead.Of(drawables[i + DrawablesAhead].Drawable);
+            if (drawables[i].Drawable is { IsRunning: true, IsEmpty: false } drawable)
+                Draw(list, drawable, order, style);
+        }
+    }
+
     private void CollectChildren(DrawList list, Node node, DrawOrder order, in BranchStyle style)
     {
         // Hidden children are left unread once the active ones have all been met, and all of them where there are none.
         var active = node.ActiveChildCount;
         if (active == 0)
             return;
+
+        if (node.StylesNothingBelow && node.KeepsDrawnBelow())
+        {
+            DrawBelow(list, node, order, style);
+            return;
+        }
 
         // Each child's siblings are read ahead of it in stages (see Node.ReadAhead), the first of them before the loop.
         var children = node.ChildSpan;
