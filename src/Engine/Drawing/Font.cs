@@ -44,7 +44,7 @@ public sealed class Font
     private Font(SKFontStyle style)
     {
         _style = style;
-        Typeface = Match(SampleCharacter) ?? SKTypeface.Default;
+        Typeface = Match(SampleCharacter) is { } face ? FontFile.ReadAsNeeded(face) : SKTypeface.Default;
     }
 
     public static Font Regular { get; } = new(SKFontStyle.Normal);
