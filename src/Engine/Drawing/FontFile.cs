@@ -30,7 +30,7 @@ internal static partial class FontFile
         return face;
     }
 
-    /// <summary>Both ways: the family, its weight, width and slant, and its glyphs.</summary>
+    /// <summary>Whether two faces draw alike: the same family, weight, width and slant, glyphs and units to the em.</summary>
     internal static bool IsSameFace(SKTypeface one, SKTypeface other) =>
         one.FamilyName == other.FamilyName && one.FontStyle.Weight == other.FontStyle.Weight
         && one.FontStyle.Width == other.FontStyle.Width && one.FontStyle.Slant == other.FontStyle.Slant
