@@ -28,5 +28,12 @@ internal sealed class Samples
 
     public Vector2 this[int frame] => new Vector2(_values[2 * frame], _values[2 * frame + 1]) / FullScale;
 
+    /// <summary>
+    /// Gives the pages of the samples back to the system at once, for a piece that nobody plays any more: a minute of music is
+    /// ten megabytes on the large-object heap, which would otherwise keep them until a full collection. They read as silence
+    /// after that.
+    /// </summary>
+    public void GiveBack() => UnusedPages.ReleaseAside(_values);
+
     public Vector2[] ToArray() => [.. Enumerable.Range(0, Length).Select(frame => this[frame])];
 }

@@ -45,13 +45,18 @@ public sealed class SoundClip : IResource<SoundClip>
         }
     }
 
-    /// <summary>Lets the samples go if they are made, so that the next use makes them again; false while they are being made.</summary>
+    /// <summary>
+    /// Lets the samples go if they are made, so that the next use makes them again; false while they are being made. Whoever
+    /// still holds them hears silence: the mixer forgets a piece only while no voice plays it.
+    /// </summary>
     internal bool Forget()
     {
         lock (_gate)
         {
             if (_frames is { IsCompleted: false })
                 return false;
+            if (_frames is { IsCompletedSuccessfully: true } made)
+                made.Result.GiveBack();
             _frames = null;
             return true;
         }

@@ -21,7 +21,6 @@ public sealed class Font
 
     private const float MeasuringSize = 256;
     private const int SampleCharacter = '鸟';
-    private const uint WhiteOfEachAlpha = 0x01010101;
 
     // Glyphs are painted at these sizes only, so that a growing text does not fill the atlas.
     private static readonly int[] PaintedSizes = [16, 20, 24, 28, 32, 36, 42, 48, 56, 64, 80, 96, 128, 192];
@@ -44,7 +43,7 @@ public sealed class Font
     private Font(SKFontStyle style)
     {
         _style = style;
-        Typeface = Match(SampleCharacter) ?? SKTypeface.Default;
+        Typeface = Match(SampleCharacter) is { } face ? FontFile.ReadAsNeeded(face) : SKTypeface.Default;
     }
 
     public static Font Regular { get; } = new(SKFontStyle.Normal);
@@ -152,8 +151,8 @@ public sealed class Font
     }
 
     /// <summary>
-    /// A glyph is white, so that its colour bytes equal its alpha: it is kept as that alone, a quarter of the picture, and a glyph
-    /// that comes back after the atlas let go of it is not painted again.
+    /// A glyph is white, so that its colour bytes equal its alpha: it is kept as that alone, packed (<see cref="GlyphMask"/>), and
+    /// a glyph that comes back after the atlas let go of it is not painted again.
     /// </summary>
     private Picture PictureOf(GlyphKey key, SKRectI box)
     {
@@ -173,10 +172,7 @@ public sealed class Font
                 canvas.DrawPath(path, paint);
         });
 
-        var pixels = MemoryMarshal.Cast<byte, uint>(picture.Bytes);
-        mask = new byte[pixels.Length];
-        for (var i = 0; i < pixels.Length; i++)
-            mask[i] = (byte)(pixels[i] >> 24);
+        mask = GlyphMask.Pack(MemoryMarshal.Cast<byte, uint>(picture.Bytes));
         if (_masks.TryAdd(key, mask))
             Interlocked.Add(ref _paintedBytes, mask.Length);
         return picture;
@@ -185,9 +181,7 @@ public sealed class Font
     private static Picture FromMask(byte[] mask, int width, int height)
     {
         var picture = Picture.Lent(width, height, clear: false);
-        var pixels = MemoryMarshal.Cast<byte, uint>(picture.Bytes);
-        for (var i = 0; i < mask.Length; i++)
-            pixels[i] = mask[i] * WhiteOfEachAlpha;
+        GlyphMask.Unpack(mask, MemoryMarshal.Cast<byte, uint>(picture.Bytes));
         return picture;
     }
 

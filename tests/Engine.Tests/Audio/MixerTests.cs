@@ -190,6 +190,9 @@ public sealed class MixerTests : StageTest
         var effect = Source(await Rendered(Hum));
         effect.Play();
         var (looping, first, second, third) = (pieces[0], pieces[1], pieces[2], pieces[3]);
+        var (loopingSamples, firstSamples) = (await looping.Clip!.Frames, await first.Clip!.Frames);
+        var middle = firstSamples.Length / 2;
+        Assert.NotEqual(Vector2.Zero, firstSamples[middle]);
         looping.Play();
         Listen(0.5f);
         foreach (var piece in new[] { first, second, third })
@@ -203,6 +206,11 @@ public sealed class MixerTests : StageTest
         Assert.True(looping.Clip!.IsMade);
         Assert.False(first.Clip!.IsMade);
         Assert.True(second.Clip!.IsMade && third.Clip!.IsMade && effect.Clip!.IsMade);
+
+        // What is forgotten gives its pages back; what still sounds keeps every sample.
+        Assert.True(SpinWait.SpinUntil(() => firstSamples[middle] == Vector2.Zero, TimeSpan.FromSeconds(5)));
+        Assert.Same(loopingSamples, await looping.Clip.Frames);
+        Assert.NotEqual(Vector2.Zero, loopingSamples[loopingSamples.Length / 2]);
 
         looping.Stop();
         first.Play();

@@ -751,12 +751,20 @@ public sealed class DrawingTests : StageTest
     [Fact]
     public void SmallPixelsOutlastTheBirdsThatComeAndGoAndThePoolsBookkeepingMakesNoGarbage()
     {
-        // A letter given back is still there after more pictures of birds than the pool keeps have come back.
+        // A letter given back is still there after more pictures of birds than the pool keeps have come back. The birds that the
+        // pool let go of, the first to come back, give their pages back; the last one to come back is handed out whole.
         var letter = PixelPool.Rent(33 * 33 * Picture.BytesPerPixel, clear: false);
         PixelPool.Return(letter);
-        for (var bird = 0; bird < 24; bird++)
-            PixelPool.Return(new byte[256 * 256 * Picture.BytesPerPixel]);
+        byte[][] birds = [.. Enumerable.Range(0, 24).Select(_ => Enumerable.Repeat((byte)7, 256 * 256 * Picture.BytesPerPixel).ToArray())];
+        foreach (var bird in birds)
+            PixelPool.Return(bird);
         Assert.Same(letter, PixelPool.Rent(32 * 33 * Picture.BytesPerPixel, clear: false));
+        if (OperatingSystem.IsLinux())
+            Assert.True(SpinWait.SpinUntil(() => birds[0].AsSpan().Count((byte)7) <= 2 * Environment.SystemPageSize, TimeSpan.FromSeconds(10)));
+        var lastBird = PixelPool.Rent(birds[^1].Length, clear: false);
+        Assert.Same(birds[^1], lastBird);
+        Assert.Equal(lastBird.Length, lastBird.AsSpan().Count((byte)7));
+        PixelPool.Return(lastBird);
 
         // An array a little longer than the largest small size stands for it, beside one of that size, and each is handed out once.
         var (largestSmall, longer) = (PixelPool.Rent(64 << 10, clear: false), new byte[(64 << 10) + 400]);

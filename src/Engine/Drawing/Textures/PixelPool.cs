@@ -15,6 +15,11 @@ internal static class PixelPool
     // table, a quarter of a megabyte each, do not push them all out.
     private const int SmallLargest = 64 << 10;
 
+    // From this length the runtime puts an array on the large-object heap, where the room of a dead one keeps its pages until a
+    // full collection. So a middle-sized array that its shelf lets go of gives its pages back too: the pictures of birds and the
+    // sprites read from the disk cache, a quarter of a megabyte and more, pass through that shelf by the hundred in a tour.
+    private const int LargeObjectBytes = 85_000;
+
     // A backdrop or a board comes back from the disk cache whole each time that it is wanted at another size, often several times
     // within a second, and backdrops share the screen's size. Each new array of theirs would lie on the large-object heap until
     // a full collection, so they are kept as well, but only for a moment: one kept for good would be memory that nobody uses.
@@ -103,7 +108,8 @@ internal static class PixelPool
             {
                 var oldest = shelf.Order.First!;
                 Free[SizeWithin(oldest.Value.Length)].RemoveAt(0);
-                Forget(oldest);
+                if (Forget(oldest) is { Length: >= LargeObjectBytes } dropped)
+                    UnusedPages.ReleaseAside(dropped);
             }
         }
     }

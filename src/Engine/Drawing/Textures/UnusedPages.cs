@@ -18,24 +18,26 @@ internal static unsafe partial class UnusedPages
     /// <summary>
     /// <see cref="Release"/> on the thread pool, outside the caller's frame: the board's 33 MB take 3 to 6 ms on a busy machine.
     /// </summary>
-    public static void ReleaseAside(byte[] array)
+    public static void ReleaseAside<T>(T[] array)
+        where T : unmanaged
     {
         if (s_works)
             ThreadPool.UnsafeQueueUserWorkItem(Release, array, preferLocal: false);
     }
 
     /// <summary>The caller must not use the array any more, nor anyone else who was given it. Elsewhere than on Linux, nothing.</summary>
-    public static void Release(byte[] array)
+    public static void Release<T>(T[] array)
+        where T : unmanaged
     {
         if (!s_works)
             return;
 
         // Pinned, so that the array does not move while its pages are named; the bytes before its first whole page (where the
         // collector writes what the room has become) and after its last are left as they are.
-        fixed (byte* start = array)
+        fixed (T* start = array)
         {
             var first = ((nint)start + PageSize - 1) & ~(PageSize - 1);
-            var end = ((nint)start + array.Length) & ~(PageSize - 1);
+            var end = ((nint)start + ((nint)array.Length * sizeof(T))) & ~(PageSize - 1);
             if (end <= first)
                 return;
 
