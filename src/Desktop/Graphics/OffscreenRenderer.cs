@@ -52,6 +52,17 @@ public sealed class OffscreenRenderer : IDisposable
         return picture;
     }
 
+    /// <summary>
+    /// The list that was drawn last, drawn into the window whole, then again in the middle quarter of it alone, as a frame drawn
+    /// over the last draws its boxes where it clears them first; read back from there after each.
+    /// </summary>
+    public (Picture Whole, Picture Over) RenderInWindowOver()
+    {
+        var (width, height) = (MainWindow.FirstWidth, MainWindow.FirstHeight);
+        var box = new PixelBox(width / 4, height / 4, 3 * width / 4, 3 * height / 4);
+        return _renderer.RenderInWindowOver(Stage.Current.Get<DrawList>(), width, height, box);
+    }
+
     public void Dispose()
     {
         Screen.Renderer = null;

@@ -92,10 +92,14 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         DrawOver(_windowDamage, width, height);
         if (_windowDamage.IsWhole)
             _windowCopy.Show(new PixelBox(0, 0, width, height), height);
-        else
+        else if (_windowDamage.Boxes is { Count: > 0 } boxes)
         {
-            foreach (var box in _windowDamage.Boxes)
-                _windowCopy.Show(box, height);
+            // Outside the boxes the back buffer holds what the window shows already, so the rectangle round them all is shown
+            // in one call: a call for each box cost the main thread and the X server more than the pixels between them.
+            var all = boxes[0];
+            for (var b = 1; b < boxes.Count; b++)
+                all = all.Union(boxes[b]);
+            _windowCopy.Show(all, height);
         }
     }
 
@@ -159,18 +163,23 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         _device.SetRenderTarget(null);
         Build(list, width, height);
         var box = new Letterbox(width, height);
-        _runs.Cut(_batcher, box, TakesShortcuts);
-        _boxDraws.Clear();
-        for (var r = 0; r < _runs.Runs.Count; r++)
-            _boxDraws.Add((0, r, _runs.Runs[r].Start, _runs.Runs[r].Count));
-        if (_batcher.VertexCount > 0)
-            Upload();
-        DrawInBoxes(box, [new PixelBox(0, 0, width, height)], clears: !_batcher.HasBackdrop || box.HasBars);
-        _windowDamage.Forget();
+        DrawInWindowBox(box, new PixelBox(0, 0, width, height), clears: !_batcher.HasBackdrop || box.HasBars);
+        return ReadWindow(width, height);
+    }
 
-        var picture = new Picture(width, height);
-        _device.GetBackBufferData(picture.Pixels);
-        return picture;
+    /// <summary>
+    /// Draws a list into the window, of this size, whole as a frame is drawn, then again in this box alone, as a frame drawn over
+    /// it draws its boxes where they are cleared first; reads the window's pixels back after each. The two must be the same, outside
+    /// the box too: the window shows only its boxes, but the next frames go on from what its back buffer holds.
+    /// </summary>
+    public (Picture Whole, Picture Over) RenderInWindowOver(DrawList list, int width, int height, PixelBox box)
+    {
+        _device.SetRenderTarget(null);
+        Build(list, width, height);
+        DrawTriangles(width, height);
+        var whole = ReadWindow(width, height);
+        DrawInWindowBox(new Letterbox(width, height), box, clears: true);
+        return (whole, ReadWindow(width, height));
     }
 
     /// <summary>
@@ -197,6 +206,26 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
 
         var picture = new Picture(width, height);
         _picture.GetData(picture.Pixels);
+        return picture;
+    }
+
+    /// <summary>Draws the list built last into one box of the window, as the window draws each of its boxes.</summary>
+    private void DrawInWindowBox(Letterbox box, PixelBox pixels, bool clears)
+    {
+        _runs.Cut(_batcher, box, TakesShortcuts);
+        _boxDraws.Clear();
+        for (var r = 0; r < _runs.Runs.Count; r++)
+            _boxDraws.Add((0, r, _runs.Runs[r].Start, _runs.Runs[r].Count));
+        if (_batcher.VertexCount > 0)
+            Upload();
+        DrawInBoxes(box, [pixels], clears);
+        _windowDamage.Forget();
+    }
+
+    private Picture ReadWindow(int width, int height)
+    {
+        var picture = new Picture(width, height);
+        _device.GetBackBufferData(picture.Pixels);
         return picture;
     }
 
@@ -248,10 +277,13 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         // Each step is taken in all the boxes before the next: a copy into the window waits for all that was drawn into it before.
         if (clears)
         {
+            // The card clears all that its scissor lets through, and all of the target with the scissor test off, as it is after
+            // a frame drawn whole: each box is cleared under a scissor of its own.
+            _device.RasterizerState = Scissored;
             foreach (var pixels in boxes)
             {
-                // The card clears all of its viewport, whatever the scissor.
                 _device.Viewport = new Viewport(pixels.Left, pixels.Top, pixels.Width, pixels.Height);
+                _device.ScissorRectangle = new Rectangle(pixels.Left, pixels.Top, pixels.Width, pixels.Height);
                 _device.Clear(Color.Black);
             }
         }

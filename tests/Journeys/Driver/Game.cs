@@ -35,6 +35,9 @@ public sealed partial class Game : IDisposable
     private readonly ConcurrentBag<string> _expectedErrors = [];
     private GameSetup? _client;
 
+    // A frame drawn in boxes over one drawn whole is checked once a journey, at its first picture.
+    private bool _checkedBoxesOverWhole;
+
     /// <param name="folder">A data folder that outlasts this game; without one it gets a fresh one and deletes it.</param>
     internal Game(string? shotsFolder, int seed = DefaultSeed, string? folder = null)
     {
@@ -238,6 +241,15 @@ public sealed partial class Game : IDisposable
 
         // The window keeps its pixels in another order and its rows the other way up, and takes a backdrop in from a copy of its own.
         CheckShortcuts($"{name} in the window", _renderer.RenderInWindow(), _renderer.RenderInWindow(takesShortcuts: false));
+        if (!_checkedBoxesOverWhole)
+        {
+            // A box is drawn over a frame drawn whole, clearing it first: the window must hold the frame as drawn whole, in the
+            // box and outside it, where the next frames go on from what it holds.
+            _checkedBoxesOverWhole = true;
+            var (drawnWhole, over) = _renderer.RenderInWindowOver();
+            if (FirstDifference(over, drawnWhole) is { } changed)
+                _blemishes.Add($"{name} in the window: a box drawn over a frame drawn whole changes the pixel at {changed}");
+        }
     }
 
     /// <summary>
