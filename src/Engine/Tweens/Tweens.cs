@@ -1,9 +1,17 @@
+using System.Runtime.InteropServices;
+
 namespace Flockshot.Engine;
 
 /// <summary>The stage's running tweens. They advance in the order in which they were made, so the newer of two rivals wins.</summary>
 public sealed class Tweens : StageSystem
 {
     private readonly List<Tween> _tweens = [];
+
+    // Each target's tweens in the order in which they were made, so that pausing or killing a target's tweens (a bomb does it for
+    // every bird on the screen) does not look through all of them for each target. A target's list goes back to the spares
+    // when its last tween is dropped.
+    private readonly Dictionary<SceneObject, List<Tween>> _byTarget = [];
+    private readonly Stack<List<Tween>> _spareLists = [];
 
     internal int Count => _tweens.Count;
 
@@ -14,7 +22,20 @@ public sealed class Tweens : StageSystem
     /// <summary>Ends the target's tweens without completing them.</summary>
     public static void Kill(SceneObject target) => ForEach(target, static tween => tween.Kill());
 
-    internal void Add(Tween tween) => _tweens.Add(tween);
+    internal void Add(Tween tween)
+    {
+        _tweens.Add(tween);
+        if (tween.Target is not { } target)
+            return;
+
+        if (!_byTarget.TryGetValue(target, out var ofTarget))
+            _byTarget.Add(target, ofTarget = _spareLists.TryPop(out var spare) ? spare : []);
+        ofTarget.Add(tween);
+    }
+
+    /// <summary>The tweens of a target that are still held, in the order in which they were made.</summary>
+    internal ReadOnlySpan<Tween> Of(SceneObject target) =>
+        _byTarget.TryGetValue(target, out var ofTarget) ? CollectionsMarshal.AsSpan(ofTarget) : [];
 
     protected internal override void OnMotion()
     {
@@ -35,7 +56,10 @@ public sealed class Tweens : StageSystem
         {
             var tween = _tweens[i];
             if (!tween.IsActive)
+            {
+                Forget(tween);
                 continue;
+            }
 
             if (kept != i)
                 _tweens[kept] = tween;
@@ -58,12 +82,23 @@ public sealed class Tweens : StageSystem
         }
     }
 
+    // The oldest tweens end first, so a target's dropped tween is found near the front of its list.
+    private void Forget(Tween tween)
+    {
+        if (tween.Target is not { } target || !_byTarget.TryGetValue(target, out var ofTarget))
+            return;
+
+        ofTarget.Remove(tween);
+        if (ofTarget.Count > 0)
+            return;
+
+        _byTarget.Remove(target);
+        _spareLists.Push(ofTarget);
+    }
+
     private static void ForEach(SceneObject target, Action<Tween> action)
     {
-        foreach (var tween in Stage.Current.Get<Tweens>()._tweens)
-        {
-            if (tween.Target == target)
-                action(tween);
-        }
+        foreach (var tween in Stage.Current.Get<Tweens>().Of(target))
+            action(tween);
     }
 }

@@ -56,6 +56,53 @@ public sealed class TweenTests : StageTest
         Assert.Equal(0, _completions);
     }
 
+    // A target's tweens are kept apart from the rest; through adds, completions (some of which start another), kills and destroyed
+    // targets, each target must still find exactly its live tweens, in the order in which they were made, and pause only those.
+    [Fact]
+    public void ATargetFindsExactlyItsLiveTweensInOrderThroughAddsEndsAndKills()
+    {
+        var random = new Random(7);
+        var targets = Enumerable.Range(0, 4).Select(i => new Node($"t{i}")).ToArray();
+        var made = new List<Tween>();
+        void Make(Node target)
+        {
+            var tween = target.TweenLocalX(random.Next(100), random.Next(1, 12) / 30f);
+            if (random.Next(4) == 0)
+                tween.OnComplete(() => Make(target));
+            if (random.Next(6) == 0)
+                tween.Keep();
+            made.Add(tween);
+        }
+
+        for (var frame = 0; frame < 300; frame++)
+        {
+            for (var i = random.Next(4); i > 0; i--)
+                Make(targets[random.Next(targets.Length)]);
+            Tween.Value(0, 1, 0.2f, _ => { });
+            if (random.Next(3) == 0 && made.Count > 0)
+                made[random.Next(made.Count)].Kill();
+            if (random.Next(25) == 0)
+                Tweens.Kill(targets[random.Next(targets.Length)]);
+            if (random.Next(40) == 0)
+            {
+                var gone = random.Next(targets.Length);
+                targets[gone].Destroy();
+                targets[gone] = new Node($"t{gone}.{frame}");
+            }
+
+            Step();
+            made.RemoveAll(tween => !tween.IsActive);
+            var tweens = Stage.Get<Tweens>();
+            foreach (var target in targets)
+                Assert.Equal(made.Where(tween => tween.Target == target), tweens.Of(target).ToArray());
+        }
+
+        var paused = targets[1];
+        Tweens.Pause(paused);
+        Assert.All(made, tween => Assert.Equal(tween.Target == paused, tween.IsPaused));
+        Assert.Contains(made, tween => tween.Target == paused);
+    }
+
     [Fact]
     public void AFaultyTweenIsReportedOnceAndSparesTheOthers()
     {

@@ -30,6 +30,14 @@ public static class OverlayJourneys
         game.Tables().Bots = 0;
         game.Until(() => others.All(seat => game.Shows($"{Hud}/{seat}/Image_wj")), 60);
         Assert.Equal([0, 0, 0], Enumerable.Range(1, 3).Select(Combat.GetPlayerChipBySeat));
+
+        // The seat's number is kept beside its text, and must not fall behind it. The room shows one of the three amounts.
+        foreach (var amount in (long[])[98_765_432_100, 0, 7])
+        {
+            Combat.RefreshCoinInfo(0, amount, -1, -1, amount, amount);
+            Assert.Equal((HudText.Grouped(amount), amount),
+                (game.TextOf($"{Hud}/Down/Player_1/Img_Info/Image_Coin/Text"), Combat.GetPlayerChipBySeat(0)));
+        }
     }
 
     [Journey]

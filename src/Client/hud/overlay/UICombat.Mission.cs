@@ -48,7 +48,7 @@ public sealed partial class UICombat
     }
 
     /// <summary>Tells the mission counter how the own seat's new balances differ from those that its panel still shows.</summary>
-    private static void ReportToMissions(Node panel, long coins, long diamonds)
+    private void ReportToMissions(int seat, long coins, long diamonds)
     {
         var counter = MgrBattleMissionButtonType.Instance;
         if (counter.IsFirstJoin)
@@ -57,10 +57,10 @@ public sealed partial class UICombat
             return;
         }
 
-        if (coins >= 0 && coins - AmountIn(panel.Need<Text>(CoinText)) is > 0 and var gained)
+        if (coins >= 0 && coins - ShownAmount(_shownCoins, seat, CoinText) is > 0 and var gained)
             counter.RefreshMissionCoin(gained);
 
-        var change = diamonds >= 0 ? (int)(diamonds - AmountIn(panel.Need<Text>(DiamondText))) : 0;
+        var change = diamonds >= 0 ? (int)(diamonds - ShownAmount(_shownDiamonds, seat, DiamondText)) : 0;
         if (change > 0)
             counter.RefreshMissionDiamond(change);
         else if (change < 0)

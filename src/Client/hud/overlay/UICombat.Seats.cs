@@ -13,9 +13,14 @@ public sealed partial class UICombat
     private const string DiamondText = "Img_Info/Image_Diamond/Text";
     private const string Platform = "img_zhanDi";
 
+    // A block's number is kept beside its text, so that a balance is not read back from the text it was written into.
+    private const long Unread = long.MinValue;
+
     private static readonly string[] SeatPaths = ["Down/Player_1", "Down/Player_2", "Up/Player_3", "Up/Player_4"];
 
     private readonly List<Node> _listTransPlayer = [];
+    private readonly long[] _shownCoins = [Unread, Unread, Unread, Unread];
+    private readonly long[] _shownDiamonds = [Unread, Unread, Unread, Unread];
 
     private static CannonBase? OwnCannon => BattleManager.GetInstanceRef()?.CurCannon;
 
@@ -65,13 +70,14 @@ public sealed partial class UICombat
         cannon.Node.Need(Platform).SetActive(false);
         cannon.Node.Need(GlobalDefine.NODE_BATTLE_EFFECT).DestroyChildren();
         cannon.Node.Need(GlobalDefine.NODE_BATTLE_EFFECT_LUNPAN).DestroyChildren();
-        SetPlayerAssetsInfo(seat, 0, 0, 0, 0, 0, reset: true);
+        SetPlayerAssetsInfo(seat, BattleManager.GetInstanceRef()?.GetCannonBaseBySeatID(seat), 0, 0, 0, 0, 0, reset: true);
     }
 
     public void RefreshCoinInfo(int nSeatID, long gold, long diamond, long coupon, long coin, long power)
     {
+        var cannon = BattleManager.GetInstanceRef()?.GetCannonBaseBySeatID(nSeatID);
         if (coin > 0)
-            BattleManager.GetInstanceRef()?.GetCannonBaseBySeatID(nSeatID)?.RemoveBankruptcyImg();
+            cannon?.RemoveBankruptcyImg();
 
         if (Data.IsInRelaxRoom)
             gold = power = NotGiven;
@@ -79,11 +85,12 @@ public sealed partial class UICombat
             gold = coin = NotGiven;
         else
             coin = power = NotGiven;
-        SetPlayerAssetsInfo(nSeatID, gold, coupon, diamond, coin, power, reset: false);
+        SetPlayerAssetsInfo(nSeatID, cannon, gold, coupon, diamond, coin, power, reset: false);
     }
 
     /// <summary>The number in the seat's coin block, or -1 when it has none.</summary>
-    public long GetPlayerChipBySeat(int seat) => _listTransPlayer[seat].Find<Text>(CoinText) is { } text ? AmountIn(text) : NotGiven;
+    public long GetPlayerChipBySeat(int seat) =>
+        _shownCoins[seat] != Unread ? _shownCoins[seat] : _listTransPlayer[seat].Find<Text>(CoinText) is { } text ? AmountIn(text) : NotGiven;
 
     public Node? GetCouponGo() => OwnCannon is { } own ? _listTransPlayer[own.SeatID].Find("Image_Coupon") : null;
 
@@ -91,6 +98,10 @@ public sealed partial class UICombat
 
     private static long AmountIn(Text text) =>
         long.TryParse(text.Value, NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out var amount) ? amount : 0;
+
+    /// <summary>The number that a seat's block shows; until the block is first written, the template's text says.</summary>
+    private long ShownAmount(long[] shown, int seat, string textPath) =>
+        shown[seat] != Unread ? shown[seat] : AmountIn(_listTransPlayer[seat].Need<Text>(textPath));
 
     internal static Node RatePreviewOf(CannonBase cannon) =>
         cannon.Node.Parent!.Need($"{GlobalDefine.NODE_BATTLE_CANNON_UI}/{cannon.Node.Name.Split('_')[1]}");
@@ -132,42 +143,42 @@ public sealed partial class UICombat
         }
     }
 
-    private void SetPlayerAssetsInfo(int seat, long chipNumber, long couponNumber, long diamondNumber, long coinNumber, long power,
-        bool reset)
+    private void SetPlayerAssetsInfo(int seat, CannonBase? cannon, long chipNumber, long couponNumber, long diamondNumber,
+        long coinNumber, long power, bool reset)
     {
         // A seat that a damaged message named, or none at all, has no panel to show it.
         if (seat < 0 || seat >= _listTransPlayer.Count)
             return;
 
         if (IsOwnSeat(seat) && !reset)
-            ReportToMissions(_listTransPlayer[seat], Math.Max(chipNumber, Math.Max(coinNumber, power)), diamondNumber);
+            ReportToMissions(seat, Math.Max(chipNumber, Math.Max(coinNumber, power)), diamondNumber);
 
         foreach (var amount in (ReadOnlySpan<long>)[chipNumber, coinNumber, power])
         {
             if (amount >= 0 || reset)
-                ShowCoins(seat, amount);
+                ShowCoins(seat, cannon, amount);
         }
 
         if ((couponNumber >= 0 || reset) && IsOwnSeat(seat))
             ShowCoupons(couponNumber);
         if (diamondNumber >= 0 || reset)
-            ShowDiamonds(seat, diamondNumber);
+            ShowDiamonds(seat, cannon, diamondNumber);
     }
 
     private static bool IsOwnSeat(int seat) => OwnCannon?.SeatID == seat;
 
-    private void ShowCoins(int seat, long amount)
+    private void ShowCoins(int seat, CannonBase? cannon, long amount)
     {
         if (_listTransPlayer[seat].Find<Text>(CoinText) is { } text)
-            ShowAmount(seat, text, amount);
+            _shownCoins[seat] = ShowAmount(cannon, text, amount);
     }
 
-    private void ShowDiamonds(int seat, long amount)
+    private void ShowDiamonds(int seat, CannonBase? cannon, long amount)
     {
         if (_listTransPlayer[seat].Find<Text>(DiamondText) is not { } text)
             return;
 
-        ShowAmount(seat, text, amount);
+        _shownDiamonds[seat] = ShowAmount(cannon, text, amount);
         OnDiamondChange?.Invoke(amount);
     }
 
@@ -179,10 +190,10 @@ public sealed partial class UICombat
             _transCache.Find<Text>($"{CouponFace}/Image/Text")?.Value = HudText.Coupons(amount);
     }
 
-    /// <summary>Writes a block's number. Only the own seat's blocks lead to the shop.</summary>
-    private static void ShowAmount(int seat, Text text, long amount)
+    /// <summary>Writes a block's number, and gives the number that its text reads as. Only the own seat's blocks lead to the shop.</summary>
+    private static long ShowAmount(CannonBase? cannon, Text text, long amount)
     {
-        if (BattleManager.GetInstanceRef()?.GetCannonBaseBySeatID(seat) is { } cannon && !Data.IsSelf(cannon.UserID))
+        if (cannon is not null && !Data.IsSelf(cannon.UserID))
         {
             var block = text.Node.Parent!;
             block.Find("buy")?.SetActive(false);
@@ -190,5 +201,8 @@ public sealed partial class UICombat
         }
 
         text.Value = HudText.Grouped(amount);
+
+        // A minus sign does not read back: the text of a negative amount counted as none.
+        return Math.Max(amount, 0);
     }
 }
