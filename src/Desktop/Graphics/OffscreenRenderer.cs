@@ -17,12 +17,15 @@ public sealed class OffscreenRenderer : IDisposable
         RasteriserThreads.CapUnlessSet();
         Sdl.RequireDisplay();
         _game = new Game();
-        var graphics = new GraphicsDeviceManager(_game)
-        {
-            PreferredBackBufferWidth = MainWindow.FirstWidth,
-            PreferredBackBufferHeight = MainWindow.FirstHeight,
-        };
+        var graphics = new GraphicsDeviceManager(_game);
         ((IGraphicsDeviceManager)graphics).CreateDevice();
+
+        // The hidden window keeps the size that it was made at until a change is applied, and the window's pixels read back for
+        // the checks of drawing in it are only as large as the window: beyond it they would hold nothing that was drawn.
+        (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) = (MainWindow.FirstWidth, MainWindow.FirstHeight);
+        graphics.ApplyChanges();
+        if (_game.Window.ClientBounds is var bounds && (bounds.Width, bounds.Height) != (MainWindow.FirstWidth, MainWindow.FirstHeight))
+            throw new InvalidOperationException($"The hidden window is {bounds.Width} x {bounds.Height}, not the game's first size.");
         Screen.Renderer = _renderer = new Renderer(graphics.GraphicsDevice);
     }
 
