@@ -588,6 +588,43 @@ public sealed class DrawingTests : StageTest
         }
     }
 
+    // A full atlas empties the page that has been drawn least of late. A picture expected again counts as drawn, so that its page
+    // is not the one emptied before it shows; one not expected goes with its page and is painted again.
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 1)]
+    public void APictureExpectedAgainKeepsItsPageWhenTheAtlasIsFull(bool expectedAgain, int paintings)
+    {
+        using var batcher = new Batcher(_card);
+        var painted = 0;
+        var kept = new Sprite("kept", new Vector2(510), () =>
+        {
+            painted++;
+            return new Picture(510, 510);
+        });
+
+        // Four a page fill the eight pages of a shared texture, the kept one a little larger than the rest.
+        var fillers = Enumerable.Range(0, 31).Select(i => new Sprite($"filler{i}", new Vector2(500), () => new Picture(500, 500))).ToList();
+        Draw(kept);
+        Draw([.. fillers]);
+        for (var frame = 0; frame <= 3 * Clock.StepsPerSecond; frame++)
+            Draw([.. fillers]);
+
+        if (expectedAgain)
+            _list.Expected.Enqueue((kept, 1, false));
+        Draw(new Sprite("new", new Vector2(500), () => new Picture(500, 500)));
+        Draw(kept);
+        Assert.Equal(paintings, painted);
+
+        void Draw(params Sprite[] sprites)
+        {
+            _list.Clear();
+            foreach (var sprite in sprites)
+                _list.AddQuad(sprite, new Rect(0, 0, sprite.Size.X, sprite.Size.Y), Color.White);
+            batcher.Build(_list, zoom: 1);
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

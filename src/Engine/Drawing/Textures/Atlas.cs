@@ -35,12 +35,12 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     /// <summary>Starts to paint a sprite at its own size, and smaller if it grows. It is put in during one of the next frames.</summary>
     public void Expect(Sprite sprite, float zoom, bool grows)
     {
-        StartPainting(EntryOf(sprite, zoom), sharesWhole: grows);
+        ExpectAt(EntryOf(sprite, zoom), sharesWhole: grows);
         if (!grows)
             return;
 
-        StartPainting(EntryOf(sprite, zoom / 2), sharesWhole: true);
-        StartPainting(EntryOf(sprite, zoom / 4), sharesWhole: true);
+        ExpectAt(EntryOf(sprite, zoom / 2), sharesWhole: true);
+        ExpectAt(EntryOf(sprite, zoom / 4), sharesWhole: true);
     }
 
     /// <summary>
@@ -218,6 +218,18 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
         }
 
         static float HeightOf(Entry entry) => entry.Sprite.Size.Y / entry.Shrink;
+    }
+
+    /// <summary>
+    /// One that is in already counts as drawn now: it is wanted soon, and a page is emptied of what has gone longest undrawn. A bomb's
+    /// wheel, put in at the table's load, was let go of in the bomb's first frame and painted again while it grew.
+    /// </summary>
+    private void ExpectAt(Entry entry, bool sharesWhole)
+    {
+        if (_regions.TryGetValue(entry, out var region))
+            MarkDrawn(region);
+        else
+            StartPainting(entry, sharesWhole);
     }
 
     private void StartPainting(Entry entry, bool sharesWhole = false)
