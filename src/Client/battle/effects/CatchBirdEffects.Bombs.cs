@@ -9,11 +9,6 @@ public sealed partial class CatchBirdEffects
     /// <summary>Leaves a blast in the middle of the table.</summary>
     private static readonly Vector3 NoPlace = new(999);
 
-    private const int BombSeats = 4;
-
-    // What the counting panel's multiple is shown with.
-    private static readonly string[] BombDigits = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9", "x"];
-
     public void BombBirdEffects(uint userId, uint birdUid, Reward reward, int critM, uint birdType)
     {
         if (LiveBird(birdUid)?.Node.Position is not { } position)
@@ -35,28 +30,6 @@ public sealed partial class CatchBirdEffects
             mBattleData.BombTime = false;
             PlayBombDropOutEffect(userId, reward, critM, birdUid, birdType, position);
         }
-    }
-
-    /// <summary>
-    /// Sends what a bomb shows to the card when its bird comes, so that its peak finds the pictures painted: its blast, the seats'
-    /// wheels and the counting panel with its digits, all of which grow from small. What the table's load sent may be gone by
-    /// then, since the atlas lets go first of the pictures that have not been drawn for a while.
-    /// </summary>
-    public static void ExpectBomb(uint birdType)
-    {
-        if (BattleManager.GetInstanceRef() is not { } battle)
-            return;
-
-        var drawer = Stage.Current.Get<SceneDrawer>();
-        drawer.Expect(() => Resources.Load<Node>(birdType == BirdTypes.AreaBomb ? AreaBomb : FullScreenBomb3), grows: true);
-        for (var seat = 0; seat < BombSeats; seat++)
-        {
-            if (battle.GetCannonBaseBySeatID(seat) is { } cannon)
-                drawer.Expect(() => Resources.Load<Node>(CannonUnits.GetBonusEffectPath(cannon.CannonID, cannon.WeaponLevel)), grows: true);
-        }
-
-        drawer.Expect(() => Resources.Load<Node>(Profile.IsInPowerGame ? XiaoBossEffect_Power : XiaoBossEffect_Coin), grows: true);
-        drawer.Expect(BombDigits.Select(BossDigitOf).OfType<Sprite>(), grows: true);
     }
 
     public void PlayBombDropOutEffect(uint userId, Reward reward, int critM, uint birdUid, uint birdType, Vector3 position) =>
