@@ -48,6 +48,12 @@ public sealed class DrawList : StageSystem
 
     public ReadOnlySpan<Shape> Shapes => CollectionsMarshal.AsSpan(_shapes);
 
+    /// <summary>Where the list ends now: what is added after it can be kept with <see cref="CopySince"/>.</summary>
+    internal (int Corners, int Shapes) End => (_vertices.Count, _shapes.Count);
+
+    /// <summary>All of the state that places the shapes to come, to be compared bit for bit with that of another time.</summary>
+    internal PlacingState Placing => new(Transform, Alpha, Tint, Clip, ClipEllipse, Blend, Tone);
+
     /// <summary>Sprites that will soon be drawn. The renderer takes them from here; <see cref="Clear"/> leaves them.</summary>
     internal Queue<(Sprite Sprite, float Scale, bool Grows)> Expected { get; } = [];
 
@@ -143,6 +149,28 @@ public sealed class DrawList : StageSystem
         var size = sprite.Size;
         var scale = MathF.Sqrt(MathF.Max(StretchSquared(placed[0], placed[1], size), StretchSquared(placed[1], placed[2], size)));
         _shapes.Add(new Shape(sprite.InTone(Tone), Blend, start, 4, scale));
+    }
+
+    /// <summary>
+    /// Copies the shapes added since the list ended here, and their corners, each shape's start counted from the first of them, so
+    /// that they can be added again as they are (<see cref="AddCopied"/>).
+    /// </summary>
+    internal void CopySince((int Corners, int Shapes) end, List<Vertex> corners, List<Shape> shapes)
+    {
+        corners.Clear();
+        corners.AddRange(Vertices[end.Corners..]);
+        shapes.Clear();
+        foreach (var shape in Shapes[end.Shapes..])
+            shapes.Add(shape with { Start = shape.Start - end.Corners });
+    }
+
+    /// <summary>Adds shapes copied by <see cref="CopySince"/>, as they were placed then.</summary>
+    internal void AddCopied(ReadOnlySpan<Vertex> corners, ReadOnlySpan<Shape> shapes)
+    {
+        var start = _vertices.Count;
+        _vertices.AddRange(corners);
+        foreach (var shape in shapes)
+            _shapes.Add(shape with { Start = shape.Start + start });
     }
 
     public void AddTriangle(Sprite? sprite, in Vertex a, in Vertex b, in Vertex c) => AddPolygon(sprite, [a, b, c]);
@@ -254,4 +282,23 @@ public sealed class DrawList : StageSystem
 
     private static float StretchSquared(in Vertex from, in Vertex to, Vector2 size) =>
         ((to.Uv - from.Uv) * size).LengthSquared() is > 0 and var span ? Vector2.DistanceSquared(from.Position, to.Position) / span : 1;
+}
+
+/// <summary>What places a draw list's shapes: the same shapes added under equal states are placed the same, to the last bit.</summary>
+internal readonly struct PlacingState(Matrix3x2 transform, float alpha, Color tint, Rect clip, Rect? clipEllipse, Blend blend, Tone tone)
+{
+    private readonly Matrix3x2 _transform = transform;
+    private readonly Color _tint = tint;
+    private readonly Rect _clip = clip;
+    private readonly Rect _clipEllipse = clipEllipse ?? default;
+    private readonly float _alpha = alpha;
+    private readonly bool _clipsEllipse = clipEllipse.HasValue;
+    private readonly Blend _blend = blend;
+    private readonly Tone _tone = tone;
+
+    /// <summary>Compared by their bits, so that a zero's sign or a NaN counts as a change as it may in the shapes.</summary>
+    public bool IsSameAs(in PlacingState other) =>
+        Bits.Same(_transform, other._transform) && Bits.Same(_tint, other._tint) && Bits.Same(_clip, other._clip)
+        && Bits.Same(_alpha, other._alpha) && _clipsEllipse == other._clipsEllipse && (!_clipsEllipse || Bits.Same(_clipEllipse, other._clipEllipse))
+        && _blend == other._blend && _tone == other._tone;
 }

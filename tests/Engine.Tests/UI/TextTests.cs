@@ -88,32 +88,96 @@ public sealed class TextTests : UiTest
         Assert.Equal(painted.Pixels, sprite.ToPicture().Pixels);
     }
 
-    // A drawn text keeps its glyphs until its lines are broken again; each change must show what a new text shows.
+    // A drawn text keeps its glyphs until its lines are broken again, and a text that stands still adds the shapes that it placed
+    // before again: each change to what they are made from, or to how the branch above places, colours or clips them, must show
+    // what a new text with the same settings shows.
     [Theory]
     [InlineData("value")]
     [InlineData("font size")]
     [InlineData("bold")]
     [InlineData("outline")]
     [InlineData("fitted to a smaller box")]
+    [InlineData("colour")]
+    [InlineData("alpha")]
+    [InlineData("outline colour")]
+    [InlineData("shadow")]
+    [InlineData("shadow colour")]
+    [InlineData("gradient")]
+    [InlineData("alignment")]
+    [InlineData("tone")]
+    [InlineData("moved")]
+    [InlineData("parent moved")]
+    [InlineData("parent turned")]
+    [InlineData("parent tinted")]
+    [InlineData("parent faded")]
+    [InlineData("clipped")]
+    [InlineData("drawn after another")]
     public void AChangedTextShowsWhatANewTextWithTheSameSettingsShows(string change)
     {
-        (Label.Value, Label.Outline, Label.Shadow, Label.Fit) = ("一二三", 2, new Vector2(2, -2), true);
+        Show("""
+            /Box:
+              size: [400, 200]
+              CanvasGroup: {}
+              Mask: {enabled: false}
+              /Back: {active: false, size: 10, Image: {}}
+              /Label: {size: [160, 48], Text: {fontSize: 40}}
+            """);
+        var (label, box) = (The<Text>("Box/Label"), Root.Need("Box"));
+        (label.Value, label.Outline, label.Shadow, label.Fit) = ("一二三", 2, new Vector2(2, -2), true);
         var before = ShapesOf(Draw());
+        Assert.Equal(before, ShapesOf(Draw()));
+        Assert.Equal(before, ShapesOf(Draw()));
         Action changeIt = change switch
         {
-            "value" => () => Label.Value = "四五六",
-            "font size" => () => Label.FontSize = 28,
-            "bold" => () => Label.Bold = true,
-            "outline" => () => Label.Outline = 4,
-            _ => () => Label.Node.Size = new Vector2(90, 48),
+            "value" => () => label.Value = "四五六",
+            "font size" => () => label.FontSize = 28,
+            "bold" => () => label.Bold = true,
+            "outline" => () => label.Outline = 4,
+            "fitted to a smaller box" => () => label.Node.Size = new Vector2(90, 48),
+            "colour" => () => label.Color = Color.Green,
+            "alpha" => () => label.Alpha = 0.5f,
+            "outline colour" => () => label.OutlineColor = Color.Red,
+            "shadow" => () => label.Shadow = new Vector2(-3, -3),
+            "shadow colour" => () => label.ShadowColor = Color.Blue,
+            "gradient" => () => label.GradientTo = Color.Red,
+            "alignment" => () => label.Align = Alignment.TopLeft,
+            "tone" => () => label.Tone = Tone.Grey,
+            "moved" => () => label.Node.LocalPosition = new Vector3(10, 0, 0),
+            "parent moved" => () => box.LocalPosition = new Vector3(0, 10, 0),
+            "parent turned" => () => box.LocalRotation = new Vector3(0, 0, 10),
+            "parent tinted" => () => box.Need<CanvasGroup>().Color = Color.Red,
+            "parent faded" => () => box.Need<CanvasGroup>().Alpha = 0.5f,
+            "drawn after another" => () => box.Need("Back").SetActive(true),
+            "clipped" => () => (box.Size, box.Need<Mask>().Enabled) = (new Vector2(100, 200), true),
+            _ => throw new ArgumentOutOfRangeException(nameof(change)),
         };
         changeIt();
         var shown = ShapesOf(Draw());
+        Assert.Equal(shown, ShapesOf(Draw()));
 
-        Label.Node.Instantiate(Label.Node.Parent);
-        Label.Node.SetActive(false);
+        label.Node.Instantiate(box);
+        label.Node.SetActive(false);
         Assert.Equal(ShapesOf(Draw()), shown);
         Assert.NotEqual(before, shown);
+    }
+
+    // A copy keeps nothing of what its original drew: given other letters in the same place, it shows its own.
+    [Fact]
+    public void ACopyOfAStillTextShowsItsOwnLetters()
+    {
+        Label.Value = "一二三";
+        Draw();
+        var shown = ShapesOf(Draw());
+        var copy = Label.Node.Instantiate(Label.Node.Parent).Need<Text>();
+        copy.Value = "四五六";
+        Label.Node.SetActive(false);
+        Draw();
+        var copied = ShapesOf(Draw());
+
+        copy.Node.SetActive(false);
+        Show("/Label: {size: [160, 48], Text: {fontSize: 40, value: 四五六}}");
+        Assert.Equal(ShapesOf(Draw()), copied);
+        Assert.NotEqual(shown, copied);
     }
 
     private static string ShapesOf(DrawList list) => string.Join("; ", list.Shapes.ToArray().Select(shape =>

@@ -76,8 +76,8 @@ public abstract class Graphic : Drawable, ITinted
     }
 
     /// <summary>
-    /// Adds what <see cref="Build"/> would give, where that is a single quad or none, straight to the list; false where it may give
-    /// more, which are then built.
+    /// Adds what <see cref="Build"/> would give straight to the list, where it can without gathering the quads first (a single
+    /// quad or none, a text's shapes as it placed them before); false otherwise, and they are then built.
     /// </summary>
     private protected virtual bool DrawsAlone(DrawList list) => false;
 

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Flockshot.Engine;
 
 public sealed partial class Text
@@ -10,6 +12,13 @@ public sealed partial class Text
 
     private (int Layout, float Outline, (Glyph Glyph, float Advance)[] Glyphs) _faceGlyphs = (-1, 0, []);
     private (int Layout, float Outline, (Glyph Glyph, float Advance)[] Glyphs) _outlineGlyphs = (-1, 0, []);
+
+    // The quads of the text being drawn, built into one list for all.
+    private static readonly List<Quad> Built = [];
+
+    // Made when the text is first drawn: what it was drawn from, and the shapes that it was placed as while it stands still.
+    private KeptCoats? _kept;
+
 
     private enum Coat
     {
@@ -43,14 +52,46 @@ public sealed partial class Text
         base.Draw(list);
     }
 
+    /// <summary>
+    /// A text that stands as it was, with what its quads are built from and the list's state that places them both unchanged since
+    /// it was drawn before, adds the shapes that it placed then again, copied. One being edited shows a caret that blinks, and is
+    /// drawn as other graphics are.
+    /// </summary>
+    private protected override bool DrawsAlone(DrawList list)
+    {
+        if (Editor is not null)
+            return false;
+
+        var kept = _kept ??= new KeptCoats();
+        var block = Block;
+        var builtFrom = new BuiltFrom(_layout, Node.Rect, Color, Align, Outline, OutlineColor, Shadow, ShadowColor, GradientTo);
+        var unchanged = kept.IsBuilt && kept.BuiltFrom.IsSameAs(builtFrom);
+        if (unchanged && kept.Placed.TryAddTo(list))
+            return true;
+
+        (kept.BuiltFrom, kept.IsBuilt) = (builtFrom, true);
+        Built.Clear();
+        Build(Built, block);
+        var end = list.End;
+        foreach (ref readonly var quad in CollectionsMarshal.AsSpan(Built))
+            list.AddQuad(quad.Sprite, quad.TopLeft, quad.TopRight, quad.BottomRight, quad.BottomLeft);
+        kept.Placed.Placed(list, end, unchanged);
+        return true;
+    }
+
     protected override void Build(List<Quad> quads)
     {
-        if (Shadow != Vector2.Zero)
-            AddCoat(quads, Coat.Shadow);
-        if (Outline > 0)
-            AddCoat(quads, Coat.Outline);
-        AddCoat(quads, Coat.Face);
+        Build(quads, Block);
         Editor?.Decorate(this, quads);
+    }
+
+    private void Build(List<Quad> quads, TextBlock block)
+    {
+        if (Shadow != Vector2.Zero)
+            AddCoat(quads, block, Coat.Shadow);
+        if (Outline > 0)
+            AddCoat(quads, block, Coat.Outline);
+        AddCoat(quads, block, Coat.Face);
     }
 
     /// <summary>
@@ -73,9 +114,8 @@ public sealed partial class Text
         }
     }
 
-    private void AddCoat(List<Quad> quads, Coat coat)
+    private void AddCoat(List<Quad> quads, TextBlock block, Coat coat)
     {
-        var block = Block;
         var outline = coat == Coat.Face ? 0 : Outline * block.Scale;
         var glyphs = GlyphsOf(block, outline);
         for (var row = 0; row < block.Lines.Count; row++)
@@ -140,5 +180,29 @@ public sealed partial class Text
 
         // Outlines overlap each other and the face, so they fade faster to keep a fading text from turning dark.
         return color.WithAlpha(color.A * (coat == Coat.Face ? Alpha : Alpha * Alpha));
+    }
+
+    private sealed class KeptCoats
+    {
+        public BuiltFrom BuiltFrom { get; set; }
+
+        public bool IsBuilt { get; set; }
+
+        public PlacedShapes Placed { get; } = new();
+    }
+
+    /// <summary>
+    /// All that a text's quads are built from besides its letters, which change only with its layout: where its lines stand in its
+    /// box, and the colours and offsets of its coats.
+    /// </summary>
+    private readonly record struct BuiltFrom(
+        int Layout, Rect Rect, Color Color, Alignment Align, float Outline, Color OutlineColor, Vector2 Shadow, Color ShadowColor,
+        Color? GradientTo)
+    {
+        public bool IsSameAs(in BuiltFrom other) =>
+            Layout == other.Layout && Bits.Same(Rect, other.Rect) && Bits.Same(Color, other.Color) && Align == other.Align
+            && Bits.Same(Outline, other.Outline) && Bits.Same(OutlineColor, other.OutlineColor) && Bits.Same(Shadow, other.Shadow)
+            && Bits.Same(ShadowColor, other.ShadowColor) && GradientTo.HasValue == other.GradientTo.HasValue
+            && Bits.Same(GradientTo.GetValueOrDefault(), other.GradientTo.GetValueOrDefault());
     }
 }
