@@ -98,9 +98,19 @@ public sealed partial class Image : Graphic, IPreferredSize
         if (!IsOnePiece)
             return false;
 
+        // The quad that Piece would give, its corners made where they go, without the quad and its box between.
         var area = Area;
-        if (Piece(area, DrawList.WholeSprite, area) is { } quad)
-            list.AddQuad(quad.Sprite, quad.TopLeft, quad.TopRight, quad.BottomRight, quad.BottomLeft);
+        if (Cut(area, DrawList.WholeSprite, area, out var shown, out var uv))
+        {
+            var color = Color;
+            list.AddQuad(
+                Sprite,
+                new Vertex(new Vector2(shown.X, shown.YMax), new Vector2(uv.X, uv.YMax), color),
+                new Vertex(shown.Max, uv.Max, color),
+                new Vertex(new Vector2(shown.XMax, shown.Y), new Vector2(uv.XMax, uv.Y), color),
+                new Vertex(shown.Min, uv.Min, color));
+        }
+
         return true;
     }
 
@@ -121,14 +131,22 @@ public sealed partial class Image : Graphic, IPreferredSize
     }
 
     /// <summary>As much of a piece as lies within a window, if any.</summary>
-    private Quad? Piece(Rect rect, Rect uv, Rect window)
+    private Quad? Piece(Rect rect, Rect uv, Rect window) =>
+        Cut(rect, uv, window, out var shown, out var shownUv) ? new Quad(Sprite, shown, shownUv, Color, Color) : null;
+
+    /// <summary>How much of a piece lies within a window, and the part of the sprite that it shows; false if none.</summary>
+    private static bool Cut(Rect rect, Rect uv, Rect window, out Rect shown, out Rect shownUv)
     {
-        var shown = rect.Intersect(window);
+        shown = rect.Intersect(window);
         if (shown.Width <= 0 || shown.Height <= 0)
-            return null;
+        {
+            shownUv = default;
+            return false;
+        }
 
         var uvPerPixel = uv.Size / rect.Size;
-        return new Quad(Sprite, shown, new Rect(uv.Min + (shown.Min - rect.Min) * uvPerPixel, shown.Size * uvPerPixel), Color, Color);
+        shownUv = new Rect(uv.Min + (shown.Min - rect.Min) * uvPerPixel, shown.Size * uvPerPixel);
+        return true;
     }
 
     private void AddSlices(List<Quad> quads, Rect area, Sprite sprite, Rect window)
