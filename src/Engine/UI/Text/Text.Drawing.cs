@@ -19,7 +19,6 @@ public sealed partial class Text
     // Made when the text is first drawn: what it was drawn from, and the shapes that it was placed as while it stands still.
     private KeptCoats? _kept;
 
-
     private enum Coat
     {
         Shadow,
