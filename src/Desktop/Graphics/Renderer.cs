@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Flockshot.Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -32,6 +33,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     // MonoGame lets go of what the card holds for a resource only as it swaps, the second time after the resource is disposed.
     private int _swapsOwed;
     private int[] _boxIndices = [];
+    private (int FirstIndex, int IndexCount, PixelBox Box)[] _placed = [];
 
     /// <summary>Made with the window's context current.</summary>
     public Renderer(GraphicsDevice device)
@@ -312,22 +314,30 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     private int CullToBoxes(FrameDamage damage)
     {
         _boxDraws.Clear();
+        // Each box passes over all the shapes, so they are read out of the frame once.
+        if (_placed.Length < damage.ShapeCount)
+            _placed = new (int, int, PixelBox)[Math.Max(damage.ShapeCount, 2 * _placed.Length)];
+        for (var shape = 0; shape < damage.ShapeCount; shape++)
+            _placed[shape] = damage.ShapeAt(shape);
+
+        ReadOnlySpan<(int FirstIndex, int IndexCount, PixelBox Box)> placed = _placed.AsSpan(0, damage.ShapeCount);
+        ReadOnlySpan<TexelRun> runs = CollectionsMarshal.AsSpan(_runs.Runs);
         var count = 0;
         for (var b = 0; b < damage.Boxes.Count; b++)
         {
-            var shape = 0;
-            for (var r = 0; r < _runs.Runs.Count; r++)
+            var (shape, pixels) = (0, damage.Boxes[b]);
+            for (var r = 0; r < runs.Length; r++)
             {
-                var (run, start) = (_runs.Runs[r], count);
-                for (; shape < damage.ShapeCount && damage.ShapeAt(shape).FirstIndex < run.Start + run.Count; shape++)
+                var (end, start) = (runs[r].Start + runs[r].Count, count);
+                for (; shape < placed.Length && placed[shape].FirstIndex < end; shape++)
                 {
-                    var (first, indices, bounds) = damage.ShapeAt(shape);
-                    if (!bounds.Overlaps(damage.Boxes[b]))
+                    ref readonly var found = ref placed[shape];
+                    if (!found.Box.Overlaps(pixels))
                         continue;
-                    if (_boxIndices.Length < count + indices)
-                        Array.Resize(ref _boxIndices, Math.Max(2 * _boxIndices.Length, count + indices));
-                    _batcher.Indices.AsSpan(first, indices).CopyTo(_boxIndices.AsSpan(count));
-                    count += indices;
+                    if (_boxIndices.Length < count + found.IndexCount)
+                        Array.Resize(ref _boxIndices, Math.Max(2 * _boxIndices.Length, count + found.IndexCount));
+                    _batcher.Indices.AsSpan(found.FirstIndex, found.IndexCount).CopyTo(_boxIndices.AsSpan(count));
+                    count += found.IndexCount;
                 }
 
                 if (count > start)

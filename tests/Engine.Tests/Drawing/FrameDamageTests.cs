@@ -58,13 +58,13 @@ public sealed class FrameDamageTests
     }
 
     [Fact]
-    public void BoxesGatheredFromScatteredChangesShareNoPixel()
+    public void BoxesGatheredFromScatteredChangesShareNoPixelAndAreMergedWhileThatIsCheap()
     {
         // The window draws each step of a frame in all its boxes before the next, so a pixel in two boxes would be blended twice.
         var (random, inBoxes) = (new Random(25), 0);
-        for (var scene = 0; scene < 40; scene++)
+        for (var scene = 0; scene < 200; scene++)
         {
-            var dots = Enumerable.Range(0, random.Next(20, 70))
+            var dots = Enumerable.Range(0, random.Next(3, 70))
                 .Select(_ => new Square(random.Next(Size - 8), random.Next(Size - 8), Size: random.Next(2, 8))).ToArray();
             var damage = new FrameDamage();
             Compare(damage, dots);
@@ -78,11 +78,17 @@ public sealed class FrameDamageTests
             for (var a = 0; a < damage.Boxes.Count; a++)
             {
                 for (var b = a + 1; b < damage.Boxes.Count; b++)
-                    Assert.False(damage.Boxes[a].Overlaps(damage.Boxes[b]), $"scene {scene}: {damage.Boxes[a]} and {damage.Boxes[b]}");
+                {
+                    var (one, other) = (damage.Boxes[a], damage.Boxes[b]);
+                    Assert.False(one.Overlaps(other), $"scene {scene}: {one} and {other}");
+
+                    // Merging stops only once any two boxes left would take in more than four tiles besides their own.
+                    Assert.True(one.Union(other).Area - one.Area - other.Area > 4 * 16 * 16, $"scene {scene}: {one} and {other} were left apart");
+                }
             }
         }
 
-        Assert.True(inBoxes >= 20, $"only {inBoxes} scenes were drawn in boxes");
+        Assert.True(inBoxes >= 100, $"only {inBoxes} scenes were drawn in boxes");
     }
 
     [Fact]

@@ -60,7 +60,11 @@ public sealed class FrameDamage
     private const int WholeBeforeLookingLess = 2;
     private const int FramesBetweenLooks = 4;
 
+    // Marks a box whose cheapest merge must be found again.
+    private const int Stale = -2;
+
     private readonly List<Written> _writes = [];
+    private readonly List<(long Waste, int Partner)> _cheapest = [];
     private bool[] _tiles = [];
     private int _marked;
     private int _markable;
@@ -269,15 +273,7 @@ public sealed class FrameDamage
             GatherRuns(columns, rows);
         }
 
-        while (Boxes.Count > 1)
-        {
-            var (first, second, waste) = CheapestMerge(Boxes);
-            if (Boxes.Count <= MostBoxes && waste * tile * tile > FreeWaste)
-                break;
-            Boxes[first] = Boxes[first].Union(Boxes[second]);
-            Boxes.RemoveAt(second);
-            TakeInOverlapped(first);
-        }
+        MergeCheapest(tile);
 
         for (var k = 0; k < Boxes.Count; k++)
         {
@@ -287,21 +283,86 @@ public sealed class FrameDamage
         }
     }
 
-    /// <summary>The two boxes whose union takes in the fewest pixels besides their own, and how many.</summary>
-    private static (int First, int Second, long Waste) CheapestMerge(List<PixelBox> boxes)
+    /// <summary>
+    /// Merges boxes two by two, those whose union wastes the least first (of two merges that waste as little, the one of the box
+    /// found first, and with the box found first after it), down to a few. Each box keeps its cheapest merge with a box after it,
+    /// so that a merge weighs again only the pairs that it changed, not every pair.
+    /// </summary>
+    private void MergeCheapest(int tile)
     {
-        var (first, second, waste) = (0, 1, long.MaxValue);
-        for (var a = 0; a < boxes.Count; a++)
+        _cheapest.Clear();
+        for (var a = 0; a < Boxes.Count; a++)
+            _cheapest.Add(CheapestAfter(a));
+
+        while (Boxes.Count > 1)
         {
-            for (var b = a + 1; b < boxes.Count; b++)
+            var first = 0;
+            for (var a = 1; a < Boxes.Count - 1; a++)
             {
-                var wasted = boxes[a].Union(boxes[b]).Area - boxes[a].Area - boxes[b].Area;
-                if (wasted < waste)
-                    (first, second, waste) = (a, b, wasted);
+                if (_cheapest[a].Waste < _cheapest[first].Waste)
+                    first = a;
+            }
+
+            var (waste, second) = _cheapest[first];
+            if (Boxes.Count <= MostBoxes && waste * tile * tile > FreeWaste)
+                break;
+            Boxes[first] = Boxes[first].Union(Boxes[second]);
+            RemoveMerged(second);
+            var grown = TakeInOverlapped(first);
+
+            // The pairs with the grown box are weighed again, and so is every box whose cheapest merge was with one that changed.
+            for (var a = 0; a < grown; a++)
+            {
+                var (least, partner) = _cheapest[a];
+                if (partner == grown || partner == Stale)
+                {
+                    _cheapest[a] = (0, Stale);
+                    continue;
+                }
+
+                var wasted = WasteOf(a, grown);
+                if (wasted < least || (wasted == least && grown < partner))
+                    _cheapest[a] = (wasted, grown);
+            }
+
+            _cheapest[grown] = CheapestAfter(grown);
+            for (var a = 0; a < Boxes.Count; a++)
+            {
+                if (_cheapest[a].Partner == Stale)
+                    _cheapest[a] = CheapestAfter(a);
             }
         }
+    }
 
-        return (first, second, waste);
+    /// <summary>The box after this one whose union with it wastes the least, the first such, and how much; -1 for none.</summary>
+    private (long Waste, int Partner) CheapestAfter(int box)
+    {
+        var (waste, partner) = (long.MaxValue, -1);
+        for (var b = box + 1; b < Boxes.Count; b++)
+        {
+            var wasted = WasteOf(box, b);
+            if (wasted < waste)
+                (waste, partner) = (wasted, b);
+        }
+
+        return (waste, partner);
+    }
+
+    private long WasteOf(int a, int b) => Boxes[a].Union(Boxes[b]).Area - Boxes[a].Area - Boxes[b].Area;
+
+    /// <summary>Takes a box out while merging: a box whose cheapest merge was with it must look again.</summary>
+    private void RemoveMerged(int box)
+    {
+        Boxes.RemoveAt(box);
+        _cheapest.RemoveAt(box);
+        for (var a = 0; a < _cheapest.Count; a++)
+        {
+            var (waste, partner) = _cheapest[a];
+            if (partner == box)
+                _cheapest[a] = (0, Stale);
+            else if (partner > box)
+                _cheapest[a] = (waste, partner - 1);
+        }
     }
 
     /// <summary>The runs of marked tiles in each row as boxes, each grown down while the next row has the same run.</summary>
@@ -360,7 +421,8 @@ public sealed class FrameDamage
     /// Takes into a grown box every other box that it now overlaps, and what it overlaps once grown again, so that no pixel lies in
     /// two boxes: the window draws each step of a frame in all its boxes before the next, and a pixel in two would be blended twice.
     /// </summary>
-    private void TakeInOverlapped(int grown)
+    /// <returns>Where the grown box is now.</returns>
+    private int TakeInOverlapped(int grown)
     {
         for (var k = 0; k < Boxes.Count; k++)
         {
@@ -368,10 +430,12 @@ public sealed class FrameDamage
                 continue;
 
             Boxes[grown] = Boxes[grown].Union(Boxes[k]);
-            Boxes.RemoveAt(k);
+            RemoveMerged(k);
             grown -= k < grown ? 1 : 0;
             k = -1;
         }
+
+        return grown;
     }
 
     private readonly record struct Written(ITexture Texture, Vector2 From, Vector2 To);
