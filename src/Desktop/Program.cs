@@ -24,6 +24,7 @@ internal static class Program
         using var log = OpenLog(options.DataFolder);
 
         StartupProfile.Start(options.DataFolder);
+        NativeHeap.KeepTrimmed();
 
         var serverStart = Task.Run(() => LocalServerHost.StartIfNeeded(options.DataFolder, Log.Error));
         RequireFont();

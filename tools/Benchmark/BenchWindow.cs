@@ -33,6 +33,7 @@ internal sealed class BenchWindow : Microsoft.Xna.Framework.Game
     public static void Open(Action<BenchWindow> script)
     {
         NativeHeap.MapLargeBlocksApart();
+        NativeHeap.KeepTrimmed();
         RasteriserThreads.CapUnlessSet();
         Sdl.RequireDisplay();
         using var window = new BenchWindow(script);
