@@ -1,11 +1,11 @@
 namespace Flockshot.Engine;
 
 // The hit test passes over a branch whose box on the screen the pointer is outside of. A branch's box is the upright box round
-// the rectangles of all that may take the pointer in it, active or not, and is kept from one test to the next. It is measured
-// again where the node's matrix has been worked out again since (it or a node above it moved), or where something below it
-// changed: a node with a taker below it moved or changed size, a node was shown or hidden, put elsewhere, made or destroyed,
-// or a component was added, taken away, or let the pointer through or took it again. A box is only ever too large, never too
-// small, so the nodes that it keeps the test from are the same ones that the test would find nothing in.
+// the rectangles of all that may take the pointer in its shown nodes, enabled or not, and is kept from one test to the next.
+// It is measured again where the node's matrix has been worked out again since (it or a node above it moved), or where
+// something below it changed: a node with a taker below it moved or changed size, a node was shown or hidden, put elsewhere,
+// made or destroyed, or a component was added, taken away, or let the pointer through or took it again. A box is only ever
+// too large, never too small, so the nodes that it keeps the test from are the same ones that the test would find nothing in.
 public sealed partial class Node
 {
     // Rounding in the test's own mapping of the pixel into the node's plane must not fall outside the box.
