@@ -149,6 +149,6 @@ public sealed partial class Node
             return;
 
         for (var node = this; node is not null; node = node.Parent)
-            node.PointerTakers += change;
+            (node.PointerTakers, node._hitBoundsKnown) = (node.PointerTakers + change, false);
     }
 }

@@ -75,7 +75,7 @@ public sealed partial class Node
     private void ForgetDrawnBelow()
     {
         for (var node = this; node is not null; node = node.Parent)
-            (node._drawnBelowKnown, node._unchangedSinceWalk) = (false, false);
+            (node._drawnBelowKnown, node._unchangedSinceWalk, node._hitBoundsKnown) = (false, false, false);
     }
 
     private void CountStylers(Component component, int change)

@@ -126,6 +126,8 @@ public sealed partial class Node
             return;
 
         Rect = rect;
+        if (PointerTakers > 0)
+            ForgetHitBounds();
         for (var i = 0; i < _children.Count; i++)
             _children[i].RefreshRect();
         for (var i = 0; i < _components.Count; i++)

@@ -175,6 +175,8 @@ public sealed partial class Node
 
         _worldStale = true;
         s_changes++;
+        if (PointerTakers > 0)
+            ForgetHitBounds();
     }
 
     private void RestoreWorld(Vector3 position, Vector3 rotation, Vector3 scale, Vector2 size)

@@ -174,6 +174,112 @@ public sealed class PointerTests : UiTest
         Assert.Equal(1, Root.PointerTakers);
     }
 
+    // The test passes over branches whose box the pointer is outside of, and keeps those boxes from one test to the next: a
+    // graphic that comes under the pointer by any change is hit at once, and one that leaves it is not.
+    [Theory]
+    [InlineData("holder moves")]
+    [InlineData("pad moves")]
+    [InlineData("holder grows")]
+    [InlineData("pad grows")]
+    [InlineData("holder is scaled")]
+    [InlineData("holder turns")]
+    [InlineData("pad is shown")]
+    [InlineData("pad takes the pointer")]
+    [InlineData("pad gets a picture")]
+    [InlineData("pad gets a button")]
+    [InlineData("pad changes parent")]
+    [InlineData("a pad is made")]
+    public void WhatComesUnderThePointerIsHitAtOnce(string change)
+    {
+        Show("""
+            /Back: {stretch: all, Image: {}}
+            /Arm:
+              /Holder: {size: [20, 700], pos: [300, 0], /Pad: {stretch: all, Image: {}}}
+              /Here: {size: 100}
+              /Aside: {size: 10, pos: [600, 0], Image: {}}
+            """);
+        var (holder, pad, here) = (Root.Need("Arm/Holder"), Root.Need("Arm/Holder/Pad"), Root.Need("Arm/Here"));
+        switch (change)
+        {
+            case "pad is shown" or "pad takes the pointer" or "pad gets a picture" or "pad gets a button":
+                pad.SetParent(here, keepWorld: false);
+                pad.SetActive(change != "pad is shown");
+                pad.Need<Image>().TakesPointer = change != "pad takes the pointer";
+                if (change is "pad gets a picture" or "pad gets a button")
+                    pad.Need<Image>().DestroyNow();
+                break;
+            case "a pad is made":
+                pad.DestroyNow();
+                break;
+        }
+
+        Assert.Equal("Back", HitAt(0, 0));
+        switch (change)
+        {
+            case "holder moves":
+                holder.LocalPosition = Vector3.Zero;
+                break;
+            case "pad moves":
+                pad.LocalPosition = new Vector3(-300, 0, 0);
+                break;
+            case "holder grows":
+                holder.Size = new Vector2(700);
+                break;
+            case "pad grows":
+                pad.Size = new Vector2(700);
+                break;
+            case "holder is scaled":
+                holder.LocalScale = new Vector3(40, 1, 1);
+                break;
+            case "holder turns":
+                holder.LocalRotation = new Vector3(0, 0, 90);
+                break;
+            case "pad is shown":
+                pad.SetActive(true);
+                break;
+            case "pad takes the pointer":
+                pad.Need<Image>().TakesPointer = true;
+                break;
+            case "pad gets a picture":
+                pad.Add<Image>();
+                break;
+            case "pad gets a button":
+                pad.Add<Button>();
+                break;
+            case "pad changes parent":
+                pad.SetParent(here, keepWorld: false);
+                pad.Size = new Vector2(100);
+                break;
+            case "a pad is made":
+                new Node("Pad", here) { Size = new Vector2(100) }.Add<Image>();
+                break;
+        }
+
+        Assert.Equal("Pad", HitAt(0, 0));
+        here.LocalPosition = holder.LocalPosition = new Vector3(0, 900, 0);
+        Assert.Equal("Back", HitAt(0, 0));
+    }
+
+    [Fact]
+    public void BranchesPassedOverLeaveTheOrderOfHitsAsItWas()
+    {
+        Show("""
+            /Back: {stretch: all, Image: {}}
+            /Under: {size: 200, Canvas: {overrideSorting: true, sortingOrder: -1}, /Icon: {size: 200, Image: {}}}
+            /Far: {size: 100, pos: [600, 0], /Icon: {size: 100, Image: {}}}
+            /Over: {size: 200, Canvas: {overrideSorting: true, sortingOrder: 1}, Image: {}}
+            /Near: {size: 200, /Icon: {size: 200, Image: {}}, /Far: {size: 100, pos: [0, 600], Image: {}}}
+            """);
+        Assert.Equal(["Over", "Icon", "Back", "Icon"], Names());
+
+        Root.Need("Far/Icon").LocalPosition = new Vector3(-600, 0, 0);
+        Root.Need("Near/Far").LocalPosition = Vector3.Zero;
+        Assert.Equal(["Over", "Far", "Icon", "Icon", "Back", "Icon"], Names());
+        Assert.Same(Root.Need("Over"), Input.HitTest(Pixel(0, 0)));
+
+        List<string> Names() => [.. Input.HitTestAll(Pixel(0, 0)).Select(node => node.Name)];
+    }
+
     private sealed class PointerRecorder : EventTrigger
     {
         private readonly List<string> _heard = [];

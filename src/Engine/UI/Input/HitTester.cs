@@ -37,7 +37,7 @@ internal sealed class HitTester
     // One pass over the components: a filter that turns the pixel away takes back what the node's own components had found.
     private void Search(Node node, DrawOrder above, Vector2 pixel)
     {
-        if (node.PointerTakers == 0 || !node.ActiveInHierarchy || above.Enter(node) is not { } order)
+        if (node.PointerTakers == 0 || !node.ActiveInHierarchy || !node.MayBeHitAt(pixel) || above.Enter(node) is not { } order)
             return;
 
         var found = _hits.Count;
@@ -61,6 +61,9 @@ internal sealed class HitTester
                     break;
             }
         }
+
+        if (node.ActiveChildCount == 0)
+            return;
 
         foreach (var child in node.ChildSpan)
             Search(child, order, pixel);
