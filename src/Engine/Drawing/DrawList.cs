@@ -57,6 +57,15 @@ public sealed class DrawList : StageSystem
     /// <summary>Sprites that will soon be drawn. The renderer takes them from here; <see cref="Clear"/> leaves them.</summary>
     internal Queue<(Sprite Sprite, float Scale, bool Grows)> Expected { get; } = [];
 
+    /// <summary>
+    /// Sprites that may soon be drawn, or never: the renderer has them painted now and keeps them aside, to be put on the card
+    /// only in the frame that first draws them. <see cref="Clear"/> leaves them.
+    /// </summary>
+    internal Queue<(Sprite Sprite, float Scale, bool Grows)> Held { get; } = [];
+
+    /// <summary>Whether the renderer is to let go of the pictures held aside that no frame has drawn.</summary>
+    internal bool LetsGoOfHeld { get; set; }
+
     /// <summary>How many shapes and corners the list and those that draw it hold room for.</summary>
     internal (int Shapes, int Corners) Room => (_shapes.Capacity, _vertices.Capacity);
 

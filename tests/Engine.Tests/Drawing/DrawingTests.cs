@@ -625,6 +625,88 @@ public sealed class DrawingTests : StageTest
         }
     }
 
+    // A picture held ahead is painted at once but put in only in the frame that first draws it, so that a full atlas empties no
+    // page for one that may never show: the pictures there are not painted again. Once drawn, it shows as painted, painted once.
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 1)]
+    public void AHeldPictureEmptiesNoPageUntilItIsDrawn(bool holds, int keptPaintings)
+    {
+        using var batcher = new Batcher(_card);
+        var (painted, heldPaintings) = (0, 0);
+        var kept = new Sprite("kept", new Vector2(510), () =>
+        {
+            painted++;
+            return new Picture(510, 510);
+        });
+        var held = new Sprite("held", new Vector2(500), () =>
+        {
+            Interlocked.Increment(ref heldPaintings);
+            var picture = new Picture(500, 500);
+            MemoryMarshal.Cast<byte, uint>(picture.Pixels.AsSpan()).Fill(0xFF_00_00_FF);
+            return picture;
+        });
+        var fillers = Enumerable.Range(0, 31).Select(i => new Sprite($"filler{i}", new Vector2(500), () => new Picture(500, 500))).ToList();
+        Draw(kept);
+        for (var frame = 0; frame <= 3 * Clock.StepsPerSecond; frame++)
+            Draw([.. fillers]);
+
+        (holds ? _list.Held : _list.Expected).Enqueue((held, 1, false));
+        Draw();
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref heldPaintings) == 1, TimeSpan.FromSeconds(20)));
+        for (var frame = 0; frame < 20; frame++)
+        {
+            Thread.Sleep(5);
+            Draw();
+        }
+
+        Draw(kept);
+        Assert.Equal(keptPaintings, painted);
+        Draw(held);
+        var page = ((Card.Texture)Assert.Single(batcher.Batches).Texture).Picture;
+        var uv = batcher.Vertices[0].Uv;
+        Assert.Equal(Color.Red, page[(int)(uv.X * page.Width), (int)((1 - uv.Y) * page.Height)]);
+        Assert.Equal(1, heldPaintings);
+
+        void Draw(params Sprite[] sprites)
+        {
+            _list.Clear();
+            foreach (var sprite in sprites)
+                _list.AddQuad(sprite, new Rect(0, 0, sprite.Size.X, sprite.Size.Y), Color.White);
+            batcher.Build(_list, zoom: 1);
+        }
+    }
+
+    // Held pictures that no frame has drawn when their scene ends are let go of: one drawn later is painted again.
+    [Fact]
+    public void HeldPicturesNeverDrawnAreLetGoOf()
+    {
+        using var batcher = new Batcher(_card);
+        var paintings = 0;
+        var held = new Sprite("held", new Vector2(64), () =>
+        {
+            Interlocked.Increment(ref paintings);
+            return new Picture(64, 64);
+        });
+        _list.Held.Enqueue((held, 1, false));
+        Draw();
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref paintings) == 1, TimeSpan.FromSeconds(20)));
+        _list.LetsGoOfHeld = true;
+        Draw();
+        Assert.False(_list.LetsGoOfHeld);
+        Draw(held);
+        Assert.True(SpinWait.SpinUntil(() => { Draw(held); return batcher.Batches.Count == 1; }, TimeSpan.FromSeconds(20)));
+        Assert.Equal(2, paintings);
+
+        void Draw(params Sprite[] sprites)
+        {
+            _list.Clear();
+            foreach (var sprite in sprites)
+                _list.AddQuad(sprite, new Rect(0, 0, sprite.Size.X, sprite.Size.Y), Color.White);
+            batcher.Build(_list, zoom: 1);
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -116,6 +116,8 @@ public sealed partial class BirdBase : Component, IManagedBird
         // Made when the first of a kind comes, not when a bomb takes a tide of kinds at once.
         if (CatchBirdEffects.DeathSoundOf(ID) is { } death)
             MgrAudio.Instance.ExpectEffect(death);
+        if (ID is BirdTypes.AreaBomb or BirdTypes.FullScreenBomb)
+            BattleManager.GetInstanceRef()?.CatchBird.ExpectBomb(ID);
     }
 
     protected override void OnDisable() => BoxManager.GetInstanceRef()?.Unregister(this);

@@ -74,7 +74,9 @@ public sealed partial class CatchBirdEffects
         followUp?.Invoke();
     }
 
-    public Sprite? getBossEffectNumMaterial(string text) =>
+    public Sprite? getBossEffectNumMaterial(string text) => BossDigitOf(text);
+
+    private static Sprite? BossDigitOf(string text) =>
         Resources.Load<Sprite>(StrExt.Format("prefabs/Battle/Material/BossEffect_zi_{0}", text));
 
     private static Node MakePanel(string path)

@@ -24,6 +24,8 @@ public sealed partial class CatchBirdEffects
             MakeSpares();
         if (_expected.Count > 0)
             ListSpares();
+        if (_bombPicturesGathered)
+            GatherOwnWheel();
     }
 
     /// <summary>

@@ -45,6 +45,9 @@ public sealed partial class CatchBirdEffects : Component
 
     protected override void OnCreate() => (mBattle, mBattleData) = (Node.Need<BattleManager>(), MgrBattleData.Instance);
 
+    // What was held aside for a bomb and never shown leaves with the table.
+    protected override void OnDestroy() => Stage.Current.Get<SceneDrawer>().LetGoOfHeld();
+
     /// <summary>Takes an effect from the pool and puts it in a place of its parent; null when there is no such template.</summary>
     private static Node? Spawn(string path, Node parent, Vector3 localPosition, ABResMgr.eABType kind = ABResMgr.eABType.E_NORMAL)
     {

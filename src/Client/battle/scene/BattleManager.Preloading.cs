@@ -36,8 +36,8 @@ public sealed partial class BattleManager
         foreach (var path in PreloadedWeaponEffects)
             pool.DestroyBattleObj(pool.GetBattleObj(path, ABResMgr.eABType.E_CANNON));
         CacheWaveBlasts(pool);
-        Stage.Current.Get<SceneDrawer>().Expect(() => Resources.Load<Node>(FullScreenBomb3), grows: true);
         CaCheBossEffect();
+        CatchBird.GatherBombPictures();
         CatchBird.CacheAmounts();
         CatchBird.CacheCoins();
         Stage.Current.Get<DrawList>().Reserve(BombShapes, BombCorners);

@@ -23,6 +23,9 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     private readonly HashSet<Entry> _missing = [];
     private readonly List<Entry> _adding = [];
     private readonly OrderedDictionary<Entry, Task<Painting>> _painting = [];
+
+    // Those painted ahead that wait aside until a frame draws them.
+    private readonly HashSet<Entry> _held = [];
     private readonly List<AtlasRegion> _ofShapes = [];
     private readonly RecentPictures _recent = new(RecentPicturesBudget);
     private readonly Lock[] _wholeGates = [.. Enumerable.Range(0, WholeGates).Select(_ => new Lock())];
@@ -32,15 +35,19 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     private int _frame;
     private int _forgotten;
 
-    /// <summary>Starts to paint a sprite at its own size, and smaller if it grows. It is put in during one of the next frames.</summary>
-    public void Expect(Sprite sprite, float zoom, bool grows)
+    /// <summary>
+    /// Starts to paint a sprite at its own size, and smaller if it grows. It is put in during one of the next frames, or where it
+    /// is held, in the frame that first draws it: putting a picture in may empty a page of others, which an idle table then paints
+    /// again, for a picture that may never show.
+    /// </summary>
+    public void Expect(Sprite sprite, float zoom, bool grows, bool holds = false)
     {
-        ExpectAt(EntryOf(sprite, zoom), sharesWhole: grows);
+        ExpectAt(EntryOf(sprite, zoom), sharesWhole: grows, holds);
         if (!grows)
             return;
 
-        ExpectAt(EntryOf(sprite, zoom / 2), sharesWhole: true);
-        ExpectAt(EntryOf(sprite, zoom / 4), sharesWhole: true);
+        ExpectAt(EntryOf(sprite, zoom / 2), sharesWhole: true, holds);
+        ExpectAt(EntryOf(sprite, zoom / 4), sharesWhole: true, holds);
     }
 
     /// <summary>
@@ -73,8 +80,15 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
             _ofShapes.Add(lastRegion!);
         }
 
-        for (var area = 0; area < ExpectedAreaPerFrame && _painting.Count > 0 && _painting.GetAt(0) is (var entry, { IsCompleted: true });)
-            area += PutIn(entry).Area;
+        for (var (area, at) = (0, 0); area < ExpectedAreaPerFrame && at < _painting.Count && _painting.GetAt(at) is var (entry, painting);)
+        {
+            if (_held.Contains(entry))
+                at++;
+            else if (painting.IsCompleted)
+                area += PutIn(entry).Area;
+            else
+                break;
+        }
 
         // Making room can turn out sprites of this frame, which are then missing in their turn.
         while (_missing.Count > 0)
@@ -224,18 +238,59 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     /// One that is in already counts as drawn now: it is wanted soon, and a page is emptied of what has gone longest undrawn. A bomb's
     /// wheel, put in at the table's load, was let go of in the bomb's first frame and painted again while it grew.
     /// </summary>
-    private void ExpectAt(Entry entry, bool sharesWhole)
+    private void ExpectAt(Entry entry, bool sharesWhole, bool holds)
     {
         if (_regions.TryGetValue(entry, out var region))
+        {
             MarkDrawn(region);
-        else
-            StartPainting(entry, sharesWhole);
+        }
+        else if (!_painting.ContainsKey(entry))
+        {
+            StartPainting(entry, sharesWhole, holds);
+            if (holds)
+                _held.Add(entry);
+        }
     }
 
-    private void StartPainting(Entry entry, bool sharesWhole = false)
+    /// <summary>
+    /// Drops the pictures held aside that no frame has drawn, their pixels given back as a picture put in gives them back; one still
+    /// being painted is waited for, which a scene's end may afford.
+    /// </summary>
+    public void LetGoOfHeld()
+    {
+        foreach (var entry in _held)
+        {
+            if (!_painting.Remove(entry, out var painting))
+                continue;
+
+            var (picture, _, _, isOwn, isBorrowed) = painting.Result;
+            if (isOwn)
+                PixelPool.Return(picture.Pixels);
+            else if (isBorrowed)
+                _recent.GiveBack(entry.Sprite, picture);
+        }
+
+        _held.Clear();
+    }
+
+    private void StartPainting(Entry entry, bool sharesWhole = false, bool holds = false)
     {
         if (!_regions.ContainsKey(entry) && !_painting.ContainsKey(entry))
-            _painting[entry] = Painters.Start(() => Paint(entry, sharesWhole));
+            _painting[entry] = Painters.Start<Painting>(holds ? () => PaintAside(entry, sharesWhole) : () => Paint(entry, sharesWhole));
+    }
+
+    /// <summary>Paints a picture to be held aside in new arrays, not the pool's (see <see cref="PixelPool.TakesNew"/>).</summary>
+    private Painting PaintAside(Entry entry, bool sharesWhole)
+    {
+        PixelPool.TakesNew = true;
+        try
+        {
+            return Paint(entry, sharesWhole);
+        }
+        finally
+        {
+            PixelPool.TakesNew = false;
+        }
     }
 
     private void MakePageAhead(Entry entry)
@@ -248,6 +303,7 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     private AtlasRegion PutIn(Entry entry)
     {
         _painting.Remove(entry, out var painted);
+        _held.Remove(entry);
         var (picture, isShared, coverage, isOwn, isBorrowed) = painted!.Result;
         var region = _regions[entry] = isShared ? Share(picture) : OwnPageOf(entry, picture).TryAdd(picture, margin: 0)!;
         region.Coverage = coverage;

@@ -85,6 +85,14 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
         _shapes.Clear();
         while (list.Expected.TryDequeue(out var expected))
             _atlas.Expect(expected.Sprite, zoom * expected.Scale, expected.Grows);
+        if (list.LetsGoOfHeld)
+        {
+            list.LetsGoOfHeld = false;
+            _atlas.LetGoOfHeld();
+        }
+
+        while (list.Held.TryDequeue(out var held))
+            _atlas.Expect(held.Sprite, zoom * held.Scale, held.Grows, holds: true);
         // Room that the list has made for a crowded frame is made here too, as many indices as quads of its corners take.
         var (shapesRoom, cornersRoom) = list.Room;
         if (_vertices.Length < cornersRoom)

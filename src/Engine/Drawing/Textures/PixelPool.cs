@@ -43,17 +43,28 @@ internal static class PixelPool
     private static long _largeBytes;
 
     /// <summary>
+    /// Set on a thread while it paints pictures that may wait long before they are put on the card (a bomb's, held until it shows):
+    /// those take new arrays, and leave the pool's to the letters and birds that come meanwhile, which would otherwise find none
+    /// of their sizes and make their own. What they give back once on the card joins the pool as any other.
+    /// </summary>
+    [ThreadStatic]
+    public static bool TakesNew;
+
+    /// <summary>
     /// At least that many bytes, more for a small length. Pixels that are given back are not cleared: a caller that does not write
     /// them all asks for them clear, which clears the length asked for.
     /// </summary>
     public static byte[] Rent(int length, bool clear)
     {
         var size = length > Largest ? length : SizeFor(length);
-        byte[]? pixels;
-        lock (Gate)
+        byte[]? pixels = null;
+        if (!TakesNew)
         {
-            // Of the arrays that stand for the size below, the one given back last may be long enough.
-            pixels = length > Largest ? TakeLarge(length) : TakeSmall(size, length) ?? TakeSmall(SizeWithin(length), length);
+            lock (Gate)
+            {
+                // Of the arrays that stand for the size below, the one given back last may be long enough.
+                pixels = length > Largest ? TakeLarge(length) : TakeSmall(size, length) ?? TakeSmall(SizeWithin(length), length);
+            }
         }
 
         if (pixels is null)

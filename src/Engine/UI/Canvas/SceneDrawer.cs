@@ -67,35 +67,74 @@ public sealed class SceneDrawer : StageSystem
     /// <param name="grows">Its pictures start small, so their smaller copies are wanted too.</param>
     public void Expect(Func<Node?> load, bool grows = false)
     {
-        if (!EveryFrame || load() is not { } template)
-            return;
-
-        // Each at the size that its template gives it, as the atlas keeps smaller copies of what is drawn small; what grows is
-        // wanted at its own size and below.
-        var expected = Stage.Current.Get<DrawList>().Expected;
-        foreach (var image in template.GetAllInChildren<Image>())
-        {
-            if (image.Sprite is { } sprite)
-                expected.Enqueue((sprite, grows ? 1 : StretchOf(image, sprite), grows));
-        }
-
-        // The letters of its texts too: the hall's first frame put some two hundred of them in, one by one.
-        foreach (var text in template.GetAllInChildren<Text>())
-        {
-            var scale = WorldScaleOf(text.Node);
-            text.VisitGlyphs((sprite, stretch) => expected.Enqueue((sprite, grows ? 1 : stretch * scale, grows)));
-        }
+        if (EveryFrame && load() is { } template)
+            Expect(PicturesOf(template, grows));
     }
 
     /// <summary>Has pictures sent to the card now at their own sizes, such as those that a panel puts in place of its template's.</summary>
     /// <param name="grows">They start small, so their smaller copies are wanted too.</param>
     public void Expect(IEnumerable<Sprite> sprites, bool grows = false)
     {
+        if (EveryFrame)
+            Expect(ExpectedPictures.Of(sprites, grows));
+    }
+
+    /// <summary>Has pictures gathered before sent to the card now; this allocates nothing, so it may be done as often as needed.</summary>
+    public void Expect(ExpectedPictures pictures)
+    {
         if (!EveryFrame)
             return;
 
-        foreach (var sprite in sprites)
-            Stage.Current.Get<DrawList>().Expected.Enqueue((sprite, 1, grows));
+        var expected = Stage.Current.Get<DrawList>().Expected;
+        foreach (var picture in pictures.All)
+            expected.Enqueue(picture);
+    }
+
+    /// <summary>
+    /// Has pictures painted now, to be put on the card only in the frame that first draws them: for what may show soon or never
+    /// (a bomb's blast and wheel, which show only if its bird is caught), so that the card makes room for them, and lets go of
+    /// others for it, only once they show. This allocates nothing, so it may be done as often as needed.
+    /// </summary>
+    public void Hold(ExpectedPictures pictures)
+    {
+        if (!EveryFrame)
+            return;
+
+        var held = Stage.Current.Get<DrawList>().Held;
+        foreach (var picture in pictures.All)
+            held.Enqueue(picture);
+    }
+
+    /// <summary>Lets go of the pictures held aside (<see cref="Hold"/>) that no frame has drawn yet, as their scene ends.</summary>
+    public void LetGoOfHeld()
+    {
+        var list = Stage.Current.Get<DrawList>();
+        list.Held.Clear();
+        list.LetsGoOfHeld = true;
+    }
+
+    /// <summary>
+    /// The pictures of a template as <see cref="Expect(Func{Node?}, bool)"/> sends them, for sending again without reading it:
+    /// each at the size that its template gives it, as the atlas keeps smaller copies of what is drawn small, and the letters of
+    /// its texts as laid out. What grows is wanted at its own size and below.
+    /// </summary>
+    public static ExpectedPictures PicturesOf(Node template, bool grows = false)
+    {
+        List<(Sprite Sprite, float Scale, bool Grows)> pictures = [];
+        foreach (var image in template.GetAllInChildren<Image>())
+        {
+            if (image.Sprite is { } sprite)
+                pictures.Add((sprite, grows ? 1 : StretchOf(image, sprite), grows));
+        }
+
+        // The hall's first frame put some two hundred letters in, one by one.
+        foreach (var text in template.GetAllInChildren<Text>())
+        {
+            var scale = WorldScaleOf(text.Node);
+            text.VisitGlyphs((sprite, stretch) => pictures.Add((sprite, grows ? 1 : stretch * scale, grows)));
+        }
+
+        return new ExpectedPictures([.. pictures]);
     }
 
     protected internal override void OnDraw()
