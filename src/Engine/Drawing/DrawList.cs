@@ -51,6 +51,12 @@ public sealed class DrawList : StageSystem
     /// <summary>Sprites that will soon be drawn. The renderer takes them from here; <see cref="Clear"/> leaves them.</summary>
     internal Queue<(Sprite Sprite, float Scale, bool Grows)> Expected { get; } = [];
 
+    /// <summary>
+    /// The size of a texture that the renderer holds memory for, so that one can be made without a stall; none where nothing asks.
+    /// <see cref="Clear"/> leaves it. See <see cref="SceneDrawer.HoldRoom"/>.
+    /// </summary>
+    public (int Width, int Height) HeldRoom { get; internal set; }
+
     /// <summary>How many shapes and corners the list and those that draw it hold room for.</summary>
     internal (int Shapes, int Corners) Room => (_shapes.Capacity, _vertices.Capacity);
 
