@@ -34,9 +34,10 @@ public sealed partial class TextureRoom : IDisposable
     internal const int FramesToHoldAgain = 10;
 
     // Blocks up to the room's size that are freed stay in the heap, written, and the heap gives back only what lies free at its
-    // end; so what lies free anywhere in it is given back every two seconds. Without this, the tour of the panels peaked some
-    // 10 MB higher with the room than without it.
-    private const int FramesBetweenGivingBack = 2 * Clock.StepsPerSecond;
+    // end; so what lies free anywhere in it is given back every ten seconds. Without this, the tour of the panels peaked some
+    // 10 MB higher with the room than without it; every two seconds, the median first opening took some 0.5 ms more of the main
+    // thread, which then met pages given back where it wrote next.
+    private const int FramesBetweenGivingBack = 10 * Clock.StepsPerSecond;
 
     private static bool s_trims = true;
 
