@@ -34,9 +34,9 @@ public sealed partial class TextureRoom : IDisposable
     internal const int FramesToHoldAgain = 10;
 
     // Blocks up to the room's size that are freed stay in the heap, written, and the heap gives back only what lies free at its
-    // end; so what lies free anywhere in it is given back every ten seconds. Without this, the tour of the panels peaked some
-    // 10 MB higher with the room than without it; every two seconds, the median first opening took some 0.5 ms more of the main
-    // thread, which then met pages given back where it wrote next.
+    // end; so what lies free anywhere in it is given back every ten seconds while room is wanted, and once as it stops being
+    // wanted. Without this, the tour of the panels peaked some 10 MB higher with the room than without it; every two seconds, the
+    // median first opening took some 0.5 ms more of the main thread, which then met pages given back where it wrote next.
     private const int FramesBetweenGivingBack = 10 * Clock.StepsPerSecond;
 
     private static bool s_trims = true;
@@ -71,6 +71,8 @@ public sealed partial class TextureRoom : IDisposable
             return;
 
         LetGo(givesBack: true);
+        if (_takesFromHeap)
+            GiveBackAside();
         (Wanted, _madeFor) = ((width, height), 0);
         _bytes = width > 0 && height > 0 ? BytesOf(width, height) + Slack : 0;
         _fits = OperatingSystem.IsLinux() && _bytes > 0 && _bytes <= MostFromHeap - Environment.SystemPageSize;
@@ -113,8 +115,8 @@ public sealed partial class TextureRoom : IDisposable
     {
         if (_holdIn > 0 && --_holdIn == 0 && _fits && _room == 0 && _madeFor == 0)
             Hold();
-        if (_takesFromHeap && ++_frames % FramesBetweenGivingBack == 0)
-            ThreadPool.UnsafeQueueUserWorkItem(static _ => GiveBackFreeMemory(), null);
+        if (_fits && ++_frames % FramesBetweenGivingBack == 0)
+            GiveBackAside();
     }
 
     /// <summary>Lets go of the room for good.</summary>
@@ -161,6 +163,8 @@ public sealed partial class TextureRoom : IDisposable
             TaskCreationOptions.LongRunning,
             TaskScheduler.Default);
     }
+
+    private static void GiveBackAside() => ThreadPool.UnsafeQueueUserWorkItem(static _ => GiveBackFreeMemory(), null);
 
     /// <summary>Gives back to the system the pages of all that lies free in the C library's heaps.</summary>
     private static void GiveBackFreeMemory()
