@@ -22,6 +22,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     private readonly Action<TexelRun> _drawRun;
     private readonly SubBufferCopy? _windowCopy;
     private readonly TexelOrder? _texelOrder;
+    private readonly TextureRoom? _room;
     private readonly FrameDamage _windowDamage = new();
     private readonly FrameDamage _pictureDamage = new(drawsAnyChange: true);
     private readonly List<(int Box, int Run, int Start, int Count)> _boxDraws = [];
@@ -45,6 +46,8 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         _drawRun = DrawRun;
         _windowCopy = SubBufferCopy.TryOpen();
         _texelOrder = TexelOrder.TryOpen();
+        // The software rasteriser keeps its textures in the C library's heap.
+        _room = _texelOrder is null ? null : new TextureRoom();
     }
 
     /// <summary>Triangles drawn only within the card's scissor rectangle.</summary>
@@ -120,6 +123,12 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     {
         // Only the window keeps its pixels blue first, as the cheaper path for rectangles asks.
         _batcher.KeepsUpright = forWindow && _texelOrder is not null;
+        if (forWindow && _room is not null)
+        {
+            _room.Want(list.HeldRoom.Width, list.HeldRoom.Height);
+            _room.NextFrame();
+        }
+
         _batcher.Build(list, new Letterbox(width, height).Zoom);
         // Room that the list has made for a crowded frame is made for the window's runs and the copies of its frames too.
         var (shapes, corners) = _batcher.Room;
@@ -241,6 +250,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         _indices?.Dispose();
         _picture?.Dispose();
         _effect.Dispose();
+        _room?.Dispose();
     }
 
     ITexture ITextureDevice.CreateTexture(int width, int height) => new CardTexture(_device, width, height, this);
@@ -431,6 +441,8 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
             : base(device, IsMadeSmall(owner) ? 1 : width, IsMadeSmall(owner) ? 1 : height)
         {
             _owner = owner;
+            if (IsMadeSmall(owner))
+                owner._room?.BeforeMaking(width, height);
             owner._texelOrder?.MakeBlueFirst(this, width, height);
         }
 
@@ -447,6 +459,8 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         {
             base.Dispose(disposing);
             _owner.OnReleased();
+            if (disposing)
+                _owner._room?.AfterDropping(Width, Height);
         }
     }
 }

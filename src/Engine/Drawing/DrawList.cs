@@ -66,6 +66,12 @@ public sealed class DrawList : StageSystem
     /// <summary>Whether the renderer is to let go of the pictures held aside that no frame has drawn.</summary>
     internal bool LetsGoOfHeld { get; set; }
 
+    /// <summary>
+    /// The size of a texture that the renderer holds memory for, so that one can be made without a stall; none where nothing asks.
+    /// <see cref="Clear"/> leaves it. See <see cref="SceneDrawer.HoldRoom"/>.
+    /// </summary>
+    public (int Width, int Height) HeldRoom { get; internal set; }
+
     /// <summary>How many shapes and corners the list and those that draw it hold room for.</summary>
     internal (int Shapes, int Corners) Room => (_shapes.Capacity, _vertices.Capacity);
 

@@ -97,6 +97,14 @@ public sealed class BoardGamePanelTests : PanelBench
         }
     }
 
+    // Room of another size than the ground's texture would be held in the hall for nothing, and the board would open without it.
+    [Fact]
+    public void The_room_held_in_the_hall_is_that_of_the_boards_ground()
+    {
+        var ground = OpenBoard(freeToday: false, floor: 0).Node.Need<Image>("Ground").Sprite!;
+        Assert.Equal(DaFuWengMap.GroundSize, ((int)MathF.Ceiling(ground.Size.X), (int)MathF.Ceiling(ground.Size.Y)));
+    }
+
     private DaFuWengMap OpenBoard(bool freeToday, int floor)
     {
         MgrDaFuWeng.Instance.ReqRichMan(RichManReq.State, CmdDefine.DEF_INT);

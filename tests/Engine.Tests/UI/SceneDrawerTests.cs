@@ -118,6 +118,38 @@ public sealed class SceneDrawerTests : UiTest
         Assert.Equal(drawn, sent);
     }
 
+    // Room is held for as long as the scene that asked for it lasts, and not again on a way back to that scene until it asks again.
+    [Fact]
+    public void RoomIsHeldWhileTheSceneThatAskedForItLasts()
+    {
+        var scenes = Directory.CreateDirectory(Path.Combine(DataFolder, "content", "templates", "scenes"));
+        foreach (var name in (string[])["hall", "table"])
+            File.WriteAllText(Path.Combine(scenes.FullName, name + ".yaml"), $"/{name}: {{}}");
+        using var stage = new Stage(Stage.Options with { ContentFolder = scenes.Parent!.Parent!.FullName });
+        var (drawer, list) = (stage.Get<SceneDrawer>(), stage.Get<DrawList>());
+        GoTo("hall");
+        drawer.HoldRoom(3840, 2160);
+        Assert.Equal(default, list.HeldRoom);
+
+        drawer.EveryFrame = true;
+        drawer.HoldRoom(3840, 2160);
+        stage.Step();
+        stage.Step();
+        Assert.Equal((3840, 2160), list.HeldRoom);
+        GoTo("table");
+        Assert.Equal(default, list.HeldRoom);
+        GoTo("hall");
+        Assert.Equal(default, list.HeldRoom);
+
+        void GoTo(string scene)
+        {
+            Scenes.Load(scene);
+            stage.Step();
+            stage.Step();
+            Assert.Equal(scene, Scenes.Current);
+        }
+    }
+
     [Theory]
     [InlineData("2 - 1 2 -3 0 1 2 0 -3 5 1 - -3")]
     [InlineData("2 2 - 0 1 1 1 -3 -3 2 0 - 5 5 1 -3 2 2")]

@@ -24,6 +24,9 @@ public sealed partial class DaFuWengMap : UIFace, IBoardGameMap
     private const float GlideDelay = 0.2f;
     private static readonly string[] HallBalances = ["Up/Image_Coin", "Up/Image_Diamond", "Up/Image_Coupon"];
 
+    /// <summary>The size of the board and of its ground, the largest picture of the game, which has a texture of its own.</summary>
+    public static readonly (int Width, int Height) GroundSize = (3840, 2160);
+
     private Routine? _opening;
 
     public Node? Player { get; private set; }
@@ -110,6 +113,12 @@ public sealed partial class DaFuWengMap : UIFace, IBoardGameMap
         _opening = StartRoutine(Opening(pResp.floor));
         Player.SetActive(false);
     }
+
+    /// <summary>
+    /// The board opens over the hall, from the side games' hub, and its ground's texture is made in its first frame: memory is held
+    /// for it while the hall lasts, which makes that texture several times as quick to make.
+    /// </summary>
+    public static void HoldRoomForGround() => Stage.Current.Get<SceneDrawer>().HoldRoom(GroundSize.Width, GroundSize.Height);
 
     /// <summary>Centres the view on the piece's place at once.</summary>
     public void lookAtGird()

@@ -32,23 +32,32 @@ internal static unsafe partial class UnusedPages
         if (!s_works)
             return;
 
-        // Pinned, so that the array does not move while its pages are named; the bytes before its first whole page (where the
-        // collector writes what the room has become) and after its last are left as they are.
+        // Pinned, so that the array does not move while its pages are named.
         fixed (T* start = array)
-        {
-            var first = ((nint)start + PageSize - 1) & ~(PageSize - 1);
-            var end = ((nint)start + ((nint)array.Length * sizeof(T))) & ~(PageSize - 1);
-            if (end <= first)
-                return;
+            Release((nint)start, (nint)array.Length * sizeof(T));
+    }
 
-            try
-            {
-                s_works = Advise(first, (nuint)(end - first), DontNeed) == 0;
-            }
-            catch (EntryPointNotFoundException)
-            {
-                s_works = false;
-            }
+    /// <summary>
+    /// The same for a block of memory that the caller still holds: the bytes before its first whole page (where the collector or the
+    /// C library writes what the room has become) and after its last are left as they are.
+    /// </summary>
+    public static void Release(nint start, nint bytes)
+    {
+        if (!s_works)
+            return;
+
+        var first = (start + PageSize - 1) & ~(PageSize - 1);
+        var end = (start + bytes) & ~(PageSize - 1);
+        if (end <= first)
+            return;
+
+        try
+        {
+            s_works = Advise(first, (nuint)(end - first), DontNeed) == 0;
+        }
+        catch (EntryPointNotFoundException)
+        {
+            s_works = false;
         }
     }
 

@@ -27,6 +27,9 @@ public sealed class SceneDrawer : StageSystem
     // That of the last run.
     private long _lastRank;
 
+    // The scene in which room was asked for, which it is held in.
+    private string? _roomScene;
+
     /// <summary>A renderer sets this to have the list built in every frame. Without one, nothing is built.</summary>
     public bool EveryFrame { get; set; }
 
@@ -137,8 +140,27 @@ public sealed class SceneDrawer : StageSystem
         return new ExpectedPictures([.. pictures]);
     }
 
+    /// <summary>
+    /// Has the renderer hold memory for a texture of this many texels while the scene lasts: for the largest picture that can show
+    /// in it without warning, whose texture is then made in memory that the process holds already, instead of in memory new to it.
+    /// </summary>
+    public void HoldRoom(int width, int height)
+    {
+        if (!EveryFrame)
+            return;
+
+        _roomScene = Scenes.Current;
+        Stage.Current.Get<DrawList>().HeldRoom = (width, height);
+    }
+
     protected internal override void OnDraw()
     {
+        if (_roomScene is not null && _roomScene != Scenes.Current)
+        {
+            _roomScene = null;
+            Stage.Current.Get<DrawList>().HeldRoom = default;
+        }
+
         if (EveryFrame)
             Build();
     }

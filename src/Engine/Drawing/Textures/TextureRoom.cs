@@ -1,0 +1,187 @@
+using System.Runtime.InteropServices;
+
+namespace Flockshot.Engine;
+
+/// <summary>
+/// Holds room for a large texture in the C library's heap, with its pages already in memory, while the game asks for it, and lets
+/// go of it just before such a texture is made, which then takes the same memory. A software rasteriser keeps a texture's texels
+/// in a block of that heap and clears them as it makes the texture, and memory that the process has never written costs several
+/// times as much to clear as memory that it holds already: in the virtual machine where the game is measured, a block of 33 MB
+/// fresh from the system took 40 to 55 ms to clear, and one that the process had written before 3 to 10.
+/// </summary>
+/// <remarks>
+/// The C library hands out a block of that size straight from the system, and gives it back as soon as it is freed, until one of
+/// its size has been freed: from then on blocks up to that size come from its heap. So a block of the size is asked for and freed
+/// unwritten, which costs next to nothing, before the room is taken from the heap and written on a thread of its own. All of it is
+/// used from one thread, the one that makes the textures, since the heap that a block comes from is that thread's. Room that is no
+/// longer wanted gives its pages back to the system before it is freed, as it would otherwise stay in the heap, written.
+/// </remarks>
+public sealed partial class TextureRoom : IDisposable
+{
+    // Larger blocks always come from the system, and go back to it when freed.
+    private const long MostFromHeap = 32 << 20;
+
+    // Beyond the texels, for what the rasteriser keeps beside them.
+    private const long Slack = 64 << 10;
+
+    // How much the writer writes between looks at whether the room is still wanted.
+    private const long WrittenBetweenLooks = 1 << 20;
+
+    /// <summary>
+    /// The rasteriser lets go of a texture's texels a few frames after it is disposed; held again before that, the room would lie
+    /// in new memory beside them instead of in theirs.
+    /// </summary>
+    internal const int FramesToHoldAgain = 10;
+
+    // Blocks up to the room's size that are freed stay in the heap, written, and the heap gives back only what lies free at its
+    // end; so what lies free anywhere in it is given back every ten seconds while room is wanted, and once as it stops being
+    // wanted. Without this, the tour of the panels peaked some 10 MB higher with the room than without it; every two seconds, the
+    // median first opening took some 0.5 ms more of the main thread, which then met pages given back where it wrote next.
+    private const int FramesBetweenGivingBack = 10 * Clock.StepsPerSecond;
+
+    private static bool s_trims = true;
+
+    private long _bytes;
+    private bool _fits;
+    private nint _room;
+    private int _holdIn;
+    private int _frames;
+
+    // The textures alive that the room was held for.
+    private int _madeFor;
+
+    // Once room has been asked for, blocks up to its size come from the heap, and stay there, written, when they are freed.
+    private bool _takesFromHeap;
+    private Task _writing = Task.CompletedTask;
+    private CancellationTokenSource? _writer;
+
+    /// <summary>The size of texture that room is wanted for; none where nothing asks for it.</summary>
+    public (int Width, int Height) Wanted { get; private set; }
+
+    /// <summary>Whether the room is held now.</summary>
+    internal bool IsHolding => _room != 0;
+
+    /// <summary>
+    /// Holds room from now on for a texture of this size, in place of any held before; (0, 0) holds none. Nothing is held where the
+    /// size is too large for the heap, or elsewhere than on Linux.
+    /// </summary>
+    public void Want(int width, int height)
+    {
+        if (Wanted == (width, height))
+            return;
+
+        LetGo(givesBack: true);
+        if (_takesFromHeap)
+            GiveBackAside();
+        (Wanted, _madeFor) = ((width, height), 0);
+        _bytes = width > 0 && height > 0 ? BytesOf(width, height) + Slack : 0;
+        _fits = OperatingSystem.IsLinux() && _bytes > 0 && _bytes <= MostFromHeap - Environment.SystemPageSize;
+        if (!_fits)
+            return;
+
+        Marshal.FreeHGlobal(Marshal.AllocHGlobal((nint)_bytes));
+        _takesFromHeap = true;
+        Hold();
+    }
+
+    /// <summary>
+    /// Lets go of the room just before a texture of this size is made, where the texture is one that it is held for: larger than
+    /// half the room, and no larger than it.
+    /// </summary>
+    public void BeforeMaking(int width, int height)
+    {
+        if (!IsHeldFor(width, height))
+            return;
+
+        _madeFor++;
+        LetGo(givesBack: false);
+    }
+
+    /// <summary>
+    /// Holds the room again a few frames after the last texture that it was held for has gone, once the rasteriser has let go of
+    /// its texels, so that the room lies in the memory that they left.
+    /// </summary>
+    public void AfterDropping(int width, int height)
+    {
+        if (!IsHeldFor(width, height))
+            return;
+
+        _madeFor = Math.Max(_madeFor - 1, 0);
+        _holdIn = FramesToHoldAgain;
+    }
+
+    /// <summary>Counts a frame of the window's.</summary>
+    public void NextFrame()
+    {
+        if (_holdIn > 0 && --_holdIn == 0 && _fits && _room == 0 && _madeFor == 0)
+            Hold();
+        if (_fits && ++_frames % FramesBetweenGivingBack == 0)
+            GiveBackAside();
+    }
+
+    /// <summary>Lets go of the room for good.</summary>
+    public void Dispose() => Want(0, 0);
+
+    private static long BytesOf(int width, int height) => (long)width * height * Picture.BytesPerPixel;
+
+    private bool IsHeldFor(int width, int height) => BytesOf(width, height) is var bytes && bytes > _bytes / 2 && bytes <= _bytes;
+
+    private void LetGo(bool givesBack)
+    {
+        if (_room == 0)
+            return;
+
+        // Freed under the writer, the room would be written after it was given to the texture. Room that is not wanted any more is
+        // not written to the end first.
+        if (givesBack)
+            _writer?.Cancel();
+        _writing.Wait();
+        _writer?.Dispose();
+        _writer = null;
+        if (givesBack)
+            UnusedPages.Release(_room, (nint)_bytes);
+        Marshal.FreeHGlobal(_room);
+        _room = 0;
+    }
+
+    private void Hold()
+    {
+        var (room, bytes) = (_room = Marshal.AllocHGlobal((nint)_bytes), _bytes);
+        var stop = (_writer = new CancellationTokenSource()).Token;
+        _writing = Task.Factory.StartNew(
+            () =>
+            {
+                for (long at = 0; at < bytes; at += Environment.SystemPageSize)
+                {
+                    if (at % WrittenBetweenLooks == 0 && stop.IsCancellationRequested)
+                        return;
+
+                    Marshal.WriteByte(room + (nint)at, 0);
+                }
+            },
+            CancellationToken.None,
+            TaskCreationOptions.LongRunning,
+            TaskScheduler.Default);
+    }
+
+    private static void GiveBackAside() => ThreadPool.UnsafeQueueUserWorkItem(static _ => GiveBackFreeMemory(), null);
+
+    /// <summary>Gives back to the system the pages of all that lies free in the C library's heaps.</summary>
+    private static void GiveBackFreeMemory()
+    {
+        if (!s_trims)
+            return;
+
+        try
+        {
+            Trim(0);
+        }
+        catch (EntryPointNotFoundException)
+        {
+            s_trims = false;
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int Trim(nuint pad);
+}

@@ -1,0 +1,116 @@
+using System.Runtime.InteropServices;
+
+namespace Flockshot.Engine.Tests;
+
+public sealed class TextureRoomTests
+{
+    private const int IsFromTheSystem = 2;
+
+    // A heap of a thread other than the first one goes back to the system once all that it holds is freed, so each case fits in one.
+    private const int Wide = 1920;
+    private const int Tall = 1080;
+    private const long Bytes = (long)Wide * Tall * 4;
+
+    // The rasteriser's block for a texture, asked for on the same thread as the room.
+    private static nint MakeTexture(TextureRoom room, int width, int height)
+    {
+        room.BeforeMaking(width, height);
+        return Marshal.AllocHGlobal((nint)width * height * 4);
+    }
+
+    private static void DropTexture(TextureRoom room, nint texture, int width, int height)
+    {
+        Marshal.FreeHGlobal(texture);
+        room.AfterDropping(width, height);
+    }
+
+    private static void Frames(TextureRoom room, int count)
+    {
+        for (var frame = 0; frame < count; frame++)
+            room.NextFrame();
+    }
+
+    [Fact]
+    public void EachLargeTextureIsMadeInMemoryAlreadyWrittenAndTheRoomComesBackOnlyOnceTheLastOfThemHasGone()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        using var room = new TextureRoom();
+        Assert.False(room.IsHolding);
+        room.Want(Wide, Tall);
+        var small = MakeTexture(room, Wide / 2, Tall / 2);
+        Assert.True(room.IsHolding);
+        var first = MakeTexture(room, Wide, Tall);
+        Assert.False(room.IsHolding);
+        AssertInMemoryFromTheHeap(first, Wide, Tall);
+
+        // One that it was not held for changes nothing; a second of its size is made while the first lives, and the room waits
+        // for both, then for the rasteriser to let go of the last one's texels.
+        DropTexture(room, small, Wide / 2, Tall / 2);
+        var second = MakeTexture(room, Wide, Tall);
+        DropTexture(room, first, Wide, Tall);
+        Frames(room, TextureRoom.FramesToHoldAgain);
+        Assert.False(room.IsHolding);
+        DropTexture(room, second, Wide, Tall);
+        Frames(room, TextureRoom.FramesToHoldAgain - 1);
+        Assert.False(room.IsHolding);
+        room.NextFrame();
+        Assert.True(room.IsHolding);
+
+        var third = MakeTexture(room, Wide, Tall);
+        AssertInMemoryFromTheHeap(third, Wide, Tall);
+        Marshal.FreeHGlobal(third);
+    }
+
+    [Fact]
+    public void RoomNoLongerWantedIsGivenBackAndNotHeldAgain()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        using var room = new TextureRoom();
+        var before = InUse();
+        room.Want(Wide, Tall);
+        // Other tests use the heap beside this one.
+        Assert.InRange(InUse() - before, Bytes / 2, 2 * Bytes);
+
+        room.Want(0, 0);
+        Assert.False(room.IsHolding);
+        Assert.InRange(InUse() - before, -Bytes, Bytes / 2);
+        var texture = MakeTexture(room, Wide, Tall);
+        DropTexture(room, texture, Wide, Tall);
+        Frames(room, TextureRoom.FramesToHoldAgain);
+        Assert.False(room.IsHolding);
+        Assert.InRange(InUse() - before, -Bytes, Bytes / 2);
+
+        // A size that does not fit the heap holds nothing.
+        room.Want(4096, 4096);
+        Assert.False(room.IsHolding);
+    }
+
+    private static void AssertInMemoryFromTheHeap(nint block, int width, int height)
+    {
+        // The C library marks a block that it took straight from the system, and gives back when it is freed, in the word before it.
+        Assert.Equal(0, Marshal.ReadInt64(block - sizeof(long)) & IsFromTheSystem);
+        var page = Environment.SystemPageSize;
+        var first = block & ~(nint)(page - 1);
+        var length = block + (nint)width * height * 4 - first;
+        var pages = new byte[(length + page - 1) / page];
+        Assert.Equal(0, InMemory(first, (nuint)length, pages));
+        Assert.Equal(0, pages.Count(flags => (flags & 1) == 0));
+    }
+
+    private static long InUse() => (long)HeapInfo().InUse;
+
+    [DllImport("libc", EntryPoint = "mincore")]
+    private static extern int InMemory(nint address, nuint length, [Out] byte[] pages);
+
+    [DllImport("libc", EntryPoint = "mallinfo2")]
+    private static extern HeapFigures HeapInfo();
+
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly record struct HeapFigures(
+        nuint Arena, nuint FreeChunks, nuint FastChunks, nuint MappedChunks, nuint MappedBytes, nuint Unused, nuint FastFreeBytes,
+        nuint InUse, nuint FreeBytes, nuint TopReleasable);
+}
