@@ -97,14 +97,12 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         DrawOver(_windowDamage, width, height);
         if (_windowDamage.IsWhole)
             _windowCopy.Show(new PixelBox(0, 0, width, height), height);
-        else if (_windowDamage.Boxes is { Count: > 0 } boxes)
+        else
         {
-            // Outside the boxes the back buffer holds what the window shows already, so the rectangle round them all is shown
-            // in one call: a call for each box cost the main thread and the X server more than the pixels between them.
-            var all = boxes[0];
-            for (var b = 1; b < boxes.Count; b++)
-                all = all.Union(boxes[b]);
-            _windowCopy.Show(all, height);
+            // Box by box, not the rectangle round them all: as a panel opened over the table, the back buffer outside the boxes did
+            // not always hold what the window showed, and the rectangle showed black between them for a frame or two.
+            foreach (var box in _windowDamage.Boxes)
+                _windowCopy.Show(box, height);
         }
     }
 
