@@ -668,13 +668,7 @@ public sealed class DrawingTests : StageTest
         Assert.Equal(Color.Red, page[(int)(uv.X * page.Width), (int)((1 - uv.Y) * page.Height)]);
         Assert.Equal(1, heldPaintings);
 
-        void Draw(params Sprite[] sprites)
-        {
-            _list.Clear();
-            foreach (var sprite in sprites)
-                _list.AddQuad(sprite, new Rect(0, 0, sprite.Size.X, sprite.Size.Y), Color.White);
-            batcher.Build(_list, zoom: 1);
-        }
+        void Draw(params Sprite[] sprites) => DrawWhole(batcher, sprites);
     }
 
     // Held pictures that no frame has drawn when their scene ends are let go of: one drawn later is painted again.
@@ -698,13 +692,16 @@ public sealed class DrawingTests : StageTest
         Assert.True(SpinWait.SpinUntil(() => { Draw(held); return batcher.Batches.Count == 1; }, TimeSpan.FromSeconds(20)));
         Assert.Equal(2, paintings);
 
-        void Draw(params Sprite[] sprites)
-        {
-            _list.Clear();
-            foreach (var sprite in sprites)
-                _list.AddQuad(sprite, new Rect(0, 0, sprite.Size.X, sprite.Size.Y), Color.White);
-            batcher.Build(_list, zoom: 1);
-        }
+        void Draw(params Sprite[] sprites) => DrawWhole(batcher, sprites);
+    }
+
+    /// <summary>Each sprite at its own size, in a frame of its own.</summary>
+    private void DrawWhole(Batcher batcher, Sprite[] sprites)
+    {
+        _list.Clear();
+        foreach (var sprite in sprites)
+            _list.AddQuad(sprite, new Rect(0, 0, sprite.Size.X, sprite.Size.Y), Color.White);
+        batcher.Build(_list, zoom: 1);
     }
 
     [Theory]

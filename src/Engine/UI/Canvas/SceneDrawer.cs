@@ -83,29 +83,22 @@ public sealed class SceneDrawer : StageSystem
     }
 
     /// <summary>Has pictures gathered before sent to the card now; this allocates nothing, so it may be done as often as needed.</summary>
-    public void Expect(ExpectedPictures pictures)
-    {
-        if (!EveryFrame)
-            return;
-
-        var expected = Stage.Current.Get<DrawList>().Expected;
-        foreach (var picture in pictures.All)
-            expected.Enqueue(picture);
-    }
+    public void Expect(ExpectedPictures pictures) => Send(Stage.Current.Get<DrawList>().Expected, pictures);
 
     /// <summary>
     /// Has pictures painted now, to be put on the card only in the frame that first draws them: for what may show soon or never
     /// (a bomb's blast and wheel, which show only if its bird is caught), so that the card makes room for them, and lets go of
     /// others for it, only once they show. This allocates nothing, so it may be done as often as needed.
     /// </summary>
-    public void Hold(ExpectedPictures pictures)
+    public void Hold(ExpectedPictures pictures) => Send(Stage.Current.Get<DrawList>().Held, pictures);
+
+    private void Send(Queue<(Sprite Sprite, float Scale, bool Grows)> queue, ExpectedPictures pictures)
     {
         if (!EveryFrame)
             return;
 
-        var held = Stage.Current.Get<DrawList>().Held;
         foreach (var picture in pictures.All)
-            held.Enqueue(picture);
+            queue.Enqueue(picture);
     }
 
     /// <summary>Lets go of the pictures held aside (<see cref="Hold"/>) that no frame has drawn yet, as their scene ends.</summary>
