@@ -37,7 +37,11 @@ public sealed class ExchangeFeature : Feature
         _points = ReadData<PointsStock>("points");
         var pictures = Server.Feature<PicturesFeature>();
         foreach (var row in _limited.Rows.Concat(_points.Rows))
-            pictures.Offer($"picture_{row.Id}.png", PrizePictures.Draw(row.Picture));
+        {
+            var drawing = PrizePictures.Source(row.Picture);
+            pictures.Offer($"picture_{row.Id}.png", PrizePictures.Key(drawing), () => PrizePictures.Render(drawing));
+        }
+
         routes.ConfigSection("limit_shop", player => new { info = _limited.Rows.Select(row => Describe(player, row)), keys = _limited.Tabs });
         routes.Command(Exchange, Trade);
         routes.Command(PointsShop, request => request.Reply(new

@@ -6,19 +6,31 @@ namespace Flockshot.LocalServer.Exchange;
 /// <summary>Draws the pictures of shop rows from one drawing with a shape and two colours.</summary>
 public static class PrizePictures
 {
-    private const int Side = 256;
+    /// <summary>The width and height of every picture, in pixels.</summary>
+    public const int Side = 256;
     private static readonly string[] Shapes = ["box", "pillow", "cup", "card", "pad", "coins"];
 
     /// <param name="look">A shape and a colour, as in <c>"pillow:e0304e"</c>.</param>
-    public static byte[] Draw(string look)
+    public static byte[] Draw(string look) => Render(Source(look));
+
+    /// <summary>The drawing that <paramref name="look"/> makes: the same drawing always renders to the same picture.</summary>
+    public static string Source(string look)
     {
         var (shape, colour) = look.Split(':') is [var s, var c] ? (s, c) : ("box", look);
         var text = Drawing.Replace("#TOP", $"#{Lighter(colour)}", StringComparison.Ordinal).Replace("#BOTTOM", $"#{colour}", StringComparison.Ordinal);
         foreach (var name in Shapes)
             text = text.Replace($"display=\"{name.ToUpperInvariant()}\"", name == shape ? "display=\"inline\"" : "display=\"none\"", StringComparison.Ordinal);
+        return text;
+    }
 
+    /// <summary>Names all that the picture of <paramref name="source"/> comes of: the drawing, its size and the renderer.</summary>
+    public static string Key(string source) => $"{Side} {typeof(SKSvg).Assembly.GetName().Version} {source}";
+
+    /// <summary>A PNG of a drawing made by <see cref="Source"/>.</summary>
+    public static byte[] Render(string source)
+    {
         using var svg = new SKSvg();
-        svg.FromSvg(text);
+        svg.FromSvg(source);
         using var bitmap = new SKBitmap(Side, Side, SKColorType.Rgba8888, SKAlphaType.Premul);
         using (var canvas = new SKCanvas(bitmap))
         {

@@ -204,6 +204,41 @@ public sealed class LocalServerTests : WireTest
         Assert.Equal(HttpStatusCode.NotFound, outside.StatusCode);
     }
 
+    [Fact]
+    public void ADrawnPictureIsDrawnAgainOnlyWhenItsDrawingOrItsStoredFileChangedAndIsOfferedEitherWay()
+    {
+        var drawn = 0;
+        byte[] Draw() => [(byte)++drawn];
+        var pictures = Server.Feature<PicturesFeature>();
+        pictures.Offer("p.png", "a", Draw);
+        pictures.Offer("p.png", "a", Draw);
+        Network.Regist(CmdDefine.ID_ACK | CmdDefine.MSG_SYS_UPDATE_PICTURE, frame => _received.Add(frame.Text));
+        Ask(SignIn, CmdDefine.MSG_SYS_UPDATE_PICTURE);
+
+        Assert.Equal(1, drawn);
+        Assert.Equal(2, _received.Single().Split("\"pn\":\"p.png\"").Length - 1);
+
+        Network.DisConnect(true);
+        Server.Dispose();
+        var file = Path.Combine(Server.Options.DataFolder, "pictures", "p.png");
+        (Action Before, string Drawing, int Drawn)[] starts =
+        [
+            (() => { }, "a", 1),
+            (() => File.WriteAllBytes(file, [9]), "a", 2),
+            (() => File.Delete(file), "a", 3),
+            (() => { }, "b", 4),
+            (() => { }, "b", 4),
+            (() => File.Delete(Path.Combine(Server.Options.DataFolder, "pictures.drawn")), "b", 5),
+        ];
+        foreach (var (before, drawing, expected) in starts)
+        {
+            before();
+            using (var restarted = LocalGameServer.Start(Server.Options))
+                restarted.Feature<PicturesFeature>().Offer("p.png", drawing, Draw);
+            Assert.Equal((expected, (byte)expected), (drawn, File.ReadAllBytes(file).Single()));
+        }
+    }
+
     private void Ask(params uint[] commands)
     {
         foreach (var command in commands)
