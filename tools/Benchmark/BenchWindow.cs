@@ -46,6 +46,10 @@ internal sealed class BenchWindow : Microsoft.Xna.Framework.Game
     /// <summary>What the renderer made of the last list.</summary>
     public Batcher Batcher => _renderer.Batcher;
 
+    /// <summary>What the last frame drew again in the window's boxes, in screens: see <see cref="DrawnPixels.InBoxes"/>.</summary>
+    public (double Upright, double Turned) DrawnInBoxes =>
+        DrawnPixels.InBoxes(_renderer.Batcher, _renderer.WindowDamage, new Letterbox(Width, Height));
+
     /// <summary>Frames shown, how many of them were drawn whole, and the screens of the window drawn again in all.</summary>
     public (int Frames, int Whole, double Screens) Drawn { get; set; }
 

@@ -1,3 +1,5 @@
+using Flockshot.Desktop;
+
 namespace Flockshot.Benchmark;
 
 /// <summary>How many pixels the triangles of a frame cover, which is what a software rasteriser's time goes by.</summary>
@@ -22,6 +24,86 @@ internal static class DrawnPixels
 
         var screen = (double)Screen.Width * Screen.Height;
         return (all / screen, blended / screen);
+    }
+
+    /// <summary>
+    /// In screens: what the last frame drew again in the window's boxes, besides the backdrop copied in, in shapes kept upright and
+    /// in turned ones. A software rasteriser spends over twice as long on a pixel of a turned shape, whose call cannot take its
+    /// cheaper path for upright rectangles. Nothing where the frame was drawn whole.
+    /// </summary>
+    public static (double Upright, double Turned) InBoxes(Batcher batcher, FrameDamage damage, Letterbox box)
+    {
+        var (upright, turned) = (0.0, 0.0);
+        if (damage.IsWhole || damage.ShapeCount != batcher.Shapes.Length)
+            return (upright, turned);
+
+        var (batches, b) = (batcher.Batches, 0);
+        for (var shape = 0; shape < damage.ShapeCount; shape++)
+        {
+            var (first, count, bounds) = damage.ShapeAt(shape);
+            while (first >= batches[b].Start + batches[b].Count)
+                b++;
+            if (batches[b].IsOpaque)
+                continue;
+
+            foreach (var pixels in damage.Boxes)
+            {
+                if (!bounds.Overlaps(pixels))
+                    continue;
+                var area = 0.0;
+                for (var i = first; i < first + count; i += 3)
+                    area += TriangleWithin(batcher, i, box, pixels);
+                (upright, turned) = batcher.Shapes[shape].IsUpright ? (upright + area, turned) : (upright, turned + area);
+            }
+        }
+
+        var screen = (double)box.Width * box.Height;
+        return (upright / screen, turned / screen);
+    }
+
+    /// <summary>The window pixels of a triangle of the batcher's that lie within a box: the triangle cut by each edge in turn.</summary>
+    private static double TriangleWithin(Batcher batcher, int first, Letterbox box, PixelBox pixels)
+    {
+        Span<System.Numerics.Vector2> polygon = stackalloc System.Numerics.Vector2[8];
+        Span<System.Numerics.Vector2> cut = stackalloc System.Numerics.Vector2[8];
+        for (var k = 0; k < 3; k++)
+        {
+            var at = batcher.Vertices[batcher.Indices[first + k]].Position;
+            polygon[k] = new System.Numerics.Vector2(box.Origin.X + at.X * box.Zoom, box.Origin.Y - at.Y * box.Zoom);
+        }
+
+        var corners = 3;
+        corners = CutAt(polygon[..corners], cut, axis: 0, pixels.Left, keepsAbove: true);
+        corners = CutAt(cut[..corners], polygon, axis: 0, pixels.Right, keepsAbove: false);
+        corners = CutAt(polygon[..corners], cut, axis: 1, pixels.Top, keepsAbove: true);
+        corners = CutAt(cut[..corners], polygon, axis: 1, pixels.Bottom, keepsAbove: false);
+        var twice = 0.0;
+        for (var k = 0; k < corners; k++)
+        {
+            var (from, to) = (polygon[k], polygon[(k + 1) % corners]);
+            twice += (double)from.X * to.Y - (double)to.X * from.Y;
+        }
+
+        return Math.Abs(twice) / 2;
+    }
+
+    /// <summary>Keeps the part of a convex polygon on one side of a line across one axis; returns its corners.</summary>
+    private static int CutAt(
+        ReadOnlySpan<System.Numerics.Vector2> polygon, Span<System.Numerics.Vector2> kept, int axis, float edge, bool keepsAbove)
+    {
+        var count = 0;
+        for (var k = 0; k < polygon.Length; k++)
+        {
+            var (from, to) = (polygon[k], polygon[(k + 1) % polygon.Length]);
+            var (a, b) = ((axis == 0 ? from.X : from.Y) - edge, (axis == 0 ? to.X : to.Y) - edge);
+            (a, b) = keepsAbove ? (a, b) : (-a, -b);
+            if (a >= 0)
+                kept[count++] = from;
+            if ((a >= 0) != (b >= 0))
+                kept[count++] = from + (to - from) * (a / (a - b));
+        }
+
+        return count;
     }
 
     /// <summary>

@@ -43,8 +43,12 @@ internal static class PanelTour
     {
         bench.Game.LaunchToHall();
         MeasureIdleLobby(bench);
-        if (Report.ShowsDetails)
-            DrawnPixels.DescribeLargest(Stage.Current.Get<DrawList>());
+        if (!Report.ShowsDetails)
+            return;
+        var (upright, turned) = bench.Window.DrawnInBoxes;
+        Report.Detail($"in the boxes of the last frame, besides the backdrop copied in: {upright:0.000} screens of upright shapes, "
+            + $"{turned:0.000} of turned ones");
+        DrawnPixels.DescribeLargest(Stage.Current.Get<DrawList>());
     }
 
     /// <summary>The dice board's frames while three dice fall and the piece walks: 98 grids, the buildings and the piece.</summary>
