@@ -81,6 +81,16 @@ public sealed class ResourceTests : StageTest
     }
 
     [Fact]
+    public void APackIsLookedForInTheFolderOfItsOwnKind()
+    {
+        StorePack("Icon/same.ab", "Coin_1.svg", Drawing);
+        Assert.Null(ABResMgr.Instance.LoadABImmediate("same.ab", ABResMgr.eABType.E_BG));
+        Assert.NotNull(ABResMgr.Instance.LoadABImmediate("same.ab", ABResMgr.eABType.E_ICON));
+        Assert.Null(ABResMgr.Instance.LoadABImmediate("same.ab", ABResMgr.eABType.E_BIRD));
+        Assert.Equal(["E_ICON:same.ab"], ABResMgr.Instance.DictIconAB.Keys);
+    }
+
+    [Fact]
     public void OnlyAPackThatIsThereAndUnreadableIsAnError()
     {
         Assert.Null(ABResMgr.Instance.LoadABImmediate("coin.ab", ABResMgr.eABType.E_ICON));

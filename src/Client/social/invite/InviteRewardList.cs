@@ -72,24 +72,49 @@ public sealed class InviteRewardList
         return [.. LastSort(_canReceive), .. LastSort(others)];
     }
 
-    /// <summary>The entries by friend, in the order each friend first appears.</summary>
-    public static List<List<InvitePlayersRewardInfo>> GetRewardDic(GetInvitePlayersRewardListAck? ack) =>
-        [.. (ack?.list ?? []).GroupBy(entry => entry.uid).Select(friend => friend.ToList())];
+    /// <summary>
+    /// The entries by friend, in the order each friend first appears. In loops: grouped by a long, the query compiled some fifteen
+    /// methods in the hall's second frame, which checks the list for its red dot.
+    /// </summary>
+    public static List<List<InvitePlayersRewardInfo>> GetRewardDic(GetInvitePlayersRewardListAck? ack)
+    {
+        List<List<InvitePlayersRewardInfo>> friends = [];
+        foreach (var entry in ack?.list ?? [])
+        {
+            var friend = friends.Find(entries => entries[0].uid == entry.uid);
+            if (friend is null)
+                friends.Add(friend = []);
+            friend.Add(entry);
+        }
+
+        return friends;
+    }
 
     public static void GetCanReceiveReward(List<List<InvitePlayersRewardInfo>> friends, List<InvitePlayersRewardInfo>? others = null)
     {
         _canReceive = [];
         foreach (var friend in friends)
         {
-            var claimed = friend.SelectMany(entry => entry.ids ?? []).ToHashSet();
             foreach (var entry in friend)
             {
-                if (!claimed.Contains(GetRewardIDByRate(entry.multi)))
+                if (!HasClaimed(friend, GetRewardIDByRate(entry.multi)))
                     _canReceive.Add(entry);
                 else
                     others?.Add(entry);
             }
         }
+    }
+
+    /// <summary>Whether any of a friend's entries lists the reward as claimed.</summary>
+    private static bool HasClaimed(List<InvitePlayersRewardInfo> friend, int reward)
+    {
+        foreach (var entry in friend)
+        {
+            if (Array.IndexOf(entry.ids ?? [], reward) >= 0)
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>By cannon rate, highest first; within a rate, the latest first.</summary>

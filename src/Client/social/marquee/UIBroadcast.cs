@@ -139,5 +139,6 @@ public sealed class UIBroadcast : Component
         return Wait.Seconds(FadeSeconds);
     }
 
-    private readonly record struct Broadcast(string BroContent, float Delay);
+    // A class, so that the queue shares the framework's code compiled ahead: a queue of a struct was compiled in the hall's first frame.
+    private sealed record Broadcast(string BroContent, float Delay);
 }

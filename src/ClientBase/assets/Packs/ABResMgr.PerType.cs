@@ -8,8 +8,10 @@ public sealed partial class ABResMgr
     private readonly Dictionary<string, Routine> _dictUnloadEt = [];
     private readonly Dictionary<string, AssetPack> _dictIconAB = [];
 
-    // A busy table asks for packs in every frame, mostly for ones that are not there: their names are made once.
-    private readonly Dictionary<(string Name, eABType Type), (string Key, string File)> _names = [];
+    // A busy table asks for packs in every frame, mostly for ones that are not there: their names are made once, by kind. Keyed by
+    // name alone, with names held in a class, the dictionaries share the framework's code compiled ahead: keyed by a tuple with
+    // the kind, their code was compiled in the hall's first frame.
+    private readonly Dictionary<string, PackNames>[] _names = NewNames();
 
     /// <summary>The kind of a pack, which decides its sub-folder.</summary>
     public enum eABType
@@ -68,12 +70,25 @@ public sealed partial class ABResMgr
         _dictUnloadEt[key] = StartRoutine(UnloadLater(key));
     }
 
-    private (string Key, string File) NamesOf(string strAbName, eABType eType)
+    private PackNames NamesOf(string strAbName, eABType eType)
     {
-        if (!_names.TryGetValue((strAbName, eType), out var names))
-            _names[(strAbName, eType)] = names = (getABKey(strAbName, eType), $"{m_dirResOut}{SubFolder(eType)}/{strAbName}");
+        if ((uint)eType >= _names.Length)
+            return MakeNames(strAbName, eType);
+        if (!_names[(int)eType].TryGetValue(strAbName, out var names))
+            _names[(int)eType][strAbName] = names = MakeNames(strAbName, eType);
         return names;
     }
+
+    private static Dictionary<string, PackNames>[] NewNames()
+    {
+        var names = new Dictionary<string, PackNames>[(int)eABType.E_MINI_GAME + 1];
+        for (var kind = 0; kind < names.Length; kind++)
+            names[kind] = [];
+        return names;
+    }
+
+    private PackNames MakeNames(string strAbName, eABType eType) =>
+        new(getABKey(strAbName, eType), $"{m_dirResOut}{SubFolder(eType)}/{strAbName}");
 
     private static string SubFolder(eABType type) => type switch
     {
@@ -99,4 +114,6 @@ public sealed partial class ABResMgr
             pack.Unload();
         _dictUnloadEt.Remove(key);
     }
+
+    private sealed record PackNames(string Key, string File);
 }

@@ -28,7 +28,7 @@ public sealed partial class MgrGameData
     public uint PropCountAdd(uint propId, int count)
     {
         if (count > 0)
-            RefreshPropCount(propId, uint.CreateSaturating((long)GetPropCount(propId) + count));
+            RefreshPropCount(propId, AsCount((long)GetPropCount(propId) + count));
         else
             Consume(propId, -(long)count);
         return CountWithTwin(propId);
@@ -58,7 +58,10 @@ public sealed partial class MgrGameData
         : "";
 
     private uint CountWithTwin(uint propId) =>
-        uint.CreateSaturating((long)GetPropCount(propId) + (PropIDHelper.TwinOf(propId) is { } twin ? GetPropCount(twin) : 0));
+        AsCount((long)GetPropCount(propId) + (PropIDHelper.TwinOf(propId) is { } twin ? GetPropCount(twin) : 0));
+
+    /// <summary>Saturates as <see cref="uint.CreateSaturating{TOther}"/> does, whose generic code the hall's first frame compiled.</summary>
+    private static uint AsCount(long count) => (uint)Math.Clamp(count, 0, uint.MaxValue);
 
     private void StorePropCount(uint propId, uint count)
     {

@@ -92,6 +92,19 @@ public sealed class WelfarePanelTests : PanelBench
     }
 
     [Fact]
+    public void AClaimListedOnAnyEntryOfAFriendCountsForTheirOthersAndFriendsKeepTheOrderInWhichTheyFirstCame()
+    {
+        OpenWelfare();
+        var ack = Read<GetInvitePlayersRewardListAck>("""
+            {"list":[{"uid":9,"multi":30},{"uid":7,"multi":30},{"uid":9,"multi":50,"ids":[1]},{"uid":7,"multi":50}]}
+            """);
+        Assert.Equal([[9L, 9L], [7L, 7L]], InviteRewardList.GetRewardDic(ack).Select(friend => friend.Select(entry => entry.uid)));
+        List<InvitePlayersRewardInfo> others = [];
+        InviteRewardList.GetCanReceiveReward(InviteRewardList.GetRewardDic(ack), others);
+        Assert.Equal([(9L, 30)], others.Select(entry => (entry.uid, entry.multi)));
+    }
+
+    [Fact]
     public void ARefusedClaimIsDroppedSoTheNextSuccessPaysOnlyItsOwn()
     {
         OpenWelfare();
