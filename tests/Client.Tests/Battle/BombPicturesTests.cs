@@ -73,6 +73,39 @@ public sealed class BombPicturesTests : BareTableTest
         Assert.Empty(first.Except(second).Intersect(sent));
     }
 
+    // A wheel that finds no room waits unseen, and shows when its place clears, which after a full-screen bomb is for all the
+    // seats at once: its pictures, the bird's and the amount's letters among them, are painted and held aside as it starts to
+    // wait, at every size that it grows through. A wheel that shows at once is drawn in that frame and holds nothing aside.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AWheelThatWaitsUnseenHoldsItsPictures(bool crowded)
+    {
+        if (crowded)
+            TransientLayout.Current.Claim(new Rect(0, 0, Screen.Width, Screen.Height), 60);
+        Held.Clear();
+        var other = Me + 1;
+        _effects.PlayRouttleEffect(other, 151, 7, Vector3.Zero, 4321, 1, false);
+        Step();
+
+        var wheel = Assert.Single(Battle.GetCannonBase(other)!.Node.Need(GlobalDefine.NODE_BATTLE_EFFECT_LUNPAN).Children);
+        Assert.NotEqual(crowded, wheel.ActiveSelf);
+        var shown = new HashSet<Sprite>([.. wheel.GetAllInChildren<Image>().Select(image => image.Sprite).OfType<Sprite>()]);
+        var letters = new List<Sprite>();
+        wheel.Need<Text>("Effects/Canvas/Text_Num").VisitGlyphs((sprite, _) => letters.Add(sprite));
+        Assert.Contains(MgrSprite.Instance.GetBirdSprite(151)!, shown);
+        Assert.NotEmpty(letters);
+
+        if (!crowded)
+        {
+            Assert.Empty(Held);
+            return;
+        }
+
+        Assert.Superset(new HashSet<Sprite>([.. shown, .. letters]), Sent());
+        Assert.All(Held, entry => Assert.True(entry.Grows));
+    }
+
     private HashSet<Sprite> Sent() => [.. Held.Select(entry => entry.Sprite)];
 
     private static HashSet<Sprite> SpritesOf(string path) =>

@@ -42,6 +42,8 @@ public sealed partial class CatchBirdEffects
         if (RouttleEffectHelp.LoadEffect(kind, critM, mBattle.GetCannonBase(userId), amount) is { } wheel)
         {
             mRouttleGos[userId] = wheel;
+            if (!wheel.ActiveSelf)
+                HoldWaitingWheel(wheel);
 
             // A wheel that the table has no room for waits, unseen, for what passes there to go; a few seconds at most.
             for (var waited = 0f; !wheel.ActiveSelf; waited += Clock.DeltaTime)
@@ -65,6 +67,18 @@ public sealed partial class CatchBirdEffects
 
         DestroyRottleEffects(userId, critM, false);
         Play(ResName.Audio_Add_Gold);
+    }
+
+    /// <summary>
+    /// Has the pictures of a wheel that waits unseen painted and held aside until it shows: it shows when what crowded its place
+    /// has gone, as often as not all at once after a full-screen bomb, when the atlas has long let go of a wheel that no frame
+    /// drew, and the peak's frames painted the waiting wheels of other seats at every size that they grow through.
+    /// </summary>
+    private static void HoldWaitingWheel(Node wheel)
+    {
+        var drawer = Stage.Current.Get<SceneDrawer>();
+        if (drawer.EveryFrame)
+            drawer.Hold(SceneDrawer.PicturesOf(wheel, grows: true));
     }
 
     /// <summary>Forgets the player's wheel. One that is not destroyed ends by itself.</summary>
