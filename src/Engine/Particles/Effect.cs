@@ -30,14 +30,24 @@ public abstract class Effect : Drawable, ITinted
     {
         get
         {
-            ref readonly var world = ref Node.LocalToWorld;
+            // A node placed just where its parent is (a coin's face, on its hop) has the parent's plane: its own matrix, which only
+            // a climb through it would work out again as the coin moves, is not needed. The rows that the plane reads are the
+            // parent's to the bit, and a zero's sign in the last row is lost in the screen's offset.
+            var node = Node;
+            ref readonly var world = ref node.IsPlacedAsParent ? ref node.Parent!.LocalToWorld : ref node.LocalToWorld;
             var up = new Vector2(world.M21, world.M22) * Screen.PixelsPerUnit;
             var right = world.M13 == 0
                 ? new Vector2(world.M11, world.M12) * Screen.PixelsPerUnit
-                : up.Normalized().Rotated(-90) * world.X.Length() * Screen.PixelsPerUnit;
+                : QuarterTurnBack(up.Normalized()) * world.X.Length() * Screen.PixelsPerUnit;
             return Matrix3x2.Create(right, up, Screen.FromWorld(world.Translation));
         }
     }
+
+    /// <summary>
+    /// A vector turned a quarter back, as <see cref="Maths.Rotated"/> turns it by -90 degrees, whose sine and cosine are -1 and 0:
+    /// the same numbers without working them out, for every coin that is tilted about y, in every frame.
+    /// </summary>
+    internal static Vector2 QuarterTurnBack(Vector2 v) => new(v.X * 0f - v.Y * -1f, v.X * -1f + v.Y * 0f);
 
     protected internal sealed override void Draw(DrawList list)
     {

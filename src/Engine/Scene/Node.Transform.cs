@@ -97,6 +97,13 @@ public sealed partial class Node
         }
     }
 
+    /// <summary>
+    /// Whether the node lies just where its parent is, unmoved, unturned and unscaled: its world matrix then places its plane as its
+    /// parent's does, so that what is placed in that plane alone can be placed by the parent's matrix without working out its own.
+    /// </summary>
+    internal bool IsPlacedAsParent =>
+        _localPosition == Vector3.Zero && _localRotation == Vector3.Zero && _localScale == Vector3.One && Parent is not null;
+
     private bool HasTurnedAncestor => Parent is not null && (Parent._localRotation != Vector3.Zero || Parent.HasTurnedAncestor);
 
     private Matrix4x4 WorldTurn =>

@@ -54,6 +54,68 @@ public sealed class EffectTests : StageTest
         AssertDrawn(new Rect(x - 20, -20, 40, 40));
     }
 
+    // An emitter placed just where its parent is takes its plane from the parent's matrix: it must place its particles as one
+    // whose own matrix places them, there (a scale of -1 in z leaves the plane as it is), however the branch above it moves,
+    // turns or scales, and follow its node once it is placed apart.
+    [Fact]
+    public void AnEmitterPlacedAsItsParentPlacesItsParticlesAsItsOwnMatrixWould()
+    {
+        var (face, coin) = Coin();
+        var (witness, witnessCoin) = Coin();
+        witness.LocalScale = new Vector3(1, 1, -1);
+        Action<Node>[] steps =
+        [
+            node => node.LocalPosition = new Vector3(120.5f, -33.25f, 0),
+            node => node.LocalRotation = Vector3.One,
+            node => node.LocalScale = new Vector3(0.7f),
+            node => node.Children[0].LocalPosition = new Vector3(0, 41.3f, 0),
+            node => node.LocalRotation = new Vector3(0, 180, 0),
+            node => node.Children[0].LocalScale = new Vector3(1.2f),
+        ];
+        foreach (var step in steps)
+        {
+            step(coin);
+            step(witnessCoin);
+            Step();
+            var (drawn, alike) = Corners();
+            Assert.Equal(drawn, alike);
+        }
+
+        face.LocalPosition = new Vector3(9, 0, 0);
+        Step();
+        Assert.NotEqual(Corners().Drawn, Corners().Alike);
+        witness.LocalPosition = face.LocalPosition;
+        Step();
+        Assert.Equal(Corners().Drawn, Corners().Alike);
+
+        (Node Face, Node Coin) Coin()
+        {
+            var coin = new Node("coin", _canvas);
+            var face = Templates.Parse("face", "ParticleEmitter: {burst: 1, life: 60, size: 80}").Instantiate(new Node("hop", coin));
+            return (face, coin);
+        }
+
+        (string Drawn, string Alike) Corners()
+        {
+            var list = Stage.Get<SceneDrawer>().Build();
+            var corners = list.Shapes.ToArray().Select(shape => string.Join(" ", list.Vertices.Slice(shape.Start, shape.Count).ToArray()
+                .Select(corner => $"{BitConverter.SingleToInt32Bits(corner.Position.X):X8},{BitConverter.SingleToInt32Bits(corner.Position.Y):X8}"))).ToList();
+            Assert.Equal(2, corners.Count);
+            return (corners[0], corners[1]);
+        }
+    }
+
+    // The turn that undoes a tilt about y is made without a sine and a cosine: it must give the bits of a turn by -90 degrees,
+    // the signs of its zeros too.
+    [Fact]
+    public void AQuarterTurnBackGivesTheBitsOfATurnByMinusNinetyDegrees()
+    {
+        Vector2[] vectors = [Vector2.UnitX, Vector2.UnitY, -Vector2.UnitX, -Vector2.UnitY, new(-0f, 1), new(1, -0f), new(0.6f, -0.8f),
+            new(-0.35f, -0.9367f), new(1e-39f, 1), Vector2.Zero];
+        foreach (var vector in vectors)
+            Assert.True(Bits.Same(vector.Rotated(-90), Effect.QuarterTurnBack(vector)), $"{vector}");
+    }
+
     // Its first frame of birth follows one of delay, in which it was born none but noted where its node stood.
     [Fact]
     public void AStreamInTheWorldIsSpreadAlongTheWayThatItsNodeCameSinceTheFrameBefore()
