@@ -139,11 +139,14 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     /// The sprite is painted at several sizes at once, which then take their pixels from one whole picture, one after the other:
     /// each painting its own would hold a backdrop's or a board's pixels several times over.
     /// </param>
-    private Painting Paint(Entry entry, bool sharesWhole)
+    /// <param name="byRows">
+    /// A large picture that the disk cache has is then never whole in memory: it goes to its texture, or to its shrunk copy, a
+    /// block of rows at a time. One held aside is painted whole, since the frame that first shows it would read it.
+    /// </param>
+    private Painting Paint(Entry entry, bool sharesWhole, bool byRows)
     {
-        // A large picture that the disk cache has is never whole in memory: it goes to its texture, or to its shrunk copy, by rows.
         var whole = SizeOf(entry with { Shrink = 1 });
-        if (!IsShared(whole.Width, whole.Height) && entry.Sprite.Rows?.Invoke() is { } rows)
+        if (byRows && !IsShared(whole.Width, whole.Height) && entry.Sprite.Rows?.Invoke() is { } rows)
         {
             if (entry.Shrink == 1)
                 return new Painting(null, IsShared: false, default, IsOwn: false, IsBorrowed: false, rows);
@@ -286,7 +289,10 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     private void StartPainting(Entry entry, bool sharesWhole = false, bool holds = false)
     {
         if (!_regions.ContainsKey(entry) && !_painting.ContainsKey(entry))
-            _painting[entry] = Painters.Start<Painting>(holds ? () => PaintAside(entry, sharesWhole) : () => Paint(entry, sharesWhole));
+        {
+            _painting[entry] = Painters.Start<Painting>(
+                holds ? () => PaintAside(entry, sharesWhole) : () => Paint(entry, sharesWhole, byRows: true));
+        }
     }
 
     /// <summary>Paints a picture to be held aside in new arrays, not the pool's (see <see cref="PixelPool.TakesNew"/>).</summary>
@@ -295,7 +301,7 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
         PixelPool.TakesNew = true;
         try
         {
-            return Paint(entry, sharesWhole);
+            return Paint(entry, sharesWhole, byRows: false);
         }
         finally
         {
