@@ -10,6 +10,8 @@ internal sealed class CachedRows(ArtCache cache, string key, int width, int heig
     private const int BlockBytes = 4 << 20;
     private const int RowGrain = 4;
 
+    private Task<(Picture? Rows, Coverage.Measure Measure)>? _first;
+
     public int Width => width;
 
     public int Height => height;
@@ -25,7 +27,8 @@ internal sealed class CachedRows(ArtCache cache, string key, int width, int heig
     /// </summary>
     public Coverage? WriteTo(ITexture texture, int x, int y)
     {
-        var (ahead, total) = (ReadAhead(0), new Coverage.Measure(width, height));
+        var (ahead, total) = (_first ?? ReadAhead(0), new Coverage.Measure(width, height));
+        _first = null;
         for (var block = 0; block < BlockCount; block++)
         {
             var (rows, measure) = ahead!.Result;
@@ -45,13 +48,19 @@ internal sealed class CachedRows(ArtCache cache, string key, int width, int heig
         return total.Result();
     }
 
-    /// <summary>A copy a whole number of times smaller, the same as that picture's <see cref="Picture.Shrink"/>; null as above.</summary>
+    /// <summary>Starts to read the first block, for <see cref="WriteTo"/> to begin with.</summary>
+    public void ReadFirstAhead() => _first ??= ReadAhead(0);
+
+    /// <summary>
+    /// A copy a whole number of times smaller, the same as that picture's <see cref="Picture.Shrink"/>; null as above. Its bands are
+    /// read one after the other, since a frame that waits for the picture at its own size may be reading it at the same time.
+    /// </summary>
     public Picture? Shrunk(int factor)
     {
         var shrunk = Picture.Lent((width + factor - 1) / factor, (height + factor - 1) / factor, clear: false);
         for (var block = 0; block < BlockCount; block++)
         {
-            if (Read(block) is not { } rows)
+            if (Read(block, sideBySide: false) is not { } rows)
             {
                 PixelPool.Return(shrunk.Pixels);
                 return null;
@@ -74,11 +83,11 @@ internal sealed class CachedRows(ArtCache cache, string key, int width, int heig
     });
 
     /// <summary>The rows of one block, lent from the pixel pool; null where the entry turns out missing or damaged.</summary>
-    public Picture? Read(int block)
+    public Picture? Read(int block, bool sideBySide = true)
     {
         var firstRow = block * BlockRows;
         var rows = Picture.Lent(width, Math.Min(BlockRows, height - firstRow), clear: false);
-        if (cache.ReadRows(key, height, firstRow, rows))
+        if (cache.ReadRows(key, height, firstRow, rows, sideBySide))
             return rows;
 
         PixelPool.Return(rows.Pixels);

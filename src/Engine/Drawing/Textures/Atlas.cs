@@ -149,7 +149,11 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
         if (byRows && !IsShared(whole.Width, whole.Height) && entry.Sprite.Rows?.Invoke() is { } rows)
         {
             if (entry.Shrink == 1)
+            {
+                rows.ReadFirstAhead();
                 return new Painting(null, IsShared: false, default, IsOwn: false, IsBorrowed: false, rows);
+            }
+
             if (rows.Shrunk(entry.Shrink) is { } shrunk)
                 return new Painting(shrunk, IsShared(shrunk.Width, shrunk.Height), Coverage.Of(shrunk), IsOwn: true, IsBorrowed: false);
         }
