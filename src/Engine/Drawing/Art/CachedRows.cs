@@ -10,7 +10,7 @@ internal sealed class CachedRows(ArtCache cache, string key, int width, int heig
     private const int BlockBytes = 4 << 20;
     private const int RowGrain = 4;
 
-    private Task<(Picture? Rows, Coverage.Measure Measure)>? _first;
+    private (Picture? Rows, Coverage.Measure Measure)? _first;
 
     public int Width => width;
 
@@ -22,23 +22,19 @@ internal sealed class CachedRows(ArtCache cache, string key, int width, int heig
     public int BlockCount => (height + BlockRows - 1) / BlockRows;
 
     /// <summary>
-    /// Writes the picture into a texture with its upper-left corner here, block by block, the next block read while one is written;
-    /// what it covers, or null where the entry turns out missing or damaged, and the texture then holds some of it.
+    /// Writes the picture into a texture with its upper-left corner here, block by block; what it covers, or null where the entry
+    /// turns out missing or damaged, and the texture then holds some of it. The blocks are read on the calling thread, with the
+    /// thread pool's help where it has threads to spare, so that a frame waits on no queue of other work.
     /// </summary>
     public Coverage? WriteTo(ITexture texture, int x, int y)
     {
-        var (ahead, total) = (_first ?? ReadAhead(0), new Coverage.Measure(width, height));
-        _first = null;
+        var total = new Coverage.Measure(width, height);
         for (var block = 0; block < BlockCount; block++)
         {
-            var (rows, measure) = ahead!.Result;
-            ahead = block + 1 < BlockCount ? ReadAhead(block + 1) : null;
+            var (rows, measure) = block == 0 && _first is { } first ? first : Measured(block);
+            _first = null;
             if (rows is null)
-            {
-                if (ahead?.Result.Rows is { } unused)
-                    PixelPool.Return(unused.Pixels);
                 return null;
-            }
 
             texture.Write(x, y + block * BlockRows, rows);
             PixelPool.Return(rows.Pixels);
@@ -48,8 +44,8 @@ internal sealed class CachedRows(ArtCache cache, string key, int width, int heig
         return total.Result();
     }
 
-    /// <summary>Starts to read the first block, for <see cref="WriteTo"/> to begin with.</summary>
-    public void ReadFirstAhead() => _first ??= ReadAhead(0);
+    /// <summary>Reads the first block now, for <see cref="WriteTo"/> to begin with.</summary>
+    public void ReadFirst() => _first ??= Measured(0);
 
     /// <summary>
     /// A copy a whole number of times smaller, the same as that picture's <see cref="Picture.Shrink"/>; null as above. Its bands are
@@ -73,14 +69,14 @@ internal sealed class CachedRows(ArtCache cache, string key, int width, int heig
         return shrunk;
     }
 
-    private Task<(Picture? Rows, Coverage.Measure Measure)> ReadAhead(int block) => Task.Run(() =>
+    private (Picture? Rows, Coverage.Measure Measure) Measured(int block)
     {
         var measure = new Coverage.Measure(width, height);
         var rows = Read(block);
         if (rows is not null)
             measure.Add(rows, block * BlockRows);
         return (rows, measure);
-    });
+    }
 
     /// <summary>The rows of one block, lent from the pixel pool; null where the entry turns out missing or damaged.</summary>
     public Picture? Read(int block, bool sideBySide = true)

@@ -150,7 +150,7 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
         {
             if (entry.Shrink == 1)
             {
-                rows.ReadFirstAhead();
+                rows.ReadFirst();
                 return new Painting(null, IsShared: false, default, IsOwn: false, IsBorrowed: false, rows);
             }
 
