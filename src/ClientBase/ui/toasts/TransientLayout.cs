@@ -102,7 +102,9 @@ public sealed class TransientLayout : StageSystem
 
     // Whether the search would find the box no place, since none can exist: it may stay where it is if it meets nothing but
     // what it shows beside, and else may go anywhere on the screen that meets nothing, that one included. The asks of one
-    // frame mostly read the same boxes, all that is claimed and held: for them, what was found for their size is kept.
+    // frame mostly read the same boxes, all that is claimed and held: for them, what was found for their size is kept. The
+    // look grows with the square of the boxes, and on a crowded screen the search tries only the nearest few moves, so
+    // there the search is left to tell.
     private bool HasNoPlace(Rect box, object? owner, Node? beside, Rect besideBox)
     {
         var taken = Taken(owner, beside);
@@ -111,6 +113,9 @@ public sealed class TransientLayout : StageSystem
 
         if (beside is not null && HasArea(besideBox))
             taken.Add(besideBox);
+        if (taken.Count > FullSearchUpTo)
+            return false;
+
         var readsAll = ReadsAllHeld(owner, beside, besideBox);
         if (_placelessAt != _loosened)
         {
