@@ -61,11 +61,17 @@ public sealed class Contacts : StageSystem
 
     private void PlaceAll()
     {
-        // The stopped ones are dropped in the same pass, in place.
+        // The stopped ones are dropped in the same pass, in place. Placing a box costs mostly the waits for its collider, its
+        // node and its node's matrix from memory, so they are asked for ahead, in two stages: the collider, then what it leads to.
         _placed.Clear();
         var kept = 0;
         for (int i = 0, count = _colliders.Count; i < count; i++)
         {
+            if (i + 2 * ReadAhead.Items < count)
+                ReadAhead.Of(_colliders[i + 2 * ReadAhead.Items]);
+            if (i + ReadAhead.Items < count)
+                Node.ReadPlaceAhead(_colliders[i + ReadAhead.Items].Node);
+
             var collider = _colliders[i];
             if (!(collider.IsListed = collider.IsRunning))
                 continue;

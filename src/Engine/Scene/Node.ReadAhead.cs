@@ -25,6 +25,18 @@ public sealed partial class Node
     /// </summary>
     internal static void ReadAhead(Node node) => Engine.ReadAhead.Of(node);
 
+    /// <summary>What reading its world matrix first reads: the node, and the matrix, where it lies apart.</summary>
+    internal static unsafe void ReadPlaceAhead(Node node)
+    {
+        if (!Sse.IsSupported)
+            return;
+
+        Engine.ReadAhead.Of(node);
+        var world = (byte*)Unsafe.AsPointer(ref node._world);
+        Sse.Prefetch0(world);
+        Sse.Prefetch0(world + sizeof(Matrix4x4) - 1);
+    }
+
     /// <summary>
     /// Once the node is at hand: its drawable, its world matrix and the list of its children, or of the drawables that it keeps
     /// below it. A drawable's first four cache lines are read: an emitter's count of particles and what it draws them by lie

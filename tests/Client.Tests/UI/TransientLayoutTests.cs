@@ -184,6 +184,23 @@ public sealed class TransientLayoutTests : StageTest
         Assert.NotNull(Ask());
     }
 
+    // A size that is known to have no place is told so at once until something makes room: a smaller picture that fits a
+    // hole still finds it, in the same frame.
+    [Fact]
+    public void APictureWithNoPlaceLeavesRoomForASmallerOne()
+    {
+        Layout.Claim(new Rect(0, 0, 900, Screen.Height), 60);
+        Layout.Claim(new Rect(1000, 0, 920, Screen.Height), 60);
+        Assert.Null(Layout.ClaimFree(new Rect(500, 500, 200, 200), 5, new object()));
+        Assert.Null(Layout.ClaimFree(new Rect(400, 300, 200, 200), 5, new object()));
+        Assert.Equal(new Vector2(402, 0), Layout.ClaimFree(new Rect(500, 500, 90, 90), 5, new object()));
+
+        // With the hole filled by what it shows beside, it may still stay at its own place there.
+        var seat = new Node("Seat");
+        Layout.Hold(seat, () => new Rect(900, 0, 100, Screen.Height));
+        Assert.Equal(Vector2.Zero, Layout.ClaimFree(new Rect(905, 600, 90, 90), 5, new object(), beside: seat));
+    }
+
     // It runs at every catch of a busy table: up, aside, both ways and nowhere free, it makes no garbage.
     [Fact]
     public void PlacingAtABusyTableMakesNoGarbage()

@@ -50,6 +50,13 @@ public sealed class TransientLayout : StageSystem
     private int _changes;
     private readonly List<Refusal> _refused = [];
     private readonly List<(Node Node, bool Shown, Rect Box)> _heldAsked = [];
+    private readonly NoFreePlace _noPlace = new();
+
+    // How many times a place may have come free since: a claim gone, or what stands other than at the last ask. A size found
+    // no place stays without one while only claims are added.
+    private int _loosened;
+    private readonly List<Vector2> _placeless = [];
+    private int _placelessAt;
 
     public static TransientLayout Current => Stage.Current.Get<TransientLayout>();
 
@@ -73,7 +80,8 @@ public sealed class TransientLayout : StageSystem
     /// <summary>Claims a box as <see cref="Claim"/> does where there is a free place for it, and claims nothing where there is none.</summary>
     /// <remarks>
     /// A picture that waits for room asks again in every frame, mostly while nothing has changed: then the answer is the
-    /// one given last, and the search is not made again.
+    /// one given last, and the search is not made again. Where the screen holds no place for a box of its size at all, as at
+    /// a busy table for a wheel, that is told before the search, which would try all its moves to learn it.
     /// </remarks>
     public Vector2? ClaimFree(Rect box, float seconds, object? owner = null, Node? beside = null)
     {
@@ -81,7 +89,7 @@ public sealed class TransientLayout : StageSystem
         var besideBox = beside is null ? default : HeldBox(beside);
         var refusal = new Refusal(box, owner, beside, besideBox, ChangesNow());
         var refused = _refused.Contains(refusal);
-        if (refused || FreeMove(box, owner, beside, besideBox) is not { } move)
+        if (refused || HasNoPlace(box, owner, beside, besideBox) || FreeMove(box, owner, beside, besideBox) is not { } move)
         {
             if (!refused)
                 _refused.Add(refusal);
@@ -90,6 +98,65 @@ public sealed class TransientLayout : StageSystem
 
         AddStake(Moved(box, move), seconds, owner);
         return move;
+    }
+
+    // Whether the search would find the box no place, since none can exist: it may stay where it is if it meets nothing but
+    // what it shows beside, and else may go anywhere on the screen that meets nothing, that one included. The asks of one
+    // frame mostly read the same boxes, all that is claimed and held: for them, what was found for their size is kept. The
+    // look grows with the square of the boxes, and on a crowded screen the search tries only the nearest few moves, so
+    // there the search is left to tell.
+    private bool HasNoPlace(Rect box, object? owner, Node? beside, Rect besideBox)
+    {
+        var taken = Taken(owner, beside);
+        if (IsFree(box, taken))
+            return false;
+
+        if (beside is not null && HasArea(besideBox))
+            taken.Add(besideBox);
+        if (taken.Count > FullSearchUpTo)
+            return false;
+
+        var readsAll = ReadsAllHeld(owner, beside, besideBox);
+        if (_placelessAt != _loosened)
+        {
+            _placeless.Clear();
+            _placelessAt = _loosened;
+        }
+
+        if (readsAll && IsPlaceless(box.Size))
+            return true;
+
+        var none = _noPlace.For(box.Size, taken);
+        if (none && readsAll)
+            _placeless.Add(box.Size);
+        return none;
+    }
+
+    private bool IsPlaceless(Vector2 size)
+    {
+        foreach (var known in _placeless)
+        {
+            if (IsSame(known, size))
+                return true;
+        }
+
+        return false;
+    }
+
+    // Whether an ask reads every box held as measured this frame, and nothing else: the owner holds none, and what it shows
+    // beside is where it was measured.
+    private bool ReadsAllHeld(object? owner, Node? beside, Rect besideBox)
+    {
+        for (var i = 0; i < _held.Count; i++)
+        {
+            var node = _held[i].Node;
+            if (node == owner)
+                return false;
+            if (node == beside && node.ActiveInHierarchy && !(HasArea(besideBox) ? IsSame(besideBox, _heldBoxes[i]) : !HasArea(_heldBoxes[i])))
+                return false;
+        }
+
+        return true;
     }
 
     /// <summary>
@@ -533,7 +600,7 @@ public sealed class TransientLayout : StageSystem
             if (_claimed[i].Until <= now || (owner is not null && _claimed[i].Owner == owner))
             {
                 _claimed.RemoveAt(i);
-                _changes++;
+                (_changes, _loosened) = (_changes + 1, _loosened + 1);
             }
         }
     }
@@ -561,7 +628,7 @@ public sealed class TransientLayout : StageSystem
             _heldAsked.Clear();
             for (var i = 0; i < _held.Count; i++)
                 _heldAsked.Add((_held[i].Node, _held[i].Node.ActiveInHierarchy, _heldBoxes[i]));
-            _changes++;
+            (_changes, _loosened) = (_changes + 1, _loosened + 1);
         }
 
         if (_refused.Count > 0 && _refused[0].Changes != _changes)
@@ -608,6 +675,10 @@ public sealed class TransientLayout : StageSystem
     private readonly record struct Stake(Rect Box, float Until, object? Owner);
 
     // Boxes are told apart by their bits, as the search tells a negative zero from a positive one where moves tie.
+    private static bool IsSame(Vector2 a, Vector2 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y);
+
     private static bool IsSame(Rect a, Rect b) =>
         BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
         && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
