@@ -22,16 +22,6 @@ internal sealed class ArtPainter(Artwork artwork, ArtLibrary library, ArtCache c
             return cache.Read(Key, _width, _height) ?? Rasterise();
     }
 
-    /// <summary>
-    /// The picture as rows to be read from the cache block by block, where it is larger than a block and the cache has it; null
-    /// otherwise, and it is then painted whole.
-    /// </summary>
-    public CachedRows? Rows()
-    {
-        var rows = new CachedRows(cache, Key, _width, _height);
-        return rows.BlockCount > 1 && cache.Has(Key) ? rows : null;
-    }
-
     /// <summary>Sees to it that the cache has the picture.</summary>
     public void Prepare()
     {
