@@ -7,6 +7,7 @@ namespace Flockshot.Journeys;
 public static class CardGameJourneys
 {
     private const string Tile = "UIStimulate/Animation01/Scroll View/Viewport/Content/img_qiDai";
+    private static readonly TimeSpan FetchMoment = TimeSpan.FromMilliseconds(50);
 
     [Journey]
     public static void TheCardGameOpensItsPageAndTheBalancesComeBack(Game game)
@@ -51,11 +52,14 @@ public static class CardGameJourneys
         game.Click(SideGameSteps.BoxOk);
     }
 
-    // The page is fetched off the main thread, and the stepped clock waits for it.
+    // The page is fetched off the main thread, and the stepped clock waits for it. The game's clock does not stop for a socket
+    // that is not its own, so each frame also gives the fetch a moment of the wall clock: on a loaded machine twenty seconds of
+    // frames could pass before the server's threads had answered.
     private static string Fetch(Game game, HttpClient web, Uri address)
     {
         var fetch = web.GetStringAsync(address);
-        game.Until(() => fetch.IsCompleted);
+        game.Until(() => fetch.Wait(FetchMoment));
         return fetch.Result;
     }
+
 }
