@@ -11,6 +11,9 @@ internal static class PanelTour
     private const float IdleLobbySeconds = 10;
     private const float BoardSeconds = 4;
 
+    // The name of the software rasteriser's threads, whose processor time goes by the pixels that a frame draws.
+    private const string Rasteriser = "llvmpipe";
+
     private static UIManager Panels => UIManager.Instance;
 
     public static void Run(Bench bench)
@@ -28,9 +31,11 @@ internal static class PanelTour
         openings.Remove(ResName.UIDownload);
         var costs = openings.Values.Select(opening => opening.Ms).ToList();
         var slowest = openings.OrderByDescending(opening => opening.Value.Ms).Take(SlowestListed);
+        var drawing = openings.Values.Where(opening => opening.RasterisingMs > 0).Select(opening => opening.RasterisingMs).ToList();
         Report.Detail($"{openings.Count} panels, median {costs.Median():0.0} ms; the main thread's own time in their slowest frames: "
             + $"median {openings.Values.Select(opening => opening.Worst.CpuMs).Median():0.0} ms, compiling in them "
-            + $"{openings.Values.Sum(opening => opening.CompilingMs):0} ms in all");
+            + $"{openings.Values.Sum(opening => opening.CompilingMs):0} ms in all; the rasteriser's threads in an opening's "
+            + $"{FramesOpen} frames: median {drawing.Median():0} ms, {drawing.Sum() / 1000:0.0} s in all");
         Report.Detail(string.Join(", ", slowest.Select(opening => $"{opening.Key} {opening.Value}")));
         Report.Detail($"painted glyphs held: {(Font.Regular.PaintedBytes + Font.Bold.PaintedBytes) / 1e6:0.0} MB");
         Report.Figure("panel_open_max_ms", costs.Max());
@@ -139,10 +144,12 @@ internal static class PanelTour
     {
         Node? panel = null;
         var before = OpenPanels();
+        var rasterising = ThreadTimes.Read().GetValueOrDefault(Rasteriser);
         var (started, compiling) = (Watch.Now, Watch.Compiling);
         Log.Guard(() => panel = Panels.GetPrefab(id)?.Get<UIFace>() is null ? Panels.LoadUIFace(id) : Panels.Show(id)?.Node);
         var call = new Call(Watch.Now - started, (Watch.Compiling - compiling).TotalMilliseconds);
         var frames = bench.Record(() => bench.Game.Step(FramesOpen));
+        rasterising = (ThreadTimes.Read().GetValueOrDefault(Rasteriser) - rasterising) * 1000;
         if (!panel.IsAlive() || !panel.ActiveInHierarchy)
             Report.Detail($"{id} did not stay open");
 
@@ -151,7 +158,8 @@ internal static class PanelTour
         bench.Game.Step();
         CloseLeftBehind(bench, before);
         var slowest = frames.MaxBy(frame => frame.WholeMs);
-        return new Opening(call, frames[0]).Ms >= slowest.WholeMs ? new Opening(call, frames[0]) : new Opening(default, slowest);
+        var opening = new Opening(call, frames[0]).Ms >= slowest.WholeMs ? new Opening(call, frames[0]) : new Opening(default, slowest);
+        return opening with { RasterisingMs = rasterising };
     }
 
     /// <summary>The call that opens a panel, and the main thread's compiling in it.</summary>
@@ -165,6 +173,9 @@ internal static class PanelTour
         public Reading Worst => Call.Time + Frame.Whole;
 
         public double CompilingMs => Call.CompilingMs + Frame.CompilingMs;
+
+        /// <summary>The rasteriser's threads' processor time in all the frames measured; none for a panel that opened by itself.</summary>
+        public double RasterisingMs { get; init; }
 
         public override string ToString() => Watch.CountsThreadOnly
             ? $"{Ms:0} (opening {Call.Time.CpuMs:0}, step {Frame.Step.CpuMs:0}, batching {Frame.Batched.CpuMs:0}, "

@@ -37,7 +37,10 @@ internal sealed class BackdropCache(GraphicsDevice device, Action released) : ID
     /// </summary>
     /// <param name="drawRun">Draws the run to the current target; the card's state is as the caller set it.</param>
     /// <param name="boxes">The only pixels of the target to copy to, if not all; they share no pixel.</param>
-    public bool TryCopy(Batcher batcher, TexelRun run, Letterbox box, Action<TexelRun> drawRun, IReadOnlyList<PixelBox>? boxes)
+    /// <param name="scissors">Where the boxes are not given, the only pixels to draw the picture to, if not all; they share no pixel.</param>
+    public bool TryCopy(
+        Batcher batcher, TexelRun run, Letterbox box, Action<TexelRun> drawRun, IReadOnlyList<PixelBox>? boxes,
+        IReadOnlyList<PixelBox>? scissors = null)
     {
         // A frame that starts otherwise (a blended first shape, as the table's backdrop is now and then) keeps the picture for the
         // next that starts with the same backdrop: only other corners or new texels make it stale.
@@ -83,10 +86,23 @@ internal sealed class BackdropCache(GraphicsDevice device, Action released) : ID
         // same processor time, measured by turns in one run.
         if (boxes is null)
         {
-            _copier.Begin(
-                SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-            _copier.Draw(_picture, Vector2.Zero, Color.White);
-            _copier.End();
+            if (scissors is null)
+            {
+                _copier.Begin(
+                    SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+                _copier.Draw(_picture, Vector2.Zero, Color.White);
+                _copier.End();
+                return true;
+            }
+
+            foreach (var pixels in scissors)
+            {
+                device.ScissorRectangle = new Rectangle(pixels.Left, pixels.Top, pixels.Width, pixels.Height);
+                _copier.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, Renderer.Scissored);
+                _copier.Draw(_picture, Vector2.Zero, Color.White);
+                _copier.End();
+            }
+
             return true;
         }
 

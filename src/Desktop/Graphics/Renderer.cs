@@ -25,7 +25,10 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     private readonly TextureRoom? _room;
     private readonly FrameDamage _windowDamage = new();
     private readonly FrameDamage _pictureDamage = new(drawsAnyChange: true);
-    private readonly List<(int Box, int Run, int Start, int Count)> _boxDraws = [];
+    // Under: drawn before the frame's largest cover, so only around what it hides.
+    private readonly List<(int Box, int Run, int Start, int Count, bool Under)> _boxDraws = [];
+    private readonly List<PixelBox> _around = [];
+    private readonly List<PixelBox> _uncovered = [];
     private DynamicVertexBuffer? _buffer;
     private DynamicIndexBuffer? _indices;
     private RenderTarget2D? _picture;
@@ -51,7 +54,10 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     }
 
     /// <summary>Triangles drawn only within the card's scissor rectangle.</summary>
-    private static RasterizerState Scissored { get; } = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    internal static RasterizerState Scissored { get; } = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    // In window pixels: hiding less from what comes before a cover is not worth the calls that drawing around it takes.
+    private const int LeastHiddenArea = 128 * 128;
 
     /// <summary>What the last list was turned into; the benchmark draws the same sprites with a sprite batch.</summary>
     internal Batcher Batcher => _batcher;
@@ -223,8 +229,19 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     {
         _runs.Cut(_batcher, box, TakesShortcuts);
         _boxDraws.Clear();
+        var cover = Hidden(box).IsEmpty ? int.MaxValue : _batcher.LargestCover!.Value.FirstIndex;
         for (var r = 0; r < _runs.Runs.Count; r++)
-            _boxDraws.Add((0, r, _runs.Runs[r].Start, _runs.Runs[r].Count));
+        {
+            var (start, end) = (_runs.Runs[r].Start, _runs.Runs[r].Start + _runs.Runs[r].Count);
+            if (start < cover && cover < end)
+            {
+                _boxDraws.Add((0, r, start, cover - start, true));
+                start = cover;
+            }
+
+            _boxDraws.Add((0, r, start, end - start, start < cover));
+        }
+
         if (_batcher.VertexCount > 0)
             Upload();
         DrawInBoxes(box, [pixels], clears);
@@ -274,7 +291,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
 
         var clears = !_batcher.HasBackdrop || box.HasBars;
         _runs.Cut(_batcher, box, TakesShortcuts);
-        var culled = CullToBoxes(damage);
+        var culled = CullToBoxes(damage, Hidden(box));
         if (_batcher.VertexCount > 0)
             Upload(culled);
 
@@ -300,18 +317,73 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
 
         _device.Viewport = new Viewport(0, 0, box.Width, box.Height);
         SetState(box, scissor: null);
-        var copied = TakesShortcuts && _runs.Runs is [var first, ..] && _backdrop.TryCopy(_batcher, first, box, _drawRun, boxes);
+        // What comes before the cover is drawn only around what it hides; the backdrop is copied there alone too.
+        var hidden = Hidden(box);
+        _uncovered.Clear();
+        foreach (var pixels in boxes)
+            Around(pixels, hidden, _uncovered);
+        var copied = TakesShortcuts && _runs.Runs is [var first, ..] && _backdrop.TryCopy(_batcher, first, box, _drawRun, _uncovered);
         // Only the scissor changes from box to box.
         SetState(box, Rectangle.Empty);
         for (var b = 0; b < boxes.Count; b++)
         {
             var pixels = boxes[b];
-            _device.ScissorRectangle = new Rectangle(pixels.Left, pixels.Top, pixels.Width, pixels.Height);
-            foreach (var draw in _boxDraws)
-            {
-                if (draw.Box == b && !(copied && draw.Run == 0))
-                    DrawRun(_runs.Runs[draw.Run] with { Start = draw.Start, Count = draw.Count });
-            }
+            _around.Clear();
+            Around(pixels, hidden, _around);
+            foreach (var part in _around)
+                DrawBoxRuns(b, part, under: true, copied);
+            DrawBoxRuns(b, pixels, under: false, copied);
+        }
+    }
+
+    /// <summary>Draws the runs of one box, those before the cover or those from it on, under this scissor.</summary>
+    private void DrawBoxRuns(int box, PixelBox scissor, bool under, bool copied)
+    {
+        _device.ScissorRectangle = new Rectangle(scissor.Left, scissor.Top, scissor.Width, scissor.Height);
+        foreach (var draw in _boxDraws)
+        {
+            if (draw.Box == box && draw.Under == under && !(copied && draw.Run == 0))
+                DrawRun(_runs.Runs[draw.Run] with { Start = draw.Start, Count = draw.Count });
+        }
+    }
+
+    /// <summary>
+    /// The window's pixels that the frame's largest cover hides from all that is drawn before it: those whose middles lie a pixel
+    /// or more inside its opaque rectangle. Empty where there is none, or where it hides too little to be worth drawing around.
+    /// </summary>
+    private PixelBox Hidden(Letterbox box)
+    {
+        if (!TakesShortcuts || _batcher.LargestCover is not { } cover)
+            return default;
+
+        // The window's y runs down.
+        var hidden = new PixelBox(
+            Math.Max((int)MathF.Ceiling(box.Origin.X + cover.Low.X * box.Zoom) + 1, 0),
+            Math.Max((int)MathF.Ceiling(box.Origin.Y - cover.High.Y * box.Zoom) + 1, 0),
+            Math.Min((int)MathF.Floor(box.Origin.X + cover.High.X * box.Zoom) - 1, box.Width),
+            Math.Min((int)MathF.Floor(box.Origin.Y - cover.Low.Y * box.Zoom) - 1, box.Height));
+        return hidden.IsEmpty || hidden.Area < LeastHiddenArea ? default : hidden;
+    }
+
+    /// <summary>Adds the parts of a box outside what is hidden, which share no pixel: the box itself where it hides too little of it.</summary>
+    private static void Around(PixelBox pixels, PixelBox hidden, List<PixelBox> parts)
+    {
+        var inside = new PixelBox(Math.Max(pixels.Left, hidden.Left), Math.Max(pixels.Top, hidden.Top),
+            Math.Min(pixels.Right, hidden.Right), Math.Min(pixels.Bottom, hidden.Bottom));
+        if (inside.IsEmpty || inside.Area < LeastHiddenArea)
+        {
+            parts.Add(pixels);
+            return;
+        }
+
+        foreach (var part in (ReadOnlySpan<PixelBox>)[
+            pixels with { Bottom = inside.Top },
+            pixels with { Top = inside.Bottom },
+            new PixelBox(pixels.Left, inside.Top, inside.Left, inside.Bottom),
+            new PixelBox(inside.Right, inside.Top, pixels.Right, inside.Bottom)])
+        {
+            if (!part.IsEmpty)
+                parts.Add(part);
         }
     }
 
@@ -319,7 +391,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     /// Lists, for each box, the triangles of the shapes that may touch it, run by run, after the frame's own indices; returns
     /// how many indices that takes. A shape that lies elsewhere costs the rasteriser its setup in every box but adds no pixel.
     /// </summary>
-    private int CullToBoxes(FrameDamage damage)
+    private int CullToBoxes(FrameDamage damage, PixelBox hidden)
     {
         _boxDraws.Clear();
         // Each box passes over all the shapes, so they are read out of the frame once.
@@ -331,15 +403,23 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         ReadOnlySpan<(int FirstIndex, int IndexCount, PixelBox Box)> placed = _placed.AsSpan(0, damage.ShapeCount);
         ReadOnlySpan<TexelRun> runs = CollectionsMarshal.AsSpan(_runs.Runs);
         var count = 0;
+        var cover = hidden.IsEmpty ? int.MaxValue : _batcher.LargestCover!.Value.FirstIndex;
         for (var b = 0; b < damage.Boxes.Count; b++)
         {
-            var (shape, pixels) = (0, damage.Boxes[b]);
+            var (shape, pixels, under) = (0, damage.Boxes[b], true);
             for (var r = 0; r < runs.Length; r++)
             {
                 var (end, start) = (runs[r].Start + runs[r].Count, count);
                 for (; shape < placed.Length && placed[shape].FirstIndex < end; shape++)
                 {
                     ref readonly var found = ref placed[shape];
+                    if (under && found.FirstIndex >= cover)
+                    {
+                        if (count > start)
+                            _boxDraws.Add((b, r, _batcher.IndexCount + start, count - start, true));
+                        (start, under) = (count, false);
+                    }
+
                     if (!found.Box.Overlaps(pixels))
                         continue;
                     if (_boxIndices.Length < count + found.IndexCount)
@@ -349,7 +429,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
                 }
 
                 if (count > start)
-                    _boxDraws.Add((b, r, _batcher.IndexCount + start, count - start));
+                    _boxDraws.Add((b, r, _batcher.IndexCount + start, count - start, under));
             }
         }
 
@@ -359,16 +439,39 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     private void DrawRuns(Letterbox box)
     {
         SetState(box, scissor: null);
+        // What comes before the frame's largest cover is drawn only around what it hides, in up to four parts of the window.
+        var hidden = Hidden(box);
+        _around.Clear();
+        Around(new PixelBox(0, 0, box.Width, box.Height), hidden, _around);
+        var cover = _around.Count > 1 ? _batcher.LargestCover!.Value.FirstIndex : 0;
         var from = 0;
-        if (TakesShortcuts && _runs.Runs is [var first, ..] && _backdrop.TryCopy(_batcher, first, box, _drawRun, boxes: null))
+        if (TakesShortcuts && _runs.Runs is [var first, ..]
+            && _backdrop.TryCopy(_batcher, first, box, _drawRun, boxes: null, scissors: cover > 0 ? _around : null))
         {
             // The copy had the card's state of its own.
             from = 1;
             SetState(box, scissor: null);
         }
 
+        if (cover > 0)
+        {
+            SetState(box, Rectangle.Empty);
+            foreach (var part in _around)
+            {
+                _device.ScissorRectangle = new Rectangle(part.Left, part.Top, part.Width, part.Height);
+                for (var i = from; i < _runs.Runs.Count && _runs.Runs[i].Start < cover; i++)
+                    DrawRun(_runs.Runs[i] with { Count = Math.Min(_runs.Runs[i].Count, cover - _runs.Runs[i].Start) });
+            }
+
+            SetState(box, scissor: null);
+        }
+
         for (var i = from; i < _runs.Runs.Count; i++)
-            DrawRun(_runs.Runs[i]);
+        {
+            var run = _runs.Runs[i];
+            if (run.Start + run.Count > cover)
+                DrawRun(cover > run.Start ? run with { Start = cover, Count = run.Start + run.Count - cover } : run);
+        }
     }
 
     private void SetState(Letterbox box, Rectangle? scissor)

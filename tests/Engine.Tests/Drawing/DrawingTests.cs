@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Flockshot.Engine.Tests;
 
-public sealed class DrawingTests : StageTest
+public sealed partial class DrawingTests : StageTest
 {
     private readonly DrawList _list = new();
     private readonly Card _card = new();

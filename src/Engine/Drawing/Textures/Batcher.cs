@@ -21,6 +21,15 @@ public readonly record struct BatchedShape(int FirstCorner, int Corners, int Fir
 }
 
 /// <summary>
+/// A shape that hides what is drawn before it within an upright rectangle of the screen, in its units (y up), where it is
+/// opaque: its triangles start at <see cref="FirstIndex"/>.
+/// </summary>
+public readonly record struct Cover(int FirstIndex, Vector2 Low, Vector2 High)
+{
+    public float Area => (High.X - Low.X) * (High.Y - Low.Y);
+}
+
+/// <summary>
 /// Turns a draw list into triangles in as few batches as the atlas allows, for premultiplied blending. Without a graphics card every
 /// pixel counts, so it leaves out what lies under a backdrop, and the clear corners of large pictures.
 /// </summary>
@@ -77,10 +86,17 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
     /// <summary>Whether the last list had an opaque picture over the whole screen, so that nothing needs clearing under it.</summary>
     public bool HasBackdrop { get; private set; }
 
+    /// <summary>
+    /// Where it draws for the window, the shape of the last list after its backdrop that hides the most of the screen from what
+    /// comes before it (an opaque picture, or the opaque middle of one, upright and untinted), if any.
+    /// </summary>
+    public Cover? LargestCover { get; private set; }
+
     /// <summary>The zoom is the window pixels to one pixel of the virtual screen.</summary>
     public void Build(DrawList list, float zoom)
     {
         VertexCount = IndexCount = 0;
+        LargestCover = null;
         Batches.Clear();
         _shapes.Clear();
         while (list.Expected.TryDequeue(out var expected))
@@ -128,6 +144,12 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
             }
 
             AddFan(corners, region, shape.Blend);
+            if (i != backdrop && _shapes[^1].IsUpright && (_premultiplied.Packed >> 24) == byte.MaxValue
+                && !region.Coverage.OpaqueMiddle.IsEmpty && CoverOf(corners, region.Coverage.OpaqueMiddle) is { } cover
+                && cover.Area > (LargestCover?.Area ?? 0))
+            {
+                LargestCover = cover;
+            }
         }
 
         if (batch.Texture is not null)
@@ -187,6 +209,23 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
         }
 
         return -1;
+    }
+
+    /// <summary>
+    /// Where on the screen an upright shape, whose opposite corners are its first and third, shows the opaque middle of its
+    /// sprite: its texture coordinates run along its sides, either way.
+    /// </summary>
+    private Cover? CoverOf(ReadOnlySpan<Vertex> corners, UvBox middle)
+    {
+        var (from, to) = (corners[0], corners[2]);
+        var (uv, place) = (to.Uv - from.Uv, to.Position - from.Position);
+        if (uv.X == 0 || uv.Y == 0)
+            return null;
+
+        var (a, b) = (from.Position + (middle.Low - from.Uv) / uv * place, from.Position + (middle.High - from.Uv) / uv * place);
+        var (low, high) = (Vector2.Max(Vector2.Min(a, b), Vector2.Min(from.Position, to.Position)),
+            Vector2.Min(Vector2.Max(a, b), Vector2.Max(from.Position, to.Position)));
+        return high.X > low.X && high.Y > low.Y ? new Cover(_shapes[^1].FirstIndex, low, high) : null;
     }
 
     /// <summary>

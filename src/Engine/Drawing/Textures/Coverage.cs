@@ -5,11 +5,27 @@ namespace Flockshot.Engine;
 /// <summary>The half of a sprite's plane whose places reach no further than a limit along a normal.</summary>
 internal readonly record struct UvBound(Vector2 Normal, float Limit);
 
+/// <summary>An upright rectangle of a sprite's texture coordinates; empty where it has no area.</summary>
+internal readonly record struct UvBox(Vector2 Low, Vector2 High)
+{
+    public bool IsEmpty => !(High.X > Low.X && High.Y > Low.Y);
+}
+
 /// <summary>What a picture covers. Beyond any of its bounds it is clear; a bound that would cut off next to nothing is left out.</summary>
 internal readonly record struct Coverage(bool IsOpaque, UvBound[] Bounds)
 {
     /// <summary>The share of the sprite that its bounds along its sides keep: 1 where they cut nothing off.</summary>
     public float KeptAlongSides { get; } = KeptWithin(Bounds);
+
+    /// <summary>
+    /// An upright rectangle of the sprite's plane, in its texture coordinates, where every sample comes out opaque, filtered or
+    /// not: all of it for an opaque picture (the atlas repeats its edges round it), otherwise a block of opaque pixels about its
+    /// middle, a pixel in from each side, or nothing.
+    /// </summary>
+    public UvBox OpaqueMiddle { get; private init; }
+
+    // A smaller opaque middle hides too little to be worth looking for.
+    private const int LeastOpaqueSide = 32;
 
     private const int Sides = 12;
     private const uint FullAlpha = 0xFF000000;
@@ -25,7 +41,64 @@ internal readonly record struct Coverage(bool IsOpaque, UvBound[] Bounds)
         var pixels = MemoryMarshal.Cast<byte, uint>(picture.Bytes);
         return pixels.ContainsAnyExceptInRange(FullAlpha, uint.MaxValue)
             ? new Coverage(IsOpaque: false, BoundsOf(pixels, picture.Width, picture.Height))
-            : new Coverage(IsOpaque: true, []);
+            {
+                OpaqueMiddle = MiddleOf(pixels, picture.Width, picture.Height),
+            }
+            : new Coverage(IsOpaque: true, []) { OpaqueMiddle = new UvBox(Vector2.Zero, Vector2.One) };
+    }
+
+    /// <summary>
+    /// Grows a block of opaque pixels from the middle row, a row at a time, on the side that keeps it wider, and keeps the largest
+    /// block met on the way. Rows count from the bottom, as texture coordinates do.
+    /// </summary>
+    private static UvBox MiddleOf(ReadOnlySpan<uint> pixels, int width, int height)
+    {
+        if (width < LeastOpaqueSide || height < LeastOpaqueSide)
+            return default;
+
+        var row = height / 2;
+        var (left, right) = RunThrough(pixels, width, height, row, (0, width));
+        if (right <= left)
+            return default;
+
+        var (low, high) = (row, row);
+        var best = (Left: left, Right: right, Low: low, High: high);
+        while (true)
+        {
+            var below = low > 0 ? RunThrough(pixels, width, height, low - 1, (left, right)) : default;
+            var above = high < height - 1 ? RunThrough(pixels, width, height, high + 1, (left, right)) : default;
+            if (below.Right - below.Left < LeastOpaqueSide && above.Right - above.Left < LeastOpaqueSide)
+                break;
+
+            if (above.Right - above.Left >= below.Right - below.Left)
+                ((left, right), high) = (above, high + 1);
+            else
+                ((left, right), low) = (below, low - 1);
+            if ((long)(right - left) * (high - low + 1) > (long)(best.Right - best.Left) * (best.High - best.Low + 1))
+                best = (left, right, low, high);
+        }
+
+        // Filtering reads the pixels on either side of a sample, so a sample a pixel in from the block's sides reads only its own.
+        var pixel = Vector2.One / new Vector2(width, height);
+        var box = new UvBox(new Vector2(best.Left + 1, best.Low + 1) * pixel, new Vector2(best.Right - 1, best.High) * pixel);
+        return box.High.X - box.Low.X >= (LeastOpaqueSide - 2) * pixel.X && box.High.Y - box.Low.Y >= (LeastOpaqueSide - 2) * pixel.Y
+            ? box
+            : default;
+
+        // The opaque pixels of a row on both sides of its middle, within a span: none where its middle pixel is not opaque.
+        static (int Left, int Right) RunThrough(ReadOnlySpan<uint> pixels, int width, int height, int row, (int Left, int Right) within)
+        {
+            var line = pixels.Slice((height - 1 - row) * width, width);
+            var middle = width / 2;
+            if (line[middle] < FullAlpha)
+                return default;
+            var (left, right) = (middle, middle + 1);
+            while (left > within.Left && line[left - 1] >= FullAlpha)
+                left--;
+            while (right < within.Right && line[right] >= FullAlpha)
+                right++;
+            return (left, right);
+        }
     }
 
     private static float KeptWithin(UvBound[] bounds)
