@@ -38,6 +38,13 @@ internal sealed class Animations : StageSystem
             if (i + ReadAhead.Items < kept)
                 ReadAhead.Of(_players[i + ReadAhead.Items]);
 
+            // Posing reads the player's bindings and rest pose, then writes the nodes that they name: each stage needs what the
+            // one before it brought, so the arrays are asked for two ahead and the nodes in them one ahead.
+            if (i + 2 < kept)
+                _players[i + 2].ReadPoseAhead();
+            if (i + 1 < kept)
+                _players[i + 1].ReadBoundAhead();
+
             var player = _players[i];
             if (!player.IsRunning)
                 continue;

@@ -17,6 +17,9 @@ internal readonly struct Binding
             _image = node.Need<Image>();
     }
 
+    /// <summary>The node that it writes; none where the channel's node was missing.</summary>
+    public Node? Node => _node;
+
     public Sample Read() => _node is null ? default : _channel.Property switch
     {
         Property.X => new Sample(_node.AnchoredPosition.X),

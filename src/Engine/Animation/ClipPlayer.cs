@@ -6,6 +6,9 @@ namespace Flockshot.Engine;
 /// </summary>
 public abstract class ClipPlayer : Component
 {
+    // Of the nodes that a player poses, the first so many are asked for ahead of posing.
+    private const int BoundAhead = 8;
+
     public ClipSet? Clips;
 
     /// <summary>The clip that plays by itself; the first one when none is named.</summary>
@@ -99,6 +102,28 @@ public abstract class ClipPlayer : Component
 
         if (plays == _plays && Passed(clip.Length, before, clip))
             Complete(clip);
+    }
+
+    /// <summary>Asks ahead for what posing reads first: the bindings and the rest pose, whose nodes are asked for next.</summary>
+    internal void ReadPoseAhead()
+    {
+        if (_bindings is { } bindings)
+            ReadAhead.Of(bindings);
+        if (_rest is { } rest)
+            ReadAhead.Of(rest);
+    }
+
+    /// <summary>Asks ahead for the nodes that posing writes, once the bindings have come.</summary>
+    internal void ReadBoundAhead()
+    {
+        if (_bindings is not { } bindings)
+            return;
+
+        for (var i = 0; i < bindings.Length && i < BoundAhead; i++)
+        {
+            if (bindings[i].Node is { } node)
+                ReadAhead.OfFour(node);
+        }
     }
 
     protected override void OnCreate() => Bind();

@@ -17,13 +17,20 @@ internal static class ReadAhead
 
     /// <summary>The first two cache lines of the object, which hold the fields that a step reads first.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static unsafe void Of(object item)
+    public static void Of(object item) => Lines(item, 2);
+
+    /// <summary>The first four cache lines of the object: for one whose later fields are written, a node's placement among them.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void OfFour(object item) => Lines(item, 4);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static unsafe void Lines(object item, int lines)
     {
         if (!Sse.IsSupported)
             return;
 
         var at = *(byte**)Unsafe.AsPointer(ref item);
-        Sse.Prefetch0(at);
-        Sse.Prefetch0(at + CacheLine);
+        for (var line = 0; line < lines; line++)
+            Sse.Prefetch0(at + line * CacheLine);
     }
 }
