@@ -123,6 +123,10 @@ internal sealed class TableRun(Bench bench)
             + $"(list {compared.Average(c => c.List.WallMs):0.0}, shown {compared.Average(c => c.Shown.WallMs):0.0}; "
             + $"{ours.CpuMs / compared.Count:0.0} on the thread), of the sprite batch {peer.WallMs / compared.Count:0.0} "
             + $"({peer.CpuMs / compared.Count:0.0})");
+        // Where our frame's time on the thread goes; batching paints and sends the frame's new pictures too.
+        var batched = frames.Where(frame => frame.Compared is not null).Average(frame => frame.Batched.CpuMs);
+        Report.Detail($"ours on the thread: list {compared.Average(c => c.List.CpuMs):0.00}, batching {batched:0.00}, "
+            + $"drawing and showing {compared.Average(c => c.Shown.CpuMs) - batched:0.00} ms a frame");
         Report.Figure("frame_vs_spritebatch", ours.WallMs / peer.WallMs);
         Report.Figure("cpu_vs_spritebatch", ours.CpuMs / peer.CpuMs);
         Report.Figure("busy_step_p99_ms", frames.Select(frame => frame.Step.CpuMs).Percentile(0.99));
