@@ -5,12 +5,12 @@ namespace Flockshot.Benchmark;
 /// <summary>
 /// What one frame cost. The step is its logic and, unless it was compared, its draw list; the whole also puts it on the screen.
 /// A compared frame also has its draw list and its showing apart, and the sprite batch's showing of the same sprites.
-/// Bytes are those allocated by all threads. Batching, part of showing, includes painting the frame's new pictures and sending them
-/// to the card. Compiling is the main thread's, of code that runs for the first time and was not compiled ahead.
+/// Bytes are those allocated by all threads, and the main thread's own among them. Batching, part of showing, includes painting
+/// the frame's new pictures and sending them to the card. Compiling is the main thread's, of code that runs for the first time and was not compiled ahead.
 /// </summary>
 internal readonly record struct Frame(
-    Reading Step, Reading Whole, Reading Batched, double CollectingMs, double CompilingMs, long Bytes, long DrawCalls,
-    Comparison? Compared)
+    Reading Step, Reading Whole, Reading Batched, double CollectingMs, double CompilingMs, long Bytes, long MainThreadBytes,
+    long DrawCalls, Comparison? Compared)
 {
     public double StepMs => Watch.CountsThreadOnly ? Step.CpuMs : Step.WallMs;
 
@@ -89,6 +89,7 @@ internal sealed class Bench
         var compares = ComparesWithSpriteBatch && Shows;
         drawer.EveryFrame = !compares;
         var (bytes, paused, compiling) = (GC.GetTotalAllocatedBytes(precise: true), GC.GetTotalPauseDuration(), Watch.Compiling);
+        var ownBytes = GC.GetAllocatedBytesForCurrentThread();
         var started = Watch.Now;
         stage.Step();
         var stepped = Watch.Now;
@@ -97,6 +98,7 @@ internal sealed class Bench
         var calls = Shows ? _window.Show(list) : 0;
         var shown = Watch.Now;
         bytes = GC.GetTotalAllocatedBytes(precise: true) - bytes;
+        ownBytes = GC.GetAllocatedBytesForCurrentThread() - ownBytes;
         paused = GC.GetTotalPauseDuration() - paused;
         compiling = Watch.Compiling - compiling;
         drawer.EveryFrame = true;
@@ -111,6 +113,7 @@ internal sealed class Bench
         }
 
         Measured?.Invoke(new Frame(compares ? stepped - started : listed - started, shown - started,
-            Shows ? _window.Batched : default, paused.TotalMilliseconds, compiling.TotalMilliseconds, bytes, calls, comparison));
+            Shows ? _window.Batched : default, paused.TotalMilliseconds, compiling.TotalMilliseconds, bytes, ownBytes, calls,
+            comparison));
     }
 }

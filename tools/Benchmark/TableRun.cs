@@ -66,6 +66,18 @@ internal sealed class TableRun(Bench bench)
             + $"{frames.Average(frame => frame.Bytes):0} bytes a frame; slowest {string.Join(", ", slowest)}");
     }
 
+    // Where the slowest frames went: a frame that waits for the rasteriser's pixels has little on the thread.
+    private static IEnumerable<string> Slowest(List<Frame> frames, Func<Frame, double> ms) =>
+        frames.Index().OrderByDescending(entry => ms(entry.Item)).Take(SlowestListed).Select(entry =>
+        {
+            var frame = entry.Item;
+            var showing = frame.Whole - frame.Step - frame.Batched;
+            return $"#{entry.Index} {frame.Whole.WallMs:0.0} (thread {frame.Whole.CpuMs:0.0}; step {frame.Step.WallMs:0.0}/"
+                + $"{frame.Step.CpuMs:0.0}, batching {frame.Batched.WallMs:0.0}/{frame.Batched.CpuMs:0.0}, showing "
+                + $"{showing.WallMs:0.0}/{showing.CpuMs:0.0}, collecting {frame.CollectingMs:0.0}, {frame.Bytes / 1024.0:0} KB, "
+                + $"{frame.MainThreadBytes / 1024.0:0} of them on the thread)";
+        });
+
     private void SitDown()
     {
         (_game.Tables().Bots, _game.Tables().BotsHoldFire, _game.Tables().SeatNumber) = (3, true, 0);
@@ -157,7 +169,10 @@ internal sealed class TableRun(Bench bench)
         var frames = bench.Record(() => fire.Play(PeakSeconds));
         collected = Collected.Now - collected;
         Describe($"peak, {haul.Count} birds, then {Birds.Count}", frames);
-        Report.Detail($"peak, in all: {collected.Describe(frames.Count)}");
+        Report.Detail($"peak, in all: {collected.Describe(frames.Count)}; the main thread's frames "
+            + $"{frames.Sum(frame => frame.MainThreadBytes) / 1024.0 / frames.Count:0.0} KB a frame");
+        Report.Detail($"peak's slowest, wall clock: {string.Join("; ", Slowest(frames, frame => frame.Whole.WallMs))}");
+        Report.Detail($"peak's slowest, on the thread: {string.Join("; ", Slowest(frames, frame => frame.Whole.CpuMs))}");
         Report.Figure("peak_frame_max_ms", frames.Max(frame => frame.WholeMs));
     }
 
