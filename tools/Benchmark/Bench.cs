@@ -43,6 +43,15 @@ internal sealed class Bench
 
     public BenchWindow Window => _window;
 
+    /// <summary>With details, where the process's memory went highest.</summary>
+    public MemoryWatch? Memory { get; } = Report.ShowsDetails ? new MemoryWatch() : null;
+
+    /// <summary>Names what the scenario does from now on, for <see cref="Memory"/>.</summary>
+    public string Moment
+    {
+        set => Memory?.Moment = value;
+    }
+
     /// <summary>Keeps to the game's 30 frames a second; otherwise frames follow each other at once.</summary>
     public bool IsPaced { get; set; } = true;
 
@@ -59,6 +68,11 @@ internal sealed class Bench
         using var game = bench.Game;
         scenario(bench);
         bench._sound?.Dispose();
+        if (bench.Memory is { } memory)
+        {
+            memory.Dispose();
+            Report.Detail($"memory at its highest, by moment, in MB: {memory.Describe()}");
+        }
     }
 
     /// <summary>The frames that pass while something is done.</summary>

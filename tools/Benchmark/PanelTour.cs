@@ -19,7 +19,9 @@ internal static class PanelTour
     public static void Run(Bench bench)
     {
         Dictionary<ResName, Opening> openings = [];
+        bench.Moment = "signing in";
         SignIn(bench, openings);
+        bench.Moment = "idle lobby";
         MeasureIdleLobby(bench);
 
         // Out of its place and with nothing to show, a panel may well complain.
@@ -60,6 +62,7 @@ internal static class PanelTour
     private static void MeasureBoard(Bench bench)
     {
         // Opened as a player opens it, through its requests, whose replies it waits for.
+        bench.Moment = "board through its requests";
         var opening = bench.Record(() =>
         {
             MgrDaFuWeng.Instance.ReqRichMan(RichManReq.State, CmdDefine.DEF_INT);
@@ -67,6 +70,7 @@ internal static class PanelTour
         });
         Report.Detail($"board opened through its requests: {opening.Count} frames, the slowest {opening.Max(frame => frame.WholeMs):0.0} ms");
         var overlay = Panels.Get<UIDfw5>(ResName.UIDfw5)!;
+        bench.Moment = "board's dice";
         var frames = bench.Record(() =>
         {
             overlay.touziMove(2, 12);
@@ -145,6 +149,7 @@ internal static class PanelTour
         Node? panel = null;
         var before = OpenPanels();
         var rasterising = ThreadTimes.Read().GetValueOrDefault(Rasteriser);
+        bench.Moment = id.ToString();
         var (started, compiling) = (Watch.Now, Watch.Compiling);
         Log.Guard(() => panel = Panels.GetPrefab(id)?.Get<UIFace>() is null ? Panels.LoadUIFace(id) : Panels.Show(id)?.Node);
         var call = new Call(Watch.Now - started, (Watch.Compiling - compiling).TotalMilliseconds);

@@ -49,11 +49,16 @@ internal sealed class TableRun(Bench bench)
     public static void Run(Bench bench)
     {
         var run = new TableRun(bench);
+        bench.Moment = "sitting down";
         run.SitDown();
+        bench.Moment = "idle table";
         run.MeasureIdle();
         var fire = new Crossfire(bench.Game);
+        bench.Moment = "busy table";
         run.MeasureBusy(fire);
+        bench.Moment = "peak";
         run.MeasurePeak(fire);
+        bench.Moment = "growth";
         run.MeasureGrowth(fire);
     }
 
@@ -85,6 +90,7 @@ internal sealed class TableRun(Bench bench)
         // So high that no level-up window stops the fire.
         _game.LaunchToTable(arrange: player => player.Profile.Level = 60, quiet: false);
         bench.IsPaced = false;
+        bench.Moment = "settling";
 
         // The pools fill in the first minute. A picture now and then is enough to bring the birds into the atlas.
         for (var frame = 0; frame < SettleSeconds * Clock.StepsPerSecond; frame++)

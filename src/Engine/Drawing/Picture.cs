@@ -103,17 +103,30 @@ public sealed class Picture
         ArgumentOutOfRangeException.ThrowIfLessThan(factor, 1);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(factor, mostFactor);
         var shrunk = Lent((Width + factor - 1) / factor, (Height + factor - 1) / factor, clear: false);
-
-        // A large picture, such as a backdrop shown in a small window, is shrunk in bands side by side: a panel waits for it.
-        var bands = Math.Clamp(Width * Height / PixelsPerShrinkingBand, 1, shrunk.Height);
-        if (bands == 1)
-            ShrinkRows(shrunk, factor, 0, shrunk.Height);
-        else
-            Parallel.For(0, bands, band => ShrinkRows(shrunk, factor, band * shrunk.Height / bands, (band + 1) * shrunk.Height / bands));
+        ShrinkInto(shrunk, factor, 0);
         return shrunk;
     }
 
-    private void ShrinkRows(Picture shrunk, int factor, int firstRow, int endRow)
+    /// <summary>
+    /// Shrinks these rows of a larger picture, which start at a row that the factor divides, into the rows of its shrunk copy
+    /// from <paramref name="shrunkRow"/>: block by block, the same copy as <see cref="Shrink"/> makes of the whole.
+    /// </summary>
+    internal void ShrinkInto(Picture shrunk, int factor, int shrunkRow)
+    {
+        // A large picture, such as a backdrop shown in a small window, is shrunk in bands side by side: a panel waits for it.
+        var rows = (Height + factor - 1) / factor;
+        var bands = Math.Clamp(Width * Height / PixelsPerShrinkingBand, 1, rows);
+        if (bands == 1)
+            ShrinkRows(shrunk, factor, 0, rows, shrunkRow);
+        else
+            Parallel.For(0, bands, band => ShrinkRows(shrunk, factor, band * rows / bands, (band + 1) * rows / bands, shrunkRow));
+    }
+
+    /// <summary>Its first rows, over the same pixels.</summary>
+    internal Picture TopRows(int height) =>
+        height >= 0 && height <= Height ? new Picture(Width, height, Pixels) : throw new ArgumentOutOfRangeException(nameof(height));
+
+    private void ShrinkRows(Picture shrunk, int factor, int firstRow, int endRow, int shrunkRow)
     {
         var from = MemoryMarshal.Cast<byte, uint>(Bytes);
         var to = MemoryMarshal.Cast<byte, uint>(shrunk.Bytes);
@@ -136,7 +149,7 @@ public sealed class Picture
                 }
             }
 
-            var target = to.Slice(row * shrunk.Width, shrunk.Width);
+            var target = to.Slice((shrunkRow + row) * shrunk.Width, shrunk.Width);
             for (var column = 0; column < target.Length; column++)
             {
                 var count = (uint)((Math.Min((column + 1) * factor, Width) - column * factor) * (bottom - top));

@@ -31,6 +31,9 @@ public sealed class Sprite : IResource<Sprite>
     /// <summary>Each picture that it produces is a new one that nobody else holds, so the atlas can give its pixels back.</summary>
     internal bool PaintsAfresh { get; init; }
 
+    /// <summary>Where the pixels can also be read a block of rows at a time, what reads them, which gives null where they cannot.</summary>
+    internal Func<CachedRows?>? Rows { get; init; }
+
     /// <summary>Kept for the atlas, which is asked for the sprite of every shape in every frame.</summary>
     internal AtlasFind FoundInAtlas;
 

@@ -31,6 +31,6 @@ public static class Sprites
         if (Screen.Renderer is not null)
             Studio.PrepareSoon(painter);
         var artwork = painter.Artwork;
-        return new Sprite(name, artwork.Size, painter.Paint) { Pivot = artwork.Pivot, Border = artwork.Border, PaintsAfresh = true };
+        return new Sprite(name, artwork.Size, painter.Paint) { Pivot = artwork.Pivot, Border = artwork.Border, PaintsAfresh = true, Rows = painter.Rows };
     }
 }

@@ -177,6 +177,85 @@ public sealed class ArtTests : StageTest
         Assert.Equal(first.Pixels, sprite.ToPicture().Pixels);
     }
 
+    /// <summary>
+    /// A large picture that the cache has goes to its texture and to its shrunk copies block by block, so that it is never whole
+    /// in memory: the card must then hold what the whole picture gives, to the bit, with the same coverage; where a band of the
+    /// cache is damaged, the atlas paints it whole instead. Its sides divide neither into blocks nor into the shrinking squares.
+    /// </summary>
+    [Theory]
+    [InlineData("""<ellipse cx="550" cy="1000" rx="500" ry="960" fill="#40a0ff" stroke="#2b1d3f" stroke-width="30" opacity="0.8"/>""", false)]
+    [InlineData("""<ellipse cx="550" cy="1000" rx="500" ry="960" fill="#40a0ff" stroke="#2b1d3f" stroke-width="30" opacity="0.8"/>""", true)]
+    [InlineData("""<rect width="1101" height="2002" fill="#40a0ff"/><circle cx="300" cy="1700" r="200" fill="#ffd040"/>""", false)]
+    public void ALargeCachedPictureGoesToTheCardByRowsAsItWouldWhole(string drawing, bool damaged)
+    {
+        UseArt(("board.svg", $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 1101 2002">{drawing}</svg>"""));
+        var sprite = Resources.Need<Sprite>("board");
+        var whole = sprite.ToPicture();
+        var rows = sprite.Rows!()!;
+        Assert.InRange(rows.BlockCount, 3, 9);
+        var card = new DrawingTests.Card();
+        var texture = (DrawingTests.Card.Texture)card.CreateTexture(whole.Width + 3, whole.Height + 2);
+
+        var coverage = rows.WriteTo(texture, 3, 2);
+
+        var expected = Coverage.Of(whole);
+        Assert.Equal(expected.IsOpaque, coverage!.Value.IsOpaque);
+        Assert.Equal(expected.Bounds, coverage.Value.Bounds);
+        var written = texture.Picture.Pixels.Chunk((whole.Width + 3) * Picture.BytesPerPixel).Skip(2).SelectMany(row => row[12..]);
+        Assert.Equal(whole.Pixels, written);
+        Assert.All([2, 4], factor => Assert.Equal(whole.Shrink(factor).Bytes.ToArray(), rows.Shrunk(factor)!.Bytes.ToArray()));
+
+        if (!damaged)
+            return;
+        var band = Assert.Single(Directory.GetFiles(Path.Combine(DataFolder, "art-cache"), "*-4.lz4"));
+        var bytes = File.ReadAllBytes(band);
+        bytes[^1] ^= 0x10;
+        File.WriteAllBytes(band, bytes);
+        Assert.Null(rows.WriteTo(texture, 3, 2));
+        Assert.Null(rows.Shrunk(2));
+
+        using var batcher = new Batcher(card);
+        var list = new DrawList();
+        list.AddQuad(sprite, new Rect(0, 0, whole.Width, whole.Height), Color.White);
+        batcher.Build(list, zoom: 1);
+        var page = ((DrawingTests.Card.Texture)Assert.Single(batcher.Batches).Texture).Picture;
+        Assert.Equal(whole.Pixels, page.Pixels);
+    }
+
+    /// <summary>
+    /// A very large picture keeps its shrunk copies in the cache, made in one pass over its rows: a copy is then read from there, to
+    /// the bit what shrinking the whole gives, even with the picture's own entry gone; with the copy damaged too, it is not given.
+    /// </summary>
+    [Fact]
+    public void AVeryLargePictureKeepsItsShrunkCopiesInTheCache()
+    {
+        UseArt(("board.svg", """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 2050 2050">
+              <ellipse cx="1000" cy="1030" rx="990" ry="1000" fill="#40a0ff" stroke="#2b1d3f" stroke-width="31" opacity="0.7"/>
+            </svg>
+            """));
+        var sprite = Resources.Need<Sprite>("board");
+        var whole = sprite.ToPicture();
+        var rows = sprite.Rows!()!;
+        var folder = Path.Combine(DataFolder, "art-cache");
+        var own = Directory.GetFiles(folder, "*.lz4");
+        Assert.True(rows.KeepsCopies);
+
+        rows.PrepareCopies();
+
+        foreach (var file in own)
+            File.Delete(file);
+        Assert.All([2, 4], factor => Assert.Equal(whole.Shrink(factor).Bytes.ToArray(), rows.Shrunk(factor)!.Bytes.ToArray()));
+        // The quarter-size copy is the one of two bands, its first named by its key alone.
+        var quarter = Assert.Single(
+            Directory.GetFiles(folder, "*.lz4"), file => !Path.GetFileName(file).Contains('-') && !File.Exists(file.Replace(".lz4", "-2.lz4")));
+        var bytes = File.ReadAllBytes(quarter);
+        bytes[^1] ^= 0x10;
+        File.WriteAllBytes(quarter, bytes);
+        Assert.Null(rows.Shrunk(4));
+        Assert.NotNull(rows.Shrunk(2));
+    }
+
     /// <summary>The warm-up paints outside the managed heap; what it leaves in the cache is what painting for use gives.</summary>
     [Fact]
     public void APicturePreparedAheadIsTheOnePaintedForUse()

@@ -1000,7 +1000,7 @@ public sealed partial class DrawingTests : StageTest
         Assert.All([[], png[..40], "no picture"u8.ToArray()], (byte[] bytes) => Assert.Null(Picture.Decode(bytes)));
     }
 
-    private sealed class Card : ITextureDevice
+    internal sealed class Card : ITextureDevice
     {
         public List<ITexture> Live { get; } = [];
 

@@ -46,6 +46,49 @@ internal sealed class ArtCache(string folder)
         return null;
     }
 
+    /// <summary>
+    /// Reads the rows of a picture <paramref name="height"/> high from <paramref name="firstRow"/> into <paramref name="rows"/>, as
+    /// many as it is high, without unpacking the rest: a band that the rows share with their neighbours is unpacked aside and
+    /// their part of it copied. False where an entry is missing or damaged, and the rows are then of no use.
+    /// </summary>
+    /// <param name="sideBySide">Whether the bands are unpacked side by side, as for a frame that waits for them.</param>
+    public bool ReadRows(string key, int height, int firstRow, Picture rows, bool sideBySide = true)
+    {
+        var rowBytes = (long)rows.Width * Picture.BytesPerPixel;
+        var (total, start, end) = (height * rowBytes, firstRow * rowBytes, (firstRow + rows.Height) * rowBytes);
+        if (firstRow < 0 || end > total || total > int.MaxValue)
+            return false;
+
+        var (firstBand, endBand) = ((int)(start / BandBytes), (int)((end + BandBytes - 1) / BandBytes));
+        if (sideBySide)
+            return Parallel.For(firstBand, endBand, (band, loop) => { if (!ReadBand(band)) loop.Stop(); }).IsCompleted;
+
+        for (var band = firstBand; band < endBand; band++)
+        {
+            if (!ReadBand(band))
+                return false;
+        }
+
+        return true;
+
+        bool ReadBand(int band)
+        {
+            var bandStart = (long)band * BandBytes;
+            var length = (int)Math.Min(BandBytes, total - bandStart);
+            var (from, to) = (Math.Max(bandStart, start), Math.Min(bandStart + length, end));
+            var target = rows.Bytes.Slice((int)(from - start), (int)(to - from));
+            if (from == bandStart && to == bandStart + length)
+                return TryUnpack(FileOf(key, band), target);
+
+            var whole = PixelPool.Rent(length, clear: false);
+            var read = TryUnpack(FileOf(key, band), whole.AsSpan(0, length));
+            if (read)
+                whole.AsSpan((int)(from - bandStart), target.Length).CopyTo(target);
+            PixelPool.Return(whole);
+            return read;
+        }
+    }
+
     /// <summary>Keeps the premultiplied pixels of a picture, top row first.</summary>
     public void Write(string key, ReadOnlySpan<byte> pixels)
     {

@@ -22,7 +22,17 @@ internal sealed class ArtPainter(Artwork artwork, ArtLibrary library, ArtCache c
             return cache.Read(Key, _width, _height) ?? Rasterise();
     }
 
-    /// <summary>Sees to it that the cache has the picture.</summary>
+    /// <summary>
+    /// The picture as rows to be read from the cache block by block, where it is larger than a block and the cache has it; null
+    /// otherwise, and it is then painted whole.
+    /// </summary>
+    public CachedRows? Rows()
+    {
+        var rows = new CachedRows(cache, Key, _width, _height);
+        return rows.BlockCount > 1 && cache.Has(Key) ? rows : null;
+    }
+
+    /// <summary>Sees to it that the cache has the picture, and for a very large one its shrunk copies too.</summary>
     public void Prepare()
     {
         if (IsPrepared)
@@ -32,8 +42,11 @@ internal sealed class ArtPainter(Artwork artwork, ArtLibrary library, ArtCache c
         {
             if (!cache.Has(Key))
                 RasteriseIntoCache();
-            IsPrepared = true;
         }
+
+        // Outside the gate, which a frame that paints the picture whole would otherwise wait at.
+        Rows()?.PrepareCopies();
+        IsPrepared = true;
     }
 
     // A drawing of the library is named by its path and the library's generation, which saves expanding it only to name it:

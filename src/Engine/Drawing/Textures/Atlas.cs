@@ -139,8 +139,25 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     /// The sprite is painted at several sizes at once, which then take their pixels from one whole picture, one after the other:
     /// each painting its own would hold a backdrop's or a board's pixels several times over.
     /// </param>
-    private Painting Paint(Entry entry, bool sharesWhole)
+    /// <param name="byRows">
+    /// A large picture that the disk cache has is then never whole in memory: it goes to its texture, or to its shrunk copy, a
+    /// block of rows at a time. One held aside is painted whole, since the frame that first shows it would read it.
+    /// </param>
+    private Painting Paint(Entry entry, bool sharesWhole, bool byRows)
     {
+        var whole = SizeOf(entry with { Shrink = 1 });
+        if (byRows && !IsShared(whole.Width, whole.Height) && entry.Sprite.Rows?.Invoke() is { } rows)
+        {
+            if (entry.Shrink == 1)
+            {
+                rows.ReadFirst();
+                return new Painting(null, IsShared: false, default, IsOwn: false, IsBorrowed: false, rows);
+            }
+
+            if (rows.Shrunk(entry.Shrink) is { } shrunk)
+                return new Painting(shrunk, IsShared(shrunk.Width, shrunk.Height), Coverage.Of(shrunk), IsOwn: true, IsBorrowed: false);
+        }
+
         Picture picture;
         bool isOwn, isBorrowed;
         if (sharesWhole)
@@ -263,11 +280,11 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
             if (!_painting.Remove(entry, out var painting))
                 continue;
 
-            var (picture, _, _, isOwn, isBorrowed) = painting.Result;
+            var (picture, _, _, isOwn, isBorrowed, _) = painting.Result;
             if (isOwn)
-                PixelPool.Return(picture.Pixels);
+                PixelPool.Return(picture!.Pixels);
             else if (isBorrowed)
-                _recent.GiveBack(entry.Sprite, picture);
+                _recent.GiveBack(entry.Sprite, picture!);
         }
 
         _held.Clear();
@@ -276,7 +293,10 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     private void StartPainting(Entry entry, bool sharesWhole = false, bool holds = false)
     {
         if (!_regions.ContainsKey(entry) && !_painting.ContainsKey(entry))
-            _painting[entry] = Painters.Start<Painting>(holds ? () => PaintAside(entry, sharesWhole) : () => Paint(entry, sharesWhole));
+        {
+            _painting[entry] = Painters.Start<Painting>(
+                holds ? () => PaintAside(entry, sharesWhole) : () => Paint(entry, sharesWhole, byRows: true));
+        }
     }
 
     /// <summary>Paints a picture to be held aside in new arrays, not the pool's (see <see cref="PixelPool.TakesNew"/>).</summary>
@@ -285,7 +305,7 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
         PixelPool.TakesNew = true;
         try
         {
-            return Paint(entry, sharesWhole);
+            return Paint(entry, sharesWhole, byRows: false);
         }
         finally
         {
@@ -304,13 +324,24 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     {
         _painting.Remove(entry, out var painted);
         _held.Remove(entry);
-        var (picture, isShared, coverage, isOwn, isBorrowed) = painted!.Result;
-        var region = _regions[entry] = isShared ? Share(picture) : OwnPageOf(entry, picture).TryAdd(picture, margin: 0)!;
+        var (picture, isShared, coverage, isOwn, isBorrowed, rows) = painted!.Result;
+        AtlasRegion region;
+        if (rows is not null)
+        {
+            region = OwnPageOf(entry, rows.Width, rows.Height).TryAdd(rows, entry.Sprite, out coverage)!;
+        }
+        else
+        {
+            var painting = picture!;
+            region = isShared ? Share(painting) : OwnPageOf(entry, painting.Width, painting.Height).TryAdd(painting, margin: 0)!;
+            if (isOwn)
+                PixelPool.Return(painting.Pixels);
+            else if (isBorrowed)
+                _recent.GiveBack(entry.Sprite, painting);
+        }
+
+        _regions[entry] = region;
         region.Coverage = coverage;
-        if (isOwn)
-            PixelPool.Return(picture.Pixels);
-        else if (isBorrowed)
-            _recent.GiveBack(entry.Sprite, picture);
         MarkDrawn(region);
         return region;
     }
@@ -330,10 +361,8 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     }
 
     /// <summary>The page made for the picture while it was painted, unless it came out of another size.</summary>
-    private AtlasPage OwnPageOf(Entry entry, Picture picture) =>
-        _madeAhead.Remove(entry, out var page) && page.Owner.Size == new Vector2(picture.Width, picture.Height)
-            ? page
-            : OwnPageFor(picture.Width, picture.Height);
+    private AtlasPage OwnPageOf(Entry entry, int width, int height) =>
+        _madeAhead.Remove(entry, out var page) && page.Owner.Size == new Vector2(width, height) ? page : OwnPageFor(width, height);
 
     /// <summary>
     /// Writing over a backdrop that is out of use is several times as quick as making a new texture. The page counts as drawn in
@@ -439,7 +468,8 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
 
     /// <param name="IsOwn">Nobody else holds the picture.</param>
     /// <param name="IsBorrowed">The picture is one kept for a shrunk copy, held until it is on the card.</param>
-    private readonly record struct Painting(Picture Picture, bool IsShared, Coverage Coverage, bool IsOwn, bool IsBorrowed);
+    /// <param name="Rows">Where it is read from the disk cache as it goes to its texture, in place of the picture.</param>
+    private readonly record struct Painting(Picture? Picture, bool IsShared, Coverage Coverage, bool IsOwn, bool IsBorrowed, CachedRows? Rows = null);
 }
 
 /// <summary>Where an atlas last found a sprite, at one of its sizes; good while that atlas has let no region go since.</summary>

@@ -26,20 +26,60 @@ internal sealed class AtlasPage(AtlasTexture owner, int left, int top, int width
     /// </summary>
     public AtlasRegion? TryAdd(Picture picture, int margin)
     {
-        var (width, height) = (picture.Width + 2 * margin, picture.Height + 2 * margin);
+        if (Place(picture.Width, picture.Height, margin) is not (int x, int y))
+            return null;
+
+        Owner.Texture.Write(x + margin, y + margin, picture);
+        if (margin > 0)
+            WriteMargin(picture, x, y, margin);
+        return AddRegion(x, y, picture.Width, picture.Height, margin);
+    }
+
+    /// <summary>
+    /// Puts in a large picture read from the disk cache block by block, without a margin; where the cache fails, the sprite's
+    /// picture painted whole. Null when there is no room.
+    /// </summary>
+    public AtlasRegion? TryAdd(CachedRows rows, Sprite sprite, out Coverage coverage)
+    {
+        coverage = default;
+        if (Place(rows.Width, rows.Height, margin: 0) is not (int x, int y))
+            return null;
+
+        if (rows.WriteTo(Owner.Texture, x, y) is { } read)
+        {
+            coverage = read;
+        }
+        else
+        {
+            var picture = sprite.Paint();
+            Owner.Texture.Write(x, y, picture);
+            coverage = Coverage.Of(picture);
+            if (sprite.PaintsAfresh)
+                PixelPool.Return(picture.Pixels);
+        }
+
+        return AddRegion(x, y, rows.Width, rows.Height, margin: 0);
+    }
+
+    /// <summary>The texture's place of the upper-left corner of a picture's room with its margin; null when there is none.</summary>
+    private (int X, int Y)? Place(int pictureWidth, int pictureHeight, int margin)
+    {
+        var (width, height) = (pictureWidth + 2 * margin, pictureHeight + 2 * margin);
         var index = FindShelf(width, height);
         if (index < 0)
             return null;
 
         var (y, _, x) = _shelves[index];
         _shelves[index] = _shelves[index] with { Used = x + width };
-        Owner.Texture.Write(left + x + margin, top + y + margin, picture);
-        if (margin > 0)
-            WriteMargin(picture, left + x, top + y, margin);
+        return (left + x, top + y);
+    }
 
-        var lowerLeft = new Vector2(left + x + margin, top + y + height - margin);
-        var extent = new Vector2(picture.Width, -picture.Height);
-        Regions.Add(new AtlasRegion(this, lowerLeft / Owner.Size, extent / Owner.Size, width * height));
+    private AtlasRegion AddRegion(int x, int y, int pictureWidth, int pictureHeight, int margin)
+    {
+        var lowerLeft = new Vector2(x + margin, y + pictureHeight + margin);
+        var extent = new Vector2(pictureWidth, -pictureHeight);
+        var area = (pictureWidth + 2 * margin) * (pictureHeight + 2 * margin);
+        Regions.Add(new AtlasRegion(this, lowerLeft / Owner.Size, extent / Owner.Size, area));
         return Regions[^1];
     }
 

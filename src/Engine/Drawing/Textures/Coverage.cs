@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Flockshot.Engine;
@@ -38,13 +39,12 @@ internal readonly record struct Coverage(bool IsOpaque, UvBound[] Bounds)
 
     public static Coverage Of(Picture picture)
     {
-        var pixels = MemoryMarshal.Cast<byte, uint>(picture.Bytes);
-        return pixels.ContainsAnyExceptInRange(FullAlpha, uint.MaxValue)
-            ? new Coverage(IsOpaque: false, BoundsOf(pixels, picture.Width, picture.Height))
-            {
-                OpaqueMiddle = MiddleOf(pixels, picture.Width, picture.Height),
-            }
-            : new Coverage(IsOpaque: true, []) { OpaqueMiddle = new UvBox(Vector2.Zero, Vector2.One) };
+        var measure = new Measure(picture.Width, picture.Height);
+        measure.Add(picture, firstRow: 0);
+        var coverage = measure.Result();
+        return coverage.IsOpaque
+            ? coverage
+            : coverage with { OpaqueMiddle = MiddleOf(MemoryMarshal.Cast<byte, uint>(picture.Bytes), picture.Width, picture.Height) };
     }
 
     /// <summary>
@@ -108,36 +108,79 @@ internal readonly record struct Coverage(bool IsOpaque, UvBound[] Bounds)
         return kept.X * kept.Y;
     }
 
-    private static UvBound[] BoundsOf(ReadOnlySpan<uint> pixels, int width, int height)
+    /// <summary>Takes in a picture's rows block by block, so that it need not be whole at once.</summary>
+    public struct Measure
     {
-        var pixel = Vector2.One / new Vector2(width, height);
-        Span<float> reach = stackalloc float[Sides];
-        reach.Fill(float.MinValue);
-        for (var y = 0; y < height; y++)
+        private readonly int _width;
+        private readonly int _height;
+        private Reaches _reach;
+        private bool _isOpaque = true;
+
+        public Measure(int width, int height)
         {
-            var row = pixels.Slice((height - 1 - y) * width, width);
-            var (first, last) = (row.IndexOfAnyExcept(0u), row.LastIndexOfAnyExcept(0u));
-            for (var side = 0; first >= 0 && side < Sides; side++)
+            (_width, _height) = (width, height);
+            ((Span<float>)_reach).Fill(float.MinValue);
+        }
+
+        /// <summary>These rows of the picture, from its top row <paramref name="firstRow"/>.</summary>
+        public void Add(Picture rows, int firstRow)
+        {
+            var pixels = MemoryMarshal.Cast<byte, uint>(rows.Bytes);
+            _isOpaque &= !pixels.ContainsAnyExceptInRange(FullAlpha, uint.MaxValue);
+            var pixel = Vector2.One / new Vector2(_width, _height);
+            for (var at = 0; at < rows.Height; at++)
             {
-                var middle = new Vector2((Normals[side].X < 0 ? first : last) + 0.5f, y + 0.5f) * pixel;
-                reach[side] = MathF.Max(reach[side], Vector2.Dot(Normals[side], middle));
+                var row = pixels.Slice(at * _width, _width);
+                var y = _height - 1 - (firstRow + at);
+                var (first, last) = (row.IndexOfAnyExcept(0u), row.LastIndexOfAnyExcept(0u));
+                for (var side = 0; first >= 0 && side < Sides; side++)
+                {
+                    var middle = new Vector2((Normals[side].X < 0 ? first : last) + 0.5f, y + 0.5f) * pixel;
+                    _reach[side] = MathF.Max(_reach[side], Vector2.Dot(Normals[side], middle));
+                }
             }
         }
 
-        if (reach[0] == float.MinValue)
-            return [];
-
-        // A sprite is painted for the atlas whenever one comes, so this makes no more than the bounds that it keeps.
-        Span<UvBound> bounds = stackalloc UvBound[Sides];
-        var count = 0;
-        for (var side = 0; side < Sides; side++)
+        /// <summary>Takes in what another measure of the same picture took in.</summary>
+        public void Merge(in Measure other)
         {
-            var normal = Normals[side];
-            var bound = new UvBound(normal, reach[side] + SpreadPixels * Vector2.Dot(Vector2.Abs(normal), pixel));
-            if (bound.Limit + LeastCut < MathF.Max(normal.X, 0) + MathF.Max(normal.Y, 0))
-                bounds[count++] = bound;
+            _isOpaque &= other._isOpaque;
+            for (var side = 0; side < Sides; side++)
+                _reach[side] = MathF.Max(_reach[side], other._reach[side]);
         }
 
-        return bounds[..count].ToArray();
+        /// <summary>
+        /// What the picture covers. Its opaque middle is found only where all of it is opaque: a picture taken in block by block
+        /// is never whole, and <see cref="Of"/> looks for the middle of one that is.
+        /// </summary>
+        public readonly Coverage Result() => _isOpaque
+            ? new Coverage(IsOpaque: true, []) { OpaqueMiddle = new UvBox(Vector2.Zero, Vector2.One) }
+            : new Coverage(IsOpaque: false, Bounds());
+
+        private readonly UvBound[] Bounds()
+        {
+            if (_reach[0] == float.MinValue)
+                return [];
+
+            // A sprite is painted for the atlas whenever one comes, so this makes no more than the bounds that it keeps.
+            var pixel = Vector2.One / new Vector2(_width, _height);
+            Span<UvBound> bounds = stackalloc UvBound[Sides];
+            var count = 0;
+            for (var side = 0; side < Sides; side++)
+            {
+                var normal = Normals[side];
+                var bound = new UvBound(normal, _reach[side] + SpreadPixels * Vector2.Dot(Vector2.Abs(normal), pixel));
+                if (bound.Limit + LeastCut < MathF.Max(normal.X, 0) + MathF.Max(normal.Y, 0))
+                    bounds[count++] = bound;
+            }
+
+            return bounds[..count].ToArray();
+        }
+    }
+
+    [InlineArray(Sides)]
+    private struct Reaches
+    {
+        private float _first;
     }
 }
