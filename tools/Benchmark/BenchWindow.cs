@@ -50,6 +50,12 @@ internal sealed class BenchWindow : Microsoft.Xna.Framework.Game
     public (double Upright, double Turned) DrawnInBoxes =>
         DrawnPixels.InBoxes(_renderer.Batcher, _renderer.WindowDamage, new Letterbox(Width, Height));
 
+    /// <summary>Where set, how the frames drawn whole over the last spent their showing: see <see cref="Renderer.WholeFrames"/>.</summary>
+    public ShowingTimes? WholeFrames
+    {
+        set => _renderer.WholeFrames = value;
+    }
+
     /// <summary>Frames shown, how many of them were drawn whole, and the screens of the window drawn again in all.</summary>
     public (int Frames, int Whole, double Screens) Drawn { get; set; }
 

@@ -1,3 +1,5 @@
+using Flockshot.Desktop;
+
 namespace Flockshot.Benchmark;
 
 /// <summary>
@@ -16,6 +18,9 @@ internal static class PanelTour
 
     private static UIManager Panels => UIManager.Instance;
 
+    // With details, how the openings' frames drawn whole spent their showing.
+    private static ShowingTimes? _wholeFrames;
+
     public static void Run(Bench bench)
     {
         Dictionary<ResName, Opening> openings = [];
@@ -26,7 +31,9 @@ internal static class PanelTour
 
         // Out of its place and with nothing to show, a panel may well complain.
         bench.Game.ExpectError("");
-        foreach (var id in PanelIds().Except(openings.Keys).ToList())
+        var ids = PanelIds().Except(openings.Keys).ToList();
+        _wholeFrames = Report.ShowsDetails ? new ShowingTimes(FramesOpen * ids.Count) : null;
+        foreach (var id in ids)
             openings[id] = Open(bench, id);
 
         // The first screen is there from the first frame on, so its cost is that of the start.
@@ -38,6 +45,14 @@ internal static class PanelTour
             + $"median {openings.Values.Select(opening => opening.Worst.CpuMs).Median():0.0} ms, compiling in them "
             + $"{openings.Values.Sum(opening => opening.CompilingMs):0} ms in all; the rasteriser's threads in an opening's "
             + $"{FramesOpen} frames: median {drawing.Median():0} ms, {drawing.Sum() / 1000:0.0} s in all");
+        if (_wholeFrames is { } whole)
+        {
+            var (issuing, rasterising, showing) = whole.Medians();
+            Report.Detail($"{whole.Count} of the openings' {FramesOpen * ids.Count} frames drawn whole over the last, each waiting for "
+                + $"the rasteriser before it was shown: median {issuing:0.0} ms handing over the calls, {rasterising:0.0} ms waiting for "
+                + $"the rasteriser, {showing:0.0} ms showing");
+        }
+
         Report.Detail(string.Join(", ", slowest.Select(opening => $"{opening.Key} {opening.Value}")));
         Report.Detail($"painted glyphs held: {(Font.Regular.PaintedBytes + Font.Bold.PaintedBytes) / 1e6:0.0} MB");
         Report.Figure("panel_open_max_ms", costs.Max());
@@ -153,7 +168,9 @@ internal static class PanelTour
         var (started, compiling) = (Watch.Now, Watch.Compiling);
         Log.Guard(() => panel = Panels.GetPrefab(id)?.Get<UIFace>() is null ? Panels.LoadUIFace(id) : Panels.Show(id)?.Node);
         var call = new Call(Watch.Now - started, (Watch.Compiling - compiling).TotalMilliseconds);
+        bench.Window.WholeFrames = _wholeFrames;
         var frames = bench.Record(() => bench.Game.Step(FramesOpen));
+        bench.Window.WholeFrames = null;
         rasterising = (ThreadTimes.Read().GetValueOrDefault(Rasteriser) - rasterising) * 1000;
         if (!panel.IsAlive() || !panel.ActiveInHierarchy)
             Report.Detail($"{id} did not stay open");

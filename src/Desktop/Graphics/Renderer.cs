@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Flockshot.Engine;
 using Microsoft.Xna.Framework;
@@ -66,6 +67,12 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     internal FrameDamage WindowDamage => _windowDamage;
 
     /// <summary>
+    /// Where set, a frame drawn whole over the last waits for the rasteriser before it is shown, and its parts are timed here:
+    /// showing it would wait for the rasteriser as well, so the frame takes about as long either way.
+    /// </summary>
+    internal ShowingTimes? WholeFrames { get; set; }
+
+    /// <summary>
     /// Where texels fall on pixels one for one (see <see cref="TexelRuns"/>), and for a backdrop that stays (see
     /// <see cref="BackdropCache"/>). Off, every frame is filtered whole.
     /// </summary>
@@ -100,9 +107,21 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
             return;
         }
 
+        var started = Stopwatch.GetTimestamp();
         DrawOver(_windowDamage, width, height);
         if (_windowDamage.IsWhole)
+        {
+            var (issued, finished) = (Stopwatch.GetTimestamp(), 0L);
+            if (WholeFrames is not null)
+            {
+                Sdl.FinishDrawing();
+                finished = Stopwatch.GetTimestamp();
+            }
+
             _windowCopy.Show(new PixelBox(0, 0, width, height), height);
+            WholeFrames?.Add(Stopwatch.GetElapsedTime(started, issued).TotalMilliseconds,
+                Stopwatch.GetElapsedTime(issued, finished).TotalMilliseconds, Stopwatch.GetElapsedTime(finished).TotalMilliseconds);
+        }
         else
         {
             // Box by box, not the rectangle round them all: as a panel opened over the table, the back buffer outside the boxes did
