@@ -50,10 +50,13 @@ internal sealed class BenchWindow : Microsoft.Xna.Framework.Game
     public (double Upright, double Turned) DrawnInBoxes =>
         DrawnPixels.InBoxes(_renderer.Batcher, _renderer.WindowDamage, new Letterbox(Width, Height));
 
-    /// <summary>Where set, how the frames drawn whole over the last spent their showing: see <see cref="Renderer.WholeFrames"/>.</summary>
-    public ShowingTimes? WholeFrames
+    /// <summary>
+    /// Where set, how the frames drawn whole over the last and those drawn in boxes spent their showing: see
+    /// <see cref="Renderer.WholeFrames"/>.
+    /// </summary>
+    public (ShowingTimes Whole, ShowingTimes Boxes)? Showing
     {
-        set => _renderer.WholeFrames = value;
+        set => (_renderer.WholeFrames, _renderer.BoxFrames) = (value?.Whole, value?.Boxes);
     }
 
     /// <summary>Frames shown, how many of them were drawn whole, and the screens of the window drawn again in all.</summary>

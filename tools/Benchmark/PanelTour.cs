@@ -18,8 +18,8 @@ internal static class PanelTour
 
     private static UIManager Panels => UIManager.Instance;
 
-    // With details, how the openings' frames drawn whole spent their showing.
-    private static ShowingTimes? _wholeFrames;
+    // With details, how the openings' frames drawn whole over the last, and those drawn in boxes, spent their showing.
+    private static (ShowingTimes Whole, ShowingTimes Boxes)? _showing;
 
     public static void Run(Bench bench)
     {
@@ -32,7 +32,7 @@ internal static class PanelTour
         // Out of its place and with nothing to show, a panel may well complain.
         bench.Game.ExpectError("");
         var ids = PanelIds().Except(openings.Keys).ToList();
-        _wholeFrames = Report.ShowsDetails ? new ShowingTimes(FramesOpen * ids.Count) : null;
+        _showing = Report.ShowsDetails ? (new ShowingTimes(FramesOpen * ids.Count), new ShowingTimes(FramesOpen * ids.Count)) : null;
         foreach (var id in ids)
             openings[id] = Open(bench, id);
 
@@ -45,12 +45,10 @@ internal static class PanelTour
             + $"median {openings.Values.Select(opening => opening.Worst.CpuMs).Median():0.0} ms, compiling in them "
             + $"{openings.Values.Sum(opening => opening.CompilingMs):0} ms in all; the rasteriser's threads in an opening's "
             + $"{FramesOpen} frames: median {drawing.Median():0} ms, {drawing.Sum() / 1000:0.0} s in all");
-        if (_wholeFrames is { } whole)
+        if (_showing is var (whole, boxes))
         {
-            var (issuing, rasterising, showing) = whole.Medians();
-            Report.Detail($"{whole.Count} of the openings' {FramesOpen * ids.Count} frames drawn whole over the last, each waiting for "
-                + $"the rasteriser before it was shown: median {issuing:0.0} ms handing over the calls, {rasterising:0.0} ms waiting for "
-                + $"the rasteriser, {showing:0.0} ms showing");
+            Report.Detail($"of the openings' {FramesOpen * ids.Count} frames, each waiting for the rasteriser before it was shown, at the "
+                + $"median: {Describe(whole, "drawn whole over the last")}; {Describe(boxes, "drawn in boxes")}");
         }
 
         Report.Detail(string.Join(", ", slowest.Select(opening => $"{opening.Key} {opening.Value}")));
@@ -71,6 +69,13 @@ internal static class PanelTour
         Report.Detail($"in the boxes of the last frame, besides the backdrop copied in: {upright:0.000} screens of upright shapes, "
             + $"{turned:0.000} of turned ones");
         DrawnPixels.DescribeLargest(Stage.Current.Get<DrawList>());
+    }
+
+    private static string Describe(ShowingTimes frames, string drawn)
+    {
+        var (issuing, rasterising, showing) = frames.Medians();
+        return $"{frames.Count} {drawn}, {issuing:0.0} ms handing over the calls, {rasterising:0.0} ms waiting for the rasteriser, "
+            + $"{showing:0.0} ms showing";
     }
 
     /// <summary>The dice board's frames while three dice fall and the piece walks: 98 grids, the buildings and the piece.</summary>
@@ -168,9 +173,9 @@ internal static class PanelTour
         var (started, compiling) = (Watch.Now, Watch.Compiling);
         Log.Guard(() => panel = Panels.GetPrefab(id)?.Get<UIFace>() is null ? Panels.LoadUIFace(id) : Panels.Show(id)?.Node);
         var call = new Call(Watch.Now - started, (Watch.Compiling - compiling).TotalMilliseconds);
-        bench.Window.WholeFrames = _wholeFrames;
+        bench.Window.Showing = _showing;
         var frames = bench.Record(() => bench.Game.Step(FramesOpen));
-        bench.Window.WholeFrames = null;
+        bench.Window.Showing = null;
         rasterising = (ThreadTimes.Read().GetValueOrDefault(Rasteriser) - rasterising) * 1000;
         if (!panel.IsAlive() || !panel.ActiveInHierarchy)
             Report.Detail($"{id} did not stay open");

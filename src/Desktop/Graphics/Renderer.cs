@@ -72,6 +72,9 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     /// </summary>
     internal ShowingTimes? WholeFrames { get; set; }
 
+    /// <summary>The same for a frame drawn in boxes, whose showing is that of all its boxes; not one that changed nothing.</summary>
+    internal ShowingTimes? BoxFrames { get; set; }
+
     /// <summary>
     /// Where texels fall on pixels one for one (see <see cref="TexelRuns"/>), and for a backdrop that stays (see
     /// <see cref="BackdropCache"/>). Off, every frame is filtered whole.
@@ -109,19 +112,12 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
 
         var started = Stopwatch.GetTimestamp();
         DrawOver(_windowDamage, width, height);
+        var (issued, times) = (Stopwatch.GetTimestamp(), _windowDamage.IsWhole ? WholeFrames : _windowDamage.Boxes.Count > 0 ? BoxFrames : null);
+        if (times is not null)
+            Sdl.FinishDrawing();
+        var finished = Stopwatch.GetTimestamp();
         if (_windowDamage.IsWhole)
-        {
-            var (issued, finished) = (Stopwatch.GetTimestamp(), 0L);
-            if (WholeFrames is not null)
-            {
-                Sdl.FinishDrawing();
-                finished = Stopwatch.GetTimestamp();
-            }
-
             _windowCopy.Show(new PixelBox(0, 0, width, height), height);
-            WholeFrames?.Add(Stopwatch.GetElapsedTime(started, issued).TotalMilliseconds,
-                Stopwatch.GetElapsedTime(issued, finished).TotalMilliseconds, Stopwatch.GetElapsedTime(finished).TotalMilliseconds);
-        }
         else
         {
             // Box by box, not the rectangle round them all: as a panel opened over the table, the back buffer outside the boxes did
@@ -129,6 +125,9 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
             foreach (var box in _windowDamage.Boxes)
                 _windowCopy.Show(box, height);
         }
+
+        times?.Add(Stopwatch.GetElapsedTime(started, issued).TotalMilliseconds, Stopwatch.GetElapsedTime(issued, finished).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(finished).TotalMilliseconds);
     }
 
     /// <summary>Something else drew into the window, or it was shown again: its next frame is drawn whole.</summary>
