@@ -102,6 +102,8 @@ internal sealed class Bench
         // Compared, the step leaves the draw list out, so that it can be timed by itself.
         var compares = ComparesWithSpriteBatch && Shows;
         drawer.EveryFrame = !compares;
+        // Frames that follow each other at once are behind, as the game's window has it; the sprite batch draws after ours.
+        _window.ShowsLater = !IsPaced && !compares;
         var (bytes, paused, compiling) = (GC.GetTotalAllocatedBytes(precise: true), GC.GetTotalPauseDuration(), Watch.Compiling);
         var ownBytes = GC.GetAllocatedBytesForCurrentThread();
         var started = Watch.Now;

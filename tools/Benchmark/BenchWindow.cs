@@ -59,6 +59,15 @@ internal sealed class BenchWindow : Microsoft.Xna.Framework.Game
         set => (_renderer.WholeFrames, _renderer.BoxFrames) = (value?.Whole, value?.Boxes);
     }
 
+    /// <summary>
+    /// Whether a frame is put in the window as the next is shown, as the game's window does while it is behind its steps: the
+    /// rasteriser then fills it while the next step runs. A frame then counts the wait for the one before it.
+    /// </summary>
+    public bool ShowsLater
+    {
+        set => _renderer.ShowsLater = value;
+    }
+
     /// <summary>Frames shown, how many of them were drawn whole, and the screens of the window drawn again in all.</summary>
     public (int Frames, int Whole, double Screens) Drawn { get; set; }
 

@@ -30,6 +30,9 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     private readonly List<(int Box, int Run, int Start, int Count, bool Under)> _boxDraws = [];
     private readonly List<PixelBox> _around = [];
     private readonly List<PixelBox> _uncovered = [];
+    // What the back buffer holds of the last frame and the window does not show yet, for a window of this height.
+    private readonly List<PixelBox> _unshown = [];
+    private int _unshownHeight;
     private DynamicVertexBuffer? _buffer;
     private DynamicIndexBuffer? _indices;
     private RenderTarget2D? _picture;
@@ -82,6 +85,13 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     public bool TakesShortcuts { get; set; } = true;
 
     /// <summary>
+    /// Without a graphics card, whether a frame's pixels are only handed to the rasteriser's threads as it is shown, and put in the
+    /// window as the next frame is shown, or by <see cref="ShowDrawn"/>: the threads fill them while the next step runs, which the
+    /// game does where it is behind. Off, each frame waits for its pixels and is in the window once shown.
+    /// </summary>
+    public bool ShowsLater { get; set; }
+
+    /// <summary>
     /// Draws a list into the window, which has this size, and shows it. Without a graphics card, a window whose back buffer keeps
     /// its pixels draws and shows only what changed since the frame before; otherwise it draws whole and swaps.
     /// </summary>
@@ -97,6 +107,8 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     /// <summary>Draws the list built last into the window and shows it, as <see cref="Show"/> does.</summary>
     public void ShowBuilt(int width, int height)
     {
+        // The frame before must be in the window before this one is drawn over it.
+        ShowDrawn();
         var presentation = _device.PresentationParameters;
         // Copies are measured against buffers that the rasteriser makes for the window's size as it swaps.
         if (_windowCopy is null || presentation.BackBufferWidth != width || presentation.BackBufferHeight != height
@@ -117,17 +129,30 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
             Sdl.FinishDrawing();
         var finished = Stopwatch.GetTimestamp();
         if (_windowDamage.IsWhole)
-            _windowCopy.Show(new PixelBox(0, 0, width, height), height);
+            _unshown.Add(new PixelBox(0, 0, width, height));
         else
+            _unshown.AddRange(_windowDamage.Boxes);
+        _unshownHeight = height;
+        // A frame that is timed is shown at once, so that its showing is what is timed.
+        if (ShowsLater && times is null)
         {
-            // Box by box, not the rectangle round them all: as a panel opened over the table, the back buffer outside the boxes did
-            // not always hold what the window showed, and the rectangle showed black between them for a frame or two.
-            foreach (var box in _windowDamage.Boxes)
-                _windowCopy.Show(box, height);
+            SubBufferCopy.StartDrawing();
+            return;
         }
 
+        ShowDrawn();
         times?.Add(Stopwatch.GetElapsedTime(started, issued).TotalMilliseconds, Stopwatch.GetElapsedTime(issued, finished).TotalMilliseconds,
             Stopwatch.GetElapsedTime(finished).TotalMilliseconds);
+    }
+
+    /// <summary>Puts the frame shown last in the window, if it is not there yet: waits for the rasteriser to finish its pixels.</summary>
+    public void ShowDrawn()
+    {
+        // Box by box, not the rectangle round them all: as a panel opened over the table, the back buffer outside the boxes did
+        // not always hold what the window showed, and the rectangle showed black between them for a frame or two.
+        foreach (var box in _unshown)
+            _windowCopy!.Show(box, _unshownHeight);
+        _unshown.Clear();
     }
 
     /// <summary>Something else drew into the window, or it was shown again: its next frame is drawn whole.</summary>
@@ -177,6 +202,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
 
     public Picture Render(DrawList list, int width, int height)
     {
+        ShowDrawn();
         using var target = new RenderTarget2D(_device, width, height);
         _device.SetRenderTarget(target);
         Draw(list, width, height);
@@ -193,6 +219,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     /// </summary>
     public Picture RenderInWindow(DrawList list, int width, int height)
     {
+        ShowDrawn();
         _device.SetRenderTarget(null);
         Build(list, width, height);
         var box = new Letterbox(width, height);
@@ -207,6 +234,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     /// </summary>
     public (Picture Whole, Picture Over) RenderInWindowOver(DrawList list, int width, int height, PixelBox box)
     {
+        ShowDrawn();
         _device.SetRenderTarget(null);
         Build(list, width, height);
         DrawTriangles(width, height);
@@ -221,6 +249,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     /// </summary>
     public Picture RenderOver(DrawList list, int width, int height, bool whole = false)
     {
+        ShowDrawn();
         if (_picture is null || _picture.Width != width || _picture.Height != height)
         {
             _picture?.Dispose();

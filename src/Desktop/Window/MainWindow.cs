@@ -30,7 +30,7 @@ internal sealed class MainWindow : Game
             PreferredDepthStencilFormat = DepthFormat.None,
         };
         ((IGraphicsDeviceManager)graphics).CreateDevice();
-        Screen.Renderer = _renderer = new Renderer(graphics.GraphicsDevice);
+        Screen.Renderer = _renderer = new Renderer(graphics.GraphicsDevice) { ShowsLater = true };
         _input = new WindowInput(_renderer.ForgetWindow);
 
         Window.Title = Title;
@@ -67,6 +67,11 @@ internal sealed class MainWindow : Game
             return;
         }
 
+        // Ahead of time, the frame drawn last goes into the window before the wait; behind, as the next is shown, so that the
+        // rasteriser fills it while the steps due run.
+        if (_pacer.Rest(_clock.Elapsed) > TimeSpan.Zero)
+            _renderer.ShowDrawn();
+
         // A sleep may end a little early, and is rounded up to whole milliseconds, which the steps due make up for.
         for (var rest = _pacer.Rest(_clock.Elapsed); rest > TimeSpan.Zero; rest = _pacer.Rest(_clock.Elapsed))
             Thread.Sleep(TimeSpan.FromMilliseconds(Math.Ceiling(rest.TotalMilliseconds)));
@@ -91,6 +96,7 @@ internal sealed class MainWindow : Game
         if (LastNode is null || Node.FindActive(LastNode) is null)
             return;
 
+        _renderer.ShowDrawn();
         Console.WriteLine($"{LastNode} shows.");
         Stage.Current.Quit();
     }

@@ -64,6 +64,11 @@ internal sealed class SubBufferCopy
     /// <summary>Shows a box of the back buffer of a window of this height.</summary>
     public void Show(PixelBox box, int windowHeight) => _copy(_display, _drawable, box.Left, windowHeight - box.Bottom, box.Width, box.Height);
 
+    /// <summary>
+    /// Hands what has been drawn to the rasteriser's threads and returns at once; <see cref="Show"/> waits for them to finish.
+    /// </summary>
+    public static void StartDrawing() => glFlush();
+
     private int QuerySize(int attribute)
     {
         glXQueryDrawable(_display, _drawable, attribute, out var value);
@@ -76,6 +81,9 @@ internal sealed class SubBufferCopy
         var name = Marshal.PtrToStringUTF8(call(RendererName)) ?? "";
         return SoftwareRasterisers.Any(software => name.Contains(software, StringComparison.Ordinal));
     }
+
+    [DllImport(Library)]
+    private static extern void glFlush();
 
     [DllImport(Library)]
     private static extern nint glXGetCurrentDisplay();
