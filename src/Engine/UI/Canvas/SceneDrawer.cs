@@ -300,12 +300,17 @@ public sealed class SceneDrawer : StageSystem
 
     /// <summary>
     /// Asks for all of the drawables at once, their first four cache lines, since whether an emitter has anything to show lies in
-    /// its third; then, as they come, for what each emitter draws by, which lies apart from it.
+    /// its third, and for their nodes and world matrices, which place them; then, as they come, for what each emitter draws by,
+    /// which lies apart from it.
     /// </summary>
     private static void ReadAllAhead(ReadOnlySpan<DrawnBelowEntry> drawables)
     {
         foreach (ref readonly var kept in drawables)
+        {
             ReadAhead.OfFour(kept.Drawable);
+            Node.ReadPlaceAhead(kept.Node);
+        }
+
         foreach (ref readonly var kept in drawables)
         {
             if (kept.Drawable is ParticleEmitter emitter)
