@@ -1,8 +1,30 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+
 namespace Flockshot.Engine;
 
 public sealed partial class ParticleEmitter
 {
+    private const int CacheLine = 64;
+
     protected internal override bool IsEmpty => ParticleCount == 0;
+
+    /// <summary>
+    /// Has the processor start reading what drawing reads apart from the emitter: its particles and its frames, each a copy of its
+    /// own. Static, so that the emitter is not loaded to be checked for null first.
+    /// </summary>
+    internal static unsafe void ReadDrawingAhead(ParticleEmitter emitter)
+    {
+        if (!Sse.IsSupported)
+            return;
+
+        var particles = emitter._particles;
+        var at = *(byte**)Unsafe.AsPointer(ref particles);
+        Sse.Prefetch0(at);
+        Sse.Prefetch0(at + CacheLine);
+        if (emitter.Sprites is { } frames)
+            Sse.Prefetch0(*(byte**)Unsafe.AsPointer(ref frames));
+    }
 
     private protected override void DrawOnScreen(DrawList list)
     {

@@ -70,7 +70,10 @@ public sealed partial class Node
         }
     }
 
-    /// <summary>Once the list of its children is at hand: the array that holds them, or the first drawables kept below it and their nodes.</summary>
+    /// <summary>
+    /// Once the list of its children is at hand: the array that holds them, or the first drawables kept below it (four cache lines
+    /// each, as above) and their nodes.
+    /// </summary>
     internal static unsafe void ReadChildrenAhead(Node node)
     {
         if (!Sse.IsSupported || node._activeChildren == 0)
@@ -82,7 +85,7 @@ public sealed partial class Node
             var drawn = node._drawnBelow;
             for (var i = 0; i < node._drawnBelowCount && i < DrawnAhead; i++)
             {
-                Engine.ReadAhead.Of(drawn[i].Drawable);
+                Engine.ReadAhead.OfFour(drawn[i].Drawable);
                 Engine.ReadAhead.Of(drawn[i].Node);
                 var world = (byte*)Unsafe.AsPointer(ref drawn[i].Node._world);
                 Sse.Prefetch0(world);

@@ -12,9 +12,6 @@ public sealed class SceneDrawer : StageSystem
     private const int LeadsAhead = 2;
     private const int ChildrenAhead = 1;
 
-    // How far ahead of a drawable in a node's list of those below it the next is read.
-    private const int DrawablesAhead = 2;
-
     // Each drawable is drawn as the walk meets it, while its node is at hand; its shapes are put in their place afterwards. The
     // shapes of the drawables that added any, in the order of the walk: neighbours of one rank share a run, which moves whole.
     private readonly List<ShapeRun> _drawn = [];
@@ -293,12 +290,31 @@ public sealed class SceneDrawer : StageSystem
     private void DrawBelow(DrawList list, Node node, DrawOrder order, in BranchStyle style)
     {
         var drawables = node.DrawnBelow;
-        for (var i = 0; i < drawables.Length; i++)
+        ReadAllAhead(drawables);
+        foreach (ref readonly var kept in drawables)
         {
-            if (i + DrawablesAhead < drawables.Length)
-                ReadAhead.Of(drawables[i + DrawablesAhead].Drawable);
-            if (drawables[i].Drawable is { IsRunning: true, IsEmpty: false } drawable)
+            if (kept.Drawable is { IsRunning: true, IsEmpty: false } drawable)
                 Draw(list, drawable, order, style);
+        }
+    }
+
+    /// <summary>
+    /// Asks for all of the drawables at once, their first four cache lines, since whether an emitter has anything to show lies in
+    /// its third, and for their nodes and world matrices, which place them; then, as they come, for what each emitter draws by,
+    /// which lies apart from it.
+    /// </summary>
+    private static void ReadAllAhead(ReadOnlySpan<DrawnBelowEntry> drawables)
+    {
+        foreach (ref readonly var kept in drawables)
+        {
+            ReadAhead.OfFour(kept.Drawable);
+            Node.ReadPlaceAhead(kept.Node);
+        }
+
+        foreach (ref readonly var kept in drawables)
+        {
+            if (kept.Drawable is ParticleEmitter emitter)
+                ParticleEmitter.ReadDrawingAhead(emitter);
         }
     }
 
