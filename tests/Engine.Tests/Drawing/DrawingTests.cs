@@ -832,8 +832,9 @@ public sealed partial class DrawingTests : StageTest
     [Fact]
     public void LargePixelsLetGoOfGiveBackTheirPagesAndAreNeverHandedOutAgain()
     {
-        // Five of 9 MB overrun the pool's 40: the one kept the longest is let go of, the rest come back, each once.
-        var length = (9 << 20) + 4 * 333;
+        // Five of a little over a fifth of the pool's budget overrun it, where four fit: the one kept the longest is let go of, the
+        // rest come back, each once.
+        var length = (int)(PixelPool.LargeBudget / 5) + (1 << 18) + 4 * 333;
         byte[][] returned = [.. Enumerable.Range(0, 5).Select(_ => Filled(length))];
         foreach (var pixels in returned)
             PixelPool.Return(pixels);
@@ -844,7 +845,7 @@ public sealed partial class DrawingTests : StageTest
         Assert.All(returned[1..], pixels => Assert.Equal(pixels.Length, pixels.AsSpan().Count((byte)7)));
 
         // Pixels larger than the pool keeps at all go at once.
-        var huge = Filled(41 << 20);
+        var huge = Filled((int)PixelPool.LargeBudget + (1 << 20));
         PixelPool.Return(huge);
         AssertGivenBack(huge);
         Assert.NotSame(huge, PixelPool.Rent(huge.Length, clear: false));
