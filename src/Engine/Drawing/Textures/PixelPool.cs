@@ -24,10 +24,9 @@ internal static class PixelPool
     // within a second, and backdrops share the screen's size. Each new array of theirs would lie on the large-object heap until
     // a full collection, so they are kept as well, but only for a moment: one kept for good would be memory that nobody uses.
     // One that is let go of gives its pages back to the system at once (UnusedPages), since its room on that heap is mostly
-    // taken by something smaller, or not at all, and would go on holding its pixels. Large pictures now come from the cache a
-    // block of rows at a time, and at 40 MB the kept blocks and backdrops were 15 to 22 MB of the hall's memory at the tour's
-    // highest; at 16 MB (two backdrops, or four blocks), the tour peaked some 10 MB lower.
-    internal const long LargeBudget = 16 << 20;
+    // taken by something smaller, or not at all, and would go on holding its pixels. At 16 MB instead of 40 the tour of the
+    // panels peaked a few MB lower, but the server list's first opening was 7 to 10 ms slower.
+    internal const long LargeBudget = 40 << 20;
     private const long LargeKeptMs = 2000;
 
     private static readonly Lock Gate = new();
