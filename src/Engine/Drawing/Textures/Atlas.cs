@@ -26,6 +26,7 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
 
     // Those painted ahead that wait aside until a frame draws them.
     private readonly HashSet<Entry> _held = [];
+    private readonly List<AtlasRegion> _ofShapes = [];
     private readonly RecentPictures _recent = new(RecentPicturesBudget);
     private readonly Lock[] _wholeGates = [.. Enumerable.Range(0, WholeGates).Select(_ => new Lock())];
 
@@ -33,11 +34,6 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     private readonly Dictionary<Entry, AtlasPage> _madeAhead = [];
     private int _frame;
     private int _forgotten;
-
-    // The entry looked up last in this frame, and what was found; and how many times regions had been let go of as it began.
-    private Entry _last;
-    private AtlasRegion? _lastFound;
-    private int _forgottenAtStart;
 
     /// <summary>
     /// Starts to paint a sprite at its own size, and smaller if it grows. It is put in during one of the next frames, or where it
@@ -54,40 +50,36 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
         ExpectAt(EntryOf(sprite, zoom / 4), sharesWhole: true, holds);
     }
 
-    /// <summary>Starts a frame, whose shapes are then each looked up (<see cref="Look"/>) before <see cref="EndFrame"/>.</summary>
-    public void BeginFrame()
+    /// <summary>
+    /// Brings in all that a frame draws, painting what is new side by side, and gives the region of each shape; with room for
+    /// as many as the list holds room for.
+    /// </summary>
+    public ReadOnlySpan<AtlasRegion> Prepare(ReadOnlySpan<Shape> shapes, float zoom, int room)
     {
         _frame++;
         _recent.NextFrame();
         PixelPool.LetGoOfOld();
-        (_last, _lastFound, _forgottenAtStart) = (default, null, _forgotten);
-    }
-
-    /// <summary>
-    /// The region of a shape of this frame, which counts as drawn; null where its sprite is not in yet, which is then brought in as
-    /// the frame ends.
-    /// </summary>
-    public AtlasRegion? Look(in Shape shape, float zoom)
-    {
+        _ofShapes.Clear();
+        _ofShapes.EnsureCapacity(room);
+        var forgotten = _forgotten;
         // Neighbours often show the same sprite (the slices of a frame, a swarm of coins), which is then looked up once.
-        var entry = EntryOf(shape, zoom);
-        if (entry == _last && _lastFound is not null)
-            return _lastFound;
+        var (last, lastRegion) = (default(Entry), default(AtlasRegion));
+        foreach (ref readonly var shape in shapes)
+        {
+            var entry = EntryOf(shape, zoom);
+            if (entry != last || lastRegion is null)
+            {
+                lastRegion = Find(entry);
+                if (lastRegion is not null)
+                    MarkDrawn(lastRegion);
+                else
+                    _missing.Add(entry);
+                last = entry;
+            }
 
-        (_last, _lastFound) = (entry, Find(entry));
-        if (_lastFound is not null)
-            MarkDrawn(_lastFound);
-        else
-            _missing.Add(entry);
-        return _lastFound;
-    }
+            _ofShapes.Add(lastRegion!);
+        }
 
-    /// <summary>
-    /// Brings in what the frame's shapes lacked, painting what is new side by side, with the pictures painted ahead that are
-    /// ready. False where that brought any in or let any region go, so that the frame's shapes are to be looked up again.
-    /// </summary>
-    public bool EndFrame()
-    {
         for (var (area, at) = (0, 0); area < ExpectedAreaPerFrame && at < _painting.Count && _painting.GetAt(at) is var (entry, painting);)
         {
             if (_held.Contains(entry))
@@ -99,12 +91,19 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
         }
 
         // Making room can turn out sprites of this frame, which are then missing in their turn.
-        var lacked = _missing.Count > 0;
         while (_missing.Count > 0)
             AddMissing();
         DropUnused();
-        (_last, _lastFound) = (default, null);
-        return !lacked && _forgotten == _forgottenAtStart;
+
+        // Only the new ones are looked up again, unless a page was emptied under the others.
+        var regions = CollectionsMarshal.AsSpan(_ofShapes);
+        for (var i = 0; i < regions.Length; i++)
+        {
+            if (regions[i] is null || forgotten != _forgotten)
+                regions[i] = RegionOf(shapes[i], zoom);
+        }
+
+        return regions;
     }
 
     public AtlasRegion RegionOf(in Shape shape, float zoom) => _regions[EntryOf(shape, zoom)];

@@ -95,6 +95,10 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
     /// <summary>The zoom is the window pixels to one pixel of the virtual screen.</summary>
     public void Build(DrawList list, float zoom)
     {
+        VertexCount = IndexCount = 0;
+        LargestCover = null;
+        Batches.Clear();
+        _shapes.Clear();
         while (list.Expected.TryDequeue(out var expected))
             _atlas.Expect(expected.Sprite, zoom * expected.Scale, expected.Grows);
         if (list.LetsGoOfHeld)
@@ -112,46 +116,17 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
         if (_indices.Length < cornersRoom / 2 * 3)
             Array.Resize(ref _indices, cornersRoom / 2 * 3);
         _shapes.EnsureCapacity(shapesRoom);
-
-        // Each shape is looked up in the atlas as it is batched. Only where the atlas then had to bring sprites in, or let any of
-        // its regions go, is the list batched again, with all that it draws in place.
-        _atlas.BeginFrame();
-        var found = BatchShapes(list, zoom);
-        if (!_atlas.EndFrame() || !found)
-            BatchShapes(list, zoom);
-    }
-
-    /// <summary>
-    /// Batches the shapes from the last that hides all before it (a backdrop) on: each one that might be is met in turn, and
-    /// starts the batches afresh. False where a shape's sprite is not in the atlas yet, and has been left out.
-    /// </summary>
-    private bool BatchShapes(DrawList list, float zoom)
-    {
-        (VertexCount, IndexCount, LargestCover, HasBackdrop) = (0, 0, null, false);
-        Batches.Clear();
-        _shapes.Clear();
+        var regions = _atlas.Prepare(list.Shapes, zoom, shapesRoom);
+        var backdrop = LastBackdrop(list, regions);
+        HasBackdrop = backdrop >= 0;
         var shapes = list.Shapes;
         var vertices = list.Vertices;
-        var found = true;
         var batch = default(Batch);
-        for (var i = 0; i < shapes.Length; i++)
+        for (var i = Math.Max(backdrop, 0); i < shapes.Length; i++)
         {
             ref readonly var shape = ref shapes[i];
-            if (_atlas.Look(shape, zoom) is not { } region)
-            {
-                found = false;
-                continue;
-            }
-
+            var region = regions[i];
             var corners = vertices.Slice(shape.Start, shape.Count);
-            var isBackdrop = shape.Blend == Blend.Normal && region.Coverage.IsOpaque && FillsScreen(corners);
-            if (isBackdrop)
-            {
-                (VertexCount, IndexCount, LargestCover, HasBackdrop, batch) = (0, 0, null, true, default);
-                Batches.Clear();
-                _shapes.Clear();
-            }
-
             if (AddsNothing(corners, shape.Blend))
                 continue;
             if (region.Coverage.Bounds.Length > 0)
@@ -165,11 +140,11 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
             {
                 if (batch.Texture is not null)
                     Batches.Add(batch with { Count = IndexCount - batch.Start });
-                batch = new Batch(texture, IndexCount, 0, IsOpaque: isBackdrop);
+                batch = new Batch(texture, IndexCount, 0, IsOpaque: i == backdrop);
             }
 
             AddFan(corners, region, shape.Blend);
-            if (!isBackdrop && _shapes[^1].IsUpright && (_premultiplied.Packed >> 24) == byte.MaxValue
+            if (i != backdrop && _shapes[^1].IsUpright && (_premultiplied.Packed >> 24) == byte.MaxValue
                 && !region.Coverage.OpaqueMiddle.IsEmpty && CoverOf(corners, region.Coverage.OpaqueMiddle) is { } cover
                 && cover.Area > (LargestCover?.Area ?? 0))
             {
@@ -179,7 +154,6 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
 
         if (batch.Texture is not null)
             Batches.Add(batch with { Count = IndexCount - batch.Start });
-        return found;
     }
 
     /// <summary>
@@ -219,6 +193,22 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
         }
 
         return true;
+    }
+
+    /// <summary>The index of the last shape that hides all before it, or -1.</summary>
+    private static int LastBackdrop(DrawList list, ReadOnlySpan<AtlasRegion> regions)
+    {
+        for (var i = list.Shapes.Length - 1; i >= 0; i--)
+        {
+            ref readonly var shape = ref list.Shapes[i];
+            if (shape.Blend == Blend.Normal && regions[i].Coverage.IsOpaque
+                && FillsScreen(list.Vertices.Slice(shape.Start, shape.Count)))
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     /// <summary>
