@@ -34,11 +34,8 @@ public sealed class Sprite : IResource<Sprite>
     /// <summary>Where the pixels can also be read a block of rows at a time, what reads them, which gives null where they cannot.</summary>
     internal Func<CachedRows?>? Rows { get; init; }
 
-    // Kept for the atlas, which is asked for the sprite of every shape in every frame, at each of the sizes that it keeps: a swarm
-    // of glints, each growing and shrinking over its life, draws one sprite at two or three of them.
-    private AtlasFind _foundWhole;
-    private AtlasFind _foundHalf;
-    private AtlasFind _foundQuarter;
+    /// <summary>Kept for the atlas, which is asked for the sprite of every shape in every frame.</summary>
+    internal AtlasFind FoundInAtlas;
 
     /// <summary>The rectangle that it covers at its own size with its pivot at the origin.</summary>
     public Rect Bounds => new(-Pivot * Size, Size);
@@ -64,16 +61,6 @@ public sealed class Sprite : IResource<Sprite>
 
     /// <summary>The pixels as painted, for the atlas: a lent picture's array may be longer than the picture.</summary>
     internal Picture Paint() => _paint();
-
-    /// <summary>Where the atlas found it last, drawn at its own size or shrunk to a half or a quarter of it.</summary>
-    internal ref AtlasFind FoundInAtlas(int shrink)
-    {
-        if (shrink == 1)
-            return ref _foundWhole;
-        if (shrink == 2)
-            return ref _foundHalf;
-        return ref _foundQuarter;
-    }
 
     internal Sprite InTone(Tone tone) => tone switch
     {

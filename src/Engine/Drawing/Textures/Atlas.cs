@@ -110,17 +110,17 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
 
     /// <summary>
     /// Neighbours that alternate sprites (a swarm of coins, each of two or three pieces) would ask the dictionary for every shape,
-    /// so a sprite remembers where it was found last at each size, as long as no region has been let go of since.
+    /// so a sprite remembers where it was found last, as long as no region has been let go of since.
     /// </summary>
     private AtlasRegion? Find(Entry entry)
     {
-        ref var found = ref entry.Sprite.FoundInAtlas(entry.Shrink);
-        if (found.Atlas == this && found.Forgotten == _forgotten)
+        ref var found = ref entry.Sprite.FoundInAtlas;
+        if (found.Atlas == this && found.Shrink == entry.Shrink && found.Forgotten == _forgotten)
             return found.Region;
         if (!_regions.TryGetValue(entry, out var region))
             return null;
 
-        found = new AtlasFind(this, _forgotten, region);
+        found = new AtlasFind(this, entry.Shrink, _forgotten, region);
         return region;
     }
 
@@ -472,5 +472,5 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     private readonly record struct Painting(Picture? Picture, bool IsShared, Coverage Coverage, bool IsOwn, bool IsBorrowed, CachedRows? Rows = null);
 }
 
-/// <summary>Where an atlas last found a sprite at one of its sizes; good while that atlas has let no region go since.</summary>
-internal readonly record struct AtlasFind(Atlas? Atlas, int Forgotten, AtlasRegion? Region);
+/// <summary>Where an atlas last found a sprite, at one of its sizes; good while that atlas has let no region go since.</summary>
+internal readonly record struct AtlasFind(Atlas? Atlas, int Shrink, int Forgotten, AtlasRegion? Region);
