@@ -58,11 +58,7 @@ public sealed partial class ParticleEmitter
     /// <summary>Each particle takes one of these.</summary>
     public Color[]? Colors;
 
-    /// <summary>
-    /// Each particle takes one of these, or runs through them at <see cref="FrameRate"/> pictures a second. Set a new array to
-    /// change them: the copies of an emitter share it.
-    /// </summary>
-    [SharedByCopies]
+    /// <summary>Each particle takes one of these, or runs through them at <see cref="FrameRate"/> pictures a second.</summary>
     public Sprite[]? Sprites;
     public float FrameRate;
     public Gradient? ColorOverLife;

@@ -9,9 +9,7 @@ internal sealed record AuthoredMember(string Name, Type Type, Func<object, objec
 {
     private Action<object, object>? _copyPlainly;
 
-    /// <summary>
-    /// From one owner to another without boxing; only for a member whose value can hold no reference to follow, or is shared.
-    /// </summary>
+    /// <summary>From one owner to another without boxing; only for a member whose value can hold no reference to follow.</summary>
     public Action<object, object>? CopyPlainly
     {
         get => Volatile.Read(ref _copyPlainly);
@@ -23,9 +21,6 @@ internal sealed record AuthoredMember(string Name, Type Type, Func<object, objec
     /// copied often: making that costs as much as some hundred copies through reflection, and most types are copied a few times.
     /// </summary>
     public FieldInfo? PlainField { get; init; }
-
-    /// <summary>An array that the copies take as it is, marked <see cref="SharedByCopiesAttribute"/>.</summary>
-    public bool Shared { get; init; }
 
     public int Copies { get; set; }
 }
@@ -59,8 +54,7 @@ internal static class AuthoredMembers
                 continue;
             }
 
-            var value = member.Get(from);
-            member.Set(to, member.Shared ? value : CopyValue(value, copies));
+            member.Set(to, CopyValue(member.Get(from), copies));
 
             // Compiling takes milliseconds, and the hundredth copy is often a panel's first opening: reflection carries on
             // until the copier is ready.
@@ -134,14 +128,11 @@ internal static class AuthoredMembers
         var isComponent = type.IsAssignableTo(typeof(Component));
         var fields = type.GetFields(Declared)
             .Where(field => !field.IsInitOnly && (field.IsPublic || field.IsDefined(typeof(AuthoredAttribute))))
-            .Select(field => (Field: field, Shared: field.FieldType.IsArray && field.IsDefined(typeof(SharedByCopiesAttribute))))
-            .Select(member => new AuthoredMember(member.Field.Name, member.Field.FieldType, member.Field.GetValue, member.Field.SetValue)
+            .Select(field => new AuthoredMember(field.Name, field.FieldType, field.GetValue, field.SetValue)
             {
-                PlainField = isComponent && member.Field is { DeclaringType.IsValueType: false, FieldType: var value }
-                    && (value.IsValueType || value == typeof(string) || member.Shared)
-                    ? member.Field
+                PlainField = isComponent && field is { DeclaringType.IsValueType: false, FieldType: var value } && (value.IsValueType || value == typeof(string))
+                    ? field
                     : null,
-                Shared = member.Shared,
             });
         var properties = type.GetProperties(Declared)
             .Where(property => property.IsDefined(typeof(AuthoredAttribute))

@@ -105,27 +105,6 @@ public sealed class TemplateTests : StageTest
         Assert.All(copies, sheet => Assert.Equal(("kept", 3), (sheet.Title, sheet.Count)));
     }
 
-    // Through reflection and through the copier made for it later alike, a shared array is the original's and any other is the
-    // copy's own, so that changing an element of one copy leaves the others as they were.
-    [Fact]
-    public void CopiesShareOnlyTheArraysMarkedShared()
-    {
-        var original = Templates.Parse("Strip", "Strip: {frames: [a, b], marks: [c, d]}").Instantiate().Need<Strip>();
-        var copies = Enumerable.Range(0, 150).Select(_ => original.Node.Instantiate().Need<Strip>()).ToList();
-        var frames = Assert.Single(AuthoredMembers.Of(typeof(Strip)), member => member.Shared);
-        Assert.True(SpinWait.SpinUntil(() => frames.CopyPlainly is not null, TimeSpan.FromSeconds(10)));
-        copies.Add(original.Node.Instantiate().Need<Strip>());
-
-        copies[0].Marks[0] = "changed";
-        copies[^1].Marks[1] = "changed";
-
-        Assert.All(copies, copy => Assert.Same(original.Frames, copy.Frames));
-        Assert.Equal(["a", "b"], original.Frames);
-        Assert.Equal(["c", "d"], original.Marks);
-        Assert.Equal([["changed", "d"], ["c", "d"], ["c", "changed"]], [copies[0].Marks, copies[1].Marks, copies[^1].Marks]);
-        Assert.Equal(copies.Count, copies.Select(copy => copy.Marks).Distinct().Count());
-    }
-
     [Theory]
     [InlineData("Shet: {}", "neither a node setting nor a component")]
     [InlineData("Sheet: {cuont: 1}", "no field \"cuont\"")]
@@ -166,12 +145,5 @@ public sealed class TemplateTests : StageTest
         protected override void OnCreate() => TintAtCreation = Tint;
 
         private void Press() => Count++;
-    }
-
-    private sealed class Strip : Component
-    {
-        [SharedByCopies]
-        public string[] Frames = [];
-        public string[] Marks = [];
     }
 }
