@@ -31,6 +31,9 @@ internal sealed class BackdropCache(GraphicsDevice device, Action released) : ID
     private FramebufferCopy.Made? _forWindow;
     private bool _isForWindowDrawn;
 
+    /// <summary>How many times the picture has been drawn: each time, the copy of it waits for the rasteriser to finish it.</summary>
+    public int Drawings { get; private set; }
+
     /// <summary>
     /// Copies the backdrop in from the picture where the run, the first of the frame, is the same backdrop as in the frame before,
     /// drawing the picture first where it is not yet; false where the run must be drawn as it is.
@@ -80,6 +83,7 @@ internal sealed class BackdropCache(GraphicsDevice device, Action released) : ID
             device.SetRenderTarget(target);
             device.RasterizerState = state;
             (_isDrawn, _isForWindowDrawn) = (true, false);
+            Drawings++;
         }
 
         // Copied as memory instead, the busy table's frames, which are drawn whole, took about 5 ms more of the wall clock for the

@@ -66,6 +66,9 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     /// <summary>What the last list was turned into; the benchmark draws the same sprites with a sprite batch.</summary>
     internal Batcher Batcher => _batcher;
 
+    /// <summary>How many times the backdrop has been drawn into the picture that frames copy it from.</summary>
+    internal int BackdropDrawings => _backdrop.Drawings;
+
     /// <summary>What the window drew again of the last frame that it showed: all of it, or these boxes.</summary>
     internal FrameDamage WindowDamage => _windowDamage;
 
