@@ -539,8 +539,8 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     private void OnWritten(Texture2D texture, Rectangle texels)
     {
         var card = (ITexture)texture;
-        _backdrop.OnWritten(card);
         var size = new System.Numerics.Vector2(texture.Width, texture.Height);
+        _backdrop.OnWritten(card, texels, size);
         _windowDamage.OnWritten(card, texels.X, texels.Y, texels.Width, texels.Height, size);
         _pictureDamage.OnWritten(card, texels.X, texels.Y, texels.Width, texels.Height, size);
     }
