@@ -43,6 +43,9 @@ internal sealed class BenchWindow : Microsoft.Xna.Framework.Game
     /// <summary>How long the last list took to turn into batches, its new pictures painted and sent to the card.</summary>
     public Reading Batched { get; private set; }
 
+    /// <summary>How many times the backdrop has been drawn into the picture that frames copy it from.</summary>
+    public int BackdropDrawings => _renderer.BackdropDrawings;
+
     /// <summary>What the renderer made of the last list.</summary>
     public Batcher Batcher => _renderer.Batcher;
 

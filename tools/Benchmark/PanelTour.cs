@@ -14,7 +14,7 @@ internal static class PanelTour
     private const float BoardSeconds = 4;
 
     // The name of the software rasteriser's threads, whose processor time goes by the pixels that a frame draws.
-    private const string Rasteriser = "llvmpipe";
+    internal const string Rasteriser = "llvmpipe";
 
     private static UIManager Panels => UIManager.Instance;
 

@@ -172,9 +172,15 @@ internal sealed class TableRun(Bench bench)
         _game.Server.Run(() => seat.Table.Catch(seat, victims.OrderBy(bird => bird != bomb), seat.Multiple));
 
         var collected = Collected.Now;
+        var (rasterising, backdrops) = (ThreadTimes.Read().GetValueOrDefault(PanelTour.Rasteriser), bench.Window.BackdropDrawings);
         var frames = bench.Record(() => fire.Play(PeakSeconds));
+        rasterising = ThreadTimes.Read().GetValueOrDefault(PanelTour.Rasteriser) - rasterising;
+        backdrops = bench.Window.BackdropDrawings - backdrops;
         collected = Collected.Now - collected;
         Describe($"peak, {haul.Count} birds, then {Birds.Count}", frames);
+        // Each drawing of the backdrop's picture waits for the rasteriser in the middle of the frame's calls.
+        Report.Detail($"peak's rasteriser: {rasterising * 1000 / frames.Count:0.0} ms of its threads' processor time a frame; "
+            + $"the backdrop's picture drawn again in {backdrops} of {frames.Count} frames");
         Report.Detail($"peak, in all: {collected.Describe(frames.Count)}; the main thread's frames "
             + $"{frames.Sum(frame => frame.MainThreadBytes) / 1024.0 / frames.Count:0.0} KB a frame");
         Report.Detail($"peak's slowest, wall clock: {string.Join("; ", Slowest(frames, frame => frame.Whole.WallMs))}");

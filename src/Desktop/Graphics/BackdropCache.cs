@@ -3,6 +3,7 @@ using Flockshot.Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Color = Microsoft.Xna.Framework.Color;
+using UvPoint = System.Numerics.Vector2;
 
 namespace Flockshot.Desktop;
 
@@ -16,10 +17,15 @@ namespace Flockshot.Desktop;
 /// <param name="released">Called where a picture of another size takes the place of the last.</param>
 internal sealed class BackdropCache(GraphicsDevice device, Action released) : IDisposable
 {
+    // Filtering reads the texels on either side of a sample.
+    private const int Margin = 1;
+
     private readonly SpriteBatch _copier = new(device);
     private readonly FramebufferCopy? _copy = FramebufferCopy.TryOpen();
     private PackedVertex[] _corners = [];
     private int _cornerCount;
+    private UvPoint _uvLow;
+    private UvPoint _uvHigh;
     private ITexture? _texture;
     private RenderTarget2D? _picture;
     private int _pictureFramebuffer;
@@ -30,6 +36,9 @@ internal sealed class BackdropCache(GraphicsDevice device, Action released) : ID
     // textures keep red first, and between the two orders the rasteriser copies through a shader, 0.1 cores more in the idle hall.
     private FramebufferCopy.Made? _forWindow;
     private bool _isForWindowDrawn;
+
+    /// <summary>How many times the picture has been drawn: each time, the copy of it waits for the rasteriser to finish it.</summary>
+    public int Drawings { get; private set; }
 
     /// <summary>
     /// Copies the backdrop in from the picture where the run, the first of the frame, is the same backdrop as in the frame before,
@@ -80,6 +89,7 @@ internal sealed class BackdropCache(GraphicsDevice device, Action released) : ID
             device.SetRenderTarget(target);
             device.RasterizerState = state;
             (_isDrawn, _isForWindowDrawn) = (true, false);
+            Drawings++;
         }
 
         // Copied as memory instead, the busy table's frames, which are drawn whole, took about 5 ms more of the wall clock for the
@@ -119,10 +129,19 @@ internal sealed class BackdropCache(GraphicsDevice device, Action released) : ID
         return true;
     }
 
-    /// <summary>A texture that the backdrop shows has new pixels.</summary>
-    public void OnWritten(ITexture texture)
+    /// <summary>
+    /// A texture has new pixels in a rectangle of texels counted from its upper left, as its texture coordinates are: the picture
+    /// is drawn again only where they fall within a texel of those that the backdrop's corners span, which is as far as filtering
+    /// reads. The table's backdrop is a speck of the shared texture, stretched, and new letters and birds come there in most
+    /// frames of a bomb's peak.
+    /// </summary>
+    public void OnWritten(ITexture texture, Rectangle texels, UvPoint textureSize)
     {
-        if (texture == _texture)
+        if (texture != _texture || !_isDrawn)
+            return;
+        var (from, to) = (new UvPoint(texels.Left - Margin, texels.Top - Margin) / textureSize,
+            new UvPoint(texels.Right + Margin, texels.Bottom + Margin) / textureSize);
+        if (from.X < _uvHigh.X && to.X > _uvLow.X && from.Y < _uvHigh.Y && to.Y > _uvLow.Y)
             _isDrawn = false;
     }
 
@@ -150,6 +169,9 @@ internal sealed class BackdropCache(GraphicsDevice device, Action released) : ID
                 _corners = new PackedVertex[corners.Length];
             corners.CopyTo(_corners);
             (_cornerCount, _texture) = (corners.Length, run.Batch.Texture);
+            (_uvLow, _uvHigh) = (new UvPoint(float.MaxValue), new UvPoint(float.MinValue));
+            foreach (ref readonly var corner in corners)
+                (_uvLow, _uvHigh) = (UvPoint.Min(_uvLow, corner.Uv), UvPoint.Max(_uvHigh, corner.Uv));
         }
 
         return same;

@@ -66,6 +66,9 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     /// <summary>What the last list was turned into; the benchmark draws the same sprites with a sprite batch.</summary>
     internal Batcher Batcher => _batcher;
 
+    /// <summary>How many times the backdrop has been drawn into the picture that frames copy it from.</summary>
+    internal int BackdropDrawings => _backdrop.Drawings;
+
     /// <summary>What the window drew again of the last frame that it showed: all of it, or these boxes.</summary>
     internal FrameDamage WindowDamage => _windowDamage;
 
@@ -536,8 +539,8 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     private void OnWritten(Texture2D texture, Rectangle texels)
     {
         var card = (ITexture)texture;
-        _backdrop.OnWritten(card);
         var size = new System.Numerics.Vector2(texture.Width, texture.Height);
+        _backdrop.OnWritten(card, texels, size);
         _windowDamage.OnWritten(card, texels.X, texels.Y, texels.Width, texels.Height, size);
         _pictureDamage.OnWritten(card, texels.X, texels.Y, texels.Width, texels.Height, size);
     }
