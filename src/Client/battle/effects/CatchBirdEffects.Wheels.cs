@@ -42,20 +42,15 @@ public sealed partial class CatchBirdEffects
         if (RouttleEffectHelp.LoadEffect(kind, critM, mBattle.GetCannonBase(userId), amount) is { } wheel)
         {
             mRouttleGos[userId] = wheel;
+            if (!wheel.ActiveSelf)
+                HoldWaitingWheel(wheel);
 
-            // A wheel that the table has no room for waits, unseen, for what passes there to go; a few seconds at most. It is
-            // dressed in the frame after the catch's, which has less to do, and before it can show: at a busy table, where
-            // the amounts leave no room, two wheels a volley wait so.
+            // A wheel that the table has no room for waits, unseen, for what passes there to go; a few seconds at most.
             for (var waited = 0f; !wheel.ActiveSelf; waited += Clock.DeltaTime)
             {
                 yield return null;
                 if (!wheel.IsAlive())
                     yield break;
-                if (waited == 0)
-                {
-                    RouttleEffectHelp.Dress(wheel, kind, amount);
-                    HoldWaitingWheel(wheel);
-                }
 
                 // Its player has left the table: an unseen wheel would wait for good, and ends now.
                 if (mBattle.GetCannonBase(userId) is not { } cannon)

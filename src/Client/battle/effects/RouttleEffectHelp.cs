@@ -41,10 +41,7 @@ public static class RouttleEffectHelp
         return burst;
     }
 
-    /// <summary>
-    /// The cannon's own wheel, in front of it, with the prize's picture and amount; hidden while the table has no room for it,
-    /// and then without them: whoever shows it later dresses it first (<see cref="Dress"/>).
-    /// </summary>
+    /// <summary>The cannon's own wheel, in front of it, with the prize's picture and amount; hidden while the table has no room for it.</summary>
     public static Node? LoadEffect(int birdID, int critM, CannonBase? pCannon, long chip)
     {
         if (!pCannon.IsAlive())
@@ -55,22 +52,15 @@ public static class RouttleEffectHelp
             return null;
 
         wheel.LocalPosition = new Vector3(0, pCannon.IsUpperSeat ? -WheelDistance : WheelDistance, 0);
-        if (KeepWheelClear(wheel, pCannon, evenWithoutRoom: false))
-            Dress(wheel, birdID, chip);
-        else
+        if (!KeepWheelClear(wheel, pCannon, evenWithoutRoom: false))
             wheel.SetActive(false);
-        return wheel;
-    }
-
-    /// <summary>Gives a wheel the prize's picture and amount.</summary>
-    public static void Dress(Node wheel, int birdID, long chip)
-    {
         var picture = wheel.Find<Image>("Effects/Canvas/mubiao") ?? wheel.Need<Image>("Effects/Canvas/BoneFollower/mubiao");
         if (birdID != SkillPrize)
             picture.Sprite = Sprites.GetBirdSprite((uint)birdID);
         else if (ShellWorth(chip) is { } shell)
             picture.Sprite = Sprites.GetPropSprite(shell);
         SetTextNumber(wheel, chip);
+        return wheel;
     }
 
     /// <summary>
