@@ -89,6 +89,37 @@ public static class CatchJourneys
         game.SeeNothingLeft();
     }
 
+    /// <summary>A wheel that waits for room shows its own prize from the first frame in which it shows.</summary>
+    [Journey]
+    public static void AWaitingWheelShowsItsOwnPrize(Game game)
+    {
+        game.LaunchAlone();
+        var (seat, crowd) = (game.MySeat(), new object());
+        Catch(151);
+        game.SeeWheel(Own, 30 * Own.CurrentRate);
+        game.SeeNothingLeft();
+
+        TransientLayout.Current.Reserve(new Rect(0, 0, Screen.Width, Screen.Height), 60, crowd);
+        Catch(152);
+        game.Until(() => WheelOf(Own) is not null);
+        var wheel = WheelOf(Own)!;
+        game.Wait(0.5f);
+        Assert.False(wheel.ActiveSelf);
+        TransientLayout.Current.Release(crowd);
+        game.Until(() => wheel.ActiveSelf);
+        var (picture, amount) = (wheel.Need<Image>("Effects/Canvas/mubiao").Sprite, wheel.Need<Text>(WheelAmount).Value);
+        Assert.Equal(MgrSprite.Instance.GetBirdSprite(152), picture);
+        game.Wait(0.5f);
+        Assert.Equal(amount, wheel.Need<Text>(WheelAmount).Value);
+        game.SeeNothingLeft();
+
+        void Catch(int type)
+        {
+            var bird = game.SendBird(type, 1150, 680);
+            game.Server.Run(() => seat.Table.Catch(seat, [seat.Table.FindLive(bird.UID)!], seat.Multiple));
+        }
+    }
+
     [Journey]
     public static void DropsFlyToTheirPlaces(Game game)
     {
