@@ -6,6 +6,14 @@ namespace Flockshot.Engine;
 /// </summary>
 public sealed class SoundClip : IResource<SoundClip>
 {
+    /// <summary>
+    /// Pieces of music are made one at a time: a minute of music holds some 33 MB while it is made, and the table's own and a boss's,
+    /// asked for a second apart as the table loads, were made side by side, at the process's highest.
+    /// </summary>
+    internal static readonly Lock MusicLane = new();
+
+    private static int s_piecesToMake;
+
     private readonly Lock _gate = new();
     private Task<Samples>? _frames;
 
@@ -31,9 +39,32 @@ public sealed class SoundClip : IResource<SoundClip>
         get
         {
             lock (_gate)
-                return _frames ??= Task.Run(() => Synthesiser.Render(Recipe));
+            {
+                if (_frames is null && Recipe.IsMusic)
+                    Interlocked.Increment(ref s_piecesToMake);
+                return _frames ??= Task.Run(Make);
+            }
         }
     }
+
+    private Samples Make()
+    {
+        if (!Recipe.IsMusic)
+            return Synthesiser.Render(Recipe);
+
+        try
+        {
+            lock (MusicLane)
+                return Synthesiser.Render(Recipe);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref s_piecesToMake);
+        }
+    }
+
+    /// <summary>Whether a piece of music is being made, or waits to be. Safe on any thread.</summary>
+    internal static bool IsMakingMusic => Volatile.Read(ref s_piecesToMake) > 0;
 
     /// <summary>Whether the samples are made and kept.</summary>
     internal bool IsMade
