@@ -136,9 +136,10 @@ public sealed class SceneDrawerTests : UiTest
         Task piece;
         lock (SoundClip.MusicLane)
         {
-            piece = SoundClip.Parse("piece", "{chords: C, layers: [{notes: c}]}").Frames;
+            // Asked for in the same frame, after the list is drawn, as the hall's music is.
             drawer.HoldRoom(3840, 2160);
             stage.Step();
+            piece = SoundClip.Parse("piece", "{chords: C, layers: [{notes: c}]}").Frames;
             stage.Step();
             Assert.Equal(default, list.HeldRoom);
         }
