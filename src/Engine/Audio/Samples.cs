@@ -19,12 +19,22 @@ internal sealed class Samples
         static short Pack(float value) => (short)MathF.Round(value * FullScale);
     }
 
+    /// <summary>Samples as made before: left and right interleaved, with their curve.</summary>
+    public Samples(short[] values, float[] curve)
+    {
+        (_values, Curve) = (values, curve);
+        LoudestBlock = curve.Length > 0 ? curve.Max() : 0;
+    }
+
     public int Length => _values.Length / 2;
 
     /// <summary>The K-weighted mean square of each block of <see cref="Loudness.CurveBlock"/> frames.</summary>
     public float[] Curve { get; }
 
     public float LoudestBlock { get; }
+
+    /// <summary>Left and right, interleaved.</summary>
+    public ReadOnlySpan<short> Values => _values;
 
     public Vector2 this[int frame] => new Vector2(_values[2 * frame], _values[2 * frame + 1]) / FullScale;
 

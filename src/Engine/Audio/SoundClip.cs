@@ -6,13 +6,25 @@ namespace Flockshot.Engine;
 /// </summary>
 public sealed class SoundClip : IResource<SoundClip>
 {
+    /// <summary>
+    /// Pieces of music are made one at a time: a minute of music holds some 33 MB while it is made, and the table's own and a boss's,
+    /// asked for a second apart as the table loads, were made side by side, at the process's highest.
+    /// </summary>
+    internal static readonly Lock MusicLane = new();
+
+    private static int s_piecesToMake;
+
     private readonly Lock _gate = new();
     private Task<Samples>? _frames;
 
-    internal SoundClip(string name, Recipe recipe)
+    // Where a piece of the content is kept once made; none for a recipe read from a text.
+    private readonly (MadeMusic Store, string Path)? _kept;
+
+    internal SoundClip(string name, Recipe recipe, (MadeMusic Store, string Path)? kept = null)
     {
         Name = name;
         Recipe = recipe;
+        _kept = kept;
     }
 
     /// <summary>The resource path of every sound of the content.</summary>
@@ -31,9 +43,44 @@ public sealed class SoundClip : IResource<SoundClip>
         get
         {
             lock (_gate)
-                return _frames ??= Task.Run(() => Synthesiser.Render(Recipe));
+            {
+                if (_frames is null && Recipe.IsMusic)
+                    Interlocked.Increment(ref s_piecesToMake);
+                return _frames ??= Task.Run(Make);
+            }
         }
     }
+
+    private Samples Make()
+    {
+        if (!Recipe.IsMusic)
+            return Synthesiser.Render(Recipe);
+
+        try
+        {
+            lock (MusicLane)
+            {
+                if (_kept is not { } kept)
+                    return Synthesiser.Render(Recipe);
+                if (kept.Store.Read(kept.Path) is { } read)
+                    return read;
+
+                var made = Synthesiser.Render(Recipe);
+                kept.Store.Write(kept.Path, made);
+                return made;
+            }
+        }
+        finally
+        {
+            Interlocked.Decrement(ref s_piecesToMake);
+        }
+    }
+
+    /// <summary>Starts to make the samples on another thread, if they are not made yet, for a sound that will soon be heard.</summary>
+    public void MakeSoon() => _ = Frames;
+
+    /// <summary>Whether a piece of music is being made, or waits to be. Safe on any thread.</summary>
+    internal static bool IsMakingMusic => Volatile.Read(ref s_piecesToMake) > 0;
 
     /// <summary>Whether the samples are made and kept.</summary>
     internal bool IsMade
@@ -66,5 +113,7 @@ public sealed class SoundClip : IResource<SoundClip>
     public static SoundClip Parse(string name, string yaml) => new(name, Stage.Current.Get<RecipeBook>().Read(YamlValue.Parse(yaml, name)));
 
     static SoundClip? IResource<SoundClip>.Load(string path) =>
-        Stage.Current.Get<RecipeBook>().Find(path) is { } recipe ? new SoundClip(Path.GetFileName(path), recipe) : null;
+        Stage.Current.Get<RecipeBook>().Find(path) is { } recipe
+            ? new SoundClip(Path.GetFileName(path), recipe, recipe.IsMusic ? (Stage.Current.Get<MadeMusic>(), path) : null)
+            : null;
 }

@@ -18,6 +18,9 @@ public sealed record StageOptions
     /// <summary>Where painted drawings are kept, so that several runs can share them; null keeps them in the data folder.</summary>
     public string? ArtCacheFolder { get; init; } = Environment.GetEnvironmentVariable("FLOCKSHOT_ART_CACHE");
 
+    /// <summary>The folder of the disk cache: painted drawings, and below them made music.</summary>
+    public string CacheFolder => ArtCacheFolder ?? Path.Combine(DataFolder, "art-cache");
+
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
     /// <summary>Fixes the random numbers; null takes new ones each run.</summary>

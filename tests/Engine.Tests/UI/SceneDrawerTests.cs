@@ -118,9 +118,10 @@ public sealed class SceneDrawerTests : UiTest
         Assert.Equal(drawn, sent);
     }
 
-    // Room is held for as long as the scene that asked for it lasts, and not again on a way back to that scene until it asks again.
+    // Room is held for as long as the scene that asked for it lasts, and not again on a way back to that scene until it asks again;
+    // it waits while a piece of music is being made.
     [Fact]
-    public void RoomIsHeldWhileTheSceneThatAskedForItLasts()
+    public async Task RoomIsHeldWhileTheSceneThatAskedForItLasts()
     {
         var scenes = Directory.CreateDirectory(Path.Combine(DataFolder, "content", "templates", "scenes"));
         foreach (var name in (string[])["hall", "table"])
@@ -132,8 +133,18 @@ public sealed class SceneDrawerTests : UiTest
         Assert.Equal(default, list.HeldRoom);
 
         drawer.EveryFrame = true;
-        drawer.HoldRoom(3840, 2160);
-        stage.Step();
+        Task piece;
+        lock (SoundClip.MusicLane)
+        {
+            // Asked for in the same frame, after the list is drawn, as the hall's music is.
+            drawer.HoldRoom(3840, 2160);
+            stage.Step();
+            piece = SoundClip.Parse("piece", "{chords: C, layers: [{notes: c}]}").Frames;
+            stage.Step();
+            Assert.Equal(default, list.HeldRoom);
+        }
+
+        await piece;
         stage.Step();
         Assert.Equal((3840, 2160), list.HeldRoom);
         GoTo("table");

@@ -33,6 +33,7 @@ public sealed partial class EnterBattleControl : ISingleton<EnterBattleControl>
     {
         var entry = _entry = new object();
         BeginEntry();
+        MgrAudio.Instance.MakeAhead(ResName.Audio_BetMode_BG);
         while (!Loading.IsSceneLoadComplete && GoesOn(entry))
             yield return null;
 

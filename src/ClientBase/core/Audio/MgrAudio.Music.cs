@@ -55,6 +55,12 @@ public sealed partial class MgrAudio
             GetAudio(audioRes, isBg: true);
     }
 
+    /// <summary>
+    /// Makes a screen's music while its loading screen shows, where the screen before it has let go of its pictures: made as the
+    /// screen opens, a minute of music held its 33 MB beside all that the screen brings.
+    /// </summary>
+    public void MakeAhead(ResName audioRes) => (m_DicAudio.GetValueOrDefault(audioRes) ?? MakeAudio(audioRes))?.AS.Clip?.MakeSoon();
+
     /// <summary>Starts a side game's music.</summary>
     public void PlayBg(ResName audioRes, E_AudioSceneType n_type)
     {

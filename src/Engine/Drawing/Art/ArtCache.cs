@@ -198,7 +198,7 @@ internal sealed class ArtCache(string folder)
     }
 
     /// <summary>A CRC-32C, which the processor works out eight bytes at a time.</summary>
-    private static uint Checksum(ReadOnlySpan<byte> bytes)
+    internal static uint Checksum(ReadOnlySpan<byte> bytes)
     {
         var crc = ~0u;
         var words = MemoryMarshal.Cast<byte, ulong>(bytes);

@@ -10,8 +10,7 @@ internal sealed class Studio : StageSystem
     // Half of the cores at most, so that a large template leaves room for the game.
     private readonly ConcurrentExclusiveSchedulerPair _background = new(TaskScheduler.Default, Math.Max(Environment.ProcessorCount / 2, 1));
     private readonly ConcurrentDictionary<string, ArtPainter> _painters = new(StringComparer.OrdinalIgnoreCase);
-    private readonly ArtCache _cache =
-        new(Stage.Current.Options.ArtCacheFolder ?? Path.Combine(Stage.Current.Options.DataFolder, "art-cache"));
+    private readonly ArtCache _cache = new(Stage.Current.Options.CacheFolder);
     private volatile bool _closed;
 
     public ArtLibrary Library { get; } = new(Stage.Current.Content);

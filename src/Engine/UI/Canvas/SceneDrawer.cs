@@ -24,8 +24,10 @@ public sealed class SceneDrawer : StageSystem
     // That of the last run.
     private long _lastRank;
 
-    // The scene in which room was asked for, which it is held in.
+    // The scene in which room was asked for, which it is held in, and the room; whether it was asked for in this frame.
     private string? _roomScene;
+    private (int Width, int Height) _room;
+    private bool _roomAskedNow;
 
     /// <summary>A renderer sets this to have the list built in every frame. Without one, nothing is built.</summary>
     public bool EveryFrame { get; set; }
@@ -133,23 +135,32 @@ public sealed class SceneDrawer : StageSystem
     /// <summary>
     /// Has the renderer hold memory for a texture of this many texels while the scene lasts: for the largest picture that can show
     /// in it without warning, whose texture is then made in memory that the process holds already, instead of in memory new to it.
+    /// The room is first held once no piece of music is being made: the hall's own is asked for as the hall opens, in the same frame
+    /// but after the list is drawn, and the two together (33 MB of room and as much for a minute of music) set the process's highest
+    /// there.
     /// </summary>
     public void HoldRoom(int width, int height)
     {
         if (!EveryFrame)
             return;
 
-        _roomScene = Scenes.Current;
-        Stage.Current.Get<DrawList>().HeldRoom = (width, height);
+        (_roomScene, _room, _roomAskedNow) = (Scenes.Current, (width, height), true);
     }
 
     protected internal override void OnDraw()
     {
+        var list = Stage.Current.Get<DrawList>();
         if (_roomScene is not null && _roomScene != Scenes.Current)
         {
-            _roomScene = null;
-            Stage.Current.Get<DrawList>().HeldRoom = default;
+            (_roomScene, _room) = (null, default);
+            list.HeldRoom = default;
         }
+        else if (list.HeldRoom != _room && !_roomAskedNow && !SoundClip.IsMakingMusic)
+        {
+            list.HeldRoom = _room;
+        }
+
+        _roomAskedNow = false;
 
         if (EveryFrame)
             Build();
