@@ -41,6 +41,57 @@ public sealed class FrameDamageTests
         Assert.Equal(changed.Length == 0, damage.Boxes.Count == 0);
     }
 
+    // A panel's shade and window, which open over all the shapes before them.
+    private static readonly Square Shade = new(0, 0, Size);
+    private static readonly Square Window = new(60, 60, 200);
+
+    public static TheoryData<string, Square[], Square[], bool, Square[]> Additions => new()
+    {
+        { "a shade and window over all", [A, B, C, D], [A, B, C, D, Shade, Window], true, [] },
+        { "over all, with a move under them", [A, B, C, D], [A, B, C, D with { X = 30 }, Shade, Window], true, [D, D with { X = 30 }] },
+        { "a small one last", [A, B, C, D], [A, B, C, D, E], false, [E] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Additions))]
+    public void ShapesAddedOverMostOfTheWindowAreDrawnOverWhatItHolds(
+        string change, Square[] before, Square[] after, bool overAll, Square[] changed)
+    {
+        var damage = new FrameDamage();
+        Compare(damage, before);
+        Compare(damage, after);
+
+        Assert.False(damage.IsWhole, change);
+        Assert.Equal(overAll, damage.AddsOverAll);
+        Assert.Equal(overAll ? before.Length : after.Length, damage.AddedFrom);
+        Assert.All(changed, square => Assert.True(Covers(damage, square), $"{change}: {square} is not drawn again"));
+        var untouched = before.Where(square => !changed.Any(square.Overlaps));
+        Assert.All(untouched, square => Assert.False(Covers(damage, square, anywhere: true), $"{change}: {square} is drawn again"));
+    }
+
+    [Fact]
+    public void ShapesAddedOverAllAreNotDrawnOverWhatChangedAllOverOrIsUnknown()
+    {
+        var damage = new FrameDamage();
+        var large = new Square(0, 0, Size - 10);
+        Compare(damage, [large]);
+        Compare(damage, [large with { X = 10 }, Shade]);
+        Assert.True(damage.IsWhole, "most of what lies under them moved");
+        Assert.False(damage.AddsOverAll);
+
+        Compare(damage, [A, B]);
+        Compare(damage, [A, B, Shade], width: Size / 2);
+        Assert.True(damage.IsWhole, "another size");
+
+        // A check that draws any change draws those that add a pixel over what it holds, so that they are checked too.
+        var checking = new FrameDamage(drawsAnyChange: true);
+        Compare(checking, [A, B]);
+        Compare(checking, [A, B, E]);
+        Assert.True(checking.AddsOverAll);
+        Compare(checking, [A, B, E with { Colour = 7 }, E with { Size = 5 }]);
+        Assert.False(checking.AddsOverAll, "one that lies inside what changed");
+    }
+
     [Fact]
     public void ChangesScatteredOverMoreTilesThanThereAreBoxesAreAllDrawnAgainInAFew()
     {

@@ -24,7 +24,9 @@ public readonly record struct PixelBox(int Left, int Top, int Right, int Bottom)
 /// What changed in a window between the frame that it holds and the next, both as the batcher turned them into triangles. The
 /// shapes of the two frames are matched in order; a pixel that no unmatched shape of either frame touches is covered by the same
 /// shapes, drawn the same way in the same order, so it stays as it is. Where most of the window changed, or nothing is known of
-/// what it holds, it is drawn whole.
+/// what it holds, it is drawn whole. Where the next frame is the one held with shapes added after all of its own (a panel's
+/// shade and window as it opens over the hall), only what changed among the held ones need be drawn again before the added
+/// ones are drawn over all the window: the window holds the rest of what they go over already.
 /// </summary>
 public sealed class FrameDamage
 {
@@ -66,12 +68,15 @@ public sealed class FrameDamage
     private readonly List<Written> _writes = [];
     private readonly List<(long Waste, int Partner)> _cheapest = [];
     private bool[] _tiles = [];
+    private bool[] _markedBefore = [];
+    private int _addedFrom;
     private int _marked;
     private int _markable;
 
     private readonly float _mostShare;
     private readonly int _mostWrites;
     private readonly bool _looksLess;
+    private readonly bool _addsOverAnyChange;
     private int _wholeInARow;
     private int _sinceLook;
     private Frame _held = new();
@@ -79,15 +84,25 @@ public sealed class FrameDamage
     private bool _knowsHeld;
 
     /// <param name="drawsAnyChange">Boxes however much changed between two frames, for a check that drawing them looks as a whole
-    /// drawing does.</param>
-    public FrameDamage(bool drawsAnyChange = false) =>
-        (_mostShare, _mostWrites, _looksLess) = drawsAnyChange ? (1, int.MaxValue, false) : (WorthwhileShare, WorthwhileWrites, true);
+    /// drawing does; and shapes added after all of the frame before drawn over all of it wherever they add a pixel to the boxes.</param>
+    public FrameDamage(bool drawsAnyChange = false) => (_mostShare, _mostWrites, _looksLess, _addsOverAnyChange) =
+        drawsAnyChange ? (1, int.MaxValue, false, true) : (WorthwhileShare, WorthwhileWrites, true, false);
 
     /// <summary>The boxes to draw again, at most a few and no two overlapping, unless <see cref="IsWhole"/>.</summary>
     public List<PixelBox> Boxes { get; } = [];
 
     /// <summary>Whether the last frame compared must be drawn whole.</summary>
     public bool IsWhole { get; private set; } = true;
+
+    /// <summary>
+    /// Unless the last frame compared is drawn whole, its first shape that it added after all of those of the frame before, if
+    /// it is drawn over all the window: <see cref="Boxes"/> then hold what changed among the shapes before it, which are drawn
+    /// again there only, and this shape and all after it are drawn over all the window. Otherwise <see cref="ShapeCount"/>.
+    /// </summary>
+    public int AddedFrom => AddsOverAll ? _addedFrom : ShapeCount;
+
+    /// <summary>Whether the last frame compared draws the shapes from <see cref="AddedFrom"/> on over all the window.</summary>
+    public bool AddsOverAll => !IsWhole && _addedFrom < ShapeCount;
 
     /// <summary>How many shapes the frame compared last has.</summary>
     public int ShapeCount => _held.Shapes.Count;
@@ -146,6 +161,7 @@ public sealed class FrameDamage
         int width, int height)
     {
         Boxes.Clear();
+        _addedFrom = int.MaxValue;
         if (_looksLess && _wholeInARow >= WholeBeforeLookingLess && !_knowsHeld && ++_sinceLook < FramesBetweenLooks)
         {
             _writes.Clear();
@@ -211,8 +227,20 @@ public sealed class FrameDamage
 
         for (; i < held.Count; i++)
             Mark(held[i].Box, columns);
-        for (; j < next.Count; j++)
-            Mark(next[j].Box, columns);
+        if (j < next.Count)
+        {
+            // Shapes added after all the held ones: drawn over the window that holds the others, unless too few of them are drawn.
+            var (before, added) = (_marked, j);
+            _markedBefore = _markedBefore.Length < _tiles.Length ? new bool[_tiles.Length] : _markedBefore;
+            Array.Copy(_tiles, _markedBefore, columns * rows);
+            for (; j < next.Count; j++)
+                Mark(next[j].Box, columns);
+            if (_marked > _markable || (_addsOverAnyChange && _marked > before))
+            {
+                (_tiles, _markedBefore, _marked, _addedFrom) = (_markedBefore, _tiles, before, added);
+            }
+        }
+
         if (_marked > _markable)
             return false;
 
