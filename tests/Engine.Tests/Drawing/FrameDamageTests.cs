@@ -161,6 +161,23 @@ public sealed class FrameDamageTests
     }
 
     [Fact]
+    public void HundredsOfWritesBetweenTwoFramesDrawAgainOnlyWhatIsDrawnFromThem()
+    {
+        // As a panel's first frame puts its pictures and letters into the atlas, in rows of texels that no shape of the frame
+        // before draws from, and one of them beside B's texels.
+        var damage = new FrameDamage();
+        Compare(damage, [A, B, D]);
+        for (var write = 0; write < 300; write++)
+            damage.OnWritten(Atlas, 40 + write % 100, 100 + write / 100 * 8, 1, 1, new Vector2(Size));
+        damage.OnWritten(Atlas, 150, 305, 2, 2, new Vector2(Size));
+        Compare(damage, [A, B, D]);
+
+        Assert.False(damage.IsWhole);
+        Assert.True(Covers(damage, B));
+        Assert.False(Covers(damage, A, anywhere: true) || Covers(damage, D, anywhere: true));
+    }
+
+    [Fact]
     public void RoomMadeBetweenFramesKeepsTheFrameThatTheWindowHolds()
     {
         var damage = new FrameDamage();
@@ -205,7 +222,7 @@ public sealed class FrameDamageTests
     {
         var (looking, always) = (new FrameDamage(), new FrameDamage(drawsAnyChange: true));
         var large = new Square(0, 0, Size - 10);
-        for (var frame = 0; frame < 6; frame++)
+        for (var frame = 0; frame < 12; frame++)
         {
             Compare(looking, [large with { X = frame % 2 * 10 }]);
             Compare(always, [large with { X = frame % 2 * 10 }]);

@@ -54,18 +54,20 @@ public sealed class FrameDamage
     // A pixel round each shape's bounds, for the rasteriser's rounding of its edges; a texel round what was written, for filtering.
     private const int Margin = 1;
 
-    // Beyond so many writes between two frames, what the window holds is simply forgotten.
-    private const int WorthwhileWrites = 64;
+    // Beyond so many writes between two frames, what the window holds is simply forgotten. A panel's first frame often puts a
+    // hundred pictures and letters or more into the atlas.
+    private const int WorthwhileWrites = 1024;
 
     // After so many frames drawn whole in a row, a window that changes nearly all over (a busy table) reads only one frame in
-    // so many, and compares the frame after it: reading a frame copies all its corners, which would be of no use.
-    private const int WholeBeforeLookingLess = 2;
+    // so many, and compares the frame after it: reading a frame copies all its corners, which would be of no use. More than a
+    // panel's opening and its closing draw whole, so that a panel opened just after another has closed is compared with the hall.
+    private const int WholeBeforeLookingLess = 8;
     private const int FramesBetweenLooks = 4;
 
     // Marks a box whose cheapest merge must be found again.
     private const int Stale = -2;
 
-    private readonly List<Written> _writes = [];
+    private readonly WrittenTexels _writes = new();
     private readonly List<(long Waste, int Partner)> _cheapest = [];
     private bool[] _tiles = [];
     private bool[] _markedBefore = [];
@@ -147,7 +149,7 @@ public sealed class FrameDamage
 
         var from = new Vector2(x - Margin, y - Margin) / textureSize;
         var to = new Vector2(x + width + Margin, y + height + Margin) / textureSize;
-        _writes.Add(new Written(texture, from, to));
+        _writes.Add(texture, from, to);
     }
 
     /// <summary>
@@ -499,19 +501,88 @@ public sealed class FrameDamage
         return (int)hash;
     }
 
-    private static bool IsWritten(ReadOnlySpan<PackedVertex> corners, ITexture texture, List<Written> writes)
+    /// <summary>
+    /// The rectangles of texture coordinates written since the last frame was read, with a coarse grid of each texture's that
+    /// they touch: a shape whose texels lie in no cell written is passed over without a look at each write.
+    /// </summary>
+    private sealed class WrittenTexels
     {
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        foreach (ref readonly var corner in corners)
-            (min, max) = (Vector2.Min(min, corner.Uv), Vector2.Max(max, corner.Uv));
+        private const int Cells = 64;
 
-        foreach (var written in writes)
+        private readonly List<Written> _writes = [];
+        private readonly List<(ITexture Texture, ulong[] Rows)> _grids = [];
+        private int _gridsUsed;
+
+        public int Count => _writes.Count;
+
+        public void Add(ITexture texture, Vector2 from, Vector2 to)
         {
-            if (written.Texture == texture && written.From.X < max.X && written.To.X > min.X && written.From.Y < max.Y && written.To.Y > min.Y)
-                return true;
+            _writes.Add(new Written(texture, from, to));
+            var rows = RowsOf(texture);
+            if (rows is null)
+            {
+                if (_gridsUsed == _grids.Count)
+                    _grids.Add((texture, new ulong[Cells]));
+                rows = _grids[_gridsUsed].Rows;
+                Array.Clear(rows);
+                _grids[_gridsUsed++] = (texture, rows);
+            }
+
+            var (left, top, right, bottom) = (Cell(from.X), Cell(from.Y), Cell(to.X), Cell(to.Y));
+            var columns = Columns(left, right);
+            for (var row = top; row <= bottom; row++)
+                rows[row] |= columns;
         }
 
-        return false;
+        public void Clear()
+        {
+            _writes.Clear();
+            // The textures are let go of, so that a grid keeps none alive.
+            for (var i = 0; i < _gridsUsed; i++)
+                _grids[i] = (null!, _grids[i].Rows);
+            _gridsUsed = 0;
+        }
+
+        /// <summary>Whether the texels of a shape with these corners, drawn from this texture, may have been written.</summary>
+        public bool Touch(ReadOnlySpan<PackedVertex> corners, ITexture texture)
+        {
+            if (RowsOf(texture) is not { } rows)
+                return false;
+
+            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            foreach (ref readonly var corner in corners)
+                (min, max) = (Vector2.Min(min, corner.Uv), Vector2.Max(max, corner.Uv));
+
+            var (columns, touched) = (Columns(Cell(min.X), Cell(max.X)), 0UL);
+            for (var row = Cell(min.Y); row <= Cell(max.Y); row++)
+                touched |= rows[row] & columns;
+            if (touched == 0)
+                return false;
+
+            foreach (var written in _writes)
+            {
+                if (written.Texture == texture && written.From.X < max.X && written.To.X > min.X && written.From.Y < max.Y && written.To.Y > min.Y)
+                    return true;
+            }
+
+            return false;
+        }
+
+        private ulong[]? RowsOf(ITexture texture)
+        {
+            for (var i = 0; i < _gridsUsed; i++)
+            {
+                if (_grids[i].Texture == texture)
+                    return _grids[i].Rows;
+            }
+
+            return null;
+        }
+
+        // A coordinate's cell, those beyond the texture's edges in the cells at its edges.
+        private static int Cell(float coordinate) => Math.Clamp((int)(coordinate * Cells), 0, Cells - 1);
+
+        private static ulong Columns(int left, int right) => (ulong.MaxValue >> (Cells - 1 - right)) & (ulong.MaxValue << left);
     }
 
     /// <summary>A frame's shapes, with a copy of their corners.</summary>
@@ -534,7 +605,7 @@ public sealed class FrameDamage
 
         public void Read(
             ReadOnlySpan<PackedVertex> vertices, ReadOnlySpan<int> indices, IReadOnlyList<Batch> batches, Window window,
-            List<Written> writes)
+            WrittenTexels writes)
         {
             Window = window;
             Shapes.Clear();
@@ -558,7 +629,7 @@ public sealed class FrameDamage
                     corners.CopyTo(_corners.AsSpan(count));
 
                     Shapes.Add(new Shape(count, corners.Length, start, i - start, batch.Texture, batch.IsOpaque, HashOf(corners), window.Bounds(corners),
-                        writes.Count > 0 && IsWritten(corners, batch.Texture, writes)));
+                        writes.Count > 0 && writes.Touch(corners, batch.Texture)));
                     count += corners.Length;
                 }
             }
