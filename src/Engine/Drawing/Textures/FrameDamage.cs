@@ -510,7 +510,8 @@ public sealed class FrameDamage
         private const int Cells = 64;
 
         private readonly List<Written> _writes = [];
-        private readonly List<(ITexture Texture, ulong[] Rows)> _grids = [];
+        // Of classes, not tuples, whose lists are compiled only as they first run, in a panel's first frame.
+        private readonly List<Grid> _grids = [];
         private int _gridsUsed;
 
         public int Count => _writes.Count;
@@ -522,10 +523,10 @@ public sealed class FrameDamage
             if (rows is null)
             {
                 if (_gridsUsed == _grids.Count)
-                    _grids.Add((texture, new ulong[Cells]));
-                rows = _grids[_gridsUsed].Rows;
+                    _grids.Add(new Grid());
+                var grid = _grids[_gridsUsed++];
+                (grid.Texture, rows) = (texture, grid.Rows);
                 Array.Clear(rows);
-                _grids[_gridsUsed++] = (texture, rows);
             }
 
             var (left, top, right, bottom) = (Cell(from.X), Cell(from.Y), Cell(to.X), Cell(to.Y));
@@ -539,7 +540,7 @@ public sealed class FrameDamage
             _writes.Clear();
             // The textures are let go of, so that a grid keeps none alive.
             for (var i = 0; i < _gridsUsed; i++)
-                _grids[i] = (null!, _grids[i].Rows);
+                _grids[i].Texture = null;
             _gridsUsed = 0;
         }
 
@@ -583,6 +584,14 @@ public sealed class FrameDamage
         private static int Cell(float coordinate) => Math.Clamp((int)(coordinate * Cells), 0, Cells - 1);
 
         private static ulong Columns(int left, int right) => (ulong.MaxValue >> (Cells - 1 - right)) & (ulong.MaxValue << left);
+
+        /// <summary>The cells of one texture that writes touch, a row of them to each word.</summary>
+        private sealed class Grid
+        {
+            public ITexture? Texture;
+
+            public ulong[] Rows { get; } = new ulong[Cells];
+        }
     }
 
     /// <summary>A frame's shapes, with a copy of their corners.</summary>
