@@ -188,8 +188,9 @@ public sealed class FrameDamage
     private bool FindBoxes(Window window)
     {
         var (columns, rows) = ((window.Width + Tile - 1) / Tile, (window.Height + Tile - 1) / Tile);
+        // The tiles marked before any shapes added after all the held ones are kept aside, in room made with the tiles'.
         if (_tiles.Length < columns * rows)
-            _tiles = new bool[columns * rows];
+            (_tiles, _markedBefore) = (new bool[columns * rows], new bool[columns * rows]);
         Array.Clear(_tiles, 0, columns * rows);
 
         // Once too much has changed, the rest need not be matched.
@@ -233,7 +234,6 @@ public sealed class FrameDamage
         {
             // Shapes added after all the held ones: drawn over the window that holds the others, unless too few of them are drawn.
             var (before, added) = (_marked, j);
-            _markedBefore = _markedBefore.Length < _tiles.Length ? new bool[_tiles.Length] : _markedBefore;
             Array.Copy(_tiles, _markedBefore, columns * rows);
             for (; j < next.Count; j++)
                 Mark(next[j].Box, columns);
@@ -509,7 +509,8 @@ public sealed class FrameDamage
     {
         private const int Cells = 64;
 
-        private readonly List<Written> _writes = [];
+        // Room for as many as a frame may have, made at once: grown in a frame at the table, the list was that frame's garbage.
+        private readonly List<Written> _writes = new(WorthwhileWrites);
         // Of classes, not tuples, whose lists are compiled only as they first run, in a panel's first frame.
         private readonly List<Grid> _grids = [];
         private int _gridsUsed;
