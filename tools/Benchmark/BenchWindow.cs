@@ -70,9 +70,6 @@ internal sealed class BenchWindow : Microsoft.Xna.Framework.Game
     /// </summary>
     public List<(double Showing, double Ran, double LongestRan, double Queued, long Slices, long Waits)> WholeSchedules { get; } = new(1024);
 
-    /// <summary>While <see cref="Showing"/> is set, the frames that drew shapes added over all of the window that it held.</summary>
-    public int AddedOverAll { get; private set; }
-
     private RasteriserSchedule? _schedule;
     private double _showingMs;
 
@@ -117,7 +114,6 @@ internal sealed class BenchWindow : Microsoft.Xna.Framework.Game
         if (_schedule is null)
             return;
 
-        AddedOverAll += _renderer.WindowDamage.AddsOverAll ? 1 : 0;
         if (_renderer.WindowDamage.IsWhole)
         {
             var (ran, longest, queued, slices, waits) = _schedule.Stop();

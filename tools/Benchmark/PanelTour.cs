@@ -52,8 +52,7 @@ internal static class PanelTour
         if (_showing is var (whole, boxes))
         {
             Report.Detail($"of the openings' {FramesOpen * ids.Count} frames, each waiting for the rasteriser before it was shown, at the "
-                + $"median: {Describe(whole, "drawn whole over the last")}; {Describe(boxes, "drawn in boxes")} ({bench.Window.AddedOverAll} of them "
-                + "with shapes added over all the window)");
+                + $"median: {Describe(whole, "drawn whole over the last")}; {Describe(boxes, "drawn in boxes")}");
             var schedules = bench.Window.WholeSchedules;
             Report.Detail($"the rasteriser's threads in the frames drawn whole, at the median: showing {schedules.Select(s => s.Showing).Median():0.0} ms, "
                 + $"the threads ran {schedules.Select(s => s.Ran).Median():0.0} ms in all, the busiest {schedules.Select(s => s.LongestRan).Median():0.0}, "

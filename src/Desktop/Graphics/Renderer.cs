@@ -124,12 +124,11 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
 
         var started = Stopwatch.GetTimestamp();
         DrawOver(_windowDamage, width, height);
-        var (issued, times) = (Stopwatch.GetTimestamp(), _windowDamage.IsWhole ? WholeFrames
-            : _windowDamage.Boxes.Count > 0 || _windowDamage.AddsOverAll ? BoxFrames : null);
+        var (issued, times) = (Stopwatch.GetTimestamp(), _windowDamage.IsWhole ? WholeFrames : _windowDamage.Boxes.Count > 0 ? BoxFrames : null);
         if (times is not null)
             Sdl.FinishDrawing();
         var finished = Stopwatch.GetTimestamp();
-        if (_windowDamage.IsWhole || _windowDamage.AddsOverAll)
+        if (_windowDamage.IsWhole)
             _unshown.Add(new PixelBox(0, 0, width, height));
         else
             _unshown.AddRange(_windowDamage.Boxes);
@@ -334,20 +333,16 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
             return;
         }
 
-        if (damage.Boxes.Count == 0 && !damage.AddsOverAll)
+        if (damage.Boxes.Count == 0)
             return;
 
         var clears = !_batcher.HasBackdrop || box.HasBars;
         _runs.Cut(_batcher, box, TakesShortcuts);
-        var added = damage.AddsOverAll ? damage.ShapeAt(damage.AddedFrom).FirstIndex : int.MaxValue;
-        var culled = CullToBoxes(damage, Hidden(box), added);
+        var culled = CullToBoxes(damage, Hidden(box));
         if (_batcher.VertexCount > 0)
             Upload(culled);
 
-        if (damage.Boxes.Count > 0)
-            DrawInBoxes(box, damage.Boxes, clears);
-        if (damage.AddsOverAll)
-            DrawRuns(box, added);
+        DrawInBoxes(box, damage.Boxes, clears);
     }
 
     /// <summary>Draws the runs of <see cref="_boxDraws"/> in these boxes, which share no pixel, each under a scissor.</summary>
@@ -440,11 +435,10 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     }
 
     /// <summary>
-    /// Lists, for each box, the triangles of the shapes before this index that may touch it, run by run, after the frame's own
-    /// indices; returns how many indices that takes. A shape that lies elsewhere costs the rasteriser its setup in every box but
-    /// adds no pixel.
+    /// Lists, for each box, the triangles of the shapes that may touch it, run by run, after the frame's own indices; returns
+    /// how many indices that takes. A shape that lies elsewhere costs the rasteriser its setup in every box but adds no pixel.
     /// </summary>
-    private int CullToBoxes(FrameDamage damage, PixelBox hidden, int before)
+    private int CullToBoxes(FrameDamage damage, PixelBox hidden)
     {
         _boxDraws.Clear();
         // Each box passes over all the shapes, so they are read out of the frame once.
@@ -473,7 +467,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
                         (start, under) = (count, false);
                     }
 
-                    if (found.FirstIndex >= before || !found.Box.Overlaps(pixels))
+                    if (!found.Box.Overlaps(pixels))
                         continue;
                     if (_boxIndices.Length < count + found.IndexCount)
                         Array.Resize(ref _boxIndices, Math.Max(2 * _boxIndices.Length, count + found.IndexCount));
@@ -489,8 +483,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         return count;
     }
 
-    /// <summary>Draws the runs over all the window, from this index of the frame's own on.</summary>
-    private void DrawRuns(Letterbox box, int start = 0)
+    private void DrawRuns(Letterbox box)
     {
         SetState(box, scissor: null);
         // What comes before the frame's largest cover is drawn only around what it hides, in up to four parts of the window.
@@ -499,7 +492,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         Around(new PixelBox(0, 0, box.Width, box.Height), hidden, _around);
         var cover = _around.Count > 1 ? _batcher.LargestCover!.Value.FirstIndex : 0;
         var from = 0;
-        if (start == 0 && TakesShortcuts && _runs.Runs is [var first, ..]
+        if (TakesShortcuts && _runs.Runs is [var first, ..]
             && _backdrop.TryCopy(_batcher, first, box, _drawRun, boxes: null, scissors: cover > 0 ? _around : null))
         {
             // The copy had the card's state of its own.
@@ -507,29 +500,25 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
             SetState(box, scissor: null);
         }
 
-        if (cover > start)
+        if (cover > 0)
         {
             SetState(box, Rectangle.Empty);
             foreach (var part in _around)
             {
                 _device.ScissorRectangle = new Rectangle(part.Left, part.Top, part.Width, part.Height);
                 for (var i = from; i < _runs.Runs.Count && _runs.Runs[i].Start < cover; i++)
-                    DrawPart(_runs.Runs[i], start, cover);
+                    DrawRun(_runs.Runs[i] with { Count = Math.Min(_runs.Runs[i].Count, cover - _runs.Runs[i].Start) });
             }
 
             SetState(box, scissor: null);
         }
 
         for (var i = from; i < _runs.Runs.Count; i++)
-            DrawPart(_runs.Runs[i], Math.Max(start, cover), int.MaxValue);
-    }
-
-    /// <summary>Draws the part of a run between these two indices of the frame's own, if it has one.</summary>
-    private void DrawPart(TexelRun run, int from, int to)
-    {
-        var (start, end) = (Math.Max(run.Start, from), Math.Min(run.Start + run.Count, to));
-        if (end > start)
-            DrawRun(run with { Start = start, Count = end - start });
+        {
+            var run = _runs.Runs[i];
+            if (run.Start + run.Count > cover)
+                DrawRun(cover > run.Start ? run with { Start = cover, Count = run.Start + run.Count - cover } : run);
+        }
     }
 
     private void SetState(Letterbox box, Rectangle? scissor)

@@ -41,57 +41,6 @@ public sealed class FrameDamageTests
         Assert.Equal(changed.Length == 0, damage.Boxes.Count == 0);
     }
 
-    // A panel's shade and window, which open over all the shapes before them.
-    private static readonly Square Shade = new(0, 0, Size);
-    private static readonly Square Window = new(60, 60, 200);
-
-    public static TheoryData<string, Square[], Square[], bool, Square[]> Additions => new()
-    {
-        { "a shade and window over all", [A, B, C, D], [A, B, C, D, Shade, Window], true, [] },
-        { "over all, with a move under them", [A, B, C, D], [A, B, C, D with { X = 30 }, Shade, Window], true, [D, D with { X = 30 }] },
-        { "a small one last", [A, B, C, D], [A, B, C, D, E], false, [E] },
-    };
-
-    [Theory]
-    [MemberData(nameof(Additions))]
-    public void ShapesAddedOverMostOfTheWindowAreDrawnOverWhatItHolds(
-        string change, Square[] before, Square[] after, bool overAll, Square[] changed)
-    {
-        var damage = new FrameDamage();
-        Compare(damage, before);
-        Compare(damage, after);
-
-        Assert.False(damage.IsWhole, change);
-        Assert.Equal(overAll, damage.AddsOverAll);
-        Assert.Equal(overAll ? before.Length : after.Length, damage.AddedFrom);
-        Assert.All(changed, square => Assert.True(Covers(damage, square), $"{change}: {square} is not drawn again"));
-        var untouched = before.Where(square => !changed.Any(square.Overlaps));
-        Assert.All(untouched, square => Assert.False(Covers(damage, square, anywhere: true), $"{change}: {square} is drawn again"));
-    }
-
-    [Fact]
-    public void ShapesAddedOverAllAreNotDrawnOverWhatChangedAllOverOrIsUnknown()
-    {
-        var damage = new FrameDamage();
-        var large = new Square(0, 0, Size - 10);
-        Compare(damage, [large]);
-        Compare(damage, [large with { X = 10 }, Shade]);
-        Assert.True(damage.IsWhole, "most of what lies under them moved");
-        Assert.False(damage.AddsOverAll);
-
-        Compare(damage, [A, B]);
-        Compare(damage, [A, B, Shade], width: Size / 2);
-        Assert.True(damage.IsWhole, "another size");
-
-        // A check that draws any change draws those that add a pixel over what it holds, so that they are checked too.
-        var checking = new FrameDamage(drawsAnyChange: true);
-        Compare(checking, [A, B]);
-        Compare(checking, [A, B, E]);
-        Assert.True(checking.AddsOverAll);
-        Compare(checking, [A, B, E with { Colour = 7 }, E with { Size = 5 }]);
-        Assert.False(checking.AddsOverAll, "one that lies inside what changed");
-    }
-
     [Fact]
     public void ChangesScatteredOverMoreTilesThanThereAreBoxesAreAllDrawnAgainInAFew()
     {
@@ -161,23 +110,6 @@ public sealed class FrameDamageTests
     }
 
     [Fact]
-    public void HundredsOfWritesBetweenTwoFramesDrawAgainOnlyWhatIsDrawnFromThem()
-    {
-        // As a panel's first frame puts its pictures and letters into the atlas, in rows of texels that no shape of the frame
-        // before draws from, and one of them beside B's texels.
-        var damage = new FrameDamage();
-        Compare(damage, [A, B, D]);
-        for (var write = 0; write < 300; write++)
-            damage.OnWritten(Atlas, 40 + write % 100, 100 + write / 100 * 8, 1, 1, new Vector2(Size));
-        damage.OnWritten(Atlas, 150, 305, 2, 2, new Vector2(Size));
-        Compare(damage, [A, B, D]);
-
-        Assert.False(damage.IsWhole);
-        Assert.True(Covers(damage, B));
-        Assert.False(Covers(damage, A, anywhere: true) || Covers(damage, D, anywhere: true));
-    }
-
-    [Fact]
     public void RoomMadeBetweenFramesKeepsTheFrameThatTheWindowHolds()
     {
         var damage = new FrameDamage();
@@ -222,7 +154,7 @@ public sealed class FrameDamageTests
     {
         var (looking, always) = (new FrameDamage(), new FrameDamage(drawsAnyChange: true));
         var large = new Square(0, 0, Size - 10);
-        for (var frame = 0; frame < 12; frame++)
+        for (var frame = 0; frame < 6; frame++)
         {
             Compare(looking, [large with { X = frame % 2 * 10 }]);
             Compare(always, [large with { X = frame % 2 * 10 }]);

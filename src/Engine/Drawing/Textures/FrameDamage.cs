@@ -24,9 +24,7 @@ public readonly record struct PixelBox(int Left, int Top, int Right, int Bottom)
 /// What changed in a window between the frame that it holds and the next, both as the batcher turned them into triangles. The
 /// shapes of the two frames are matched in order; a pixel that no unmatched shape of either frame touches is covered by the same
 /// shapes, drawn the same way in the same order, so it stays as it is. Where most of the window changed, or nothing is known of
-/// what it holds, it is drawn whole. Where the next frame is the one held with shapes added after all of its own (a panel's
-/// shade and window as it opens over the hall), only what changed among the held ones need be drawn again before the added
-/// ones are drawn over all the window: the window holds the rest of what they go over already.
+/// what it holds, it is drawn whole.
 /// </summary>
 public sealed class FrameDamage
 {
@@ -54,31 +52,26 @@ public sealed class FrameDamage
     // A pixel round each shape's bounds, for the rasteriser's rounding of its edges; a texel round what was written, for filtering.
     private const int Margin = 1;
 
-    // Beyond so many writes between two frames, what the window holds is simply forgotten. A panel's first frame often puts a
-    // hundred pictures and letters or more into the atlas.
-    private const int WorthwhileWrites = 1024;
+    // Beyond so many writes between two frames, what the window holds is simply forgotten.
+    private const int WorthwhileWrites = 64;
 
     // After so many frames drawn whole in a row, a window that changes nearly all over (a busy table) reads only one frame in
-    // so many, and compares the frame after it: reading a frame copies all its corners, which would be of no use. More than a
-    // panel's opening and its closing draw whole, so that a panel opened just after another has closed is compared with the hall.
-    private const int WholeBeforeLookingLess = 8;
+    // so many, and compares the frame after it: reading a frame copies all its corners, which would be of no use.
+    private const int WholeBeforeLookingLess = 2;
     private const int FramesBetweenLooks = 4;
 
     // Marks a box whose cheapest merge must be found again.
     private const int Stale = -2;
 
-    private readonly WrittenTexels _writes = new();
+    private readonly List<Written> _writes = [];
     private readonly List<(long Waste, int Partner)> _cheapest = [];
     private bool[] _tiles = [];
-    private bool[] _markedBefore = [];
-    private int _addedFrom;
     private int _marked;
     private int _markable;
 
     private readonly float _mostShare;
     private readonly int _mostWrites;
     private readonly bool _looksLess;
-    private readonly bool _addsOverAnyChange;
     private int _wholeInARow;
     private int _sinceLook;
     private Frame _held = new();
@@ -86,25 +79,15 @@ public sealed class FrameDamage
     private bool _knowsHeld;
 
     /// <param name="drawsAnyChange">Boxes however much changed between two frames, for a check that drawing them looks as a whole
-    /// drawing does; and shapes added after all of the frame before drawn over all of it wherever they add a pixel to the boxes.</param>
-    public FrameDamage(bool drawsAnyChange = false) => (_mostShare, _mostWrites, _looksLess, _addsOverAnyChange) =
-        drawsAnyChange ? (1, int.MaxValue, false, true) : (WorthwhileShare, WorthwhileWrites, true, false);
+    /// drawing does.</param>
+    public FrameDamage(bool drawsAnyChange = false) =>
+        (_mostShare, _mostWrites, _looksLess) = drawsAnyChange ? (1, int.MaxValue, false) : (WorthwhileShare, WorthwhileWrites, true);
 
     /// <summary>The boxes to draw again, at most a few and no two overlapping, unless <see cref="IsWhole"/>.</summary>
     public List<PixelBox> Boxes { get; } = [];
 
     /// <summary>Whether the last frame compared must be drawn whole.</summary>
     public bool IsWhole { get; private set; } = true;
-
-    /// <summary>
-    /// Unless the last frame compared is drawn whole, its first shape that it added after all of those of the frame before, if
-    /// it is drawn over all the window: <see cref="Boxes"/> then hold what changed among the shapes before it, which are drawn
-    /// again there only, and this shape and all after it are drawn over all the window. Otherwise <see cref="ShapeCount"/>.
-    /// </summary>
-    public int AddedFrom => AddsOverAll ? _addedFrom : ShapeCount;
-
-    /// <summary>Whether the last frame compared draws the shapes from <see cref="AddedFrom"/> on over all the window.</summary>
-    public bool AddsOverAll => !IsWhole && _addedFrom < ShapeCount;
 
     /// <summary>How many shapes the frame compared last has.</summary>
     public int ShapeCount => _held.Shapes.Count;
@@ -149,7 +132,7 @@ public sealed class FrameDamage
 
         var from = new Vector2(x - Margin, y - Margin) / textureSize;
         var to = new Vector2(x + width + Margin, y + height + Margin) / textureSize;
-        _writes.Add(texture, from, to);
+        _writes.Add(new Written(texture, from, to));
     }
 
     /// <summary>
@@ -163,7 +146,6 @@ public sealed class FrameDamage
         int width, int height)
     {
         Boxes.Clear();
-        _addedFrom = int.MaxValue;
         if (_looksLess && _wholeInARow >= WholeBeforeLookingLess && !_knowsHeld && ++_sinceLook < FramesBetweenLooks)
         {
             _writes.Clear();
@@ -188,9 +170,8 @@ public sealed class FrameDamage
     private bool FindBoxes(Window window)
     {
         var (columns, rows) = ((window.Width + Tile - 1) / Tile, (window.Height + Tile - 1) / Tile);
-        // The tiles marked before any shapes added after all the held ones are kept aside, in room made with the tiles'.
         if (_tiles.Length < columns * rows)
-            (_tiles, _markedBefore) = (new bool[columns * rows], new bool[columns * rows]);
+            _tiles = new bool[columns * rows];
         Array.Clear(_tiles, 0, columns * rows);
 
         // Once too much has changed, the rest need not be matched.
@@ -230,19 +211,8 @@ public sealed class FrameDamage
 
         for (; i < held.Count; i++)
             Mark(held[i].Box, columns);
-        if (j < next.Count)
-        {
-            // Shapes added after all the held ones: drawn over the window that holds the others, unless too few of them are drawn.
-            var (before, added) = (_marked, j);
-            Array.Copy(_tiles, _markedBefore, columns * rows);
-            for (; j < next.Count; j++)
-                Mark(next[j].Box, columns);
-            if (_marked > _markable || (_addsOverAnyChange && _marked > before))
-            {
-                (_tiles, _markedBefore, _marked, _addedFrom) = (_markedBefore, _tiles, before, added);
-            }
-        }
-
+        for (; j < next.Count; j++)
+            Mark(next[j].Box, columns);
         if (_marked > _markable)
             return false;
 
@@ -501,98 +471,19 @@ public sealed class FrameDamage
         return (int)hash;
     }
 
-    /// <summary>
-    /// The rectangles of texture coordinates written since the last frame was read, with a coarse grid of each texture's that
-    /// they touch: a shape whose texels lie in no cell written is passed over without a look at each write.
-    /// </summary>
-    private sealed class WrittenTexels
+    private static bool IsWritten(ReadOnlySpan<PackedVertex> corners, ITexture texture, List<Written> writes)
     {
-        private const int Cells = 64;
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (ref readonly var corner in corners)
+            (min, max) = (Vector2.Min(min, corner.Uv), Vector2.Max(max, corner.Uv));
 
-        // Room for as many as a frame may have, made at once: grown in a frame at the table, the list was that frame's garbage.
-        private readonly List<Written> _writes = new(WorthwhileWrites);
-        // Of classes, not tuples, whose lists are compiled only as they first run, in a panel's first frame.
-        private readonly List<Grid> _grids = [];
-        private int _gridsUsed;
-
-        public int Count => _writes.Count;
-
-        public void Add(ITexture texture, Vector2 from, Vector2 to)
+        foreach (var written in writes)
         {
-            _writes.Add(new Written(texture, from, to));
-            var rows = RowsOf(texture);
-            if (rows is null)
-            {
-                if (_gridsUsed == _grids.Count)
-                    _grids.Add(new Grid());
-                var grid = _grids[_gridsUsed++];
-                (grid.Texture, rows) = (texture, grid.Rows);
-                Array.Clear(rows);
-            }
-
-            var (left, top, right, bottom) = (Cell(from.X), Cell(from.Y), Cell(to.X), Cell(to.Y));
-            var columns = Columns(left, right);
-            for (var row = top; row <= bottom; row++)
-                rows[row] |= columns;
+            if (written.Texture == texture && written.From.X < max.X && written.To.X > min.X && written.From.Y < max.Y && written.To.Y > min.Y)
+                return true;
         }
 
-        public void Clear()
-        {
-            _writes.Clear();
-            // The textures are let go of, so that a grid keeps none alive.
-            for (var i = 0; i < _gridsUsed; i++)
-                _grids[i].Texture = null;
-            _gridsUsed = 0;
-        }
-
-        /// <summary>Whether the texels of a shape with these corners, drawn from this texture, may have been written.</summary>
-        public bool Touch(ReadOnlySpan<PackedVertex> corners, ITexture texture)
-        {
-            if (RowsOf(texture) is not { } rows)
-                return false;
-
-            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-            foreach (ref readonly var corner in corners)
-                (min, max) = (Vector2.Min(min, corner.Uv), Vector2.Max(max, corner.Uv));
-
-            var (columns, touched) = (Columns(Cell(min.X), Cell(max.X)), 0UL);
-            for (var row = Cell(min.Y); row <= Cell(max.Y); row++)
-                touched |= rows[row] & columns;
-            if (touched == 0)
-                return false;
-
-            foreach (var written in _writes)
-            {
-                if (written.Texture == texture && written.From.X < max.X && written.To.X > min.X && written.From.Y < max.Y && written.To.Y > min.Y)
-                    return true;
-            }
-
-            return false;
-        }
-
-        private ulong[]? RowsOf(ITexture texture)
-        {
-            for (var i = 0; i < _gridsUsed; i++)
-            {
-                if (_grids[i].Texture == texture)
-                    return _grids[i].Rows;
-            }
-
-            return null;
-        }
-
-        // A coordinate's cell, those beyond the texture's edges in the cells at its edges.
-        private static int Cell(float coordinate) => Math.Clamp((int)(coordinate * Cells), 0, Cells - 1);
-
-        private static ulong Columns(int left, int right) => (ulong.MaxValue >> (Cells - 1 - right)) & (ulong.MaxValue << left);
-
-        /// <summary>The cells of one texture that writes touch, a row of them to each word.</summary>
-        private sealed class Grid
-        {
-            public ITexture? Texture;
-
-            public ulong[] Rows { get; } = new ulong[Cells];
-        }
+        return false;
     }
 
     /// <summary>A frame's shapes, with a copy of their corners.</summary>
@@ -615,7 +506,7 @@ public sealed class FrameDamage
 
         public void Read(
             ReadOnlySpan<PackedVertex> vertices, ReadOnlySpan<int> indices, IReadOnlyList<Batch> batches, Window window,
-            WrittenTexels writes)
+            List<Written> writes)
         {
             Window = window;
             Shapes.Clear();
@@ -639,7 +530,7 @@ public sealed class FrameDamage
                     corners.CopyTo(_corners.AsSpan(count));
 
                     Shapes.Add(new Shape(count, corners.Length, start, i - start, batch.Texture, batch.IsOpaque, HashOf(corners), window.Bounds(corners),
-                        writes.Count > 0 && writes.Touch(corners, batch.Texture)));
+                        writes.Count > 0 && IsWritten(corners, batch.Texture, writes)));
                     count += corners.Length;
                 }
             }
