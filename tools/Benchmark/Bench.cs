@@ -118,6 +118,7 @@ internal sealed class Bench
         paused = GC.GetTotalPauseDuration() - paused;
         compiling = Watch.Compiling - compiling;
         drawer.EveryFrame = true;
+        _window.NoteSchedule();
 
         Comparison? comparison = null;
         if (compares)

@@ -59,8 +59,22 @@ internal sealed class BenchWindow : Microsoft.Xna.Framework.Game
     /// </summary>
     public (ShowingTimes Whole, ShowingTimes Boxes)? Showing
     {
-        set => (_renderer.WholeFrames, _renderer.BoxFrames) = (value?.Whole, value?.Boxes);
+        set
+        {
+            (_renderer.WholeFrames, _renderer.BoxFrames) = (value?.Whole, value?.Boxes);
+            _schedule = value is null ? null : _schedule ?? RasteriserSchedule.Find();
+            _schedule?.Start();
+        }
     }
+
+    /// <summary>
+    /// While <see cref="Showing"/> is set, for each frame drawn whole: its showing on the wall clock, and how the rasteriser's
+    /// threads spent it (see <see cref="RasteriserSchedule"/>), in ms, and how often they woke.
+    /// </summary>
+    public List<(double Showing, double Ran, double LongestRan, double Queued, long Slices, long Waits)> WholeSchedules { get; } = new(1024);
+
+    private RasteriserSchedule? _schedule;
+    private double _showingMs;
 
     /// <summary>
     /// Whether a frame is put in the window as the next is shown, as the game's window does while it is behind its steps: the
@@ -81,7 +95,9 @@ internal sealed class BenchWindow : Microsoft.Xna.Framework.Game
         var started = Watch.Now;
         _renderer.Build(list, Width, Height);
         Batched = Watch.Now - started;
+        var showing = Stopwatch.GetTimestamp();
         _renderer.ShowBuilt(Width, Height);
+        _showingMs = Stopwatch.GetElapsedTime(showing).TotalMilliseconds;
         var damage = _renderer.WindowDamage;
         // Summed in a loop: the bench's own garbage would count in the frame's bytes.
         var drawn = 0.0;
@@ -90,6 +106,24 @@ internal sealed class BenchWindow : Microsoft.Xna.Framework.Game
         drawn = damage.IsWhole ? 1 : drawn;
         Drawn = (Drawn.Frames + 1, Drawn.Whole + (damage.IsWhole ? 1 : 0), Drawn.Screens + drawn);
         return GraphicsDevice.Metrics.DrawCount - before;
+    }
+
+    /// <summary>
+    /// Between frames, outside what a frame is timed by: notes how the rasteriser's threads spent the frame just shown, if it was
+    /// drawn whole, and where they stand for the next. A frame that <see cref="Showing"/> times has been finished as it was shown.
+    /// </summary>
+    public void NoteSchedule()
+    {
+        if (_schedule is null)
+            return;
+
+        if (_renderer.WindowDamage.IsWhole)
+        {
+            var (ran, longest, queued, slices, waits) = _schedule.Stop();
+            WholeSchedules.Add((_showingMs, ran, longest, queued, slices, waits));
+        }
+
+        _schedule.Start();
     }
 
     /// <summary>Makes the sprites of the list just shown ready for <see cref="ShowSpriteBatch"/>, and counts them.</summary>

@@ -45,10 +45,19 @@ internal static class PanelTour
             + $"median {openings.Values.Select(opening => opening.Worst.CpuMs).Median():0.0} ms, compiling in them "
             + $"{openings.Values.Sum(opening => opening.CompilingMs):0} ms in all; the rasteriser's threads in an opening's "
             + $"{FramesOpen} frames: median {drawing.Median():0} ms, {drawing.Sum() / 1000:0.0} s in all");
+        var opened = openings.Values.Where(opening => opening.Index >= 0).ToList();
+        Report.Detail($"the {opened.Count} openings' slowest frames at the median: step {opened.Select(o => o.Frame.Step.WallMs).Median():0.0} ms, "
+            + $"batching {opened.Select(o => o.Frame.Batched.WallMs).Median():0.0}, showing {opened.Select(o => (o.Frame.Whole - o.Frame.Step - o.Frame.Batched).WallMs).Median():0.0}; "
+            + $"the first of the {FramesOpen} frames the slowest in {opened.Count(o => o.Index == 0)}");
         if (_showing is var (whole, boxes))
         {
             Report.Detail($"of the openings' {FramesOpen * ids.Count} frames, each waiting for the rasteriser before it was shown, at the "
                 + $"median: {Describe(whole, "drawn whole over the last")}; {Describe(boxes, "drawn in boxes")}");
+            var schedules = bench.Window.WholeSchedules;
+            Report.Detail($"the rasteriser's threads in the frames drawn whole, at the median: showing {schedules.Select(s => s.Showing).Median():0.0} ms, "
+                + $"the threads ran {schedules.Select(s => s.Ran).Median():0.0} ms in all, the busiest {schedules.Select(s => s.LongestRan).Median():0.0}, "
+                + $"and stood ready while others ran {schedules.Select(s => s.Queued).Median():0.0} ms in all; they were put on a processor "
+                + $"{schedules.Select(s => (double)s.Slices).Median():0} times, {schedules.Select(s => (double)s.Waits).Median():0} of them after waiting");
         }
 
         Report.Detail(string.Join(", ", slowest.Select(opening => $"{opening.Key} {opening.Value}")));
@@ -185,7 +194,9 @@ internal static class PanelTour
         bench.Game.Step();
         CloseLeftBehind(bench, before);
         var slowest = frames.MaxBy(frame => frame.WholeMs);
-        var opening = new Opening(call, frames[0]).Ms >= slowest.WholeMs ? new Opening(call, frames[0]) : new Opening(default, slowest);
+        var opening = new Opening(call, frames[0]).Ms >= slowest.WholeMs
+            ? new Opening(call, frames[0]) { Index = 0 }
+            : new Opening(default, slowest) { Index = frames.IndexOf(slowest) };
         return opening with { RasterisingMs = rasterising };
     }
 
@@ -203,6 +214,9 @@ internal static class PanelTour
 
         /// <summary>The rasteriser's threads' processor time in all the frames measured; none for a panel that opened by itself.</summary>
         public double RasterisingMs { get; init; }
+
+        /// <summary>Which of the frames measured was the slowest; none for a panel that opened by itself.</summary>
+        public int Index { get; init; } = -1;
 
         public override string ToString() => Watch.CountsThreadOnly
             ? $"{Ms:0} (opening {Call.Time.CpuMs:0}, step {Frame.Step.CpuMs:0}, batching {Frame.Batched.CpuMs:0}, "
