@@ -24,8 +24,12 @@ public sealed partial class TextureRoom : IDisposable
     // Beyond the texels, for what the rasteriser keeps beside them.
     private const long Slack = 64 << 10;
 
-    // How much the writer writes between looks at whether the room is still wanted.
+    // How much a writer writes between looks at whether the room is still wanted.
     private const long WrittenBetweenLooks = 1 << 20;
+
+    // The room is written in this many parts side by side: memory new to the process is dear, and a texture waits for it (one
+    // thread wrote 33 MB of it in 70 to 120 ms, four side by side in 30 to 50).
+    private const int Writers = 4;
 
     /// <summary>
     /// The rasteriser lets go of a texture's texels a few frames after it is disposed; held again before that, the room would lie
@@ -60,6 +64,12 @@ public sealed partial class TextureRoom : IDisposable
 
     /// <summary>Whether the room is held now.</summary>
     internal bool IsHolding => _room != 0;
+
+    /// <summary>
+    /// Whether a texture that the room is wanted for can be made now without waiting for memory new to the process: the room is
+    /// held and written, or such a texture has taken it already, or nothing is held for it here at all.
+    /// </summary>
+    public bool IsReady => !_fits || _madeFor > 0 || _room != 0 && _writing.IsCompleted;
 
     /// <summary>
     /// Holds room from now on for a texture of this size, in place of any held before; (0, 0) holds none. Nothing is held where the
@@ -148,20 +158,27 @@ public sealed partial class TextureRoom : IDisposable
     {
         var (room, bytes) = (_room = Marshal.AllocHGlobal((nint)_bytes), _bytes);
         var stop = (_writer = new CancellationTokenSource()).Token;
-        _writing = Task.Factory.StartNew(
-            () =>
-            {
-                for (long at = 0; at < bytes; at += Environment.SystemPageSize)
-                {
-                    if (at % WrittenBetweenLooks == 0 && stop.IsCancellationRequested)
-                        return;
+        var part = (bytes / Writers + WrittenBetweenLooks - 1) / WrittenBetweenLooks * WrittenBetweenLooks;
+        var parts = new Task[Writers];
+        for (var i = 0; i < Writers; i++)
+        {
+            var (from, to) = (i * part, Math.Min((i + 1) * part, bytes));
+            parts[i] = Task.Factory.StartNew(
+                () => Write(room, from, to, stop), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        }
 
-                    Marshal.WriteByte(room + (nint)at, 0);
-                }
-            },
-            CancellationToken.None,
-            TaskCreationOptions.LongRunning,
-            TaskScheduler.Default);
+        _writing = Task.WhenAll(parts);
+    }
+
+    private static void Write(nint room, long from, long to, CancellationToken stop)
+    {
+        for (var at = from; at < to; at += Environment.SystemPageSize)
+        {
+            if ((at - from) % WrittenBetweenLooks == 0 && stop.IsCancellationRequested)
+                return;
+
+            Marshal.WriteByte(room + (nint)at, 0);
+        }
     }
 
     private static void GiveBackAside() => ThreadPool.UnsafeQueueUserWorkItem(static _ => GiveBackFreeMemory(), null);
