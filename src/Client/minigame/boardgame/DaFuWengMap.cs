@@ -29,7 +29,7 @@ public sealed partial class DaFuWengMap : UIFace, IBoardGameMap
 
     /// <summary>
     /// How many frames a board opened without its ground's room written waits for it, unseen: four writers took 30 to 50 ms for
-    /// 33 MB of memory new to the process, where the ground's texture made in it would take as much more.
+    /// its 33 MB of memory new to the process, about what the frame that made the texture there would have waited itself.
     /// </summary>
     internal const int MostFramesWithoutRoom = 4;
 
