@@ -10,13 +10,14 @@ namespace Flockshot.Engine;
 /// fresh from the system took 40 to 55 ms to clear, and one that the process had written before 3 to 10.
 /// </summary>
 /// <remarks>
-/// The C library hands out a block of that size straight from the system, and gives it back as soon as it is freed, until one of
-/// its size has been freed: from then on blocks up to that size come from its heap. So a block of the size is asked for and freed
-/// unwritten, which costs next to nothing, before the room is taken from the heap and written on threads of their own. It is all
-/// asked for and freed from one thread, the one that makes the textures, since the heap that a block comes from is that thread's. Room that is no
-/// longer wanted gives its pages back to the system before it is freed, as it would otherwise stay in the heap, written. Where the
-/// allocator is told to map every block of a megabyte or more apart, which also keeps that bar from rising, the room is instead a
-/// mapping of its own, which goes back to the system as it is freed, just before the texture is made.
+/// The C library hands out a block of that size straight from the system, and gives it back as soon as it is freed, until one
+/// of its size has been freed: from then on blocks up to that size come from its heap. So a block of the size is asked for and
+/// freed unwritten, which costs next to nothing, before the room is taken from the heap and written on threads of their own. It
+/// is all asked for and freed from one thread, the one that makes the textures, since the heap that a block comes from is that
+/// thread's. Room that is no longer wanted gives its pages back to the system before it is freed, as it would otherwise stay in
+/// the heap, written. Where the allocator is told to map every block of a megabyte or more apart, which also keeps that bar
+/// from rising, the room is instead a mapping of its own, which goes back to the system as it is freed, just before the texture
+/// is made.
 /// </remarks>
 public sealed partial class TextureRoom : IDisposable
 {
