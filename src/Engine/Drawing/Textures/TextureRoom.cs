@@ -92,6 +92,9 @@ public sealed partial class TextureRoom : IDisposable
         if (!_fits)
             return;
 
+        // What the pixel pool keeps on the large-object heap (at the board some 7 MB of large arrays and 4 of middle-sized ones)
+        // would otherwise stand beside the texture as it is made, the process's highest moment.
+        PixelPool.LetGoOfLarge();
         Marshal.FreeHGlobal(Marshal.AllocHGlobal((nint)_bytes));
         _takesFromHeap = true;
         Hold();
