@@ -61,6 +61,8 @@ internal static class PanelTour
         }
 
         Report.Detail(string.Join(", ", slowest.Select(opening => $"{opening.Key} {opening.Value}")));
+        if (openings.TryGetValue(ResName.DaFuWengBG, out var board))
+            Report.Detail($"the board's first opening, straight from its template: {board}");
         Report.Detail($"painted glyphs held: {(Font.Regular.PaintedBytes + Font.Bold.PaintedBytes) / 1e6:0.0} MB");
         Report.Figure("panel_open_max_ms", costs.Max());
         Report.Figure("panel_open_median_ms", costs.Median());

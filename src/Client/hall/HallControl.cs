@@ -17,14 +17,7 @@ public sealed class HallControl : Component
 
     private static bool HasCheckedIn => Profile.Player.CurCheckInInfo is null or { IsChecked: 1 };
 
-    /// <summary>As the hall scene starts: a feature whose windows open over the hall gets ready for them.</summary>
-    public static Hook Entered { get; } = new();
-
-    protected override void OnStart()
-    {
-        Entered.Raise();
-        LoadMode();
-    }
+    protected override void OnStart() => LoadMode();
 
     private static void showFirstGift() => HallOffers.ShowForProgress();
 

@@ -1,7 +1,7 @@
 namespace Flockshot.Client;
 
 /// <summary>
-/// The side games: their windows have folders of their own, racing stops listening at a sign-out, and the card game answers its page, and the dice board's ground has room kept for it in the hall.
+/// The side games: their windows have folders of their own, racing stops listening at a sign-out, and the card game answers its page.
 /// </summary>
 public sealed class MiniGameFeature : ClientFeature
 {
@@ -23,7 +23,6 @@ public sealed class MiniGameFeature : ClientFeature
         LoginSteps.Listening.Add(static () => MgrDaFuWeng.Instance.AddLisstening(), order: 41);
         LoginSteps.StartingUp.Add(static () => MgrDouDiZhuReconnerction.Instance.Init(), order: 50);
         LoginSteps.DataRequests.Add(RequestSideGames, order: 80);
-        HallControl.Entered.Add(DaFuWengMap.HoldRoomForGround);
         foreach (var (id, handler) in SideGameBirds.Handlers)
             MgrBattleData.HandleAtTable(id, handler);
     }

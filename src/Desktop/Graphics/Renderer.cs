@@ -179,6 +179,9 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
             _room.NextFrame();
         }
 
+        if (forWindow)
+            list.HasRoom = _room?.IsReady ?? true;
+
         _batcher.Build(list, new Letterbox(width, height).Zoom);
         // Room that the list has made for a crowded frame is made for the window's runs and the copies of its frames too.
         var (shapes, corners) = _batcher.Room;

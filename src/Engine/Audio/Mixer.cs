@@ -27,7 +27,11 @@ public sealed class Mixer : StageSystem
     /// <summary>Each heard voice may leave a stolen sound fading on a spare one while it starts the next.</summary>
     private const int Spares = 2;
 
-    /// <summary>The pieces of music that keep their samples: the lobby's and a side game's, so that going back and forth costs nothing.</summary>
+    /// <summary>
+    /// The pieces of music made from a text that keep their samples: the lobby's and a side game's, so that going back and forth
+    /// does not make them again. A piece of the content is read back from the disk cache in a few milliseconds, so only the one
+    /// heard last keeps its samples.
+    /// </summary>
     private const int KeptPieces = 2;
 
     private readonly Lock _gate = new();
@@ -200,10 +204,10 @@ public sealed class Mixer : StageSystem
     {
         _pieces.Remove(piece);
         _pieces.Insert(0, piece);
-        for (var i = _pieces.Count - 1; i >= KeptPieces; i--)
+        for (var i = _pieces.Count - 1; i > 0; i--)
         {
             var old = _pieces[i];
-            if (!Array.Exists(_voices, voice => voice.Clip == old) && old.Forget())
+            if ((i >= KeptPieces || old.IsReadBack) && !Array.Exists(_voices, voice => voice.Clip == old) && old.Forget())
                 _pieces.RemoveAt(i);
         }
     }

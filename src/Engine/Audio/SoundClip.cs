@@ -82,6 +82,9 @@ public sealed class SoundClip : IResource<SoundClip>
     /// <summary>Whether a piece of music is being made, or waits to be. Safe on any thread.</summary>
     internal static bool IsMakingMusic => Volatile.Read(ref s_piecesToMake) > 0;
 
+    /// <summary>Whether the samples, once made, are read back from the disk cache when they are next wanted.</summary>
+    internal bool IsReadBack => _kept is not null;
+
     /// <summary>Whether the samples are made and kept.</summary>
     internal bool IsMade
     {

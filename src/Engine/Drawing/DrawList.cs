@@ -72,6 +72,9 @@ public sealed class DrawList : StageSystem
     /// </summary>
     public (int Width, int Height) HeldRoom { get; internal set; }
 
+    /// <summary>Whether the renderer holds the room of <see cref="HeldRoom"/> written, or has no need to; set as it draws the list.</summary>
+    public bool HasRoom { get; set; }
+
     /// <summary>How many shapes and corners the list and those that draw it hold room for.</summary>
     internal (int Shapes, int Corners) Room => (_shapes.Capacity, _vertices.Capacity);
 

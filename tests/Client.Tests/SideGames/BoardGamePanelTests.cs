@@ -105,6 +105,61 @@ public sealed class BoardGamePanelTests : PanelBench
         Assert.Equal(DaFuWengMap.GroundSize, ((int)MathF.Ceiling(ground.Size.X), (int)MathF.Ceiling(ground.Size.Y)));
     }
 
+    /// <summary>
+    /// The ground's texture is made in the first frame that draws the board, and made in memory new to the process it stalls that
+    /// frame: so the board shows only once its room is written, which its first request asks for, or for a board opened straight
+    /// from its template its own first frames, unseen, and for a few frames at most. Once the board is closed, no room is held.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 2, 4)]
+    [InlineData(false, Never, DaFuWengMap.MostFramesWithoutRoom + 1)]
+    [InlineData(true, 2, 1)]
+    public void The_board_is_first_drawn_once_its_grounds_room_is_written(bool throughRequests, int framesToWrite, int firstDrawn)
+    {
+        var (drawer, list) = (Stage.Get<SceneDrawer>(), Stage.Get<DrawList>());
+        drawer.EveryFrame = true;
+        var (held, frame) = (0, 0);
+        if (throughRequests)
+        {
+            MgrDaFuWeng.Instance.ReqRichMan(RichManReq.State, CmdDefine.DEF_INT);
+            while (!drawer.HasRoom)
+                Frame();
+            Reply(CmdDefine.MSG_SYS_RICH_MAN, """{"mid":0,"p":10,"m":20,"h":50,"t":0}""");
+            Reply(CmdDefine.MSG_SYS_RICH_MAN, $$$"""{"mid":1,"map":{{{Map99}}},"floor":0,"ticket":{{{Ticket}}},"level":1,"reward":{}}""");
+        }
+        else
+        {
+            UIManager.Instance.Show<DaFuWengMap>(ResName.DaFuWengBG);
+        }
+
+        var ground = UIManager.Instance.Get<DaFuWengMap>(ResName.DaFuWengBG)!.Node.Need<Image>("Ground").Sprite;
+        const int Frames = 2 * DaFuWengMap.MostFramesWithoutRoom;
+        frame = 0;
+        var drawn = new List<int>();
+        while (frame < Frames)
+        {
+            Frame();
+            if (list.Shapes.ToArray().Any(shape => shape.Sprite == ground))
+                drawn.Add(frame);
+        }
+
+        Assert.Equal(Enumerable.Range(firstDrawn, Frames - firstDrawn + 1), drawn);
+        UIManager.Instance.Hide(ResName.DaFuWengBG, bDestroy: true);
+        Step(2);
+        Assert.Equal(default, list.HeldRoom);
+
+        // A frame as the renderer ends it: the room is written some frames after it is first held.
+        void Frame()
+        {
+            Step();
+            frame++;
+            held = list.HeldRoom == DaFuWengMap.GroundSize ? held + 1 : 0;
+            list.HasRoom = held >= framesToWrite;
+        }
+    }
+
+    private const int Never = int.MaxValue;
+
     private DaFuWengMap OpenBoard(bool freeToday, int floor)
     {
         MgrDaFuWeng.Instance.ReqRichMan(RichManReq.State, CmdDefine.DEF_INT);

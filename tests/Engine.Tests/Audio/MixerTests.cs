@@ -172,17 +172,20 @@ public sealed class MixerTests : StageTest
     }
 
     /// <summary>
-    /// Music lets its samples go once two other pieces have been heard since, but never while it sounds; heard again, it is made
-    /// again and plays as before. Effects keep theirs.
+    /// Music lets its samples go once two other pieces have been heard since, or one where the disk cache reads them back, but
+    /// never while it sounds; heard again, it is made or read again and plays as before. Effects keep theirs.
     /// </summary>
-    [Fact]
-    public async Task OnlyTheLatestPiecesOfMusicKeepTheirSamples()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task OnlyTheLatestPiecesOfMusicKeepTheirSamples(bool readBack)
     {
         Mixer.HasDevice = true;
         var pieces = new List<SoundSource>();
         foreach (var chord in new[] { "C", "D", "E", "F" })
         {
-            var piece = Source(await Rendered($"{{tempo: 240, chords: {chord}, layers: {{notes: c, gain: 0.3}}}}"));
+            var recipe = $"{{tempo: 240, chords: {chord}, layers: {{notes: c, gain: 0.3}}}}";
+            var piece = Source(readBack ? await Kept(chord, recipe) : await Rendered(recipe));
             piece.Loop = true;
             pieces.Add(piece);
         }
@@ -205,7 +208,8 @@ public sealed class MixerTests : StageTest
 
         Assert.True(looping.Clip!.IsMade);
         Assert.False(first.Clip!.IsMade);
-        Assert.True(second.Clip!.IsMade && third.Clip!.IsMade && effect.Clip!.IsMade);
+        Assert.Equal(!readBack, second.Clip!.IsMade);
+        Assert.True(third.Clip!.IsMade && effect.Clip!.IsMade);
 
         // What is forgotten gives its pages back; what still sounds keeps every sample.
         Assert.True(SpinWait.SpinUntil(() => firstSamples[middle] == Vector2.Zero, TimeSpan.FromSeconds(5)));
@@ -221,11 +225,19 @@ public sealed class MixerTests : StageTest
         looping.Play();
         Assert.InRange(Synthesiser.Peak(Listen(0.5f)), 0.05f, 1);
         Assert.True(Mixer.IsHeard(looping));
-        Assert.True(first.Clip.IsMade);
+        Assert.Equal(!readBack, first.Clip.IsMade);
         Assert.False(second.Clip.IsMade);
     }
 
     private static float Decibels(float value) => float.Exp10(value / 20);
+
+    /// <summary>A piece of the content, which the disk cache keeps once made.</summary>
+    private async Task<SoundClip> Kept(string name, string recipe)
+    {
+        var clip = new SoundClip(name, Stage.Get<RecipeBook>().Read(YamlValue.Parse(recipe, name)), (Stage.Get<MadeMusic>(), $"Audios/Bgm/{name}"));
+        await clip.Frames;
+        return clip;
+    }
 
     private static async Task<SoundClip> Rendered(string recipe)
     {

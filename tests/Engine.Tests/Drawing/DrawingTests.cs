@@ -849,20 +849,35 @@ public sealed partial class DrawingTests : StageTest
         PixelPool.Return(huge);
         AssertGivenBack(huge);
         Assert.NotSame(huge, PixelPool.Rent(huge.Length, clear: false));
+    }
 
-        static byte[] Filled(int length)
-        {
-            var pixels = new byte[length];
-            pixels.AsSpan().Fill(7);
-            return pixels;
-        }
+    [Fact]
+    public void AheadOfAHugeTextureThePoolLetsGoOfAllThatItKeepsFromTheLargeObjectHeap()
+    {
+        // A large array, one of the middle shelf's on the large-object heap, and one of that shelf below it.
+        byte[][] kept = [Filled((1 << 20) + 4 * 555), Filled(96 << 10), Filled(80 << 10)];
+        foreach (var pixels in kept)
+            PixelPool.Return(pixels);
 
-        // All but the bytes of the pages that the array shares with its neighbours come to read as zeros, on another thread.
-        static void AssertGivenBack(byte[] pixels)
-        {
-            if (OperatingSystem.IsLinux())
-                Assert.True(SpinWait.SpinUntil(() => pixels.AsSpan().Count((byte)7) <= 2 * Environment.SystemPageSize, TimeSpan.FromSeconds(10)));
-        }
+        PixelPool.LetGoOfLarge();
+
+        Assert.All(kept[..2], pixels => Assert.NotSame(pixels, PixelPool.Rent(pixels.Length, clear: false)));
+        Assert.Same(kept[2], PixelPool.Rent(kept[2].Length, clear: false));
+        Assert.All(kept[..2], AssertGivenBack);
+    }
+
+    private static byte[] Filled(int length)
+    {
+        var pixels = new byte[length];
+        pixels.AsSpan().Fill(7);
+        return pixels;
+    }
+
+    // All but the bytes of the pages that the array shares with its neighbours come to read as zeros, on another thread.
+    private static void AssertGivenBack(byte[] pixels)
+    {
+        if (OperatingSystem.IsLinux())
+            Assert.True(SpinWait.SpinUntil(() => pixels.AsSpan().Count((byte)7) <= 2 * Environment.SystemPageSize, TimeSpan.FromSeconds(10)));
     }
 
     [Fact]

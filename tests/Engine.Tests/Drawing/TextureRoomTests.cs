@@ -39,6 +39,7 @@ public sealed class TextureRoomTests
         using var room = new TextureRoom();
         Assert.False(room.IsHolding);
         room.Want(Wide, Tall);
+        Assert.True(SpinWait.SpinUntil(() => room.IsReady, TimeSpan.FromSeconds(10)));
         var small = MakeTexture(room, Wide / 2, Tall / 2);
         Assert.True(room.IsHolding);
         var first = MakeTexture(room, Wide, Tall);
@@ -54,7 +55,7 @@ public sealed class TextureRoomTests
         Assert.False(room.IsHolding);
         DropTexture(room, second, Wide, Tall);
         Frames(room, TextureRoom.FramesToHoldAgain - 1);
-        Assert.False(room.IsHolding);
+        Assert.False(room.IsHolding || room.IsReady);
         room.NextFrame();
         Assert.True(room.IsHolding);
 
@@ -77,6 +78,7 @@ public sealed class TextureRoomTests
 
         room.Want(0, 0);
         Assert.False(room.IsHolding);
+        Assert.True(room.IsReady);
         Assert.InRange(InUse() - before, -Bytes, Bytes / 2);
         var texture = MakeTexture(room, Wide, Tall);
         DropTexture(room, texture, Wide, Tall);

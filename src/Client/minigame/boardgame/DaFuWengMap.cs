@@ -27,7 +27,15 @@ public sealed partial class DaFuWengMap : UIFace, IBoardGameMap
     /// <summary>The size of the board and of its ground, the largest picture of the game, which has a texture of its own.</summary>
     public static readonly (int Width, int Height) GroundSize = (3840, 2160);
 
+    /// <summary>
+    /// How many frames a board opened without its ground's room written waits for it, unseen: four writers took 30 to 50 ms for
+    /// its 33 MB of memory new to the process, about what the frame that made the texture there would have waited itself.
+    /// </summary>
+    internal const int MostFramesWithoutRoom = 4;
+
     private Routine? _opening;
+    private CanvasGroup? _unseen;
+    private int _framesWithoutRoom;
 
     public Node? Player { get; private set; }
 
@@ -115,10 +123,26 @@ public sealed partial class DaFuWengMap : UIFace, IBoardGameMap
     }
 
     /// <summary>
-    /// The board opens over the hall, from the side games' hub, and its ground's texture is made in its first frame: memory is held
-    /// for it while the hall lasts, which makes that texture several times as quick to make.
+    /// The ground's texture is made in the first frame that draws the board: memory is held for it from the board's first request
+    /// (or, where the board is opened straight from its template, as it is made) until it closes, which makes that texture several
+    /// times as quick to make.
     /// </summary>
     public static void HoldRoomForGround() => Stage.Current.Get<SceneDrawer>().HoldRoom(GroundSize.Width, GroundSize.Height);
+
+    /// <summary>The board is not on its way any more.</summary>
+    public static void LetGoOfRoom() => Stage.Current.Get<SceneDrawer>().LetGoOfRoom();
+
+    /// <summary>A board whose room is not written yet stays unseen for a few frames, while its room is written, and then shows.</summary>
+    private void WaitForRoom()
+    {
+        if (_unseen is null)
+            return;
+        if (!Stage.Current.Get<SceneDrawer>().HasRoom && ++_framesWithoutRoom <= MostFramesWithoutRoom)
+            return;
+
+        _unseen.Destroy();
+        _unseen = null;
+    }
 
     /// <summary>Centres the view on the piece's place at once.</summary>
     public void lookAtGird()
@@ -171,6 +195,7 @@ public sealed partial class DaFuWengMap : UIFace, IBoardGameMap
 
     public override void ManagedUpdate()
     {
+        WaitForRoom();
         if (Player.IsAlive())
             OrderPiece();
         if (IsVisualAngleLock)
@@ -184,6 +209,9 @@ public sealed partial class DaFuWengMap : UIFace, IBoardGameMap
     {
         IsVisualAngleLock = true;
         SetHallBalancesLayer("UI_Pre");
+        HoldRoomForGround();
+        if (!Stage.Current.Get<SceneDrawer>().HasRoom)
+            (_unseen = Node.Add<CanvasGroup>()).Alpha = 0;
     }
 
     protected override void OnStart()
@@ -202,7 +230,11 @@ public sealed partial class DaFuWengMap : UIFace, IBoardGameMap
         isclick = false;
     }
 
-    protected override void OnDestroy() => SetHallBalancesLayer("UI");
+    protected override void OnDestroy()
+    {
+        SetHallBalancesLayer("UI");
+        LetGoOfRoom();
+    }
 
     private static void SetHallBalancesLayer(string layer)
     {

@@ -35,6 +35,9 @@ public sealed class MgrDaFuWeng : ISingleton<MgrDaFuWeng>, IAccountState
     /// </summary>
     public void ReqRichMan(int mid, int level)
     {
+        // The board's first request: its ground's room is written while the replies come.
+        if (mid == RichManReq.State && Panels.Get(ResName.DaFuWengBG) is null)
+            DaFuWengMap.HoldRoomForGround();
         AddLisstening();
         MgrNetWork.Instance.SendJson(new RichManReq { mid = mid, level = level });
     }
@@ -48,6 +51,8 @@ public sealed class MgrDaFuWeng : ISingleton<MgrDaFuWeng>, IAccountState
             // The roll that the error answers will not come: the board lets the player roll again or leave.
             if (error is not null && error.error != ClosingError)
                 Panels.Get<DaFuWengMap>(ResName.DaFuWengBG)?.Release();
+            if (Panels.Get(ResName.DaFuWengBG) is null)
+                DaFuWengMap.LetGoOfRoom();
             return;
         }
 

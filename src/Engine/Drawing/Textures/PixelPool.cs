@@ -133,6 +133,38 @@ internal static class PixelPool
             UnusedPages.ReleaseAside(old);
     }
 
+    /// <summary>
+    /// Lets go at once of every array kept from the large-object heap: the large ones and the middle shelf's, ahead of a texture so
+    /// large that the memory that they hold would stand beside it.
+    /// </summary>
+    public static void LetGoOfLarge()
+    {
+        List<byte[]> dropped = [];
+        lock (Gate)
+        {
+            while (Large.Count > 0)
+            {
+                dropped.Add(Large[^1].Pixels);
+                DropLarge(Large.Count - 1);
+            }
+
+            for (var link = Middle.Order.First; link is not null;)
+            {
+                var next = link.Next;
+                if (link.Value.Length >= LargeObjectBytes)
+                {
+                    Free[SizeWithin(link.Value.Length)].Remove(link);
+                    dropped.Add(Forget(link));
+                }
+
+                link = next;
+            }
+        }
+
+        foreach (var pixels in dropped)
+            UnusedPages.ReleaseAside(pixels);
+    }
+
     private static byte[]? TakeSmall(int size, int length)
     {
         if (!Free.TryGetValue(size, out var kept) || kept.Count == 0 || kept[^1].Value.Length < length)

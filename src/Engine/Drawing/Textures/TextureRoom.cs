@@ -10,11 +10,14 @@ namespace Flockshot.Engine;
 /// fresh from the system took 40 to 55 ms to clear, and one that the process had written before 3 to 10.
 /// </summary>
 /// <remarks>
-/// The C library hands out a block of that size straight from the system, and gives it back as soon as it is freed, until one of
-/// its size has been freed: from then on blocks up to that size come from its heap. So a block of the size is asked for and freed
-/// unwritten, which costs next to nothing, before the room is taken from the heap and written on a thread of its own. All of it is
-/// used from one thread, the one that makes the textures, since the heap that a block comes from is that thread's. Room that is no
-/// longer wanted gives its pages back to the system before it is freed, as it would otherwise stay in the heap, written.
+/// The C library hands out a block of that size straight from the system, and gives it back as soon as it is freed, until one
+/// of its size has been freed: from then on blocks up to that size come from its heap. So a block of the size is asked for and
+/// freed unwritten, which costs next to nothing, before the room is taken from the heap and written on threads of their own. It
+/// is all asked for and freed from one thread, the one that makes the textures, since the heap that a block comes from is that
+/// thread's. Room that is no longer wanted gives its pages back to the system before it is freed, as it would otherwise stay in
+/// the heap, written. Where the allocator is told to map every block of a megabyte or more apart, which also keeps that bar
+/// from rising, the room is instead a mapping of its own, which goes back to the system as it is freed, just before the texture
+/// is made.
 /// </remarks>
 public sealed partial class TextureRoom : IDisposable
 {
@@ -24,8 +27,12 @@ public sealed partial class TextureRoom : IDisposable
     // Beyond the texels, for what the rasteriser keeps beside them.
     private const long Slack = 64 << 10;
 
-    // How much the writer writes between looks at whether the room is still wanted.
+    // How much a writer writes between looks at whether the room is still wanted.
     private const long WrittenBetweenLooks = 1 << 20;
+
+    // The room is written in this many parts side by side: memory new to the process is dear, and a texture waits for it (one
+    // thread wrote 33 MB of it in 70 to 120 ms, four side by side in 30 to 50).
+    private const int Writers = 4;
 
     /// <summary>
     /// The rasteriser lets go of a texture's texels a few frames after it is disposed; held again before that, the room would lie
@@ -62,6 +69,12 @@ public sealed partial class TextureRoom : IDisposable
     internal bool IsHolding => _room != 0;
 
     /// <summary>
+    /// Whether a texture that the room is wanted for can be made now without waiting for memory new to the process: the room is
+    /// held and written, or such a texture has taken it already, or nothing is held for it here at all.
+    /// </summary>
+    public bool IsReady => !_fits || _madeFor > 0 || _room != 0 && _writing.IsCompleted;
+
+    /// <summary>
     /// Holds room from now on for a texture of this size, in place of any held before; (0, 0) holds none. Nothing is held where the
     /// size is too large for the heap, or elsewhere than on Linux.
     /// </summary>
@@ -79,6 +92,9 @@ public sealed partial class TextureRoom : IDisposable
         if (!_fits)
             return;
 
+        // What the pixel pool keeps on the large-object heap (at the board some 7 MB of large arrays and 4 of middle-sized ones)
+        // would otherwise stand beside the texture as it is made, the process's highest moment.
+        PixelPool.LetGoOfLarge();
         Marshal.FreeHGlobal(Marshal.AllocHGlobal((nint)_bytes));
         _takesFromHeap = true;
         Hold();
@@ -148,20 +164,27 @@ public sealed partial class TextureRoom : IDisposable
     {
         var (room, bytes) = (_room = Marshal.AllocHGlobal((nint)_bytes), _bytes);
         var stop = (_writer = new CancellationTokenSource()).Token;
-        _writing = Task.Factory.StartNew(
-            () =>
-            {
-                for (long at = 0; at < bytes; at += Environment.SystemPageSize)
-                {
-                    if (at % WrittenBetweenLooks == 0 && stop.IsCancellationRequested)
-                        return;
+        var part = (bytes / Writers + WrittenBetweenLooks - 1) / WrittenBetweenLooks * WrittenBetweenLooks;
+        var parts = new Task[Writers];
+        for (var i = 0; i < Writers; i++)
+        {
+            var (from, to) = (i * part, Math.Min((i + 1) * part, bytes));
+            parts[i] = Task.Factory.StartNew(
+                () => Write(room, from, to, stop), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        }
 
-                    Marshal.WriteByte(room + (nint)at, 0);
-                }
-            },
-            CancellationToken.None,
-            TaskCreationOptions.LongRunning,
-            TaskScheduler.Default);
+        _writing = Task.WhenAll(parts);
+    }
+
+    private static void Write(nint room, long from, long to, CancellationToken stop)
+    {
+        for (var at = from; at < to; at += Environment.SystemPageSize)
+        {
+            if ((at - from) % WrittenBetweenLooks == 0 && stop.IsCancellationRequested)
+                return;
+
+            Marshal.WriteByte(room + (nint)at, 0);
+        }
     }
 
     private static void GiveBackAside() => ThreadPool.UnsafeQueueUserWorkItem(static _ => GiveBackFreeMemory(), null);

@@ -133,24 +133,33 @@ public sealed class SceneDrawer : StageSystem
     }
 
     /// <summary>
-    /// Has the renderer hold memory for a texture of this many texels while the scene lasts: for the largest picture that can show
-    /// in it without warning, whose texture is then made in memory that the process holds already, instead of in memory new to it.
-    /// The room is first held once no piece of music is being made: the hall's own is asked for as the hall opens, in the same frame
-    /// but after the list is drawn, and the two together (33 MB of room and as much for a minute of music) set the process's highest
-    /// there.
+    /// Has the renderer hold memory for a texture of this many texels while the scene lasts, or until <see cref="LetGoOfRoom"/>: for
+    /// a large picture on its way, whose texture is then made in memory that the process holds already, instead of in memory new to
+    /// it. The room is first held a frame later, once no piece of music is being made: music asked for in the same frame, after the
+    /// list is drawn, holds as much while it is made (33 MB of room and as much for a minute of music).
     /// </summary>
     public void HoldRoom(int width, int height)
     {
-        if (!EveryFrame)
+        if (!EveryFrame || (_roomScene, _room) == (Scenes.Current, (width, height)))
             return;
 
         (_roomScene, _room, _roomAskedNow) = (Scenes.Current, (width, height), true);
     }
 
+    /// <summary>Lets go of the room that <see cref="HoldRoom"/> asked for.</summary>
+    public void LetGoOfRoom() => (_roomScene, _room) = (null, default);
+
+    /// <summary>
+    /// Whether the texture that room is asked for can be made now without waiting for memory new to the process: its room is held
+    /// and written, or nothing asks for room, or nothing is drawn.
+    /// </summary>
+    public bool HasRoom => !EveryFrame || _room == default
+        || Stage.Current.Get<DrawList>() is var list && list.HeldRoom == _room && list.HasRoom;
+
     protected internal override void OnDraw()
     {
         var list = Stage.Current.Get<DrawList>();
-        if (_roomScene is not null && _roomScene != Scenes.Current)
+        if (_roomScene != Scenes.Current)
         {
             (_roomScene, _room) = (null, default);
             list.HeldRoom = default;
