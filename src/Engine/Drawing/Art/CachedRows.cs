@@ -34,8 +34,8 @@ internal sealed class CachedRows(ArtCache cache, string key, int width, int heig
     /// <summary>
     /// Writes the picture into a texture with its upper-left corner here, block by block; what it covers, or null where the entry
     /// turns out missing or damaged, and the texture then holds some of it. While a block is written, the next ones are read on
-    /// the painters, each unpacked side by side on the thread pool; one that no painter has begun by the time it is wanted is
-    /// read here, so that a frame waits on no queue of other work.
+    /// the thread pool, each unpacked side by side; one that the pool has not begun by the time it is wanted is read here, so
+    /// that a frame waits on no queue of other work.
     /// </summary>
     public Coverage? WriteTo(ITexture texture, int x, int y)
     {
@@ -132,11 +132,11 @@ internal sealed class CachedRows(ArtCache cache, string key, int width, int heig
         return true;
     }
 
-    /// <summary>A block read on a painter, or by the first thread that wants it before a painter begins it.</summary>
+    /// <summary>A block read on the thread pool, or by the first thread that wants it before the pool begins it.</summary>
     private Lazy<(Picture? Rows, Coverage.Measure Measure)> ReadAhead(int block)
     {
         var read = new Lazy<(Picture? Rows, Coverage.Measure Measure)>(() => Measured(block));
-        Painters.Start(() => read.Value);
+        ThreadPool.UnsafeQueueUserWorkItem(static read => _ = read.Value, read, preferLocal: false);
         return read;
     }
 
