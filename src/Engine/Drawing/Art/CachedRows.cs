@@ -13,10 +13,6 @@ internal sealed class CachedRows(ArtCache cache, string key, int width, int heig
     // A picture larger than this keeps its shrunk copies in the cache beside it: the board's ground, shown small on a panel.
     private const long KeepsCopiesAbove = 16 << 20;
 
-    // Blocks read while the one before them is written: reading a block takes two to four times as long as writing it, so the
-    // board's first frame waited for each in turn. Each holds a block's pixels until it is written.
-    private const int BlocksAhead = 2;
-
     // The atlas's shrinking factors, which every block's rows are a multiple of.
     private static readonly int[] Factors = [2, 4];
 
@@ -33,30 +29,18 @@ internal sealed class CachedRows(ArtCache cache, string key, int width, int heig
 
     /// <summary>
     /// Writes the picture into a texture with its upper-left corner here, block by block; what it covers, or null where the entry
-    /// turns out missing or damaged, and the texture then holds some of it. While a block is written, the next ones are read on
-    /// the thread pool, each unpacked side by side; one that the pool has not begun by the time it is wanted is read here, so
-    /// that a frame waits on no queue of other work.
+    /// turns out missing or damaged, and the texture then holds some of it. The blocks are read on the calling thread, with the
+    /// thread pool's help where it has threads to spare, so that a frame waits on no queue of other work.
     /// </summary>
     public Coverage? WriteTo(ITexture texture, int x, int y)
     {
         var total = new Coverage.Measure(width, height);
-        var ahead = new Lazy<(Picture? Rows, Coverage.Measure Measure)>?[BlockCount];
         for (var block = 0; block < BlockCount; block++)
         {
-            for (var later = block + 1; later <= Math.Min(block + BlocksAhead, BlockCount - 1); later++)
-                ahead[later] ??= ReadAhead(later);
-            var (rows, measure) = block == 0 && _first is { } first ? first : ahead[block]?.Value ?? Measured(block);
-            (_first, ahead[block]) = (null, null);
+            var (rows, measure) = block == 0 && _first is { } first ? first : Measured(block);
+            _first = null;
             if (rows is null)
-            {
-                foreach (var read in ahead)
-                {
-                    if (read?.Value.Rows is { } unused)
-                        PixelPool.Return(unused.Pixels);
-                }
-
                 return null;
-            }
 
             texture.Write(x, y + block * BlockRows, rows);
             PixelPool.Return(rows.Pixels);
@@ -130,14 +114,6 @@ internal sealed class CachedRows(ArtCache cache, string key, int width, int heig
         }
 
         return true;
-    }
-
-    /// <summary>A block read on the thread pool, or by the first thread that wants it before the pool begins it.</summary>
-    private Lazy<(Picture? Rows, Coverage.Measure Measure)> ReadAhead(int block)
-    {
-        var read = new Lazy<(Picture? Rows, Coverage.Measure Measure)>(() => Measured(block));
-        ThreadPool.UnsafeQueueUserWorkItem(static read => _ = read.Value, read, preferLocal: false);
-        return read;
     }
 
     private (Picture? Rows, Coverage.Measure Measure) Measured(int block)
