@@ -223,6 +223,9 @@ internal static class PanelTour
                 + $"collecting {Frame.CollectingMs:0}, compiling {CompilingMs:0})"
             : $"{Ms:0} (opening {Call.Time.WallMs:0}, step {Frame.Step.WallMs:0}, batching {Frame.Batched.WallMs:0}, "
                 + $"showing {(Frame.Whole - Frame.Step - Frame.Batched).WallMs:0}, collecting {Frame.CollectingMs:0}; "
-                + $"on the thread {Worst.CpuMs:0}, compiling {CompilingMs:0})";
+                + $"on the thread {Worst.CpuMs:0}, compiling {CompilingMs:0}{Rasterising})";
+
+        // What a slow opening asked of the rasteriser, against the openings' median: pixels, or a machine that kept it waiting.
+        private string Rasterising => RasterisingMs > 0 ? $"; the rasteriser's threads {RasterisingMs:0} in its frames" : "";
     }
 }
