@@ -61,6 +61,10 @@ internal static class PanelTour
         }
 
         Report.Detail(string.Join(", ", slowest.Select(opening => $"{opening.Key} {opening.Value}")));
+        var heaviest = openings.Where(opening => opening.Value.RasterisingMs > 0).OrderByDescending(opening => opening.Value.RasterisingMs)
+            .Take(SlowestListed);
+        Report.Detail("the rasteriser's threads in an opening's frames, the most: "
+            + string.Join(", ", heaviest.Select(opening => $"{opening.Key} {opening.Value.RasterisingMs:0} ms")));
         Report.Detail($"painted glyphs held: {(Font.Regular.PaintedBytes + Font.Bold.PaintedBytes) / 1e6:0.0} MB");
         Report.Figure("panel_open_max_ms", costs.Max());
         Report.Figure("panel_open_median_ms", costs.Median());
