@@ -394,6 +394,103 @@ public sealed partial class DrawingTests : StageTest
         Vertex Corner(Vector2 at, Vector2 uv, Color? color = null) => new(at.Rotated(turn), uv, color ?? Color.White);
     }
 
+    // A rim or a ring of lights is clear in its middle: drawn large, it is a ring of fans round its hole, placed as the whole quad
+    // placed it, that reach every place where a sample reads its ink and no further in than the hole allows. Where the hole would
+    // spare too little of the screen, where its corners differ in colour, or where the screen's edge cuts into it, the picture is
+    // its outline's one fan, and so it is wherever it is drawn for keeping.
+    [Theory]
+    [InlineData("turned", true)]
+    [InlineData("mirrored", true)]
+    [InlineData("small", false)]
+    [InlineData("shaded", false)]
+    [InlineData("cut by the screen", false)]
+    [InlineData("kept", false)]
+    public void APictureClearInItsMiddleIsDrawnAsARingThatLeavesItsHoleOut(string shape, bool ringed)
+    {
+        using var batcher = new Batcher(_card) { KeepsUpright = shape != "kept" };
+        var picture = new Picture(200, 200);
+        for (var y = 0; y < 200; y++)
+        {
+            for (var x = 0; x < 200; x++)
+            {
+                var far = (x + 0.5f - 100) * (x + 0.5f - 100) + (y + 0.5f - 104) * (y + 0.5f - 104);
+                picture[x, y] = far is < 95 * 95 and > 70 * 70 ? Color.Red : Color.Clear;
+            }
+        }
+
+        var side = shape == "small" ? 200 : 600;
+        var (a, b, c, d) = (Vector2.Zero, new Vector2(0, side), new Vector2(side, side), new Vector2(side, 0));
+        var at = shape == "cut by the screen" ? new Vector2(-350, 100) : new Vector2(350, 0);
+        var turn = shape == "turned" ? 25 : 0;
+        var (ua, ub, uc, ud) = shape == "mirrored"
+            ? (new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1), Vector2.Zero)
+            : (Vector2.Zero, new Vector2(0, 1), Vector2.One, new Vector2(1, 0));
+        var last = shape == "shaded" ? Color.Blue : Color.White;
+        _list.AddQuad(Sprite.FromPicture(picture), Corner(a, ua), Corner(b, ub), Corner(c, uc), Corner(d, ud, last));
+
+        batcher.Build(_list, zoom: 1);
+
+        var (_, origin, extent) = batcher.Locate(_list.Shapes[0], zoom: 1);
+        var pieces = batcher.Shapes.ToArray().Select(piece => batcher.Vertices.AsSpan(piece.FirstCorner, piece.Corners).ToArray()
+            .Select(corner => (corner.Position, Uv: (corner.Uv - origin) / extent)).ToArray()).ToArray();
+        Assert.Equal(ringed ? 12 : 1, pieces.Length);
+        if (!ringed)
+            return;
+
+        // Each corner lies where the quad put its place of the sprite.
+        var (toB, toD) = ((b - a).Rotated(turn), (d - a).Rotated(turn));
+        foreach (var (place, uv) in pieces.SelectMany(piece => piece))
+        {
+            var (alongB, alongD) = (uv.Y, shape == "mirrored" ? 1 - uv.X : uv.X);
+            Assert.InRange(Vector2.Distance(place, (at + a).Rotated(turn) + alongB * toB + alongD * toD), 0, 0.05f);
+        }
+
+        // A sample reads the pixels whose middles lie within a pixel of it across and up: each that reads ink is in a piece, and the
+        // pieces meet without overlapping. The samples lie off the rays between the pieces, which pass through the middle.
+        var ink = Enumerable.Range(0, 200 * 200).Where(i => picture[i % 200, i / 200].A > 0).Select(i => (X: i % 200, Y: i / 200)).ToHashSet();
+        var inked = new bool[200, 200];
+        foreach (var (x, y) in ink)
+            inked[x, y] = true;
+        for (var sy = 0.35f; sy < 200; sy += 0.5f)
+        {
+            for (var sx = 0.2f; sx < 200; sx += 0.5f)
+            {
+                var reads = false;
+                for (var y = (int)MathF.Floor(sy - 0.5f); y <= (int)MathF.Floor(sy + 0.5f) && !reads; y++)
+                {
+                    for (var x = (int)MathF.Floor(sx - 0.5f); x <= (int)MathF.Floor(sx + 0.5f) && !reads; x++)
+                        reads = x is >= 0 and < 200 && y is >= 0 and < 200 && inked[x, y];
+                }
+
+                var within = pieces.Count(piece => Holds(piece, new Vector2(sx, sy) / 200));
+                Assert.True(within <= 1, $"({sx}, {sy}) lies in {within} pieces");
+                Assert.True(!reads || within == 1, $"({sx}, {sy}) reads ink outside the ring");
+
+                // The ink nearest the middle is 66 pixels from it: the hole reaches to within a pixel and a half of that, its corners
+                // a little further.
+                Assert.True(Vector2.Distance(new Vector2(sx, sy), new Vector2(100)) >= 62 || within == 0, $"({sx}, {sy}) is drawn");
+            }
+        }
+
+        Vertex Corner(Vector2 place, Vector2 uv, Color? color = null) => new((at + place).Rotated(turn), uv, color ?? Color.White);
+
+        // Within one of the triangles of a piece's fan, on its sides or inside, by its texture coordinates.
+        static bool Holds((Vector2 Position, Vector2 Uv)[] piece, Vector2 uv)
+        {
+            for (var i = 2; i < piece.Length; i++)
+            {
+                var (p, q, r) = (piece[0].Uv, piece[i - 1].Uv, piece[i].Uv);
+                var (x, y, z) = (Cross(q - p, uv - p), Cross(r - q, uv - q), Cross(p - r, uv - r));
+                if (Cross(q - p, r - p) != 0 && ((x >= 0 && y >= 0 && z >= 0) || (x <= 0 && y <= 0 && z <= 0)))
+                    return true;
+            }
+
+            return false;
+
+            static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+        }
+    }
+
     // A coin turned halfway about its upright axis is a narrow band in a square picture, drawn small and tilted a little: it loses
     // its clear sides, keeps its four corners and every texel where the whole quad put it. A picture whose sides spare less than a
     // fifth of it, a quad
