@@ -8,8 +8,6 @@ internal sealed class Clipper
     private static readonly Vector2[] EllipseNormals =
         [.. Enumerable.Range(0, EllipseSides).Select(side => Vector2.UnitX.Rotated(360f * side / EllipseSides))];
 
-    private Vertex[] _ring = new Vertex[64];
-    private int[] _ringEnds = new int[16];
     private Vertex[] _shape = new Vertex[16];
     private Vertex[] _spare = new Vertex[16];
     private int _count;
@@ -154,98 +152,6 @@ internal sealed class Clipper
         }
 
         return _shape.AsSpan(0, _count);
-    }
-
-    /// <summary>
-    /// A convex outline of one colour with a hole left out, as convex pieces, each a fan round its first corner: the piece between
-    /// two rays from the hole's centre through neighbouring corners of it reaches from the hole's side out to the outline. Pieces
-    /// side by side share the corners where their ray meets the outline, each found once, so they meet exactly. False where the
-    /// hole does not lie wholly within the outline; the pieces are good until the next call.
-    /// </summary>
-    /// <param name="shape">The shape that the outline was cut from, whose texture coordinates its places follow.</param>
-    public bool TryRing(
-        ReadOnlySpan<Vertex> outline, ReadOnlySpan<Vertex> shape, UvHole hole, out ReadOnlySpan<Vertex> pieces,
-        out ReadOnlySpan<int> ends)
-    {
-        pieces = [];
-        ends = [];
-        var (first, second, third) = (shape[0], shape[1], shape[2]);
-        var (alongSecond, alongThird) = (second.Uv - first.Uv, third.Uv - first.Uv);
-        var across = Cross(alongSecond, alongThird);
-        var turning = Math.Sign(Turning(outline));
-        if (hole.Corners is not { } inner || outline.Length < 3 || turning == 0 || across == 0)
-            return false;
-        foreach (var corner in shape)
-        {
-            if (corner.Color != first.Color)
-                return false;
-        }
-
-        // Each of the hole's corners, taken round the way that the outline goes, and the edge of the outline that its ray meets.
-        Span<int> edges = stackalloc int[inner.Length];
-        Span<Vertex> meets = stackalloc Vertex[inner.Length];
-        for (var k = 0; k < inner.Length; k++)
-        {
-            var at = inner[turning > 0 ? k : inner.Length - 1 - k];
-            var ray = at - hole.Centre;
-            edges[k] = -1;
-            for (var i = 0; i < outline.Length; i++)
-            {
-                ref readonly var from = ref outline[i];
-                ref readonly var to = ref outline[i + 1 < outline.Length ? i + 1 : 0];
-                if (turning * Cross(to.Uv - from.Uv, at - from.Uv) <= 0)
-                    return false;
-                var (fromSide, toSide) = (turning * Cross(ray, from.Uv - hole.Centre), turning * Cross(ray, to.Uv - hole.Centre));
-                if (edges[k] < 0 && fromSide <= 0 && toSide > 0)
-                    (edges[k], meets[k]) = (i, Vertex.Lerp(from, to, fromSide / (fromSide - toSide)));
-            }
-
-            if (edges[k] < 0)
-                return false;
-        }
-
-        var most = inner.Length * (4 + outline.Length);
-        if (_ring.Length < most)
-            _ring = new Vertex[most];
-        if (_ringEnds.Length < inner.Length)
-            _ringEnds = new int[inner.Length];
-        var count = 0;
-        for (var k = 0; k < inner.Length; k++)
-        {
-            var next = k + 1 < inner.Length ? k + 1 : 0;
-            _ring[count++] = Placed(inner[turning > 0 ? k : inner.Length - 1 - k]);
-            _ring[count++] = meets[k];
-            for (var step = 1; step <= (edges[next] - edges[k] + outline.Length) % outline.Length; step++)
-                _ring[count++] = outline[(edges[k] + step) % outline.Length];
-            _ring[count++] = meets[next];
-            _ring[count++] = Placed(inner[turning > 0 ? next : inner.Length - 1 - next]);
-            _ringEnds[k] = count;
-        }
-
-        pieces = _ring.AsSpan(0, count);
-        ends = _ringEnds.AsSpan(0, inner.Length);
-        return true;
-
-        // A place of the sprite where the shape puts it, as a sum of the shape's first two sides.
-        Vertex Placed(Vector2 uv)
-        {
-            var step = uv - first.Uv;
-            var (toSecond, toThird) = (Cross(step, alongThird) / across, Cross(alongSecond, step) / across);
-            return new Vertex(
-                first.Position + toSecond * (second.Position - first.Position) + toThird * (third.Position - first.Position), uv,
-                first.Color);
-        }
-    }
-
-    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
-
-    /// <summary>Twice the signed area of a shape's texture coordinates: above nought where they go round anticlockwise.</summary>
-    private static float Turning(ReadOnlySpan<Vertex> outline)
-    {
-        var twice = 0f;
-        for (var i = 2; i < outline.Length; i++)
-            twice += Cross(outline[i - 1].Uv - outline[0].Uv, outline[i].Uv - outline[0].Uv);
-        return twice;
     }
 
     private void Start(ReadOnlySpan<Vertex> shape)

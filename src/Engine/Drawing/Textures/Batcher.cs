@@ -31,8 +31,7 @@ public readonly record struct Cover(int FirstIndex, Vector2 Low, Vector2 High)
 
 /// <summary>
 /// Turns a draw list into triangles in as few batches as the atlas allows, for premultiplied blending. Without a graphics card every
-/// pixel counts, so it leaves out what lies under a backdrop, the clear corners of large pictures, and the clear middles of large
-/// rims and rings.
+/// pixel counts, so it leaves out what lies under a backdrop, and the clear corners of large pictures.
 /// </summary>
 public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.DefaultBudget) : IDisposable
 {
@@ -80,8 +79,7 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
     /// Whether upright rectangles of one colour lose only the clear margins along their sides, and stay rectangles, which Mesa's
     /// software rasteriser draws for less where it draws into the window; elsewhere their clear corners are cut off too. Small
     /// quads lose the clear margins along their sprites' sides only where this is set: their texels fall on other pixels' centres
-    /// within a hair, one level off in a channel here and there, and pictures drawn for keeping stay as they were drawn before. For
-    /// the same reason large rims and rings are drawn round their clear middles only where this is set.
+    /// within a hair, one level off in a channel here and there, and pictures drawn for keeping stay as they were drawn before.
     /// </summary>
     public bool KeepsUpright { get; set; }
 
@@ -143,14 +141,6 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
                 if (batch.Texture is not null)
                     Batches.Add(batch with { Count = IndexCount - batch.Start });
                 batch = new Batch(texture, IndexCount, 0, IsOpaque: i == backdrop);
-            }
-
-            if (KeepsUpright && HasHoleWorthLeavingOut(region.Coverage.Hole, vertices.Slice(shape.Start, shape.Count))
-                && _clipper.TryRing(corners, vertices.Slice(shape.Start, shape.Count), region.Coverage.Hole, out var pieces, out var ends))
-            {
-                for (var (piece, from) = (0, 0); piece < ends.Length; from = ends[piece++])
-                    AddFan(pieces[from..ends[piece]], region, shape.Blend);
-                continue;
             }
 
             AddFan(corners, region, shape.Blend);
@@ -250,13 +240,6 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
             ? _clipper.TrimAlongSides(corners, coverage.Bounds)
             : corners;
     }
-
-    /// <summary>
-    /// Whether a shape's hole spares as much of the screen as a large shape must cover to have its clear corners cut off: a ring
-    /// round it is some 30 triangles more than the fan of its outline.
-    /// </summary>
-    private static bool HasHoleWorthLeavingOut(UvHole hole, ReadOnlySpan<Vertex> shape) =>
-        !hole.IsEmpty && hole.Share * Vertex.AreaOf(shape) >= LeastTrimmedArea;
 
     private void AddFan(ReadOnlySpan<Vertex> corners, AtlasRegion region, Blend blend)
     {

@@ -12,15 +12,6 @@ internal readonly record struct UvBox(Vector2 Low, Vector2 High)
     public bool IsEmpty => !(High.X > Low.X && High.Y > Low.Y);
 }
 
-/// <summary>
-/// A clear part of a sprite round a centre, in its texture coordinates: a polygon of equal sides, whose corners go round
-/// anticlockwise, and the share of the sprite that it is. Empty where the sprite has none worth leaving out.
-/// </summary>
-internal readonly record struct UvHole(Vector2 Centre, Vector2[]? Corners, float Share)
-{
-    public bool IsEmpty => Corners is null;
-}
-
 /// <summary>What a picture covers. Beyond any of its bounds it is clear; a bound that would cut off next to nothing is left out.</summary>
 internal readonly record struct Coverage(bool IsOpaque, UvBound[] Bounds)
 {
@@ -34,17 +25,8 @@ internal readonly record struct Coverage(bool IsOpaque, UvBound[] Bounds)
     /// </summary>
     public UvBox OpaqueMiddle { get; private init; }
 
-    /// <summary>
-    /// Where a picture whose ink lies round its middle, as a rim's or a ring's does, is clear far enough in from its ink that no
-    /// sample there reads any, filtered or not.
-    /// </summary>
-    public UvHole Hole { get; private init; }
-
     // A smaller opaque middle hides too little to be worth looking for.
     private const int LeastOpaqueSide = 32;
-
-    // A hole that spares less of its picture is not worth the triangles of a ring round it.
-    private const float LeastHoleShare = 0.25f;
 
     private const int Sides = 12;
     private const uint FullAlpha = 0xFF000000;
@@ -134,9 +116,6 @@ internal readonly record struct Coverage(bool IsOpaque, UvBound[] Bounds)
         private Reaches _reach;
         private bool _isOpaque = true;
 
-        // How far from the middle the ink nearest it reaches, by the gauge of the bounds' normals.
-        private float _inkFromMiddle = float.MaxValue;
-
         public Measure(int width, int height)
         {
             (_width, _height) = (width, height);
@@ -154,22 +133,11 @@ internal readonly record struct Coverage(bool IsOpaque, UvBound[] Bounds)
                 var row = pixels.Slice(at * _width, _width);
                 var y = _height - 1 - (firstRow + at);
                 var (first, last) = (row.IndexOfAnyExcept(0u), row.LastIndexOfAnyExcept(0u));
-                if (first < 0)
-                    continue;
-                for (var side = 0; side < Sides; side++)
+                for (var side = 0; first >= 0 && side < Sides; side++)
                 {
                     var middle = new Vector2((Normals[side].X < 0 ? first : last) + 0.5f, y + 0.5f) * pixel;
                     _reach[side] = MathF.Max(_reach[side], Vector2.Dot(Normals[side], middle));
                 }
-
-                // The gauge grows either way from the middle column, so a row's ink nearest the middle on each side is its nearest.
-                var half = _width / 2;
-                var (left, right) = (row[..half].LastIndexOfAnyExcept(0u), row[half..].IndexOfAnyExcept(0u));
-                var up = y + 0.5f - _height / 2f;
-                if (left >= 0)
-                    _inkFromMiddle = MathF.Min(_inkFromMiddle, Gauge(new Vector2(left + 0.5f - _width / 2f, up)));
-                if (right >= 0)
-                    _inkFromMiddle = MathF.Min(_inkFromMiddle, Gauge(new Vector2(half + right + 0.5f - _width / 2f, up)));
             }
         }
 
@@ -177,7 +145,6 @@ internal readonly record struct Coverage(bool IsOpaque, UvBound[] Bounds)
         public void Merge(in Measure other)
         {
             _isOpaque &= other._isOpaque;
-            _inkFromMiddle = MathF.Min(_inkFromMiddle, other._inkFromMiddle);
             for (var side = 0; side < Sides; side++)
                 _reach[side] = MathF.Max(_reach[side], other._reach[side]);
         }
@@ -188,36 +155,7 @@ internal readonly record struct Coverage(bool IsOpaque, UvBound[] Bounds)
         /// </summary>
         public readonly Coverage Result() => _isOpaque
             ? new Coverage(IsOpaque: true, []) { OpaqueMiddle = new UvBox(Vector2.Zero, Vector2.One) }
-            : new Coverage(IsOpaque: false, Bounds()) { Hole = Hole() };
-
-        /// <summary>
-        /// The largest polygon of the bounds' sides, each facing its normal, round the picture's middle that lies a pixel and a half
-        /// in from its nearest ink, where that spares enough of it.
-        /// </summary>
-        private readonly UvHole Hole()
-        {
-            // A sample within the polygon reads pixels less than a step of 1.5 away, and a step's gauge is no longer than it.
-            var apothem = _inkFromMiddle - SpreadPixels;
-            var half = MathF.PI / Sides;
-            var share = Sides * apothem * apothem * MathF.Tan(half) / ((float)_width * _height);
-            if (_inkFromMiddle == float.MaxValue || apothem <= 0 || share < LeastHoleShare)
-                return default;
-
-            var size = new Vector2(_width, _height);
-            var corners = new Vector2[Sides];
-            for (var side = 0; side < Sides; side++)
-                corners[side] = (size / 2 + Normals[side].Rotated(180f / Sides) * (apothem / MathF.Cos(half))) / size;
-            return new UvHole(new Vector2(0.5f), corners, share);
-        }
-
-        /// <summary>How far a step reaches along the bound's normal that it goes furthest along.</summary>
-        private static float Gauge(Vector2 step)
-        {
-            var most = float.MinValue;
-            foreach (var normal in Normals)
-                most = MathF.Max(most, Vector2.Dot(normal, step));
-            return most;
-        }
+            : new Coverage(IsOpaque: false, Bounds());
 
         private readonly UvBound[] Bounds()
         {
