@@ -63,6 +63,10 @@ internal static class PanelTour
         Report.Detail(string.Join(", ", slowest.Select(opening => $"{opening.Key} {opening.Value}")));
         if (openings.TryGetValue(ResName.DaFuWengBG, out var board))
             Report.Detail($"the board's first opening, straight from its template: {board}");
+        var heaviest = openings.Where(opening => opening.Value.RasterisingMs > 0).OrderByDescending(opening => opening.Value.RasterisingMs)
+            .Take(SlowestListed);
+        Report.Detail("the rasteriser's threads in an opening's frames, the most: "
+            + string.Join(", ", heaviest.Select(opening => $"{opening.Key} {opening.Value.RasterisingMs:0} ms")));
         Report.Detail($"painted glyphs held: {(Font.Regular.PaintedBytes + Font.Bold.PaintedBytes) / 1e6:0.0} MB");
         Report.Figure("panel_open_max_ms", costs.Max());
         Report.Figure("panel_open_median_ms", costs.Median());
@@ -225,6 +229,9 @@ internal static class PanelTour
                 + $"collecting {Frame.CollectingMs:0}, compiling {CompilingMs:0})"
             : $"{Ms:0} (opening {Call.Time.WallMs:0}, step {Frame.Step.WallMs:0}, batching {Frame.Batched.WallMs:0}, "
                 + $"showing {(Frame.Whole - Frame.Step - Frame.Batched).WallMs:0}, collecting {Frame.CollectingMs:0}; "
-                + $"on the thread {Worst.CpuMs:0}, compiling {CompilingMs:0})";
+                + $"on the thread {Worst.CpuMs:0}, compiling {CompilingMs:0}{Rasterising})";
+
+        // What a slow opening asked of the rasteriser, against the openings' median: pixels, or a machine that kept it waiting.
+        private string Rasterising => RasterisingMs > 0 ? $"; the rasteriser's threads {RasterisingMs:0} in its frames" : "";
     }
 }
