@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Flockshot.Engine;
 
 public enum Blend
@@ -19,6 +21,7 @@ public enum Tone
 
 internal static class ToneExtensions
 {
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Color Apply(this Tone tone, Color color)
     {
         if (tone != Tone.Grey)
