@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Flockshot.Engine;
@@ -110,7 +109,6 @@ public sealed class DrawList : StageSystem
     }
 
     /// <summary>Takes the shapes to come in the coordinates that this matrix places in the world.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void SetWorld(in Matrix4x4 world) =>
         Transform = new Matrix3x2(world.M11, world.M12, world.M21, world.M22, world.M41, world.M42) * WorldToScreen;
 
@@ -291,14 +289,12 @@ public sealed class DrawList : StageSystem
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private Color Shown(Color color, bool tinted)
     {
         var shown = color.WithAlpha(color.A * Alpha);
         return Tone.Apply(tinted ? shown * Tint : shown);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float StretchSquared(in Vertex from, in Vertex to, Vector2 size) =>
         ((to.Uv - from.Uv) * size).LengthSquared() is > 0 and var span ? Vector2.DistanceSquared(from.Position, to.Position) / span : 1;
 }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -203,7 +202,6 @@ public sealed class Picture
     }
 
     /// <summary>The four bytes of a pixel. Light that is added covers nothing, so it has no alpha.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static uint Premultiply(Color color, Blend blend)
     {
         var straight = Vector4.Clamp(new Vector4(color.R, color.G, color.B, color.A), Vector4.Zero, Vector4.One);

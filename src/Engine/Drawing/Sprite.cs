@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Flockshot.Engine;
 
 /// <summary>A picture that can be drawn. Making one is cheap: its pixels are produced only when a renderer needs them.</summary>
@@ -64,7 +62,6 @@ public sealed class Sprite : IResource<Sprite>
     /// <summary>The pixels as painted, for the atlas: a lent picture's array may be longer than the picture.</summary>
     internal Picture Paint() => _paint();
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal Sprite InTone(Tone tone) => tone switch
     {
         Tone.Grey => _grey ??= Recoloured(tone),

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Flockshot.Engine;
 
 public enum Blend
@@ -21,7 +19,6 @@ public enum Tone
 
 internal static class ToneExtensions
 {
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Color Apply(this Tone tone, Color color)
     {
         if (tone != Tone.Grey)

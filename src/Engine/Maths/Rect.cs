@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Flockshot.Engine;
 
 /// <summary>An upright rectangle; X and Y are its lower-left corner.</summary>
@@ -29,14 +27,11 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     public bool EllipseContains(Vector2 point) => ((point - Center) / (Size / 2)).LengthSquared() < 1;
 
     /// <summary>Whether the other lies wholly inside, edges included.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Encloses(Rect other) => other.X >= X && other.Y >= Y && other.XMax <= XMax && other.YMax <= YMax;
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Overlaps(Rect other) => other.X < XMax && other.XMax > X && other.Y < YMax && other.YMax > Y;
 
     /// <summary>The area that both cover; it has no size when they do not overlap.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Rect Intersect(Rect other)
     {
         var min = Vector2.Max(Min, other.Min);

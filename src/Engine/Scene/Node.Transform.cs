@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Flockshot.Engine;
 
 // Placement has three dimensions and is projected flat: z is dropped last, so a half turn about y mirrors. Y is up.
@@ -103,11 +101,8 @@ public sealed partial class Node
     /// Whether the node lies just where its parent is, unmoved, unturned and unscaled: its world matrix then places its plane as its
     /// parent's does, so that what is placed in that plane alone can be placed by the parent's matrix without working out its own.
     /// </summary>
-    internal bool IsPlacedAsParent
-    {
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => _localPosition == Vector3.Zero && _localRotation == Vector3.Zero && _localScale == Vector3.One && Parent is not null;
-    }
+    internal bool IsPlacedAsParent =>
+        _localPosition == Vector3.Zero && _localRotation == Vector3.Zero && _localScale == Vector3.One && Parent is not null;
 
     private bool HasTurnedAncestor => Parent is not null && (Parent._localRotation != Vector3.Zero || Parent.HasTurnedAncestor);
 

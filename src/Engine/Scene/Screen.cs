@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Flockshot.Engine;
 
 /// <summary>
@@ -17,7 +15,6 @@ public static partial class Screen
     /// <summary>The part that nothing covers: on a desktop, all of it.</summary>
     public static readonly Rect SafeArea = new(Vector2.Zero, Size);
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vector2 FromWorld(Vector3 world) => world.XY() * PixelsPerUnit + Size / 2;
 
     public static Vector3 ToWorld(Vector2 pixel) => ((pixel - Size / 2) / PixelsPerUnit).WithZ();

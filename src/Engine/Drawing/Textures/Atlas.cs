@@ -130,10 +130,8 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
             Drop(_textures[0]);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Entry EntryOf(in Shape shape, float zoom) => EntryOf(shape.Sprite, shape.Scale * zoom);
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Entry EntryOf(Sprite sprite, float scale) =>
         new(sprite, scale switch { >= HalfSizeBelow => 1, >= HalfSizeBelow / 2 => 2, _ => 4 });
 
@@ -221,7 +219,6 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
         return ((width + entry.Shrink - 1) / entry.Shrink, (height + entry.Shrink - 1) / entry.Shrink);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void MarkDrawn(AtlasRegion region) => region.LastDrawn = region.Page.Owner.LastDrawn = _frame;
 
     private void AddMissing()

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Flockshot.Engine;
@@ -185,7 +184,6 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
     /// Whether every corner's colour packs to nothing: the shape then adds nothing to any pixel and leaves every pixel as it
     /// was under premultiplied blending, as a fade does in its first frame.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool AddsNothing(ReadOnlySpan<Vertex> corners, Blend blend)
     {
         foreach (ref readonly var corner in corners)

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Flockshot.Engine;
 
 /// <summary>A place in the one order that drawing and hit testing share. Ties go by tree order.</summary>
@@ -19,7 +17,6 @@ internal readonly record struct DrawOrder(int Layer, int Order, bool InCanvas)
         _ => this,
     };
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public DrawOrder Of(Drawable drawable) =>
         new(drawable.SortingLayer is { } layer ? SortingLayers.IndexOf(layer) : Layer, drawable.SortingOrder ?? Order, InCanvas);
 }

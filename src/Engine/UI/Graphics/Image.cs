@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Flockshot.Engine;
 
 public enum ImageMode
@@ -59,7 +57,6 @@ public sealed partial class Image : Graphic, IPreferredSize
 
     private Rect Area
     {
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get
         {
             var rect = Node.Rect;
@@ -92,12 +89,9 @@ public sealed partial class Image : Graphic, IPreferredSize
     }
 
     /// <summary>Whether it shows its sprite whole over its area, as most images do, rather than filled, tiled or sliced.</summary>
-    private bool IsOnePiece
-    {
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => Mode != ImageMode.Filled && !(Mode == ImageMode.Tiled && Sprite is not null)
-            && !(Mode != ImageMode.Simple && Sprite is { Border.IsEmpty: false });
-    }
+    private bool IsOnePiece =>
+        Mode != ImageMode.Filled && !(Mode == ImageMode.Tiled && Sprite is not null)
+        && !(Mode != ImageMode.Simple && Sprite is { Border.IsEmpty: false });
 
     private protected override bool DrawsAlone(DrawList list)
     {
@@ -141,7 +135,6 @@ public sealed partial class Image : Graphic, IPreferredSize
         Cut(rect, uv, window, out var shown, out var shownUv) ? new Quad(Sprite, shown, shownUv, Color, Color) : null;
 
     /// <summary>How much of a piece lies within a window, and the part of the sprite that it shows; false if none.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Cut(Rect rect, Rect uv, Rect window, out Rect shown, out Rect shownUv)
     {
         shown = rect.Intersect(window);
