@@ -134,17 +134,16 @@ public static class CatchJourneys
             TransientLayout.Current.Reserve(new Rect(0, 0, Screen.Width, Screen.Height), 60, crowd);
             Catch(first, seat.Multiple);
             game.Until(() => WheelOf(Own) is not null);
-            var waiting = WheelOf(Own)!;
             game.Wait(0.2f);
             var paid = Catch(last, multiple * seat.Multiple);
             game.Wait(0.2f);
-            Assert.Same(waiting, WheelOf(Own));
-            Assert.False(waiting.ActiveSelf);
+            Assert.False(WheelOf(Own)!.ActiveSelf);
 
             TransientLayout.Current.Release(crowd);
-            game.Until(() => waiting.ActiveSelf);
-            Assert.Equal(MgrSprite.Instance.GetBirdSprite((uint)last), waiting.Need<Image>("Effects/Canvas/mubiao").Sprite);
-            Assert.Equal(paid.ToString(), waiting.Need<Text>(WheelAmount).Value);
+            game.Until(() => WheelOf(Own) is { ActiveSelf: true });
+            var wheel = WheelOf(Own)!;
+            Assert.Equal(MgrSprite.Instance.GetBirdSprite((uint)last), wheel.Need<Image>("Effects/Canvas/mubiao").Sprite);
+            Assert.Equal(paid.ToString(), wheel.Need<Text>(WheelAmount).Value);
             game.SeeNothingLeft();
         }
 

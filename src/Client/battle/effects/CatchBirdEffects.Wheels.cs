@@ -15,7 +15,6 @@ public sealed partial class CatchBirdEffects
 
     private readonly Dictionary<uint, Node> mRouttleGos = [];
     private readonly Dictionary<uint, IEnumerator> mRouttles = [];
-    private readonly Dictionary<uint, WaitingWheel> _waitingWheels = [];
     private readonly List<Node> mGoldeggbooms = [];
     private Node? mTjhcEffectGo;
     private Routine? mTjhcDestroy;
@@ -26,31 +25,25 @@ public sealed partial class CatchBirdEffects
         if (amount <= 0)
             return;
 
-        // A wheel that has not shown yet waits on with the new prize instead (during a bomb, no routine would show it).
-        var waiting = mBattleData.BombTime ? null : WaitingWheelOf(userId);
-        if (waiting is null)
-            DestroyRottleEffects(userId, 0, true);
+        DestroyRottleEffects(userId, 0, true);
         StopRoutine(mRouttles.GetValueOrDefault(userId));
         ClearBursts();
         StartShakeScreen(userId, birdType);
-        var kind = isUserSkill ? RouttleEffectHelp.SkillPrize : (int)birdType;
-        mRouttles[userId] = playRouletteEffect(userId, kind, amount, critM, position, waiting);
+        mRouttles[userId] = playRouletteEffect(userId, birdType, birdUid, amount, critM, position, isUserSkill);
         if (!mBattleData.BombTime)
             StartRoutine(mRouttles[userId]);
     }
 
-    private IEnumerator playRouletteEffect(uint userId, int kind, long amount, int critM, Vector3 position, WaitingWheel? waiting)
+    public IEnumerator playRouletteEffect(
+        uint userId, uint birdType, uint birdUid, long amount, int critM, Vector3 position, bool isUserSkill)
     {
+        var kind = isUserSkill ? RouttleEffectHelp.SkillPrize : (int)birdType;
         PlayCatchBoomEffect(position);
-        var cannon = mBattle.GetCannonBase(userId);
-        if ((waiting is null ? RouttleEffectHelp.LoadEffect(kind, critM, cannon, amount) : Rewait(userId, waiting, cannon!, kind, amount)) is { } wheel)
+        if (RouttleEffectHelp.LoadEffect(kind, critM, mBattle.GetCannonBase(userId), amount) is { } wheel)
         {
             mRouttleGos[userId] = wheel;
-            if (!wheel.ActiveSelf && waiting is null)
-            {
+            if (!wheel.ActiveSelf)
                 HoldWaitingWheel(wheel);
-                _waitingWheels[userId] = new WaitingWheel(wheel, cannon!.CannonID, cannon.WeaponLevel, kind, amount);
-            }
 
             // A wheel that the table has no room for waits, unseen, for what passes there to go; a few seconds at most.
             for (var waited = 0f; !wheel.ActiveSelf; waited += Clock.DeltaTime)
@@ -60,13 +53,13 @@ public sealed partial class CatchBirdEffects
                     yield break;
 
                 // Its player has left the table: an unseen wheel would wait for good, and ends now.
-                if (mBattle.GetCannonBase(userId) is not { } seat)
+                if (mBattle.GetCannonBase(userId) is not { } cannon)
                 {
                     DestroyRottleEffects(userId, critM, true);
                     yield break;
                 }
-                if (RouttleEffectHelp.KeepWheelClear(wheel, seat, evenWithoutRoom: waited >= WheelWaitSeconds))
-                    Show(userId, wheel);
+                if (RouttleEffectHelp.KeepWheelClear(wheel, cannon, evenWithoutRoom: waited >= WheelWaitSeconds))
+                    wheel.SetActive(true);
             }
         }
 
@@ -91,65 +84,8 @@ public sealed partial class CatchBirdEffects
     /// <summary>Forgets the player's wheel. One that is not destroyed ends by itself.</summary>
     public void DestroyRottleEffects(uint userId, int critM, bool destroy)
     {
-        _waitingWheels.Remove(userId);
         if (mRouttleGos.Remove(userId, out var wheel) && destroy)
             Pool.DestroyBattleObj(wheel);
-    }
-
-    /// <summary>
-    /// The player's wheel that has not shown yet, where their cannon would make the same one. At a crowded table every catch of
-    /// a showering bird makes a wheel that finds no room, and the seat's next catch came to replace it unseen: it now takes the
-    /// new prize instead of a new wheel, and is dressed with it only as it shows.
-    /// </summary>
-    private WaitingWheel? WaitingWheelOf(uint userId) =>
-        _waitingWheels.GetValueOrDefault(userId) is { } waiting && waiting.Wheel.IsAlive() && !waiting.Wheel.ActiveSelf
-            && mRouttleGos.GetValueOrDefault(userId) == waiting.Wheel && mBattle.GetCannonBase(userId) is { } cannon
-            && cannon.CannonID == waiting.Cannon && cannon.WeaponLevel == waiting.Level
-            && waiting.Wheel.Parent == cannon.Node.Need(GlobalDefine.NODE_BATTLE_EFFECT_LUNPAN)
-            ? waiting
-            : null;
-
-    // Shows at once where the table has room now, dressed with its new prize; otherwise waits on with it.
-    private Node Rewait(uint userId, WaitingWheel waiting, CannonBase cannon, int kind, long amount)
-    {
-        var wheel = waiting.Wheel;
-        (waiting.Amount, waiting.IsDressed) = (amount, false);
-        if (kind != waiting.Kind)
-        {
-            // Another bird's picture, which the atlas holds aside like the rest of a waiting wheel.
-            (waiting.Kind, waiting.IsDressed) = (kind, true);
-            RouttleEffectHelp.Dress(wheel, kind, amount);
-            HoldWaitingWheel(wheel);
-        }
-
-        if (RouttleEffectHelp.KeepWheelClear(wheel, cannon, evenWithoutRoom: false))
-            Show(userId, wheel);
-        return wheel;
-    }
-
-    // A wheel that waited shows with the prize of the last catch that it waited for.
-    private void Show(uint userId, Node wheel)
-    {
-        if (_waitingWheels.Remove(userId, out var waiting) && waiting.Wheel == wheel && !waiting.IsDressed)
-            RouttleEffectHelp.Dress(wheel, waiting.Kind, waiting.Amount);
-        wheel.SetActive(true);
-    }
-
-    /// <summary>A wheel made unseen for want of room, the cannon that made it, and the prize that it is to show.</summary>
-    private sealed class WaitingWheel(Node wheel, uint cannon, int level, int kind, long amount)
-    {
-        public Node Wheel { get; } = wheel;
-
-        public uint Cannon { get; } = cannon;
-
-        public int Level { get; } = level;
-
-        public int Kind { get; set; } = kind;
-
-        public long Amount { get; set; } = amount;
-
-        /// <summary>False while it still shows the prize of a catch before.</summary>
-        public bool IsDressed { get; set; } = true;
     }
 
     public void PlayCatchBoomEffect(Vector3 position) => StartRoutine(iePlayCatchBoomEffect(position));
