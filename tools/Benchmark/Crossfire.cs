@@ -58,6 +58,9 @@ internal sealed class Crossfire
 
     public float NextAngle() => (_random.Next(-WidestAngle, WidestAngle) + 360) % 360;
 
+    /// <summary>Whether the frame that ran last began with a volley: the four seats fire, birds come, two are caught.</summary>
+    public bool Volleyed { get; private set; }
+
     public Vector2 NextPlace() => new(_random.Next(100, Screen.Width - 100), _random.Next(200, Screen.Height - 200));
 
     public void Play(float seconds)
@@ -68,7 +71,8 @@ internal sealed class Crossfire
 
     public void Step()
     {
-        if (_frame++ % FramesBetweenShots == 0)
+        Volleyed = _frame++ % FramesBetweenShots == 0;
+        if (Volleyed)
             Volley(_frame / FramesBetweenShots);
         _game.Step();
     }

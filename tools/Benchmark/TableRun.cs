@@ -124,7 +124,10 @@ internal sealed class TableRun(Bench bench)
         fire.Play(SecondsOfShowers);
         bench.ComparesWithSpriteBatch = true;
         var collected = Collected.Now;
+        List<bool> volleys = [];
+        bench.Measured += NoteVolley;
         var (frames, birds, bullets) = Sample(fire, BusySeconds);
+        bench.Measured -= NoteVolley;
         collected = Collected.Now - collected;
         bench.ComparesWithSpriteBatch = false;
         barrage.Node.Destroy();
@@ -134,6 +137,8 @@ internal sealed class TableRun(Bench bench)
 
         // Whether a collection lands among the steps sets the 99th percentile, and all that the process allocates brings them on.
         Report.Detail($"busy, in all: {collected.Describe(frames.Count)}");
+        // The slowest steps are the volleys' (a third of the frames): their spread is steadier than the 99th percentile's.
+        Report.Detail($"busy steps on the thread: volleys {StepsOf(volley: true)}; the others {StepsOf(volley: false)}");
         var compared = frames.Select(frame => frame.Compared).OfType<Comparison>().ToList();
         var (ours, peer) = (compared.Select(c => c.Ours).Aggregate((a, b) => a + b), compared.Select(c => c.Peer).Aggregate((a, b) => a + b));
         Report.Detail($"at its end: {Birds.Count} birds, {Birds.Count(bird => bird.IsVisible)} in view, {Coins} coins, "
@@ -149,6 +154,15 @@ internal sealed class TableRun(Bench bench)
         Report.Figure("cpu_vs_spritebatch", ours.CpuMs / peer.CpuMs);
         Report.Figure("busy_step_p99_ms", frames.Select(frame => frame.Step.CpuMs).Percentile(0.99));
         Report.Figure("busy_draw_calls", frames.Max(frame => frame.DrawCalls));
+
+        void NoteVolley(Frame frame) => volleys.Add(fire.Volleyed);
+
+        string StepsOf(bool volley)
+        {
+            var steps = frames.Where((_, i) => volleys[i] == volley).Select(frame => frame.Step.CpuMs).ToList();
+            return $"({steps.Count}) median {steps.Median():0.00} ms, 90th percentile {steps.Percentile(0.9):0.00}, "
+                + $"slowest {steps.Max():0.00}";
+        }
     }
 
     /// <summary>Sends more of the tide's own kinds of bird, until the sky holds this many.</summary>

@@ -120,6 +120,40 @@ public static class CatchJourneys
         }
     }
 
+    /// <summary>
+    /// The seat's next catch comes while its wheel still waits: from its first shown frame the wheel shows the prize of the last
+    /// catch, another amount of the same bird or another bird.
+    /// </summary>
+    [Journey]
+    public static void AWaitingWheelShowsTheLastCatchsPrize(Game game)
+    {
+        game.LaunchAlone();
+        var (seat, crowd) = (game.MySeat(), new object());
+        foreach (var (first, last, multiple) in (ReadOnlySpan<(int, int, long)>)[(151, 151, 2), (151, 152, 1)])
+        {
+            TransientLayout.Current.Reserve(new Rect(0, 0, Screen.Width, Screen.Height), 60, crowd);
+            Catch(first, seat.Multiple);
+            game.Until(() => WheelOf(Own) is not null);
+            game.Wait(0.2f);
+            var paid = Catch(last, multiple * seat.Multiple);
+            game.Wait(0.2f);
+            Assert.False(WheelOf(Own)!.ActiveSelf);
+
+            TransientLayout.Current.Release(crowd);
+            game.Until(() => WheelOf(Own) is { ActiveSelf: true });
+            var wheel = WheelOf(Own)!;
+            Assert.Equal(MgrSprite.Instance.GetBirdSprite((uint)last), wheel.Need<Image>("Effects/Canvas/mubiao").Sprite);
+            Assert.Equal(paid.ToString(), wheel.Need<Text>(WheelAmount).Value);
+            game.SeeNothingLeft();
+        }
+
+        long Catch(int type, long multiple)
+        {
+            var bird = game.SendBird(type, 1150, 680);
+            return game.Server.Run(() => seat.Table.Catch(seat, [seat.Table.FindLive(bird.UID)!], multiple));
+        }
+    }
+
     [Journey]
     public static void DropsFlyToTheirPlaces(Game game)
     {

@@ -14,8 +14,9 @@ public sealed partial class CatchBirdEffects
     private static readonly Vector3 UpperBannerPlace = new(0, -450, 0);
 
     private readonly Dictionary<uint, Node> mRouttleGos = [];
-    private readonly Dictionary<uint, IEnumerator> mRouttles = [];
+    private readonly Dictionary<uint, Routine> mRouttles = [];
     private readonly List<Node> mGoldeggbooms = [];
+    private readonly List<Routine> mBurstRoutines = [];
     private Node? mTjhcEffectGo;
     private Routine? mTjhcDestroy;
 
@@ -26,12 +27,12 @@ public sealed partial class CatchBirdEffects
             return;
 
         DestroyRottleEffects(userId, 0, true);
-        StopRoutine(mRouttles.GetValueOrDefault(userId));
+        if (mRouttles.Remove(userId, out var last))
+            last.Stop();
         ClearBursts();
         StartShakeScreen(userId, birdType);
-        mRouttles[userId] = playRouletteEffect(userId, birdType, birdUid, amount, critM, position, isUserSkill);
         if (!mBattleData.BombTime)
-            StartRoutine(mRouttles[userId]);
+            mRouttles[userId] = StartRoutine(playRouletteEffect(userId, birdType, birdUid, amount, critM, position, isUserSkill));
     }
 
     public IEnumerator playRouletteEffect(
@@ -88,7 +89,11 @@ public sealed partial class CatchBirdEffects
             Pool.DestroyBattleObj(wheel);
     }
 
-    public void PlayCatchBoomEffect(Vector3 position) => StartRoutine(iePlayCatchBoomEffect(position));
+    public void PlayCatchBoomEffect(Vector3 position)
+    {
+        mBurstRoutines.RemoveAll(static routine => routine.IsDone);
+        mBurstRoutines.Add(StartRoutine(iePlayCatchBoomEffect(position)));
+    }
 
     public IEnumerator iePlayCatchBoomEffect(Vector3 position)
     {
@@ -150,7 +155,8 @@ public sealed partial class CatchBirdEffects
     private void ClearBursts()
     {
         // Or their timers would cut short the next use of the same objects.
-        StopRoutine(nameof(iePlayCatchBoomEffect));
+        mBurstRoutines.ForEach(static routine => routine.Stop());
+        mBurstRoutines.Clear();
         mGoldeggbooms.ForEach(Pool.DestroyBattleObj);
         mGoldeggbooms.Clear();
     }

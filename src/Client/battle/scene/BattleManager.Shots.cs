@@ -136,8 +136,7 @@ public sealed partial class BattleManager
     {
         angle = getAngleZ(cannon.UserID, cannon, angle);
         var move = Heading.Along(angle, GlobalDefine.DATA_MOVE_LENGTH);
-        body.Get<BulletBase>()?.DestroyNow();
-        var bullet = body.Add<T>();
+        var bullet = Renewed<T>(body);
         body.TurnTo(angle);
         body.LocalPosition = (move * HeadStartFrames).WithZ();
         bullet.ID = (int)getBulletID(cannon.UserID);
@@ -154,5 +153,20 @@ public sealed partial class BattleManager
             cannon.SetCannonRotateZ(angle);
         cannon.ShootBulletAni();
         return bullet;
+    }
+
+    /// <summary>The plain bullet of the body's last flight, renewed, or a new one; a drill starts its own clock as it is made.</summary>
+    private static T Renewed<T>(Node body) where T : BulletBase, new()
+    {
+        if (body.Get<BulletBase>() is not { } last)
+            return body.Add<T>();
+        if (typeof(T) == typeof(BulletBase) && last.GetType() == typeof(BulletBase))
+        {
+            last.Renew();
+            return (T)last;
+        }
+
+        last.DestroyNow();
+        return body.Add<T>();
     }
 }

@@ -88,6 +88,19 @@ public partial class BulletBase : Component, IManagedBullet, IContactHandler
             drawable.Enabled = shown;
     }
 
+    /// <summary>
+    /// Starts the next flight of a pooled body with the bullet that its last flight left there, as a new one would start, so that
+    /// the seats' shots at a busy table do not each make a bullet and register it anew.
+    /// </summary>
+    public void Renew()
+    {
+        CancelCalls();
+        m_listBirdCollider.Clear();
+        (m_bAutoMove, m_bIsDied, m_nBulletPower, type) = (true, false, 1, 1);
+        (isColliderWall, isC, _cBird, isendHitReq) = (false, false, null, false);
+        OnCreate();
+    }
+
     protected override void OnCreate()
     {
         _transCache = Node;
