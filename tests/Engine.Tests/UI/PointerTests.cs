@@ -178,6 +178,8 @@ public sealed class PointerTests : UiTest
     // graphic that comes under the pointer by any change is hit at once, and one that leaves it is not.
     [Theory]
     [InlineData("holder moves")]
+    [InlineData("arm moves")]
+    [InlineData("arm turns")]
     [InlineData("pad moves")]
     [InlineData("holder grows")]
     [InlineData("pad grows")]
@@ -198,7 +200,7 @@ public sealed class PointerTests : UiTest
               /Here: {size: 100}
               /Aside: {size: 10, pos: [600, 0], Image: {}}
             """);
-        var (holder, pad, here) = (Root.Need("Arm/Holder"), Root.Need("Arm/Holder/Pad"), Root.Need("Arm/Here"));
+        var (arm, holder, pad, here) = (Root.Need("Arm"), Root.Need("Arm/Holder"), Root.Need("Arm/Holder/Pad"), Root.Need("Arm/Here"));
         switch (change)
         {
             case "pad is shown" or "pad takes the pointer" or "pad gets a picture" or "pad gets a button":
@@ -218,6 +220,12 @@ public sealed class PointerTests : UiTest
         {
             case "holder moves":
                 holder.LocalPosition = Vector3.Zero;
+                break;
+            case "arm moves":
+                arm.LocalPosition = new Vector3(-300, 0, 0);
+                break;
+            case "arm turns":
+                (arm.LocalPosition, arm.LocalRotation) = (new Vector3(300, 0, 0), new Vector3(0, 0, 180));
                 break;
             case "pad moves":
                 pad.LocalPosition = new Vector3(-300, 0, 0);

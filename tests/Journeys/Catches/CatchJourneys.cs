@@ -187,6 +187,33 @@ public static class CatchJourneys
         game.SeeNothingLeft();
     }
 
+    /// <summary>A prop's box that has flown home comes back for the next drop as a new copy would be, with the new prop's icon.</summary>
+    [Journey]
+    public static void APropBoxIsUsedAgainAsNew(Game game)
+    {
+        game.LaunchAlone();
+        var (first, firstLook) = DropProp(201);
+        game.SeeNothingLeft();
+        var (again, look) = DropProp(202);
+        Assert.Same(first, again);
+        Assert.Equal(firstLook, look);
+        Assert.Equal(MgrSprite.Instance.GetPropSprite(202), again.Need<Image>("root/icon").Sprite);
+        game.SeeNothingLeft();
+
+        (Node Box, string Look) DropProp(uint prop)
+        {
+            Effects.showDropEffect(new Reward { Props = [[prop, 1]] }, Own.UserID, Vector3.Zero);
+            game.Wait(0.2f);
+            var box = Assert.Single(EffectsAt(Own, Box)).GetChild(0);
+            return (box, Look(box));
+        }
+
+        // Where each node of the box stands, and how far its tweens are.
+        static string Look(Node node) => $"{node.Name} {node.LocalPosition} {node.LocalRotation} {node.LocalScale} "
+            + string.Join(" ", node.Components.OfType<Tweener>().Select(tweener => tweener.Factor))
+            + $" ({string.Join(", ", node.Children.Select(Look))})";
+    }
+
     [Journey]
     public static void ACatcherLeavesBeforeThePrizeArrives(Game game)
     {

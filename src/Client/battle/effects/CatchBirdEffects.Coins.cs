@@ -257,7 +257,10 @@ public sealed partial class CatchBirdEffects
         foreach (var entry in objects)
         {
             if (destroy)
+            {
+                GiveBackBox(entry);
                 entry.OrNull()?.Destroy();
+            }
             else
                 Pool.DestroyBattleObj(entry);
         }

@@ -14,16 +14,20 @@ public sealed partial class CatchBirdEffects
     // What the pool will lack, by the pool's name: a template that is copied as it is, or else the path of one.
     private readonly List<(string Name, Node? Template, int Missing)> _spares = [];
 
+    // The frame of the first showers not yet looked over.
+    private int _expectedIn;
+
     /// <summary>
-    /// Once the frame's catch notices have started their showers, finds what the pool will lack for them, and copies it a
-    /// little in each frame from the next on (a large catch's own frame has enough to do) until they are taken.
+    /// In the frame after catch notices have started their showers, finds what the pool will lack for them, and copies it a
+    /// little in each frame from then on until they are taken: a catch's own frame has enough to do, and at a busy table
+    /// every third frame brings catches.
     /// </summary>
     protected override void OnLateFrame()
     {
+        if (_expected.Count > 0 && _expectedIn != Clock.FrameCount)
+            ListSpares();
         if (_spares.Count > 0)
             MakeSpares();
-        if (_expected.Count > 0)
-            ListSpares();
         if (_bombPicturesGathered)
             GatherOwnWheel();
     }
@@ -33,7 +37,12 @@ public sealed partial class CatchBirdEffects
     /// showers in one frame, and their amounts and coins are taken a third of a second later, hundreds in a frame after a
     /// full-screen bomb.
     /// </summary>
-    private void Expect(string path, int count) => _expected[path] = _expected.GetValueOrDefault(path) + count;
+    private void Expect(string path, int count)
+    {
+        if (_expected.Count == 0)
+            _expectedIn = Clock.FrameCount;
+        _expected[path] = _expected.GetValueOrDefault(path) + count;
+    }
 
     /// <summary>Notes an amount that will show: a pop-up and its digits (a pooled pop-up keeps its plus sign).</summary>
     internal void ExpectAmount(long amount)

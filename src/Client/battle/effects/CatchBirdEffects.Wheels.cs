@@ -15,6 +15,7 @@ public sealed partial class CatchBirdEffects
 
     private readonly Dictionary<uint, Node> mRouttleGos = [];
     private readonly Dictionary<uint, Routine> mRouttles = [];
+    private readonly Dictionary<uint, WaitingWheel> _waitingWheels = [];
     private readonly List<Node> mGoldeggbooms = [];
     private readonly List<Routine> mBurstRoutines = [];
     private Node? mTjhcEffectGo;
@@ -26,25 +27,31 @@ public sealed partial class CatchBirdEffects
         if (amount <= 0)
             return;
 
-        DestroyRottleEffects(userId, 0, true);
+        // A wheel that has not shown yet waits on with the new prize instead (during a bomb, no routine would show it).
+        var waiting = mBattleData.BombTime ? null : WaitingWheelOf(userId);
+        if (waiting is null)
+            DestroyRottleEffects(userId, 0, true);
         if (mRouttles.Remove(userId, out var last))
             last.Stop();
         ClearBursts();
         StartShakeScreen(userId, birdType);
+        var kind = isUserSkill ? RouttleEffectHelp.SkillPrize : (int)birdType;
         if (!mBattleData.BombTime)
-            mRouttles[userId] = StartRoutine(playRouletteEffect(userId, birdType, birdUid, amount, critM, position, isUserSkill));
+            mRouttles[userId] = StartRoutine(playRouletteEffect(userId, kind, amount, critM, position, waiting));
     }
 
-    public IEnumerator playRouletteEffect(
-        uint userId, uint birdType, uint birdUid, long amount, int critM, Vector3 position, bool isUserSkill)
+    private IEnumerator playRouletteEffect(uint userId, int kind, long amount, int critM, Vector3 position, WaitingWheel? waiting)
     {
-        var kind = isUserSkill ? RouttleEffectHelp.SkillPrize : (int)birdType;
         PlayCatchBoomEffect(position);
-        if (RouttleEffectHelp.LoadEffect(kind, critM, mBattle.GetCannonBase(userId), amount) is { } wheel)
+        var cannon = mBattle.GetCannonBase(userId);
+        if ((waiting is null ? RouttleEffectHelp.LoadEffect(kind, critM, cannon, amount) : Rewait(userId, waiting, cannon!, kind, amount)) is { } wheel)
         {
             mRouttleGos[userId] = wheel;
-            if (!wheel.ActiveSelf)
+            if (!wheel.ActiveSelf && waiting is null)
+            {
                 HoldWaitingWheel(wheel);
+                _waitingWheels[userId] = new WaitingWheel(wheel, cannon!.CannonID, cannon.WeaponLevel, kind, amount);
+            }
 
             // A wheel that the table has no room for waits, unseen, for what passes there to go; a few seconds at most.
             for (var waited = 0f; !wheel.ActiveSelf; waited += Clock.DeltaTime)
@@ -54,13 +61,13 @@ public sealed partial class CatchBirdEffects
                     yield break;
 
                 // Its player has left the table: an unseen wheel would wait for good, and ends now.
-                if (mBattle.GetCannonBase(userId) is not { } cannon)
+                if (mBattle.GetCannonBase(userId) is not { } seat)
                 {
                     DestroyRottleEffects(userId, critM, true);
                     yield break;
                 }
-                if (RouttleEffectHelp.KeepWheelClear(wheel, cannon, evenWithoutRoom: waited >= WheelWaitSeconds))
-                    wheel.SetActive(true);
+                if (RouttleEffectHelp.KeepWheelClear(wheel, seat, evenWithoutRoom: waited >= WheelWaitSeconds))
+                    Show(userId, wheel);
             }
         }
 
@@ -85,8 +92,65 @@ public sealed partial class CatchBirdEffects
     /// <summary>Forgets the player's wheel. One that is not destroyed ends by itself.</summary>
     public void DestroyRottleEffects(uint userId, int critM, bool destroy)
     {
+        _waitingWheels.Remove(userId);
         if (mRouttleGos.Remove(userId, out var wheel) && destroy)
             Pool.DestroyBattleObj(wheel);
+    }
+
+    /// <summary>
+    /// The player's wheel that has not shown yet, where their cannon would make the same one. At a crowded table every catch of
+    /// a showering bird makes a wheel that finds no room, and the seat's next catch came to replace it unseen: it now takes the
+    /// new prize instead of a new wheel, and is dressed with it only as it shows.
+    /// </summary>
+    private WaitingWheel? WaitingWheelOf(uint userId) =>
+        _waitingWheels.GetValueOrDefault(userId) is { } waiting && waiting.Wheel.IsAlive() && !waiting.Wheel.ActiveSelf
+            && mRouttleGos.GetValueOrDefault(userId) == waiting.Wheel && mBattle.GetCannonBase(userId) is { } cannon
+            && cannon.CannonID == waiting.Cannon && cannon.WeaponLevel == waiting.Level
+            && waiting.Wheel.Parent == cannon.Node.Need(GlobalDefine.NODE_BATTLE_EFFECT_LUNPAN)
+            ? waiting
+            : null;
+
+    // Shows at once where the table has room now, dressed with its new prize; otherwise waits on with it.
+    private Node Rewait(uint userId, WaitingWheel waiting, CannonBase cannon, int kind, long amount)
+    {
+        var wheel = waiting.Wheel;
+        (waiting.Amount, waiting.IsDressed) = (amount, false);
+        if (kind != waiting.Kind)
+        {
+            // Another bird's picture, which the atlas holds aside like the rest of a waiting wheel.
+            (waiting.Kind, waiting.IsDressed) = (kind, true);
+            RouttleEffectHelp.Dress(wheel, kind, amount);
+            HoldWaitingWheel(wheel);
+        }
+
+        if (RouttleEffectHelp.KeepWheelClear(wheel, cannon, evenWithoutRoom: false))
+            Show(userId, wheel);
+        return wheel;
+    }
+
+    // A wheel that waited shows with the prize of the last catch that it waited for.
+    private void Show(uint userId, Node wheel)
+    {
+        if (_waitingWheels.Remove(userId, out var waiting) && waiting.Wheel == wheel && !waiting.IsDressed)
+            RouttleEffectHelp.Dress(wheel, waiting.Kind, waiting.Amount);
+        wheel.SetActive(true);
+    }
+
+    /// <summary>A wheel made unseen for want of room, the cannon that made it, and the prize that it is to show.</summary>
+    private sealed class WaitingWheel(Node wheel, uint cannon, int level, int kind, long amount)
+    {
+        public Node Wheel { get; } = wheel;
+
+        public uint Cannon { get; } = cannon;
+
+        public int Level { get; } = level;
+
+        public int Kind { get; set; } = kind;
+
+        public long Amount { get; set; } = amount;
+
+        /// <summary>False while it still shows the prize of a catch before.</summary>
+        public bool IsDressed { get; set; } = true;
     }
 
     public void PlayCatchBoomEffect(Vector3 position)

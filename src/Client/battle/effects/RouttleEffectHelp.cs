@@ -54,13 +54,19 @@ public static class RouttleEffectHelp
         wheel.LocalPosition = new Vector3(0, pCannon.IsUpperSeat ? -WheelDistance : WheelDistance, 0);
         if (!KeepWheelClear(wheel, pCannon, evenWithoutRoom: false))
             wheel.SetActive(false);
+        Dress(wheel, birdID, chip);
+        return wheel;
+    }
+
+    /// <summary>Shows the prize's picture and amount on a wheel.</summary>
+    public static void Dress(Node wheel, int birdID, long chip)
+    {
         var picture = wheel.Find<Image>("Effects/Canvas/mubiao") ?? wheel.Need<Image>("Effects/Canvas/BoneFollower/mubiao");
         if (birdID != SkillPrize)
             picture.Sprite = Sprites.GetBirdSprite((uint)birdID);
         else if (ShellWorth(chip) is { } shell)
             picture.Sprite = Sprites.GetPropSprite(shell);
         SetTextNumber(wheel, chip);
-        return wheel;
     }
 
     /// <summary>
