@@ -15,10 +15,6 @@ public sealed partial class Node
 
     private Matrix4x4 _world;
     private bool _worldStale = true;
-
-    // A turned node's rows of its own turn and scale, kept while both stay as they were: its parent moving does not turn it.
-    private Vector4 _turnX, _turnY, _turnZ;
-    private bool _turnKept;
     private long _worldStamp;
     private long _parentStamp;
     private long _checkedAt;
@@ -49,7 +45,6 @@ public sealed partial class Node
                 return;
 
             _localRotation = wrapped;
-            _turnKept = false;
             InvalidateWorld();
         }
     }
@@ -63,7 +58,6 @@ public sealed partial class Node
                 return;
 
             _localScale = value;
-            _turnKept = false;
             InvalidateWorld();
         }
     }
@@ -161,14 +155,10 @@ public sealed partial class Node
             return;
         }
 
-        if (!_turnKept)
-        {
-            var turn = EulerAngles.ToMatrix(_localRotation);
-            (_turnX, _turnY, _turnZ, _turnKept) = (turn.X * _localScale.X, turn.Y * _localScale.Y, turn.Z * _localScale.Z, true);
-        }
-
-        var local = Matrix4x4.Identity;
-        (local.X, local.Y, local.Z) = (_turnX, _turnY, _turnZ);
+        var local = EulerAngles.ToMatrix(_localRotation);
+        local.X *= _localScale.X;
+        local.Y *= _localScale.Y;
+        local.Z *= _localScale.Z;
         local.Translation = _localPosition;
         if (Parent is { } parent)
         {

@@ -132,42 +132,6 @@ public sealed class NodeTests : StageTest
         Assert.Equal(local * parent.LocalToWorld, child.LocalToWorld);
     }
 
-    // A turned node keeps the rows of its own turn and scale while its parent moves; whatever changed since, its matrix must be the
-    // whole product's to the last bit, and a copy must work out its own.
-    [Theory]
-    [InlineData("parent moved")]
-    [InlineData("moved")]
-    [InlineData("turned")]
-    [InlineData("scaled")]
-    [InlineData("copied")]
-    public void ATurnedNodeIsPlacedAsTheWholeProductPlacesItWhateverChanged(string change)
-    {
-        var parent = new Node("parent") { LocalPosition = new(13.7f, -4.1f, 0.3f), LocalRotation = new(0, 0, 37), LocalScale = new(0.6f) };
-        var child = new Node("child", parent)
-        {
-            LocalPosition = new(101.3f, -7.77f, 0.5f),
-            LocalRotation = new(12, 71, 250),
-            LocalScale = new(0.35f, -1.9f, 1),
-        };
-        _ = child.LocalToWorld;
-
-        switch (change)
-        {
-            case "parent moved": parent.LocalPosition = new(-3.3f, 8.6f, 0); break;
-            case "moved": child.LocalPosition = new(7.1f, 2.2f, 0); break;
-            case "turned": child.LocalRotation = new(0, 0, 33); break;
-            case "scaled": child.LocalScale = new(2.5f, 0.7f, 1); break;
-            case "copied": child = child.Instantiate(parent); break;
-        }
-
-        var local = EulerAngles.ToMatrix(child.LocalRotation);
-        local.X *= child.LocalScale.X;
-        local.Y *= child.LocalScale.Y;
-        local.Z *= child.LocalScale.Z;
-        local.Translation = child.LocalPosition;
-        Assert.Equal(local * parent.LocalToWorld, child.LocalToWorld);
-    }
-
     [Fact]
     public void AnchoredNodesFollowTheirParentsRectangle()
     {
