@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Flockshot.Engine;
@@ -223,44 +224,66 @@ public sealed class DrawList : StageSystem
     }
 
     /// <summary>
-    /// A whole sprite stretched over a rectangle, in one colour, placed by a matrix of its own instead of <see cref="Transform"/>:
-    /// a particle. The same shape as <see cref="AddQuad(Sprite?, Rect, Color)"/> under that matrix, without the corners' round
-    /// trip through a polygon, as the table draws a thousand or more in every frame. One that <see cref="Keep"/> would take back
-    /// (clear, flat or out of the clip) is not put in the list, and one that lies inside the clip is kept without its test.
+    /// Adds particles, each a whole sprite stretched over a rectangle in one colour and placed by a matrix of its own instead of
+    /// <see cref="Transform"/>, with the list's state read once for all of an emitter's: the same shapes as <see cref="AddQuad(Sprite?, Rect, Color)"/> under each
+    /// matrix, without the corners' round trip through a polygon, as the table draws a thousand or more in every frame. One that
+    /// <see cref="Keep"/> would take back (clear, flat or out of the clip) is not put in the list, and one that lies inside the
+    /// clip is kept without its test. The state must stay as it is while particles are added.
     /// </summary>
-    internal void AddPlaced(Sprite sprite, in Matrix3x2 placing, Rect rect, Color color)
+    internal readonly ref struct Placed
     {
-        var shown = color.WithAlpha(color.A * Alpha);
-        shown = Tone.Apply(Tint != Color.White ? shown * Tint : shown);
-        if (shown.A <= 0)
-            return;
+        private readonly DrawList _list;
+        private readonly Rect _clip;
+        private readonly Color _tint;
+        private readonly float _alpha;
+        private readonly Tone _tone;
+        private readonly Blend _blend;
+        private readonly bool _tinted;
+        private readonly bool _clipsEllipse;
 
-        var (a, b) = (Vector2.Transform(rect.Min, placing), Vector2.Transform(new Vector2(rect.X, rect.YMax), placing));
-        var (c, d) = (Vector2.Transform(rect.Max, placing), Vector2.Transform(new Vector2(rect.XMax, rect.Y), placing));
-        var min = Vector2.Min(Vector2.Min(Vector2.Min(Vector2.Min(new Vector2(float.MaxValue), a), b), c), d);
-        var max = Vector2.Max(Vector2.Max(Vector2.Max(Vector2.Max(new Vector2(float.MinValue), a), b), c), d);
-        var bounds = new Rect(min, max - min);
-        var clip = Clip;
-        if (bounds is not { Width: > 0, Height: > 0 } || !bounds.Overlaps(clip))
-            return;
-
-        var start = _vertices.Count;
-        CollectionsMarshal.SetCount(_vertices, start + 4);
-        var placed = CollectionsMarshal.AsSpan(_vertices).Slice(start, 4);
-        placed[0] = new Vertex(a, WholeSprite.Min, shown);
-        placed[1] = new Vertex(b, new Vector2(WholeSprite.X, WholeSprite.YMax), shown);
-        placed[2] = new Vertex(c, WholeSprite.Max, shown);
-        placed[3] = new Vertex(d, new Vector2(WholeSprite.XMax, WholeSprite.Y), shown);
-        if (ClipEllipse is not null || !clip.Encloses(bounds))
+        public Placed(DrawList list)
         {
-            Keep(sprite, start, bounds, shown.A);
-            return;
+            _list = list;
+            (_clip, _tint, _alpha, _tone, _blend) = (list.Clip, list.Tint, list.Alpha, list.Tone, list.Blend);
+            (_tinted, _clipsEllipse) = (list.Tint != Color.White, list.ClipEllipse is not null);
         }
 
-        // As Keep scales a shape that the clip leaves whole.
-        var size = sprite.Size;
-        var scale = MathF.Sqrt(MathF.Max(StretchSquared(placed[0], placed[1], size), StretchSquared(placed[1], placed[2], size)));
-        _shapes.Add(new Shape(sprite.InTone(Tone), Blend, start, 4, scale));
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public void Add(Sprite sprite, in Matrix3x2 placing, Rect rect, Color color)
+        {
+            var shown = color.WithAlpha(color.A * _alpha);
+            shown = _tone.Apply(_tinted ? shown * _tint : shown);
+            if (shown.A <= 0)
+                return;
+
+            var (a, b) = (Vector2.Transform(rect.Min, placing), Vector2.Transform(new Vector2(rect.X, rect.YMax), placing));
+            var (c, d) = (Vector2.Transform(rect.Max, placing), Vector2.Transform(new Vector2(rect.XMax, rect.Y), placing));
+            var min = Vector2.Min(Vector2.Min(Vector2.Min(Vector2.Min(new Vector2(float.MaxValue), a), b), c), d);
+            var max = Vector2.Max(Vector2.Max(Vector2.Max(Vector2.Max(new Vector2(float.MinValue), a), b), c), d);
+            var bounds = new Rect(min, max - min);
+            if (bounds is not { Width: > 0, Height: > 0 } || !bounds.Overlaps(_clip))
+                return;
+
+            var vertices = _list._vertices;
+            var start = vertices.Count;
+            CollectionsMarshal.SetCount(vertices, start + 4);
+            ref var placed = ref CollectionsMarshal.AsSpan(vertices)[start];
+            placed = new Vertex(a, WholeSprite.Min, shown);
+            Unsafe.Add(ref placed, 1) = new Vertex(b, new Vector2(WholeSprite.X, WholeSprite.YMax), shown);
+            Unsafe.Add(ref placed, 2) = new Vertex(c, WholeSprite.Max, shown);
+            Unsafe.Add(ref placed, 3) = new Vertex(d, new Vector2(WholeSprite.XMax, WholeSprite.Y), shown);
+            if (_clipsEllipse || !_clip.Encloses(bounds))
+            {
+                _list.Keep(sprite, start, bounds, shown.A);
+                return;
+            }
+
+            // As Keep scales a shape that the clip leaves whole.
+            var size = sprite.Size;
+            var scale = MathF.Sqrt(MathF.Max(StretchSquared(placed, Unsafe.Add(ref placed, 1), size),
+                StretchSquared(Unsafe.Add(ref placed, 1), Unsafe.Add(ref placed, 2), size)));
+            _list._shapes.Add(new Shape(_tone == Tone.Normal ? sprite : sprite.InTone(_tone), _blend, start, 4, scale));
+        }
     }
 
     /// <summary>

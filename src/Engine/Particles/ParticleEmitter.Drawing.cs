@@ -32,6 +32,7 @@ public sealed partial class ParticleEmitter
         var axes = KeepSizes ? Matrix3x2.Create(toScreen.X.Normalized(), toScreen.Y.Normalized(), Vector2.Zero) : toScreen;
         var (color, colorOverLife, alphaOverLife, sizeOverLife) = (Color, ColorOverLife, AlphaOverLife, SizeOverLife);
         var (frames, still, keepSizes, stretch) = (Sprites is [_, ..] ? Sprites : null, SpriteOrDot, KeepSizes, Stretch);
+        var placed = new DrawList.Placed(list);
         foreach (ref readonly var particle in _particles.AsSpan(0, ParticleCount))
         {
             var share = particle.Age / particle.Life;
@@ -51,7 +52,7 @@ public sealed partial class ParticleEmitter
                 Vector2.TransformNormal(right, axes),
                 Vector2.TransformNormal(new Vector2(-right.Y, right.X), axes),
                 Vector2.Transform(particle.Position, toScreen));
-            list.AddPlaced(sprite, placing, new Rect(-size / 2, size), shown.WithAlpha(shown.A * (alphaOverLife?.Evaluate(share) ?? 1)));
+            placed.Add(sprite, placing, new Rect(-size / 2, size), shown.WithAlpha(shown.A * (alphaOverLife?.Evaluate(share) ?? 1)));
         }
     }
 }

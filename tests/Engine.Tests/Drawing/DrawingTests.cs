@@ -56,11 +56,37 @@ public sealed partial class DrawingTests : StageTest
 
         quad.Transform = placing;
         quad.AddQuad(sprite, rect, color);
-        placed.AddPlaced(sprite, placing, rect, color);
+        new DrawList.Placed(placed).Add(sprite, placing, rect, color);
 
         Assert.Equal(shows, placed.Shapes.Length > 0);
         Assert.Equal(quad.Shapes.ToArray(), placed.Shapes.ToArray());
         Assert.Equal(quad.Vertices.ToArray(), placed.Vertices.ToArray());
+    }
+
+    // An emitter adds its particles in one run, with the list's state read once: each must add what its own quad adds, in order,
+    // though one before it was cut by the clip, and others were clear or out of sight.
+    [Fact]
+    public void ARunOfParticlesAddsWhatTheirQuadsAdd()
+    {
+        var sprite = new Sprite("glint", new Vector2(32, 32), () => new Picture(32, 32));
+        (Vector2 At, float Alpha)[] particles = [(new(300, 300), 1), (new(-5, 400), 0.7f), (new(-400, 400), 1), (new(500, 200), 0), (new(610.5f, 80.25f), 0.4f)];
+        var (quads, run) = (new DrawList(), new DrawList());
+        foreach (var list in (DrawList[])[quads, run])
+            (list.Alpha, list.Tint, list.Tone, list.Blend) = (0.8f, new Color(1, 0.9f, 0.6f), Tone.Grey, Blend.Additive);
+
+        var placed = new DrawList.Placed(run);
+        foreach (var (at, alpha) in particles)
+        {
+            var placing = Matrix3x2.CreateRotation(0.3f) * Matrix3x2.CreateTranslation(at);
+            var (rect, color) = (new Rect(-20, -20, 40, 40), new Color(0.9f, 0.4f, 0.2f, alpha));
+            quads.Transform = placing;
+            quads.AddQuad(sprite, rect, color);
+            placed.Add(sprite, placing, rect, color);
+        }
+
+        Assert.Equal(3, run.Shapes.Length);
+        Assert.Equal(quads.Shapes.ToArray(), run.Shapes.ToArray());
+        Assert.Equal(quads.Vertices.ToArray(), run.Vertices.ToArray());
     }
 
     // A quad goes into the list without the polygon's round of corners, which must add what the polygon of its corners adds, to
