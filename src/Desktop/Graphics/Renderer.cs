@@ -611,6 +611,8 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
 
         protected override void Dispose(bool disposing)
         {
+            if (disposing && !IsDisposed)
+                _owner._texelOrder?.DeleteNow(this);
             base.Dispose(disposing);
             _owner.OnReleased();
             if (disposing)

@@ -34,6 +34,7 @@ internal sealed class TexelOrder
     private readonly BindCall _bind = Sdl.GlFunction<BindCall>("glBindTexture");
     private readonly GetCall _get = Sdl.GlFunction<GetCall>("glGetIntegerv");
     private readonly TextureImageCall _textureImage = Sdl.GlFunction<TextureImageCall>("glTexImage2D");
+    private readonly DeleteCall _delete = Sdl.GlFunction<DeleteCall>("glDeleteTextures");
 
     private TexelOrder()
     {
@@ -47,6 +48,9 @@ internal sealed class TexelOrder
 
     [UnmanagedFunctionPointer(CallingConvention.Winapi)]
     private delegate void GetCall(int name, out int value);
+
+    [UnmanagedFunctionPointer(CallingConvention.Winapi)]
+    private delegate void DeleteCall(int count, in int name);
 
     [UnmanagedFunctionPointer(CallingConvention.Winapi)]
     private delegate void TextureImageCall(
@@ -88,5 +92,19 @@ internal sealed class TexelOrder
         // Of an unsized format, the driver keeps the texels in the order that they are given in.
         _textureImage(Texture2DTarget, 0, Rgba, width, height, 0, Bgra, UnsignedByte, 0);
         _bind(Texture2DTarget, bound);
+    }
+
+    /// <summary>
+    /// Deletes a texture that is being disposed on the card's thread at once. MonoGame deletes it only once the frame after has been
+    /// shown, so its texels stood beside those of the texture made in its place: the hall's backdrop, let go of for the dice
+    /// board's ground, beside the ground's 33 MB as it was made, the highest moment of the tour of the panels.
+    /// </summary>
+    public void DeleteNow(Texture2D texture)
+    {
+        if (CardName!.GetValue(texture) is not int name || name <= 0)
+            return;
+
+        _delete(1, name);
+        CardName.SetValue(texture, 0);
     }
 }
