@@ -33,6 +33,25 @@ internal sealed class MadeMusic : StageSystem
         _generation = new(() => GenerationOf(content));
     }
 
+    /// <summary>Whether an entry for the piece as it is now is kept, by its header alone: its samples are checked as they are read.</summary>
+    public bool Has(string path)
+    {
+        var file = FileOf(path);
+        if (!BitConverter.IsLittleEndian || !File.Exists(file))
+            return false;
+
+        try
+        {
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            return HeaderFits(stream, header, path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>The piece as it was made, or null.</summary>
     public Samples? Read(string path)
     {
@@ -44,13 +63,10 @@ internal sealed class MadeMusic : StageSystem
         {
             using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
             Span<byte> header = stackalloc byte[HeaderBytes];
-            stream.ReadExactly(header);
-            var (frames, curveLength) = (BinaryPrimitives.ReadInt32LittleEndian(header[40..]), BinaryPrimitives.ReadInt32LittleEndian(header[44..]));
-            if (BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic || !header.Slice(8, KeyBytes).SequenceEqual(KeyOf(path))
-                || frames < 0 || curveLength != (frames + Loudness.CurveBlock - 1) / Loudness.CurveBlock
-                || stream.Length != HeaderBytes + 2L * frames * sizeof(short) + (long)curveLength * sizeof(float))
+            if (!HeaderFits(stream, header, path))
                 return null;
 
+            var (frames, curveLength) = (BinaryPrimitives.ReadInt32LittleEndian(header[40..]), BinaryPrimitives.ReadInt32LittleEndian(header[44..]));
             var values = GC.AllocateUninitializedArray<short>(2 * frames);
             var bytes = MemoryMarshal.AsBytes(values.AsSpan());
             for (var at = 0; at < bytes.Length; at += BlockBytes)
@@ -66,6 +82,19 @@ internal sealed class MadeMusic : StageSystem
         {
             return null;
         }
+    }
+
+    /// <summary>Reads the header and tells whether it is this piece's, as made now, and whether the file is as long as it says.</summary>
+    private bool HeaderFits(FileStream stream, Span<byte> header, string path)
+    {
+        if (stream.Length < HeaderBytes)
+            return false;
+
+        stream.ReadExactly(header);
+        var (frames, curveLength) = (BinaryPrimitives.ReadInt32LittleEndian(header[40..]), BinaryPrimitives.ReadInt32LittleEndian(header[44..]));
+        return BinaryPrimitives.ReadUInt32LittleEndian(header) == Magic && header.Slice(8, KeyBytes).SequenceEqual(KeyOf(path))
+            && frames >= 0 && curveLength == (frames + Loudness.CurveBlock - 1) / Loudness.CurveBlock
+            && stream.Length == HeaderBytes + 2L * frames * sizeof(short) + (long)curveLength * sizeof(float);
     }
 
     /// <summary>Keeps the piece for later starts, in place of what was kept for its path before.</summary>
