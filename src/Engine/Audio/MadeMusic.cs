@@ -36,15 +36,11 @@ internal sealed class MadeMusic : StageSystem
     /// <summary>Whether an entry for the piece as it is now is kept, by its header alone: its samples are checked as they are read.</summary>
     public bool Has(string path)
     {
-        var file = FileOf(path);
-        if (!BitConverter.IsLittleEndian || !File.Exists(file))
-            return false;
-
+        Span<byte> header = stackalloc byte[HeaderBytes];
         try
         {
-            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
-            Span<byte> header = stackalloc byte[HeaderBytes];
-            return HeaderFits(stream, header, path);
+            using var stream = OpenFitting(path, header);
+            return stream is not null;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -55,15 +51,11 @@ internal sealed class MadeMusic : StageSystem
     /// <summary>The piece as it was made, or null.</summary>
     public Samples? Read(string path)
     {
-        var file = FileOf(path);
-        if (!BitConverter.IsLittleEndian || !File.Exists(file))
-            return null;
-
+        Span<byte> header = stackalloc byte[HeaderBytes];
         try
         {
-            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
-            Span<byte> header = stackalloc byte[HeaderBytes];
-            if (!HeaderFits(stream, header, path))
+            using var stream = OpenFitting(path, header);
+            if (stream is null)
                 return null;
 
             var (frames, curveLength) = (BinaryPrimitives.ReadInt32LittleEndian(header[40..]), BinaryPrimitives.ReadInt32LittleEndian(header[44..]));
@@ -84,17 +76,29 @@ internal sealed class MadeMusic : StageSystem
         }
     }
 
-    /// <summary>Reads the header and tells whether it is this piece's, as made now, and whether the file is as long as it says.</summary>
-    private bool HeaderFits(FileStream stream, Span<byte> header, string path)
+    /// <summary>
+    /// The entry's file, read up to its samples into <paramref name="header"/>, where the header is this piece's as made now and the
+    /// file is as long as it says; else null.
+    /// </summary>
+    private FileStream? OpenFitting(string path, Span<byte> header)
     {
-        if (stream.Length < HeaderBytes)
-            return false;
+        var file = FileOf(path);
+        if (!BitConverter.IsLittleEndian || !File.Exists(file))
+            return null;
 
-        stream.ReadExactly(header);
-        var (frames, curveLength) = (BinaryPrimitives.ReadInt32LittleEndian(header[40..]), BinaryPrimitives.ReadInt32LittleEndian(header[44..]));
-        return BinaryPrimitives.ReadUInt32LittleEndian(header) == Magic && header.Slice(8, KeyBytes).SequenceEqual(KeyOf(path))
-            && frames >= 0 && curveLength == (frames + Loudness.CurveBlock - 1) / Loudness.CurveBlock
-            && stream.Length == HeaderBytes + 2L * frames * sizeof(short) + (long)curveLength * sizeof(float);
+        var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+        if (stream.Length >= HeaderBytes)
+        {
+            stream.ReadExactly(header);
+            var (frames, curveLength) = (BinaryPrimitives.ReadInt32LittleEndian(header[40..]), BinaryPrimitives.ReadInt32LittleEndian(header[44..]));
+            if (BinaryPrimitives.ReadUInt32LittleEndian(header) == Magic && header.Slice(8, KeyBytes).SequenceEqual(KeyOf(path))
+                && frames >= 0 && curveLength == (frames + Loudness.CurveBlock - 1) / Loudness.CurveBlock
+                && stream.Length == HeaderBytes + 2L * frames * sizeof(short) + (long)curveLength * sizeof(float))
+                return stream;
+        }
+
+        stream.Dispose();
+        return null;
     }
 
     /// <summary>Keeps the piece for later starts, in place of what was kept for its path before.</summary>
