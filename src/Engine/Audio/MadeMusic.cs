@@ -33,32 +33,24 @@ internal sealed class MadeMusic : StageSystem
         _generation = new(() => GenerationOf(content));
     }
 
-    /// <summary>Whether an entry for the piece as it is now is kept, by its header alone: its samples are checked as they are read.</summary>
-    public bool Has(string path)
-    {
-        Span<byte> header = stackalloc byte[HeaderBytes];
-        try
-        {
-            using var stream = OpenFitting(path, header);
-            return stream is not null;
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
-
     /// <summary>The piece as it was made, or null.</summary>
     public Samples? Read(string path)
     {
-        Span<byte> header = stackalloc byte[HeaderBytes];
+        var file = FileOf(path);
+        if (!BitConverter.IsLittleEndian || !File.Exists(file))
+            return null;
+
         try
         {
-            using var stream = OpenFitting(path, header);
-            if (stream is null)
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            stream.ReadExactly(header);
+            var (frames, curveLength) = (BinaryPrimitives.ReadInt32LittleEndian(header[40..]), BinaryPrimitives.ReadInt32LittleEndian(header[44..]));
+            if (BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic || !header.Slice(8, KeyBytes).SequenceEqual(KeyOf(path))
+                || frames < 0 || curveLength != (frames + Loudness.CurveBlock - 1) / Loudness.CurveBlock
+                || stream.Length != HeaderBytes + 2L * frames * sizeof(short) + (long)curveLength * sizeof(float))
                 return null;
 
-            var (frames, curveLength) = (BinaryPrimitives.ReadInt32LittleEndian(header[40..]), BinaryPrimitives.ReadInt32LittleEndian(header[44..]));
             var values = GC.AllocateUninitializedArray<short>(2 * frames);
             var bytes = MemoryMarshal.AsBytes(values.AsSpan());
             for (var at = 0; at < bytes.Length; at += BlockBytes)
@@ -74,31 +66,6 @@ internal sealed class MadeMusic : StageSystem
         {
             return null;
         }
-    }
-
-    /// <summary>
-    /// The entry's file, read up to its samples into <paramref name="header"/>, where the header is this piece's as made now and the
-    /// file is as long as it says; else null.
-    /// </summary>
-    private FileStream? OpenFitting(string path, Span<byte> header)
-    {
-        var file = FileOf(path);
-        if (!BitConverter.IsLittleEndian || !File.Exists(file))
-            return null;
-
-        var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
-        if (stream.Length >= HeaderBytes)
-        {
-            stream.ReadExactly(header);
-            var (frames, curveLength) = (BinaryPrimitives.ReadInt32LittleEndian(header[40..]), BinaryPrimitives.ReadInt32LittleEndian(header[44..]));
-            if (BinaryPrimitives.ReadUInt32LittleEndian(header) == Magic && header.Slice(8, KeyBytes).SequenceEqual(KeyOf(path))
-                && frames >= 0 && curveLength == (frames + Loudness.CurveBlock - 1) / Loudness.CurveBlock
-                && stream.Length == HeaderBytes + 2L * frames * sizeof(short) + (long)curveLength * sizeof(float))
-                return stream;
-        }
-
-        stream.Dispose();
-        return null;
     }
 
     /// <summary>Keeps the piece for later starts, in place of what was kept for its path before.</summary>

@@ -48,9 +48,6 @@ public sealed class Mixer : StageSystem
     private float _musicHold;
     private int _nextOrder;
 
-    // Pieces that let their samples go as soon as nothing plays them.
-    private readonly List<SoundClip> _lettingGo = [];
-
     /// <summary>Set by the host that calls <see cref="Mix"/>, before anything plays.</summary>
     public bool HasDevice { get; set; }
 
@@ -135,8 +132,6 @@ public sealed class Mixer : StageSystem
                 voice.IsNew = false;
                 voice.Follow();
             }
-
-            LetGoOfSilent();
         }
 
         _arranged.Clear();
@@ -204,59 +199,17 @@ public sealed class Mixer : StageSystem
             KeepLatest(start.Source.Clip);
     }
 
-    /// <summary>
-    /// Lets the piece's samples go as soon as nothing plays it, unless it starts again first, where the disk cache reads them back:
-    /// for the screen's music, stopped for another piece's and started again later from its beginning, such as the table's for a
-    /// boss's, which stood beside it as that was read or made.
-    /// </summary>
-    public void LetGoOf(SoundClip piece)
-    {
-        if (piece.IsReadBack && !_lettingGo.Contains(piece))
-            _lettingGo.Add(piece);
-    }
-
-    /// <summary>
-    /// Lets every piece go as <see cref="LetGoOf"/> does: for a screen without music of its own between two with theirs, such as a
-    /// loading screen, which held the hall's piece beside the table's as that was made.
-    /// </summary>
-    public void LetGoOfMusic() => _pieces.ForEach(LetGoOf);
-
     /// <summary>A minute of music takes ten megabytes: the pieces heard longest ago let theirs go, unless they are still sounding.</summary>
     private void KeepLatest(SoundClip piece)
     {
-        _lettingGo.Remove(piece);
         _pieces.Remove(piece);
         _pieces.Insert(0, piece);
         for (var i = _pieces.Count - 1; i > 0; i--)
         {
             var old = _pieces[i];
-            if ((i >= KeptPieces || old.IsReadBack) && !IsSounding(old) && old.Forget())
+            if ((i >= KeptPieces || old.IsReadBack) && !Array.Exists(_voices, voice => voice.Clip == old) && old.Forget())
                 _pieces.RemoveAt(i);
         }
-    }
-
-    private void LetGoOfSilent()
-    {
-        for (var i = _lettingGo.Count - 1; i >= 0; i--)
-        {
-            var piece = _lettingGo[i];
-            if (!IsSounding(piece) && piece.Forget())
-            {
-                _lettingGo.RemoveAt(i);
-                _pieces.Remove(piece);
-            }
-        }
-    }
-
-    private bool IsSounding(SoundClip clip)
-    {
-        foreach (var voice in _voices)
-        {
-            if (voice.Clip == clip)
-                return true;
-        }
-
-        return false;
     }
 
     /// <summary>The quieter of two, or the older when they are as loud.</summary>

@@ -77,52 +77,7 @@ public sealed class SoundClip : IResource<SoundClip>
     }
 
     /// <summary>Starts to make the samples on another thread, if they are not made yet, for a sound that will soon be heard.</summary>
-    /// <returns>Done once they are made.</returns>
-    public Task MakeSoon() => Frames;
-
-    /// <summary>
-    /// Makes a piece of the content into the disk cache, once <paramref name="after"/> is done, unless it is kept there already,
-    /// and lets its samples go: for music that a screen may ask for later, so that it is then read, which holds only its samples,
-    /// instead of made beside all that the screen holds by then (some 20 MB for half a minute of music).
-    /// </summary>
-    public Task StoreSoon(Task? after = null)
-    {
-        if (_kept is not { } kept || IsAskedFor)
-            return after ?? Task.CompletedTask;
-
-        Interlocked.Increment(ref s_piecesToMake);
-        return (after ?? Task.CompletedTask).ContinueWith(_ => Store(kept.Store, kept.Path), TaskScheduler.Default);
-    }
-
-    private bool IsAskedFor
-    {
-        get
-        {
-            lock (_gate)
-                return _frames is not null;
-        }
-    }
-
-    private void Store(MadeMusic store, string path)
-    {
-        try
-        {
-            lock (MusicLane)
-            {
-                // Asked for meanwhile: then it is made, or read, as it is asked for.
-                if (IsAskedFor || store.Has(path))
-                    return;
-
-                var made = Synthesiser.Render(Recipe);
-                store.Write(path, made);
-                made.GiveBack();
-            }
-        }
-        finally
-        {
-            Interlocked.Decrement(ref s_piecesToMake);
-        }
-    }
+    public void MakeSoon() => _ = Frames;
 
     /// <summary>Whether a piece of music is being made, or waits to be. Safe on any thread.</summary>
     internal static bool IsMakingMusic => Volatile.Read(ref s_piecesToMake) > 0;

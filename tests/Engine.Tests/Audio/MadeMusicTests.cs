@@ -25,34 +25,6 @@ public sealed class MadeMusicTests : StageTest
         Assert.Equal(written, File.GetLastWriteTimeUtc(Entry));
     }
 
-    /// <summary>
-    /// A piece stored ahead is kept in the cache, not in memory, after the work that it waits for, and is read later as it would have
-    /// been made; stored again, it is left as it is.
-    /// </summary>
-    [Fact]
-    public async Task APieceStoredAheadIsKeptOnlyInTheCacheAndReadAsMade()
-    {
-        Directory.CreateDirectory(Sounds);
-        File.WriteAllText(Path.Combine(Sounds, "music.yaml"), Recipes);
-        using (new Stage(Stage.Options with { ContentFolder = Path.GetDirectoryName(Sounds)! }))
-        {
-            var (piece, first) = (Resources.Need<SoundClip>(Piece), Resources.Need<SoundClip>("Audios/Bgm/Other"));
-            await piece.StoreSoon(after: first.Frames);
-            Assert.True(first.IsMade);
-            Assert.False(piece.IsMade);
-            Assert.True(File.Exists(Entry));
-        }
-
-        var written = File.GetLastWriteTimeUtc(Entry);
-        using (new Stage(Stage.Options with { ContentFolder = Path.GetDirectoryName(Sounds)! }))
-            await Resources.Need<SoundClip>(Piece).StoreSoon();
-        var read = await MadeOnANewStage();
-        Assert.Equal(written, File.GetLastWriteTimeUtc(Entry));
-
-        File.Delete(Entry);
-        AssertSame(await MadeOnANewStage(), read);
-    }
-
     /// <summary>An entry that is damaged, stale or another piece's is not read: the piece is made again, as it was, and kept anew.</summary>
     [Theory]
     [InlineData("cut short")]
@@ -85,11 +57,7 @@ public sealed class MadeMusicTests : StageTest
         }
 
         using (new Stage(Stage.Options with { ContentFolder = Path.GetDirectoryName(Sounds)! }))
-        {
-            // Only the samples' checksum tells a changed sample, as they are read; storing ahead trusts the rest of the entry.
-            Assert.Equal(damage == "a sample changed", Stage.Current.Get<MadeMusic>().Has(Piece));
             Assert.Null(Stage.Current.Get<MadeMusic>().Read(Piece));
-        }
 
         var again = await MadeOnANewStage();
 

@@ -229,42 +229,6 @@ public sealed class MixerTests : StageTest
         Assert.False(second.Clip.IsMade);
     }
 
-    /// <summary>
-    /// A piece that is let go of gives its samples up once it has faded out, not before, and not if it starts again first; the
-    /// piece heard last among them, which keeps its samples otherwise.
-    /// </summary>
-    [Theory]
-    [InlineData("the piece heard last, between screens")]
-    [InlineData("replaced by another in the same frame")]
-    [InlineData("started again before it fades")]
-    public async Task APieceLetGoOfGivesUpItsSamplesOnceSilent(string how)
-    {
-        Mixer.HasDevice = true;
-        var (table, boss) = (Source(await Kept("C", Tune("C"))), Source(await Kept("D", Tune("D"))));
-        table.Loop = boss.Loop = true;
-        table.Play();
-        Listen(0.2f);
-        table.Stop();
-        if (how == "the piece heard last, between screens")
-            Mixer.LetGoOfMusic();
-        else
-            Mixer.LetGoOf(table.Clip!);
-        if (how == "replaced by another in the same frame")
-            boss.Play();
-        Assert.True(table.Clip!.IsMade);
-        if (how == "started again before it fades")
-            table.Play();
-        Listen(0.2f);
-
-        Assert.Equal(how == "started again before it fades", table.Clip.IsMade);
-        Assert.Equal(how == "replaced by another in the same frame", boss.Clip!.IsMade && Mixer.IsHeard(boss));
-        table.Stop();
-        Listen(0.2f);
-        Assert.Equal(how == "started again before it fades", table.Clip.IsMade);
-
-        static string Tune(string chord) => $"{{tempo: 240, chords: {chord}, layers: {{notes: c, gain: 0.3}}}}";
-    }
-
     private static float Decibels(float value) => float.Exp10(value / 20);
 
     /// <summary>A piece of the content, which the disk cache keeps once made.</summary>

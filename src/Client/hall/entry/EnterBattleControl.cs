@@ -34,7 +34,6 @@ public sealed partial class EnterBattleControl : ISingleton<EnterBattleControl>
         var entry = _entry = new object();
         BeginEntry();
         MgrAudio.Instance.MakeAhead(ResName.Audio_BetMode_BG);
-        MgrAudio.StoreAhead(ResName.Audio_BetMode_BG, ResName.Audio_Boss_BG_Gragon, ResName.Audio_Super_Boss_BG);
         while (!Loading.IsSceneLoadComplete && GoesOn(entry))
             yield return null;
 

@@ -56,28 +56,10 @@ public sealed partial class MgrAudio
     }
 
     /// <summary>
-    /// Makes a screen's music while its loading screen shows, where the screen before it has let go of its pictures, and of its
-    /// music: made as the screen opens, a minute of music held its 33 MB beside all that the screen brings.
+    /// Makes a screen's music while its loading screen shows, where the screen before it has let go of its pictures: made as the
+    /// screen opens, a minute of music held its 33 MB beside all that the screen brings.
     /// </summary>
-    public void MakeAhead(ResName audioRes)
-    {
-        Stage.Current.Get<Mixer>().LetGoOfMusic();
-        (m_DicAudio.GetValueOrDefault(audioRes) ?? MakeAudio(audioRes))?.AS.Clip?.MakeSoon();
-    }
-
-    /// <summary>
-    /// Makes music that the next screen may ask for later into the disk cache, one piece after another once that screen's own is
-    /// made, while its loading screen shows: each is then read as it is asked for, instead of made beside all that the screen
-    /// holds. Nothing is kept in memory.
-    /// </summary>
-    public static void StoreAhead(ResName after, params ReadOnlySpan<ResName> pieces)
-    {
-        var done = ClipOf(after)?.MakeSoon();
-        foreach (var piece in pieces)
-            done = ClipOf(piece)?.StoreSoon(done) ?? done;
-    }
-
-    private static SoundClip? ClipOf(ResName audioRes) => MgrResource.GetPrefab<Node>(audioRes)?.Get<SoundSource>()?.Clip;
+    public void MakeAhead(ResName audioRes) => (m_DicAudio.GetValueOrDefault(audioRes) ?? MakeAudio(audioRes))?.AS.Clip?.MakeSoon();
 
     /// <summary>Starts a side game's music.</summary>
     public void PlayBg(ResName audioRes, E_AudioSceneType n_type)
@@ -89,13 +71,7 @@ public sealed partial class MgrAudio
         (_scBGInfo[(int)n_type], _hasBG[(int)n_type]) = (audioRes, true);
     }
 
-    /// <summary>Stops the screen's music for another piece; it lets its samples go once it has faded, and is read back as it starts again.</summary>
-    public void BGAudioPause()
-    {
-        _adBg?.AS.Stop();
-        if (_adBg?.AS.Clip is { } piece)
-            Stage.Current.Get<Mixer>().LetGoOf(piece);
-    }
+    public void BGAudioPause() => _adBg?.AS.Stop();
 
     /// <summary>Starts the current scene's music again from its beginning.</summary>
     public void BGAudioRecover()
