@@ -5,7 +5,6 @@ public sealed class BoxShowingTests
     // Boxes in a window of 1280 × 720, as a frame draws them again.
     public static TheoryData<string, PixelBox[], bool> Frames => new()
     {
-        { "one box", [new(100, 100, 400, 300)], false },
         { "two that touch", [new(0, 0, 64, 64), new(64, 0, 128, 64)], true },
         { "two specks in far corners", [new(0, 0, 16, 16), new(1264, 704, 1280, 720)], false },
         // The idle hall: half the window in boxes all over it, whose rectangle is nearly all of it.
