@@ -133,6 +133,7 @@ internal static class PanelTour
             + $"{frames.Count / wall.Elapsed.TotalSeconds:0.0} frames a second, {cpu / frames.Count:0.0} ms of processor time each; "
             + $"cores by thread: {ThreadTimes.Describe(threads, ThreadTimes.Read(), wall.Elapsed)}; "
             + $"on the main thread a frame's step and list {steps / frames.Count:0.00} ms, showing {(wholes - steps) / frames.Count:0.00} ms; "
+            + $"{frames.Sum(frame => frame.DrawCalls) / (double)frames.Count:0.0} draw calls a frame; "
             + $"a frame covers {pixels.All:0.0} screens of pixels, {pixels.Blended:0.0} of them blended; "
             + $"{drawn.Whole} of {drawn.Frames} frames drawn whole, {drawn.Screens / Math.Max(drawn.Frames, 1):0.00} of the window drawn again a frame");
         Report.Figure("idle_lobby_cores", (process.TotalProcessorTime - used) / wall.Elapsed);

@@ -52,6 +52,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         _backdrop = new BackdropCache(device, OnReleased);
         _drawRun = DrawRun;
         _windowCopy = SubBufferCopy.TryOpen();
+        KeepWindowContents();
         _texelOrder = TexelOrder.TryOpen();
         // The software rasteriser keeps its textures in the C library's heap.
         _room = _texelOrder is null ? null : new TextureRoom();
@@ -113,6 +114,8 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         // The frame before must be in the window before this one is drawn over it.
         ShowDrawn();
         var presentation = _device.PresentationParameters;
+        // A device that is reset takes new parameters.
+        KeepWindowContents();
         // Copies are measured against buffers that the rasteriser makes for the window's size as it swaps.
         if (_windowCopy is null || presentation.BackBufferWidth != width || presentation.BackBufferHeight != height
             || !_windowCopy.IsSized(width, height) || _swappedSize != (width, height) || _swapsOwed > 0)
@@ -151,11 +154,26 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     /// <summary>Puts the frame shown last in the window, if it is not there yet: waits for the rasteriser to finish its pixels.</summary>
     public void ShowDrawn()
     {
-        // Box by box, not the rectangle round them all: as a panel opened over the table, the back buffer outside the boxes did
-        // not always hold what the window showed, and the rectangle showed black between them for a frame or two.
-        foreach (var box in _unshown)
-            _windowCopy!.Show(box, _unshownHeight);
+        if (BoxShowing.Together(CollectionsMarshal.AsSpan(_unshown)) is { } all)
+            _windowCopy!.Show(all, _unshownHeight);
+        else
+        {
+            foreach (var box in _unshown)
+                _windowCopy!.Show(box, _unshownHeight);
+        }
+
         _unshown.Clear();
+    }
+
+    /// <summary>
+    /// Between the boxes that a frame shows together, the back buffer must hold what the window shows: MonoGame clears a back
+    /// buffer whose contents may be discarded each time drawing comes back to it from a picture, as it does where a frame draws
+    /// its backdrop's picture again.
+    /// </summary>
+    private void KeepWindowContents()
+    {
+        if (_windowCopy is not null)
+            _device.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
     }
 
     /// <summary>Something else drew into the window, or it was shown again: its next frame is drawn whole.</summary>
@@ -236,7 +254,8 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     /// <summary>
     /// Draws a list into the window, of this size, whole as a frame is drawn, then again in this box alone, as a frame drawn over
     /// it draws its boxes where they are cleared first; reads the window's pixels back after each. The two must be the same, outside
-    /// the box too: the window shows only its boxes, but the next frames go on from what its back buffer holds.
+    /// the box too: the next frames go on from what the window's back buffer holds, and show it between their boxes. Between the
+    /// two, drawing goes to a picture and comes back, as where a frame draws its backdrop's picture again.
     /// </summary>
     public (Picture Whole, Picture Over) RenderInWindowOver(DrawList list, int width, int height, PixelBox box)
     {
@@ -245,6 +264,13 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         Build(list, width, height);
         DrawTriangles(width, height);
         var whole = ReadWindow(width, height);
+        using (var picture = new RenderTarget2D(_device, 1, 1))
+        {
+            _device.SetRenderTarget(picture);
+            _device.SetRenderTarget(null);
+        }
+
+        OnReleased();
         DrawInWindowBox(new Letterbox(width, height), box, clears: true);
         return (whole, ReadWindow(width, height));
     }
