@@ -28,6 +28,8 @@ public sealed class AmountPopUpTests : BareTableTest
             var popUp = Assert.Single(seat.Children);
             Assert.Same(last, popUp);
             Assert.Equal($"+{amount}", Spelt(popUp));
+            // It floats where the player aims, and leaves every press to the cannon.
+            Assert.Empty(popUp.GetAllInChildren<Graphic>().Where(graphic => graphic.TakesPointer).Select(graphic => graphic.Node.Path));
             Assert.True(popUp.Need("Flash/Rays").ActiveSelf);
             Assert.Equal(1, popUp.Need<CanvasGroup>().Alpha);
 

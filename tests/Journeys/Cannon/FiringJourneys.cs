@@ -39,6 +39,26 @@ public static class FiringJourneys
         game.SeeBalancesAgree();
     }
 
+    // A catch's amount floats over the sky where the player aims, and a press on its digits fires as a press beside them does.
+    [Journey]
+    public static void APressOnACatchsAmountFires(Game game)
+    {
+        game.LaunchAlone();
+        game.Award(game.MySeat(), 101, 960, 600);
+        game.Until(() => CatchSteps.EffectsAt(Cannon, "ShedGold") is [{ ChildCount: > 2 }], what: "the catch's amount shows");
+        game.Wait(0.3f);
+
+        var amount = CatchSteps.EffectsAt(Cannon, "ShedGold").Single();
+        var digit = amount.Children[^1];
+        var pixel = Game.PixelOf(digit);
+        Assert.True(Screen.BoundsOf(digit).Contains(pixel));
+        var (taker, before) = (Input.HitTest(pixel), Bullets.Count);
+        game.Press(pixel);
+        Assert.True(Bullets.Count > before, $"a press on {digit.Path} fired nothing: {taker?.Path} took it");
+        game.Release();
+        game.SeeBalancesAgree();
+    }
+
     [Journey]
     public static void ATouchEndsOverTheOverlayAndWithTheFocus(Game game)
     {

@@ -196,7 +196,11 @@ public sealed partial class CatchBirdEffects
             if (!kept)
             {
                 GiveBackFromNext();
-                Pool.GetBattleObj(template).SetNorParent(popUp);
+                // The amount floats over the sky where the player aims: a press on it is for the cannon.
+                var copy = Pool.GetBattleObj(template);
+                if (copy.Get<Image>() is { } picture)
+                    picture.TakesPointer = false;
+                copy.SetNorParent(popUp);
             }
 
             next++;
