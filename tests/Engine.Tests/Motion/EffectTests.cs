@@ -168,6 +168,56 @@ public sealed class EffectTests : StageTest
         Assert.Equal((0, 2), (GC.GetAllocatedBytesForCurrentThread() - before, emitter.ParticleCount));
     }
 
+    // One that bears no more in its round, whose particles stand still, is stepped apart from the late steps: it must look, stop,
+    // die and burst again as one whose particles creep, which never rests, through changes of the time scale, a new round and a
+    // hiding.
+    [Theory]
+    [InlineData("burst: 1", new[] { 64, 60, 76 })]
+    [InlineData("burst: 1, bursts: {0.7: 1}, duration: 1.5", new[] { 84, 60, 96 })]
+    public void AnEmitterAtRestStepsItsParticlesAsOneThatMoves(string births, int[] lived)
+    {
+        var settings = $"{births}, life: 2.5, size: 40, spin: 75, sizeOverLife: [1, 0.2], alphaOverLife: [1, 0.3]";
+        var still = Make($"ParticleEmitter: {{{settings}}}").Need<ParticleEmitter>();
+        var creeping = Make($"ParticleEmitter: {{{settings}, speed: 1e-30}}").Need<ParticleEmitter>();
+        (float Scale, int Frames, Action<ParticleEmitter>? Then)[] stages =
+        [
+            (1, 45, null), (2.5f, 10, null), (0, 3, null), (1, 40, null),
+            (1, 20, emitter => emitter.Play()), (1, 40, null),
+            (1, 1, emitter => emitter.Node.SetActive(false)), (1, 1, null), (1, 120, emitter => emitter.Node.SetActive(true)),
+        ];
+        // The frames in which each round's particles are seen: the first round's live 2.5 s of game time through the faster and
+        // the stopped frames, the second's are hidden, the third's are seen for the 75 frames of their life from the last birth.
+        var (frame, seen, wasSeen) = (0, new List<int>(), false);
+        foreach (var (scale, frames, then) in stages)
+        {
+            then?.Invoke(still);
+            then?.Invoke(creeping);
+            Clock.TimeScale = scale;
+            for (var i = 0; i < frames; i++, frame++)
+            {
+                Step();
+                Assert.Equal((creeping.ParticleCount, creeping.IsPlaying), (still.ParticleCount, still.IsPlaying));
+                var list = Stage.Get<SceneDrawer>().Build();
+                var count = still.ParticleCount;
+                Assert.Equal(2 * count, list.Shapes.Length);
+                if (count == 0)
+                {
+                    wasSeen = false;
+                    continue;
+                }
+
+                if (!wasSeen)
+                    seen.Add(0);
+                (seen[^1], wasSeen) = (seen[^1] + 1, true);
+                var (first, second) = (list.Shapes[0], list.Shapes[count]);
+                var corners = list.Shapes[count - 1].Start + list.Shapes[count - 1].Count - first.Start;
+                Assert.True(list.Vertices.Slice(first.Start, corners).SequenceEqual(list.Vertices.Slice(second.Start, corners)), $"frame {frame}");
+            }
+        }
+
+        Assert.Equal(lived, seen);
+    }
+
     private Node Make(string yaml) => Templates.Parse("effect", yaml).Instantiate(_canvas);
 
     private void AssertDrawn(Rect expected)
