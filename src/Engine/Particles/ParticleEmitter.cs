@@ -13,12 +13,6 @@ public sealed partial class ParticleEmitter : Effect
     // From a start until its first emission, when a prewarmed emitter runs ahead.
     private bool _fresh;
 
-    // Out of the late steps while it bears no more and its particles stand still, so that only their ages and its round's time
-    // change: a coin's face, whose one particle lives for a minute, spends nearly all of it so. The stage's ageing then steps it,
-    // listed there while it plays or holds any particles.
-    private bool _resting;
-    private bool _aged;
-
     /// <summary>Whether it still emits.</summary>
     public bool IsPlaying { get; private set; }
 
@@ -38,7 +32,6 @@ public sealed partial class ParticleEmitter : Effect
         if (_particles.Length == 0)
             _particles = new Particle[FirstCapacity];
         (IsPlaying, _time, _owed, _lastOrigin, _fresh) = (true, -Delay, 0, null, true);
-        Wake();
     }
 
     /// <summary>Emits no more; the particles live on.</summary>
@@ -69,8 +62,6 @@ public sealed partial class ParticleEmitter : Effect
     {
         Stop();
         Clear();
-        // Enabling it lists it for every step again.
-        _resting = false;
     }
 
     // Late, so that particles are born where the node has got to in this frame.
@@ -79,62 +70,6 @@ public sealed partial class ParticleEmitter : Effect
         if (Prewarm && IsPlaying && _fresh)
             Simulate(MathF.Ceiling(Delay + Life.Max));
         Simulate(Clock.DeltaTime);
-        if (BearsNoMore() && StandsStill())
-            Rest();
-    }
-
-    /// <summary>Whether it has stopped, or plays a round that has no births left in it: a coin's face after its one.</summary>
-    private bool BearsNoMore()
-    {
-        if (!IsPlaying)
-            return true;
-        if (Loops || Rate != 0 || _fresh || _time <= 0)
-            return false;
-
-        if (Bursts is not null)
-        {
-            foreach (var moment in Bursts.Keys)
-            {
-                if (_time <= moment)
-                    return false;
-            }
-        }
-
-        return true;
-    }
-
-    private bool StandsStill()
-    {
-        if (Gravity != 0)
-            return false;
-
-        foreach (ref readonly var particle in _particles.AsSpan(0, ParticleCount))
-        {
-            if (particle.Velocity != Vector2.Zero)
-                return false;
-        }
-
-        return true;
-    }
-
-    private void Rest()
-    {
-        _resting = true;
-        SkipLateSteps();
-        if ((ParticleCount > 0 || IsPlaying) && !_aged)
-        {
-            _aged = true;
-            Stage.Current.Get<Ageing>().Add(this);
-        }
-    }
-
-    private void Wake()
-    {
-        if (!_resting)
-            return;
-
-        _resting = false;
-        StepLateAgain();
     }
 
     private void Move(float step)
@@ -276,53 +211,6 @@ public sealed partial class ParticleEmitter : Effect
         public float Scale;
         public Color Color;
         public int Frame;
-    }
-
-    /// <summary>
-    /// Steps the resting emitters as their late steps would: just before the late steps, so that one that rests in a late step
-    /// is first aged here in the next frame.
-    /// </summary>
-    private sealed class Ageing : StageSystem
-    {
-        // The emitter that far ahead is asked for, and its particles when it is half as far.
-        private const int Ahead = 2 * ReadAhead.Items;
-
-        private readonly List<ParticleEmitter> _emitters = [];
-
-        public void Add(ParticleEmitter emitter) => _emitters.Add(emitter);
-
-        protected internal override void OnContacts()
-        {
-            var count = _emitters.Count;
-            var kept = 0;
-            for (var i = 0; i < count; i++)
-            {
-                if (i + Ahead < count)
-                    ReadAhead.OfFour(_emitters[i + Ahead]);
-                if (i + ReadAhead.Items < count)
-                    ReadAhead.Of(_emitters[i + ReadAhead.Items]._particles);
-
-                var emitter = _emitters[i];
-                // Of what code may set while it rests, only these would have it bear or move particles again.
-                if (emitter._resting && (emitter.Gravity != 0 || emitter.Rate != 0))
-                    emitter.Wake();
-                if (emitter._resting)
-                    emitter.Simulate(Clock.DeltaTime);
-
-                if (emitter._resting && (emitter.ParticleCount > 0 || emitter.IsPlaying))
-                {
-                    if (kept != i)
-                        _emitters[kept] = emitter;
-                    kept++;
-                }
-                else
-                {
-                    emitter._aged = false;
-                }
-            }
-
-            _emitters.RemoveRange(kept, count - kept);
-        }
     }
 
     /// <summary>Particles roll their own dice, so that the look of an effect cannot change the course of a game.</summary>

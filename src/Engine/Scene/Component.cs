@@ -128,7 +128,6 @@ public abstract partial class Component : SceneObject
         IsRunning = shouldRun;
         if (shouldRun)
         {
-            SkippedSteps = StepKinds.None;
             Stage.Current.Steps.Join(this, _started);
             Log.Guard(this, static c => c.OnEnable());
         }
@@ -140,25 +139,6 @@ public abstract partial class Component : SceneObject
 
     /// <summary>The step lists that hold this component now.</summary>
     internal StepKinds Listed { get; set; }
-
-    /// <summary>The steps that the running component does without until it asks for them again; enabling it asks for all.</summary>
-    internal StepKinds SkippedSteps { get; private set; }
-
-    /// <summary>
-    /// Leaves the late step list from the next frame on, until <see cref="StepLateAgain"/>: for a component that has nothing to
-    /// do there for a while, so that the frames meanwhile do not pass over it.
-    /// </summary>
-    private protected void SkipLateSteps() => SkippedSteps |= StepKinds.Late;
-
-    private protected void StepLateAgain()
-    {
-        if ((SkippedSteps & StepKinds.Late) == StepKinds.None)
-            return;
-
-        SkippedSteps &= ~StepKinds.Late;
-        if (IsRunning)
-            Stage.Current.Steps.Join(this, _started);
-    }
 
     internal void Run(StepKinds step)
     {

@@ -72,7 +72,7 @@ internal sealed class StepLists
                 ReadAhead.Of(list[i + ReadAhead.Items]);
 
             var component = list[i];
-            if (component.IsRunning && (component.SkippedSteps & step) == StepKinds.None)
+            if (component.IsRunning)
             {
                 // Most stay where they are: a store that changes nothing is not made.
                 if (kept != i)

@@ -168,9 +168,9 @@ public sealed class EffectTests : StageTest
         Assert.Equal((0, 2), (GC.GetAllocatedBytesForCurrentThread() - before, emitter.ParticleCount));
     }
 
-    // One that bears no more in its round, whose particles stand still, is stepped apart from the late steps: it must look, stop,
-    // die and burst again as one whose particles creep, which never rests, through changes of the time scale, a new round and a
-    // hiding.
+    // One that bears no more in its round, whose particles stand still, has little left to step but their ages: however it is
+    // stepped, it must look, stop, die and burst again as one whose particles creep, through changes of the time scale, a new
+    // round and a hiding.
     [Theory]
     [InlineData("burst: 1", new[] { 64, 60, 76 })]
     [InlineData("burst: 1, bursts: {0.7: 1}, duration: 1.5", new[] { 84, 60, 96 })]
