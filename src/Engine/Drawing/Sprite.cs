@@ -34,12 +34,6 @@ public sealed class Sprite : IResource<Sprite>
     /// <summary>Where the pixels can also be read a block of rows at a time, what reads them, which gives null where they cannot.</summary>
     internal Func<CachedRows?>? Rows { get; init; }
 
-    /// <summary>
-    /// Whether its picture at its own size is on the card, so that a frame that draws it pays nothing to put it there: a large one
-    /// that is expected goes in a few blocks of rows a frame.
-    /// </summary>
-    public bool IsOnCard { get; internal set; }
-
     /// <summary>Kept for the atlas, which is asked for the sprite of every shape in every frame.</summary>
     internal AtlasFind FoundInAtlas;
 

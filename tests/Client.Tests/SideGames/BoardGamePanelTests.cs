@@ -108,24 +108,17 @@ public sealed class BoardGamePanelTests : PanelBench
     /// <summary>
     /// The ground's texture is made in the first frame that draws the board, and made in memory new to the process it stalls that
     /// frame: so the board shows only once its room is written, which its first request asks for, or for a board opened straight
-    /// from its template its own first frames, unseen, and for a few frames at most. Its ground, sent to the card once the room
-    /// is written, goes in over a few frames more, unseen too, where it is not on the card already. Once the board is closed, no
-    /// room is held.
+    /// from its template its own first frames, unseen, and for a few frames at most. Once the board is closed, no room is held.
     /// </summary>
     [Theory]
-    [InlineData(false, 2, 0, 4)]
-    [InlineData(false, 2, 3, 8)]
-    [InlineData(false, Never, Never, DaFuWengMap.MostFramesWithoutRoom + DaFuWengMap.MostFramesWithoutGround + 1)]
-    [InlineData(true, 2, 0, 1)]
-    [InlineData(true, 2, 3, 5)]
-    public void The_board_is_first_drawn_once_its_grounds_room_is_written_and_the_ground_is_on_the_card(
-        bool throughRequests, int framesToWrite, int framesToGoIn, int firstDrawn)
+    [InlineData(false, 2, 4)]
+    [InlineData(false, Never, DaFuWengMap.MostFramesWithoutRoom + 1)]
+    [InlineData(true, 2, 1)]
+    public void The_board_is_first_drawn_once_its_grounds_room_is_written(bool throughRequests, int framesToWrite, int firstDrawn)
     {
         var (drawer, list) = (Stage.Get<SceneDrawer>(), Stage.Get<DrawList>());
         drawer.EveryFrame = true;
-        var (held, frame, sent) = (0, 0, -1);
-        var ground = Resources.Need<Sprite>("dfw/ground");
-        ground.IsOnCard = framesToGoIn == 0;
+        var (held, frame) = (0, 0);
         if (throughRequests)
         {
             MgrDaFuWeng.Instance.ReqRichMan(RichManReq.State, CmdDefine.DEF_INT);
@@ -139,8 +132,8 @@ public sealed class BoardGamePanelTests : PanelBench
             UIManager.Instance.Show<DaFuWengMap>(ResName.DaFuWengBG);
         }
 
-        Assert.Same(ground, UIManager.Instance.Get<DaFuWengMap>(ResName.DaFuWengBG)!.Node.Need<Image>("Ground").Sprite);
-        const int Frames = 2 * (DaFuWengMap.MostFramesWithoutRoom + DaFuWengMap.MostFramesWithoutGround);
+        var ground = UIManager.Instance.Get<DaFuWengMap>(ResName.DaFuWengBG)!.Node.Need<Image>("Ground").Sprite;
+        const int Frames = 2 * DaFuWengMap.MostFramesWithoutRoom;
         frame = 0;
         var drawn = new List<int>();
         while (frame < Frames)
@@ -151,23 +144,17 @@ public sealed class BoardGamePanelTests : PanelBench
         }
 
         Assert.Equal(Enumerable.Range(firstDrawn, Frames - firstDrawn + 1), drawn);
-        Assert.Equal(framesToGoIn > 0, sent >= 0);
         UIManager.Instance.Hide(ResName.DaFuWengBG, bDestroy: true);
         Step(2);
         Assert.Equal(default, list.HeldRoom);
 
-        // A frame as the renderer ends it: the room is written some frames after it is first held, and the ground is on the card
-        // some frames after it is sent.
+        // A frame as the renderer ends it: the room is written some frames after it is first held.
         void Frame()
         {
             Step();
             frame++;
             held = list.HeldRoom == DaFuWengMap.GroundSize ? held + 1 : 0;
             list.HasRoom = held >= framesToWrite;
-            if (list.Expected.Any(picture => picture.Sprite == ground) && sent < 0)
-                sent = frame;
-            list.Expected.Clear();
-            ground.IsOnCard |= sent >= 0 && frame - sent >= framesToGoIn;
         }
     }
 

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Flockshot.Engine.Tests;
 
 public sealed class ArtTests : StageTest
@@ -270,7 +268,13 @@ public sealed class ArtTests : StageTest
     [InlineData(true, true)]
     public void AVeryLargePictureDrawnAtHalfItsSizeGoesInByRowsFromItsCopyOrItsRowsOrPaintedAfresh(bool copyDamaged, bool rowsDamaged)
     {
-        var sprite = UseBoard(2050, 2050);
+        UseArt(("board.svg", """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 2050 2050">
+              <rect width="2050" height="2050" fill="#30c060"/>
+              <ellipse cx="1000" cy="1030" rx="990" ry="1000" fill="#40a0ff" stroke="#2b1d3f" stroke-width="31" opacity="0.7"/>
+            </svg>
+            """));
+        var sprite = Resources.Need<Sprite>("board");
         var expected = sprite.ToPicture().Shrink(2);
         Stage.Current.Get<Studio>().PainterOf("board")!.Prepare();
         var entries = Directory.GetFiles(Path.Combine(DataFolder, "art-cache"), "*.lz4");
@@ -299,43 +303,6 @@ public sealed class ArtTests : StageTest
         }
     }
 
-    /// <summary>
-    /// A large picture read by rows that is expected goes in two blocks of rows a frame while no frame draws it, and counts as on
-    /// the card once all are in; a frame that draws it before then writes the rest. Either way the card holds the whole picture.
-    /// </summary>
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AnExpectedLargePictureGoesInTwoBlocksOfRowsAFrameUntilAFrameDrawsIt(bool drawnEarly)
-    {
-        var sprite = UseBoard(1101, 4002);
-        var whole = sprite.ToPicture();
-        var blockBytes = (long)sprite.Rows!()!.BlockRows * whole.Width * Picture.BytesPerPixel;
-        var card = new DrawingTests.Card();
-        using var batcher = new Batcher(card);
-        var list = new DrawList();
-        list.Expected.Enqueue((sprite, 1, false));
-        List<(long Bytes, bool IsOnCard)> frames = [];
-        var started = Stopwatch.StartNew();
-        while (!sprite.IsOnCard && started.Elapsed < TimeSpan.FromSeconds(20))
-        {
-            if (drawnEarly && frames.Count == 1)
-                list.AddQuad(sprite, new Rect(0, 0, whole.Width, whole.Height), Color.White);
-            card.BytesWritten = 0;
-            batcher.Build(list, zoom: 1);
-            if (card.BytesWritten > 0 || frames.Count > 0)
-                frames.Add((card.BytesWritten, sprite.IsOnCard));
-            else
-                Thread.Sleep(5);
-        }
-
-        var rest = whole.ByteCount - 4 * blockBytes;
-        (long, bool)[] expected = drawnEarly ? [(2 * blockBytes, false), (2 * blockBytes + rest, true)]
-            : [(2 * blockBytes, false), (2 * blockBytes, false), (rest, true)];
-        Assert.Equal(expected, frames);
-        Assert.Equal(whole.Pixels, ((DrawingTests.Card.Texture)Assert.Single(card.Live)).Picture.Pixels);
-    }
-
     /// <summary>The warm-up paints outside the managed heap; what it leaves in the cache is what painting for use gives.</summary>
     [Fact]
     public void APicturePreparedAheadIsTheOnePaintedForUse()
@@ -357,18 +324,6 @@ public sealed class ArtTests : StageTest
         Assert.Equal(painted.Pixels, prepared.Pixels);
         Assert.Equal(0, prepared[5, 5].A);
         Assert.InRange(prepared[300, 250].A, 0.4f, 0.6f);
-    }
-
-    /// <summary>A drawing of this size named board: a green ground and a translucent ellipse, so that every row has pixels.</summary>
-    private Sprite UseBoard(int width, int height)
-    {
-        UseArt(("board.svg", $"""
-            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {width} {height}">
-              <rect width="{width}" height="{height}" fill="#30c060"/>
-              <ellipse cx="{width / 2}" cy="{height / 2}" rx="{width / 2 - 25}" ry="{height / 2 - 25}" fill="#40a0ff" stroke="#2b1d3f" stroke-width="30" opacity="0.7"/>
-            </svg>
-            """));
-        return Resources.Need<Sprite>("board");
     }
 
     private void UseArt(params (string Name, string Text)[] files)

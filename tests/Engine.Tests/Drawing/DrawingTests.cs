@@ -1052,9 +1052,6 @@ public sealed partial class DrawingTests : StageTest
         /// <summary>The most bytes of pixels written into a texture at once since this was last set.</summary>
         public long MostBytesWritten { get; set; }
 
-        /// <summary>The bytes of pixels written into textures since this was last set.</summary>
-        public long BytesWritten { get; set; }
-
         public ITexture CreateTexture(int width, int height)
         {
             Live.Add(new Texture(this, new Picture(width, height)));
@@ -1067,7 +1064,6 @@ public sealed partial class DrawingTests : StageTest
             public void Write(int x, int y, Picture picture)
             {
                 Card.MostBytesWritten = Math.Max(Card.MostBytesWritten, picture.ByteCount);
-                Card.BytesWritten += picture.ByteCount;
                 foreach (var (row, bytes) in picture.Bytes.ToArray().Chunk(picture.Width * Picture.BytesPerPixel).Index())
                     bytes.CopyTo(Picture.Pixels, ((y + row) * Picture.Width + x) * Picture.BytesPerPixel);
             }

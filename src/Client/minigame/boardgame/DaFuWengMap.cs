@@ -33,17 +33,9 @@ public sealed partial class DaFuWengMap : UIFace, IBoardGameMap
     /// </summary>
     internal const int MostFramesWithoutRoom = 4;
 
-    /// <summary>
-    /// How many frames more it waits, unseen, for its ground to be on the card, which goes in two blocks of rows a frame once its
-    /// room is written (four frames): in one frame, with the rest of the board, it took some 28 ms of the main thread.
-    /// </summary>
-    internal const int MostFramesWithoutGround = 6;
-
     private Routine? _opening;
     private CanvasGroup? _unseen;
-    private Sprite? _ground;
     private int _framesWithoutRoom;
-    private int _framesWithoutGround;
 
     public Node? Player { get; private set; }
 
@@ -140,21 +132,12 @@ public sealed partial class DaFuWengMap : UIFace, IBoardGameMap
     /// <summary>The board is not on its way any more.</summary>
     public static void LetGoOfRoom() => Stage.Current.Get<SceneDrawer>().LetGoOfRoom();
 
-    /// <summary>
-    /// A board whose room is not written yet stays unseen for a few frames, while its room is written; then its ground is sent to
-    /// the card, and it stays unseen a few frames more while that goes in, and then shows.
-    /// </summary>
-    private void WaitForGround()
+    /// <summary>A board whose room is not written yet stays unseen for a few frames, while its room is written, and then shows.</summary>
+    private void WaitForRoom()
     {
         if (_unseen is null)
             return;
-
-        var drawer = Stage.Current.Get<SceneDrawer>();
-        if (!drawer.HasRoom && ++_framesWithoutRoom <= MostFramesWithoutRoom)
-            return;
-        if (_framesWithoutGround == 0 && _ground is { IsOnCard: false } ground)
-            drawer.Expect([ground]);
-        if (_ground is { IsOnCard: false } && ++_framesWithoutGround <= MostFramesWithoutGround)
+        if (!Stage.Current.Get<SceneDrawer>().HasRoom && ++_framesWithoutRoom <= MostFramesWithoutRoom)
             return;
 
         _unseen.Destroy();
@@ -212,7 +195,7 @@ public sealed partial class DaFuWengMap : UIFace, IBoardGameMap
 
     public override void ManagedUpdate()
     {
-        WaitForGround();
+        WaitForRoom();
         if (Player.IsAlive())
             OrderPiece();
         if (IsVisualAngleLock)
@@ -227,8 +210,7 @@ public sealed partial class DaFuWengMap : UIFace, IBoardGameMap
         IsVisualAngleLock = true;
         SetHallBalancesLayer("UI_Pre");
         HoldRoomForGround();
-        _ground = Node.Need<Image>("Ground").Sprite;
-        if (!Stage.Current.Get<SceneDrawer>().HasRoom || _ground is { IsOnCard: false })
+        if (!Stage.Current.Get<SceneDrawer>().HasRoom)
             (_unseen = Node.Add<CanvasGroup>()).Alpha = 0;
     }
 

@@ -16,14 +16,7 @@ internal sealed class CachedRows(ArtCache cache, string key, int width, int heig
     // The atlas's shrinking factors, which every block's rows are a multiple of.
     private static readonly int[] Factors = [2, 4];
 
-    // The block in hand, read over the first block's pixels, and how far the writing has come: the blocks written, and what
-    // those read so far cover.
-    private Picture? _first;
-    private Picture? _rows;
-    private int _read = -1;
-    private int _written;
-    private Coverage.Measure _total = new(width, height);
-    private bool _failed;
+    private (Picture? Rows, Coverage.Measure Measure)? _first;
 
     // For a kept copy, the picture that it is shrunk from and by how much.
     private (CachedRows Whole, int Factor)? _copyOf;
@@ -45,68 +38,32 @@ internal sealed class CachedRows(ArtCache cache, string key, int width, int heig
     /// so that one block lies in memory as it goes in; what it covers, or null where the entry turns out missing or damaged, and
     /// the texture then holds some of it. A kept copy whose entry fails is made from its picture's rows instead. The blocks are
     /// read on the calling thread, with the thread pool's help where it has threads to spare, so that a frame waits on no queue
-    /// of other work. Blocks written before (<see cref="WriteSome"/>) go in at the same place, and are not written again.
+    /// of other work.
     /// </summary>
     public Coverage? WriteTo(ITexture texture, int x, int y)
     {
-        WriteSome(texture, x, y, BlockCount);
-        var written = !_failed ? _total.Result() : _copyOf is { } copy ? copy.Whole.WriteShrunkTo(texture, x, y, copy.Factor) : null;
-
-        // It may be written again, from the first block.
-        (_read, _written, _total, _failed) = (-1, 0, new Coverage.Measure(width, height), false);
-        return written;
-    }
-
-    /// <summary>
-    /// Writes at most this many of the blocks not written yet, as <see cref="WriteTo"/> writes them all, so that a large picture
-    /// can go in over several frames; whether any are left. The first block's pixels are held until the last is written.
-    /// </summary>
-    public bool WriteSome(ITexture texture, int x, int y, int blocks)
-    {
-        ReadFirst();
-        for (var end = Math.Min(_written + blocks, BlockCount); !_failed && _written < end; _written++)
+        var (rows, total) = _first ?? Measured(0, over: null);
+        _first = null;
+        var first = rows;
+        for (var block = 0; rows is not null;)
         {
-            if (_read != _written)
-                ReadInHand(_written);
-            if (!_failed)
-                texture.Write(x, y + _written * BlockRows, _rows!);
+            texture.Write(x, y + block * BlockRows, rows);
+            if (++block == BlockCount)
+                break;
+
+            (rows, var measure) = Measured(block, over: first);
+            total.Merge(measure);
         }
 
-        var isLeft = !_failed && _written < BlockCount;
-        if (!isLeft)
-            LetGo();
-        return isLeft;
+        if (first is not null)
+            PixelPool.Return(first.Pixels);
+        if (rows is not null)
+            return total.Result();
+        return _copyOf is { } copy ? copy.Whole.WriteShrunkTo(texture, x, y, copy.Factor) : null;
     }
 
     /// <summary>Reads the first block now, for <see cref="WriteTo"/> to begin with.</summary>
-    public void ReadFirst()
-    {
-        if (_read < 0 && !_failed)
-            ReadInHand(0);
-    }
-
-    /// <summary>Gives back the block in hand, where the picture will not be written to the end.</summary>
-    public void LetGo()
-    {
-        if (_first is not null)
-            PixelPool.Return(_first.Pixels);
-        (_first, _rows) = (null, null);
-    }
-
-    private void ReadInHand(int block)
-    {
-        var (rows, measure) = Measured(block, over: _first);
-        _failed = rows is null;
-        if (_failed)
-        {
-            LetGo();
-            return;
-        }
-
-        _first ??= rows;
-        (_rows, _read) = (rows, block);
-        _total.Merge(measure);
-    }
+    public void ReadFirst() => _first ??= Measured(0, over: null);
 
     /// <summary>Whether the cache keeps the picture's shrunk copies beside it, made as it is prepared.</summary>
     public bool KeepsCopies => (long)width * height * Picture.BytesPerPixel > KeepsCopiesAbove;

@@ -15,10 +15,6 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     private const long RecentPicturesBudget = 40 << 20;
     private const int WholeGates = 16;
 
-    // A large picture that is expected goes in at most this many blocks of rows a frame (8 MB), while it is not drawn yet: the
-    // board's ground, 33 MB, took a frame some 28 ms on the main thread, reading and writing it all.
-    private const int BlocksPerFrame = 2;
-
     // Bilinear sampling gets rough below about half size, so smaller copies of the sprite take over there.
     private const float HalfSizeBelow = 0.55f;
 
@@ -36,9 +32,6 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
 
     // The own pages of large pictures, made while their pixels are still being painted.
     private readonly Dictionary<Entry, AtlasPage> _madeAhead = [];
-
-    // The expected large pictures going in a few blocks of rows a frame, with their pages and places there.
-    private readonly Dictionary<Entry, (AtlasPage Page, int X, int Y)> _goingIn = [];
     private int _frame;
     private int _forgotten;
 
@@ -59,16 +52,13 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
 
     /// <summary>
     /// Brings in all that a frame draws, painting what is new side by side, and gives the region of each shape; with room for
-    /// as many as the list holds room for. A large picture read by rows that is expected and not drawn yet goes in a few blocks a
-    /// frame.
+    /// as many as the list holds room for.
     /// </summary>
     public ReadOnlySpan<AtlasRegion> Prepare(ReadOnlySpan<Shape> shapes, float zoom, int room)
     {
         _frame++;
         _recent.NextFrame();
         PixelPool.LetGoOfOld();
-        foreach (var (_, going) in _goingIn)
-            going.Page.Owner.LastDrawn = _frame;
         _ofShapes.Clear();
         _ofShapes.EnsureCapacity(room);
         var forgotten = _forgotten;
@@ -94,14 +84,10 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
         {
             if (_held.Contains(entry))
                 at++;
-            else if (!painting.IsCompleted)
-                break;
-            else if (painting.Result.Rows is not { } rows)
+            else if (painting.IsCompleted)
                 area += PutIn(entry).Area;
-            else if (GoesOnIn(entry, rows))
-                (area, at) = (ExpectedAreaPerFrame, at + 1);
             else
-                area += PutIn(entry).Area;
+                break;
         }
 
         // Making room can turn out sprites of this frame, which are then missing in their turn.
@@ -336,22 +322,6 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
             _madeAhead[entry] = OwnPageFor(width, height);
     }
 
-    /// <summary>Writes the next blocks of an expected large picture; whether any are left. Its page is made with the first.</summary>
-    private bool GoesOnIn(Entry entry, CachedRows rows)
-    {
-        if (!_goingIn.TryGetValue(entry, out var going))
-            _goingIn[entry] = going = PlaceOwn(entry, rows);
-        return rows.WriteSome(going.Page.Owner.Texture, going.X, going.Y, BlocksPerFrame);
-    }
-
-    /// <summary>A page of its own for a large picture read by rows, which always has room for it, and its place there.</summary>
-    private (AtlasPage Page, int X, int Y) PlaceOwn(Entry entry, CachedRows rows)
-    {
-        var page = OwnPageOf(entry, rows.Width, rows.Height);
-        var (x, y) = page.Reserve(rows.Width, rows.Height)!.Value;
-        return (page, x, y);
-    }
-
     private AtlasRegion PutIn(Entry entry)
     {
         _painting.Remove(entry, out var painted);
@@ -360,9 +330,7 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
         AtlasRegion region;
         if (rows is not null)
         {
-            // One that has begun to go in is written to its end where it began.
-            var (page, x, y) = _goingIn.Remove(entry, out var going) ? going : PlaceOwn(entry, rows);
-            region = page.Add(rows, entry.Sprite, x, y, out coverage);
+            region = OwnPageOf(entry, rows.Width, rows.Height).TryAdd(rows, entry.Sprite, out coverage)!;
         }
         else
         {
@@ -377,8 +345,6 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
         _regions[entry] = region;
         region.Coverage = coverage;
         MarkDrawn(region);
-        if (entry.Shrink == 1)
-            entry.Sprite.IsOnCard = true;
         return region;
     }
 
@@ -495,12 +461,7 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
         _forgotten++;
         foreach (var (entry, region) in _regions)
         {
-            if (region.Page != page || !_regions.Remove(entry))
-                continue;
-
-            if (entry.Shrink == 1)
-                entry.Sprite.IsOnCard = false;
-            if (region.LastDrawn == _frame)
+            if (region.Page == page && _regions.Remove(entry) && region.LastDrawn == _frame)
                 _missing.Add(entry);
         }
     }

@@ -36,17 +36,15 @@ internal sealed class AtlasPage(AtlasTexture owner, int left, int top, int width
     }
 
     /// <summary>
-    /// Makes room without a margin for a large picture, or its shrunk copy, that is read from the disk cache block by block and may
-    /// go in over several frames; the texture's place of its upper-left corner, null when there is no room. See <see cref="Add"/>.
+    /// Puts in a large picture, or its shrunk copy, read from the disk cache block by block, without a margin; where the cache
+    /// fails, the sprite's picture painted whole, and shrunk. Null when there is no room.
     /// </summary>
-    public (int X, int Y)? Reserve(int width, int height) => Place(width, height, margin: 0);
-
-    /// <summary>
-    /// Writes the blocks of a large picture that are not written yet at the place made for it, and keeps its region; where the
-    /// cache fails, the sprite's picture painted whole, and shrunk.
-    /// </summary>
-    public AtlasRegion Add(CachedRows rows, Sprite sprite, int x, int y, out Coverage coverage)
+    public AtlasRegion? TryAdd(CachedRows rows, Sprite sprite, out Coverage coverage)
     {
+        coverage = default;
+        if (Place(rows.Width, rows.Height, margin: 0) is not (int x, int y))
+            return null;
+
         if (rows.WriteTo(Owner.Texture, x, y) is { } read)
         {
             coverage = read;
