@@ -256,6 +256,53 @@ public sealed class ArtTests : StageTest
         Assert.NotNull(rows.Shrunk(2));
     }
 
+    /// <summary>
+    /// Drawn at half its size, a very large picture goes to the card from the copy that the cache keeps, a block of rows at a time,
+    /// each read into the first block's pixels; where the copy is damaged, from the picture's rows shrunk block by block, and where
+    /// those are damaged too, from the picture painted afresh. Each way the card holds the whole picture shrunk by two, to the bit,
+    /// and only the last writes the copy whole. The copy's damage lies in its second block, once its first is on the card.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void AVeryLargePictureDrawnAtHalfItsSizeGoesInByRowsFromItsCopyOrItsRowsOrPaintedAfresh(bool copyDamaged, bool rowsDamaged)
+    {
+        UseArt(("board.svg", """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 2050 2050">
+              <rect width="2050" height="2050" fill="#30c060"/>
+              <ellipse cx="1000" cy="1030" rx="990" ry="1000" fill="#40a0ff" stroke="#2b1d3f" stroke-width="31" opacity="0.7"/>
+            </svg>
+            """));
+        var sprite = Resources.Need<Sprite>("board");
+        var expected = sprite.ToPicture().Shrink(2);
+        Stage.Current.Get<Studio>().PainterOf("board")!.Prepare();
+        var entries = Directory.GetFiles(Path.Combine(DataFolder, "art-cache"), "*.lz4");
+        // The picture's entry has 17 bands and the half-size copy's 5.
+        if (copyDamaged)
+            Damage(Assert.Single(entries, file => file.EndsWith("-4.lz4") && !File.Exists(file.Replace("-4.lz4", "-5.lz4"))));
+        if (rowsDamaged)
+            Damage(Assert.Single(entries, file => file.EndsWith("-16.lz4")));
+        var card = new DrawingTests.Card();
+        using var batcher = new Batcher(card);
+        var list = new DrawList();
+        list.AddQuad(sprite, new Rect(0, 0, sprite.Size.X, sprite.Size.Y), Color.White);
+
+        batcher.Build(list, zoom: 0.5f);
+
+        var page = ((DrawingTests.Card.Texture)Assert.Single(batcher.Batches).Texture).Picture;
+        Assert.Equal((expected.Width, expected.Height), (page.Width, page.Height));
+        Assert.Equal(expected.Bytes.ToArray(), page.Pixels);
+        Assert.Equal(rowsDamaged, card.MostBytesWritten >= expected.ByteCount);
+
+        static void Damage(string file)
+        {
+            var bytes = File.ReadAllBytes(file);
+            bytes[^1] ^= 0x10;
+            File.WriteAllBytes(file, bytes);
+        }
+    }
+
     /// <summary>The warm-up paints outside the managed heap; what it leaves in the cache is what painting for use gives.</summary>
     [Fact]
     public void APicturePreparedAheadIsTheOnePaintedForUse()

@@ -1049,6 +1049,9 @@ public sealed partial class DrawingTests : StageTest
         /// <summary>The most that the live textures held at once since this was last set.</summary>
         public long MostBytes { get; set; }
 
+        /// <summary>The most bytes of pixels written into a texture at once since this was last set.</summary>
+        public long MostBytesWritten { get; set; }
+
         public ITexture CreateTexture(int width, int height)
         {
             Live.Add(new Texture(this, new Picture(width, height)));
@@ -1060,6 +1063,7 @@ public sealed partial class DrawingTests : StageTest
         {
             public void Write(int x, int y, Picture picture)
             {
+                Card.MostBytesWritten = Math.Max(Card.MostBytesWritten, picture.ByteCount);
                 foreach (var (row, bytes) in picture.Bytes.ToArray().Chunk(picture.Width * Picture.BytesPerPixel).Index())
                     bytes.CopyTo(Picture.Pixels, ((y + row) * Picture.Width + x) * Picture.BytesPerPixel);
             }

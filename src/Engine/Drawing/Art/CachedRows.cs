@@ -18,6 +18,9 @@ internal sealed class CachedRows(ArtCache cache, string key, int width, int heig
 
     private (Picture? Rows, Coverage.Measure Measure)? _first;
 
+    // For a kept copy, the picture that it is shrunk from and by how much.
+    private (CachedRows Whole, int Factor)? _copyOf;
+
     public int Width => width;
 
     public int Height => height;
@@ -27,34 +30,56 @@ internal sealed class CachedRows(ArtCache cache, string key, int width, int heig
 
     public int BlockCount => (height + BlockRows - 1) / BlockRows;
 
+    /// <summary>How many times smaller than its sprite's picture this is: 1 but for a kept copy (<see cref="CopyAt"/>).</summary>
+    public int Shrink => _copyOf?.Factor ?? 1;
+
     /// <summary>
-    /// Writes the picture into a texture with its upper-left corner here, block by block; what it covers, or null where the entry
-    /// turns out missing or damaged, and the texture then holds some of it. The blocks are read on the calling thread, with the
-    /// thread pool's help where it has threads to spare, so that a frame waits on no queue of other work.
+    /// Writes the picture into a texture with its upper-left corner here, block by block, each read into the first block's pixels,
+    /// so that one block lies in memory as it goes in; what it covers, or null where the entry turns out missing or damaged, and
+    /// the texture then holds some of it. A kept copy whose entry fails is made from its picture's rows instead. The blocks are
+    /// read on the calling thread, with the thread pool's help where it has threads to spare, so that a frame waits on no queue
+    /// of other work.
     /// </summary>
     public Coverage? WriteTo(ITexture texture, int x, int y)
     {
-        var total = new Coverage.Measure(width, height);
-        for (var block = 0; block < BlockCount; block++)
+        var (rows, total) = _first ?? Measured(0, over: null);
+        _first = null;
+        var first = rows;
+        for (var block = 0; rows is not null;)
         {
-            var (rows, measure) = block == 0 && _first is { } first ? first : Measured(block);
-            _first = null;
-            if (rows is null)
-                return null;
-
             texture.Write(x, y + block * BlockRows, rows);
-            PixelPool.Return(rows.Pixels);
+            if (++block == BlockCount)
+                break;
+
+            (rows, var measure) = Measured(block, over: first);
             total.Merge(measure);
         }
 
-        return total.Result();
+        if (first is not null)
+            PixelPool.Return(first.Pixels);
+        if (rows is not null)
+            return total.Result();
+        return _copyOf is { } copy ? copy.Whole.WriteShrunkTo(texture, x, y, copy.Factor) : null;
     }
 
     /// <summary>Reads the first block now, for <see cref="WriteTo"/> to begin with.</summary>
-    public void ReadFirst() => _first ??= Measured(0);
+    public void ReadFirst() => _first ??= Measured(0, over: null);
 
     /// <summary>Whether the cache keeps the picture's shrunk copies beside it, made as it is prepared.</summary>
     public bool KeepsCopies => (long)width * height * Picture.BytesPerPixel > KeepsCopiesAbove;
+
+    /// <summary>
+    /// The copy a whole number of times smaller that the cache keeps beside the picture, to be read by rows as the picture is;
+    /// null where it keeps none of that size. One whose entry turns out missing or damaged is made from the picture's rows.
+    /// </summary>
+    public CachedRows? CopyAt(int factor)
+    {
+        if (!KeepsCopies || !Factors.Contains(factor))
+            return null;
+
+        var (shrunkWidth, shrunkHeight) = SizeAt(factor);
+        return new CachedRows(cache, CopyKey(factor), shrunkWidth, shrunkHeight) { _copyOf = (this, factor) };
+    }
 
     /// <summary>
     /// A copy a whole number of times smaller, the same as that picture's <see cref="Picture.Shrink"/>; null as above. One that the
@@ -101,39 +126,79 @@ internal sealed class CachedRows(ArtCache cache, string key, int width, int heig
     private string CopyKey(int factor) => ArtCache.KeyOf($"{key}\nshrunk {factor}");
 
     /// <summary>Reads each block once, and shrinks it into each copy by its factor; false as <see cref="Read"/> gives null.</summary>
-    private bool ShrinkInto(Picture[] copies, int[] factors)
+    private bool ShrinkInto(Picture[] copies, int[] factors) => EachBlock(sideBySide: false, (block, rows) =>
     {
-        for (var block = 0; block < BlockCount; block++)
+        for (var i = 0; i < copies.Length; i++)
+            rows.ShrinkInto(copies[i], factors[i], block * BlockRows / factors[i]);
+    });
+
+    /// <summary>
+    /// Writes the copy a whole number of times smaller into a texture as <see cref="WriteTo"/> writes the picture: each block is
+    /// shrunk into the same few rows of the copy, which go in before the next block is read.
+    /// </summary>
+    private Coverage? WriteShrunkTo(ITexture texture, int x, int y, int factor)
+    {
+        var (shrunkWidth, shrunkHeight) = SizeAt(factor);
+        var measure = new Coverage.Measure(shrunkWidth, shrunkHeight);
+        var shrunk = Picture.Lent(shrunkWidth, BlockRows / factor, clear: false);
+        var written = EachBlock(sideBySide: true, (block, rows) =>
         {
-            if (Read(block, sideBySide: false) is not { } rows)
-                return false;
-
-            for (var i = 0; i < copies.Length; i++)
-                rows.ShrinkInto(copies[i], factors[i], block * BlockRows / factors[i]);
-            PixelPool.Return(rows.Pixels);
-        }
-
-        return true;
+            var part = shrunk.TopRows((rows.Height + factor - 1) / factor);
+            rows.ShrinkInto(part, factor, 0);
+            measure.Add(part, block * BlockRows / factor);
+            texture.Write(x, y + block * BlockRows / factor, part);
+        });
+        PixelPool.Return(shrunk.Pixels);
+        return written ? measure.Result() : null;
     }
 
-    private (Picture? Rows, Coverage.Measure Measure) Measured(int block)
+    /// <summary>Reads every block in turn into the first block's pixels and hands it on; false as <see cref="Read"/> gives null.</summary>
+    private bool EachBlock(bool sideBySide, Action<int, Picture> use)
+    {
+        Picture? first = null;
+        try
+        {
+            for (var block = 0; block < BlockCount; block++)
+            {
+                if (Read(block, sideBySide, over: first) is not { } rows)
+                    return false;
+
+                first ??= rows;
+                use(block, rows);
+            }
+
+            return true;
+        }
+        finally
+        {
+            if (first is not null)
+                PixelPool.Return(first.Pixels);
+        }
+    }
+
+    private (Picture? Rows, Coverage.Measure Measure) Measured(int block, Picture? over)
     {
         var measure = new Coverage.Measure(width, height);
-        var rows = Read(block);
+        var rows = Read(block, sideBySide: true, over);
         if (rows is not null)
             measure.Add(rows, block * BlockRows);
         return (rows, measure);
     }
 
-    /// <summary>The rows of one block, lent from the pixel pool; null where the entry turns out missing or damaged.</summary>
-    public Picture? Read(int block, bool sideBySide = true)
+    /// <summary>
+    /// The rows of one block, lent from the pixel pool, or read over the pixels of the first block's rows where given, which stay
+    /// the caller's; null where the entry turns out missing or damaged.
+    /// </summary>
+    private Picture? Read(int block, bool sideBySide, Picture? over)
     {
         var firstRow = block * BlockRows;
-        var rows = Picture.Lent(width, Math.Min(BlockRows, height - firstRow), clear: false);
+        var count = Math.Min(BlockRows, height - firstRow);
+        var rows = over?.TopRows(count) ?? Picture.Lent(width, count, clear: false);
         if (cache.ReadRows(key, height, firstRow, rows, sideBySide))
             return rows;
 
-        PixelPool.Return(rows.Pixels);
+        if (over is null)
+            PixelPool.Return(rows.Pixels);
         return null;
     }
 }

@@ -141,17 +141,19 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     /// </param>
     /// <param name="byRows">
     /// A large picture that the disk cache has is then never whole in memory: it goes to its texture, or to its shrunk copy, a
-    /// block of rows at a time. One held aside is painted whole, since the frame that first shows it would read it.
+    /// block of rows at a time, and so does a shrunk copy that the cache keeps beside it. One held aside is painted whole, since
+    /// the frame that first shows it would read it.
     /// </param>
     private Painting Paint(Entry entry, bool sharesWhole, bool byRows)
     {
         var whole = SizeOf(entry with { Shrink = 1 });
         if (byRows && !IsShared(whole.Width, whole.Height) && entry.Sprite.Rows?.Invoke() is { } rows)
         {
-            if (entry.Shrink == 1)
+            var (width, height) = SizeOf(entry);
+            if ((entry.Shrink == 1 ? rows : IsShared(width, height) ? null : rows.CopyAt(entry.Shrink)) is { } read)
             {
-                rows.ReadFirst();
-                return new Painting(null, IsShared: false, default, IsOwn: false, IsBorrowed: false, rows);
+                read.ReadFirst();
+                return new Painting(null, IsShared: false, default, IsOwn: false, IsBorrowed: false, read);
             }
 
             if (rows.Shrunk(entry.Shrink) is { } shrunk)

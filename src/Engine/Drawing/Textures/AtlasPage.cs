@@ -36,8 +36,8 @@ internal sealed class AtlasPage(AtlasTexture owner, int left, int top, int width
     }
 
     /// <summary>
-    /// Puts in a large picture read from the disk cache block by block, without a margin; where the cache fails, the sprite's
-    /// picture painted whole. Null when there is no room.
+    /// Puts in a large picture, or its shrunk copy, read from the disk cache block by block, without a margin; where the cache
+    /// fails, the sprite's picture painted whole, and shrunk. Null when there is no room.
     /// </summary>
     public AtlasRegion? TryAdd(CachedRows rows, Sprite sprite, out Coverage coverage)
     {
@@ -51,10 +51,13 @@ internal sealed class AtlasPage(AtlasTexture owner, int left, int top, int width
         }
         else
         {
-            var picture = sprite.Paint();
+            var whole = sprite.Paint();
+            var picture = rows.Shrink > 1 ? whole.Shrink(rows.Shrink) : whole;
+            if (picture != whole && sprite.PaintsAfresh)
+                PixelPool.Return(whole.Pixels);
             Owner.Texture.Write(x, y, picture);
             coverage = Coverage.Of(picture);
-            if (sprite.PaintsAfresh)
+            if (picture != whole || sprite.PaintsAfresh)
                 PixelPool.Return(picture.Pixels);
         }
 
