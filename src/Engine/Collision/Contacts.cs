@@ -1,40 +1,54 @@
-using System.Runtime.InteropServices;
+using System.Runtime.CompilerServices;
 
 namespace Flockshot.Engine;
 
 /// <summary>Finds the contacts that begin in each frame, and answers point queries.</summary>
+/// <remarks>
+/// The boxes and pairs are kept in arrays of their own, not in the framework's lists, sets and sorts, whose code for our structs
+/// would be compiled in the first frame that has contacts, a screen's first. Of two boxes, or two pairs of them, the one listed
+/// first comes first wherever their order would otherwise be a tie, so that no answer depends on the order found last frame.
+/// </remarks>
 public sealed class Contacts : StageSystem
 {
-    private readonly List<BoxCollider> _colliders = [];
-    private readonly List<Placed> _placed = [];
-    private readonly List<Pair> _begun = [];
-    private HashSet<Pair> _touching = [];
-    private HashSet<Pair> _touchedBefore = [];
-    private float[] _lefts = [];
+    // In the last frame's order of left edges, then those listed since, which are ordered in with the rest in the next frame.
+    private Listed[] _listed = new Listed[16];
+    private int _count;
+    private long _listings;
+    private PairSet _touching = new();
+    private PairSet _touchedBefore = new();
+    private Pair[] _begun = new Pair[16];
+    private int _begunCount;
 
     /// <summary>The collider of the mask's layers that covers a world point; of several, the one whose middle is nearest.</summary>
     public static BoxCollider? At(Vector2 world, int mask = ~0)
     {
-        (BoxCollider? Collider, float Distance) nearest = (null, float.MaxValue);
-        foreach (var collider in Stage.Current.Get<Contacts>()._colliders)
+        var contacts = Stage.Current.Get<Contacts>();
+        BoxCollider? nearest = null;
+        var (nearestDistance, nearestSince) = (float.MaxValue, long.MinValue);
+        for (var i = 0; i < contacts._count; i++)
         {
+            var (collider, since) = (contacts._listed[i].Collider, contacts._listed[i].Since);
             if (!collider.IsRunning || !collider.IsIn(mask))
                 continue;
 
             var box = collider.Place();
             var distance = Vector2.Distance(box.Center, world);
-            if (distance < nearest.Distance && box.Contains(world))
-                nearest = (collider, distance);
+            if ((distance < nearestDistance || (distance == nearestDistance && since < nearestSince)) && box.Contains(world))
+                (nearest, nearestDistance, nearestSince) = (collider, distance, since);
         }
 
-        return nearest.Collider;
+        return nearest;
     }
 
     internal void Add(BoxCollider collider)
     {
-        if (!collider.IsListed)
-            _colliders.Add(collider);
+        if (collider.IsListed)
+            return;
+
         collider.IsListed = true;
+        if (_count == _listed.Length)
+            _listed = Grown(_listed, _count);
+        _listed[_count++] = new Listed(collider, _listings++);
     }
 
     protected internal override void OnContacts()
@@ -42,10 +56,12 @@ public sealed class Contacts : StageSystem
         (_touchedBefore, _touching) = (_touching, _touchedBefore);
         _touching.Clear();
         PlaceAll();
+        SortByLeftEdges();
         Sweep();
-        foreach (var pair in _begun)
+        for (var i = 0; i < _begunCount; i++)
         {
             // An earlier handler may have put either box away.
+            var pair = _begun[i];
             if (!pair.IsCurrent)
                 continue;
 
@@ -53,60 +69,79 @@ public sealed class Contacts : StageSystem
             Tell(pair.Second, pair.First);
         }
 
-        _begun.Clear();
+        Array.Clear(_begun, 0, _begunCount);
+        _begunCount = 0;
     }
 
     private static void Tell(BoxCollider own, BoxCollider other) =>
         Log.Guard((own, other), static boxes => boxes.own.Node.GetInParents<IContactHandler>()?.OnContact(boxes.other));
 
+    private static T[] Grown<T>(T[] items, int count)
+    {
+        var grown = new T[2 * items.Length];
+        Array.Copy(items, grown, count);
+        return grown;
+    }
+
     private void PlaceAll()
     {
         // The stopped ones are dropped in the same pass, in place. Placing a box costs mostly the waits for its collider, its
         // node and its node's matrix from memory, so they are asked for ahead, in two stages: the collider, then what it leads to.
-        _placed.Clear();
+        var listed = _listed;
         var kept = 0;
-        for (int i = 0, count = _colliders.Count; i < count; i++)
+        for (int i = 0, count = _count; i < count; i++)
         {
             if (i + 2 * ReadAhead.Items < count)
-                ReadAhead.Of(_colliders[i + 2 * ReadAhead.Items]);
+                ReadAhead.Of(listed[i + 2 * ReadAhead.Items].Collider);
             if (i + ReadAhead.Items < count)
-                Node.ReadPlaceAhead(_colliders[i + ReadAhead.Items].Node);
+                Node.ReadPlaceAhead(listed[i + ReadAhead.Items].Collider.Node);
 
-            var collider = _colliders[i];
-            if (!(collider.IsListed = collider.IsRunning))
-                continue;
-
-            if (kept != i)
-                _colliders[kept] = collider;
-            kept++;
-            if (collider.Place() is { HasArea: true } box)
-                _placed.Add(new Placed(collider, box, _placed.Count));
+            var (collider, since) = (listed[i].Collider, listed[i].Since);
+            if (collider.IsListed = collider.IsRunning)
+                listed[kept++] = new Listed(collider, since, collider.Place());
         }
 
-        _colliders.RemoveRange(kept, _colliders.Count - kept);
+        Array.Clear(listed, kept, _count - kept);
+        _count = kept;
+    }
+
+    // Mostly in order already from the last frame, so an insertion sort has little to move.
+    private void SortByLeftEdges()
+    {
+        var listed = _listed;
+        for (var i = 1; i < _count; i++)
+        {
+            if (!listed[i].IsBefore(listed[i - 1]))
+                continue;
+
+            var moved = listed[i];
+            var j = i - 1;
+            do
+            {
+                listed[j + 1] = listed[j];
+            }
+            while (--j >= 0 && moved.IsBefore(listed[j]));
+
+            listed[j + 1] = moved;
+        }
     }
 
     // With the boxes ordered by their left edges, each need only meet those that start before it ends.
     private void Sweep()
     {
-        var placed = CollectionsMarshal.AsSpan(_placed);
-        if (_lefts.Length < placed.Length)
-            _lefts = new float[Math.Max(placed.Length, 2 * _lefts.Length)];
-
-        // Sorted by the left edges as keys: the same order as comparing them, ties included, without a call for each comparison.
-        var lefts = _lefts.AsSpan(0, placed.Length);
-        for (var i = 0; i < placed.Length; i++)
-            lefts[i] = placed[i].Box.Bounds.X;
-        lefts.Sort(placed);
-        for (var i = 0; i < placed.Length; i++)
+        var listed = _listed;
+        for (var i = 0; i < _count; i++)
         {
-            ref var a = ref placed[i];
+            ref var a = ref listed[i];
+            if (!a.Meets)
+                continue;
+
             var right = a.Box.Bounds.XMax;
-            for (var j = i + 1; j < placed.Length && placed[j].Box.Bounds.X < right; j++)
+            for (var j = i + 1; j < _count && listed[j].Left < right; j++)
             {
-                ref var b = ref placed[j];
+                ref var b = ref listed[j];
                 if ((a.Collider.IsIn(b.Collider.Mask) || b.Collider.IsIn(a.Collider.Mask)) && a.Box.Overlaps(b.Box))
-                    Touch(a.Order < b.Order ? Pair.Of(a.Collider, b.Collider) : Pair.Of(b.Collider, a.Collider));
+                    Touch(a.Since < b.Since ? Pair.Of(a.Collider, b.Collider) : Pair.Of(b.Collider, a.Collider));
             }
         }
     }
@@ -114,16 +149,108 @@ public sealed class Contacts : StageSystem
     private void Touch(Pair pair)
     {
         _touching.Add(pair);
-        if (!_touchedBefore.Contains(pair))
-            _begun.Add(pair);
+        if (_touchedBefore.Contains(pair))
+            return;
+
+        if (_begunCount == _begun.Length)
+            _begun = Grown(_begun, _begunCount);
+        _begun[_begunCount++] = pair;
     }
 
-    private readonly record struct Placed(BoxCollider Collider, WorldBox Box, int Order);
-
-    private readonly record struct Pair(BoxCollider First, int FirstLife, BoxCollider Second, int SecondLife)
+    /// <summary>A listed collider, with its box as placed in this frame.</summary>
+    private readonly struct Listed
     {
-        public bool IsCurrent => First.IsRunning && Second.IsRunning && this == Of(First, Second);
+        public readonly BoxCollider Collider;
+
+        /// <summary>When it was listed: of two, the one listed first comes first.</summary>
+        public readonly long Since;
+
+        public readonly WorldBox Box;
+
+        /// <summary>The box's left edge; those that meet nothing come first.</summary>
+        public readonly float Left;
+
+        /// <summary>Whether the box can make contacts, which a box without area, or one not placed yet, cannot.</summary>
+        public readonly bool Meets;
+
+        public Listed(BoxCollider collider, long since)
+        {
+            (Collider, Since, Left) = (collider, since, float.NegativeInfinity);
+        }
+
+        public Listed(BoxCollider collider, long since, WorldBox box)
+        {
+            (Collider, Since, Box) = (collider, since, box);
+            Meets = box.HasArea && !float.IsNaN(box.Bounds.X);
+            Left = Meets ? box.Bounds.X : float.NegativeInfinity;
+        }
+
+        public bool IsBefore(in Listed other) => Left < other.Left || (Left == other.Left && Since < other.Since);
+    }
+
+    /// <summary>Two boxes in contact, each as it was in that life, since a reused box makes its contacts anew.</summary>
+    private readonly struct Pair(BoxCollider first, int firstLife, BoxCollider second, int secondLife)
+    {
+        public readonly BoxCollider First = first;
+        public readonly BoxCollider Second = second;
+        private readonly int _firstLife = firstLife;
+        private readonly int _secondLife = secondLife;
+
+        public bool IsCurrent => First.IsRunning && Second.IsRunning && Is(Of(First, Second));
+
+        public int Hash => (RuntimeHelpers.GetHashCode(First) * 31 + _firstLife) * -1640531535
+            ^ (RuntimeHelpers.GetHashCode(Second) * 31 + _secondLife);
 
         public static Pair Of(BoxCollider first, BoxCollider second) => new(first, first.Life, second, second.Life);
+
+        public bool Is(in Pair other) => ReferenceEquals(First, other.First) && ReferenceEquals(Second, other.Second)
+            && _firstLife == other._firstLife && _secondLife == other._secondLife;
+    }
+
+    /// <summary>A set of pairs, open addressed in an array at most half full.</summary>
+    private sealed class PairSet
+    {
+        private Pair[] _slots = new Pair[32];
+        private int _count;
+
+        public void Clear()
+        {
+            if (_count == 0)
+                return;
+
+            Array.Clear(_slots);
+            _count = 0;
+        }
+
+        public bool Contains(in Pair pair) => _slots[SlotOf(_slots, pair)].First is not null;
+
+        public void Add(in Pair pair)
+        {
+            var slot = SlotOf(_slots, pair);
+            if (_slots[slot].First is not null)
+                return;
+
+            _slots[slot] = pair;
+            if (++_count * 2 <= _slots.Length)
+                return;
+
+            var old = _slots;
+            _slots = new Pair[2 * old.Length];
+            foreach (var kept in old)
+            {
+                if (kept.First is not null)
+                    _slots[SlotOf(_slots, kept)] = kept;
+            }
+        }
+
+        // The pair's slot, or the empty one where it would go.
+        private static int SlotOf(Pair[] slots, in Pair pair)
+        {
+            var mask = slots.Length - 1;
+            var slot = pair.Hash & mask;
+            while (slots[slot].First is not null && !slots[slot].Is(pair))
+                slot = (slot + 1) & mask;
+            return slot;
+        }
     }
 }

@@ -64,6 +64,49 @@ public sealed class ContactTests : StageTest
         Assert.Same(turned.Node, Contacts.At(new Vector2(65, 0), 4096)?.Node);
     }
 
+    [Fact]
+    public void BoxesThatSwapEndsAndChangePartnersMeetEachPartnerOnce()
+    {
+        // Twenty pairs, each of an early and a late box, 300 apart, that change partners in each round and swap ends in every
+        // other, so that the order of left edges turns over; each round lasts two frames, in which no pair may begin twice.
+        const int Pairs = 20;
+        const int Rounds = 4;
+        const string Box = "BoxCollider: {size: 100, mask: 1}";
+        var early = Enumerable.Range(0, Pairs).Select(_ => Make(Box)).ToArray();
+        var late = Enumerable.Range(0, Pairs).Select(_ => Make(Box)).ToArray();
+        for (var round = 0; round < Rounds; round++)
+        {
+            var turned = round % 2 == 1;
+            for (var k = 0; k < Pairs; k++)
+            {
+                var x = 300 * (turned ? Pairs - 1 - k : k);
+                early[k].Node.LocalPosition = new Vector3(x, 0, 0);
+                late[(k + round) % Pairs].Node.LocalPosition = new Vector3(turned ? x - 50 : x + 50, 0, 0);
+            }
+
+            Step(2);
+        }
+
+        for (var k = 0; k < Pairs; k++)
+        {
+            var partners = Enumerable.Range(0, Rounds).Select(round => late[(k + round) % Pairs].Node);
+            Assert.Equal(partners, early[k].Heard.Select(box => box.Node));
+            Assert.Equal(Rounds, late[k].Heard.Count);
+        }
+    }
+
+    [Theory]
+    [InlineData(100, 200)]
+    [InlineData(200, 100)]
+    public void OfBoxesWhoseMiddlesAreEquallyNearAPointTheOneListedFirstIsFound(int firstSize, int secondSize)
+    {
+        var first = Make($"BoxCollider: {{size: {firstSize}}}");
+        Make($"BoxCollider: {{size: {secondSize}}}");
+        Assert.Same(first.Node, Contacts.At(new Vector2(10, 0))?.Node);
+        Step();
+        Assert.Same(first.Node, Contacts.At(new Vector2(10, 0))?.Node);
+    }
+
     private static Listener Make(string yaml) => Templates.Parse("box", $"{{{yaml}}}").Instantiate().Add<Listener>();
 
     private sealed class Listener : Component, IContactHandler

@@ -61,7 +61,8 @@ public sealed partial class UILoginMain
         Place(QuickPlayButton, hasGuide ? BesideGuide : 0);
     }
 
-    private void SetAllShown(bool shown, params ReadOnlySpan<string> paths)
+    // An array: a span of two or three would be a generic inline array, compiled in the login's first frame.
+    private void SetAllShown(bool shown, params string[] paths)
     {
         foreach (var path in paths)
             Node.Find(path)?.SetActive(shown);

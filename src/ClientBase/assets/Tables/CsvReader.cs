@@ -17,7 +17,7 @@ public static class CsvReader
 
     /// <summary>Loads a table from the configuration pack, or else from the built-in resources. Null when it has no text.</summary>
     /// <param name="assetName">The table's name in the pack, if that is not strClassName.</param>
-    public static OrderedDictionary<int, IVoBase>? Read(string strCsvPath, string strClassName, string? assetName = null)
+    public static TableRows? Read(string strCsvPath, string strClassName, string? assetName = null)
     {
         assetName ??= strClassName;
         if (ABResMgr.Instance.m_configAB is not null && assetName.Contains(RoomSuffix))
@@ -26,9 +26,9 @@ public static class CsvReader
     }
 
     /// <summary>Parses a table into rows of the class "Vo" + sClass, by id, in the order in which the ids first appear.</summary>
-    public static OrderedDictionary<int, IVoBase> UpdateData(string sConent, string sClass)
+    public static TableRows UpdateData(string sConent, string sClass)
     {
-        var rows = new OrderedDictionary<int, IVoBase>();
+        var rows = new TableRows();
         var lines = sConent.TrimStart('\uFEFF').Trim().Split(LineEnd, StringSplitOptions.RemoveEmptyEntries);
         var header = lines.FirstOrDefault("").Split(',');
         var className = RowClassPrefix + sClass;
@@ -64,7 +64,7 @@ public static class CsvReader
 
     private static string? CellOf(object? value) => value is null ? "null" : Convert.ToString(value, CultureInfo.InvariantCulture);
 
-    private static void AddRow(OrderedDictionary<int, IVoBase> rows, Type rowClass, string[] header, string[] cells)
+    private static void AddRow(TableRows rows, Type rowClass, string[] header, string[] cells)
     {
         if (!int.TryParse(cells[0], CultureInfo.InvariantCulture, out var id))
         {
@@ -82,7 +82,7 @@ public static class CsvReader
                 Fill(row, rowClass, column, cell.Replace("\\n", "\n").Replace("&，", ","));
         }
 
-        rows[id] = row;
+        rows.Set(id, row);
         row.UpdateData();
         Log.Info($"{rowClass.Name} {id} 转换成功");
     }

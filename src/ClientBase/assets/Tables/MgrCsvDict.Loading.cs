@@ -33,7 +33,6 @@ public sealed partial class MgrCsvDict
     public IEnumerator CsvConfigInit()
     {
         m_dTableData.Clear();
-        m_dTableList.Clear();
         foreach (var path in m_strCsvPath)
         {
             LoadIfAbsent(path);
@@ -69,7 +68,7 @@ public sealed partial class MgrCsvDict
         if (m_dTableData.ContainsKey(key))
             return;
 
-        m_dTableData[key] = CsvReader.Read(path, table, assetName) ?? [];
+        m_dTableData[key] = CsvReader.Read(path, table, assetName) ?? new TableRows();
         Log.Info("添加配置表" + table);
     }
 }

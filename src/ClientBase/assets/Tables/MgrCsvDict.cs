@@ -5,8 +5,7 @@ public sealed partial class MgrCsvDict : ISingleton<MgrCsvDict>
 {
     internal static readonly string m_sClassPre = typeof(VoBase).Namespace + ".";
 
-    private readonly Dictionary<string, OrderedDictionary<int, IVoBase>> m_dTableData = [];
-    private readonly Dictionary<string, List<IVoBase>> m_dTableList = [];
+    private readonly Dictionary<string, TableRows> m_dTableData = [];
 
     public T? GetVoById<T>(int nId) where T : class, IVoBase => GetVoById<T>(KeyOf<T>(), nId);
 
@@ -15,16 +14,17 @@ public sealed partial class MgrCsvDict : ISingleton<MgrCsvDict>
     public T? GetCombineVoById<T>(string strDirName, int nId) where T : class, IVoBase => GetVoById<T>(KeyOf<T>(strDirName), nId);
 
     /// <summary>A table's rows by id; null when it is not loaded.</summary>
-    public IReadOnlyDictionary<int, IVoBase>? GetDicCurrent(string sClass) => m_dTableData.GetValueOrDefault(sClass);
+    public IReadOnlyDictionary<int, IVoBase>? GetDicCurrent(string sClass) => m_dTableData.GetValueOrDefault(sClass)?.ById;
+
+    /// <summary>A table's rows in the order in which their ids first appear; null when it is not loaded.</summary>
+    public IReadOnlyList<IVoBase>? GetRows(string key) => m_dTableData.GetValueOrDefault(key)?.Values;
 
     /// <exception cref="KeyNotFoundException">The table is not loaded.</exception>
     public IReadOnlyList<IVoBase> GetAllVo(string key)
     {
         if (!m_dTableData.TryGetValue(key, out var table))
             throw new KeyNotFoundException(StrExt.Format("Configuration {0} not exist.", key));
-        if (!m_dTableList.TryGetValue(key, out var rows))
-            m_dTableList[key] = rows = [.. table.Values];
-        return rows;
+        return table.Values;
     }
 
     public T? GetVoBase<T>(Func<T, bool> match) where T : class, IVoBase => GetVoBase(KeyOf<T>(), match);

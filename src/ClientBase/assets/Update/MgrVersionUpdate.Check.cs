@@ -46,7 +46,7 @@ public sealed partial class MgrVersionUpdate
     }
 
     private static OrderedDictionary<int, VoVerList> ReadList(string text) =>
-        new(CsvReader.UpdateData(text, ListTable).Select(row => KeyValuePair.Create(row.Key, (VoVerList)row.Value)));
+        new(CsvReader.UpdateData(text, ListTable).ById.Select(row => KeyValuePair.Create(row.Key, (VoVerList)row.Value)));
 
     /// <summary>The local row, where there is one, decides whether the pack is required.</summary>
     private static bool IsDue(VoVerList latest, VoVerList? local) =>

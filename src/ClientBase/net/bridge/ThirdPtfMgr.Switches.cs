@@ -8,7 +8,7 @@ public sealed partial class ThirdPtfMgr
     public VoChannelConfig? GetCurChannelConfig()
     {
         var channel = GetChannelId();
-        return MgrCsvDict.Instance.GetDicCurrent(nameof(VoChannelConfig))?.Values.OfType<VoChannelConfig>()
+        return MgrCsvDict.Instance.GetRows(nameof(VoChannelConfig))?.OfType<VoChannelConfig>()
             .FirstOrDefault(row => row.Name == channel);
     }
 
