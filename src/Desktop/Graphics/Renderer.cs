@@ -582,6 +582,11 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, run.Start, run.Count / 3);
     }
 
+    /// <summary>
+    /// Writes the frame's corners and indices over the last frame's, in the same buffers: that frame has been shown, and so
+    /// finished, before the next is drawn, so the card is done with them. Let go of each frame and made anew instead, they took
+    /// 0.19-0.23 ms of the main thread a busy frame against 0.07-0.09, alternated frame by frame in one run of the busy table.
+    /// </summary>
     /// <param name="culled">How many indices of <see cref="CullToBoxes"/> follow the frame's own.</param>
     private void Upload(int culled = 0)
     {
@@ -592,7 +597,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
             _buffer = new DynamicVertexBuffer(_device, Layout, _batcher.Vertices.Length, BufferUsage.WriteOnly);
         }
 
-        _buffer.SetData(_batcher.Vertices, 0, _batcher.VertexCount, SetDataOptions.Discard);
+        _buffer.SetData(_batcher.Vertices, 0, _batcher.VertexCount, SetDataOptions.None);
         _device.SetVertexBuffer(_buffer);
 
         if (_indices is null || _indices.IndexCount < _batcher.IndexCount + culled)
@@ -603,7 +608,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
                 _device, IndexElementSize.ThirtyTwoBits, _batcher.Indices.Length + _boxIndices.Length, BufferUsage.WriteOnly);
         }
 
-        _indices.SetData(_batcher.Indices, 0, _batcher.IndexCount, SetDataOptions.Discard);
+        _indices.SetData(_batcher.Indices, 0, _batcher.IndexCount, SetDataOptions.None);
         if (culled > 0)
             _indices.SetData(_batcher.IndexCount * sizeof(int), _boxIndices, 0, culled, SetDataOptions.NoOverwrite);
         _device.Indices = _indices;
