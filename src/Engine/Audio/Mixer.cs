@@ -43,6 +43,7 @@ public sealed class Mixer : StageSystem
     private readonly List<SoundClip> _pieces = [];
     private Vector2[] _music = [];
     private Vector2[] _effects = [];
+    private Vector2[] _taken = [];
     private float _effectsGain = 1;
     private float _masterGain = 1;
     private float _musicHold;
@@ -57,14 +58,14 @@ public sealed class Mixer : StageSystem
         lock (_gate)
         {
             if (_music.Length < output.Length)
-                (_music, _effects) = (new Vector2[output.Length], new Vector2[output.Length]);
+                (_music, _effects, _taken) = (new Vector2[output.Length], new Vector2[output.Length], new Vector2[output.Length]);
 
             var music = _music.AsSpan(0, output.Length);
             var effects = _effects.AsSpan(0, output.Length);
             music.Clear();
             effects.Clear();
             foreach (var voice in _voices)
-                voice.AddTo(voice.IsMusic ? music : effects, _meter);
+                voice.AddTo(voice.IsMusic ? music : effects, _meter, _taken);
             Combine(music, effects, output);
         }
     }
