@@ -106,6 +106,33 @@ internal sealed class MusicStream
         }
     }
 
+    /// <summary>Every frame, read from the entry on the caller's thread, apart from the mixer's blocks; silence once closed.</summary>
+    public void ReadAll(Span<Vector2> into)
+    {
+        if (Volatile.Read(ref _whole) is { } whole)
+        {
+            whole.Take(0, loop: false, into);
+            return;
+        }
+
+        into.Clear();
+        var bytes = new byte[_blockFrames * 2 * sizeof(short)];
+        using var entry = new FileStream(_file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+        entry.Position = _start;
+        for (var (block, at) = (0, 0); at < Frames && !_closed; (block, at) = (block + 1, at + _blockFrames))
+        {
+            var part = into.Slice(at, Math.Min(_blockFrames, Frames - at));
+            var read = bytes.AsSpan(0, part.Length * 2 * sizeof(short));
+            entry.ReadExactly(read);
+            if (ArtCache.Checksum(read) != _sums[block])
+                throw new InvalidDataException("The piece's entry changed.");
+            Samples.Unpack(System.Runtime.InteropServices.MemoryMarshal.Cast<byte, short>(read), part);
+        }
+
+        if (_closed)
+            into.Clear();
+    }
+
     /// <summary>Where a voice stands in the piece, so that the blocks ahead of it are read; the mixer's thread alone, under its lock.</summary>
     public void Follow(ref int place, int frame)
     {

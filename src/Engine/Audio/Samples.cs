@@ -47,15 +47,8 @@ internal sealed class Samples
     /// <summary>Left and right, interleaved; only for samples held whole.</summary>
     public ReadOnlySpan<short> Values => _values ?? throw new InvalidOperationException("The piece is played from its entry.");
 
-    public Vector2 this[int frame]
-    {
-        get
-        {
-            Span<Vector2> one = stackalloc Vector2[1];
-            Take(frame, loop: false, one);
-            return one[0];
-        }
-    }
+    /// <summary>One frame; of a piece played from its entry, read from there.</summary>
+    public Vector2 this[int frame] => _stream is null ? new Vector2(_values![2 * frame], _values[2 * frame + 1]) / FullScale : ToArray()[frame];
 
     /// <summary>
     /// Fills <paramref name="into"/> from the frame <paramref name="from"/> on, over the end to the start again for a loop, and says
@@ -102,10 +95,14 @@ internal sealed class Samples
             UnusedPages.ReleaseAside(_values!);
     }
 
+    /// <summary>Every frame; of a piece played from its entry, read from there.</summary>
     public Vector2[] ToArray()
     {
         var frames = new Vector2[Length];
-        Take(0, loop: false, frames);
+        if (_stream is not null)
+            _stream.ReadAll(frames);
+        else
+            Unpack(_values, frames);
         return frames;
     }
 }

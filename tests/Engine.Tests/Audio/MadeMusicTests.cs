@@ -10,7 +10,7 @@ public sealed class MadeMusicTests : StageTest
 
     private string Entry => Path.Combine(DataFolder, "art-cache", "music", "Audios_Bgm_Tune.music");
 
-    /// <summary>A later start plays the piece that an earlier one made from its entry, bit for bit, without making it again.</summary>
+    /// <summary>A piece plays from its entry once made and kept, and a later start reads it there, bit for bit, without making it again.</summary>
     [Fact]
     public async Task APieceMadeOnceIsReadBackAsItWasMade()
     {
@@ -18,6 +18,7 @@ public sealed class MadeMusicTests : StageTest
         File.WriteAllText(Path.Combine(Sounds, "music.yaml"), Recipes);
         var made = await MadeOnANewStage();
         var written = File.GetLastWriteTimeUtc(Entry);
+        Assert.NotNull(made.Stream);
 
         var read = await MadeOnANewStage();
 
@@ -94,12 +95,14 @@ public sealed class MadeMusicTests : StageTest
         Vector2[] held;
         using (var stage = new Stage(Stage.Options with { ContentFolder = Path.GetDirectoryName(Sounds)! }))
         {
-            var piece = Resources.Need<SoundClip>(Piece);
-            made = await piece.Frames;
+            var kept = Resources.Need<SoundClip>(Piece);
+            Assert.NotNull((await kept.Frames).Stream);
+            var whole = new SoundClip(kept.Name, kept.Recipe);
+            made = await whole.Frames;
             Assert.Null(made.Stream);
             for (var frames = 0; frames < 3.5 * made.Length; frames += stretches[^1])
                 stretches.Add(random.Next(64, 3000));
-            held = Mixed(stage, piece, stretches, halfway: () => { });
+            held = Mixed(stage, whole, stretches, halfway: () => { });
         }
 
         using (var stage = new Stage(Stage.Options with { ContentFolder = Path.GetDirectoryName(Sounds)! }))
@@ -170,7 +173,7 @@ public sealed class MadeMusicTests : StageTest
 
     private static void AssertSame(Samples expected, Samples actual)
     {
-        Assert.Equal(expected.Values.ToArray(), actual.Values.ToArray());
+        Assert.Equal(expected.ToArray(), actual.ToArray());
         Assert.Equal(expected.Curve, actual.Curve);
         Assert.Equal(expected.LoudestBlock, actual.LoudestBlock);
     }
