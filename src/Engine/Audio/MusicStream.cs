@@ -1,3 +1,5 @@
+using Microsoft.Win32.SafeHandles;
+
 namespace Flockshot.Engine;
 
 /// <summary>
@@ -54,15 +56,8 @@ internal sealed class MusicStream
     /// </summary>
     public bool Start()
     {
-        try
-        {
-            if (!ReadWanted())
-                return false;
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
+        if (!ReadSafely())
             return false;
-        }
 
         new Thread(Read) { IsBackground = true, Name = "Music reader" }.Start();
         return true;
@@ -227,20 +222,23 @@ internal sealed class MusicStream
         while (!_closed)
         {
             _wake.WaitOne();
-            if (_closed)
-                return;
-
-            try
-            {
-                if (ReadWanted())
-                    continue;
-            }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-            {
-            }
+            if (_closed || ReadSafely())
+                continue;
 
             MakeWhole();
             return;
+        }
+    }
+
+    private bool ReadSafely()
+    {
+        try
+        {
+            return ReadWanted();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 
@@ -249,7 +247,9 @@ internal sealed class MusicStream
     {
         Span<int> wanted = stackalloc int[_slots.Length];
         wanted = Wanted(wanted);
-        FileStream? entry = null;
+
+        // Opened for each round of reading, not held: held, it would keep a removed entry and stand in the way of others'.
+        SafeFileHandle? entry = null;
         try
         {
             foreach (var block in wanted)
@@ -261,10 +261,9 @@ internal sealed class MusicStream
 
                 var frames = Math.Min(_blockFrames, Frames - block * _blockFrames);
                 var bytes = _scratch.AsSpan(0, frames * 2 * sizeof(short));
-                entry ??= new FileStream(_file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
-                entry.Position = _start + (long)block * _blockFrames * 2 * sizeof(short);
-                entry.ReadExactly(bytes);
-                if (ArtCache.Checksum(bytes) != _sums[block])
+                entry ??= File.OpenHandle(_file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+                if (RandomAccess.Read(entry, bytes, _start + (long)block * _blockFrames * 2 * sizeof(short)) != bytes.Length
+                    || ArtCache.Checksum(bytes) != _sums[block])
                     return false;
 
                 Fill(FreeSlot(wanted), block, bytes);
@@ -278,18 +277,17 @@ internal sealed class MusicStream
         }
     }
 
-    /// <summary>An empty slot, or one whose block nobody wants now.</summary>
+    /// <summary>A slot whose block nobody wants now, else a new one: only as many are made as are wanted at once.</summary>
     private Slot FreeSlot(ReadOnlySpan<int> wanted)
     {
-        for (var i = 0; i < _slots.Length; i++)
+        foreach (var slot in _slots)
         {
-            if (_slots[i] is not { } slot)
-                return _slots[i] = new Slot(_blockFrames);
-            if (!wanted.Contains(slot.Block))
+            if (slot is not null && !wanted.Contains(slot.Block))
                 return slot;
         }
 
-        throw new InvalidOperationException("More blocks are wanted than there are slots.");
+        var free = Array.IndexOf(_slots, null);
+        return _slots[free] = new Slot(_blockFrames);
     }
 
     private static void Fill(Slot slot, int block, ReadOnlySpan<byte> bytes)

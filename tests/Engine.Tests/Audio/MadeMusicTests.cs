@@ -119,6 +119,7 @@ public sealed class MadeMusicTests : StageTest
         AssertSame(made, ReadBack()!);
     }
 
+    /// <summary>Damages the entry as another program would, which does not ask to have it alone.</summary>
     private void Fail(string failure)
     {
         switch (failure)
@@ -127,11 +128,11 @@ public sealed class MadeMusicTests : StageTest
                 File.Delete(Entry);
                 break;
             case "cut short":
-                using (var file = File.OpenWrite(Entry))
+                using (var file = new FileStream(Entry, FileMode.Open, FileAccess.Write, FileShare.ReadWrite))
                     file.SetLength(file.Length / 2);
                 break;
             case "a sample changed":
-                using (var file = File.OpenWrite(Entry))
+                using (var file = new FileStream(Entry, FileMode.Open, FileAccess.Write, FileShare.ReadWrite))
                 {
                     file.Position = file.Length * 3 / 4;
                     file.WriteByte(0x55);
