@@ -46,6 +46,10 @@ internal sealed class MusicStream
         (_file, _start, Frames, _blockFrames, _sums, _makeAgain) = (file, start, frames, blockFrames, sums, makeAgain);
         _blocks = (frames + blockFrames - 1) / blockFrames;
         _scratch = new byte[blockFrames * 2 * sizeof(short)];
+
+        // The slots for the opening and for one voice are made at once, where the piece is opened, and not as it first plays on.
+        for (var i = 0; i < 2 * (Ahead + 1); i++)
+            _slots[i] = new Slot(blockFrames);
     }
 
     public int Frames { get; }
