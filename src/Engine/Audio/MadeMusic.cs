@@ -97,55 +97,37 @@ internal sealed class MadeMusic : StageSystem
         }
     }
 
-    /// <summary>
-    /// Keeps the piece for later starts, in place of what was kept for its path before: its frames as <see cref="Samples"/> would
-    /// keep them, packed and written a block at a time, so that they are never held twice. False where it could not be kept.
-    /// </summary>
-    public bool Write(string path, ReadOnlySpan<Vector2> frames)
+    /// <summary>Keeps the piece for later starts, in place of what was kept for its path before.</summary>
+    public void Write(string path, Samples samples)
     {
         if (!BitConverter.IsLittleEndian)
-            return false;
+            return;
 
+        var values = MemoryMarshal.AsBytes(samples.Values);
+        var curve = MemoryMarshal.AsBytes(samples.Curve.AsSpan());
         Span<byte> header = stackalloc byte[HeaderBytes];
-        var block = new short[2 * BlockFrames];
-        var curve = Loudness.Curve(frames);
         try
         {
+            BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
+            KeyOf(path).CopyTo(header[8..]);
+            BinaryPrimitives.WriteInt32LittleEndian(header[40..], samples.Length);
+            BinaryPrimitives.WriteInt32LittleEndian(header[44..], samples.Curve.Length);
+            BinaryPrimitives.WriteUInt32LittleEndian(header[48..], ArtCache.Checksum(values));
+            BinaryPrimitives.WriteUInt32LittleEndian(header[52..], ArtCache.Checksum(curve));
             Directory.CreateDirectory(_folder);
             var draft = Path.Combine(_folder, Path.GetRandomFileName());
             using (var file = new FileStream(draft, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 file.Write(header);
-                var crc = Crc32C.Start;
-                for (var at = 0; at < frames.Length; at += BlockFrames)
-                {
-                    var part = frames.Slice(at, Math.Min(BlockFrames, frames.Length - at));
-                    var values = block.AsSpan(0, 2 * part.Length);
-                    Samples.Pack(part, values);
-                    var bytes = MemoryMarshal.AsBytes(values);
-                    crc = Crc32C.Append(crc, bytes);
-                    file.Write(bytes);
-                }
-
-                var curveBytes = MemoryMarshal.AsBytes(curve.AsSpan());
-                file.Write(curveBytes);
-                BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
-                KeyOf(path).CopyTo(header[8..]);
-                BinaryPrimitives.WriteInt32LittleEndian(header[40..], frames.Length);
-                BinaryPrimitives.WriteInt32LittleEndian(header[44..], curve.Length);
-                BinaryPrimitives.WriteUInt32LittleEndian(header[48..], Crc32C.End(crc));
-                BinaryPrimitives.WriteUInt32LittleEndian(header[52..], ArtCache.Checksum(curveBytes));
-                file.Position = 0;
-                file.Write(header);
+                file.Write(values);
+                file.Write(curve);
             }
 
             File.Move(draft, FileOf(path), overwrite: true);
-            return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Log.Info($"A piece of music could not be cached: {error.Message}");
-            return false;
         }
     }
 

@@ -71,13 +71,23 @@ public sealed class SoundClip : IResource<SoundClip>
         }
     }
 
-    /// <summary>
-    /// Makes the piece, writes it to its entry a block at a time, and plays it from there: its samples are never held whole, only
-    /// its frames while it is made. Held whole where it cannot be kept.
-    /// </summary>
-    private Samples MakeAndKeep((MadeMusic Store, string Path) kept) =>
-        Synthesiser.Render(Recipe, heard =>
-            kept.Store.Write(kept.Path, heard) && kept.Store.Open(kept.Path, MakeAgain) is { } entry ? entry : new Samples(heard));
+    /// <summary>Makes the piece, keeps it, and plays it from its entry from then on, giving its samples back.</summary>
+    private Samples MakeAndKeep((MadeMusic Store, string Path) kept)
+    {
+        var made = MakeWhole(kept);
+        if (kept.Store.Open(kept.Path, MakeAgain) is not { } entry)
+            return made;
+
+        made.GiveBack();
+        return entry;
+    }
+
+    private Samples MakeWhole((MadeMusic Store, string Path) kept)
+    {
+        var made = Synthesiser.Render(Recipe);
+        kept.Store.Write(kept.Path, made);
+        return made;
+    }
 
     /// <summary>For a piece whose entry failed as it played: made and kept again, as if the entry had never been there, and held whole.</summary>
     private Samples MakeAgain()
@@ -86,13 +96,7 @@ public sealed class SoundClip : IResource<SoundClip>
         try
         {
             lock (MusicLane)
-            {
-                return Synthesiser.Render(Recipe, heard =>
-                {
-                    _kept!.Value.Store.Write(_kept.Value.Path, heard);
-                    return new Samples(heard);
-                });
-            }
+                return MakeWhole(_kept!.Value);
         }
         finally
         {

@@ -13,31 +13,23 @@ internal static class Synthesiser
 
     private const float ClosingFade = 0.005f;
 
-    /// <summary>What goes to the room is gathered this many frames at a time, about 4 s.</summary>
-    private const int RoomStretch = 1 << 17;
-
-    /// <summary>Takes the frames of a sound once made, before they are given back.</summary>
-    public delegate T Taking<out T>(Span<Vector2> heard);
-
     public static int ToFrames(float seconds) => (int)MathF.Round(seconds * Mixer.SampleRate);
 
-    public static Samples Render(Recipe recipe) => Render(recipe, static heard => new Samples(heard));
-
-    /// <summary>Makes the recipe's frames and hands them to <paramref name="take"/>, before they are given back.</summary>
-    public static T Render<T>(Recipe recipe, Taking<T> take)
+    public static Samples Render(Recipe recipe)
     {
         var length = ToFrames(recipe.Length);
         using var made = new NativeBuffer<Vector2>(Math.Max(length, ToFrames(recipe.Layers.Max(layer => layer.End) + recipe.Room)));
         var frames = made.Span;
 
-        // The notes are made one after the other in one buffer; what goes to the room is gathered a stretch at a time, so that it
-        // never lies whole beside the frames (11 MB for a minute of music).
+        // What goes to the room, and the notes, are given back once the room has answered, before the samples are kept: held to
+        // the end, they lay beside the samples as well (11 MB for a minute of music).
+        using (var sent = new NativeBuffer<float>(recipe.Room > 0 ? made.Length : 0))
         using (var note = new NativeBuffer<float>(0))
         {
             foreach (var layer in recipe.Layers)
-                Play(layer, frames, note);
+                Play(layer, frames, sent.Span, note);
             if (recipe.Room > 0)
-                Reverberate(recipe, frames, note);
+                Reverberate(new Reverb(recipe.Room), frames, sent.Span);
         }
 
         CutRumble(frames);
@@ -48,7 +40,7 @@ internal static class Synthesiser
             frames[i % length] += frames[i];
         var heard = frames[..length];
         SetLevel(heard, recipe.Level, recipe.IsMusic);
-        return take(recipe.IsMusic ? heard : TrimTail(heard));
+        return new Samples(recipe.IsMusic ? heard : TrimTail(heard));
     }
 
     /// <summary>A fade from 0 to 1 that leaves and reaches both ends without a corner, so that its last steps are far below -60 dBFS.</summary>
@@ -62,72 +54,34 @@ internal static class Synthesiser
         return MathF.Max(peak.X, peak.Y);
     }
 
+    /// <param name="toRoom">What goes to the reverberation; empty for a recipe without.</param>
     /// <param name="scratch">Where the notes are made, one after the other: a long piece has hundreds, each a large buffer.</param>
-    private static void Play(SoundLayer layer, Span<Vector2> frames, NativeBuffer<float> scratch)
+    private static void Play(SoundLayer layer, Span<Vector2> frames, Span<float> toRoom, NativeBuffer<float> scratch)
     {
         var sides = new Vector2(MathF.Sqrt(1 - layer.Pan), MathF.Sqrt(1 + layer.Pan));
         foreach (var alike in layer.Played.GroupBy(note => (note.Pitch, note.Length)))
         {
-            var samples = Made(layer, alike.Key, scratch);
+            var renderer = new NoteRenderer(layer, alike.Key.Pitch, alike.Key.Length);
+            var samples = scratch.AtLeast(renderer.Length)[..renderer.Length];
+            renderer.Render(samples);
             foreach (var note in alike)
             {
                 var (start, gain) = (ToFrames(note.Start), note.Gain * layer.Gain);
-                var direct = sides * gain;
+                var (direct, wet) = (sides * gain, layer.Wet * gain);
                 var count = Math.Min(samples.Length, frames.Length - start);
                 for (var i = count - 1; i >= 0; i--)
                     frames[start + i] += direct * samples[i];
+                for (var i = toRoom.Length > 0 ? count - 1 : -1; i >= 0; i--)
+                    toRoom[start + i] += wet * samples[i];
             }
         }
     }
 
-    private static Span<float> Made(SoundLayer layer, (float Pitch, float Length) note, NativeBuffer<float> scratch)
+    private static void Reverberate(Reverb room, Span<Vector2> frames, ReadOnlySpan<float> toRoom)
     {
-        var renderer = new NoteRenderer(layer, note.Pitch, note.Length);
-        var samples = scratch.AtLeast(renderer.Length)[..renderer.Length];
-        renderer.Render(samples);
-        return samples;
+        for (var i = 0; i < frames.Length; i++)
+            frames[i] += room.Answer(toRoom[i]);
     }
-
-    /// <summary>
-    /// Adds the room's answer to what each note sends it, a stretch at a time: each stretch gathers what the notes that sound in it
-    /// send, in the order that the whole piece would, and makes those notes again for it.
-    /// </summary>
-    private static void Reverberate(Recipe recipe, Span<Vector2> frames, NativeBuffer<float> scratch)
-    {
-        var room = new Reverb(recipe.Room);
-        using var sent = new NativeBuffer<float>(Math.Min(RoomStretch, frames.Length));
-        for (var from = 0; from < frames.Length; from += sent.Length)
-        {
-            var stretch = sent.Span[..Math.Min(sent.Length, frames.Length - from)];
-            stretch.Clear();
-            foreach (var layer in recipe.Layers)
-            {
-                foreach (var alike in layer.Played.GroupBy(note => (note.Pitch, note.Length)))
-                {
-                    var samples = Span<float>.Empty;
-                    foreach (var note in alike)
-                    {
-                        var start = ToFrames(note.Start);
-                        var length = NoteLength(layer, alike.Key.Length);
-                        var (first, end) = (Math.Max(from, start), Math.Min(Math.Min(from + stretch.Length, frames.Length), start + length));
-                        if (first >= end)
-                            continue;
-                        if (samples.IsEmpty)
-                            samples = Made(layer, alike.Key, scratch);
-
-                        var wet = layer.Wet * (note.Gain * layer.Gain);
-                        for (var i = end - 1; i >= first; i--)
-                            stretch[i - from] += wet * samples[i - start];
-                    }
-                }
-            }
-
-            for (var i = 0; i < stretch.Length; i++)
-                frames[from + i] += room.Answer(stretch[i]);
-        }
-    }
-
-    private static int NoteLength(SoundLayer layer, float length) => ToFrames(length + layer.Release);
 
     private static void CutRumble(Span<Vector2> frames)
     {
