@@ -19,9 +19,6 @@ internal sealed class MadeMusic : StageSystem
     private const int KeyBytes = 32;
     private const int HeaderBytes = 2 * sizeof(uint) + KeyBytes + 2 * sizeof(int) + 2 * sizeof(uint);
 
-    // Read block by block into the samples, so that nothing beside them holds the piece.
-    private const int BlockBytes = 1 << 20;
-
     private const string Extension = ".music";
 
     private readonly string _folder = Path.Combine(Stage.Current.Options.CacheFolder, "music");
@@ -33,8 +30,30 @@ internal sealed class MadeMusic : StageSystem
         _generation = new(() => GenerationOf(content));
     }
 
-    /// <summary>The piece as it was made, or null.</summary>
-    public Samples? Read(string path)
+    /// <summary>How many frames a kept piece is read in at a time as it plays.</summary>
+    internal int BlockFrames { get; set; } = MusicStream.DefaultBlockFrames;
+
+    /// <summary>The piece as it was made, held whole, or null.</summary>
+    public Samples? Read(string path) => Check(path, whole: true) is var (_, _, curve, _, values) ? new Samples(values!, curve) : null;
+
+    /// <summary>
+    /// The piece as it was made, played from its entry once the entry is checked whole, or null. Should the entry fail later,
+    /// <paramref name="makeAgain"/> makes the samples whole.
+    /// </summary>
+    public Samples? Open(string path, Func<Samples> makeAgain)
+    {
+        if (Check(path, whole: false) is not var (file, frames, curve, sums, _))
+            return null;
+
+        var stream = new MusicStream(file, HeaderBytes, frames, BlockFrames, sums, makeAgain);
+        return stream.Start() ? new Samples(stream, curve) : null;
+    }
+
+    /// <summary>
+    /// Reads the entry block by block against its checksums, so that nothing beside its samples holds the piece, if it is
+    /// <paramref name="whole"/>, or nothing at all, and takes the checksum of each block as it goes.
+    /// </summary>
+    private (string File, int Frames, float[] Curve, uint[] Sums, short[]? Values)? Check(string path, bool whole)
     {
         var file = FileOf(path);
         if (!BitConverter.IsLittleEndian || !File.Exists(file))
@@ -51,15 +70,25 @@ internal sealed class MadeMusic : StageSystem
                 || stream.Length != HeaderBytes + 2L * frames * sizeof(short) + (long)curveLength * sizeof(float))
                 return null;
 
-            var values = GC.AllocateUninitializedArray<short>(2 * frames);
-            var bytes = MemoryMarshal.AsBytes(values.AsSpan());
-            for (var at = 0; at < bytes.Length; at += BlockBytes)
-                stream.ReadExactly(bytes.Slice(at, Math.Min(BlockBytes, bytes.Length - at)));
+            var values = whole ? GC.AllocateUninitializedArray<short>(2 * frames) : null;
+            var scratch = whole ? null : new byte[BlockFrames * 2 * sizeof(short)];
+            var blockBytes = BlockFrames * 2 * sizeof(short);
+            var sums = new uint[(frames + BlockFrames - 1) / BlockFrames];
+            var crc = Crc32C.Start;
+            for (var block = 0; block < sums.Length; block++)
+            {
+                var length = (int)Math.Min(blockBytes, 2L * frames * sizeof(short) - (long)block * blockBytes);
+                var bytes = values is null ? scratch.AsSpan(0, length) : MemoryMarshal.AsBytes(values.AsSpan()).Slice(block * blockBytes, length);
+                stream.ReadExactly(bytes);
+                crc = Crc32C.Append(crc, bytes);
+                sums[block] = ArtCache.Checksum(bytes);
+            }
+
             var curve = new float[curveLength];
             stream.ReadExactly(MemoryMarshal.AsBytes(curve.AsSpan()));
-            return ArtCache.Checksum(bytes) == BinaryPrimitives.ReadUInt32LittleEndian(header[48..])
+            return Crc32C.End(crc) == BinaryPrimitives.ReadUInt32LittleEndian(header[48..])
                 && ArtCache.Checksum(MemoryMarshal.AsBytes(curve.AsSpan())) == BinaryPrimitives.ReadUInt32LittleEndian(header[52..])
-                    ? new Samples(values, curve)
+                    ? (file, frames, curve, sums, values)
                     : null;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)

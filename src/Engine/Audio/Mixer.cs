@@ -36,17 +36,21 @@ public sealed class Mixer : StageSystem
 
     private readonly Lock _gate = new();
     private readonly Voice[] _voices = [.. Enumerable.Range(0, MaxVoices * (1 + Spares)).Select(_ => new Voice())];
-    private readonly Dictionary<SoundSource, (double Seconds, int Order)> _starting = [];
-    private readonly List<Arrival> _arranged = [];
+    // The sources that start at the frame's end, in the order they were started, each knowing its place (gaps where one was
+    // stopped again), and then arranged with their ranks. Arrays of our own: the framework's collections of value types are not
+    // compiled ahead, and were compiled on the main thread in the login's first frame.
+    private SoundSource?[] _starting = new SoundSource?[16];
+    private float[] _ranks = new float[16];
+    private int _startingCount;
     private readonly HashSet<SoundClip> _startedThisFrame = [];
     private readonly MixMeter _meter = new();
     private readonly List<SoundClip> _pieces = [];
     private Vector2[] _music = [];
     private Vector2[] _effects = [];
+    private Vector2[] _taken = [];
     private float _effectsGain = 1;
     private float _masterGain = 1;
     private float _musicHold;
-    private int _nextOrder;
 
     /// <summary>Set by the host that calls <see cref="Mix"/>, before anything plays.</summary>
     public bool HasDevice { get; set; }
@@ -57,14 +61,14 @@ public sealed class Mixer : StageSystem
         lock (_gate)
         {
             if (_music.Length < output.Length)
-                (_music, _effects) = (new Vector2[output.Length], new Vector2[output.Length]);
+                (_music, _effects, _taken) = (new Vector2[output.Length], new Vector2[output.Length], new Vector2[output.Length]);
 
             var music = _music.AsSpan(0, output.Length);
             var effects = _effects.AsSpan(0, output.Length);
             music.Clear();
             effects.Clear();
             foreach (var voice in _voices)
-                voice.AddTo(voice.IsMusic ? music : effects, _meter);
+                voice.AddTo(voice.IsMusic ? music : effects, _meter, _taken);
             Combine(music, effects, output);
         }
     }
@@ -94,13 +98,25 @@ public sealed class Mixer : StageSystem
             return;
 
         Release(source);
-        _starting[source] = (seconds, _nextOrder++);
+        if (_startingCount == _starting.Length)
+        {
+            Array.Resize(ref _starting, 2 * _starting.Length);
+            Array.Resize(ref _ranks, _starting.Length);
+        }
+
+        (_starting[_startingCount], source.StartingAt, source.StartingFrom) = (source, _startingCount, seconds);
+        _startingCount++;
     }
 
     internal void Release(SoundSource source)
     {
-        if (!HasDevice || _starting.Remove(source))
+        if (!HasDevice)
             return;
+        if (source.StartingAt >= 0)
+        {
+            (_starting[source.StartingAt], source.StartingAt) = (null, -1);
+            return;
+        }
 
         lock (_gate)
         {
@@ -114,17 +130,15 @@ public sealed class Mixer : StageSystem
 
     protected internal override void OnDraw()
     {
-        foreach (var (source, (seconds, order)) in _starting)
-            _arranged.Add(new Arrival(source, seconds, order, Rank(source)));
-        _arranged.Sort();
-
+        var count = Arrange();
         lock (_gate)
         {
-            foreach (var start in _arranged)
+            for (var i = 0; i < count; i++)
             {
                 // Copies of one clip that start together would only add up to a louder one.
-                if (start.Source.Loop || start.Source.Mute || _startedThisFrame.Add(start.Source.Clip!))
-                    Place(start);
+                var source = _starting[i]!;
+                if (source.Loop || source.Mute || _startedThisFrame.Add(source.Clip!))
+                    Place(source, _ranks[i]);
             }
 
             foreach (var voice in _voices)
@@ -134,9 +148,34 @@ public sealed class Mixer : StageSystem
             }
         }
 
-        _arranged.Clear();
-        _starting.Clear();
+        for (var i = 0; i < count; i++)
+            (_starting[i]!.StartingAt, _starting[i]) = (-1, null);
+        _startingCount = 0;
         _startedThisFrame.Clear();
+    }
+
+    /// <summary>
+    /// Closes the gaps among the starting sources and sorts them by rank, the highest first, keeping the order in which they were
+    /// started among equals; the number of them.
+    /// </summary>
+    private int Arrange()
+    {
+        var count = 0;
+        for (var i = 0; i < _startingCount; i++)
+        {
+            if (_starting[i] is not { } source)
+                continue;
+
+            // A frame starts a handful: sorted by insertion, which keeps equals in order.
+            var (rank, at) = (Rank(source), count++);
+            for (; at > 0 && _ranks[at - 1] < rank; at--)
+                (_starting[at], _ranks[at]) = (_starting[at - 1], _ranks[at - 1]);
+            (_starting[at], _ranks[at]) = (source, rank);
+        }
+
+        for (var i = count; i < _startingCount; i++)
+            _starting[i] = null;
+        return count;
     }
 
     /// <summary>
@@ -162,7 +201,7 @@ public sealed class Mixer : StageSystem
     /// A free voice, while fewer than <see cref="MaxVoices"/> are heard. Else the quietest effect makes way, fading on a spare
     /// voice, provided that it is no louder than the newcomer: a new effect does not silence a louder one.
     /// </summary>
-    private void Place(Arrival start)
+    private void Place(SoundSource source, float rank)
     {
         var (heard, free, quietest) = (0, (Voice?)null, (Voice?)null);
         foreach (var voice in _voices)
@@ -177,8 +216,8 @@ public sealed class Mixer : StageSystem
                 quietest = voice;
         }
 
-        var kept = start.Rank == float.MaxValue;
-        if (free is null || (heard >= MaxVoices && (quietest is null || (!kept && quietest.Heard > Opening(start.Source)))))
+        var kept = rank == float.MaxValue;
+        if (free is null || (heard >= MaxVoices && (quietest is null || (!kept && quietest.Heard > Opening(source)))))
         {
             _meter.NoteDrop();
             return;
@@ -193,10 +232,10 @@ public sealed class Mixer : StageSystem
             _meter.NoteSteal();
         }
 
-        voiceFor.Start(start.Source, start.Seconds);
+        voiceFor.Start(source, source.StartingFrom);
         voiceFor.IsNew = true;
-        if (start.Source.Clip!.Recipe.IsMusic)
-            KeepLatest(start.Source.Clip);
+        if (source.Clip!.Recipe.IsMusic)
+            KeepLatest(source.Clip);
     }
 
     /// <summary>A minute of music takes ten megabytes: the pieces heard longest ago let theirs go, unless they are still sounding.</summary>
@@ -238,9 +277,4 @@ public sealed class Mixer : StageSystem
     }
 
     private static float PeakOf(Vector2 frame) => MathF.Max(MathF.Abs(frame.X), MathF.Abs(frame.Y));
-
-    private readonly record struct Arrival(SoundSource Source, double Seconds, int Order, float Rank) : IComparable<Arrival>
-    {
-        public int CompareTo(Arrival other) => Rank != other.Rank ? other.Rank.CompareTo(Rank) : Order.CompareTo(other.Order);
-    }
 }

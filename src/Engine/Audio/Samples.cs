@@ -1,11 +1,15 @@
 namespace Flockshot.Engine;
 
-/// <summary>Left and right samples from -1 to 1, kept in 16 bits each: a minute of music is large enough as it is.</summary>
+/// <summary>
+/// Left and right samples from -1 to 1, kept in 16 bits each: a minute of music is large enough as it is. A piece kept in the disk
+/// cache is not held whole but played from its entry (<see cref="MusicStream"/>).
+/// </summary>
 internal sealed class Samples
 {
     private const float FullScale = short.MaxValue;
 
-    private readonly short[] _values;
+    private readonly short[]? _values;
+    private readonly MusicStream? _stream;
 
     public Samples(ReadOnlySpan<Vector2> frames)
     {
@@ -13,6 +17,7 @@ internal sealed class Samples
         for (var i = 0; i < frames.Length; i++)
             (_values[2 * i], _values[2 * i + 1]) = (Pack(frames[i].X), Pack(frames[i].Y));
 
+        Length = frames.Length;
         Curve = Loudness.Curve(frames);
         LoudestBlock = Curve.Length > 0 ? Curve.Max() : 0;
 
@@ -21,29 +26,83 @@ internal sealed class Samples
 
     /// <summary>Samples as made before: left and right interleaved, with their curve.</summary>
     public Samples(short[] values, float[] curve)
-    {
-        (_values, Curve) = (values, curve);
-        LoudestBlock = curve.Length > 0 ? curve.Max() : 0;
-    }
+        : this(curve) => (_values, Length) = (values, values.Length / 2);
 
-    public int Length => _values.Length / 2;
+    /// <summary>A piece played from its entry.</summary>
+    public Samples(MusicStream stream, float[] curve)
+        : this(curve) => (_stream, Length) = (stream, stream.Frames);
+
+    private Samples(float[] curve) => (Curve, LoudestBlock) = (curve, curve.Length > 0 ? curve.Max() : 0);
+
+    public int Length { get; }
 
     /// <summary>The K-weighted mean square of each block of <see cref="Loudness.CurveBlock"/> frames.</summary>
     public float[] Curve { get; }
 
     public float LoudestBlock { get; }
 
-    /// <summary>Left and right, interleaved.</summary>
-    public ReadOnlySpan<short> Values => _values;
+    /// <summary>Null where the piece is held whole.</summary>
+    internal MusicStream? Stream => _stream;
 
-    public Vector2 this[int frame] => new Vector2(_values[2 * frame], _values[2 * frame + 1]) / FullScale;
+    /// <summary>Left and right, interleaved; only for samples held whole.</summary>
+    public ReadOnlySpan<short> Values => _values ?? throw new InvalidOperationException("The piece is played from its entry.");
+
+    /// <summary>One frame; of a piece played from its entry, read from there.</summary>
+    public Vector2 this[int frame] => _stream is null ? new Vector2(_values![2 * frame], _values[2 * frame + 1]) / FullScale : ToArray()[frame];
+
+    /// <summary>
+    /// Fills <paramref name="into"/> from the frame <paramref name="from"/> on, over the end to the start again for a loop, and says
+    /// how many frames it filled.
+    /// </summary>
+    public int Take(int from, bool loop, Span<Vector2> into)
+    {
+        var (taken, at) = (0, from);
+        while (taken < into.Length)
+        {
+            if (at >= Length && loop)
+                at = 0;
+            if (at >= Length)
+                break;
+
+            var run = Math.Min(into.Length - taken, Length - at);
+            if (_stream is not null)
+                _stream.Take(at, into.Slice(taken, run));
+            else
+                Unpack(_values.AsSpan(2 * at, 2 * run), into.Slice(taken, run));
+            (taken, at) = (taken + run, at + run);
+        }
+
+        return taken;
+    }
+
+    /// <summary>Interleaved left and right values as frames.</summary>
+    public static void Unpack(ReadOnlySpan<short> values, Span<Vector2> into)
+    {
+        for (var i = 0; i < into.Length; i++)
+            into[i] = new Vector2(values[2 * i], values[2 * i + 1]) / FullScale;
+    }
 
     /// <summary>
     /// Gives the pages of the samples back to the system at once, for a piece that nobody plays any more: a minute of music is
     /// ten megabytes on the large-object heap, which would otherwise keep them until a full collection. They read as silence
     /// after that.
     /// </summary>
-    public void GiveBack() => UnusedPages.ReleaseAside(_values);
+    public void GiveBack()
+    {
+        if (_stream is not null)
+            _stream.Close();
+        else
+            UnusedPages.ReleaseAside(_values!);
+    }
 
-    public Vector2[] ToArray() => [.. Enumerable.Range(0, Length).Select(frame => this[frame])];
+    /// <summary>Every frame; of a piece played from its entry, read from there.</summary>
+    public Vector2[] ToArray()
+    {
+        var frames = new Vector2[Length];
+        if (_stream is not null)
+            _stream.ReadAll(frames);
+        else
+            Unpack(_values, frames);
+        return frames;
+    }
 }

@@ -62,13 +62,41 @@ public sealed class SoundClip : IResource<SoundClip>
             {
                 if (_kept is not { } kept)
                     return Synthesiser.Render(Recipe);
-                if (kept.Store.Read(kept.Path) is { } read)
-                    return read;
-
-                var made = Synthesiser.Render(Recipe);
-                kept.Store.Write(kept.Path, made);
-                return made;
+                return kept.Store.Open(kept.Path, MakeAgain) ?? MakeAndKeep(kept);
             }
+        }
+        finally
+        {
+            Interlocked.Decrement(ref s_piecesToMake);
+        }
+    }
+
+    /// <summary>Makes the piece, keeps it, and plays it from its entry from then on, giving its samples back.</summary>
+    private Samples MakeAndKeep((MadeMusic Store, string Path) kept)
+    {
+        var made = MakeWhole(kept);
+        if (kept.Store.Open(kept.Path, MakeAgain) is not { } entry)
+            return made;
+
+        made.GiveBack();
+        return entry;
+    }
+
+    private Samples MakeWhole((MadeMusic Store, string Path) kept)
+    {
+        var made = Synthesiser.Render(Recipe);
+        kept.Store.Write(kept.Path, made);
+        return made;
+    }
+
+    /// <summary>For a piece whose entry failed as it played: made and kept again, as if the entry had never been there, and held whole.</summary>
+    private Samples MakeAgain()
+    {
+        Interlocked.Increment(ref s_piecesToMake);
+        try
+        {
+            lock (MusicLane)
+                return MakeWhole(_kept!.Value);
         }
         finally
         {

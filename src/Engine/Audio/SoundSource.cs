@@ -45,6 +45,12 @@ public sealed class SoundSource : Component
     [Authored]
     public bool PlayOnEnable { get; set; }
 
+    /// <summary>Its place among the mixer's sources that start at the frame's end, or -1.</summary>
+    internal int StartingAt { get; set; } = -1;
+
+    /// <summary>Where in its clip it starts then, in seconds.</summary>
+    internal double StartingFrom { get; set; }
+
     public bool IsPlaying => _state == State.Playing && (Loop || Elapsed < Clip!.Length);
 
     private double Elapsed => Clock.RealTime - _startedAt;

@@ -26,6 +26,10 @@ internal sealed class Voice
     private float _lastHeard;
     private float _beforeLast;
 
+    // A piece played from its entry, and the place in it that this voice has it read ahead of.
+    private Samples? _followed;
+    private int _place = -1;
+
     /// <summary>Null once the voice is released and only fades out.</summary>
     public SoundSource? Source { get; private set; }
 
@@ -97,11 +101,15 @@ internal sealed class Voice
         (Source, Clip, Position, _loop) = (null, stolen.Clip, stolen.Position, stolen._loop);
         (_gain, _targetGain, _rise, _fall, _fallLength) = (stolen._gain, stolen._targetGain, stolen._rise, stolen._fall, stolen._fallLength);
         (_entering, _isFirst, _lastHeard, _beforeLast) = (stolen._entering, stolen._isFirst, stolen._lastHeard, stolen._beforeLast);
+        (_followed, _place, stolen._followed, stolen._place) = (stolen._followed, stolen._place, null, -1);
         stolen.Free();
     }
 
-    /// <summary>Adds its samples to the bus, and notes on the meter how far it jumped where it came in or left.</summary>
-    public void AddTo(Span<Vector2> bus, MixMeter meter)
+    /// <summary>
+    /// Adds its samples to the bus, and notes on the meter how far it jumped where it came in or left. <paramref name="taken"/> is
+    /// room for the bus's length of samples.
+    /// </summary>
+    public void AddTo(Span<Vector2> bus, MixMeter meter, Span<Vector2> taken)
     {
         if (Clip is null)
             return;
@@ -114,7 +122,9 @@ internal sealed class Voice
         }
 
         var frames = Clip.Frames.Result;
-        foreach (ref var frame in bus)
+        KeepReading(frames);
+        frames.Take(Position, _loop, taken[..bus.Length]);
+        for (var i = 0; i < bus.Length; i++)
         {
             if (Position >= frames.Length && _loop)
                 Position = 0;
@@ -126,7 +136,8 @@ internal sealed class Voice
                 return;
             }
 
-            var sample = frames[Position++];
+            var sample = taken[i];
+            Position++;
             if (_entering)
             {
                 // A start that is already sounding, such as a loop whose end rings over its beginning, rises.
@@ -144,8 +155,10 @@ internal sealed class Voice
                 _isFirst = false;
             }
 
-            frame += heard;
+            bus[i] += heard;
         }
+
+        KeepReading(frames);
     }
 
     private float Envelope()
@@ -165,5 +178,25 @@ internal sealed class Voice
             (_fall, _fallLength) = (frames, frames);
     }
 
-    private void Free() => (Source, Clip, IsNew, _fall) = (null, null, false, -1);
+    /// <summary>For a piece played from its entry: where the voice stands, so that what follows is read in time.</summary>
+    private void KeepReading(Samples frames)
+    {
+        if (frames.Stream is not { } stream)
+            return;
+
+        if (_followed != frames)
+        {
+            _followed?.Stream!.Leave(ref _place);
+            _followed = frames;
+        }
+
+        stream.Follow(ref _place, Position);
+    }
+
+    private void Free()
+    {
+        (Source, Clip, IsNew, _fall) = (null, null, false, -1);
+        _followed?.Stream!.Leave(ref _place);
+        _followed = null;
+    }
 }

@@ -10,7 +10,7 @@ public sealed class MadeMusicTests : StageTest
 
     private string Entry => Path.Combine(DataFolder, "art-cache", "music", "Audios_Bgm_Tune.music");
 
-    /// <summary>A later start reads the piece that an earlier one made, bit for bit, without making it again.</summary>
+    /// <summary>A piece plays from its entry once made and kept, and a later start reads it there, bit for bit, without making it again.</summary>
     [Fact]
     public async Task APieceMadeOnceIsReadBackAsItWasMade()
     {
@@ -18,10 +18,12 @@ public sealed class MadeMusicTests : StageTest
         File.WriteAllText(Path.Combine(Sounds, "music.yaml"), Recipes);
         var made = await MadeOnANewStage();
         var written = File.GetLastWriteTimeUtc(Entry);
+        Assert.NotNull(made.Stream);
 
         var read = await MadeOnANewStage();
 
-        AssertSame(made, read);
+        Assert.NotNull(read.Stream);
+        AssertSame(made, ReadBack()!);
         Assert.Equal(written, File.GetLastWriteTimeUtc(Entry));
     }
 
@@ -56,21 +58,132 @@ public sealed class MadeMusicTests : StageTest
                 break;
         }
 
-        using (new Stage(Stage.Options with { ContentFolder = Path.GetDirectoryName(Sounds)! }))
-            Assert.Null(Stage.Current.Get<MadeMusic>().Read(Piece));
+        Assert.Null(ReadBack());
 
         var again = await MadeOnANewStage();
 
         AssertSame(made, again);
-        using (new Stage(Stage.Options with { ContentFolder = Path.GetDirectoryName(Sounds)! }))
-            AssertSame(made, Stage.Current.Get<MadeMusic>().Read(Piece)!);
+        AssertSame(made, ReadBack()!);
+    }
+
+    public static TheoryData<int, string> BlocksAndFailures()
+    {
+        var cases = new TheoryData<int, string>();
+        foreach (var blockFrames in new[] { 1024, 5000, MusicStream.DefaultBlockFrames })
+        {
+            foreach (var failure in new[] { "none", "removed", "cut short", "a sample changed" })
+                cases.Add(blockFrames, failure);
+        }
+
+        return cases;
+    }
+
+    /// <summary>
+    /// A kept piece plays from its entry a block at a time, looped, and started again over its own fading voice, in stretches of
+    /// uneven length, and mixes to the bit as the piece held whole: also where its entry fails halfway, and the piece is made
+    /// whole again.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BlocksAndFailures))]
+    public async Task APiecePlayedFromItsEntryMixesAsThePieceHeldWhole(int blockFrames, string failure)
+    {
+        Directory.CreateDirectory(Sounds);
+        File.WriteAllText(Path.Combine(Sounds, "music.yaml"), Recipes);
+        var random = new Random(blockFrames);
+        var stretches = new List<int>();
+        Samples made;
+        Vector2[] held;
+        using (var stage = new Stage(Stage.Options with { ContentFolder = Path.GetDirectoryName(Sounds)! }))
+        {
+            var kept = Resources.Need<SoundClip>(Piece);
+            Assert.NotNull((await kept.Frames).Stream);
+            var whole = new SoundClip(kept.Name, kept.Recipe);
+            made = await whole.Frames;
+            Assert.Null(made.Stream);
+            for (var frames = 0; frames < 3.5 * made.Length; frames += stretches[^1])
+                stretches.Add(random.Next(64, 3000));
+            held = Mixed(stage, whole, stretches, halfway: () => { });
+        }
+
+        using (var stage = new Stage(Stage.Options with { ContentFolder = Path.GetDirectoryName(Sounds)! }))
+        {
+            stage.Get<MadeMusic>().BlockFrames = blockFrames;
+            var piece = Resources.Need<SoundClip>(Piece);
+            var stream = (await piece.Frames).Stream!;
+            var streamed = Mixed(stage, piece, stretches, halfway: () => Fail(failure), readSoFar: () => stream.HasWhatIsWanted);
+
+            Assert.True(held.AsSpan().SequenceEqual(streamed), $"The mix first differs at frame {held.AsSpan().CommonPrefixLength(streamed)}");
+        }
+
+        // Made again where it failed, the piece is kept once more.
+        AssertSame(made, ReadBack()!);
+    }
+
+    /// <summary>Damages the entry as another program would, which does not ask to have it alone.</summary>
+    private void Fail(string failure)
+    {
+        switch (failure)
+        {
+            case "removed":
+                File.Delete(Entry);
+                break;
+            case "cut short":
+                using (var file = new FileStream(Entry, FileMode.Open, FileAccess.Write, FileShare.ReadWrite))
+                    file.SetLength(file.Length / 2);
+                break;
+            case "a sample changed":
+                using (var file = new FileStream(Entry, FileMode.Open, FileAccess.Write, FileShare.ReadWrite))
+                {
+                    file.Position = file.Length * 3 / 4;
+                    file.WriteByte(0x55);
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>Plays the piece in a loop, starts it again a third of the way, and mixes each stretch, the entry's blocks read before each.</summary>
+    private Vector2[] Mixed(Stage stage, SoundClip piece, List<int> stretches, Action halfway, Func<bool>? readSoFar = null)
+    {
+        var mixer = stage.Get<Mixer>();
+        mixer.HasDevice = true;
+        var source = new Node("Music").Add<SoundSource>();
+        (source.Clip, source.Loop) = (piece, true);
+        source.Play();
+        var output = new Vector2[stretches.Sum()];
+        for (var (i, done) = (0, 0); i < stretches.Count; done += stretches[i++])
+        {
+            if (i == stretches.Count / 3)
+                source.Play();
+            if (i == stretches.Count / 2)
+                halfway();
+            if (i % 8 == 0 || i == stretches.Count / 3)
+            {
+                Time.Advance(Clock.Step);
+                stage.Step();
+            }
+
+            // Once the blocks fail to come, the rest is mixed without waiting, as a device would.
+            if (readSoFar is not null && !SpinWait.SpinUntil(readSoFar, TimeSpan.FromSeconds(5)))
+                readSoFar = null;
+            mixer.Mix(output.AsSpan(done, stretches[i]));
+        }
+
+        return output;
     }
 
     private static void AssertSame(Samples expected, Samples actual)
     {
-        Assert.Equal(expected.Values.ToArray(), actual.Values.ToArray());
+        Assert.Equal(expected.ToArray(), actual.ToArray());
         Assert.Equal(expected.Curve, actual.Curve);
         Assert.Equal(expected.LoudestBlock, actual.LoudestBlock);
+    }
+
+    /// <summary>The piece held whole as its entry keeps it, or null.</summary>
+    private Samples? ReadBack()
+    {
+        using var stage = new Stage(Stage.Options with { ContentFolder = Path.GetDirectoryName(Sounds)! });
+        return stage.Get<MadeMusic>().Read(Piece);
     }
 
     private async Task<Samples> MadeOnANewStage(string path = Piece)

@@ -147,6 +147,52 @@ public sealed class MixerTests : StageTest
         Assert.All(crowd.Where(source => source.Clip!.Recipe.Kind == "shot"), source => Assert.DoesNotContain(source, heard));
     }
 
+    /// <summary>
+    /// Thirty-four sounds as loud as one another start in one frame, where thirty-two are heard: loops first, then the louder,
+    /// then in the order started, where a sound started again goes behind the others and one stopped again takes no voice.
+    /// </summary>
+    [Theory]
+    [InlineData("", "0-31")]
+    [InlineData("+0", "1-32")]
+    [InlineData("-5", "0-4 6-32")]
+    [InlineData("-0 +0", "1-32")]
+    [InlineData("-0 -1 +1", "2-33")]
+    [InlineData("+3 -3 +3 +7", "0-2 4-6 8-33")]
+    [InlineData("loud33", "33 0-30")]
+    [InlineData("loop32 loud33 +0", "32 33 1-30")]
+    public async Task SoundsStartedInOneFrameTakeTheVoicesInTheirOrder(string changes, string heard)
+    {
+        Mixer.HasDevice = true;
+        var sources = new List<SoundSource>();
+        for (var i = 0; i < Mixer.MaxVoices + 2; i++)
+        {
+            var source = Source(await Rendered($"{{level: -20, layers: {{pitch: {300 + 5 * i}, length: 0.5}}}}"));
+            source.Volume = 0.5f;
+            sources.Add(source);
+        }
+
+        sources.ForEach(source => source.Play());
+        foreach (var change in changes.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var source = sources[int.Parse(change.TrimStart('+', '-', 'l', 'o', 'u', 'd', 'p'))];
+            if (change.StartsWith("loud"))
+                source.Volume = 1;
+            else if (change.StartsWith("loop"))
+                source.Loop = true;
+            else if (change[0] == '+')
+                source.Play();
+            else
+                source.Stop();
+        }
+
+        Step();
+
+        var expected = heard.Split(' ').SelectMany(range => range.Split('-') is [var first, var last]
+            ? Enumerable.Range(int.Parse(first), int.Parse(last) - int.Parse(first) + 1)
+            : [int.Parse(range)]);
+        Assert.Equal(expected.Order(), Enumerable.Range(0, sources.Count).Where(i => Mixer.IsHeard(sources[i])));
+    }
+
     /// <summary>The prize wheel's loop begins where its end still rings; the mixer lets it rise rather than jump.</summary>
     [Fact]
     public async Task ALoopThatStartsSoundingRisesAndAStopFalls()
