@@ -54,6 +54,25 @@ public sealed class JsonMapperTests
         Assert.Equal(5_000_000_000, JsonMapper.Decode<Sample>("""{"n": 5000000000}""")!.Number);
     }
 
+    // Entries are found by their names in whatever order they come, the encoder's own or any other; a key met again wins,
+    // a field's hidden namesake is never written, and a null keeps the default of a field declared never to be null.
+    [Theory]
+    [InlineData("""{"n":1,"hidden":"h","kind":7,"angle":2.5,"Name":"a","cmd":3}""", "1|a|h|Gold|2.5|3")]
+    [InlineData("""{"cmd":3,"Name":"a","angle":2.5,"kind":7,"hidden":"h","n":1}""", "1|a|h|Gold|2.5|3")]
+    [InlineData("""{"n":1,"x":0,"hidden":"h","y":{},"kind":7,"Name":"a"}""", "1|a|h|Gold|0|0")]
+    [InlineData("""{"n":1,"n":2,"hidden":"h","n":3}""", "3|none|h|None|0|0")]
+    [InlineData("""{"\u006e":4,"hidden":"h","\u004eame":"b"}""", "4|b|h|None|0|0")]
+    [InlineData("""{"n":5,"hidden":"h","hidden":0}""", "5|none|0|None|0|0")]
+    [InlineData("""{"n":6,"hidden":"h","hidden":null,"Name":null}""", "6|none||None|0|0")]
+    [InlineData("""{"N":7,"Hidden":"h","name":"c","Cmd":3}""", "-9999|none||None|0|0")]
+    public void AnEntryIsReadByItsNameWhereverItComes(string body, string expected)
+    {
+        var read = JsonMapper.Decode<Sample>(Encoding.UTF8.GetBytes(body))!;
+
+        Assert.Equal(expected, string.Join('|', read.Number, read.Name, read.hidden, read.kind, read.angle.ToString(CultureInfo.InvariantCulture), read.Cmd));
+        Assert.Equal(0, ((SampleBase)read).hidden);
+    }
+
     // A list of plain numbers is read by a path of its own; whatever is not one takes the general path.
     [Theory]
     [InlineData("[5, -2, 0]", "5,-2,0")]

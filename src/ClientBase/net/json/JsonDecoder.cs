@@ -1,5 +1,5 @@
+using System.Collections.Concurrent;
 using System.Globalization;
-using System.Reflection;
 using System.Text.Json;
 
 namespace Flockshot.Client;
@@ -15,21 +15,23 @@ internal static class JsonDecoder
     private static readonly object[] BoxedUInts = [.. Enumerable.Range(0, Boxed).Select(number => (object)(uint)number)];
     private static readonly object[] BoxedLongs = [.. Enumerable.Range(LeastBoxed, Boxed).Select(number => (object)(long)number)];
 
-    public static bool TryRead(JsonElement json, Type type, out object? value)
+    public static bool TryRead(JsonElement json, Type type, out object? value) => TryRead(json, Target.Of(type), out value);
+
+    /// <summary>As <see cref="TryRead(JsonElement, Type, out object?)"/>, for a type whose questions are answered already.</summary>
+    private static bool TryRead(JsonElement json, Target target, out object? value)
     {
-        var inner = Nullable.GetUnderlyingType(type);
         if (json.ValueKind == JsonValueKind.Null)
         {
             value = null;
-            return !type.IsValueType || inner is not null;
+            return target.TakesNull;
         }
 
-        type = inner ?? (type == typeof(object) ? PlainTypeOf(json) : type);
+        var type = target.IsPlain ? PlainTypeOf(json) : target.Type;
         value = json.ValueKind switch
         {
             JsonValueKind.Array => ReadList(json, type),
-            JsonValueKind.Object when typeof(IDictionary).IsAssignableFrom(type) => ReadMap(json, type),
-            JsonValueKind.Object => ReadRecord(json, type),
+            JsonValueKind.Object when target.IsPlain => ReadObject(json, Target.Of(type)),
+            JsonValueKind.Object => ReadObject(json, target),
             JsonValueKind.String => ReadText(json) is { } text ? ReadScalar(text, type) : null,
             JsonValueKind.Number => ReadPlainNumber(json, type) ?? ReadScalar(json.GetRawText(), type),
             _ => type == typeof(string) ? json.GetRawText() : ReadScalar(json.GetBoolean() ? "1" : "0", type),
@@ -37,13 +39,12 @@ internal static class JsonDecoder
         return value is not null;
     }
 
+    private static object? ReadObject(JsonElement json, Target target) =>
+        target.IsMap ? ReadMap(json, target.Type) : target.Shape is { } shape ? ReadRecord(json, target.Type, shape) : null;
+
     /// <summary>A null among records or texts is no entry: those who walk a list expect none.</summary>
     private static bool TryReadEntry(JsonElement json, Type type, out object? value) =>
         TryRead(json, type, out value) && (value is not null || type == typeof(object) || type.IsValueType);
-
-    /// <summary>A field that is declared never to be null keeps its default.</summary>
-    private static bool Suits(object? value, FieldInfo field) =>
-        value is not null || new NullabilityInfoContext().Create(field).WriteState != NullabilityState.NotNull;
 
     private static Type PlainTypeOf(JsonElement json) => json.ValueKind switch
     {
@@ -197,19 +198,55 @@ internal static class JsonDecoder
         return map;
     }
 
-    private static object? ReadRecord(JsonElement json, Type type)
+    private static object ReadRecord(JsonElement json, Type type, JsonShape shape)
     {
-        if (type.IsAbstract || typeof(IConvertible).IsAssignableFrom(type) || typeof(IEnumerable).IsAssignableFrom(type))
-            return null;
-
-        var shape = JsonShape.Of(type);
         var record = Activator.CreateInstance(type, nonPublic: true)!;
+        var next = 0;
         foreach (var entry in json.EnumerateObject())
         {
-            if (shape.Find(entry) is { } field && TryRead(entry.Value, field.FieldType, out var value) && Suits(value, field))
-                field.SetValue(record, value);
+            if (shape.FindSlot(entry, ref next) is { } slot && TryRead(entry.Value, slot.Target, out var value) && (value is not null || slot.TakesNull))
+                slot.Field.SetValue(record, value);
         }
 
         return record;
+    }
+
+    /// <summary>
+    /// What the reading of a value asks of its declared type, answered once for each type, as the table's messages are read
+    /// by the hundred a second.
+    /// </summary>
+    internal sealed class Target
+    {
+        private static readonly ConcurrentDictionary<Type, Target> s_targets = new();
+
+        private JsonShape? _shape;
+
+        private Target(Type declared)
+        {
+            var inner = Nullable.GetUnderlyingType(declared);
+            TakesNull = !declared.IsValueType || inner is not null;
+            Type = inner ?? declared;
+            IsPlain = declared == typeof(object);
+            IsMap = typeof(IDictionary).IsAssignableFrom(Type);
+            IsRecord = !(Type.IsAbstract || typeof(IConvertible).IsAssignableFrom(Type) || typeof(IEnumerable).IsAssignableFrom(Type));
+        }
+
+        /// <summary>The type that is read: the declared one, or what it makes nullable.</summary>
+        public Type Type { get; }
+
+        /// <summary>Whether a null is a value of the declared type.</summary>
+        public bool TakesNull { get; }
+
+        /// <summary>Declared as any object, so that the JSON says what it is.</summary>
+        public bool IsPlain { get; }
+
+        public bool IsMap { get; }
+
+        private bool IsRecord { get; }
+
+        /// <summary>The fields of a type that an object of JSON is read into; null for one that none is.</summary>
+        public JsonShape? Shape => IsRecord ? _shape ??= JsonShape.Of(Type) : null;
+
+        public static Target Of(Type type) => s_targets.GetOrAdd(type, static type => new Target(type));
     }
 }

@@ -15,7 +15,10 @@ internal sealed class JsonShape
 
     private static readonly ConcurrentDictionary<Type, JsonShape> s_shapes = new();
 
-    private readonly Dictionary<string, FieldInfo> _byKey = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Slot> _byKey = new(StringComparer.Ordinal);
+
+    // The keys in the order in which the encoder writes them, each with the slot that its key finds, for the guess below.
+    private readonly (byte[] Key, Slot Slot)[] _inOrder;
 
     private JsonShape(Type type)
     {
@@ -29,27 +32,76 @@ internal sealed class JsonShape
                 Fields.Add((key, field));
 
                 // A field that hides one of a base class comes first, and so it is the one that is read.
-                _byKey.TryAdd(key, field);
+                _byKey.TryAdd(key, new Slot(field, Fields.Count - 1));
             }
         }
+
+        // A key with an escape in it is never guessed: the raw bytes of an entry's name would then not be the name.
+        _inOrder = [.. Fields.Select(entry => (Encoding.UTF8.GetBytes(entry.Key), _byKey[entry.Key]))
+            .Select(entry => entry.Item1.Contains((byte)'\\') ? ([], entry.Item2) : entry)];
     }
 
     public List<(string Key, FieldInfo Field)> Fields { get; } = [];
 
     public static JsonShape Of(Type type) => s_shapes.GetOrAdd(type, static type => new JsonShape(type));
 
-    public FieldInfo? Find(string key) => _byKey.GetValueOrDefault(key);
+    public FieldInfo? Find(string key) => _byKey.GetValueOrDefault(key)?.Field;
 
-    /// <summary>Makes no string of a key that is short, ASCII and without escapes.</summary>
-    public FieldInfo? Find(JsonProperty entry)
+    /// <summary>
+    /// The field under an entry's key, with what reading it asks. The entries of a body mostly come in the order in which
+    /// the encoder writes the fields, so the one after the last found is tried first, by its bytes; it is found as the
+    /// search by name would find it. The search makes no string of a key that is short, ASCII and without escapes.
+    /// </summary>
+    /// <param name="next">Where the guess stands among the keys in order; moved past each one found.</param>
+    public Slot? FindSlot(JsonProperty entry, ref int next)
     {
         var raw = JsonMarshal.GetRawUtf8PropertyName(entry);
+        if ((uint)next < (uint)_inOrder.Length && _inOrder[next] is var (guess, guessed) && guess.Length > 0 && raw.SequenceEqual(guess))
+        {
+            next++;
+            return guessed;
+        }
+
+        var slot = Search(entry, raw);
+        if (slot is not null)
+            next = slot.Order + 1;
+        return slot;
+    }
+
+    private Slot? Search(JsonProperty entry, ReadOnlySpan<byte> raw)
+    {
         if (raw.Length > LongestPlainKey || !Ascii.IsValid(raw) || raw.Contains((byte)'\\'))
-            return Find(entry.Name);
+            return _byKey.GetValueOrDefault(entry.Name);
 
         Span<char> key = stackalloc char[raw.Length];
         Encoding.ASCII.GetChars(raw, key);
-        return _byKey.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(key, out var field) ? field : null;
+        return _byKey.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(key, out var slot) ? slot : null;
+    }
+
+    /// <summary>A field as it is read: its type's answers, and whether a null may be set in it.</summary>
+    internal sealed class Slot(FieldInfo field, int order)
+    {
+        public FieldInfo Field { get; } = field;
+
+        /// <summary>Its place among the fields in the order in which they are written.</summary>
+        public int Order { get; } = order;
+
+        public JsonDecoder.Target Target { get; } = JsonDecoder.Target.Of(field.FieldType);
+
+        // Unknown, yes or no, in one word that any thread may read: asking the field's declared nullability costs some
+        // microseconds, and the server writes a null for every record it leaves out, two for each bird it calls.
+        private int _takesNull;
+
+        /// <summary>False for a field declared never to be null, which then keeps its default; asked when a null first comes.</summary>
+        public bool TakesNull
+        {
+            get
+            {
+                if (_takesNull == 0)
+                    _takesNull = new NullabilityInfoContext().Create(Field).WriteState != NullabilityState.NotNull ? 1 : 2;
+                return _takesNull == 1;
+            }
+        }
     }
 
     private static string? KeyOf(FieldInfo field)
