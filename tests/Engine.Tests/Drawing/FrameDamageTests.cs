@@ -149,15 +149,19 @@ public sealed class FrameDamageTests
         Assert.True(damage.IsWhole, "most of it moved");
     }
 
-    [Fact]
-    public void AWindowThatChangesAllOverLooksOnlyNowAndThenAndFindsItsCalmAgain()
+    [Theory]
+    [InlineData(2000, true)]
+    [InlineData(0, false)]
+    public void AWindowThatChangesAllOverLooksOnlyNowAndThenWhereItsFramesAreDearToReadAndFindsItsCalmAgain(int dots, bool looksLess)
     {
+        // A busy table's thousands of shapes, or a panel springing up over the hall in a few: still dots beside what changes.
+        var crowd = Enumerable.Range(0, dots).Select(dot => new Square(dot % 300, dot / 300, Size: 1)).ToArray();
         var (looking, always) = (new FrameDamage(), new FrameDamage(drawsAnyChange: true));
         var large = new Square(0, 0, Size - 10);
         for (var frame = 0; frame < 6; frame++)
         {
-            Compare(looking, [large with { X = frame % 2 * 10 }]);
-            Compare(always, [large with { X = frame % 2 * 10 }]);
+            Compare(looking, [large with { X = frame % 2 * 10 }, .. crowd]);
+            Compare(always, [large with { X = frame % 2 * 10 }, .. crowd]);
             Assert.True(looking.IsWhole, $"busy frame {frame}");
         }
 
@@ -165,13 +169,14 @@ public sealed class FrameDamageTests
         var calm = new List<bool>();
         for (var frame = 0; frame < 6; frame++)
         {
-            Compare(looking, [A, B]);
+            Compare(looking, [A, B, .. crowd]);
             calm.Add(!looking.IsWhole && looking.Boxes.Count == 0);
         }
 
-        Assert.False(calm[1], "the frame after one that changed all over is not read");
-        Assert.Contains(true, calm);
-        Assert.True(calm.SkipWhile(found => !found).All(found => found), string.Join(", ", calm));
+        Assert.False(calm[0], "the first calm frame changed all over");
+        Assert.Equal(!looksLess, calm[1]);
+        Assert.True(calm.Skip(1).SkipWhile(found => !found).All(found => found), string.Join(", ", calm));
+        Assert.True(calm[^1], string.Join(", ", calm));
 
         Compare(always, [A, B]);
         Compare(always, [A, B]);

@@ -60,6 +60,11 @@ public sealed class FrameDamage
     private const int WholeBeforeLookingLess = 2;
     private const int FramesBetweenLooks = 4;
 
+    // A frame of fewer shapes is read and compared in a few hundredths of a millisecond, so it never looks less: a panel that
+    // springs up over the hall changes it all over for a few frames, and then only where the hall moves, which a spell of
+    // looking less would draw whole, and carry into the next panel's opening. A busy table has thousands.
+    private const int ShapesForLookingLess = 2000;
+
     // Marks a box whose cheapest merge must be found again.
     private const int Stale = -2;
 
@@ -146,7 +151,7 @@ public sealed class FrameDamage
         int width, int height)
     {
         Boxes.Clear();
-        if (_looksLess && _wholeInARow >= WholeBeforeLookingLess && !_knowsHeld && ++_sinceLook < FramesBetweenLooks)
+        if (LooksLess && !_knowsHeld && ++_sinceLook < FramesBetweenLooks)
         {
             _writes.Clear();
             IsWhole = true;
@@ -163,8 +168,11 @@ public sealed class FrameDamage
         _wholeInARow = IsWhole ? _wholeInARow + 1 : 0;
 
         // A frame compared and found changed nearly all over starts a spell of looking less.
-        _knowsHeld = !(_looksLess && compares && _wholeInARow >= WholeBeforeLookingLess);
+        _knowsHeld = !(compares && LooksLess);
     }
+
+    /// <summary>Whether frames are read only now and then: after a few drawn whole in a row, where the frame read last is dear to read.</summary>
+    private bool LooksLess => _looksLess && _wholeInARow >= WholeBeforeLookingLess && _held.Shapes.Count >= ShapesForLookingLess;
 
     /// <summary>False where the boxes would cover too much of the window to be worth it.</summary>
     private bool FindBoxes(Window window)
