@@ -39,11 +39,10 @@ internal sealed class Animations : StageSystem
                 ReadAhead.Of(_players[i + ReadAhead.Items]);
 
             // Posing reads the player's bindings and rest pose, then writes the nodes that they name: each stage needs what the
-            // one before it brought, so the arrays are asked for two ahead and the nodes in them one ahead. A player whose clip
-            // has played out (most of them, the coins') poses nothing, and asking for its nodes only crowded out the others'.
-            if (i + 2 < kept && !_players[i + 2].IsResting)
+            // one before it brought, so the arrays are asked for two ahead and the nodes in them one ahead.
+            if (i + 2 < kept)
                 _players[i + 2].ReadPoseAhead();
-            if (i + 1 < kept && !_players[i + 1].IsResting)
+            if (i + 1 < kept)
                 _players[i + 1].ReadBoundAhead();
 
             var player = _players[i];

@@ -40,12 +40,6 @@ public abstract class ClipPlayer : Component
 
     internal bool IsListed { get; set; }
 
-    /// <summary>
-    /// Whether the last step found a clip that plays once past its end and its last event, which poses nothing more: the
-    /// pass reads nothing of it ahead but the player itself. A hint only, until the next step.
-    /// </summary>
-    internal bool IsResting { get; private set; }
-
     /// <summary>Whether the nodes lag behind a change of clip.</summary>
     internal bool IsStale { get; private set; }
 
@@ -95,12 +89,7 @@ public abstract class ClipPlayer : Component
         // A clip played to its end and past its last event poses nothing and calls nothing more: most of a busy table's
         // players are those of coins whose short clip has ended.
         if (!_loop && !IsStale && before != 0 && before + Wait.Slack >= clip.LastMoment)
-        {
-            IsResting = true;
             return;
-        }
-
-        IsResting = false;
 
         // A finished clip leaves its nodes to others.
         if (_loop || IsStale || before + Wait.Slack < clip.Length)
@@ -176,7 +165,7 @@ public abstract class ClipPlayer : Component
         if (clip is null)
             return;
 
-        (_clip, _time, _loop, IsStale, IsResting) = (clip, (double)normalizedTime * clip.Length, loop ?? clip.Loop, true, false);
+        (_clip, _time, _loop, IsStale) = (clip, (double)normalizedTime * clip.Length, loop ?? clip.Loop, true);
         _plays++;
     }
 
