@@ -126,7 +126,9 @@ public sealed class Contacts : StageSystem
         }
     }
 
-    // With the boxes ordered by their left edges, each need only meet those that start before it ends.
+    // With the boxes ordered by their left edges, each need only meet those that start before it ends. Most boxes that meet
+    // along the way seek nothing of each other (two birds), which their layers and masks, kept beside the boxes, tell
+    // without reading the colliders.
     private void Sweep()
     {
         var listed = _listed;
@@ -136,11 +138,11 @@ public sealed class Contacts : StageSystem
             if (!a.Meets)
                 continue;
 
-            var right = a.Box.Bounds.XMax;
+            var (right, layer, mask) = (a.Box.Bounds.XMax, a.Layer, a.Mask);
             for (var j = i + 1; j < _count && listed[j].Left < right; j++)
             {
                 ref var b = ref listed[j];
-                if ((a.Collider.IsIn(b.Collider.Mask) || b.Collider.IsIn(a.Collider.Mask)) && a.Box.Overlaps(b.Box))
+                if (((layer & b.Mask) | (b.Layer & mask)) != 0 && a.Box.Overlaps(b.Box))
                     Touch(a.Since < b.Since ? Pair.Of(a.Collider, b.Collider) : Pair.Of(b.Collider, a.Collider));
             }
         }
@@ -173,6 +175,11 @@ public sealed class Contacts : StageSystem
         /// <summary>Whether the box can make contacts, which a box without area, or one not placed yet, cannot.</summary>
         public readonly bool Meets;
 
+        /// <summary>The collider's layer as its bit, and its mask, as they stood when the box was placed.</summary>
+        public readonly int Layer;
+
+        public readonly int Mask;
+
         public Listed(BoxCollider collider, long since)
         {
             (Collider, Since, Left) = (collider, since, float.NegativeInfinity);
@@ -181,6 +188,7 @@ public sealed class Contacts : StageSystem
         public Listed(BoxCollider collider, long since, WorldBox box)
         {
             (Collider, Since, Box) = (collider, since, box);
+            (Layer, Mask) = (1 << collider.Layer, collider.Mask);
             Meets = box.HasArea && !float.IsNaN(box.Bounds.X);
             Left = Meets ? box.Bounds.X : float.NegativeInfinity;
         }
