@@ -17,6 +17,16 @@ internal static class SideGame
     /// <summary>What a reward holds of the room's currency.</summary>
     public static long AmountOf(RewardItem? reward) => Math.Max((Profile.IsInRelaxRoom ? reward?.Coin : reward?.Power) ?? 0, 0);
 
+    /// <summary>
+    /// Has a window's pictures painted in the moment between a catch and the window's opening, to go on the card as it first shows:
+    /// that frame read its backdrop from the disk cache itself, or waited for the painters.
+    /// </summary>
+    public static void HoldPicturesOf(ResName window)
+    {
+        if (UIManager.Instance.GetPrefab(window) is { } template)
+            Stage.Current.Get<SceneDrawer>().Hold(SceneDrawer.PicturesOf(template));
+    }
+
     public static void TakeSound(E_AudioSceneType scene, ResName music)
     {
         Instance.ChangeSceneType(scene);

@@ -9,6 +9,7 @@ public static partial class SideGameBirds
 
     private static IEnumerator delayShowFanGame()
     {
+        SideGame.HoldPicturesOf(ResName.UIFan);
         yield return Wait.Seconds(SecondsBeforeSideGame);
         if (OpenSideGame(ResName.UIFan) is not UIFanFanLe window)
             yield break;

@@ -178,6 +178,7 @@ public static partial class SideGameBirds
     private static IEnumerator delayShowEggGame(string strData)
     {
         Table.EggBirdKillRespConfig = JsonMapper.Decode<EggBirdKillResp>(strData);
+        SideGame.HoldPicturesOf(ResName.UIZaJinDan);
         yield return Wait.Seconds(SecondsBeforeSideGame);
         OpenSideGame(ResName.UIZaJinDan);
     }
