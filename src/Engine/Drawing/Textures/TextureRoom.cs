@@ -138,12 +138,22 @@ public sealed partial class TextureRoom : IDisposable
 
         _madeFor = Math.Max(_madeFor - 1, 0);
         _holdIn = FramesToHoldAgain;
+
+        // A texture made in the room lay in the heap, whose free pages would otherwise stay in memory until its next trimming.
+        if (MappedApartFrom > 0)
+            GiveBackAside();
     }
 
     /// <summary>Counts a frame of the window's.</summary>
     public void NextFrame()
     {
-        LowerBar();
+        // What the frame freed at the heap's top while the bar for giving it back was raised goes back now.
+        if (_barRaised)
+        {
+            LowerBar();
+            GiveBackAside();
+        }
+
         if (_holdIn > 0 && --_holdIn == 0 && _fits && _room == 0 && _madeFor == 0)
             Hold();
         if (_fits && ++_frames % FramesBetweenGivingBack == 0)
