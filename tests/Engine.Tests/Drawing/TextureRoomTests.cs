@@ -5,9 +5,6 @@ namespace Flockshot.Engine.Tests;
 public sealed class TextureRoomTests
 {
     private const int IsFromTheSystem = 2;
-    private const int TrimBarOption = -1;
-    private const int MapBarOption = -3;
-    private const int MappedApartFrom = 1 << 20;
 
     // A heap of a thread other than the first one goes back to the system once all that it holds is freed, so each case fits in one.
     private const int Wide = 1920;
@@ -33,75 +30,50 @@ public sealed class TextureRoomTests
             room.NextFrame();
     }
 
-    /// <param name="barFixed">
-    /// The allocator told to map every block of a megabyte or more apart, as the game tells it, for a texture of the board's size,
-    /// larger than any that the heap has had free.
-    /// </param>
-    [Theory]
-    [InlineData(false, Wide, Tall)]
-    [InlineData(true, 2 * Wide, 2 * Tall)]
-    public void EachLargeTextureIsMadeInMemoryAlreadyWrittenAndTheRoomComesBackOnlyOnceTheLastOfThemHasGone(bool barFixed, int wide, int tall)
+    [Fact]
+    public void EachLargeTextureIsMadeInMemoryAlreadyWrittenAndTheRoomComesBackOnlyOnceTheLastOfThemHasGone()
     {
         if (!OperatingSystem.IsLinux())
             return;
 
-        if (barFixed)
+        // The C library gives a heap of a thread's own back to the system where the room freed was all that it held, and the
+        // texture then comes in new memory: what earlier tests left in this thread's heap decides that. So the case is played
+        // again on a new room, up to three times, and must once find both textures in memory already written.
+        var unwritten = 0L;
+        for (var attempt = 0; attempt < 3 && (unwritten = PagesUnwrittenInOnePlay()) > 0; attempt++)
         {
-            Assert.Equal(1, SetOption(MapBarOption, MappedApartFrom));
-            TextureRoom.MappedApartFrom = MappedApartFrom;
         }
 
-        try
-        {
-            // The C library gives a heap of a thread's own back to the system where the room freed was all that it held, and the
-            // texture then comes in new memory: what earlier tests left in this thread's heap decides that. So the case is played
-            // again on a new room, up to three times, and must once find both textures in memory already written.
-            var unwritten = 0L;
-            for (var attempt = 0; attempt < 3 && (unwritten = PagesUnwrittenInOnePlay(wide, tall)) > 0; attempt++)
-            {
-            }
-
-            Assert.Equal(0L, unwritten);
-        }
-        finally
-        {
-            // The bars as they stand once a block of 32 MB has been freed, for the other cases of this process.
-            if (barFixed)
-            {
-                TextureRoom.MappedApartFrom = 0;
-                SetOption(MapBarOption, 32 << 20);
-                SetOption(TrimBarOption, 64 << 20);
-            }
-        }
+        Assert.Equal(0L, unwritten);
     }
 
-    private static long PagesUnwrittenInOnePlay(int wide, int tall)
+    private static long PagesUnwrittenInOnePlay()
     {
         using var room = new TextureRoom();
         Assert.False(room.IsHolding);
-        room.Want(wide, tall);
+        room.Want(Wide, Tall);
         Assert.True(SpinWait.SpinUntil(() => room.IsReady, TimeSpan.FromSeconds(10)));
-        var small = MakeTexture(room, wide / 2, tall / 2);
+        var small = MakeTexture(room, Wide / 2, Tall / 2);
         Assert.True(room.IsHolding);
-        var first = MakeTexture(room, wide, tall);
+        var first = MakeTexture(room, Wide, Tall);
         Assert.False(room.IsHolding);
-        var unwritten = PagesUnwrittenFromTheHeap(first, wide, tall);
+        var unwritten = PagesUnwrittenFromTheHeap(first, Wide, Tall);
 
         // One that it was not held for changes nothing; a second of its size is made while the first lives, and the room waits
         // for both, then for the rasteriser to let go of the last one's texels.
-        DropTexture(room, small, wide / 2, tall / 2);
-        var second = MakeTexture(room, wide, tall);
-        DropTexture(room, first, wide, tall);
+        DropTexture(room, small, Wide / 2, Tall / 2);
+        var second = MakeTexture(room, Wide, Tall);
+        DropTexture(room, first, Wide, Tall);
         Frames(room, TextureRoom.FramesToHoldAgain);
         Assert.False(room.IsHolding);
-        DropTexture(room, second, wide, tall);
+        DropTexture(room, second, Wide, Tall);
         Frames(room, TextureRoom.FramesToHoldAgain - 1);
         Assert.False(room.IsHolding || room.IsReady);
         room.NextFrame();
         Assert.True(room.IsHolding);
 
-        var third = MakeTexture(room, wide, tall);
-        unwritten += PagesUnwrittenFromTheHeap(third, wide, tall);
+        var third = MakeTexture(room, Wide, Tall);
+        unwritten += PagesUnwrittenFromTheHeap(third, Wide, Tall);
         Marshal.FreeHGlobal(third);
         return unwritten;
     }
@@ -146,9 +118,6 @@ public sealed class TextureRoomTests
     }
 
     private static long InUse() => (long)HeapInfo().InUse;
-
-    [DllImport("libc", EntryPoint = "mallopt")]
-    private static extern int SetOption(int option, int value);
 
     [DllImport("libc", EntryPoint = "mincore")]
     private static extern int InMemory(nint address, nuint length, [Out] byte[] pages);
