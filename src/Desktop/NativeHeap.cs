@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Flockshot.Engine;
 
 namespace Flockshot.Desktop;
 
@@ -6,11 +7,13 @@ namespace Flockshot.Desktop;
 /// The C library's allocator raises its bar for mapping a large block apart each time one is freed, up to 32 MB, so that textures,
 /// painted layers and backdrops come to lie in its heaps, which keep the pages that are freed: over a hundred megabytes once every
 /// panel has been opened. A fixed bar keeps each block of a megabyte or more mapped apart, and gives it back to the system when it
-/// is freed. A player who sets the allocator's own variable keeps theirs.
+/// is freed. A player who sets the allocator's own variable keeps theirs. The texture room raises the bar for a moment, so that a
+/// texture that it held room for takes the room's memory (<see cref="TextureRoom"/>).
 /// </summary>
 internal static class NativeHeap
 {
     private const string Setting = "MALLOC_MMAP_THRESHOLD_";
+    private const string TrimSetting = "MALLOC_TRIM_THRESHOLD_";
     private const int MapThresholdOption = -3;
     private const int LargeBlock = 1 << 20;
     private static readonly TimeSpan TrimEvery = TimeSpan.FromSeconds(2);
@@ -23,7 +26,8 @@ internal static class NativeHeap
 
         try
         {
-            _ = SetOption(MapThresholdOption, LargeBlock);
+            if (SetOption(MapThresholdOption, LargeBlock) == 1 && Environment.GetEnvironmentVariable(TrimSetting) is null)
+                TextureRoom.MappedApartFrom = LargeBlock;
         }
         catch (EntryPointNotFoundException)
         {

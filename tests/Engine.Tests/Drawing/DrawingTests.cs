@@ -786,8 +786,10 @@ public sealed partial class DrawingTests : StageTest
         for (var frame = 0; frame <= Clock.StepsPerSecond; frame++)
             batcher.Build(_list, zoom: 1);
 
+        // Other tests read the disk cache meanwhile, whose packed bytes may come and go in arrays of the same size, so a few more
+        // than the two are taken back.
         var length = painted[0].Pixels.Length;
-        byte[][] rented = [PixelPool.Rent(length, clear: false), PixelPool.Rent(length, clear: false)];
+        var rented = Enumerable.Range(0, 8).Select(_ => PixelPool.Rent(length, clear: false)).ToArray();
         Assert.Equal(2, painted.Count);
         Assert.Contains(rented, pixels => pixels == painted[0].Pixels);
         Assert.Contains(rented, pixels => pixels == painted[1].Pixels);

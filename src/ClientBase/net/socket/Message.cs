@@ -12,14 +12,18 @@ public sealed class Message
     /// </summary>
     public const int MaxReplyBytes = 0x100000;
 
-    private const int szBuff = 0x400000;
+    // What the codec holds while the frames that arrive fit in it, as nearly all do. A larger frame has a buffer of its own size
+    // while it comes in, whose pages are given back once it has been taken: a fixed buffer of 4 MB, cleared as it was made, lay
+    // in memory from the start to the end, for the few replies that need more than this.
+    private const int SmallBuffer = 0x10000;
     private const int MaxFramesPerSplit = 1000;
 
     public Action<uint, stRecv>? recvHandle;
 
     private readonly INetwork _client;
     private readonly MgrMessage _events = MgrMessage.Instance;
-    private readonly byte[] _buff = new byte[szBuff];
+    private readonly byte[] _small = new byte[SmallBuffer];
+    private byte[] _buff;
     private readonly Queue<stRecv> _qRecvs = new();
     private readonly Queue<stSend> _qCache = new();
     private int recvPos;
@@ -31,6 +35,7 @@ public sealed class Message
     public Message(INetwork client)
     {
         _client = client;
+        _buff = _small;
         _events.AddEventListener(MgrMessage.AsyncEventType.E_RecvData, OnRecvData);
     }
 
@@ -56,7 +61,9 @@ public sealed class Message
     {
         for (var rest = bytes.AsSpan(0, count); !rest.IsEmpty;)
         {
-            var fitting = Math.Min(rest.Length, szBuff - recvPos);
+            if (recvPos == _buff.Length)
+                Grow();
+            var fitting = Math.Min(rest.Length, _buff.Length - recvPos);
             rest[..fitting].CopyTo(_buff.AsSpan(recvPos));
             rest = rest[fitting..];
             recvPos += fitting;
@@ -124,12 +131,39 @@ public sealed class Message
 
         if (curPos > 0)
         {
-            _buff.AsSpan(curPos..recvPos).CopyTo(_buff);
+            var rest = _buff.AsSpan(curPos..recvPos);
+            if (_buff != _small && rest.Length <= _small.Length)
+            {
+                rest.CopyTo(_small);
+                UnusedPages.Release(_buff);
+                _buff = _small;
+            }
+            else
+            {
+                rest.CopyTo(_buff);
+            }
+
             recvPos -= curPos;
             curPos = 0;
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// For a full buffer that the split has left: it begins with a frame that is not whole yet, which is given room for all of it,
+    /// or it holds more whole frames than one split takes, which the next takes.
+    /// </summary>
+    private void Grow()
+    {
+        if (stNetHeader.Read(_buff.AsSpan(0, recvPos)) is not { } header || NetHeaderSize + (int)header.size <= _buff.Length)
+            return;
+
+        var grown = new byte[NetHeaderSize + (int)header.size];
+        _buff.AsSpan(0, recvPos).CopyTo(grown);
+        if (_buff != _small)
+            UnusedPages.Release(_buff);
+        _buff = grown;
     }
 
     private void RealParse(stNetHeader header, ReadOnlySpan<byte> body) =>

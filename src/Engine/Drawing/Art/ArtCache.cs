@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
@@ -10,7 +9,10 @@ namespace Flockshot.Engine;
 /// <summary>
 /// Painted drawings on disk, named after their content. A missing or damaged entry only costs time. Safe on any thread.
 /// A large picture is kept in bands, which are unpacked side by side. Each band is packed with LZ4, which unpacks several times as
-/// fast as deflate for about the same size, and carries a checksum of its pixels.
+/// fast as deflate for about the same size, and carries a checksum of its pixels. A band's packed bytes pass through the pixel
+/// pool, which lets go of them within its budgets and gives their pages back: the runtime's shared pool kept an array of each
+/// power of two for every thread that had unpacked a band, and for every core, which made 16 MB of large arrays in a tour of the
+/// panels and keeps each until it has gone unused for a minute.
 /// </summary>
 internal sealed class ArtCache(string folder)
 {
@@ -92,7 +94,7 @@ internal sealed class ArtCache(string folder)
     /// <summary>Keeps the premultiplied pixels of a picture, top row first.</summary>
     public void Write(string key, ReadOnlySpan<byte> pixels)
     {
-        var packed = ArrayPool<byte>.Shared.Rent(HeaderBytes + LZ4Codec.MaximumOutputSize(Math.Min(BandBytes, pixels.Length)));
+        var packed = PixelPool.Rent(HeaderBytes + LZ4Codec.MaximumOutputSize(Math.Min(BandBytes, pixels.Length)), clear: false);
         try
         {
             Directory.CreateDirectory(folder);
@@ -115,7 +117,7 @@ internal sealed class ArtCache(string folder)
         }
         finally
         {
-            ArrayPool<byte>.Shared.Return(packed);
+            PixelPool.Return(packed);
         }
     }
 
@@ -179,7 +181,7 @@ internal sealed class ArtCache(string folder)
             if (length < HeaderBytes || length > HeaderBytes + LZ4Codec.MaximumOutputSize(bytes.Length))
                 return false;
 
-            packed = ArrayPool<byte>.Shared.Rent((int)length);
+            packed = PixelPool.Rent((int)length, clear: false);
             var read = packed.AsSpan(0, (int)length);
             if (RandomAccess.Read(handle, read, 0) != read.Length)
                 return false;
@@ -193,7 +195,7 @@ internal sealed class ArtCache(string folder)
         finally
         {
             if (packed is not null)
-                ArrayPool<byte>.Shared.Return(packed);
+                PixelPool.Return(packed);
         }
     }
 

@@ -15,9 +15,10 @@ namespace Flockshot.Engine;
 /// freed unwritten, which costs next to nothing, before the room is taken from the heap and written on threads of their own. It
 /// is all asked for and freed from one thread, the one that makes the textures, since the heap that a block comes from is that
 /// thread's. Room that is no longer wanted gives its pages back to the system before it is freed, as it would otherwise stay in
-/// the heap, written. Where the allocator is told to map every block of a megabyte or more apart, which also keeps that bar
-/// from rising, the room is instead a mapping of its own, which goes back to the system as it is freed, just before the texture
-/// is made.
+/// the heap, written. Where the game tells the allocator to map every block of a megabyte or more apart, which also keeps that
+/// bar from rising (<see cref="MappedApartFrom"/>), the bar is raised while the room is taken, and from its letting go to the
+/// next frame, with the heap's bar for giving back its free top: else the room and the texture were each a mapping of their own,
+/// and the texture came in memory new to the process (the board's ground took 10 to 17 ms to make, now 3 to 7).
 /// </remarks>
 public sealed partial class TextureRoom : IDisposable
 {
@@ -46,6 +47,11 @@ public sealed partial class TextureRoom : IDisposable
     // median first opening took some 0.5 ms more of the main thread, which then met pages given back where it wrote next.
     private const int FramesBetweenGivingBack = 10 * Clock.StepsPerSecond;
 
+    // The C library's options for its bars, and its own bar for giving back a heap's free top.
+    private const int TrimBarOption = -1;
+    private const int MapBarOption = -3;
+    private const int OwnTrimBar = 128 << 10;
+
     private static bool s_trims = true;
 
     private long _bytes;
@@ -61,6 +67,13 @@ public sealed partial class TextureRoom : IDisposable
     private bool _takesFromHeap;
     private Task _writing = Task.CompletedTask;
     private CancellationTokenSource? _writer;
+    private bool _barRaised;
+
+    /// <summary>
+    /// The bar from which the C library maps a block apart, where the game has fixed it, and nothing has changed the bar for giving
+    /// back a heap's free top; zero where it has not.
+    /// </summary>
+    public static int MappedApartFrom { get; set; }
 
     /// <summary>The size of texture that room is wanted for; none where nothing asks for it.</summary>
     public (int Width, int Height) Wanted { get; private set; }
@@ -110,6 +123,7 @@ public sealed partial class TextureRoom : IDisposable
             return;
 
         _madeFor++;
+        RaiseBar();
         LetGo(givesBack: false);
     }
 
@@ -124,11 +138,22 @@ public sealed partial class TextureRoom : IDisposable
 
         _madeFor = Math.Max(_madeFor - 1, 0);
         _holdIn = FramesToHoldAgain;
+
+        // A texture made in the room lay in the heap, whose free pages would otherwise stay in memory until its next trimming.
+        if (MappedApartFrom > 0)
+            GiveBackAside();
     }
 
     /// <summary>Counts a frame of the window's.</summary>
     public void NextFrame()
     {
+        // What the frame freed at the heap's top while the bar for giving it back was raised goes back now.
+        if (_barRaised)
+        {
+            LowerBar();
+            GiveBackAside();
+        }
+
         if (_holdIn > 0 && --_holdIn == 0 && _fits && _room == 0 && _madeFor == 0)
             Hold();
         if (_fits && ++_frames % FramesBetweenGivingBack == 0)
@@ -136,7 +161,11 @@ public sealed partial class TextureRoom : IDisposable
     }
 
     /// <summary>Lets go of the room for good.</summary>
-    public void Dispose() => Want(0, 0);
+    public void Dispose()
+    {
+        Want(0, 0);
+        LowerBar();
+    }
 
     private static long BytesOf(int width, int height) => (long)width * height * Picture.BytesPerPixel;
 
@@ -162,7 +191,11 @@ public sealed partial class TextureRoom : IDisposable
 
     private void Hold()
     {
+        var raised = _barRaised;
+        RaiseBar();
         var (room, bytes) = (_room = Marshal.AllocHGlobal((nint)_bytes), _bytes);
+        if (!raised)
+            LowerBar();
         var stop = (_writer = new CancellationTokenSource()).Token;
         var part = (bytes / Writers + WrittenBetweenLooks - 1) / WrittenBetweenLooks * WrittenBetweenLooks;
         var parts = new Task[Writers];
@@ -187,6 +220,30 @@ public sealed partial class TextureRoom : IDisposable
         }
     }
 
+    /// <summary>
+    /// Where the bar is fixed, blocks of the room's size come from the heap, and the room freed stays there for the texture, until
+    /// <see cref="LowerBar"/>.
+    /// </summary>
+    private void RaiseBar()
+    {
+        if (MappedApartFrom <= 0 || _barRaised)
+            return;
+
+        _ = SetOption(MapBarOption, (int)MostFromHeap);
+        _ = SetOption(TrimBarOption, 2 * (int)MostFromHeap);
+        _barRaised = true;
+    }
+
+    private void LowerBar()
+    {
+        if (!_barRaised)
+            return;
+
+        _ = SetOption(MapBarOption, MappedApartFrom);
+        _ = SetOption(TrimBarOption, OwnTrimBar);
+        _barRaised = false;
+    }
+
     private static void GiveBackAside() => ThreadPool.UnsafeQueueUserWorkItem(static _ => GiveBackFreeMemory(), null);
 
     /// <summary>Gives back to the system the pages of all that lies free in the C library's heaps.</summary>
@@ -204,6 +261,9 @@ public sealed partial class TextureRoom : IDisposable
             s_trims = false;
         }
     }
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int SetOption(int option, int value);
 
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int Trim(nuint pad);

@@ -8,7 +8,7 @@ namespace Flockshot.Engine;
 /// at the tour of the panels' highest, some 30 to 45 MB of that heap were free room that still held the pixels of pictures let go
 /// of. The whole pages inside the array read as zeros afterwards, and come back, cleared, when they are written again.
 /// </summary>
-internal static unsafe partial class UnusedPages
+public static unsafe partial class UnusedPages
 {
     private const int DontNeed = 4;
 
