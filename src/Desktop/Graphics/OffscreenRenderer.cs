@@ -47,11 +47,10 @@ public sealed class OffscreenRenderer : IDisposable
     /// there. The window lays out its pixels otherwise than a picture, and is as large as the game's window first is.
     /// </summary>
     /// <param name="takesShortcuts">Off, as <see cref="RenderAgain"/>; that must look the same.</param>
-    /// <param name="whole">Drawn whole, as a frame that changed too much for boxes is.</param>
-    public Picture RenderInWindow(bool takesShortcuts = true, bool whole = false)
+    public Picture RenderInWindow(bool takesShortcuts = true)
     {
         _renderer.TakesShortcuts = takesShortcuts;
-        var picture = _renderer.RenderInWindow(Stage.Current.Get<DrawList>(), MainWindow.FirstWidth, MainWindow.FirstHeight, whole);
+        var picture = _renderer.RenderInWindow(Stage.Current.Get<DrawList>(), MainWindow.FirstWidth, MainWindow.FirstHeight);
         _renderer.TakesShortcuts = true;
         return picture;
     }

@@ -4,7 +4,6 @@ using Flockshot.Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Color = Microsoft.Xna.Framework.Color;
-using Vector2 = System.Numerics.Vector2;
 
 namespace Flockshot.Desktop;
 
@@ -215,20 +214,14 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         _device.Viewport = new Viewport(0, 0, width, height);
 
         // Without a graphics card, clearing the window costs as much as drawing a backdrop over it.
-        var box = new Letterbox(width, height);
-        if (!_batcher.HasBackdrop || box.HasBars)
+        if (!_batcher.HasBackdrop || new Letterbox(width, height).HasBars)
             _device.Clear(Color.Black);
         if (_batcher.VertexCount == 0)
             return;
 
-        _runs.Cut(_batcher, box, TakesShortcuts);
-        // What comes before the frame's largest cover is drawn only around what it hides, in up to four parts of the window.
-        var whole = new PixelBox(0, 0, width, height);
-        _around.Clear();
-        Around(whole, Hidden(box), _around);
-        var cover = _around is [var only] && only == whole ? 0 : _batcher.LargestCover!.Value.FirstIndex;
-        Upload(cover > 0 ? CullAround(box, cover) : 0);
-        DrawRuns(box, cover);
+        Upload();
+        _runs.Cut(_batcher, new Letterbox(width, height), TakesShortcuts);
+        DrawRuns(new Letterbox(width, height));
     }
 
     public Picture Render(DrawList list, int width, int height)
@@ -246,23 +239,15 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     }
 
     /// <summary>
-    /// Draws a list into the window, of this size, without showing it, as one box of all of it or whole as a frame is drawn, and
-    /// reads the window's pixels back.
+    /// Draws a list into the window, of this size, without showing it, as one box of all of it, and reads the window's pixels back.
     /// </summary>
-    public Picture RenderInWindow(DrawList list, int width, int height, bool whole = false)
+    public Picture RenderInWindow(DrawList list, int width, int height)
     {
         ShowDrawn();
         _device.SetRenderTarget(null);
         Build(list, width, height);
         var box = new Letterbox(width, height);
-        if (!whole)
-            DrawInWindowBox(box, new PixelBox(0, 0, width, height), clears: !_batcher.HasBackdrop || box.HasBars);
-        else
-        {
-            DrawTriangles(width, height);
-            _windowDamage.Forget();
-        }
-
+        DrawInWindowBox(box, new PixelBox(0, 0, width, height), clears: !_batcher.HasBackdrop || box.HasBars);
         return ReadWindow(width, height);
     }
 
@@ -487,66 +472,21 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     /// </summary>
     private int CullToBoxes(FrameDamage damage, PixelBox hidden)
     {
+        _boxDraws.Clear();
         // Each box passes over all the shapes, so they are read out of the frame once.
-        Place(damage.ShapeCount);
+        if (_placed.Length < damage.ShapeCount)
+            _placed = new (int, int, PixelBox)[Math.Max(damage.ShapeCount, 2 * _placed.Length)];
         for (var shape = 0; shape < damage.ShapeCount; shape++)
             _placed[shape] = damage.ShapeAt(shape);
 
-        var cover = hidden.IsEmpty ? int.MaxValue : _batcher.LargestCover!.Value.FirstIndex;
-        return Cull(_placed.AsSpan(0, damage.ShapeCount), damage.Boxes, cover);
-    }
-
-    /// <summary>
-    /// Lists, for each part of <see cref="_around"/>, the triangles of the shapes before the cover that may touch it, as
-    /// <see cref="CullToBoxes"/> does for boxes: at a bomb's peak each part was sent all of them, 11,000 to 38,000 triangles a
-    /// frame, four times what lay before the cover.
-    /// </summary>
-    private int CullAround(Letterbox box, int cover)
-    {
-        var shapes = _batcher.Shapes;
-        var before = 0;
-        while (before < shapes.Length && shapes[before].FirstIndex < cover)
-            before++;
-
-        Place(before);
-        var (origin, zoom, vertices) = (box.Origin, box.Zoom, _batcher.Vertices);
-        for (var i = 0; i < before; i++)
-        {
-            ref readonly var shape = ref shapes[i];
-            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-            foreach (ref readonly var corner in vertices.AsSpan(shape.FirstCorner, shape.Corners))
-            {
-                var at = new Vector2(origin.X + corner.Position.X * zoom, origin.Y - corner.Position.Y * zoom);
-                (min, max) = (Vector2.Min(min, at), Vector2.Max(max, at));
-            }
-
-            // A pixel round its bounds, for the rasteriser's rounding of its edges.
-            _placed[i] = (shape.FirstIndex, shape.IndexCount, new PixelBox((int)MathF.Floor(min.X) - 1, (int)MathF.Floor(min.Y) - 1,
-                (int)MathF.Ceiling(max.X) + 1, (int)MathF.Ceiling(max.Y) + 1));
-        }
-
-        return Cull(_placed.AsSpan(0, before), _around, int.MaxValue);
-    }
-
-    private void Place(int shapes)
-    {
-        if (_placed.Length < shapes)
-            _placed = new (int, int, PixelBox)[Math.Max(shapes, 2 * _placed.Length)];
-    }
-
-    /// <summary>
-    /// Fills <see cref="_boxDraws"/> with the triangles of the placed shapes that overlap each box, those before the cover apart,
-    /// gathered after the frame's own indices; returns how many indices that takes.
-    /// </summary>
-    private int Cull(ReadOnlySpan<(int FirstIndex, int IndexCount, PixelBox Box)> placed, List<PixelBox> boxes, int cover)
-    {
-        _boxDraws.Clear();
+        ReadOnlySpan<(int FirstIndex, int IndexCount, PixelBox Box)> placed = _placed.AsSpan(0, damage.ShapeCount);
         ReadOnlySpan<TexelRun> runs = CollectionsMarshal.AsSpan(_runs.Runs);
         var count = 0;
-        for (var b = 0; b < boxes.Count; b++)
+        var cover = hidden.IsEmpty ? int.MaxValue : _batcher.LargestCover!.Value.FirstIndex;
+        for (var b = 0; b < damage.Boxes.Count; b++)
         {
-            var (shape, pixels, under) = (0, boxes[b], true);
-            for (var r = 0; r < runs.Length && shape < placed.Length; r++)
+            var (shape, pixels, under) = (0, damage.Boxes[b], true);
+            for (var r = 0; r < runs.Length; r++)
             {
                 var (end, start) = (runs[r].Start + runs[r].Count, count);
                 for (; shape < placed.Length && placed[shape].FirstIndex < end; shape++)
@@ -575,13 +515,17 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         return count;
     }
 
-    private void DrawRuns(Letterbox box, int cover)
+    private void DrawRuns(Letterbox box)
     {
         SetState(box, scissor: null);
+        // What comes before the frame's largest cover is drawn only around what it hides, in up to four parts of the window.
+        var hidden = Hidden(box);
+        _around.Clear();
+        Around(new PixelBox(0, 0, box.Width, box.Height), hidden, _around);
+        var cover = _around.Count > 1 ? _batcher.LargestCover!.Value.FirstIndex : 0;
         var from = 0;
-        var copied = TakesShortcuts && _runs.Runs is [var first, ..]
-            && _backdrop.TryCopy(_batcher, first, box, _drawRun, boxes: null, scissors: cover > 0 ? _around : null);
-        if (copied)
+        if (TakesShortcuts && _runs.Runs is [var first, ..]
+            && _backdrop.TryCopy(_batcher, first, box, _drawRun, boxes: null, scissors: cover > 0 ? _around : null))
         {
             // The copy had the card's state of its own.
             from = 1;
@@ -591,8 +535,13 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         if (cover > 0)
         {
             SetState(box, Rectangle.Empty);
-            for (var part = 0; part < _around.Count; part++)
-                DrawBoxRuns(part, _around[part], under: true, copied);
+            foreach (var part in _around)
+            {
+                _device.ScissorRectangle = new Rectangle(part.Left, part.Top, part.Width, part.Height);
+                for (var i = from; i < _runs.Runs.Count && _runs.Runs[i].Start < cover; i++)
+                    DrawRun(_runs.Runs[i] with { Count = Math.Min(_runs.Runs[i].Count, cover - _runs.Runs[i].Start) });
+            }
+
             SetState(box, scissor: null);
         }
 
@@ -619,7 +568,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     private void OnWritten(Texture2D texture, Rectangle texels)
     {
         var card = (ITexture)texture;
-        var size = new Vector2(texture.Width, texture.Height);
+        var size = new System.Numerics.Vector2(texture.Width, texture.Height);
         _backdrop.OnWritten(card, texels, size);
         _windowDamage.OnWritten(card, texels.X, texels.Y, texels.Width, texels.Height, size);
         _pictureDamage.OnWritten(card, texels.X, texels.Y, texels.Width, texels.Height, size);

@@ -240,9 +240,7 @@ public sealed partial class Game : IDisposable
         CheckShortcuts(name, _renderer.RenderAgain(ShotWidth, ShotHeight), whole);
 
         // The window keeps its pixels in another order and its rows the other way up, and takes a backdrop in from a copy of its own.
-        var plain = _renderer.RenderInWindow(takesShortcuts: false);
-        CheckShortcuts($"{name} in the window", _renderer.RenderInWindow(), plain);
-        CheckShortcuts($"{name} drawn whole in the window", _renderer.RenderInWindow(whole: true), plain);
+        CheckShortcuts($"{name} in the window", _renderer.RenderInWindow(), _renderer.RenderInWindow(takesShortcuts: false));
         if (!_checkedBoxesOverWhole)
         {
             // A box is drawn over a frame drawn whole, clearing it first: the window must hold the frame as drawn whole, in the
