@@ -263,6 +263,35 @@ public sealed class RacingTests : PanelBench
         }
     }
 
+    // The side games' hub sends the racing screen's large pictures to the card once it has sprung up, not within its own opening,
+    // each at the size that the screen's first frame draws it (the track at half its size), so that the first frame waits for no
+    // painting: it read the sky from the disk cache and shrank all of the track's rows.
+    [Fact]
+    public void TheHubSendsTheRacingScreensLargePicturesAheadAtTheSizesThatItsFirstFrameDraws()
+    {
+        Stage.Get<SceneDrawer>().EveryFrame = true;
+        var expected = Stage.Get<DrawList>().Expected;
+        Racing.IsHaveConfig = true;
+        UIManager.Instance.Show(ResName.UIHallMiniGame);
+        Step(7);
+        var early = expected.Where(entry => IsLarge(entry.Sprite)).ToList();
+        StepSeconds(UIRacingMain.ReadySeconds);
+        var sent = expected.Where(entry => IsLarge(entry.Sprite)).Select(entry => (entry.Sprite, MathF.Round(entry.Scale, 2))).ToHashSet();
+        var before = Stage.Get<SceneDrawer>().Build().Shapes.ToArray().Select(shape => shape.Sprite).ToHashSet();
+
+        Racing.ReqEnterGame();
+        Answer(Info(300, "{}"));
+        Step();
+        var drawn = Stage.Get<SceneDrawer>().Build().Shapes.ToArray().Where(shape => IsLarge(shape.Sprite) && !before.Contains(shape.Sprite))
+            .Select(shape => (shape.Sprite, MathF.Round(shape.Scale, 2))).ToHashSet();
+
+        Assert.Empty(early);
+        Assert.Contains(drawn, picture => picture.Sprite.Name.EndsWith("track", StringComparison.Ordinal) && picture.Item2 == 0.5f);
+        Assert.Subset(sent, drawn);
+
+        static bool IsLarge(Sprite sprite) => sprite.Size.X * sprite.Size.Y > 512 * 512;
+    }
+
     private void OpenWindow(long seconds, bool canBet = true, string stake = "{}")
     {
         Racing.ReqEnterGame();

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Flockshot.Client;
 
 /// <summary>The hub of the hall's side games: bird racing beside a place kept for more, then the arena and the shooting range.</summary>
@@ -7,6 +9,12 @@ public sealed class UIHallMiniGame : HallHub
     public Button m_BtnPlaceholder = null!;
     public Button m_BtnArena = null!;
     public Button m_BtnRange = null!;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        StartRoutine(ReadyRacing());
+    }
 
     protected override void SetUpFeatures()
     {
@@ -28,6 +36,14 @@ public sealed class UIHallMiniGame : HallHub
 
         Hide(true);
         Panels.Show(ResName.UIHighRank);
+    }
+
+    /// <summary>Once the hub has sprung up, the racing screen's pictures go to the card while the player looks it over.</summary>
+    private IEnumerator ReadyRacing()
+    {
+        yield return Wait.Seconds(UIRacingMain.ReadySeconds);
+        if (m_BtnRacing.Node.ActiveInHierarchy)
+            UIRacingMain.ExpectPictures();
     }
 
     private static void LeaveAlone(Node tile, Node hidden)

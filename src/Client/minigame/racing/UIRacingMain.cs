@@ -35,6 +35,24 @@ public sealed class UIRacingMain : UIFace
 
     private static MgrRacing Racing => MgrRacing.Instance;
 
+    /// <summary>How long a way in to racing is open before it sends the screen's pictures ahead: past its own opening's frames.</summary>
+    public const float ReadySeconds = 0.5f;
+
+    /// <summary>
+    /// Sends the pictures of this window and of the track behind it to the card, each at the size that it is drawn at: the first
+    /// frame otherwise waited for the painters to read the sky and to shrink all of the track's rows to its half size, and made
+    /// their textures.
+    /// </summary>
+    public static void ExpectPictures()
+    {
+        var drawer = Stage.Current.Get<SceneDrawer>();
+        foreach (var id in (ResName[])[ResName.UIRacingGame, ResName.UIRacingMain])
+        {
+            if (Panels.GetPrefab(id) is { } template)
+                drawer.Expect(SceneDrawer.PicturesOf(template));
+        }
+    }
+
     /// <summary>Writes the time left as hh:mm:ss, with the days in front and a minus sign once it has passed.</summary>
     public static string FormatTime(long seconds)
     {
