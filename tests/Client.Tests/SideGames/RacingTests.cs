@@ -271,6 +271,7 @@ public sealed class RacingTests : PanelBench
     {
         Stage.Get<SceneDrawer>().EveryFrame = true;
         var expected = Stage.Get<DrawList>().Expected;
+        expected.Clear();
         Racing.IsHaveConfig = true;
         UIManager.Instance.Show(ResName.UIHallMiniGame);
         Step(7);
