@@ -6,6 +6,11 @@ public sealed class BattleFeature : ClientFeature
     public override void Register()
     {
         HotLaunch.Started.Add(static () => _ = MgrDelegate.Instance);
+
+        // Made into the disk cache while the hall loads, the table's music and the bosses' are read as the table opens, not made beside it.
+        foreach (var piece in (ResName[])[ResName.Audio_BetMode_BG, ResName.Audio_Boss_BG_Gragon, ResName.Audio_Super_Boss_BG])
+            MgrAudio.StoreWith(ResName.Audio_Hall_BG, piece);
+
         MgrServerInfo.PlayTimeUsedUp.Add(static () => MgrBattleData.Instance.ExitBattle());
 
         // After the sign-in is asked for.

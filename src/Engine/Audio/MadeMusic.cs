@@ -36,6 +36,9 @@ internal sealed class MadeMusic : StageSystem
     /// <summary>The piece as it was made, held whole, or null.</summary>
     public Samples? Read(string path) => Check(path, whole: true) is var (_, _, curve, _, values) ? new Samples(values!, curve) : null;
 
+    /// <summary>Whether the piece is kept, its entry whole. Reads the entry through, a block at a time, and holds none of it.</summary>
+    public bool Has(string path) => Check(path, whole: false) is not null;
+
     /// <summary>
     /// The piece as it was made, played from its entry once the entry is checked whole, or null. Should the entry fail later,
     /// <paramref name="makeAgain"/> makes the samples whole.

@@ -12,7 +12,15 @@ public sealed class SoundClip : IResource<SoundClip>
     /// </summary>
     internal static readonly Lock MusicLane = new();
 
+    private static readonly TimeSpan StoreWaits = TimeSpan.FromMilliseconds(20);
+
     private static int s_piecesToMake;
+
+    // Pieces to be made into the disk cache ahead of need, one after another on a thread of their own, in the order asked for.
+    private static readonly Lock s_storeGate = new();
+    private static readonly Queue<SoundClip> s_toStore = [];
+    private static int s_piecesToStore;
+    private static bool s_isStoring;
 
     private readonly Lock _gate = new();
     private Task<Samples>? _frames;
@@ -58,6 +66,10 @@ public sealed class SoundClip : IResource<SoundClip>
 
         try
         {
+            // A piece kept already is read without the lane, which a piece being made for the disk cache may hold for a second.
+            if (_kept is { } stored && stored.Store.Open(stored.Path, MakeAgain) is { } entry)
+                return entry;
+
             lock (MusicLane)
             {
                 if (_kept is not { } kept)
@@ -107,8 +119,83 @@ public sealed class SoundClip : IResource<SoundClip>
     /// <summary>Starts to make the samples on another thread, if they are not made yet, for a sound that will soon be heard.</summary>
     public void MakeSoon() => _ = Frames;
 
-    /// <summary>Whether a piece of music is being made, or waits to be. Safe on any thread.</summary>
-    internal static bool IsMakingMusic => Volatile.Read(ref s_piecesToMake) > 0;
+    /// <summary>
+    /// Makes a piece of the content into the disk cache on another thread, if it is not kept there yet, and lets its samples go at
+    /// once, so that a later use reads it from its entry instead of making it: made where the player waits anyway and the process
+    /// holds little, instead of as its screen opens beside all that the screen brings. A piece that is wanted meanwhile is made
+    /// first. Without a sound device, nothing.
+    /// </summary>
+    public void StoreSoon()
+    {
+        if (_kept is null || !Stage.Current.Get<Mixer>().HasDevice)
+            return;
+
+        lock (s_storeGate)
+        {
+            if (s_toStore.Contains(this))
+                return;
+            s_toStore.Enqueue(this);
+            Interlocked.Increment(ref s_piecesToStore);
+            if (s_isStoring)
+                return;
+            s_isStoring = true;
+        }
+
+        _ = Task.Run(StoreAll);
+    }
+
+    private static void StoreAll()
+    {
+        while (true)
+        {
+            SoundClip piece;
+            lock (s_storeGate)
+            {
+                if (!s_toStore.TryDequeue(out piece!))
+                {
+                    s_isStoring = false;
+                    return;
+                }
+            }
+
+            try
+            {
+                piece.Store();
+            }
+            catch (Exception error)
+            {
+                // It is made when it is wanted instead.
+                Log.Warning($"{piece.Name} could not be made ahead: {error.Message}");
+            }
+            finally
+            {
+                Interlocked.Decrement(ref s_piecesToStore);
+            }
+        }
+    }
+
+    private void Store()
+    {
+        // A piece that a screen waits for takes the lane first.
+        while (Volatile.Read(ref s_piecesToMake) > 0)
+            Thread.Sleep(StoreWaits);
+
+        lock (MusicLane)
+        {
+            lock (_gate)
+            {
+                if (_frames is not null)
+                    return;
+            }
+
+            var kept = _kept!.Value;
+            if (!kept.Store.Has(kept.Path))
+                MakeWhole(kept).GiveBack();
+        }
+    }
+
+    /// <summary>Whether a piece of music is being made, or waits to be, for a screen or for the disk cache. Safe on any thread.</summary>
+    internal static bool IsMakingMusic => Volatile.Read(ref s_piecesToMake) + Volatile.Read(ref s_piecesToStore) > 0;
 
     /// <summary>Whether the samples, once made, are read back from the disk cache when they are next wanted.</summary>
     internal bool IsReadBack => _kept is not null;

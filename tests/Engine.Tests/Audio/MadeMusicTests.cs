@@ -27,6 +27,41 @@ public sealed class MadeMusicTests : StageTest
         Assert.Equal(written, File.GetLastWriteTimeUtc(Entry));
     }
 
+    /// <summary>
+    /// A piece made into the disk cache ahead of need is kept as a making for its screen keeps it, and is then read from its entry:
+    /// also when it is wanted while it is being made. Without a sound device nothing is made.
+    /// </summary>
+    [Theory]
+    [InlineData("once kept", true)]
+    [InlineData("at once", true)]
+    [InlineData("without a device", false)]
+    public async Task APieceStoredAheadIsReadFromItsEntry(string wanted, bool device)
+    {
+        Directory.CreateDirectory(Sounds);
+        File.WriteAllText(Path.Combine(Sounds, "music.yaml"), Recipes);
+        Samples whole;
+        using (var stage = new Stage(Stage.Options with { ContentFolder = Path.GetDirectoryName(Sounds)! }))
+        {
+            stage.Get<Mixer>().HasDevice = device;
+            var piece = Resources.Need<SoundClip>(Piece);
+            whole = await new SoundClip(piece.Name, piece.Recipe).Frames;
+            piece.StoreSoon();
+            if (!device)
+            {
+                Thread.Sleep(200);
+                Assert.False(File.Exists(Entry));
+                return;
+            }
+
+            if (wanted == "once kept")
+                Assert.True(SpinWait.SpinUntil(() => stage.Get<MadeMusic>().Has(Piece), TimeSpan.FromSeconds(30)));
+            Assert.NotNull((await piece.Frames).Stream);
+        }
+
+        Assert.True(SpinWait.SpinUntil(() => ReadBack() is not null, TimeSpan.FromSeconds(30)));
+        AssertSame(whole, ReadBack()!);
+    }
+
     /// <summary>An entry that is damaged, stale or another piece's is not read: the piece is made again, as it was, and kept anew.</summary>
     [Theory]
     [InlineData("cut short")]

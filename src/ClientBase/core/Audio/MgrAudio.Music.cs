@@ -11,6 +11,7 @@ public sealed partial class MgrAudio
     private E_AudioSceneType _nowSceneType;
     private AudioBase? _adBg;
     private ResName _audioRes;
+    private static readonly List<(ResName Expected, ResName Piece)> s_storedWith = [];
 
     /// <summary>Who holds the sound: the screen itself, or a side game's window.</summary>
     public enum E_AudioSceneType
@@ -47,12 +48,26 @@ public sealed partial class MgrAudio
 
     /// <summary>
     /// Makes a screen's music ready to start while the player waits anyway: the first to be made reads its template and takes a
-    /// frame's worth of time. Music that is made already is left as it is.
+    /// frame's worth of time. Music that is made already is left as it is. The pieces that features start soon after that screen's
+    /// (<see cref="StoreWith"/>) are made into the disk cache meanwhile, one after another, where nothing holds them yet: made as
+    /// their screens opened, a minute of music held its 33 MB beside all that the screen brought.
     /// </summary>
     public void Expect(ResName audioRes)
     {
         if (!m_DicAudio.ContainsKey(audioRes))
             GetAudio(audioRes, isBg: true);
+        foreach (var (expected, piece) in s_storedWith)
+        {
+            if (expected == audioRes)
+                ClipOf(piece)?.StoreSoon();
+        }
+    }
+
+    /// <summary>A piece that a feature starts soon after the screen whose music is <paramref name="expected"/>, in the order named.</summary>
+    public static void StoreWith(ResName expected, ResName piece)
+    {
+        if (!s_storedWith.Contains((expected, piece)))
+            s_storedWith.Add((expected, piece));
     }
 
     /// <summary>

@@ -118,6 +118,10 @@ public sealed partial class MgrAudio : Component
         return sound;
     }
 
+    /// <summary>The id's clip, from its template, which is read for it if no sound object has been made of it.</summary>
+    private SoundClip? ClipOf(ResName audioRes) =>
+        m_DicAudio.TryGetValue(audioRes, out var sound) ? sound.AS.Clip : MgrResource.GetPrefab<Node>(audioRes)?.Get<SoundSource>()?.Clip;
+
     private AudioBase? MakeAudio(ResName audioRes)
     {
         if (MgrResource.GetPrefab<Node>(audioRes) is not { } template || template.Get<SoundSource>() is null)
