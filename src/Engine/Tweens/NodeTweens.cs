@@ -31,6 +31,10 @@ public static class NodeTweens
     public static Tween TweenPath(this Node node, IEnumerable<Vector3> points, float duration, PathShape shape = PathShape.CatmullRom) =>
         new PathTween(node, points, duration, shape, local: false);
 
+    /// <summary>Like the other, through points that the caller may give on its stack: a busy table starts a coin's flight or more each frame.</summary>
+    public static Tween TweenPath(this Node node, ReadOnlySpan<Vector3> points, float duration, PathShape shape = PathShape.CatmullRom) =>
+        new PathTween(node, points, duration, shape, local: false);
+
     /// <summary>Like <see cref="TweenPath"/>, through local positions.</summary>
     public static Tween TweenLocalPath(
         this Node node, IEnumerable<Vector3> points, float duration, PathShape shape = PathShape.CatmullRom) =>

@@ -21,6 +21,14 @@ internal sealed class PathTween : Tween
         WithEase(Ease.Linear);
     }
 
+    public PathTween(Node node, ReadOnlySpan<Vector3> points, float duration, PathShape shape, bool local) : base(node, duration)
+    {
+        var all = new Vector3[points.Length + 1];
+        points.CopyTo(all.AsSpan(1));
+        (_node, _points, _shape, _local) = (node, all, shape, local);
+        WithEase(Ease.Linear);
+    }
+
     // Made at its length where the count is known: a list with a place before it would be gathered in a list of its own first.
     private static Vector3[] AfterAStart(IEnumerable<Vector3> points)
     {

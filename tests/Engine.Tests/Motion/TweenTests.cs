@@ -134,17 +134,25 @@ public sealed class TweenTests : StageTest
     }
 
     // The places along a path are pinned to the bit, from a start of its own and from its first point, with and without a
-    // point of its own to start from: a coin's flight must land where it always has.
+    // point of its own to start from: a coin's flight must land where it always has, whether its points come as a list or,
+    // as a coin's do, on the caller's stack (the node has no parent, so its world is its own).
     [Theory]
-    [InlineData(PathShape.CatmullRom, false, 0x1B69_3AE8_6A22_A9E3UL)]
-    [InlineData(PathShape.CatmullRom, true, 0x6594_70D8_3D0C_A51BUL)]
-    [InlineData(PathShape.Straight, false, 0xEC4A_6694_778D_B9B2UL)]
-    [InlineData(PathShape.Straight, true, 0x0903_C4B6_6B51_B9ABUL)]
-    public void APathsPlacesAreTheSameToTheBit(PathShape shape, bool startsOnItsFirstPoint, ulong expected)
+    [InlineData(PathShape.CatmullRom, false, false, 0x1B69_3AE8_6A22_A9E3UL)]
+    [InlineData(PathShape.CatmullRom, true, false, 0x6594_70D8_3D0C_A51BUL)]
+    [InlineData(PathShape.Straight, false, false, 0xEC4A_6694_778D_B9B2UL)]
+    [InlineData(PathShape.Straight, true, false, 0x0903_C4B6_6B51_B9ABUL)]
+    [InlineData(PathShape.CatmullRom, false, true, 0x1B69_3AE8_6A22_A9E3UL)]
+    [InlineData(PathShape.CatmullRom, true, true, 0x6594_70D8_3D0C_A51BUL)]
+    [InlineData(PathShape.Straight, false, true, 0xEC4A_6694_778D_B9B2UL)]
+    [InlineData(PathShape.Straight, true, true, 0x0903_C4B6_6B51_B9ABUL)]
+    public void APathsPlacesAreTheSameToTheBit(PathShape shape, bool startsOnItsFirstPoint, bool fromSpan, ulong expected)
     {
         Vector3[] points = [new(13.5f, -2.25f, 0), new(200.1f, 60.7f, 0), new(-90.3f, 310, 0), new(1500, 100.9f, 0)];
         _node.LocalPosition = startsOnItsFirstPoint ? points[0] + new Vector3(0.0004f, 0, 0) : new Vector3(-41.3f, 77.7f, 0);
-        _node.TweenLocalPath(points, 1.3f, shape);
+        if (fromSpan)
+            _node.TweenPath(points.AsSpan(), 1.3f, shape);
+        else
+            _node.TweenLocalPath(points, 1.3f, shape);
         _node.TweenLocalPath([], 0.5f, shape).WithDelay(1.4f);
         var digest = 14_695_981_039_346_656_037UL;
         for (var i = 0; i < 60; i++)

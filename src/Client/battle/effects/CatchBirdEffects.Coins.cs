@@ -29,6 +29,10 @@ public sealed partial class CatchBirdEffects
 
     private static readonly Vector3 AmountOffset = new(0, -20, 0);
 
+    // A busy table starts a shower or two every third frame: the waits that they share hold no state and are made once.
+    private static readonly Wait BeforeCoins = Wait.Seconds(SecondsBeforeCoins);
+    private static readonly Wait BeforeFlight = Wait.Seconds(SecondsBeforeFlight);
+
     private readonly Queue<(Vector2 Pixel, float Until)> _rays = [];
 
     // The templates of the plus sign and the ten digits, and the frame in which each was looked up.
@@ -60,7 +64,7 @@ public sealed partial class CatchBirdEffects
         if (!isSaveMoney)
             ExpectAmount(amount);
         Expect(CoinOf(userId), count);
-        yield return Wait.Seconds(SecondsBeforeCoins);
+        yield return BeforeCoins;
 
         if (!isSaveMoney)
             ShedGoldEffects(parent, start, amount);
@@ -83,7 +87,7 @@ public sealed partial class CatchBirdEffects
 
         var parent = cannon.TransEffect;
         var start = parent.ToLocal(position);
-        yield return Wait.Seconds(SecondsBeforeCoins);
+        yield return BeforeCoins;
 
         ShedGoldEffects(parent, start, count);
         var coins = new List<Node>((int)Math.Clamp(count, 0, MostSilverCoupons));
@@ -287,10 +291,11 @@ public sealed partial class CatchBirdEffects
     private static IEnumerator Shower(
         List<Node> coins, int count, float seconds, Node parent, Vector3 start, float offset, Func<Node?> take)
     {
+        var between = Wait.Seconds(seconds / count);
         for (var i = 0; i < count; i++)
         {
             var scale = Rng.Range(SmallestCoin, LargestCoin);
-            yield return Wait.Seconds(seconds / count);
+            yield return between;
             if (take() is not { } coin)
                 continue;
 
@@ -299,7 +304,7 @@ public sealed partial class CatchBirdEffects
             coins.Add(coin);
         }
 
-        yield return Wait.Seconds(SecondsBeforeFlight);
+        yield return BeforeFlight;
     }
 
     /// <summary>In a crowd, neighbouring amounts share their rays: those of a whole tide would cover the screen eight times.</summary>

@@ -7,7 +7,7 @@ public sealed class MgrTween : ISingleton<MgrTween>
     private const float PulseSeconds = 0.2f;
 
     /// <summary>Flies through points of the world at an even speed.</summary>
-    public Tween MoveTo(Node go, Vector3[] pathArr, float fTime, float fDelay) => go.TweenPath(pathArr, fTime).WithDelay(fDelay);
+    public Tween MoveTo(Node go, ReadOnlySpan<Vector3> pathArr, float fTime, float fDelay) => go.TweenPath(pathArr, fTime).WithDelay(fDelay);
 
     /// <summary>Counts a text up in <paramref name="critM"/> equal steps from the given one, with a pulse after each.</summary>
     public void PlayRouttleTween(Node tran, int critM, int chip, int index, uint userID)
