@@ -91,6 +91,21 @@ public sealed class ResourceTests : StageTest
     }
 
     [Fact]
+    public void AMissingPackIsLookedForAgainOnlyOnceThePackFolderIsWritten()
+    {
+        var file = StorePack("Icon/late.ab", "Coin_1.svg", Drawing);
+        Assert.NotNull(ABResMgr.Instance.LoadABImmediate("late.ab", ABResMgr.eABType.E_ICON));
+        Assert.Null(ABResMgr.Instance.LoadABImmediate("later.ab", ABResMgr.eABType.E_ICON));
+
+        // Put there behind the game's back, it stays unseen: the busy table asks for missing packs in every frame.
+        File.Copy(file, GameVersionInfo.Load()!.PackFolder + "Icon/later.ab");
+        Assert.Null(ABResMgr.Instance.LoadABImmediate("later.ab", ABResMgr.eABType.E_ICON));
+
+        ABResMgr.PackFolderWritten();
+        Assert.NotNull(ABResMgr.Instance.LoadABImmediate("later.ab", ABResMgr.eABType.E_ICON));
+    }
+
+    [Fact]
     public void OnlyAPackThatIsThereAndUnreadableIsAnError()
     {
         Assert.Null(ABResMgr.Instance.LoadABImmediate("coin.ab", ABResMgr.eABType.E_ICON));
@@ -149,6 +164,7 @@ public sealed class ResourceTests : StageTest
         var file = GameVersionInfo.Load()!.PackFolder + path;
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllBytes(file, Packers.Pack((name, content)));
+        ABResMgr.PackFolderWritten();
         return file;
     }
 

@@ -13,6 +13,12 @@ public sealed partial class ABResMgr
     // the kind, their code was compiled in the hall's first frame.
     private readonly Dictionary<string, PackNames>[] _names = NewNames();
 
+    // The packs' files looked for and not found, so that the busy table's asks for them look at the disk once, not once a frame.
+    // Forgotten whenever the pack folder has been written since (an update, a theme), which may have brought them.
+    private readonly HashSet<string> _absent = [];
+    private int _absentSince;
+    private static int s_folderWrites;
+
     /// <summary>The kind of a pack, which decides its sub-folder.</summary>
     public enum eABType
     {
@@ -51,7 +57,7 @@ public sealed partial class ABResMgr
             return pack;
 
         // Mostly the pack is not there (it may come with an update): that takes one look at the disk, not two.
-        if (!File.Exists(file))
+        if (IsAbsent(file))
             return null;
 
         pack = AssetPack.LoadFromFile(file);
@@ -68,6 +74,27 @@ public sealed partial class ABResMgr
         var key = NamesOf(strAbName, eType).Key;
         CancelUnload(key);
         _dictUnloadEt[key] = StartRoutine(UnloadLater(key));
+    }
+
+    /// <summary>Says that files were written into the pack folder, so that packs found missing before are looked for again.</summary>
+    public static void PackFolderWritten() => Interlocked.Increment(ref s_folderWrites);
+
+    /// <summary>Whether the file is not there, looked for at most once between two writes of the pack folder.</summary>
+    private bool IsAbsent(string file)
+    {
+        var writes = Volatile.Read(ref s_folderWrites);
+        if (writes != _absentSince)
+        {
+            _absentSince = writes;
+            _absent.Clear();
+        }
+
+        if (_absent.Contains(file))
+            return true;
+        if (File.Exists(file))
+            return false;
+        _absent.Add(file);
+        return true;
     }
 
     private PackNames NamesOf(string strAbName, eABType eType)

@@ -94,6 +94,9 @@ public sealed partial class ABResMgr : ISingletonComponent<ABResMgr>
 
     private AssetPack? LoadSounds(string name) => LoadNow(name, $"The sound pack {name} cannot be read.");
 
-    private AssetPack? LoadNow(string name, string failure) =>
-        Checked(AssetPack.LoadFromFile(m_dirResOut + name), m_dirResOut + name, failure);
+    private AssetPack? LoadNow(string name, string failure)
+    {
+        var path = m_dirResOut + name;
+        return IsAbsent(path) ? null : Checked(AssetPack.LoadFromFile(path), path, failure);
+    }
 }

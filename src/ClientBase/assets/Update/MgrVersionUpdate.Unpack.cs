@@ -41,6 +41,8 @@ public sealed partial class MgrVersionUpdate
         {
             Preferences.SetInt(unpackedKey, 1);
         }
+
+        ABResMgr.PackFolderWritten();
     }
 
     /// <summary>The sweep: expands and deletes every ".z" pack in the pack folder. It ends at the first that fails.</summary>
@@ -107,6 +109,7 @@ public sealed partial class MgrVersionUpdate
             yield return null;
         }
 
+        ABResMgr.PackFolderWritten();
         if (!ExpansionFailed)
             yield break;
 
