@@ -135,11 +135,11 @@ public sealed class DrawList : StageSystem
     public void AddQuad(Sprite? sprite, in Vertex a, in Vertex b, in Vertex c, in Vertex d)
     {
         // Each corner's colour is worked out as the polygon's round does: again only where it differs from the one before.
-        var tinted = Tint != Color.White;
-        var shownA = Shown(a.Color, tinted);
-        var shownB = b.Color != a.Color ? Shown(b.Color, tinted) : shownA;
-        var shownC = c.Color != b.Color ? Shown(c.Color, tinted) : shownB;
-        var shownD = d.Color != c.Color ? Shown(d.Color, tinted) : shownC;
+        var (alpha, tint, tone, tinted) = (Alpha, Tint, Tone, Tint != Color.White);
+        var shownA = Shown(a.Color, alpha, tint, tinted, tone);
+        var shownB = b.Color != a.Color ? Shown(b.Color, alpha, tint, tinted, tone) : shownA;
+        var shownC = c.Color != b.Color ? Shown(c.Color, alpha, tint, tinted, tone) : shownB;
+        var shownD = d.Color != c.Color ? Shown(d.Color, alpha, tint, tinted, tone) : shownC;
 
         var transform = Transform;
         var (placedA, placedB) = (Vector2.Transform(a.Position, transform), Vector2.Transform(b.Position, transform));
@@ -150,24 +150,26 @@ public sealed class DrawList : StageSystem
 
         var start = _vertices.Count;
         CollectionsMarshal.SetCount(_vertices, start + 4);
-        var placed = CollectionsMarshal.AsSpan(_vertices).Slice(start, 4);
-        placed[0] = new Vertex(placedA, a.Uv, shownA);
-        placed[1] = new Vertex(placedB, b.Uv, shownB);
-        placed[2] = new Vertex(placedC, c.Uv, shownC);
-        placed[3] = new Vertex(placedD, d.Uv, shownD);
+        ref var placed = ref CollectionsMarshal.AsSpan(_vertices)[start];
+        placed = new Vertex(placedA, a.Uv, shownA);
+        Unsafe.Add(ref placed, 1) = new Vertex(placedB, b.Uv, shownB);
+        Unsafe.Add(ref placed, 2) = new Vertex(placedC, c.Uv, shownC);
+        Unsafe.Add(ref placed, 3) = new Vertex(placedD, d.Uv, shownD);
 
         // One that lies inside the clip is kept as Keep keeps it, without the clip's test.
         sprite ??= Sprite.White;
         var bounds = new Rect(min, max - min);
-        if (opacity <= 0 || ClipEllipse is not null || bounds is not { Width: > 0, Height: > 0 } || !Clip.Encloses(bounds))
+        var clip = Clip;
+        if (opacity <= 0 || ClipEllipse is not null || bounds is not { Width: > 0, Height: > 0 } || !clip.Encloses(bounds))
         {
             Keep(sprite, start, bounds, opacity);
             return;
         }
 
         var size = sprite.Size;
-        var scale = MathF.Sqrt(MathF.Max(StretchSquared(placed[0], placed[1], size), StretchSquared(placed[1], placed[2], size)));
-        _shapes.Add(new Shape(sprite.InTone(Tone), Blend, start, 4, scale));
+        var scale = MathF.Sqrt(MathF.Max(StretchSquared(placedA, placedB, a.Uv, b.Uv, size),
+            StretchSquared(placedB, placedC, b.Uv, c.Uv, size)));
+        _shapes.Add(new Shape(tone == Tone.Normal ? sprite : sprite.InTone(tone), Blend, start, 4, scale));
     }
 
     /// <summary>
@@ -209,10 +211,7 @@ public sealed class DrawList : StageSystem
             // The corners of most shapes have one colour.
             ref readonly var corner = ref corners[i];
             if (i == 0 || corner.Color != corners[i - 1].Color)
-            {
-                shown = corner.Color.WithAlpha(corner.Color.A * alpha);
-                shown = tone.Apply(tinted ? shown * tint : shown);
-            }
+                shown = Shown(corner.Color, alpha, tint, tinted, tone);
 
             var position = Vector2.Transform(corner.Position, transform);
             placed[i] = new Vertex(position, corner.Uv, shown);
@@ -251,8 +250,7 @@ public sealed class DrawList : StageSystem
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public void Add(Sprite sprite, in Matrix3x2 placing, Rect rect, Color color)
         {
-            var shown = color.WithAlpha(color.A * _alpha);
-            shown = _tone.Apply(_tinted ? shown * _tint : shown);
+            var shown = Shown(color, _alpha, _tint, _tinted, _tone);
             if (shown.A <= 0)
                 return;
 
@@ -260,9 +258,14 @@ public sealed class DrawList : StageSystem
             var (c, d) = (Vector2.Transform(rect.Max, placing), Vector2.Transform(new Vector2(rect.XMax, rect.Y), placing));
             var min = Vector2.Min(Vector2.Min(Vector2.Min(Vector2.Min(new Vector2(float.MaxValue), a), b), c), d);
             var max = Vector2.Max(Vector2.Max(Vector2.Max(Vector2.Max(new Vector2(float.MinValue), a), b), c), d);
+            // The clip's tests, as the rectangle's own, with the clip in hand.
             var bounds = new Rect(min, max - min);
-            if (bounds is not { Width: > 0, Height: > 0 } || !bounds.Overlaps(_clip))
+            var clip = _clip;
+            if (bounds is not { Width: > 0, Height: > 0 }
+                || !(bounds.X < clip.XMax && bounds.XMax > clip.X && bounds.Y < clip.YMax && bounds.YMax > clip.Y))
+            {
                 return;
+            }
 
             var vertices = _list._vertices;
             var start = vertices.Count;
@@ -272,7 +275,7 @@ public sealed class DrawList : StageSystem
             Unsafe.Add(ref placed, 1) = new Vertex(b, new Vector2(WholeSprite.X, WholeSprite.YMax), shown);
             Unsafe.Add(ref placed, 2) = new Vertex(c, WholeSprite.Max, shown);
             Unsafe.Add(ref placed, 3) = new Vertex(d, new Vector2(WholeSprite.XMax, WholeSprite.Y), shown);
-            if (_clipsEllipse || !_clip.Encloses(bounds))
+            if (_clipsEllipse || !(bounds.X >= clip.X && bounds.Y >= clip.Y && bounds.XMax <= clip.XMax && bounds.YMax <= clip.YMax))
             {
                 _list.Keep(sprite, start, bounds, shown.A);
                 return;
@@ -280,8 +283,9 @@ public sealed class DrawList : StageSystem
 
             // As Keep scales a shape that the clip leaves whole.
             var size = sprite.Size;
-            var scale = MathF.Sqrt(MathF.Max(StretchSquared(placed, Unsafe.Add(ref placed, 1), size),
-                StretchSquared(Unsafe.Add(ref placed, 1), Unsafe.Add(ref placed, 2), size)));
+            var scale = MathF.Sqrt(MathF.Max(
+                StretchSquared(a, b, WholeSprite.Min, new Vector2(WholeSprite.X, WholeSprite.YMax), size),
+                StretchSquared(b, c, new Vector2(WholeSprite.X, WholeSprite.YMax), WholeSprite.Max, size)));
             _list._shapes.Add(new Shape(_tone == Tone.Normal ? sprite : sprite.InTone(_tone), _blend, start, 4, scale));
         }
     }
@@ -304,7 +308,8 @@ public sealed class DrawList : StageSystem
 
         // The larger of two square roots is the root of the larger square: one root for the shape, not four.
         var size = sprite.Size;
-        var scale = MathF.Sqrt(MathF.Max(StretchSquared(placed[0], placed[1], size), StretchSquared(placed[1], placed[2], size)));
+        var scale = MathF.Sqrt(MathF.Max(StretchSquared(placed[0].Position, placed[1].Position, placed[0].Uv, placed[1].Uv, size),
+            StretchSquared(placed[1].Position, placed[2].Position, placed[1].Uv, placed[2].Uv, size)));
         _shapes.Add(new Shape(sprite.InTone(Tone), Blend, start, visible.Length, scale));
 
         // A shape cut down to its mask takes the corners that the clipper left instead.
@@ -315,14 +320,22 @@ public sealed class DrawList : StageSystem
         }
     }
 
-    private Color Shown(Color color, bool tinted)
+    /// <summary>A corner's colour as the list's state shows it, alpha and tint multiplied in, and the tone.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Color Shown(Color color, float alpha, Color tint, bool tinted, Tone tone)
     {
-        var shown = color.WithAlpha(color.A * Alpha);
-        return Tone.Apply(tinted ? shown * Tint : shown);
+        // Written out, as the colours' product is compiled as a call, and a colour passed to a call and back goes through memory
+        // in halves, which the next read of it waits for: a profile of the busy table found the quads' and particles' way into
+        // the list waiting there.
+        var shown = new Color(color.R, color.G, color.B, color.A * alpha);
+        if (tinted)
+            shown = new Color(shown.R * tint.R, shown.G * tint.G, shown.B * tint.B, shown.A * tint.A);
+        return tone == Tone.Grey ? tone.Apply(shown) : shown;
     }
 
-    private static float StretchSquared(in Vertex from, in Vertex to, Vector2 size) =>
-        ((to.Uv - from.Uv) * size).LengthSquared() is > 0 and var span ? Vector2.DistanceSquared(from.Position, to.Position) / span : 1;
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float StretchSquared(Vector2 from, Vector2 to, Vector2 fromUv, Vector2 toUv, Vector2 size) =>
+        ((toUv - fromUv) * size).LengthSquared() is > 0 and var span ? Vector2.DistanceSquared(from, to) / span : 1;
 }
 
 /// <summary>What places a draw list's shapes: the same shapes added under equal states are placed the same, to the last bit.</summary>

@@ -36,7 +36,9 @@ public sealed partial class ParticleEmitter
         foreach (ref readonly var particle in _particles.AsSpan(0, ParticleCount))
         {
             var share = particle.Age / particle.Life;
-            var shown = color * particle.Color;
+            // The colours' product written out, as their operator is compiled as a call here.
+            var own = particle.Color;
+            var shown = new Color(color.R * own.R, color.G * own.G, color.B * own.B, color.A * own.A);
             if (colorOverLife is not null)
                 shown *= colorOverLife.Evaluate(share);
             var sprite = frames is not null ? frames[(particle.Frame + (int)(particle.Age * FrameRate)) % frames.Length] : still;

@@ -89,6 +89,46 @@ public sealed partial class DrawingTests : StageTest
         Assert.Equal(quads.Vertices.ToArray(), run.Vertices.ToArray());
     }
 
+    // The three ways into the list share how a corner's colour is shown, so each is held to the colour itself: its alpha times
+    // the list's, times the tint, then the tone (grey takes the brightness; the silhouette's colour is the corner's own).
+    [Theory]
+    [InlineData(0.5f, 1, 1, 1, 1, Tone.Normal, 0.8f, 0.4f, 0.2f, 0.3f)]
+    [InlineData(1, 0.5f, 1, 0.25f, 0.5f, Tone.Normal, 0.4f, 0.4f, 0.05f, 0.3f)]
+    [InlineData(0.5f, 0.5f, 1, 0.25f, 0.5f, Tone.Grey, 0.3601f, 0.3601f, 0.3601f, 0.15f)]
+    [InlineData(1, 1, 1, 1, 1, Tone.White, 0.8f, 0.4f, 0.2f, 0.6f)]
+    public void EveryWayIntoTheListShowsACornersColourFadedTintedAndToned(
+        float alpha, float tintR, float tintG, float tintB, float tintA, Tone tone, float r, float g, float b, float a)
+    {
+        var sprite = new Sprite("chip", new Vector2(20, 20), () => new Picture(20, 20));
+        var color = new Color(0.8f, 0.4f, 0.2f, 0.6f);
+        Vertex[] corners =
+        [
+            new(new Vector2(300, 300), new Vector2(0, 0), color),
+            new(new Vector2(300, 340), new Vector2(0, 1), color),
+            new(new Vector2(340, 340), new Vector2(1, 1), color),
+            new(new Vector2(340, 300), new Vector2(1, 0), color),
+        ];
+        var (polygon, quad, particle) = (new DrawList(), new DrawList(), new DrawList());
+        foreach (var list in (DrawList[])[polygon, quad, particle])
+            (list.Alpha, list.Tint, list.Tone) = (alpha, new Color(tintR, tintG, tintB, tintA), tone);
+
+        polygon.AddPolygon(sprite, corners);
+        quad.AddQuad(sprite, corners[0], corners[1], corners[2], corners[3]);
+        new DrawList.Placed(particle).Add(sprite, Matrix3x2.CreateTranslation(320, 320), new Rect(-20, -20, 40, 40), color);
+
+        foreach (var list in (DrawList[])[polygon, quad, particle])
+        {
+            Assert.Equal(4, list.Vertices.Length);
+            Assert.All(list.Vertices.ToArray(), corner =>
+            {
+                Assert.Equal(r, corner.Color.R, 5);
+                Assert.Equal(g, corner.Color.G, 5);
+                Assert.Equal(b, corner.Color.B, 5);
+                Assert.Equal(a, corner.Color.A, 5);
+            });
+        }
+    }
+
     // A quad goes into the list without the polygon's round of corners, which must add what the polygon of its corners adds, to
     // the last bit: in one colour or shaded, faded, tinted, toned, turned, cut by the clip or its ellipse, clear, flat, or unseen.
     [Theory]

@@ -126,6 +126,9 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
         {
             ref readonly var shape = ref shapes[i];
             var region = regions[i];
+            // The bounds of a shape's sprite lie apart from its region, and the loop waited for them from memory.
+            if (i + ReadAhead.Items < regions.Length)
+                ReadAhead.Of(regions[i + ReadAhead.Items].Coverage.Bounds);
             var corners = vertices.Slice(shape.Start, shape.Count);
             if (AddsNothing(corners, shape.Blend))
                 continue;
