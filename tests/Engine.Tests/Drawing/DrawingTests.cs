@@ -201,6 +201,29 @@ public sealed partial class DrawingTests : StageTest
     }
 
     [Fact]
+    public void RoomHeldForALargeTextureTurnsOutTheTexturesThatTheFrameDoesNotDraw()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        // Two backdrops of 4 MB fit a budget of 10, but not beside room for a third: the one not drawn makes way as the room is
+        // taken, and the one drawn stays.
+        using var batcher = new Batcher(_card, textureBudget: 10 << 20);
+        var backdrops = Enumerable.Range(0, 2).Select(i => Sprite.FromPicture(new Picture(1000, 1000 + i))).ToList();
+        using var room = new TextureRoom();
+        foreach (var (drawn, roomHeld, live) in (ReadOnlySpan<(int, bool, int)>)[(0, false, 1), (1, false, 2), (1, true, 1), (1, false, 1)])
+        {
+            room.Want(roomHeld ? 1000 : 0, roomHeld ? 1000 : 0);
+            _list.Clear();
+            _list.AddQuad(backdrops[drawn], new Rect(Vector2.Zero, backdrops[drawn].Size), Color.White);
+            batcher.Build(_list, zoom: 1);
+
+            Assert.Equal(live, _card.Live.Count);
+            Assert.Contains(Assert.Single(batcher.Batches).Texture, _card.Live);
+        }
+    }
+
+    [Fact]
     public void ANewTextureOfItsOwnIsMadeOnlyOnceThoseThatTheFrameDoesNotDrawHaveMadeRoomForIt()
     {
         // Backdrops of about 4 MB each against a budget of 10: two fit, and a frame that draws three holds them all. Each is of

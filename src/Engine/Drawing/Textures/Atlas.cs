@@ -34,6 +34,7 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     private readonly Dictionary<Entry, AtlasPage> _madeAhead = [];
     private int _frame;
     private int _forgotten;
+    private long _roomMadeFor;
 
     /// <summary>
     /// Starts to paint a sprite at its own size, and smaller if it grows. It is put in during one of the next frames, or where it
@@ -79,6 +80,8 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
 
             _ofShapes.Add(lastRegion!);
         }
+
+        MakeRoomForHeld();
 
         for (var (area, at) = (0, 0); area < ExpectedAreaPerFrame && at < _painting.Count && _painting.GetAt(at) is var (entry, painting);)
         {
@@ -405,6 +408,19 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
             total -= stalest.Bytes;
             Drop(stalest);
         }
+    }
+
+    /// <summary>
+    /// Room held for a large texture (see <see cref="TextureRoom"/>) is a texture to come, and those that the frame does not draw
+    /// make room for it as it is taken: the board's ground, opened over the hall, found the panels' textures before it (some 16
+    /// MB) still there beside its room, written, until the frame that made it let go of them.
+    /// </summary>
+    private void MakeRoomForHeld()
+    {
+        var held = TextureRoom.HeldOnThisThread;
+        if (held > _roomMadeFor)
+            MakeRoom(held);
+        _roomMadeFor = held;
     }
 
     private AtlasPage Empty(AtlasPage page)

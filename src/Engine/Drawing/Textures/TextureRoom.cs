@@ -54,6 +54,10 @@ public sealed partial class TextureRoom : IDisposable
 
     private static bool s_trims = true;
 
+    // The bytes of the room held by this thread, the one that makes the textures.
+    [ThreadStatic]
+    private static long t_held;
+
     private long _bytes;
     private bool _fits;
     private nint _room;
@@ -77,6 +81,12 @@ public sealed partial class TextureRoom : IDisposable
 
     /// <summary>The size of texture that room is wanted for; none where nothing asks for it.</summary>
     public (int Width, int Height) Wanted { get; private set; }
+
+    /// <summary>
+    /// The bytes of room held on this thread for textures to come. The atlas counts them against its budget, so that the textures
+    /// that it would let go of to make the texture let go of as the room is taken, not stand beside it written until then.
+    /// </summary>
+    internal static long HeldOnThisThread => t_held;
 
     /// <summary>Whether the room is held now.</summary>
     internal bool IsHolding => _room != 0;
@@ -187,6 +197,7 @@ public sealed partial class TextureRoom : IDisposable
             UnusedPages.Release(_room, (nint)_bytes);
         Marshal.FreeHGlobal(_room);
         _room = 0;
+        t_held -= _bytes;
     }
 
     private void Hold()
@@ -194,6 +205,7 @@ public sealed partial class TextureRoom : IDisposable
         var raised = _barRaised;
         RaiseBar();
         var (room, bytes) = (_room = Marshal.AllocHGlobal((nint)_bytes), _bytes);
+        t_held += bytes;
         if (!raised)
             LowerBar();
         var stop = (_writer = new CancellationTokenSource()).Token;
