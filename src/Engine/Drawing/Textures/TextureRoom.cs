@@ -54,9 +54,11 @@ public sealed partial class TextureRoom : IDisposable
 
     private static bool s_trims = true;
 
-    // The bytes of the room held by this thread, the one that makes the textures.
+    // The bytes of the room held by this thread, the one that makes the textures, and the size that it is wanted for.
     [ThreadStatic]
     private static long t_held;
+    [ThreadStatic]
+    private static (int Width, int Height) t_wanted;
 
     private long _bytes;
     private bool _fits;
@@ -88,6 +90,9 @@ public sealed partial class TextureRoom : IDisposable
     /// </summary>
     internal static long HeldOnThisThread => t_held;
 
+    /// <summary>The size of texture that room is wanted for on this thread, as <see cref="Wanted"/>: one that is to come back.</summary>
+    internal static (int Width, int Height) WantedOnThisThread => t_wanted;
+
     /// <summary>Whether the room is held now.</summary>
     internal bool IsHolding => _room != 0;
 
@@ -110,6 +115,7 @@ public sealed partial class TextureRoom : IDisposable
         if (_takesFromHeap)
             GiveBackAside();
         (Wanted, _madeFor) = ((width, height), 0);
+        t_wanted = Wanted;
         _bytes = width > 0 && height > 0 ? BytesOf(width, height) + Slack : 0;
         _fits = OperatingSystem.IsLinux() && _bytes > 0 && _bytes <= MostFromHeap - Environment.SystemPageSize;
         if (!_fits)
