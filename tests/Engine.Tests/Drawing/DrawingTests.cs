@@ -241,6 +241,66 @@ public sealed partial class DrawingTests : StageTest
     }
 
     [Fact]
+    public void RoomHeldForALargeTextureTurnsOutTheTexturesThatTheFrameDoesNotDraw()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        // Two backdrops of 4 MB fit a budget of 10, but not beside room for a third: the one not drawn makes way as the room is
+        // taken, and the one drawn stays.
+        using var batcher = new Batcher(_card, textureBudget: 10 << 20);
+        var backdrops = Enumerable.Range(0, 2).Select(i => Sprite.FromPicture(new Picture(1000, 1000 + i))).ToList();
+        using var room = new TextureRoom();
+        foreach (var (drawn, roomHeld, live) in (ReadOnlySpan<(int, bool, int)>)[(0, false, 1), (1, false, 2), (1, true, 1), (1, false, 1)])
+        {
+            room.Want(roomHeld ? 1000 : 0, roomHeld ? 1000 : 0);
+            _list.Clear();
+            _list.AddQuad(backdrops[drawn], new Rect(Vector2.Zero, backdrops[drawn].Size), Color.White);
+            batcher.Build(_list, zoom: 1);
+
+            Assert.Equal(live, _card.Live.Count);
+            Assert.Contains(Assert.Single(batcher.Batches).Texture, _card.Live);
+        }
+    }
+
+    [Fact]
+    public void AShrunkCopyGoesIntoTheTextureOfItsLargerSizeThatRoomIsWantedForAndThatComesBackOverIt()
+    {
+        // A ground of 5 MB and its half-size copy are over a budget of 6 together. The copy is sampled at its edges as at a
+        // texture's own, so the texels beside it repeat its last column and row.
+        const int Wide = 1600, Tall = 800;
+        using var batcher = new Batcher(_card, textureBudget: 6 << 20);
+        var whole = new Picture(Wide, Tall);
+        var texels = MemoryMarshal.Cast<byte, uint>(whole.Pixels.AsSpan());
+        for (var i = 0; i < texels.Length; i++)
+            texels[i] = 0xff000000 | (uint)(i % Wide * 7 + i / Wide * 131);
+        var ground = Sprite.FromPicture(whole);
+        var half = whole.Shrink(2);
+        using var room = new TextureRoom();
+        room.Want(Wide, Tall);
+        Card.Texture? first = null;
+        foreach (var scale in (ReadOnlySpan<float>)[1, 0.5f, 1])
+        {
+            _list.Clear();
+            _list.AddQuad(ground, new Rect(Vector2.Zero, ground.Size * scale), Color.White);
+            batcher.Build(_list, zoom: 1);
+
+            var texture = (Card.Texture)Assert.Single(batcher.Batches).Texture;
+            Assert.Same(first ??= texture, texture);
+            var shown = scale == 1 ? whole : half;
+            var (width, height) = (shown.Width, shown.Height);
+            for (var y = 0; y <= height && y < Tall; y++)
+            {
+                for (var x = 0; x <= width && x < Wide; x++)
+                    Assert.Equal(Texel(shown, Math.Min(x, width - 1), Math.Min(y, height - 1)), Texel(texture.Picture, x, y));
+            }
+        }
+    }
+
+    // Counted from the upper-left corner, as a texture's texels are written.
+    private static uint Texel(Picture picture, int x, int y) => MemoryMarshal.Cast<byte, uint>(picture.Bytes)[y * picture.Width + x];
+
+    [Fact]
     public void ANewTextureOfItsOwnIsMadeOnlyOnceThoseThatTheFrameDoesNotDrawHaveMadeRoomForIt()
     {
         // Backdrops of about 4 MB each against a budget of 10: two fit, and a frame that draws three holds them all. Each is of

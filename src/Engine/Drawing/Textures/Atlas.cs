@@ -34,6 +34,7 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     private readonly Dictionary<Entry, AtlasPage> _madeAhead = [];
     private int _frame;
     private int _forgotten;
+    private long _roomMadeFor;
 
     /// <summary>
     /// Starts to paint a sprite at its own size, and smaller if it grows. It is put in during one of the next frames, or where it
@@ -79,6 +80,8 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
 
             _ofShapes.Add(lastRegion!);
         }
+
+        MakeRoomForHeld();
 
         for (var (area, at) = (0, 0); area < ExpectedAreaPerFrame && at < _painting.Count && _painting.GetAt(at) is var (entry, painting);)
         {
@@ -319,7 +322,7 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     {
         var (width, height) = SizeOf(entry);
         if (_painting.TryGetValue(entry, out var painting) && !painting.IsCompleted && !IsShared(width, height))
-            _madeAhead[entry] = OwnPageFor(width, height);
+            _madeAhead[entry] = OwnPageFor(entry, width, height);
     }
 
     private AtlasRegion PutIn(Entry entry)
@@ -364,13 +367,15 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
 
     /// <summary>The page made for the picture while it was painted, unless it came out of another size.</summary>
     private AtlasPage OwnPageOf(Entry entry, int width, int height) =>
-        _madeAhead.Remove(entry, out var page) && page.Owner.Size == new Vector2(width, height) ? page : OwnPageFor(width, height);
+        _madeAhead.Remove(entry, out var page) && (page.Owner.Size == new Vector2(width, height) || IsToComeBack(page.Owner, width, height))
+            ? page
+            : OwnPageFor(entry, width, height);
 
     /// <summary>
     /// Writing over a backdrop that is out of use is several times as quick as making a new texture. The page counts as drawn in
     /// this frame, so that no other picture is given it before its own is put in.
     /// </summary>
-    private AtlasPage OwnPageFor(int width, int height)
+    private AtlasPage OwnPageFor(Entry entry, int width, int height)
     {
         var (size, bytes) = (new Vector2(width, height), (long)width * height * Picture.BytesPerPixel);
         var isTight = _textures.Sum(texture => texture.Bytes) + bytes > budget;
@@ -380,6 +385,10 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
         {
             page = Empty(spare.Pages[0]);
         }
+        else if (isTight && LargerOwnOf(entry, width, height) is { } larger)
+        {
+            page = Empty(larger.Pages[0]);
+        }
         else
         {
             MakeRoom(bytes);
@@ -388,6 +397,33 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
 
         page.Owner.LastDrawn = _frame;
         return page;
+    }
+
+    /// <summary>
+    /// The texture of the sprite's own at a larger size, where this frame does not draw it and room is wanted for a texture of
+    /// its size (see <see cref="TextureRoom"/>), so that it is to come back: a shrunk copy is written into it when the budget is
+    /// tight. The board's ground, let go of for its half-size copy as the board opens at half its size, was made again two
+    /// seconds later as the board grew, with its room held again meanwhile beside the copy; written into the ground's texture,
+    /// the copy needs neither, and the ground goes back in over it.
+    /// </summary>
+    private AtlasTexture? LargerOwnOf(Entry entry, int width, int height)
+    {
+        foreach (var (other, region) in _regions)
+        {
+            var texture = region.Page.Owner;
+            if (other.Sprite == entry.Sprite && other.Shrink < entry.Shrink && texture.LastDrawn < _frame && IsToComeBack(texture, width, height))
+                return texture;
+        }
+
+        return null;
+    }
+
+    /// <summary>Whether a texture of its own is larger than a picture, and of the size that room is wanted for.</summary>
+    private static bool IsToComeBack(AtlasTexture texture, int width, int height)
+    {
+        var (wantedWidth, wantedHeight) = TextureRoom.WantedOnThisThread;
+        return !texture.IsShared && texture.Size == new Vector2(wantedWidth, wantedHeight) && wantedWidth >= width && wantedHeight >= height
+            && (wantedWidth, wantedHeight) != (width, height);
     }
 
     /// <summary>
@@ -405,6 +441,19 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
             total -= stalest.Bytes;
             Drop(stalest);
         }
+    }
+
+    /// <summary>
+    /// Room held for a large texture (see <see cref="TextureRoom"/>) is a texture to come, and those that the frame does not draw
+    /// make room for it as it is taken: the board's ground, opened over the hall, found the panels' textures before it (some 16
+    /// MB) still there beside its room, written, until the frame that made it let go of them.
+    /// </summary>
+    private void MakeRoomForHeld()
+    {
+        var held = TextureRoom.HeldOnThisThread;
+        if (held > _roomMadeFor)
+            MakeRoom(held);
+        _roomMadeFor = held;
     }
 
     private AtlasPage Empty(AtlasPage page)

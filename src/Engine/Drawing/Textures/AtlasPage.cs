@@ -29,7 +29,7 @@ internal sealed class AtlasPage(AtlasTexture owner, int left, int top, int width
         if (Place(picture.Width, picture.Height, margin) is not (int x, int y))
             return null;
 
-        Owner.Texture.Write(x + margin, y + margin, picture);
+        TextureFor(x, y, picture.Width, picture.Height, margin).Write(x + margin, y + margin, picture);
         if (margin > 0)
             WriteMargin(picture, x, y, margin);
         return AddRegion(x, y, picture.Width, picture.Height, margin);
@@ -45,7 +45,8 @@ internal sealed class AtlasPage(AtlasTexture owner, int left, int top, int width
         if (Place(rows.Width, rows.Height, margin: 0) is not (int x, int y))
             return null;
 
-        if (rows.WriteTo(Owner.Texture, x, y) is { } read)
+        var texture = TextureFor(x, y, rows.Width, rows.Height, margin: 0);
+        if (rows.WriteTo(texture, x, y) is { } read)
         {
             coverage = read;
         }
@@ -55,7 +56,7 @@ internal sealed class AtlasPage(AtlasTexture owner, int left, int top, int width
             var picture = rows.Shrink > 1 ? whole.Shrink(rows.Shrink) : whole;
             if (picture != whole && sprite.PaintsAfresh)
                 PixelPool.Return(whole.Pixels);
-            Owner.Texture.Write(x, y, picture);
+            texture.Write(x, y, picture);
             coverage = Coverage.Of(picture);
             if (picture != whole || sprite.PaintsAfresh)
                 PixelPool.Return(picture.Pixels);
@@ -75,6 +76,18 @@ internal sealed class AtlasPage(AtlasTexture owner, int left, int top, int width
         var (y, _, x) = _shelves[index];
         _shelves[index] = _shelves[index] with { Used = x + width };
         return (left + x, top + y);
+    }
+
+    /// <summary>
+    /// The texture to write a picture without a margin into, which repeats its last column and row beside it where the page goes
+    /// on past them: a shrunk copy written into the page of its larger size is sampled at its edges as it would be at a texture's.
+    /// </summary>
+    private ITexture TextureFor(int x, int y, int pictureWidth, int pictureHeight, int margin)
+    {
+        var (right, bottom) = (x + pictureWidth, y + pictureHeight);
+        return margin == 0 && (right < left + width || bottom < top + height)
+            ? new EdgesRepeated(Owner.Texture, right, bottom, right < left + width, bottom < top + height)
+            : Owner.Texture;
     }
 
     private AtlasRegion AddRegion(int x, int y, int pictureWidth, int pictureHeight, int margin)
@@ -106,10 +119,13 @@ internal sealed class AtlasPage(AtlasTexture owner, int left, int top, int width
         WriteClamped(picture, x + margin + width, y + margin, width, 0, margin, height);
     }
 
-    private void WriteClamped(Picture picture, int atX, int atY, int x, int y, int width, int height)
+    private void WriteClamped(Picture picture, int atX, int atY, int x, int y, int width, int height) =>
+        WriteClamped(Owner.Texture, picture, atX, atY, x, y, width, height);
+
+    internal static void WriteClamped(ITexture texture, Picture picture, int atX, int atY, int x, int y, int width, int height)
     {
         var strip = Clamped(picture, x, y, width, height);
-        Owner.Texture.Write(atX, atY, strip);
+        texture.Write(atX, atY, strip);
         PixelPool.Return(strip.Pixels);
     }
 
@@ -146,6 +162,28 @@ internal sealed class AtlasPage(AtlasTexture owner, int left, int top, int width
         _shelves.Add((_usedHeight, Math.Min(wanted, height - _usedHeight), 0));
         _usedHeight += wanted;
         return _shelves.Count - 1;
+    }
+}
+
+/// <summary>
+/// Writes the parts of a picture, each as given, and beside those that end at its right or bottom edge a column or row that
+/// repeats their last, with the corner, so that the texture's pixels next to the picture are its own edge.
+/// </summary>
+internal sealed class EdgesRepeated(ITexture texture, int right, int bottom, bool besideRight, bool belowBottom) : ITexture
+{
+    public void Write(int x, int y, Picture picture)
+    {
+        texture.Write(x, y, picture);
+        var (width, height) = (picture.Width, picture.Height);
+        var endsBottom = belowBottom && y + height == bottom;
+        if (besideRight && x + width == right)
+            AtlasPage.WriteClamped(texture, picture, right, y, width, 0, 1, height + (endsBottom ? 1 : 0));
+        if (endsBottom)
+            AtlasPage.WriteClamped(texture, picture, x, bottom, 0, height, width, 1);
+    }
+
+    public void Dispose()
+    {
     }
 }
 

@@ -54,6 +54,12 @@ public sealed partial class TextureRoom : IDisposable
 
     private static bool s_trims = true;
 
+    // The bytes of the room held by this thread, the one that makes the textures, and the size that it is wanted for.
+    [ThreadStatic]
+    private static long t_held;
+    [ThreadStatic]
+    private static (int Width, int Height) t_wanted;
+
     private long _bytes;
     private bool _fits;
     private nint _room;
@@ -78,6 +84,15 @@ public sealed partial class TextureRoom : IDisposable
     /// <summary>The size of texture that room is wanted for; none where nothing asks for it.</summary>
     public (int Width, int Height) Wanted { get; private set; }
 
+    /// <summary>
+    /// The bytes of room held on this thread for textures to come. The atlas counts them against its budget, so that the textures
+    /// that it would let go of to make the texture let go of as the room is taken, not stand beside it written until then.
+    /// </summary>
+    internal static long HeldOnThisThread => t_held;
+
+    /// <summary>The size of texture that room is wanted for on this thread, as <see cref="Wanted"/>: one that is to come back.</summary>
+    internal static (int Width, int Height) WantedOnThisThread => t_wanted;
+
     /// <summary>Whether the room is held now.</summary>
     internal bool IsHolding => _room != 0;
 
@@ -100,6 +115,7 @@ public sealed partial class TextureRoom : IDisposable
         if (_takesFromHeap)
             GiveBackAside();
         (Wanted, _madeFor) = ((width, height), 0);
+        t_wanted = Wanted;
         _bytes = width > 0 && height > 0 ? BytesOf(width, height) + Slack : 0;
         _fits = OperatingSystem.IsLinux() && _bytes > 0 && _bytes <= MostFromHeap - Environment.SystemPageSize;
         if (!_fits)
@@ -187,6 +203,7 @@ public sealed partial class TextureRoom : IDisposable
             UnusedPages.Release(_room, (nint)_bytes);
         Marshal.FreeHGlobal(_room);
         _room = 0;
+        t_held -= _bytes;
     }
 
     private void Hold()
@@ -194,6 +211,7 @@ public sealed partial class TextureRoom : IDisposable
         var raised = _barRaised;
         RaiseBar();
         var (room, bytes) = (_room = Marshal.AllocHGlobal((nint)_bytes), _bytes);
+        t_held += bytes;
         if (!raised)
             LowerBar();
         var stop = (_writer = new CancellationTokenSource()).Token;
