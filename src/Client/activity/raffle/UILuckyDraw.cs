@@ -17,6 +17,11 @@ public sealed class UILuckyDraw : RaffleWheelPanel
     private static readonly Vector3 BarBesideTip = new(-145, 40, 0);
     private static readonly Vector3 BarBesidePoints = new(-45, 40, 0);
 
+    // In a loop over an array of them, not through the framework's generic enum and query code, which would be compiled on the
+    // main thread at the window's first opening.
+    private static readonly LotteryType[] AllTiers =
+        [LotteryType.Common, LotteryType.Bronze, LotteryType.Silver, LotteryType.Gold, LotteryType.Platinum, LotteryType.Diamond];
+
     private BonusRaffle? _Config;
     private int _needBirdNum;
     private uint _needBirdPool;
@@ -58,16 +63,20 @@ public sealed class UILuckyDraw : RaffleWheelPanel
     public void Init()
     {
         FindSlots();
-        foreach (var tier in Enum.GetValues<LotteryType>())
+        foreach (var tier in AllTiers)
             _SetButtonInfo(TierButton(tier), () => _SetLotteryPlanInfo(tier));
 
-        foreach (var tier in Enum.GetValues<LotteryType>())
+        foreach (var tier in AllTiers)
             TierButton(tier).Need(TierDot).SetActive(false);
         _nowType = LotteryType.Common;
         if (HasBirds && Data.BonusPool >= _needBirdPool)
         {
-            foreach (var tier in Enum.GetValues<LotteryType>().Where(tier => Data.BonusPool >= Need(tier)))
-                _nowType = tier;
+            foreach (var tier in AllTiers)
+            {
+                if (Data.BonusPool >= Need(tier))
+                    _nowType = tier;
+            }
+
             TierButton(_nowType).Need(TierDot).SetActive(true);
         }
 
@@ -197,13 +206,16 @@ public sealed class UILuckyDraw : RaffleWheelPanel
     /// <summary>Shows the prizes of one tier and the progress, with the draw button only for the tier that can be drawn.</summary>
     private void _SetLotteryPlanInfo(LotteryType lotteryType)
     {
-        foreach (var tier in Enum.GetValues<LotteryType>())
+        foreach (var tier in AllTiers)
             TierButton(tier).Need("Image").SetActive(tier == lotteryType);
 
         if (Level(lotteryType)?.RewardList is { } slots)
         {
-            foreach (var (key, slot) in slots.Where(slot => slot.Key is >= 0 and < RaffleRoll.Slots))
-                ShowPrize(_ItemList[key], slot.Reward, roundAmount: true);
+            foreach (var (key, slot) in slots)
+            {
+                if (key is >= 0 and < RaffleRoll.Slots)
+                    ShowPrize(_ItemList[key], slot.Reward, roundAmount: true);
+            }
         }
 
         SetShown(DrawButton, false);
@@ -274,7 +286,7 @@ public sealed class UILuckyDraw : RaffleWheelPanel
         action();
     });
 
-    private Node TierButton(LotteryType tier) => Node.Need($"{Tiers}/Node_{tier}");
+    private Node TierButton(LotteryType tier) => Node.Need($"{Tiers}/Node_{tier.ToString()}");
 
     private BonusRaffle.LevelInfo? Level(LotteryType tier) => Block?.LevelData?.GetValueOrDefault((int)tier);
 

@@ -100,8 +100,9 @@ public sealed partial class UIFreeGift
             template.Instantiate(list);
         foreach (var (index, row) in list.Children.Index())
             row.SetActive(index < items.Count);
-        foreach (var (index, (id, item)) in items.Index())
-            _SetExchangeInfo(list.GetChild(index), item, id);
+        var next = 0;
+        foreach (var (id, item) in items)
+            _SetExchangeInfo(list.GetChild(next++), item, id);
     }
 
     private static void _SetExchangeInfo(Node row, FreeGiftExchangeInfo item, int id)

@@ -58,7 +58,10 @@ public sealed partial class UIGrowthPlan
 
         var bar = Node.Need<Slider>("Slider_1");
         bar.Node.SetActive(true);
-        bar.Value = ProgressOf(plan.Acitvity, [.. slots.Select(slot => slot.Need)]);
+        var needs = new uint[slots.Length];
+        for (var i = 0; i < needs.Length; i++)
+            needs[i] = slots[i].Need;
+        bar.Value = ProgressOf(plan.Acitvity, needs);
     }
 
     private static void Exchange(int slot)

@@ -49,7 +49,9 @@ public sealed partial class UIGrowthPlan : UIFace
     /// <summary>The bar's fill: the slots sit at even steps, and it runs on between the highest slot reached and the next.</summary>
     public static float ProgressOf(uint points, uint[] needs)
     {
-        var reached = needs.Count(need => points >= need);
+        var reached = 0;
+        foreach (var need in needs)
+            reached += points >= need ? 1 : 0;
         if (reached == 0)
             return 0;
         if (reached >= Slots || reached >= needs.Length)
@@ -149,7 +151,7 @@ public sealed partial class UIGrowthPlan : UIFace
     {
         var plan = MgrGrowthPlan.Instance;
         bool[] flags = [plan.day1Red, plan.day2Red, plan.day3Red, plan.day4Red, plan.day5Red, plan.day6Red, plan.day7Red, plan.day8Red];
-        foreach (var (index, isRed) in flags.Index())
-            Node.Need($"Button_day{index + 1}/P_TiShiDian").SetActive(isRed);
+        for (var index = 0; index < flags.Length; index++)
+            Node.Need($"Button_day{index + 1}/P_TiShiDian").SetActive(flags[index]);
     }
 }
