@@ -12,6 +12,10 @@ internal sealed class Clipper
     private Vertex[] _spare = new Vertex[16];
     private int _count;
 
+    // The bounds whose limits along the sprite's sides were worked out last, and those limits.
+    private UvBound[]? _limited;
+    private (Vector2 Low, Vector2 High) _limits;
+
     /// <summary>What is left of a shape; good until the next call.</summary>
     public ReadOnlySpan<Vertex> Cut(ReadOnlySpan<Vertex> shape, Rect bounds, Rect clip, Rect? ellipse)
     {
@@ -79,7 +83,8 @@ internal sealed class Clipper
     /// </summary>
     public ReadOnlySpan<Vertex> TrimAlongSides(ReadOnlySpan<Vertex> shape, UvBound[] bounds)
     {
-        if (!LeavesAny(shape, bounds, out var low, out var high))
+        var (low, high) = LimitsOf(bounds);
+        if (!LeavesAny(shape, low, high))
             return [];
 
         // The first corner's neighbours: one lies across the sprite from it, the other up or down.
@@ -120,10 +125,9 @@ internal sealed class Clipper
         return (low, high);
     }
 
-    /// <summary>Whether any of a quad's sprite lies within the bounds along the sprite's sides, and those bounds.</summary>
-    private static bool LeavesAny(ReadOnlySpan<Vertex> shape, UvBound[] bounds, out Vector2 low, out Vector2 high)
+    /// <summary>Whether any of a quad's sprite lies within these limits along the sprite's sides.</summary>
+    private static bool LeavesAny(ReadOnlySpan<Vertex> shape, Vector2 low, Vector2 high)
     {
-        (low, high) = SideLimits(bounds);
         var (first, opposite) = (shape[0].Uv, shape[2].Uv);
         var (from, to) = (Vector2.Max(low, Vector2.Min(first, opposite)), Vector2.Min(high, Vector2.Max(first, opposite)));
         return from.X <= to.X && from.Y <= to.Y;
@@ -135,7 +139,8 @@ internal sealed class Clipper
     /// </summary>
     private ReadOnlySpan<Vertex> TrimUpright(ReadOnlySpan<Vertex> shape, UvBound[] bounds)
     {
-        if (!LeavesAny(shape, bounds, out var low, out var high))
+        var (low, high) = LimitsOf(bounds);
+        if (!LeavesAny(shape, low, high))
             return [];
 
         // The sprite runs along each axis of the screen from a corner to the one across from it.
@@ -152,6 +157,19 @@ internal sealed class Clipper
         }
 
         return _shape.AsSpan(0, _count);
+    }
+
+    /// <summary>
+    /// <see cref="SideLimits"/> of a picture's bounds, which stay as they were made: worked out again only for other bounds than
+    /// the last, as neighbours in a swarm of coins share them.
+    /// </summary>
+    private (Vector2 Low, Vector2 High) LimitsOf(UvBound[] bounds)
+    {
+        if (bounds == _limited)
+            return _limits;
+
+        (_limited, _limits) = (bounds, SideLimits(bounds));
+        return _limits;
     }
 
     private void Start(ReadOnlySpan<Vertex> shape)

@@ -578,6 +578,49 @@ public sealed partial class DrawingTests : StageTest
         Vertex Corner(Vector2 at, Vector2 uv, Color? color = null) => new(at.Rotated(turn), uv, color ?? Color.White);
     }
 
+    // Neighbours in a swarm alternate pictures (a coin's face, its glint), small and large, in one frame and the next: each
+    // loses the clear sides of its own picture.
+    [Fact]
+    public void NeighboursOfOtherPicturesEachLoseTheirOwnClearSides()
+    {
+        using var batcher = new Batcher(_card) { KeepsUpright = true };
+        var (narrow, wide) = (Band(40, 60), Band(20, 80));
+        (Sprite Sprite, float Side, float Low, float High)[] drawn =
+            [(narrow, 60, 0.39f, 0.61f), (wide, 60, 0.19f, 0.81f), (wide, 200, 0.19f, 0.81f), (narrow, 200, 0.39f, 0.61f), (narrow, 60, 0.39f, 0.61f)];
+        for (var frame = 0; frame < 2; frame++)
+        {
+            _list.Clear();
+            foreach (var (sprite, side, _, _) in drawn)
+                _list.AddQuad(sprite, new Rect(300, 200, side, side), Color.White);
+            batcher.Build(_list, zoom: 1);
+
+            var lows = batcher.Shapes.ToArray().Select((shape, i) =>
+            {
+                var (_, origin, extent) = batcher.Locate(_list.Shapes[i], zoom: 1);
+                var uvs = batcher.Vertices.AsSpan(shape.FirstCorner, shape.Corners).ToArray().Select(corner => (corner.Uv - origin) / extent);
+                return (Low: uvs.Min(uv => uv.X), High: uvs.Max(uv => uv.X));
+            }).ToList();
+            Assert.Equal(drawn.Length, lows.Count);
+            foreach (var ((_, _, low, high), found) in drawn.Zip(lows))
+            {
+                Assert.InRange(found.Low, low - 1e-4f, low + 1e-4f);
+                Assert.InRange(found.High, high - 1e-4f, high + 1e-4f);
+            }
+        }
+
+        static Sprite Band(int left, int right)
+        {
+            var picture = new Picture(100, 100);
+            for (var y = 10; y < 90; y++)
+            {
+                for (var x = left; x < right; x++)
+                    picture[x, y] = Color.Red;
+            }
+
+            return Sprite.FromPicture(picture);
+        }
+    }
+
     [Theory]
     [InlineData(2, new uint[] { 0x04_08_0C_10, 0x0C_10_14_18, 0x60_00_00_FF, 0, 0, 0xFF_FF_FF_FF, 0, 0, 0x01_01_01_01 })]
     [InlineData(4, new uint[] { 0x04_06_08_0A, 0xB0_80_80_FF, 0, 0x01_01_01_01 })]
