@@ -38,8 +38,26 @@ public sealed partial class UIConference
         var guilds = stored.List ?? [];
         RecommendList = [.. guilds.Take(Recommended)];
         // Two copies: sorting one copy twice would leave the contribution board in the order of wealth.
-        ContrivuteRank = [.. guilds.OrderByDescending(guild => guild.Contrivute)];
-        TreasureRank = [.. guilds.OrderByDescending(guild => guild.Treasure)];
+        ContrivuteRank = Ranked(guilds, guild => guild.Contrivute);
+        TreasureRank = Ranked(guilds, guild => guild.Treasure);
+    }
+
+    /// <summary>
+    /// Highest first, equals in the order that they came in. By insertion, as the boards are short: a query that sorts by a uint is
+    /// missing from the precompiled code, and the window's first opening compiled it.
+    /// </summary>
+    private static List<ConferenceListInfo> Ranked(List<ConferenceListInfo> guilds, Func<ConferenceListInfo, uint> score)
+    {
+        List<ConferenceListInfo> ranked = new(guilds.Count);
+        foreach (var guild in guilds)
+        {
+            var at = ranked.Count;
+            while (at > 0 && score(ranked[at - 1]) < score(guild))
+                at--;
+            ranked.Insert(at, guild);
+        }
+
+        return ranked;
     }
 
     public void OnInfoListInit()

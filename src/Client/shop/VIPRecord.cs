@@ -44,7 +44,7 @@ public sealed partial class VIPRecord : ISingleton<VIPRecord>
         MgrNetWork.Instance.SendJson(new ReceiveVIPRewardReq { VIPLevel = vipLevel, index = giftIndex });
     }
 
-    public bool HaveUnreceived() => Records?.Any(state => state != AllClaimed) ?? false;
+    public bool HaveUnreceived() => GetUnreceivedVIPLevel() > 0;
 
     /// <summary>Both gifts of the level are still to be claimed.</summary>
     public bool CanReceive(int vipLevel) => StateOf(vipLevel) == BothLeft;
@@ -58,9 +58,19 @@ public sealed partial class VIPRecord : ISingleton<VIPRecord>
     };
 
     /// <summary>The first level with something left, or -1.</summary>
-    public int GetUnreceivedVIPLevel() => Records is { } records && Array.FindIndex(records, state => state != AllClaimed) is >= 0 and var index
-        ? index + 1
-        : -1;
+    /// <remarks>A loop: the framework's searches over chars are missing from the precompiled code, and the VIP window's first
+    /// opening compiled them.</remarks>
+    public int GetUnreceivedVIPLevel()
+    {
+        var records = Records ?? [];
+        for (var level = 1; level <= records.Length; level++)
+        {
+            if (records[level - 1] != AllClaimed)
+                return level;
+        }
+
+        return -1;
+    }
 
     public void ShowVipGift(VipConfigInfo row) =>
         Panels.ShowGainHint(row.VipGift?.Props ?? [], false, new GainOkButtonStrategy(), UIManager.PropTrait.Blue);

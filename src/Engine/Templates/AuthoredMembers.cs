@@ -123,6 +123,17 @@ internal static class AuthoredMembers
         return (from, to) => set((TOwner)to, get((TOwner)from));
     }
 
+    // Reflection compiles a stub for each property that it reads or sets, on the thread that first does so, often in a panel's
+    // first opening. Between classes the same accessor's code serves every property, compiled once.
+    private static PropertyAccessor? AccessorOf(PropertyInfo property)
+    {
+        if (property is not { GetMethod: not null, SetMethod: not null, DeclaringType.IsValueType: false, PropertyType.IsValueType: false })
+            return null;
+        var accessor = (PropertyAccessor)Activator.CreateInstance(typeof(PropertyAccessor<,>).MakeGenericType(property.DeclaringType, property.PropertyType))!;
+        accessor.Bind(property);
+        return accessor;
+    }
+
     private static AuthoredMember[] Discover(Type type)
     {
         var isComponent = type.IsAssignableTo(typeof(Component));
@@ -137,11 +148,40 @@ internal static class AuthoredMembers
         var properties = type.GetProperties(Declared)
             .Where(property => property.IsDefined(typeof(AuthoredAttribute))
                 || (!isComponent && property.SetMethod is { IsPublic: true } && property.GetIndexParameters().Length == 0))
-            .Select(property => new AuthoredMember(property.Name, property.PropertyType, property.GetValue, property.SetValue)
-            {
-                CopyPlainly = isComponent ? PlainCopierOf(property) : null,
-            });
+            .Select(property => AccessorOf(property) is { } accessor
+                ? new AuthoredMember(property.Name, property.PropertyType, accessor.Get, accessor.Set)
+                : new AuthoredMember(property.Name, property.PropertyType, property.GetValue, property.SetValue)
+                {
+                    CopyPlainly = isComponent ? PlainCopierOf(property) : null,
+                });
         var inherited = type.BaseType is { } baseType && baseType != typeof(SceneObject) ? Of(baseType) : [];
         return [.. inherited, .. fields.Concat(properties).Where(member => !member.Type.IsAssignableTo(typeof(Delegate)))];
     }
+}
+
+internal abstract class PropertyAccessor
+{
+    public abstract void Bind(PropertyInfo property);
+
+    public abstract object? Get(object owner);
+
+    public abstract void Set(object owner, object? value);
+}
+
+internal sealed class PropertyAccessor<TOwner, TValue> : PropertyAccessor
+    where TOwner : class
+    where TValue : class?
+{
+    private Func<TOwner, TValue> _get = null!;
+    private Action<TOwner, TValue> _set = null!;
+
+    public override void Bind(PropertyInfo property)
+    {
+        _get = property.GetMethod!.CreateDelegate<Func<TOwner, TValue>>();
+        _set = property.SetMethod!.CreateDelegate<Action<TOwner, TValue>>();
+    }
+
+    public override object? Get(object owner) => _get((TOwner)owner);
+
+    public override void Set(object owner, object? value) => _set((TOwner)owner, (TValue)value!);
 }

@@ -103,6 +103,7 @@ public sealed class ConferencePanelTests : PanelBench
         Assert.Equal(Enumerable.Range(1, 60).Reverse(), Panel.TreasureRank.Select(guild => guild.ID));
         Assert.Equal(60, Panel.ContrivuteRank.Count);
         Assert.True(Panel.ContrivuteRank.Zip(Panel.ContrivuteRank.Skip(1)).All(pair => pair.First.Contrivute >= pair.Second.Contrivute));
+        Assert.Equal(Enumerable.Range(1, 60).OrderByDescending(n => n % 7), Panel.ContrivuteRank.Select(guild => guild.ID));
     }
 
     [Fact]

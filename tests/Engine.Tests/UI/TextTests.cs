@@ -32,6 +32,16 @@ public sealed class TextTests : UiTest
         Assert.Equal(expected, list.Shapes.ToArray().Select(shape => list.Vertices[shape.Start].Color));
     }
 
+    [Fact]
+    public void TagsNestDeeperThanAFewAndEachCloseRestoresItsOwn()
+    {
+        Label.Value = "<color=#010000>一<color=#020000><color=#030000><color=#040000><color=#050000>二</color></color></color></color>三</color>四";
+        var list = Draw();
+
+        Color[] expected = [Color.FromBytes(1, 0, 0), Color.FromBytes(5, 0, 0), Color.FromBytes(1, 0, 0), Color.White];
+        Assert.Equal(expected, list.Shapes.ToArray().Select(shape => list.Vertices[shape.Start].Color));
+    }
+
     [Theory]
     [InlineData("一二三四五", "4 1")]
     [InlineData("一二三四。五", "3 3")]

@@ -30,10 +30,18 @@ public abstract class ACBase_Recharge : UIFace, IActivityPage
         foreach (var (place, child) in m_Cotent.Children.Index())
             child.SetActive(place < tiers.Length);
 
-        var claimed = activity.List ?? [];
-        var order = Enumerable.Range(0, tiers.Length).OrderBy(tier => ClaimedFlag(claimed, tier) != 0 ? 1 : 0);
-        foreach (var (place, tier) in order.Index())
-            _setTopUpSlipperInfo(m_Cotent.GetChild(place), tiers[tier], ClaimedFlag(claimed, tier), activity.PT, tier + 1);
+        // The unclaimed tiers, then the claimed, in two passes: a query that sorts and numbers ints is missing from the
+        // precompiled code, and the window's first opening compiled it.
+        var (claimed, row) = (activity.List ?? [], 0);
+        for (var pass = 0; pass < 2; pass++)
+        {
+            for (var tier = 0; tier < tiers.Length; tier++)
+            {
+                var flag = ClaimedFlag(claimed, tier);
+                if ((flag != 0) == (pass == 1))
+                    _setTopUpSlipperInfo(m_Cotent.GetChild(row++), tiers[tier], flag, activity.PT, tier + 1);
+            }
+        }
     }
 
     protected override void OnCreate()

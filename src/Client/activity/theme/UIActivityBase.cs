@@ -30,7 +30,7 @@ public class UIActivityBase : UIFace, ILoginAwardHost, ILotteryHost, IAdvertised
     private static MgrHallButtonState States => MgrHallButtonState.Instance;
 
     /// <summary>The page of each kind: its node name, its template and whether its configuration is there.</summary>
-    protected virtual Dictionary<MgrActivity.eAc_Type, ThemePage> Pages { get; } = new()
+    protected virtual ThemePages Pages { get; } = new()
     {
         [E_RANK_RECHARGE] = new("Leaderboard", ResName.NODE_THEME_ACS_RANK, () => Activities.ACPayRankConfig is not null),
         [E_RECHARGE] = new("Activity_Recharge", ResName.NODE_THEME_ACS_RECHARGE, () => Activities.TopUpSlipperConfig is not null),

@@ -7,7 +7,7 @@ public sealed partial class UIDragonBoatFestival : UIActivityBase
 {
     private const string MainTitle = "端午节\n主题活动";
 
-    protected override Dictionary<MgrActivity.eAc_Type, ThemePage> Pages { get; } = FestivalPages();
+    protected override ThemePages Pages { get; } = FestivalPages();
 
     protected override string CloseButton => "Button_Back";
 
@@ -45,7 +45,7 @@ public sealed partial class UIDragonBoatFestival : UIActivityBase
         FillThemeTabs(main, 1);
     }
 
-    private static Dictionary<MgrActivity.eAc_Type, ThemePage> FestivalPages() => new()
+    private static ThemePages FestivalPages() => new()
     {
         [E_RANK_RECHARGE] = new("Leaderboard", ResName.NODE_THEME_ACS_RANK, () => Activities.ACPayRankConfig is not null),
         [E_RECHARGE] = new("Activity_Recharge", ResName.NODE_THEME_ACD_RECHARGE, () => Activities.TopUpSlipperConfig is not null),

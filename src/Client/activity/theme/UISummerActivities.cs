@@ -5,11 +5,11 @@ namespace Flockshot.Client;
 /// <summary>The summer theme window: the theme window's pages but for the treasure boxes.</summary>
 public sealed class UISummerActivities : UIActivityBase
 {
-    protected override Dictionary<MgrActivity.eAc_Type, ThemePage> Pages { get; } = SummerPages();
+    protected override ThemePages Pages { get; } = SummerPages();
 
     protected override string CloseButton => "BG/Button_Back";
 
-    private static Dictionary<MgrActivity.eAc_Type, ThemePage> SummerPages() => new()
+    private static ThemePages SummerPages() => new()
     {
         [E_RANK_RECHARGE] = new("Leaderboard", ResName.NODE_THEME_ACS_RANK, () => Activities.ACPayRankConfig is not null),
         [E_RECHARGE] = new("Activity_Recharge", ResName.NODE_THEME_ACS_RECHARGE, () => Activities.TopUpSlipperConfig is not null),

@@ -6,11 +6,11 @@ namespace Flockshot.Client;
 public sealed class UIValentineDayActivity : UIActivityBase
 {
     /// <summary>The seven-day gift has no page of its own among the theme pages, so its tab shows the treasure boxes.</summary>
-    protected override Dictionary<MgrActivity.eAc_Type, ThemePage> Pages { get; } = ValentinePages();
+    protected override ThemePages Pages { get; } = ValentinePages();
 
     public void ShowSe7enDay(bool show) => Show(Pages[E_AC_Se7enDay], show);
 
-    private static Dictionary<MgrActivity.eAc_Type, ThemePage> ValentinePages()
+    private static ThemePages ValentinePages()
     {
         var box = new ThemePage("ACQBox", ResName.NODE_THEME_ACQ_BOX, () => Activities.ACBoxConfig is not null);
         return new()

@@ -125,7 +125,13 @@ public sealed partial class MgrRacing
 
     private void OnTrending(BirdRaceTrending trend)
     {
-        Trending = [.. (trend.Trending ?? []).Reverse()];
+        // Latest first, copied in a loop: reversing ints through a query is missing from the precompiled code, and the record's
+        // first opening compiled it.
+        var oldestFirst = trend.Trending ?? [];
+        var trending = new int[oldestFirst.Length];
+        for (var i = 0; i < trending.Length; i++)
+            trending[i] = oldestFirst[^(i + 1)];
+        Trending = trending;
         _trendRound = _round;
         Raise(E_NOTIFY_RACING_REFRESH_TRENDING);
     }

@@ -14,8 +14,6 @@ public sealed class UIWelfare : UIFace
     private const int FirstFriendRow = 5;
     private const int BindingDays = 7;
 
-    // The props that a friend reward's words name; the others are left out.
-    private static readonly HashSet<uint> NamedProps = [202, 203, 204, 205, 211, 212, 213, 214];
 
     /// <summary>The player's own code, shared with the invite-link panel.</summary>
     public static string InviteCode { get; set; } = "";
@@ -161,7 +159,7 @@ public sealed class UIWelfare : UIFace
             _friendRewardBarrelLimits[k].Value = StrExt.Format("解锁{0}倍炮奖励您", friends[k].Barrel);
             _friendRewardIcons[k].Sprite = reward is null ? null
                 : reward.Diamond != 0 ? MgrSprite.Instance.GetDiamondSprite(reward.Diamond)
-                : PropPairs.Of(reward.Props).FirstOrDefault() is { Id: > 0 } prop ? MgrSprite.Instance.GetPropSprite(prop.Id) : null;
+                : PropPairs.Of(reward.Props) is [{ Id: > 0 } prop, ..] ? MgrSprite.Instance.GetPropSprite(prop.Id) : null;
             _friendRewardRewards[k].Value = GetRewardInfo(reward);
         }
     }
@@ -178,7 +176,7 @@ public sealed class UIWelfare : UIFace
             return (sprites.GetCoinSprite(reward.Chip), $"{reward.Chip}");
         if (reward.Coupon != 0)
             return (sprites.GetSprite(ResName.Coupon), $"{reward.Coupon}");
-        return PropPairs.Of(reward.Props).FirstOrDefault() is { Id: > 0 } prop ? (sprites.GetPropSprite(prop.Id), $"{prop.Count}") : (null, "");
+        return PropPairs.Of(reward.Props) is [{ Id: > 0 } prop, ..] ? (sprites.GetPropSprite(prop.Id), $"{prop.Count}") : (null, "");
     }
 
     /// <summary>A friend reward in words, on a line of its own.</summary>
@@ -197,12 +195,16 @@ public sealed class UIWelfare : UIFace
             text += $"{reward.TargetRange}靶场券  ";
         foreach (var (id, count) in PropPairs.Of(reward.Props))
         {
-            if (NamedProps.Contains(id))
+            if (IsNamed(id))
                 text += StrExt.Format("{0}x{1}  ", MgrLanguage.Instance.GetPropName(id), count);
         }
 
         return text;
     }
+
+    // The props that a friend reward's words name; the others are left out. A pattern, not a set: a set of uints is missing
+    // from the precompiled code, and the welfare window's first opening compiled it, as it did the first of a list of pairs.
+    private static bool IsNamed(uint prop) => prop is >= 202 and <= 205 or >= 211 and <= 214;
 
     /// <summary>The older wording of a reward line, by its place: diamonds, then the bronze and the silver chest.</summary>
     public static string GetRewardInfo(long value, int index) => StrExt.Format(index switch
@@ -214,5 +216,5 @@ public sealed class UIWelfare : UIFace
 
     /// <summary>The diamonds of a reward, else its first prop's count, else 0.</summary>
     public static long GetNumber(Reward reward) =>
-        reward.Diamond != 0 ? reward.Diamond : PropPairs.Of(reward.Props).FirstOrDefault() is { Id: > 0 } prop ? prop.Count : 0;
+        reward.Diamond != 0 ? reward.Diamond : PropPairs.Of(reward.Props) is [{ Id: > 0 } prop, ..] ? prop.Count : 0;
 }

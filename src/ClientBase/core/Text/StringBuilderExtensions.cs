@@ -48,9 +48,19 @@ public static class StringBuilderExtensions
         int padWidth, int numberBase, int decimalPlaces) => argument switch
         {
             { Text: { } text } => builder.Append(text),
-            { Fraction: { } fraction } => builder.Append(CultureInfo.InvariantCulture, $"{fraction}"),
+            { Fraction: { } fraction } => builder.AppendGeneral(fraction),
             _ => builder.Concat(argument.Integer, padWidth, ms_default_pad_char, numberBase),
         };
+
+    // Through a span of its own: an interpolated string formats a float by generic code that is missing from the precompiled
+    // code, which the first window to show one compiled.
+    private static StringBuilder AppendGeneral(this StringBuilder builder, float value)
+    {
+        Span<char> digits = stackalloc char[32];
+        return value.TryFormat(digits, out var written, provider: CultureInfo.InvariantCulture)
+            ? builder.Append(digits[..written])
+            : builder.Append(value.ToString(CultureInfo.InvariantCulture));
+    }
 
     /// <summary>The pad width counts digits only, not the minus sign.</summary>
     public static StringBuilder Concat(this StringBuilder builder, long value, int padWidth, char padChar, int numberBase)

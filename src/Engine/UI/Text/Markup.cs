@@ -15,9 +15,9 @@ internal static class Markup
     private const int MaxTagLength = 32;
     private const float MaxSize = 500;
 
-    private static readonly Stack<Color?> Colors = new();
-    private static readonly Stack<float> Sizes = new();
-    private static readonly Stack<bool> Weights = new();
+    private static readonly Outer Colors = new();
+    private static readonly Outer Sizes = new();
+    private static readonly Outer Weights = new();
 
     public static void Read(string text, Letter style, bool tags, List<Letter> into)
     {
@@ -53,29 +53,60 @@ internal static class Markup
         switch (name)
         {
             case "color":
-                Colors.Push(style.Color);
+                Colors.Push(style);
                 style = style with { Color = Color.TryParse(value, out var color) ? color : style.Color };
                 return true;
             case "size":
-                Sizes.Push(style.Size);
+                Sizes.Push(style);
                 var isSize = float.TryParse(value, CultureInfo.InvariantCulture, out var size) && size is >= 1 and <= MaxSize;
                 style = style with { Size = isSize ? size : style.Size };
                 return true;
             case "b":
-                Weights.Push(style.Bold);
+                Weights.Push(style);
                 style = style with { Bold = true };
                 return true;
             case "/color":
-                style = style with { Color = Colors.TryPop(out var outerColor) ? outerColor : style.Color };
+                style = style with { Color = Colors.TryPop(out var outerColor) ? outerColor.Color : style.Color };
                 return true;
             case "/size":
-                style = style with { Size = Sizes.TryPop(out var outerSize) ? outerSize : style.Size };
+                style = style with { Size = Sizes.TryPop(out var outerSize) ? outerSize.Size : style.Size };
                 return true;
             case "/b":
-                style = style with { Bold = Weights.TryPop(out var outerBold) ? outerBold : style.Bold };
+                style = style with { Bold = Weights.TryPop(out var outerBold) ? outerBold.Bold : style.Bold };
                 return true;
             default:
                 return false;
+        }
+    }
+
+    /// <summary>
+    /// The styles that the open tags of one kind replaced, the innermost last: an array of ours, as the framework's stacks of
+    /// floats and flags are missing from the precompiled code, and the first text to size its letters compiled them.
+    /// </summary>
+    private sealed class Outer
+    {
+        private Letter[] _styles = new Letter[4];
+        private int _count;
+
+        public void Clear() => _count = 0;
+
+        public void Push(Letter style)
+        {
+            if (_count == _styles.Length)
+            {
+                var grown = new Letter[_count * 2];
+                _styles.CopyTo(grown, 0);
+                _styles = grown;
+            }
+
+            _styles[_count++] = style;
+        }
+
+        public bool TryPop(out Letter style)
+        {
+            var had = _count > 0;
+            style = had ? _styles[--_count] : default;
+            return had;
         }
     }
 }
