@@ -115,6 +115,7 @@ public sealed partial class ParticleEmitter : Effect
 
         var born = streamed + burst;
         _fresh = false;
+        MakeRoom(Math.Min(ParticleCount + born, MaxParticles));
         if (!WorldSpace)
         {
             // The node's plane places only what is born in world space.
@@ -183,6 +184,14 @@ public sealed partial class ParticleEmitter : Effect
         if (ParticleCount == _particles.Length)
             Array.Resize(ref _particles, Math.Max(FirstCapacity, 2 * ParticleCount));
         _particles[ParticleCount++] = particle;
+    }
+
+    // A burst's room is made at once: an amount's sparkles grew theirs from four by doubling, through three arrays that
+    // a full-screen bomb's hundreds of new amounts all dropped in its frame.
+    private void MakeRoom(int count)
+    {
+        if (count > _particles.Length)
+            Array.Resize(ref _particles, Math.Max(count, Math.Max(FirstCapacity, 2 * ParticleCount)));
     }
 
     private Vector2 PickPlace(Random random)

@@ -69,11 +69,24 @@ public abstract class Tweener : Component
     /// <summary>Takes the node's T of group 0, or adds one, and sets it to play once with default settings.</summary>
     private protected static T Reuse<T>(Node node, float duration) where T : Tweener, new()
     {
-        var tweener = node.Components.OfType<T>().FirstOrDefault(candidate => candidate.Group == 0) ?? node.Add<T>();
+        var tweener = FirstOfGroupZero<T>(node) ?? node.Add<T>();
         (tweener.Duration, tweener.Delay, tweener.Style, tweener.Method, tweener.Curve) = (duration, 0, PlayStyle.Once, Ease.Linear, null);
         (tweener._factor, tweener._waited, tweener.Finished, tweener.OnFinished) = (0, 0, null, null);
         tweener.PlayForward();
         return tweener;
+    }
+
+    // A loop, not a query: every amount over a catch fades by one, a full-screen bomb's hundreds in a frame.
+    private static T? FirstOfGroupZero<T>(Node node) where T : Tweener
+    {
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T { Group: 0 } tweener)
+                return tweener;
+        }
+
+        return null;
     }
 
     private void Show()

@@ -184,8 +184,8 @@ public sealed class TransientLayoutTests : StageTest
         Assert.NotNull(Ask());
     }
 
-    // A size that is known to have no place is told so at once until something makes room: a smaller picture that fits a
-    // hole still finds it, in the same frame.
+    // A size that is known to have no place is told so at once until something makes room, and so is any size no smaller
+    // either way: a smaller picture that fits a hole still finds it, in the same frame, and so does one narrower but taller.
     [Fact]
     public void APictureWithNoPlaceLeavesRoomForASmallerOne()
     {
@@ -193,6 +193,10 @@ public sealed class TransientLayoutTests : StageTest
         Layout.Claim(new Rect(1000, 0, 920, Screen.Height), 60);
         Assert.Null(Layout.ClaimFree(new Rect(500, 500, 200, 200), 5, new object()));
         Assert.Null(Layout.ClaimFree(new Rect(400, 300, 200, 200), 5, new object()));
+        Assert.Null(Layout.ClaimFree(new Rect(400, 300, 240, 210), 5, new object()));
+        var tall = new object();
+        Assert.Equal(new Vector2(402, 0), Layout.ClaimFree(new Rect(500, 100, 90, 800), 5, tall));
+        Layout.Release(tall);
         Assert.Equal(new Vector2(402, 0), Layout.ClaimFree(new Rect(500, 500, 90, 90), 5, new object()));
 
         // With the hole filled by what it shows beside, it may still stay at its own place there.

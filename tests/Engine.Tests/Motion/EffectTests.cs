@@ -168,6 +168,24 @@ public sealed class EffectTests : StageTest
         Assert.Equal((0, 2), (GC.GetAllocatedBytesForCurrentThread() - before, emitter.ParticleCount));
     }
 
+    // A full-screen bomb's new amounts burst their sparkles in one frame: each burst takes one array of room, at most as long
+    // as the emitter may hold, not the arrays that doubling from four would drop on the way (a particle is under 64 bytes, and
+    // the steps themselves make some hundreds).
+    [Theory]
+    [InlineData(9, 9)]
+    [InlineData(40, 40)]
+    [InlineData(600, 500)]
+    public void ABurstTakesItsRoomInOneArray(int burst, int held)
+    {
+        Make("ParticleEmitter: {burst: 3, life: 5}");
+        var emitter = Make($"ParticleEmitter: {{burst: {burst}, life: 5, delay: 1}}").Need<ParticleEmitter>();
+        StepSeconds(0.9f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        StepSeconds(0.2f);
+        Assert.Equal(held, emitter.ParticleCount);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 64 * held + 512);
+    }
+
     // One that bears no more in its round, whose particles stand still, has little left to step but their ages: however it is
     // stepped, it must look, stop, die and burst again as one whose particles creep, through changes of the time scale, a new
     // round and a hiding.

@@ -124,7 +124,7 @@ public sealed partial class PlayerFireLogic
 
     private IEnumerator shootDelay()
     {
-        yield return Wait.Seconds(mOwner.ShootDelaySeconds);
+        yield return mOwner.ShootDelayWait;
         mDelayTime = false;
     }
 }

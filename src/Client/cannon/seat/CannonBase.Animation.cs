@@ -13,6 +13,7 @@ public partial class CannonBase
     private Rig? _skeletalGraphic;
     private Node? _skeletalAttack;
     private Routine? _weaponLoopEffect;
+    private Routine? _flash;
     private bool m_useLaser;
     private float m_RecycleLaserTime;
 
@@ -57,8 +58,8 @@ public partial class CannonBase
         }
 
         // The last shot's routine would put this flash out as it begins.
-        StopRoutine(nameof(delayPlayEffectAck));
-        StartRoutine(delayPlayEffectAck(_goAckEffect));
+        StopRoutine(_flash);
+        _flash = StartRoutine(delayPlayEffectAck(_goAckEffect));
     }
 
     public IEnumerator weaponLoopEffect(Rig graphic, float seconds, bool init)
@@ -141,7 +142,7 @@ public partial class CannonBase
         }
 
         flash.OrNull()?.SetActive(true);
-        yield return Wait.Seconds(ShootDelaySeconds);
+        yield return ShootDelayWait;
         flash.OrNull()?.SetActive(false);
     }
 

@@ -23,6 +23,8 @@ public partial class CannonBase : Component
     private int m_nGunNum;
     private int m_wlevel;
     private float m_nShootDelay = NormalDelay;
+    private Wait? _shootDelayWait;
+    private float _shootDelayWaitSeconds;
     private int m_nSeatID;
     private int m_RealSeatID;
     private uint m_cannonID;
@@ -59,6 +61,21 @@ public partial class CannonBase : Component
 
     public float ShootDelay { get => m_nShootDelay; set => m_nShootDelay = value; }
     public float ShootDelaySeconds => m_nShootDelay / DelayFramesPerSecond;
+
+    /// <summary>
+    /// A wait of <see cref="ShootDelaySeconds"/>, kept while the delay stays: the muzzle's flash and the own seat's fire wait
+    /// so long at every shot, and a timed wait holds no state.
+    /// </summary>
+    public Wait ShootDelayWait
+    {
+        get
+        {
+            var seconds = ShootDelaySeconds;
+            if (_shootDelayWait is not { } wait || _shootDelayWaitSeconds != seconds)
+                (_shootDelayWait, _shootDelayWaitSeconds) = (wait = Wait.Seconds(seconds), seconds);
+            return wait;
+        }
+    }
 
     /// <summary>The shown seat: 0 and 1 below, 2 and 3 above.</summary>
     public int SeatID { get => m_nSeatID; set => m_nSeatID = value; }

@@ -14,6 +14,8 @@ public sealed partial class MgrServerInfo : ISingletonComponent<MgrServerInfo>
     private static readonly Wait HeartbeatPass = Wait.Seconds(2);
     private static readonly Wait WatchdogPass = Wait.Seconds(1);
 
+    private Routine? _watchdog;
+    private int _watchdogFrame = -1;
     private float _fTimeLastSend;
     private float _fTimeLastSendHold;
     private long _nServerTs;
@@ -135,7 +137,21 @@ public sealed partial class MgrServerInfo : ISingletonComponent<MgrServerInfo>
 
         // A frame that was still queued at a forced close must not wake the watchdog, which would lead to a reconnect.
         if (Network.IsConnected())
-            Restart(nameof(checkNetDisConnect), checkNetDisConnect());
+            WakeWatchdog();
+    }
+
+    /// <summary>
+    /// Starts the watchdog anew, once a frame: a busy table receives several frames in one, and the watchdog started again
+    /// for each of them would count the same silence from the same moment.
+    /// </summary>
+    private void WakeWatchdog()
+    {
+        if (_watchdog is { IsDone: false } && _watchdogFrame == Clock.FrameCount)
+            return;
+
+        StopRoutine(_watchdog);
+        _watchdog = StartRoutine(checkNetDisConnect());
+        _watchdogFrame = Clock.FrameCount;
     }
 
     /// <summary>The watchdog. Every received frame starts it anew.</summary>

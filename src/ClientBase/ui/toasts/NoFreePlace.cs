@@ -1,4 +1,6 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Flockshot.Client;
 
@@ -19,6 +21,7 @@ namespace Flockshot.Client;
 internal sealed class NoFreePlace
 {
     private const float Slack = 0.5f;
+    private const int BitsPerMask = 64;
 
     // Beyond this a float's steps are too coarse for the slack; such boxes are left to the search.
     private const float Farthest = 1e6f;
@@ -98,31 +101,62 @@ internal sealed class NoFreePlace
     }
 
     // Whether the barred rectangles across a column cover it from the first row to the last: going down from the top, each
-    // point reached must lie inside one that starts above it, and the furthest any of those reaches is the next point.
+    // point reached must lie inside one that starts above it, and the furthest any of those reaches is the next point. Every
+    // column is asked about all the rectangles, most of which it misses, so those that it crosses are picked out eight at a
+    // time first, and only they are walked, in the same order.
     private bool IsBarred(float x, int count, float firstY, float lastY)
     {
         var (at, reach) = (firstY, float.NegativeInfinity);
-        for (var i = 0; i < count; i++)
+        for (var first = 0; first < count; first += BitsPerMask)
         {
-            if (!(_lefts[i] < x && x < _rights[i]))
-                continue;
-
-            if (_tops[i] >= at)
+            for (var crossed = Crossing(x, first, Math.Min(count - first, BitsPerMask)); crossed != 0; crossed &= crossed - 1)
             {
-                if (reach <= at)
-                    return false;
-
-                at = reach;
-                if (at > lastY)
-                    return true;
+                var i = first + BitOperations.TrailingZeroCount(crossed);
                 if (_tops[i] >= at)
-                    return false;
-            }
+                {
+                    if (reach <= at)
+                        return false;
 
-            reach = MathF.Max(reach, _bottoms[i]);
+                    at = reach;
+                    if (at > lastY)
+                        return true;
+                    if (_tops[i] >= at)
+                        return false;
+                }
+
+                reach = MathF.Max(reach, _bottoms[i]);
+            }
         }
 
         return reach > lastY;
+    }
+
+    // A bit for each of so many rectangles from the first that the column crosses, strictly between its edges: an edge that
+    // is not a number crosses nothing, both ways.
+    private ulong Crossing(float x, int first, int length)
+    {
+        var crossed = 0UL;
+        var k = 0;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            var column = Vector256.Create(x);
+            ref var lefts = ref MemoryMarshal.GetArrayDataReference(_lefts);
+            ref var rights = ref MemoryMarshal.GetArrayDataReference(_rights);
+            for (; k + Vector256<float>.Count <= length; k += Vector256<float>.Count)
+            {
+                var inside = Vector256.LessThan(Vector256.LoadUnsafe(ref lefts, (nuint)(first + k)), column)
+                    & Vector256.LessThan(column, Vector256.LoadUnsafe(ref rights, (nuint)(first + k)));
+                crossed |= (ulong)inside.ExtractMostSignificantBits() << k;
+            }
+        }
+
+        for (; k < length; k++)
+        {
+            if (_lefts[first + k] < x && x < _rights[first + k])
+                crossed |= 1UL << k;
+        }
+
+        return crossed;
     }
 
     private static bool IsNear(float value) => MathF.Abs(value) <= Farthest;

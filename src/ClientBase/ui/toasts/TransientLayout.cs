@@ -132,11 +132,13 @@ public sealed class TransientLayout : StageSystem
         return none;
     }
 
+    // A box no smaller either way than one found no place has none either: where it lay free, the smaller would lie free
+    // inside it. At a busy table a toast of 900 by 96 pixels asks beside one of 720 by 76.
     private bool IsPlaceless(Vector2 size)
     {
         foreach (var known in _placeless)
         {
-            if (IsSame(known, size))
+            if (known.X <= size.X && known.Y <= size.Y)
                 return true;
         }
 
@@ -675,10 +677,6 @@ public sealed class TransientLayout : StageSystem
     private readonly record struct Stake(Rect Box, float Until, object? Owner);
 
     // Boxes are told apart by their bits, as the search tells a negative zero from a positive one where moves tie.
-    private static bool IsSame(Vector2 a, Vector2 b) =>
-        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
-        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y);
-
     private static bool IsSame(Rect a, Rect b) =>
         BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
         && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
