@@ -41,7 +41,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     // MonoGame lets go of what the card holds for a resource only as it swaps, the second time after the resource is disposed.
     private int _swapsOwed;
     private int[] _boxIndices = [];
-    private (int FirstIndex, int IndexCount, PixelBox Box)[] _placed = [];
+    private (int FirstIndex, int IndexCount, ulong Boxes)[] _placed = [];
 
     /// <summary>Made with the window's context current.</summary>
     public Renderer(GraphicsDevice device)
@@ -475,17 +475,20 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         _boxDraws.Clear();
         // Each box passes over all the shapes, so they are read out of the frame once.
         if (_placed.Length < damage.ShapeCount)
-            _placed = new (int, int, PixelBox)[Math.Max(damage.ShapeCount, 2 * _placed.Length)];
+            _placed = new (int, int, ulong)[Math.Max(damage.ShapeCount, 2 * _placed.Length)];
         for (var shape = 0; shape < damage.ShapeCount; shape++)
-            _placed[shape] = damage.ShapeAt(shape);
+        {
+            var (first, indices, _) = damage.ShapeAt(shape);
+            _placed[shape] = (first, indices, damage.BoxesTouchedBy(shape));
+        }
 
-        ReadOnlySpan<(int FirstIndex, int IndexCount, PixelBox Box)> placed = _placed.AsSpan(0, damage.ShapeCount);
+        ReadOnlySpan<(int FirstIndex, int IndexCount, ulong Boxes)> placed = _placed.AsSpan(0, damage.ShapeCount);
         ReadOnlySpan<TexelRun> runs = CollectionsMarshal.AsSpan(_runs.Runs);
         var count = 0;
         var cover = hidden.IsEmpty ? int.MaxValue : _batcher.LargestCover!.Value.FirstIndex;
         for (var b = 0; b < damage.Boxes.Count; b++)
         {
-            var (shape, pixels, under) = (0, damage.Boxes[b], true);
+            var (shape, bit, under) = (0, 1UL << b, true);
             for (var r = 0; r < runs.Length; r++)
             {
                 var (end, start) = (runs[r].Start + runs[r].Count, count);
@@ -499,7 +502,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
                         (start, under) = (count, false);
                     }
 
-                    if (!found.Box.Overlaps(pixels))
+                    if ((found.Boxes & bit) == 0)
                         continue;
                     if (_boxIndices.Length < count + found.IndexCount)
                         Array.Resize(ref _boxIndices, Math.Max(2 * _boxIndices.Length, count + found.IndexCount));

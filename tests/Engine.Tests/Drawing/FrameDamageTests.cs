@@ -92,6 +92,39 @@ public sealed class FrameDamageTests
     }
 
     [Fact]
+    public void EachShapeKnowsTheBoxesThatItTouches()
+    {
+        // The window culls a frame's shapes to its boxes by these bits, instead of testing each shape against each box.
+        var (random, inBoxes, inSeveral) = (new Random(31), 0, 0);
+        for (var scene = 0; scene < 200; scene++)
+        {
+            // Some reach past the window's edges, a few are large; every fifth changes colour.
+            var squares = Enumerable.Range(0, random.Next(3, 60))
+                .Select(_ => new Square(random.Next(-30, Size), random.Next(-30, Size), Size: random.Next(10) == 0 ? random.Next(40, 160) : random.Next(1, 24)))
+                .ToArray();
+            var damage = new FrameDamage();
+            Compare(damage, squares);
+            Compare(damage, [.. squares.Select((square, i) => i % 5 == 0 ? square with { Colour = 7 } : square)]);
+            if (damage.IsWhole)
+            {
+                Assert.Equal(0UL, damage.BoxesTouchedBy(0));
+                continue;
+            }
+
+            inBoxes++;
+            for (var shape = 0; shape < damage.ShapeCount; shape++)
+            {
+                var (_, _, pixels) = damage.ShapeAt(shape);
+                var touched = Enumerable.Range(0, damage.Boxes.Count).Where(b => damage.Boxes[b].Overlaps(pixels)).Aggregate(0UL, (bits, b) => bits | 1UL << b);
+                Assert.True(touched == damage.BoxesTouchedBy(shape), $"scene {scene}: shape {shape} at {pixels}");
+                inSeveral += ulong.PopCount(touched) > 1 ? 1 : 0;
+            }
+        }
+
+        Assert.True(inBoxes >= 100 && inSeveral >= 100, $"{inBoxes} scenes drawn in boxes, {inSeveral} shapes in several boxes");
+    }
+
+    [Fact]
     public void NewPixelsInATextureDrawAgainWhatIsDrawnFromThem()
     {
         var damage = new FrameDamage();

@@ -32,7 +32,8 @@ public sealed class FrameDamage
     private const int LookAhead = 8;
 
     // The hall's motes and sparkles are a few pixels each, scattered all over it: on tiles of 32 pixels, gathered into sixteen
-    // boxes, its frames drew 0.63 of the window again, where tiles of 16 in up to 48 boxes draw 0.51.
+    // boxes, its frames drew 0.63 of the window again, where tiles of 16 in up to 48 boxes draw 0.51. No more than 64, as the
+    // boxes that a shape touches are the bits of a word.
     public const int MostBoxes = 48;
 
     // The damage is gathered on a grid of tiles of so many pixels a side.
@@ -71,6 +72,9 @@ public sealed class FrameDamage
     private readonly List<Written> _writes = [];
     private readonly List<(long Waste, int Partner)> _cheapest = [];
     private bool[] _tiles = [];
+    private ulong[] _touched = [];
+    private ulong[] _rowBoxes = [];
+    private ulong[] _columnBoxes = [];
     private int _marked;
     private int _markable;
 
@@ -105,6 +109,12 @@ public sealed class FrameDamage
     }
 
     /// <summary>
+    /// The boxes that a shape of the frame compared last touches, a bit for each, the first box the lowest bit; none where it is
+    /// drawn whole. Culling the hall's 450-odd shapes to its thirty-odd boxes tested each shape against each box otherwise.
+    /// </summary>
+    public ulong BoxesTouchedBy(int shape) => IsWhole ? 0 : _touched[shape];
+
+    /// <summary>
     /// Makes room now for frames of so many shapes and corners: the two frames kept would otherwise grow, on the large-object heap,
     /// in the first crowded frame that is read.
     /// </summary>
@@ -112,6 +122,8 @@ public sealed class FrameDamage
     {
         _held.Reserve(shapes, corners);
         _next.Reserve(shapes, corners);
+        if (_touched.Length < shapes)
+            _touched = new ulong[shapes];
     }
 
     /// <summary>What the window holds is no longer known (another drawing, new pixels in a texture, a window shown again).</summary>
@@ -165,6 +177,8 @@ public sealed class FrameDamage
         _writes.Clear();
         IsWhole = !_knowsHeld || _held.Window != window || !FindBoxes(window);
         (_held, _next) = (_next, _held);
+        if (!IsWhole)
+            FindTouched(window);
         _wholeInARow = IsWhole ? _wholeInARow + 1 : 0;
 
         // A frame compared and found changed nearly all over starts a spell of looking less.
@@ -226,6 +240,47 @@ public sealed class FrameDamage
 
         CollectBoxes(window, columns, rows);
         return true;
+    }
+
+    /// <summary>
+    /// Which boxes each shape of the frame compared last touches: those that share a band of its rows and one of its columns, each
+    /// band a tile's breadth. A box's edges lie between tiles or on the window's, so that is every box that it overlaps, and only those.
+    /// </summary>
+    private void FindTouched(Window window)
+    {
+        var (columns, rows) = ((window.Width + Tile - 1) / Tile, (window.Height + Tile - 1) / Tile);
+        if (_rowBoxes.Length < rows)
+            _rowBoxes = new ulong[rows];
+        if (_columnBoxes.Length < columns)
+            _columnBoxes = new ulong[columns];
+        Array.Clear(_rowBoxes, 0, rows);
+        Array.Clear(_columnBoxes, 0, columns);
+        for (var b = 0; b < Boxes.Count; b++)
+        {
+            var (box, bit) = (Boxes[b], 1UL << b);
+            for (var row = box.Top / Tile; row <= (box.Bottom - 1) / Tile; row++)
+                _rowBoxes[row] |= bit;
+            for (var column = box.Left / Tile; column <= (box.Right - 1) / Tile; column++)
+                _columnBoxes[column] |= bit;
+        }
+
+        var shapes = _held.Shapes;
+        if (_touched.Length < shapes.Count)
+            _touched = new ulong[Math.Max(shapes.Count, 2 * _touched.Length)];
+        for (var s = 0; s < shapes.Count; s++)
+        {
+            var box = shapes[s].Box;
+            var (across, down) = (0UL, 0UL);
+            if (!box.IsEmpty)
+            {
+                for (var row = box.Top / Tile; row <= (box.Bottom - 1) / Tile; row++)
+                    down |= _rowBoxes[row];
+                for (var column = box.Left / Tile; column <= (box.Right - 1) / Tile; column++)
+                    across |= _columnBoxes[column];
+            }
+
+            _touched[s] = across & down;
+        }
     }
 
     /// <summary>How far ahead the held shape lies among the next ones, or the next one among the held; 0 where it is not near.</summary>
