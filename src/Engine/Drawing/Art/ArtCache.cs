@@ -16,7 +16,7 @@ namespace Flockshot.Engine;
 /// </summary>
 internal sealed class ArtCache(string folder)
 {
-    private const int BandBytes = 1 << 20;
+    internal const int BandBytes = 1 << 20;
     private const int HeaderBytes = sizeof(uint);
     private const string Extension = ".lz4";
     private const int KeyLength = 64;
@@ -90,6 +90,19 @@ internal sealed class ArtCache(string folder)
             return read;
         }
     }
+
+    /// <summary>
+    /// Unpacks whole bands side by side, from <paramref name="firstBand"/> on, into <paramref name="into"/> from
+    /// <paramref name="at"/>, of a picture of <paramref name="total"/> bytes; false where an entry is missing or damaged.
+    /// </summary>
+    public bool ReadBands(string key, long total, int firstBand, int count, byte[] into, int at) =>
+        Parallel.For(firstBand, firstBand + count, (band, loop) =>
+        {
+            var start = (long)band * BandBytes;
+            var bytes = into.AsSpan(at + (int)(start - (long)firstBand * BandBytes), (int)Math.Min(BandBytes, total - start));
+            if (!TryUnpack(FileOf(key, band), bytes))
+                loop.Stop();
+        }).IsCompleted;
 
     /// <summary>Keeps the premultiplied pixels of a picture, top row first.</summary>
     public void Write(string key, ReadOnlySpan<byte> pixels)

@@ -13,10 +13,13 @@ internal sealed class CachedRows(ArtCache cache, string key, int width, int heig
     // A picture larger than this keeps its shrunk copies in the cache beside it: the board's ground, shown small on a panel.
     private const long KeepsCopiesAbove = 16 << 20;
 
+    // A texture is written this many of the cache's bands at a time, each unpacked once, straight into place.
+    private const int BandsAtOnce = 4;
+
     // The atlas's shrinking factors, which every block's rows are a multiple of.
     private static readonly int[] Factors = [2, 4];
 
-    private (Picture? Rows, Coverage.Measure Measure)? _first;
+    private Run? _first;
 
     // For a kept copy, the picture that it is shrunk from and by how much.
     private (CachedRows Whole, int Factor)? _copyOf;
@@ -34,36 +37,35 @@ internal sealed class CachedRows(ArtCache cache, string key, int width, int heig
     public int Shrink => _copyOf?.Factor ?? 1;
 
     /// <summary>
-    /// Writes the picture into a texture with its upper-left corner here, block by block, each read into the first block's pixels,
-    /// so that one block lies in memory as it goes in; what it covers, or null where the entry turns out missing or damaged, and
-    /// the texture then holds some of it. A kept copy whose entry fails is made from its picture's rows instead. The blocks are
-    /// read on the calling thread, with the thread pool's help where it has threads to spare, so that a frame waits on no queue
-    /// of other work.
+    /// Writes the picture into a texture with its upper-left corner here, a few of the cache's bands at a time, each unpacked once
+    /// into the same pixels, the rows that they complete written and the part of a row that a band ends in kept for the next: so
+    /// that some 4 MB of the picture lie in memory as it goes in. Read by blocks of rows instead, the bands that a block ended in
+    /// were unpacked aside, a megabyte each, and again for the next block. Gives what the picture covers, or null where the entry
+    /// turns out missing or damaged, and the texture then holds some of it; a kept copy whose entry fails is made from its
+    /// picture's rows instead. The bands are unpacked on the calling thread, with the thread pool's help where it has threads to
+    /// spare, so that a frame waits on no queue of other work.
     /// </summary>
     public Coverage? WriteTo(ITexture texture, int x, int y)
     {
-        var (rows, total) = _first ?? Measured(0, over: null);
+        var run = _first ?? new Run(cache, key, width, height);
         _first = null;
-        var first = rows;
-        for (var block = 0; rows is not null;)
+        while (run.IsRead)
         {
-            texture.Write(x, y + block * BlockRows, rows);
-            if (++block == BlockCount)
+            run.WriteRows(texture, x, y);
+            if (run.IsLast)
                 break;
 
-            (rows, var measure) = Measured(block, over: first);
-            total.Merge(measure);
+            run.ReadNext();
         }
 
-        if (first is not null)
-            PixelPool.Return(first.Pixels);
-        if (rows is not null)
-            return total.Result();
+        run.GiveBack();
+        if (run.IsRead)
+            return run.Measure.Result();
         return _copyOf is { } copy ? copy.Whole.WriteShrunkTo(texture, x, y, copy.Factor) : null;
     }
 
-    /// <summary>Reads the first block now, for <see cref="WriteTo"/> to begin with.</summary>
-    public void ReadFirst() => _first ??= Measured(0, over: null);
+    /// <summary>Reads the first bands now, for <see cref="WriteTo"/> to begin with.</summary>
+    public void ReadFirst() => _first ??= new Run(cache, key, width, height);
 
     /// <summary>Whether the cache keeps the picture's shrunk copies beside it, made as it is prepared.</summary>
     public bool KeepsCopies => (long)width * height * Picture.BytesPerPixel > KeepsCopiesAbove;
@@ -176,15 +178,6 @@ internal sealed class CachedRows(ArtCache cache, string key, int width, int heig
         }
     }
 
-    private (Picture? Rows, Coverage.Measure Measure) Measured(int block, Picture? over)
-    {
-        var measure = new Coverage.Measure(width, height);
-        var rows = Read(block, sideBySide: true, over);
-        if (rows is not null)
-            measure.Add(rows, block * BlockRows);
-        return (rows, measure);
-    }
-
     /// <summary>
     /// The rows of one block, lent from the pixel pool, or read over the pixels of the first block's rows where given, which stay
     /// the caller's; null where the entry turns out missing or damaged.
@@ -200,5 +193,65 @@ internal sealed class CachedRows(ArtCache cache, string key, int width, int heig
         if (over is null)
             PixelPool.Return(rows.Pixels);
         return null;
+    }
+
+    /// <summary>
+    /// Bands of the picture unpacked one run after another into one lent picture, after the part of a row that the run before
+    /// ended in, with what the complete rows cover.
+    /// </summary>
+    private sealed class Run
+    {
+        private readonly ArtCache _cache;
+        private readonly string _key;
+        private readonly Picture _pixels;
+        private readonly int _rowBytes;
+        private readonly long _total;
+        private readonly int _bands;
+        private int _nextBand;
+        private int _held;
+        private int _written;
+
+        public Run(ArtCache cache, string key, int width, int height)
+        {
+            (_cache, _key) = (cache, key);
+            _rowBytes = width * Picture.BytesPerPixel;
+            _total = (long)_rowBytes * height;
+            _bands = (int)((_total + ArtCache.BandBytes - 1) / ArtCache.BandBytes);
+            var most = Math.Min(_total, BandsAtOnce * (long)ArtCache.BandBytes + _rowBytes - 1);
+            _pixels = Picture.Lent(width, (int)((most + _rowBytes - 1) / _rowBytes), clear: false);
+            Measure = new Coverage.Measure(width, height);
+            ReadNext();
+        }
+
+        public Coverage.Measure Measure;
+
+        /// <summary>False once a band has turned out missing or damaged.</summary>
+        public bool IsRead { get; private set; } = true;
+
+        public bool IsLast => _nextBand == _bands;
+
+        /// <summary>Unpacks the next bands after what is held, and takes in the rows that they complete.</summary>
+        public void ReadNext()
+        {
+            var count = Math.Min(BandsAtOnce, _bands - _nextBand);
+            IsRead = _cache.ReadBands(_key, _total, _nextBand, count, _pixels.Pixels, _held);
+            _nextBand += count;
+            _held += (int)(Math.Min(_total, (long)_nextBand * ArtCache.BandBytes) - (long)(_nextBand - count) * ArtCache.BandBytes);
+            if (IsRead)
+                Measure.Add(_pixels.TopRows(_held / _rowBytes), _written);
+        }
+
+        /// <summary>Writes the complete rows held below those written before, and keeps the part of a row after them.</summary>
+        public void WriteRows(ITexture texture, int x, int y)
+        {
+            var rows = _held / _rowBytes;
+            if (rows > 0)
+                texture.Write(x, y + _written, _pixels.TopRows(rows));
+            var rest = _held - rows * _rowBytes;
+            _pixels.Pixels.AsSpan(rows * _rowBytes, rest).CopyTo(_pixels.Pixels);
+            (_held, _written) = (rest, _written + rows);
+        }
+
+        public void GiveBack() => PixelPool.Return(_pixels.Pixels);
     }
 }
