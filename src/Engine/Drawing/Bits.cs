@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Flockshot.Engine;
@@ -11,4 +12,16 @@ internal static class Bits
     public static bool Same<T>(in T a, in T b)
         where T : unmanaged =>
         MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in b)));
+
+    /// <summary>
+    /// Whether two colours hold the same bits, read as two words each: equal colours mostly do, and the colours' own equality
+    /// compares one float after another, each for NaN as well.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool Same(in Color a, in Color b)
+    {
+        ref var left = ref Unsafe.As<Color, ulong>(ref Unsafe.AsRef(in a));
+        ref var right = ref Unsafe.As<Color, ulong>(ref Unsafe.AsRef(in b));
+        return left == right && Unsafe.Add(ref left, 1) == Unsafe.Add(ref right, 1);
+    }
 }

@@ -65,16 +65,23 @@ internal sealed class Clipper
         if (shape.Length != 4 || shape[0].Uv.X == shape[2].Uv.X || shape[0].Uv.Y == shape[2].Uv.Y)
             return false;
 
-        for (var i = 0; i < shape.Length; i++)
+        // Each side in turn, written out: a thousand coins or more ask in every frame.
+        ref readonly var a = ref shape[0];
+        ref readonly var b = ref shape[1];
+        ref readonly var c = ref shape[2];
+        ref readonly var d = ref shape[3];
+        if (!(SameColour(a, b) && SameColour(b, c) && SameColour(c, d) && SameColour(d, a))
+            || !(AlongSprite(a, b) && AlongSprite(b, c) && AlongSprite(c, d) && AlongSprite(d, a)))
         {
-            ref readonly var from = ref shape[i];
-            ref readonly var to = ref shape[(i + 1) % shape.Length];
-            if (from.Color != to.Color || (from.Uv.X != to.Uv.X && from.Uv.Y != to.Uv.Y))
-                return false;
+            return false;
         }
 
-        var skew = shape[0].Position + shape[2].Position - shape[1].Position - shape[3].Position;
+        var skew = a.Position + c.Position - b.Position - d.Position;
         return MathF.Abs(skew.X) <= MostSkew && MathF.Abs(skew.Y) <= MostSkew;
+
+        static bool SameColour(in Vertex from, in Vertex to) => Bits.Same(from.Color, to.Color) || from.Color == to.Color;
+
+        static bool AlongSprite(in Vertex from, in Vertex to) => from.Uv.X == to.Uv.X || from.Uv.Y == to.Uv.Y;
     }
 
     /// <summary>

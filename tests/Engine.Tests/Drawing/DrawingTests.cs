@@ -481,9 +481,12 @@ public sealed partial class DrawingTests : StageTest
 
         var (a, b, c, d) = (new Vector2(100, 100), new Vector2(100, 700), new Vector2(900, 700), new Vector2(900, 100));
         var turn = shape == "turned" ? 30 : 0;
-        var (ua, ub, uc, ud) = shape == "mirrored"
-            ? (new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1), Vector2.Zero)
-            : (Vector2.Zero, new Vector2(0, 1), Vector2.One, new Vector2(1, 0));
+        var (ua, ub, uc, ud) = shape switch
+        {
+            "mirrored" => (new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1), Vector2.Zero),
+            "across" => (new Vector2(0.1f, 0), new Vector2(0, 0.9f), new Vector2(0.9f, 1), new Vector2(1, 0.1f)),
+            _ => (Vector2.Zero, new Vector2(0, 1), Vector2.One, new Vector2(1, 0)),
+        };
         var last = shape == "shaded" ? Color.Blue : Color.White;
         _list.AddQuad(Sprite.FromPicture(picture), Corner(a, ua), Corner(b, ub), Corner(c, uc), Corner(d, ud, last));
 
@@ -523,7 +526,8 @@ public sealed partial class DrawingTests : StageTest
     // A coin turned halfway about its upright axis is a narrow band in a square picture, drawn small and tilted a little: it loses
     // its clear sides, keeps its four corners and every texel where the whole quad put it. A picture whose sides spare less than a
     // fifth of it, a quad
-    // whose corners differ in colour and one that is no parallelogram are left whole, and so is every small one drawn for keeping.
+    // whose corners differ in colour, one that is no parallelogram and one whose picture runs across its sides are left whole, and
+    // so is every small one drawn for keeping.
     [Theory]
     [InlineData("tilted", true, true)]
     [InlineData("upright", true, true)]
@@ -531,6 +535,7 @@ public sealed partial class DrawingTests : StageTest
     [InlineData("full", true, false)]
     [InlineData("shaded", true, false)]
     [InlineData("skewed", true, false)]
+    [InlineData("across", true, false)]
     [InlineData("tilted", false, false)]
     public void ASmallPictureWithClearSidesLosesThemAndStaysFourCornersWhereItWas(string shape, bool forWindow, bool trimmed)
     {
@@ -545,9 +550,12 @@ public sealed partial class DrawingTests : StageTest
 
         var turn = shape is "tilted" or "skewed" ? 1 : 0;
         var (a, b, c, d) = (new Vector2(300, 200), new Vector2(300, 260), new Vector2(360, 260), new Vector2(360, 200));
-        var (ua, ub, uc, ud) = shape == "mirrored"
-            ? (new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1), Vector2.Zero)
-            : (Vector2.Zero, new Vector2(0, 1), Vector2.One, new Vector2(1, 0));
+        var (ua, ub, uc, ud) = shape switch
+        {
+            "mirrored" => (new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1), Vector2.Zero),
+            "across" => (new Vector2(0.1f, 0), new Vector2(0, 0.9f), new Vector2(0.9f, 1), new Vector2(1, 0.1f)),
+            _ => (Vector2.Zero, new Vector2(0, 1), Vector2.One, new Vector2(1, 0)),
+        };
         var lean = shape == "skewed" ? new Vector2(3, 0) : Vector2.Zero;
         var last = shape == "shaded" ? Color.Blue : Color.White;
         _list.AddQuad(Sprite.FromPicture(picture), Corner(a, ua), Corner(b + lean, ub), Corner(c, uc), Corner(d, ud, last));

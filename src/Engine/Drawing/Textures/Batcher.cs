@@ -51,8 +51,10 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
     private int[] _indices = new int[6144];
     private readonly List<BatchedShape> _shapes = [];
 
-    // The colour premultiplied last, for the next corners of the same colour.
+    // The colours premultiplied last and the one before, for the next corners of either: neighbours often alternate two, as a
+    // swarm of coins does, each coin's face and its glint.
     private (Color Color, Blend Blend, uint Packed) _premultiplied = (Color.White, Blend.Normal, Picture.Premultiply(Color.White, Blend.Normal));
+    private (Color Color, Blend Blend, uint Packed) _premultipliedBefore = (Color.White, Blend.Normal, Picture.Premultiply(Color.White, Blend.Normal));
 
     /// <summary>Each corner of a shape once; only the first <see cref="VertexCount"/> are of this frame.</summary>
     public PackedVertex[] Vertices => _vertices;
@@ -252,18 +254,25 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
         if (indexed + 3 * count > _indices.Length)
             Array.Resize(ref _indices, 2 * (indexed + 3 * count));
 
-        // The corners of most shapes share one colour, and so do neighbours, which is premultiplied once.
-        var (origin, extent, premultiplied) = (region.Origin, region.Extent, _premultiplied);
+        // The corners of most shapes share one colour, and so do neighbours, which is premultiplied once. Colours of the same bits
+        // premultiply the same; those that are equal otherwise (0 and -0) are premultiplied again, to the same.
+        var (origin, extent, premultiplied, before) = (region.Origin, region.Extent, _premultiplied, _premultipliedBefore);
         var placed = _vertices.AsSpan(hub, count);
         for (var i = 0; i < placed.Length; i++)
         {
             ref readonly var corner = ref corners[i];
-            if (corner.Color != premultiplied.Color || blend != premultiplied.Blend)
-                premultiplied = (corner.Color, blend, Picture.Premultiply(corner.Color, blend));
+            if (!Bits.Same(corner.Color, premultiplied.Color) || blend != premultiplied.Blend)
+            {
+                if (Bits.Same(corner.Color, before.Color) && blend == before.Blend)
+                    (premultiplied, before) = (before, premultiplied);
+                else
+                    (before, premultiplied) = (premultiplied, (corner.Color, blend, Picture.Premultiply(corner.Color, blend)));
+            }
+
             placed[i] = new PackedVertex(corner.Position, premultiplied.Packed, origin + corner.Uv * extent);
         }
 
-        _premultiplied = premultiplied;
+        (_premultiplied, _premultipliedBefore) = (premultiplied, before);
         var fan = _indices.AsSpan(indexed, 3 * (count - 2));
         for (var (i, at) = (hub + 2, 0); at < fan.Length; i++, at += 3)
             (fan[at], fan[at + 1], fan[at + 2]) = (hub, i - 1, i);
