@@ -24,6 +24,41 @@ public sealed class JsonMapperTests
             Net.Network.BodyOf(new FastStartReq { RoomType = 301, PassWord = "\"responseMask\":" }));
     }
 
+    // The body on the socket is the request's own fields alone, written as the whole text cut short at its first base key
+    // would give them, down to a key of the base's that an own field writes itself.
+    public static TheoryData<RequestModel> Requests => new()
+    {
+        new RequestModel(CmdDefine.MSG_SYS_HOLD),
+        new ShotBulletReq { BulletIndex = 4_000_000_000, Angle = -1e-7f },
+        new HittedReq { BulletId = 7, BirdId = -1, Split_Type = 2 },
+        new FastStartReq { RoomType = 301, PassWord = "\"responseMask\":" },
+        new EchoReq { Map = new() { ["responseMask"] = 1, ["b"] = 2 }, List = [1.5f, 2f] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Requests))]
+    public void ARequestsBodyIsItsWholeTextCutAtTheFirstBaseKey(RequestModel request)
+    {
+        var whole = JsonMapper.Encode(request);
+        var cut = whole.IndexOf("\"responseMask\":", StringComparison.Ordinal);
+        Assert.Equal(cut == 1 ? "{}" : whole[..(cut - 1)] + "}", Net.Network.BodyOf(request));
+    }
+
+    // A busy table sends a hit or a bag's request every other frame; their bodies were written whole, through the base's
+    // fields, and cut.
+    [Fact]
+    public void AShotsAndAHitsBodiesMakeLittleGarbage()
+    {
+        RequestModel[] requests = [new ShotBulletReq { BulletIndex = 1234, Angle = 37.25f }, new HittedReq { BulletId = 1234, BirdId = -1 }];
+        foreach (var request in requests)
+            Net.Network.BodyOf(request);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var request in requests)
+            Net.Network.BodyOf(request);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 800);
+    }
+
     [Theory]
     [InlineData(2f, "2.0")]
     [InlineData(12.345678f, "12.34568")]
@@ -175,5 +210,11 @@ public sealed class JsonMapperTests
         public Sample[]? more;
 
         public string Name { get; set; } = "none";
+    }
+
+    private sealed class EchoReq() : RequestModel(CmdDefine.MSG_SYS_HOLD)
+    {
+        [Json("m")] public Dictionary<string, int>? Map;
+        [Json("l")] public List<float>? List;
     }
 }

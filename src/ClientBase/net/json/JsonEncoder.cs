@@ -30,6 +30,10 @@ internal static class JsonEncoder
             case double number:
                 WriteFraction(text, number, "G15");
                 break;
+            case int or uint or long or ulong or short or ushort or byte or sbyte:
+                // The digits that ToString gives, written in place: a shot's body is mostly such numbers.
+                text.Append(Invariant, $"{value}");
+                break;
             case IConvertible number:
                 text.Append(number.ToString(Invariant));
                 break;
@@ -45,13 +49,48 @@ internal static class JsonEncoder
         }
     }
 
+    /// <summary>An object as <see cref="Write"/> writes it, of its first fields alone.</summary>
+    public static void WriteFirstFields(StringBuilder text, object value, int count)
+    {
+        var fields = JsonShape.Of(value.GetType()).Fields;
+        var start = text.Append('{').Length;
+        for (var i = 0; i < count; i++)
+        {
+            var (key, field) = fields[i];
+            WriteText(text.Length > start ? text.Append(',') : text, key);
+            Write(text.Append(':'), field.GetValue(value));
+        }
+
+        text.Append('}');
+    }
+
     private static void WriteFraction(StringBuilder text, double number, string format)
     {
         // JSON has no word for a number that is not finite.
-        var digits = (double.IsFinite(number) ? number : 0).ToString(format, Invariant);
-        if (!digits.Contains('.'))
-            digits = digits.Insert(digits.IndexOf('E') is >= 0 and var exponent ? exponent : digits.Length, ".0");
-        text.Append(digits);
+        number = double.IsFinite(number) ? number : 0;
+
+        // The digits that ToString gives, made in place: a shot's angle is one.
+        Span<char> room = stackalloc char[32];
+        if (!number.TryFormat(room, out var length, format, Invariant))
+        {
+            WriteDigits(text, number.ToString(format, Invariant));
+            return;
+        }
+
+        WriteDigits(text, room[..length]);
+    }
+
+    // A fraction's digits with a point: where they have none, ".0" goes before the exponent or at the end.
+    private static void WriteDigits(StringBuilder text, ReadOnlySpan<char> digits)
+    {
+        if (digits.Contains('.'))
+        {
+            text.Append(digits);
+            return;
+        }
+
+        var point = digits.IndexOf('E') is >= 0 and var exponent ? exponent : digits.Length;
+        text.Append(digits[..point]).Append(".0").Append(digits[point..]);
     }
 
     private static void WriteList(StringBuilder text, IEnumerable items)

@@ -19,6 +19,28 @@ public static class JsonMapper
     }
 
     /// <summary>
+    /// A request's own fields, before those of its base, as <see cref="Encode"/> writes them. A busy table sends a hit or a
+    /// bag's request every other frame: the text is written into the thread's one builder, and the base's fields not at all.
+    /// </summary>
+    internal static string EncodeOwnFields(RequestModel request)
+    {
+        var text = t_text ??= new StringBuilder();
+        text.Clear();
+        JsonEncoder.WriteFirstFields(text, request, JsonShape.Of(request.GetType()).OwnRequestFields);
+        var written = text.ToString();
+
+        // A rare long body does not keep its room for good.
+        if (text.Capacity > LongestKeptBody)
+            t_text = null;
+        return written;
+    }
+
+    private const int LongestKeptBody = 4096;
+
+    [ThreadStatic]
+    private static StringBuilder? t_text;
+
+    /// <summary>
     /// A new T, or null when the text is no JSON of T's shape. A field keeps its constructor's default when its key is absent
     /// or holds a value of another shape.
     /// </summary>

@@ -36,12 +36,21 @@ internal sealed class JsonShape
             }
         }
 
+        var own = Fields.FindIndex(static entry => entry.Field.DeclaringType!.IsAssignableFrom(typeof(RequestModel)));
+        OwnRequestFields = own < 0 ? Fields.Count : own;
+
         // A key with an escape in it is never guessed: the raw bytes of an entry's name would then not be the name.
         _inOrder = [.. Fields.Select(entry => (Encoding.UTF8.GetBytes(entry.Key), _byKey[entry.Key]))
             .Select(entry => entry.Item1.Contains((byte)'\\') ? ([], entry.Item2) : entry)];
     }
 
     public List<(string Key, FieldInfo Field)> Fields { get; } = [];
+
+    /// <summary>
+    /// How many of the first fields a request declares itself, before those of <see cref="RequestModel"/> and its base: the
+    /// body on the socket, whose header carries the base's fields.
+    /// </summary>
+    public int OwnRequestFields { get; }
 
     public static JsonShape Of(Type type) => s_shapes.GetOrAdd(type, static type => new JsonShape(type));
 

@@ -19,8 +19,16 @@ public class Network : INetwork
     public Network() => _msg = new Message(this);
 
     /// <summary>The request's own fields as JSON: on the socket, the header says what the base fields would.</summary>
+    /// <remarks>
+    /// The body is the whole text cut short at the first base key, which follows the request's own fields: written alone, they
+    /// give the same text, unless they write that key themselves, when the whole text is cut as before.
+    /// </remarks>
     public static string BodyOf(RequestModel request)
     {
+        var own = JsonMapper.EncodeOwnFields(request);
+        if (!own.Contains(FirstBaseKey, StringComparison.Ordinal))
+            return own;
+
         var text = JsonMapper.Encode(request);
         return text.IndexOf(FirstBaseKey, StringComparison.Ordinal) switch
         {
