@@ -26,11 +26,14 @@ public static class ProtectedPreferences
         }
     }
 
-    /// <summary>Opens or makes the keys on another thread; their first use takes several frames' time.</summary>
+    /// <summary>
+    /// Opens or makes the keys on another thread, and reads back what they wrote: their first use takes several frames' time,
+    /// and the first reading, as the account switch lists the stored accounts, a few milliseconds more.
+    /// </summary>
     public static void WarmUp()
     {
         var ring = Stage.Current.Get<KeyRing>();
-        Task.Run(() => ring.Protector.Protect(nameof(WarmUp)));
+        Task.Run(() => ring.Protector.Unprotect(ring.Protector.Protect(nameof(WarmUp))));
     }
 
     private static IDataProtector Protector => Stage.Current.Get<KeyRing>().Protector;

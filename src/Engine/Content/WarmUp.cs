@@ -88,12 +88,35 @@ public sealed class WarmUp : StageSystem
         try
         {
             var template = TemplateExpander.Expand(_content.ReadYaml(Templates.Kind, path)!.AsMap(), _content);
+            PrepareMembersOf(template);
             PrepareSpritesOf(template);
             PrepareGlyphsOf(template);
         }
         finally
         {
             Interlocked.Decrement(ref _templatesInTheBackground);
+        }
+    }
+
+    /// <summary>
+    /// Finds through reflection what a copy of the template copies of each component that it names: building the template finds
+    /// only the members that it sets, so a panel's first copy found those of the panel's own component, in its opening.
+    /// </summary>
+    private void PrepareMembersOf(YamlMap node)
+    {
+        foreach (var (key, value) in node.Entries)
+        {
+            if (_stopped)
+                return;
+            if (key.StartsWith('/'))
+            {
+                if (value is YamlMap child)
+                    PrepareMembersOf(child);
+            }
+            else if (ComponentCatalog.Find(key.Split('#')[0]) is { } type)
+            {
+                AuthoredMembers.Of(type);
+            }
         }
     }
 

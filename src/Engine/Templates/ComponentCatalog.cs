@@ -1,19 +1,26 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Flockshot.Engine;
 
-/// <summary>The components that templates can name, by class name. The engine's own are always there.</summary>
+/// <summary>
+/// The components that templates can name, by class name. The engine's own are always there. The warm-up's threads look names up
+/// while an assembly may still be registered.
+/// </summary>
 public static class ComponentCatalog
 {
     private static readonly HashSet<Assembly> Assemblies = [];
-    private static readonly Dictionary<string, Type> Types = [];
+    private static readonly ConcurrentDictionary<string, Type> Types = new();
 
     static ComponentCatalog() => Register(typeof(Component).Assembly);
 
     public static void Register(Assembly assembly)
     {
-        if (!Assemblies.Add(assembly))
-            return;
+        lock (Assemblies)
+        {
+            if (!Assemblies.Add(assembly))
+                return;
+        }
 
         foreach (var type in assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(Component)) && !type.IsAbstract))
             Types[type.Name] = type;
