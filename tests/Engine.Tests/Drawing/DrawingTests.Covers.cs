@@ -88,6 +88,40 @@ public sealed partial class DrawingTests
         Assert.Null(batcher.LargestCover);
     }
 
+    // The hall's backdrop and a gate, with textures of their own, and coins in the shared texture, all under a board that covers
+    // the screen, over the budget together: the cover's first third of a second leaves them be, then the two of their own go, one
+    // a frame, while the coins keep their place, and they stay gone while the board is drawn at half its size and grows back, with
+    // its picture at its own size to be put in again; as the board goes, they come back. Coins that come and go under the board
+    // move it in the list.
+    [Fact]
+    public void TexturesOfTheirOwnUnderACoverGoOnceItHasStoodAMomentAndComeBackAsItGoes()
+    {
+        const int Moment = Clock.StepsPerSecond / 3;
+        using var batcher = new Batcher(_card, textureBudget: 40 << 20);
+        var (hall, gate, coin) = (Filled(1000, 1000, Color.Blue), Filled(600, 600, Color.Green), Filled(8, 8, Color.Red));
+        Sprite[] under = [.. new[] { hall, gate, coin }.Select(picture => Sprite.FromPicture(picture))];
+        var board = Sprite.FromPicture(Filled(Screen.Width, Screen.Height, Color.White));
+        for (var frame = 0; frame < Moment + 6; frame++)
+        {
+            Draw([.. under, .. Enumerable.Repeat(under[^1], frame % 3), board], zoom: frame is Moment + 3 ? 0.5f : 1);
+            var own = _card.Live.Count(texture => ((Card.Texture)texture).Picture.Width is 1000 or 600);
+            Assert.Equal(frame < Moment ? 2 : frame == Moment ? 1 : 0, own);
+            Assert.Single(batcher.Batches);
+        }
+
+        Draw(under, zoom: 1);
+        Assert.Equal([1000, 600, 4 * AtlasPage.SharedSide], batcher.Batches.Select(batch => ((Card.Texture)batch.Texture).Picture.Width));
+        Assert.All(batcher.Batches, batch => Assert.Contains(batch.Texture, _card.Live));
+
+        void Draw(Sprite[] sprites, float zoom)
+        {
+            _list.Clear();
+            foreach (var sprite in sprites)
+                _list.AddQuad(sprite, new Rect(Vector2.Zero, sprite == board ? Screen.Size : sprite.Size), Color.White);
+            batcher.Build(_list, zoom);
+        }
+    }
+
     private static readonly IEqualityComparer<Vector2> Near =
         EqualityComparer<Vector2>.Create((a, b) => Vector2.Distance(a, b) < 0.01f, _ => 0);
 

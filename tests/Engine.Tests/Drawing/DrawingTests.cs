@@ -1008,6 +1008,23 @@ public sealed partial class DrawingTests : StageTest
         Assert.NotSame(again, PixelPool.Rent(length, clear: false));
     }
 
+    // The blocks of whole rows that the board's ground and its half-size copy go to their textures through differ by less than a
+    // row; a length shorter by more than the slack, or longer, takes a new array.
+    [Theory]
+    [InlineData(275 * 3840 * 4, 548 * 1920 * 4, true)]
+    [InlineData(275 * 3840 * 4, 275 * 3840 * 4 - (64 << 10) - 4, false)]
+    [InlineData(548 * 1920 * 4, 275 * 3840 * 4, false)]
+    public void ALargeArrayComesBackForALengthALittleShorter(int returned, int asked, bool same)
+    {
+        var pixels = PixelPool.Rent(returned, clear: false);
+        PixelPool.Return(pixels);
+
+        var rented = PixelPool.Rent(asked, clear: false);
+        Assert.Equal(same, ReferenceEquals(pixels, rented));
+        PixelPool.Return(rented);
+        PixelPool.LetGoOfLarge();
+    }
+
     [Fact]
     public void LargePixelsLetGoOfGiveBackTheirPagesAndAreNeverHandedOutAgain()
     {

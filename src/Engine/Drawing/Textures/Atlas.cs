@@ -14,6 +14,7 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     private const int RecentFrames = 3 * Clock.StepsPerSecond;
     private const long RecentPicturesBudget = 40 << 20;
     private const int WholeGates = 16;
+    private const int CoveredFramesBeforeHiding = Clock.StepsPerSecond / 3;
 
     // Bilinear sampling gets rough below about half size, so smaller copies of the sprite take over there.
     private const float HalfSizeBelow = 0.55f;
@@ -34,6 +35,11 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     private readonly Dictionary<Entry, AtlasPage> _madeAhead = [];
     private int _frame;
     private int _forgotten;
+
+    // The sprite of the cover that has hidden all before it since as many frames, and the least shrinking of it found opaque.
+    private Sprite? _coveredBy;
+    private int _coveredFrames;
+    private int _coveredShrink;
     private long _roomMadeFor;
 
     /// <summary>
@@ -53,11 +59,16 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
 
     /// <summary>
     /// Brings in all that a frame draws, painting what is new side by side, and gives the region of each shape; with room for
-    /// as many as the list holds room for.
+    /// as many as the list holds room for. Where a shape that hid all before it in the frame before still fills the screen
+    /// (<paramref name="cover"/>, or -1), the shapes before it that have textures of their own count as drawn only for its first
+    /// third of a second: then those textures can go while it stays, as the hall's backdrop and gates (10.5 MB) under the dice
+    /// board, and come back from the disk cache as it goes. Those shapes' regions are left null. The shared textures' pictures
+    /// under it count as drawn as before, so that their places there stay as they were.
     /// </summary>
-    public ReadOnlySpan<AtlasRegion> Prepare(ReadOnlySpan<Shape> shapes, float zoom, int room)
+    public ReadOnlySpan<AtlasRegion> Prepare(ReadOnlySpan<Shape> shapes, float zoom, int room, int cover = -1)
     {
         _frame++;
+        var hidden = Hidden(shapes, zoom, cover);
         _recent.NextFrame();
         PixelPool.LetGoOfOld();
         _ofShapes.Clear();
@@ -65,9 +76,16 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
         var forgotten = _forgotten;
         // Neighbours often show the same sprite (the slices of a frame, a swarm of coins), which is then looked up once.
         var (last, lastRegion) = (default(Entry), default(AtlasRegion));
-        foreach (ref readonly var shape in shapes)
+        for (var i = 0; i < shapes.Length; i++)
         {
-            var entry = EntryOf(shape, zoom);
+            var entry = EntryOf(shapes[i], zoom);
+            if (i < hidden && IsOwnUnderCover(entry))
+            {
+                _ofShapes.Add(null!);
+                last = default;
+                continue;
+            }
+
             if (entry != last || lastRegion is null)
             {
                 lastRegion = Find(entry);
@@ -100,7 +118,7 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
 
         // Only the new ones are looked up again, unless a page was emptied under the others.
         var regions = CollectionsMarshal.AsSpan(_ofShapes);
-        for (var i = 0; i < regions.Length; i++)
+        for (var i = hidden; i < regions.Length; i++)
         {
             if (regions[i] is null || forgotten != _forgotten)
                 regions[i] = RegionOf(shapes[i], zoom);
@@ -110,6 +128,30 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     }
 
     public AtlasRegion RegionOf(in Shape shape, float zoom) => _regions[EntryOf(shape, zoom)];
+
+    /// <summary>
+    /// How many shapes from the first lie under the cover and may go undrawn: none until the cover has stood for a third of a second,
+    /// so that a panel that covers the screen a moment, and the frames of its coming and going, leave the pictures under it be.
+    /// </summary>
+    private int Hidden(ReadOnlySpan<Shape> shapes, float zoom, int cover)
+    {
+        var entry = cover > 0 && cover < shapes.Length ? EntryOf(shapes[cover], zoom) : default;
+        var (region, isSame) = (entry.Sprite is null ? null : Find(entry), entry.Sprite is not null && entry.Sprite == _coveredBy);
+        // A picture found opaque at a size is opaque at every smaller one, each pixel the mean of opaque ones: the board growing
+        // back from half its size takes its ground at its own size again, found opaque before, and yet to be put in again.
+        var sprite = (region?.Coverage.IsOpaque ?? (isSame && entry.Shrink >= _coveredShrink)) ? entry.Sprite : null;
+        if (region is not null && sprite is not null)
+            _coveredShrink = isSame ? Math.Min(_coveredShrink, entry.Shrink) : entry.Shrink;
+        // The frame before found it a cover already.
+        _coveredFrames = sprite is null ? 0 : isSame ? _coveredFrames + 1 : 1;
+        _coveredBy = sprite;
+        return _coveredFrames >= CoveredFramesBeforeHiding ? cover : 0;
+    }
+
+    /// <summary>Whether a shape's picture has, or would have, a texture of its own, and so may go undrawn under a cover.</summary>
+    private bool IsOwnUnderCover(Entry entry) => _regions.TryGetValue(entry, out var region)
+        ? !region.Page.Owner.IsShared
+        : SizeOf(entry) is var (width, height) && !IsShared(width, height);
 
     /// <summary>
     /// Neighbours that alternate sprites (a swarm of coins, each of two or three pieces) would ask the dictionary for every shape,

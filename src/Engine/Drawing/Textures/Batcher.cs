@@ -51,6 +51,9 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
     private int[] _indices = new int[6144];
     private readonly List<BatchedShape> _shapes = [];
 
+    // The shape of the last frame that hid all before it, and its sprite.
+    private (int Index, Sprite? Sprite) _covering;
+
     // The colours premultiplied last and the one before, for the next corners of either: neighbours often alternate two, as a
     // swarm of coins does, each coin's face and its glint.
     private (Color Color, Blend Blend, uint Packed) _premultiplied = (Color.White, Blend.Normal, Picture.Premultiply(Color.White, Blend.Normal));
@@ -118,8 +121,9 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
         if (_indices.Length < cornersRoom / 2 * 3)
             Array.Resize(ref _indices, cornersRoom / 2 * 3);
         _shapes.EnsureCapacity(shapesRoom);
-        var regions = _atlas.Prepare(list.Shapes, zoom, shapesRoom);
+        var regions = _atlas.Prepare(list.Shapes, zoom, shapesRoom, StillCovering(list));
         var backdrop = LastBackdrop(list, regions);
+        _covering = backdrop >= 0 ? (backdrop, list.Shapes[backdrop].Sprite) : default;
         HasBackdrop = backdrop >= 0;
         var shapes = list.Shapes;
         var vertices = list.Vertices;
@@ -198,6 +202,29 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// The index of the shape that hid all before it in the last frame, where its sprite is drawn last there again and still fills
+    /// the screen, or -1: the atlas may then let go of textures that only the shapes under it draw. What comes and goes under it and
+    /// over it (the hall's birds under the dice board, the board's grids) moves it in the list.
+    /// </summary>
+    private int StillCovering(DrawList list)
+    {
+        var (index, sprite) = _covering;
+        var shapes = list.Shapes;
+        if (sprite is null)
+            return -1;
+        if (index >= shapes.Length || shapes[index].Sprite != sprite)
+        {
+            index = shapes.Length - 1;
+            while (index >= 0 && shapes[index].Sprite != sprite)
+                index--;
+        }
+
+        return index >= 0 && shapes[index] is { Blend: Blend.Normal } shape && FillsScreen(list.Vertices.Slice(shape.Start, shape.Count))
+            ? index
+            : -1;
     }
 
     /// <summary>The index of the last shape that hides all before it, or -1.</summary>

@@ -5,7 +5,7 @@ namespace Flockshot.Engine;
 /// disk cache. Without it, each sprite that comes to the table would leave its pixels behind for the collector, the larger ones on
 /// the large-object heap. A small array is handed out at its length rounded up to one of a few sizes (at most an eighth more), so
 /// that the letters of a new text, each of its own size, find arrays that the letters before them gave back; a large one at its
-/// exact length, since backdrops share the screen's size. Safe on any thread.
+/// length or a little more, since backdrops share the screen's size. Safe on any thread.
 /// </summary>
 internal static class PixelPool
 {
@@ -27,6 +27,12 @@ internal static class PixelPool
     // taken by something smaller, or not at all, and would go on holding its pixels. At 16 MB instead of 40 the tour of the
     // panels peaked a few MB lower, but the server list's first opening was 7 to 10 ms slower.
     internal const long LargeBudget = 40 << 20;
+
+    // A large picture goes to its texture from the disk cache a few bands at a time, and so do its shrunk copies, each through an
+    // array of some 4 MB whole rows: the lengths differ by less than a row of the widest, and each takes the array that the one
+    // before gave back. Asked for at its exact length, the dice board's half-size copy made a new one beside the ground's, two
+    // seconds at the board's highest.
+    private const int LargeSlack = 64 << 10;
     private const long LargeKeptMs = 2000;
 
     private static readonly Lock Gate = new();
@@ -178,7 +184,7 @@ internal static class PixelPool
     private static byte[]? TakeLarge(int length)
     {
         var at = Large.Count - 1;
-        while (at >= 0 && Large[at].Pixels.Length != length)
+        while (at >= 0 && (Large[at].Pixels.Length < length || Large[at].Pixels.Length - length > LargeSlack))
             at--;
         if (at < 0)
             return null;
