@@ -5,6 +5,8 @@ public sealed class HallFeature : ClientFeature
 {
     public override void Register()
     {
+        WarmUp.Rehearse(HallFirstUses.Rehearse);
+
         // After the post-login loading has given up.
         MgrServerInfo.LoggedOutElsewhere.Add(static () => EnterBattleControl.Instance.Abandon(), order: 1);
         MgrServerInfo.SignedInAgain.Add(BackToTheTable);

@@ -62,7 +62,9 @@ public sealed partial class VIPRecord : ISingleton<VIPRecord>
     /// opening compiled them.</remarks>
     public int GetUnreceivedVIPLevel()
     {
-        var records = Records ?? [];
+        if (Records is not { } records)
+            return -1;
+
         for (var level = 1; level <= records.Length; level++)
         {
             if (records[level - 1] != AllClaimed)
@@ -89,10 +91,35 @@ public sealed partial class VIPRecord : ISingleton<VIPRecord>
     private void OnReceiveRecord(Net.stRecv frame)
     {
         if (frame.TryDecode(out ReceiveVIPRecordAck? reply) && !string.IsNullOrEmpty(reply.record))
-            (_records, _recordsOwner) = ([.. reply.record.Where(state => state is not ('[' or ']' or ','))], Profile.UserId);
+            (_records, _recordsOwner) = (StatesOf(reply.record), Profile.UserId);
         if (!Profile.IsInGame)
             OnComplete?.Invoke();
         (Panels.Get(ResName.UIAristocraticPrivilege) as IVipPrivilegePanel)?.UpdateVipContent(0);
+    }
+
+    /// <summary>The record's states without its brackets and commas.</summary>
+    /// <remarks>In loops: the framework's query over chars and the empty array of chars are missing from the precompiled code, and
+    /// the hall's first frames compiled them, as the record comes in there.</remarks>
+    private static char[] StatesOf(string record)
+    {
+        var count = 0;
+        foreach (var state in record)
+        {
+            if (IsState(state))
+                count++;
+        }
+
+        var states = new char[count];
+        count = 0;
+        foreach (var state in record)
+        {
+            if (IsState(state))
+                states[count++] = state;
+        }
+
+        return states;
+
+        static bool IsState(char character) => character is not ('[' or ']' or ',');
     }
 
     /// <summary>

@@ -18,6 +18,8 @@ public sealed class WarmUp : StageSystem
     // A frame that has spent this much by the time it could build (a screen or panel that opens in it) is left to itself.
     private static readonly TimeSpan BusyFrame = TimeSpan.FromMilliseconds(5);
 
+    private static readonly ConcurrentQueue<Action> FirstUses = [];
+
     private readonly ConcurrentQueue<Action> _jobs = [];
     private readonly Queue<string> _toBuild = [];
     private readonly List<Thread> _threads = [];
@@ -27,9 +29,19 @@ public sealed class WarmUp : StageSystem
     private int _templatesInTheBackground;
     private long _frameStarted;
 
+    /// <summary>
+    /// Has the warm-up's threads run, before all else, code of the same shape as a frame's that first runs the framework's generic
+    /// code over value types or types of ours, which is not among the code compiled ahead: run first in the frame, it is compiled
+    /// there, on the main thread, which then also waits for any thread that compiles beside it. A rehearsal works on objects of
+    /// its own, so that it changes nothing. Call it before <see cref="Start"/>.
+    /// </summary>
+    public static void Rehearse(Action firstUse) => FirstUses.Enqueue(firstUse);
+
     /// <param name="first">The beginnings of the paths of the templates that the player meets first, in that order.</param>
     public void Start(params string[] first)
     {
+        foreach (var firstUse in FirstUses)
+            _jobs.Enqueue(firstUse);
         var templates = Templates.Paths.ToList();
         ReadAll(ArtLibrary.Kind);
         ReadAll(RecipeBook.Kind);

@@ -7,6 +7,7 @@ public sealed class LayoutTests : UiTest
     [InlineData("RowLayout: {spacing: 10, padding: [5, 7, 0, 0]}", 25, 43, 100, 50)]
     [InlineData("RowLayout: {align: middle-center}", 50, -25, 100, 50)]
     [InlineData("RowLayout: {align: bottom-right, reverse: true}", -100, -100, 100, 50)]
+    [InlineData("RowLayout: {padding: [0, 0, 6, 9], align: bottom-right}", 94, -91, 100, 50)]
     [InlineData("RowLayout: {spacing: 20, controlWidth: true, expandWidth: true}", 80, 50, 120, 50)]
     [InlineData("ColumnLayout: {controlWidth: true, expandWidth: true}", -200, -50, 400, 50)]
     [InlineData("GridLayout: {cellSize: [190, 60], spacing: 20}", -200, -40, 190, 60)]

@@ -31,10 +31,10 @@ public abstract class LayoutGroup : LayoutComponent, IPreferredSize
     private protected abstract void Arrange(List<Node> items, int axis);
 
     /// <summary>The room inside the padding.</summary>
-    private protected float Room(int axis) => Node.Size[axis] - Padding[axis] - Padding[axis + 2];
+    private protected float Room(int axis) => Node.Size[axis] - PaddingBefore(axis) - PaddingAfter(axis);
 
     /// <summary>Where content of a size starts, measured from the left or the top.</summary>
-    private protected float Start(int axis, float size) => Padding[axis] + (Room(axis) - size) * Align.Shares()[axis];
+    private protected float Start(int axis, float size) => PaddingBefore(axis) + (Room(axis) - size) * Align.Shares()[axis];
 
     private protected static void Place(Node item, int axis, float start, float size)
     {
@@ -44,6 +44,11 @@ public abstract class LayoutGroup : LayoutComponent, IPreferredSize
         var pivot = axis == Layout.Across ? start + size * item.Pivot.X : -start - size * (1 - item.Pivot.Y);
         item.AnchoredPosition = item.AnchoredPosition.WithElement(axis, pivot);
     }
+
+    // Read without the vector's indexer, whose code is not among what is compiled ahead: the hall's first frame compiled it.
+    private float PaddingBefore(int axis) => axis == Layout.Across ? Padding.X : Padding.Y;
+
+    private float PaddingAfter(int axis) => axis == Layout.Across ? Padding.Z : Padding.W;
 
     private List<Node> Items()
     {
