@@ -32,8 +32,8 @@ public sealed class WarmUp : StageSystem
     /// <summary>
     /// Has the warm-up's threads run, before all else, code of the same shape as a frame's that first runs the framework's generic
     /// code over value types or types of ours, which is not among the code compiled ahead: run first in the frame, it is compiled
-    /// there, on the main thread, which then also waits for any thread that compiles beside it. A rehearsal works on objects of
-    /// its own, so that it changes nothing. Call it before <see cref="Start"/>.
+    /// there, on the main thread. A rehearsal works on objects of its own, so that it changes nothing. Call it before
+    /// <see cref="Start"/>.
     /// </summary>
     public static void Rehearse(Action firstUse) => FirstUses.Enqueue(firstUse);
 
