@@ -122,6 +122,46 @@ public sealed partial class DrawingTests
         }
     }
 
+    // A board that room is held for hides the hall's backdrop and gate from its first frame where it fills the screen: their
+    // textures go before its own is made, and stay gone. One with a clear corner proves no cover, and they are drawn under it.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APictureThatRoomIsHeldForHidesTexturesOfTheirOwnFromItsFirstFrame(bool isOpaque)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        using var batcher = new Batcher(_card, textureBudget: 40 << 20);
+        var (hall, gate, coin) = (Filled(1000, 1000, Color.Blue), Filled(600, 600, Color.Green), Filled(8, 8, Color.Red));
+        Sprite[] under = [.. new[] { hall, gate, coin }.Select(picture => Sprite.FromPicture(picture))];
+        var picture = Filled(Screen.Width, Screen.Height, Color.White);
+        if (!isOpaque)
+            picture[0, 0] = Color.Clear;
+        var board = Sprite.FromPicture(picture);
+        Draw(under);
+        using var room = new TextureRoom();
+        room.Want(Screen.Width, Screen.Height);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            _card.MostBytes = 0;
+            Draw([.. under, board]);
+            Assert.Equal(isOpaque ? 0 : 2, _card.Live.Count(texture => ((Card.Texture)texture).Picture.Width is 1000 or 600));
+            Assert.Equal(isOpaque ? [Screen.Width] : [1000, 600, 4 * AtlasPage.SharedSide, Screen.Width],
+                batcher.Batches.Select(batch => ((Card.Texture)batch.Texture).Picture.Width));
+            if (isOpaque && frame == 0)
+                Assert.Equal(_card.Live.Sum(texture => (long)((Card.Texture)texture).Picture.Pixels.Length), _card.MostBytes);
+        }
+
+        void Draw(Sprite[] sprites)
+        {
+            _list.Clear();
+            foreach (var sprite in sprites)
+                _list.AddQuad(sprite, new Rect(Vector2.Zero, sprite == board ? Screen.Size : sprite.Size), Color.White);
+            batcher.Build(_list, zoom: 1);
+        }
+    }
+
     private static readonly IEqualityComparer<Vector2> Near =
         EqualityComparer<Vector2>.Create((a, b) => Vector2.Distance(a, b) < 0.01f, _ => 0);
 

@@ -40,6 +40,9 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     private Sprite? _coveredBy;
     private int _coveredFrames;
     private int _coveredShrink;
+
+    // The cover as it stood before one to come took its place, for where that proves no cover.
+    private (Sprite? By, int Shrink, int Frames) _coverBefore;
     private long _roomMadeFor;
 
     /// <summary>
@@ -63,9 +66,11 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     /// (<paramref name="cover"/>, or -1), the shapes before it that have textures of their own count as drawn only for its first
     /// third of a second: then those textures can go while it stays, as the hall's backdrop and gates (10.5 MB) under the dice
     /// board, and come back from the disk cache as it goes. Those shapes' regions are left null. The shared textures' pictures
-    /// under it count as drawn as before, so that their places there stay as they were.
+    /// under it count as drawn as before, so that their places there stay as they were. A picture that room is held for (see
+    /// <see cref="TextureRoom"/>), yet to be put in, hides them from its first frame where it fills the screen (by
+    /// <paramref name="vertices"/>) and proves opaque: it has come to stay.
     /// </summary>
-    public ReadOnlySpan<AtlasRegion> Prepare(ReadOnlySpan<Shape> shapes, float zoom, int room, int cover = -1)
+    public ReadOnlySpan<AtlasRegion> Prepare(ReadOnlySpan<Shape> shapes, float zoom, int room, int cover = -1, ReadOnlySpan<Vertex> vertices = default)
     {
         _frame++;
         var hidden = Hidden(shapes, zoom, cover);
@@ -99,6 +104,9 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
             _ofShapes.Add(lastRegion!);
         }
 
+        var (coming, hiddenBefore) = (CoverToCome(shapes, zoom, vertices), hidden);
+        if (coming > hidden)
+            hidden = HideUnder(shapes, zoom, hidden, coming);
         MakeRoomForHeld();
 
         for (var (area, at) = (0, 0); area < ExpectedAreaPerFrame && at < _painting.Count && _painting.GetAt(at) is var (entry, painting);)
@@ -114,6 +122,8 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
         // Making room can turn out sprites of this frame, which are then missing in their turn.
         while (_missing.Count > 0)
             AddMissing();
+        if (coming > hiddenBefore)
+            hidden = ProveCover(shapes, zoom, hiddenBefore, coming);
         DropUnused();
 
         // Only the new ones are looked up again, unless a page was emptied under the others.
@@ -146,6 +156,87 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
         _coveredFrames = sprite is null ? 0 : isSame ? _coveredFrames + 1 : 1;
         _coveredBy = sprite;
         return _coveredFrames >= CoveredFramesBeforeHiding ? cover : 0;
+    }
+
+    /// <summary>
+    /// The last shape whose picture, yet to be put in, is the one that room is held for, where it fills the screen; or -1. The dice
+    /// board's ground is made in the first frame that draws it, and the hall's backdrop and gates (10.5 MB), drawn in the frame
+    /// before, stood beside it as it was read, the board's highest moment, and went only a third of a second later.
+    /// </summary>
+    private int CoverToCome(ReadOnlySpan<Shape> shapes, float zoom, ReadOnlySpan<Vertex> vertices)
+    {
+        if (TextureRoom.HeldOnThisThread == 0 || _missing.Count == 0 || vertices.IsEmpty)
+            return -1;
+
+        var wanted = TextureRoom.WantedOnThisThread;
+        for (var i = shapes.Length - 1; i > 0; i--)
+        {
+            ref readonly var shape = ref shapes[i];
+            var entry = EntryOf(shape, zoom);
+            if (shape.Blend == Blend.Normal && SizeOf(entry) == wanted && _missing.Contains(entry)
+                && Batcher.FillsScreen(vertices.Slice(shape.Start, shape.Count)))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>
+    /// Leaves the shapes from the first given to the cover to come undrawn where their pictures have textures of their own, which
+    /// then count as drawn last in the frame before, so that the budget lets them go before the cover's texture is made and read.
+    /// The cover counts as having stood its third of a second, so that they stay gone.
+    /// </summary>
+    private int HideUnder(ReadOnlySpan<Shape> shapes, float zoom, int from, int cover)
+    {
+        for (var i = from; i < cover; i++)
+        {
+            if (_ofShapes[i] is { } region && !region.Page.Owner.IsShared)
+            {
+                region.LastDrawn = region.Page.Owner.LastDrawn = _frame - 1;
+                _ofShapes[i] = null!;
+            }
+        }
+
+        // What is drawn over the cover is drawn still, whatever it shares with what lies under it.
+        for (var i = cover; i < shapes.Length; i++)
+        {
+            if (_ofShapes[i] is { } region)
+                MarkDrawn(region);
+        }
+
+        var entry = EntryOf(shapes[cover], zoom);
+        _coverBefore = (_coveredBy, _coveredShrink, _coveredFrames);
+        (_coveredBy, _coveredShrink, _coveredFrames) = (entry.Sprite, entry.Shrink, CoveredFramesBeforeHiding);
+        return cover;
+    }
+
+    /// <summary>
+    /// The shapes under the cover to come, where it proved opaque once put in; where it did not, they are drawn after all, their
+    /// pictures put in again, and the shapes from the first given to it are no longer hidden.
+    /// </summary>
+    private int ProveCover(ReadOnlySpan<Shape> shapes, float zoom, int from, int cover)
+    {
+        if (_regions.TryGetValue(EntryOf(shapes[cover], zoom), out var proved) && proved.Coverage.IsOpaque)
+            return cover;
+
+        (_coveredBy, _coveredShrink, _coveredFrames) = _coverBefore;
+        for (var i = from; i < cover; i++)
+        {
+            if (_ofShapes[i] is not null)
+                continue;
+
+            var entry = EntryOf(shapes[i], zoom);
+            if (_regions.TryGetValue(entry, out var region))
+                MarkDrawn(region);
+            else
+                _missing.Add(entry);
+        }
+
+        while (_missing.Count > 0)
+            AddMissing();
+        return from;
     }
 
     /// <summary>Whether a shape's picture has, or would have, a texture of its own, and so may go undrawn under a cover.</summary>

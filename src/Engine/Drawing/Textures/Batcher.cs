@@ -121,7 +121,7 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
         if (_indices.Length < cornersRoom / 2 * 3)
             Array.Resize(ref _indices, cornersRoom / 2 * 3);
         _shapes.EnsureCapacity(shapesRoom);
-        var regions = _atlas.Prepare(list.Shapes, zoom, shapesRoom, StillCovering(list));
+        var regions = _atlas.Prepare(list.Shapes, zoom, shapesRoom, StillCovering(list), list.Vertices);
         var backdrop = LastBackdrop(list, regions);
         _covering = backdrop >= 0 ? (backdrop, list.Shapes[backdrop].Sprite) : default;
         HasBackdrop = backdrop >= 0;
@@ -178,7 +178,7 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
     public void Dispose() => _atlas.Dispose();
 
     /// <summary>Shapes are clipped to the screen, so one that is as large as the screen covers it.</summary>
-    private static bool FillsScreen(ReadOnlySpan<Vertex> corners)
+    internal static bool FillsScreen(ReadOnlySpan<Vertex> corners)
     {
         foreach (ref readonly var corner in corners)
         {
