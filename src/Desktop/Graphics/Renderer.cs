@@ -41,13 +41,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     // MonoGame lets go of what the card holds for a resource only as it swaps, the second time after the resource is disposed.
     private int _swapsOwed;
     private int[] _boxIndices = [];
-    private (int FirstIndex, int IndexCount, ulong Boxes, PixelBox Pixels)[] _placed = [];
-
-    // The boxes, a bit for each, whose shapes of the run just after the backdrop all lie within them, and where those shapes'
-    // indices lie, box after box: with the backdrop copied in, one call without a scissor draws them in all those boxes at once,
-    // instead of a call in each. They are mostly the hall's motes, each in a small box of its own.
-    private ulong _together;
-    private (int Start, int Count) _togetherIndices;
+    private (int FirstIndex, int IndexCount, ulong Boxes)[] _placed = [];
 
     /// <summary>Made with the window's context current.</summary>
     public Renderer(GraphicsDevice device)
@@ -69,9 +63,6 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
 
     // In window pixels: hiding less from what comes before a cover is not worth the calls that drawing around it takes.
     private const int LeastHiddenArea = 128 * 128;
-
-    // The run of shapes that the frame draws just after its backdrop.
-    private const int RunAfterBackdrop = 1;
 
     /// <summary>What the last list was turned into; the benchmark draws the same sprites with a sprite batch.</summary>
     internal Batcher Batcher => _batcher;
@@ -317,7 +308,6 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     {
         _runs.Cut(_batcher, box, TakesShortcuts);
         _boxDraws.Clear();
-        _together = 0;
         var cover = Hidden(box).IsEmpty ? int.MaxValue : _batcher.LargestCover!.Value.FirstIndex;
         for (var r = 0; r < _runs.Runs.Count; r++)
         {
@@ -412,14 +402,6 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         foreach (var pixels in boxes)
             Around(pixels, hidden, _uncovered);
         var copied = TakesShortcuts && _runs.Runs is [var first, ..] && _backdrop.TryCopy(_batcher, first, box, _drawRun, _uncovered);
-        // Drawn first in each of its boxes, after the backdrop, and within them alone.
-        var together = copied ? _together : 0;
-        if (together != 0)
-        {
-            SetState(box, scissor: null);
-            DrawRun(_runs.Runs[RunAfterBackdrop] with { Start = _togetherIndices.Start, Count = _togetherIndices.Count });
-        }
-
         // Only the scissor changes from box to box.
         SetState(box, Rectangle.Empty);
         for (var b = 0; b < boxes.Count; b++)
@@ -428,19 +410,18 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
             _around.Clear();
             Around(pixels, hidden, _around);
             foreach (var part in _around)
-                DrawBoxRuns(b, part, under: true, copied, together);
-            DrawBoxRuns(b, pixels, under: false, copied, together);
+                DrawBoxRuns(b, part, under: true, copied);
+            DrawBoxRuns(b, pixels, under: false, copied);
         }
     }
 
     /// <summary>Draws the runs of one box, those before the cover or those from it on, under this scissor.</summary>
-    private void DrawBoxRuns(int box, PixelBox scissor, bool under, bool copied, ulong together)
+    private void DrawBoxRuns(int box, PixelBox scissor, bool under, bool copied)
     {
         _device.ScissorRectangle = new Rectangle(scissor.Left, scissor.Top, scissor.Width, scissor.Height);
         foreach (var draw in _boxDraws)
         {
-            if (draw.Box == box && draw.Under == under && !(copied && draw.Run == 0)
-                && !(draw.Run == RunAfterBackdrop && (together & 1UL << box) != 0))
+            if (draw.Box == box && draw.Under == under && !(copied && draw.Run == 0))
                 DrawRun(_runs.Runs[draw.Run] with { Start = draw.Start, Count = draw.Count });
         }
     }
@@ -466,13 +447,13 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     /// <summary>Adds the parts of a box outside what is hidden, which share no pixel: the box itself where it hides too little of it.</summary>
     private static void Around(PixelBox pixels, PixelBox hidden, List<PixelBox> parts)
     {
-        if (!HidesEnough(pixels, hidden))
+        var inside = new PixelBox(Math.Max(pixels.Left, hidden.Left), Math.Max(pixels.Top, hidden.Top),
+            Math.Min(pixels.Right, hidden.Right), Math.Min(pixels.Bottom, hidden.Bottom));
+        if (inside.IsEmpty || inside.Area < LeastHiddenArea)
         {
             parts.Add(pixels);
             return;
         }
-
-        var inside = HiddenIn(pixels, hidden);
 
         foreach (var part in (ReadOnlySpan<PixelBox>)[
             pixels with { Bottom = inside.Top },
@@ -485,12 +466,6 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         }
     }
 
-    private static PixelBox HiddenIn(PixelBox pixels, PixelBox hidden) => new(Math.Max(pixels.Left, hidden.Left),
-        Math.Max(pixels.Top, hidden.Top), Math.Min(pixels.Right, hidden.Right), Math.Min(pixels.Bottom, hidden.Bottom));
-
-    /// <summary>Whether a box hides enough of itself to be drawn around what is hidden, before the cover.</summary>
-    private static bool HidesEnough(PixelBox pixels, PixelBox hidden) => HiddenIn(pixels, hidden) is { IsEmpty: false, Area: >= LeastHiddenArea };
-
     /// <summary>
     /// Lists, for each box, the triangles of the shapes that may touch it, run by run, after the frame's own indices; returns
     /// how many indices that takes. A shape that lies elsewhere costs the rasteriser its setup in every box but adds no pixel.
@@ -500,24 +475,23 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         _boxDraws.Clear();
         // Each box passes over all the shapes, so they are read out of the frame once.
         if (_placed.Length < damage.ShapeCount)
-            _placed = new (int, int, ulong, PixelBox)[Math.Max(damage.ShapeCount, 2 * _placed.Length)];
+            _placed = new (int, int, ulong)[Math.Max(damage.ShapeCount, 2 * _placed.Length)];
         for (var shape = 0; shape < damage.ShapeCount; shape++)
         {
-            var (first, indices, pixels) = damage.ShapeAt(shape);
-            _placed[shape] = (first, indices, damage.BoxesTouchedBy(shape), pixels);
+            var (first, indices, _) = damage.ShapeAt(shape);
+            _placed[shape] = (first, indices, damage.BoxesTouchedBy(shape));
         }
 
-        ReadOnlySpan<(int FirstIndex, int IndexCount, ulong Boxes, PixelBox Pixels)> placed = _placed.AsSpan(0, damage.ShapeCount);
+        ReadOnlySpan<(int FirstIndex, int IndexCount, ulong Boxes)> placed = _placed.AsSpan(0, damage.ShapeCount);
         ReadOnlySpan<TexelRun> runs = CollectionsMarshal.AsSpan(_runs.Runs);
+        var count = 0;
         var cover = hidden.IsEmpty ? int.MaxValue : _batcher.LargestCover!.Value.FirstIndex;
-        var count = GatherTogether(damage.Boxes, placed, runs, cover, hidden);
         for (var b = 0; b < damage.Boxes.Count; b++)
         {
             var (shape, bit, under) = (0, 1UL << b, true);
             for (var r = 0; r < runs.Length; r++)
             {
                 var (end, start) = (runs[r].Start + runs[r].Count, count);
-                var gathered = r == RunAfterBackdrop && (_together & bit) != 0;
                 for (; shape < placed.Length && placed[shape].FirstIndex < end; shape++)
                 {
                     ref readonly var found = ref placed[shape];
@@ -528,9 +502,12 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
                         (start, under) = (count, false);
                     }
 
-                    if ((found.Boxes & bit) == 0 || gathered)
+                    if ((found.Boxes & bit) == 0)
                         continue;
-                    count = AddIndices(found.FirstIndex, found.IndexCount, count);
+                    if (_boxIndices.Length < count + found.IndexCount)
+                        Array.Resize(ref _boxIndices, Math.Max(2 * _boxIndices.Length, count + found.IndexCount));
+                    _batcher.Indices.AsSpan(found.FirstIndex, found.IndexCount).CopyTo(_boxIndices.AsSpan(count));
+                    count += found.IndexCount;
                 }
 
                 if (count > start)
@@ -539,74 +516,6 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         }
 
         return count;
-    }
-
-    /// <summary>
-    /// Finds the boxes whose shapes of the run after the backdrop all lie within them, where that run does not straddle the cover
-    /// and the box is not drawn around what the cover hides, and puts those shapes' indices first, box after box; returns how
-    /// many indices that takes. Each box keeps a draw of its own for them, for a frame whose backdrop is not copied in.
-    /// </summary>
-    private int GatherTogether(
-        List<PixelBox> boxes, ReadOnlySpan<(int FirstIndex, int IndexCount, ulong Boxes, PixelBox Pixels)> placed,
-        ReadOnlySpan<TexelRun> runs, int cover, PixelBox hidden)
-    {
-        (_together, _togetherIndices) = (0, default);
-        if (runs.Length <= RunAfterBackdrop)
-            return 0;
-        var (start, end) = (runs[RunAfterBackdrop].Start, runs[RunAfterBackdrop].Start + runs[RunAfterBackdrop].Count);
-        if (cover > start && cover < end)
-            return 0;
-
-        var (first, last) = (placed.Length, placed.Length);
-        var (touched, crossed) = (0UL, 0UL);
-        for (var shape = 0; shape < placed.Length && placed[shape].FirstIndex < end; shape++)
-        {
-            if (placed[shape].FirstIndex < start)
-                continue;
-            (first, last) = (Math.Min(first, shape), shape + 1);
-            var (bits, pixels) = (placed[shape].Boxes, placed[shape].Pixels);
-            touched |= bits;
-            if (ulong.PopCount(bits) != 1 || !Within(pixels, boxes[(int)ulong.TrailingZeroCount(bits)]))
-                crossed |= bits;
-        }
-
-        _together = touched & ~crossed;
-        // Drawn before the cover, a box that hides enough is drawn around what it hides.
-        for (var b = 0; cover >= end && b < boxes.Count; b++)
-        {
-            if ((_together & 1UL << b) != 0 && HidesEnough(boxes[b], hidden))
-                _together &= ~(1UL << b);
-        }
-
-        var count = 0;
-        for (var b = 0; _together != 0 && b < boxes.Count; b++)
-        {
-            var (bit, from) = (1UL << b, count);
-            if ((_together & bit) == 0)
-                continue;
-            for (var shape = first; shape < last; shape++)
-            {
-                if ((placed[shape].Boxes & bit) != 0)
-                    count = AddIndices(placed[shape].FirstIndex, placed[shape].IndexCount, count);
-            }
-
-            _boxDraws.Add((b, RunAfterBackdrop, _batcher.IndexCount + from, count - from, cover >= end));
-        }
-
-        _togetherIndices = (_batcher.IndexCount, count);
-        return count;
-
-        static bool Within(PixelBox inner, PixelBox outer) =>
-            inner.Left >= outer.Left && inner.Top >= outer.Top && inner.Right <= outer.Right && inner.Bottom <= outer.Bottom;
-    }
-
-    /// <summary>Copies a shape's indices into the boxes' after these; returns how many there are then.</summary>
-    private int AddIndices(int firstIndex, int indexCount, int count)
-    {
-        if (_boxIndices.Length < count + indexCount)
-            Array.Resize(ref _boxIndices, Math.Max(2 * _boxIndices.Length, count + indexCount));
-        _batcher.Indices.AsSpan(firstIndex, indexCount).CopyTo(_boxIndices.AsSpan(count));
-        return count + indexCount;
     }
 
     private void DrawRuns(Letterbox box)
