@@ -193,10 +193,17 @@ internal sealed class Clipper
         if (_count == 0)
             return;
 
+        // Most bounds of a picture cut nothing off a part of it, or off what the others left: the shape then stays as it is.
+        var shape = _shape.AsSpan(0, _count);
+        var cuts = false;
+        foreach (ref readonly var corner in shape)
+            cuts |= !(Excess(corner) <= 0);
+        if (!cuts)
+            return;
+
         // Each edge adds two corners at the most.
         if (_spare.Length < 2 * _count)
             _spare = new Vertex[2 * _count];
-        var shape = _shape.AsSpan(0, _count);
         var kept = 0;
         var fromExcess = Excess(shape[0]);
         for (var i = 0; i < shape.Length; i++)

@@ -34,8 +34,11 @@ public sealed class Sprite : IResource<Sprite>
     /// <summary>Where the pixels can also be read a block of rows at a time, what reads them, which gives null where they cannot.</summary>
     internal Func<CachedRows?>? Rows { get; init; }
 
-    /// <summary>Kept for the atlas, which is asked for the sprite of every shape in every frame.</summary>
-    internal AtlasFind FoundInAtlas;
+    /// <summary>
+    /// Kept for the atlas, which is asked for the sprite of every shape in every frame: one for each of the sizes that it paints,
+    /// since a frame may draw a sprite at two or three (a swarm of glints, each growing and shrinking over its life).
+    /// </summary>
+    internal AtlasFinds FoundInAtlas;
 
     /// <summary>The rectangle that it covers at its own size with its pivot at the origin.</summary>
     public Rect Bounds => new(-Pivot * Size, Size);

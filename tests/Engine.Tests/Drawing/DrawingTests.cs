@@ -203,6 +203,33 @@ public sealed partial class DrawingTests : StageTest
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
+    // A sprite remembers where each atlas found it at each size: neighbours that alternate two sizes, in two atlases by turns,
+    // each take their own size's pixels from their own atlas's texture.
+    [Fact]
+    public void ASpriteDrawnAtTwoSizesInTwoAtlasesTakesEachSizesOwnPixels()
+    {
+        var picture = new Picture(64, 64) { [0, 0] = Color.FromBytes(200, 40, 0) };
+        var (coin, cards) = (Sprite.FromPicture(picture), new[] { _card, new Card() });
+        var corners = new Dictionary<float, Color> { [1] = picture[0, 0], [0.5f] = picture.Shrink(2)[0, 0] };
+        Assert.NotEqual(corners[1], corners[0.5f]);
+        using var first = new Batcher(cards[0]);
+        using var second = new Batcher(cards[1]);
+        foreach (var (frame, batcher) in new[] { first, second, first, second }.Index())
+        {
+            _list.Clear();
+            foreach (var scale in (ReadOnlySpan<float>)[1, 0.5f, 0.5f, 1, 0.5f])
+                _list.AddQuad(coin, new Rect(Vector2.Zero, coin.Size * scale), Color.White);
+            batcher.Build(_list, zoom: 1);
+
+            var texture = (Card.Texture)Assert.Single(batcher.Batches).Texture;
+            Assert.Contains(texture, cards[frame % 2].Live);
+            var lowerLefts = batcher.Vertices[..batcher.VertexCount].Chunk(4).Select(quad => quad[0]);
+            var page = texture.Picture;
+            Assert.Equal([corners[1], corners[0.5f], corners[0.5f], corners[1], corners[0.5f]],
+                lowerLefts.Select(v => page[(int)(v.Uv.X * page.Width), (int)((1 - v.Uv.Y) * page.Height)]));
+        }
+    }
+
     // Made in a quiet frame, the room for a crowded one is all that the list and its batching need when it comes: a bomb's
     // frame grew them by some 2 MB, on the large-object heap.
     [Fact]

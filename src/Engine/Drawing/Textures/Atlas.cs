@@ -19,6 +19,8 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     // Bilinear sampling gets rough below about half size, so smaller copies of the sprite take over there.
     private const float HalfSizeBelow = 0.55f;
 
+    private static long s_atlases;
+
     private readonly List<AtlasTexture> _textures = [];
     private readonly Dictionary<Entry, AtlasRegion> _regions = [];
     private readonly HashSet<Entry> _missing = [];
@@ -35,6 +37,9 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     private readonly Dictionary<Entry, AtlasPage> _madeAhead = [];
     private int _frame;
     private int _forgotten;
+
+    // Told apart from every other atlas's in the upper half of a find's stamp, which a sprite keeps three of.
+    private readonly long _stamp = Interlocked.Increment(ref s_atlases) << 32;
 
     // The sprite of the cover that has hidden all before it since as many frames, and the least shrinking of it found opaque.
     private Sprite? _coveredBy;
@@ -246,17 +251,18 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
 
     /// <summary>
     /// Neighbours that alternate sprites (a swarm of coins, each of two or three pieces) would ask the dictionary for every shape,
-    /// so a sprite remembers where it was found last, as long as no region has been let go of since.
+    /// so a sprite remembers where it was found last at each of its sizes, as long as no region has been let go of since.
     /// </summary>
     private AtlasRegion? Find(Entry entry)
     {
-        ref var found = ref entry.Sprite.FoundInAtlas;
-        if (found.Atlas == this && found.Shrink == entry.Shrink && found.Forgotten == _forgotten)
+        ref var found = ref entry.Sprite.FoundInAtlas[entry.Shrink >> 1];
+        var stamp = _stamp | (uint)_forgotten;
+        if (found.Stamp == stamp)
             return found.Region;
         if (!_regions.TryGetValue(entry, out var region))
             return null;
 
-        found = new AtlasFind(this, entry.Shrink, _forgotten, region);
+        found = new AtlasFind(stamp, region);
         return region;
     }
 
@@ -656,5 +662,15 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     private readonly record struct Painting(Picture? Picture, bool IsShared, Coverage Coverage, bool IsOwn, bool IsBorrowed, CachedRows? Rows = null);
 }
 
-/// <summary>Where an atlas last found a sprite, at one of its sizes; good while that atlas has let no region go since.</summary>
-internal readonly record struct AtlasFind(Atlas? Atlas, int Shrink, int Forgotten, AtlasRegion? Region);
+/// <summary>
+/// Where an atlas last found a sprite, at one of its sizes; good while that atlas has let no region go since, as the stamp, the
+/// atlas's own and its count of regions let go of, says.
+/// </summary>
+internal readonly record struct AtlasFind(long Stamp, AtlasRegion? Region);
+
+/// <summary>An atlas's last find of a sprite at its own size, at half and at a quarter, by the shrink halved.</summary>
+[InlineArray(3)]
+internal struct AtlasFinds
+{
+    private AtlasFind _first;
+}
