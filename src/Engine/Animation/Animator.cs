@@ -22,13 +22,22 @@ public sealed class Animator : ClipPlayer
 
     public bool GetBool(string name) => GetFloat(name) != 0;
 
-    public void SetFloat(string name, float value) => _parameters[name] = value;
+    // A parameter may choose another state or change the rate.
+    public void SetFloat(string name, float value)
+    {
+        Resume();
+        _parameters[name] = value;
+    }
 
     /// <summary>0 until it is set.</summary>
     public float GetFloat(string name) => _parameters.GetValueOrDefault(name);
 
     /// <summary>Sets a parameter that is true until a state is entered by it.</summary>
-    public void SetTrigger(string name) => _triggers.Add(name);
+    public void SetTrigger(string name)
+    {
+        Resume();
+        _triggers.Add(name);
+    }
 
     // The first state whose conditions hold wins. When that is the current one it plays on, unless a trigger restarts it.
     private protected override void Choose()

@@ -14,7 +14,9 @@ public abstract class ClipPlayer : Component
     /// <summary>The clip that plays by itself; the first one when none is named.</summary>
     public string? Start;
 
-    public float Speed = 1;
+    /// <summary>Multiplies the rate at which time passes in the clips.</summary>
+    [Authored]
+    public float Speed { get; set => Change(ref field, value); } = 1;
 
     // Carried by copies, since a copy of a moving node must not take that pose for its rest.
     [Authored]
@@ -36,9 +38,29 @@ public abstract class ClipPlayer : Component
     public float StateLength => Current?.Length ?? 0;
 
     /// <summary>How many times the current clip has played: 1 at its end, and counting on from there.</summary>
-    public float NormalizedTime => Current is { } clip ? (float)((_time + Wait.Slack) / clip.Length) : 0;
+    public float NormalizedTime
+    {
+        get
+        {
+            if (IsAside)
+                Stage.Current.Get<Animations>().BringUpToDate(this);
+            return Current is { } clip ? (float)((_time + Wait.Slack) / clip.Length) : 0;
+        }
+    }
 
     internal bool IsListed { get; set; }
+
+    /// <summary>Set aside by the pass, as it only counts its time on.</summary>
+    internal bool IsAside { get; set; }
+
+    /// <summary>Its place among those set aside, once it has left the pass.</summary>
+    internal int AsideAt { get; set; } = -1;
+
+    /// <summary>From which of the steps noted since, while it is set aside, its time is still to be counted.</summary>
+    internal int Owed { get; set; }
+
+    /// <summary>When it was listed for the pass, among the others.</summary>
+    internal long Order { get; set; }
 
     /// <summary>Whether the nodes lag behind a change of clip.</summary>
     internal bool IsStale { get; private set; }
@@ -68,6 +90,7 @@ public abstract class ClipPlayer : Component
     /// <summary>Puts the nodes back as the template has them, and starts over.</summary>
     public void ResetPose()
     {
+        Resume();
         Release(keep: null);
         _clip = null;
     }
@@ -75,21 +98,22 @@ public abstract class ClipPlayer : Component
     /// <summary>Throws if the clips name a node or a handler that is not there. It changes nothing, so it suits templates.</summary>
     public void Check() => Clips?.Check(Node);
 
-    internal void Advance(float deltaTime)
+    /// <summary>Steps the clip on; true when from now on it would only count its time on, as long as nothing changes.</summary>
+    internal bool Advance(float deltaTime)
     {
         Choose();
         if (Current is not { } clip)
-            return;
+            return false;
 
         var (before, plays) = (_time, _plays);
-        _time += deltaTime * Speed * Rate;
+        CountOn(deltaTime);
         if (_time == before && !IsStale)
-            return;
+            return false;
 
         // A clip played to its end and past its last event poses nothing and calls nothing more: most of a busy table's
-        // players are those of coins whose short clip has ended.
+        // players are those of coins whose short clip has ended. While time runs forward it stays so.
         if (!_loop && !IsStale && before != 0 && before + Wait.Slack >= clip.LastMoment)
-            return;
+            return Speed >= 0 && Rate >= 0;
 
         // A finished clip leaves its nodes to others.
         if (_loop || IsStale || before + Wait.Slack < clip.Length)
@@ -102,7 +126,11 @@ public abstract class ClipPlayer : Component
 
         if (plays == _plays && Passed(clip.Length, before, clip))
             Complete(clip);
+        return false;
     }
+
+    /// <summary>Counts a frame's time step on.</summary>
+    internal void CountOn(float deltaTime) => _time += deltaTime * Speed * Rate;
 
     /// <summary>Asks ahead for what posing reads first: the bindings and the rest pose, whose nodes are asked for next.</summary>
     internal void ReadPoseAhead()
@@ -136,6 +164,7 @@ public abstract class ClipPlayer : Component
 
     protected override void OnDisable()
     {
+        Resume();
         if (!Node.ActiveInHierarchy)
             _clip = null;
     }
@@ -152,6 +181,23 @@ public abstract class ClipPlayer : Component
             Begin(Find(next));
     }
 
+    /// <summary>Brings a player that the pass has set aside back into it, before anything that could make it do more changes.</summary>
+    private protected void Resume()
+    {
+        if (IsAside)
+            Stage.Current.Get<Animations>().Resume(this);
+    }
+
+    /// <summary>Sets something that the counting of time or the choice of clip reads, once the player is back in the pass.</summary>
+    private protected void Change<T>(ref T member, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(member, value))
+            return;
+
+        Resume();
+        member = value;
+    }
+
     private protected Clip? Find(string name)
     {
         var clip = Clips?.Find(name);
@@ -165,6 +211,7 @@ public abstract class ClipPlayer : Component
         if (clip is null)
             return;
 
+        Resume();
         (_clip, _time, _loop, IsStale) = (clip, (double)normalizedTime * clip.Length, loop ?? clip.Loop, true);
         _plays++;
     }

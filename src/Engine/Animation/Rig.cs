@@ -6,7 +6,7 @@ public sealed class Rig : ClipPlayer, ITinted
     private readonly Queue<(Clip Clip, bool Loop)> _queue = new();
 
     /// <summary>Holds the pose and the place in the clip.</summary>
-    public bool Frozen { get; set; }
+    public bool Frozen { get; set => Change(ref field, value); }
 
     /// <summary>Multiplies the colours of all pieces.</summary>
     public Color Color

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Flockshot.Engine;
 
 /// <summary>One running game: its scene tree, its clock and its systems. A host makes one and steps it 30 times a second.</summary>
@@ -12,6 +14,7 @@ public sealed class Stage : IDisposable
     private readonly List<Action> _atEndOfFrame = [];
     private StageSystem?[] _systemsBySlot = new StageSystem?[16];
     private double _fixedTime;
+    private long _stepStarted;
     private bool _disposed;
 
     /// <summary>Makes a stage and makes it the current one.</summary>
@@ -58,6 +61,9 @@ public sealed class Stage : IDisposable
 
     internal long StartTimestamp { get; }
 
+    /// <summary>How long the frame's step has run so far, by the wall clock, whatever the stage's time source.</summary>
+    public TimeSpan StepElapsed => Stopwatch.GetElapsedTime(_stepStarted);
+
     internal int FrameCount { get; private set; }
 
     internal double GameTime { get; private set; }
@@ -87,6 +93,7 @@ public sealed class Stage : IDisposable
     /// <summary>Runs one frame.</summary>
     public void Step()
     {
+        _stepStarted = Stopwatch.GetTimestamp();
         FrameCount++;
         GameTime += (double)TimeScale / Clock.StepsPerSecond;
 

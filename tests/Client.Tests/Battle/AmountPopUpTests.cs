@@ -71,9 +71,38 @@ public sealed class AmountPopUpTests : BareTableTest
         Assert.Equal(free, Pool.FreeCount(CatchBirdEffects.ShedGold));
     }
 
+    // A full-screen bomb's frame, whose step has run long by the time the copies come, leaves them to the frames after it.
+    [Fact]
+    public void AFrameThatHasRunLongLeavesItsCopiesAheadToTheNext()
+    {
+        var effects = Battle.Node.Add<CatchBirdEffects>();
+        var slow = Battle.Node.Add<SlowStep>();
+        foreach (var amount in (long[])[5, 60, 700])
+            effects.ExpectAmount(amount);
+        var free = Pool.FreeCount(CatchBirdEffects.ShedGold);
+
+        slow.Lasts = TimeSpan.FromMilliseconds(12);
+        Step();
+        Assert.Equal(free, Pool.FreeCount(CatchBirdEffects.ShedGold));
+        Step();
+        Assert.True(Pool.FreeCount(CatchBirdEffects.ShedGold) > free);
+    }
+
     private static BattleResMgr Pool => BattleResMgr.Instance;
 
     // The last letters of the glyphs' sprites after the pop-up's own children, which are the plus sign and the digits.
     private static string Spelt(Node popUp) => string.Concat(popUp.Children.Where(node => node.ActiveSelf && node.Name != "Flash")
         .Select(node => node.Need<Image>().Sprite?.Name[^1]));
+
+    private sealed class SlowStep : Component
+    {
+        public TimeSpan? Lasts { get; set; }
+
+        protected override void OnFrame()
+        {
+            if (Lasts is { } span)
+                Thread.Sleep(span);
+            Lasts = null;
+        }
+    }
 }

@@ -15,6 +15,8 @@ public sealed class AnimationTests : StageTest
               events: {0: Bell.Ring, 0.5: Bell.Ring}
             open: {when: Open, length: 0.5, next: fly}
             echo: {length: 0.5, /Wing: {y: {0: 0, 0.5: 30}}, events: {0.9: Bell.Ring}}
+            slow: {length: 1, speed: pace, /Wing: {x: {0: 100, 1: 90}}, events: {0: Bell.Ring, 1.2: Bell.Ring}}
+            watch: {length: 1, events: {0.5: Bell.Ring}}
             up: {when: IsUp and not IsMove and Count > 2, speed: pace}
             down: {when: not IsUp, from: up}
         /Wing: {pos: [100, 50], size: 10, rotation: 10, scale: 2, Image: }
@@ -144,6 +146,94 @@ public sealed class AnimationTests : StageTest
         Assert.Equal(Color.Green, Stage.Get<SceneDrawer>().Build().Vertices[0].Color);
     }
 
+    // A clip that has played out leaves the players' pass and has its time counted for it later: whatever happens to it
+    // then, its time reads as if it had been stepped in every frame, to the bit, and it plays on as before.
+    [Theory]
+    [InlineData("read in every frame", 1)]
+    [InlineData("read now and then", 45)]
+    [InlineData("sped up", 7)]
+    [InlineData("stopped", 7)]
+    [InlineData("its rate's parameter set", 45)]
+    [InlineData("hidden and shown at once", 7)]
+    [InlineData("disabled for a while", 7)]
+    [InlineData("played again", 7)]
+    public void APlayedOutClipCountsOnAsIfSteppedEveryFrame(string change, int readEvery)
+    {
+        var animator = Make<Animator>();
+        var (bell, wing, animations) = (animator.Node.Need<Bell>(), animator.Node.Need("Wing"), Stage.Get<Animations>());
+        animator.SetFloat("pace", 1);
+        animator.Play(change == "its rate's parameter set" ? "slow" : "hit");
+        double time = 0;
+        var speed = 1f;
+        var rate = 1f;
+        for (var frame = 1; frame <= 150; frame++)
+        {
+            Clock.TimeScale = 1 + frame % 3 * 0.37f;
+            var counts = animator.IsRunning;
+            Step();
+            if (counts)
+                time += Clock.DeltaTime * speed * rate;
+            if (frame == 40)
+                Assert.Equal(0, animations.Stepped);
+            if (frame % readEvery == 0)
+                Assert.Equal((float)((time + Wait.Slack) / animator.StateLength), animator.NormalizedTime);
+            if (frame != 60)
+                continue;
+
+            switch (change)
+            {
+                case "sped up":
+                    (animator.Speed, speed) = (2.5f, 2.5f);
+                    break;
+                case "stopped":
+                    (animator.Speed, speed) = (0, 0);
+                    break;
+                case "its rate's parameter set":
+                    animator.SetFloat("pace", rate = 0.3f);
+                    break;
+                case "hidden and shown at once":
+                    animator.Node.SetActive(false);
+                    animator.Node.SetActive(true);
+                    time = 0;
+                    break;
+                case "disabled for a while":
+                    animator.Enabled = false;
+                    Step(5);
+                    animator.Enabled = true;
+                    break;
+                case "played again":
+                    animator.Play("hit", 0);
+                    time = 0;
+                    break;
+            }
+        }
+
+        var state = change switch { "hidden and shown at once" => "fly", "its rate's parameter set" => "slow", _ => "hit" };
+        Assert.Equal((state, change is "played again" ? 4 : 2), (animator.State, bell.Rings));
+        Assert.Equal(state != "hit", wing.ActiveSelf);
+    }
+
+    [Fact]
+    public void APlayedOutClipReadWithinThePassHasCountedTheFrameOnlyWhereThePassHasReachedIt()
+    {
+        var (before, watcher, after) = (Make<Animator>(), Make<Animator>(), Make<Animator>());
+        before.Play("hit");
+        after.Play("hit");
+        Step(40);
+        watcher.Play("watch");
+        var seen = new List<(float Before, float After)>();
+        watcher.Node.Need<Bell>().Rang += () => seen.Add((before.NormalizedTime, after.NormalizedTime));
+        while (seen.Count == 0)
+        {
+            var last = after.NormalizedTime;
+            Step();
+            if (seen is [var (early, late)])
+                Assert.Equal((before.NormalizedTime, after.NormalizedTime, last), (early, early, late));
+        }
+
+        Assert.True(seen[0].Before > seen[0].After);
+    }
+
     [Theory]
     [InlineData("{a: {wobble: 1}}", "\"wobble\" is not one of")]
     [InlineData("{a: {next: b}}", "no clip \"b\"")]
@@ -174,8 +264,14 @@ public sealed class AnimationTests : StageTest
 
     private sealed class Bell : Component
     {
+        public event Action? Rang;
+
         public int Rings { get; private set; }
 
-        public void Ring() => Rings++;
+        public void Ring()
+        {
+            Rings++;
+            Rang?.Invoke();
+        }
     }
 }

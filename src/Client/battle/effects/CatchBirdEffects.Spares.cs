@@ -8,6 +8,10 @@ public sealed partial class CatchBirdEffects
     // So much of a frame's time goes into copies ahead of need.
     private static readonly TimeSpan SpareTimePerFrame = TimeSpan.FromMilliseconds(0.5);
 
+    // A frame whose step has run so long already leaves its copies to the frames after it: a full-screen bomb's, which shows
+    // a whole tide's amounts at once, took them on top of its own.
+    private static readonly TimeSpan LongStep = TimeSpan.FromMilliseconds(10);
+
     private readonly Dictionary<string, int> _expected = [];
     private readonly int[] _expectedGlyphs = new int[ResName.ShedGold_9 - ResName.ShedGold_Add + 1];
 
@@ -26,7 +30,7 @@ public sealed partial class CatchBirdEffects
     {
         if (_expected.Count > 0 && _expectedIn != Clock.FrameCount)
             ListSpares();
-        if (_spares.Count > 0)
+        if (_spares.Count > 0 && Stage.Current.StepElapsed < LongStep)
             MakeSpares();
         if (_bombPicturesGathered)
             GatherOwnWheel();
