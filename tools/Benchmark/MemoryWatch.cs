@@ -7,6 +7,9 @@ namespace Flockshot.Benchmark;
 /// </summary>
 internal sealed class MemoryWatch : IDisposable
 {
+    /// <summary>The name of its thread, whose processor time is the bench's and not the game's.</summary>
+    internal const string ThreadName = "memory watch";
+
     private const int Every = 20;
     private const int Listed = 6;
 
@@ -25,7 +28,7 @@ internal sealed class MemoryWatch : IDisposable
 
     public MemoryWatch()
     {
-        _thread = new Thread(Sample) { IsBackground = true, Name = "memory watch" };
+        _thread = new Thread(Sample) { IsBackground = true, Name = ThreadName };
         _thread.Start();
     }
 

@@ -126,17 +126,20 @@ internal static class PanelTour
         var frames = bench.Record(() => bench.Game.Wait(IdleLobbySeconds));
         var drawn = bench.Window.Drawn;
         process.Refresh();
+        var after = ThreadTimes.Read();
         var (steps, wholes) = (frames.Sum(frame => frame.Step.CpuMs), frames.Sum(frame => frame.Whole.CpuMs));
         var pixels = DrawnPixels.Screens(bench.Window.Batcher);
         var cpu = (process.TotalProcessorTime - used).TotalMilliseconds;
         Report.Detail($"idle lobby: {Stage.Current.Get<DrawList>().Shapes.Length} shapes in {bench.Window.Batcher.Batches.Count} batches; "
             + $"{frames.Count / wall.Elapsed.TotalSeconds:0.0} frames a second, {cpu / frames.Count:0.0} ms of processor time each; "
-            + $"cores by thread: {ThreadTimes.Describe(threads, ThreadTimes.Read(), wall.Elapsed)}; "
+            + $"cores by thread: {ThreadTimes.Describe(threads, after, wall.Elapsed)}; "
             + $"on the main thread a frame's step and list {steps / frames.Count:0.00} ms, showing {(wholes - steps) / frames.Count:0.00} ms; "
             + $"{frames.Sum(frame => frame.DrawCalls) / (double)frames.Count:0.0} draw calls a frame; "
             + $"a frame covers {pixels.All:0.0} screens of pixels, {pixels.Blended:0.0} of them blended; "
             + $"{drawn.Whole} of {drawn.Frames} frames drawn whole, {drawn.Screens / Math.Max(drawn.Frames, 1):0.00} of the window drawn again a frame");
-        Report.Figure("idle_lobby_cores", (process.TotalProcessorTime - used) / wall.Elapsed);
+        // The memory watch of --details samples on a thread of the process; its time is the bench's, so the figure leaves it out.
+        var own = after.GetValueOrDefault(MemoryWatch.ThreadName) - threads.GetValueOrDefault(MemoryWatch.ThreadName);
+        Report.Figure("idle_lobby_cores", ((process.TotalProcessorTime - used).TotalSeconds - own) / wall.Elapsed.TotalSeconds);
     }
 
     private static HashSet<Node> OpenPanels() => [.. Node.FindAll<UIFace>().Where(face => face.Node.ActiveInHierarchy).Select(face => face.Node)];
