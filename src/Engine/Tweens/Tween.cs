@@ -19,7 +19,6 @@ public abstract class Tween
     private bool _killed;
     private Action? _onUpdate;
     private Action? _onComplete;
-    private float _timeScale = 1;
 
     private protected Tween(SceneObject? target, float duration)
     {
@@ -34,24 +33,7 @@ public abstract class Tween
     public float Duration { get; }
 
     /// <summary>How fast the tween and its delay run; it can change at any time.</summary>
-    public float TimeScale
-    {
-        get => _timeScale;
-        set
-        {
-            ComeBack();
-            _timeScale = value;
-        }
-    }
-
-    // Where it stands among its stage's tweens, which set it aside while it waits out its delay with frames to spare: its
-    // place among those set aside and the first of the steps noted meanwhile that it has yet to count. Kept small, as a busy table
-    // makes several tweens a frame.
-    internal int Order;
-    internal int AsideAt = -1;
-    internal byte Owed;
-
-    internal bool IsAside => AsideAt >= 0;
+    public float TimeScale { get; set; } = 1;
 
     /// <summary>False once the tween is killed, has completed without being kept, or has lost its target.</summary>
     public bool IsActive => !_killed && Target is not { IsDestroyed: true };
@@ -68,7 +50,6 @@ public abstract class Tween
 
     public Tween WithDelay(float seconds)
     {
-        ComeBack();
         _delay = seconds;
         return this;
     }
@@ -107,27 +88,15 @@ public abstract class Tween
         return this;
     }
 
-    public void Pause()
-    {
-        ComeBack();
-        IsPaused = true;
-    }
+    public void Pause() => IsPaused = true;
 
     public void Play() => IsPaused = false;
 
     /// <summary>Ends the tween where it stands.</summary>
-    public void Kill()
-    {
-        ComeBack();
-        _killed = true;
-    }
+    public void Kill() => _killed = true;
 
     /// <summary>Plays again from the start value, delay included.</summary>
-    public void Restart()
-    {
-        ComeBack();
-        (_elapsed, IsPaused, IsComplete) = (0, false, false);
-    }
+    public void Restart() => (_elapsed, IsPaused, IsComplete) = (0, false, false);
 
     /// <summary>Shows at once what the tween shows that many seconds after its delay, and goes on from there.</summary>
     public void JumpTo(float seconds)
@@ -135,46 +104,15 @@ public abstract class Tween
         if (!IsActive)
             return;
 
-        ComeBack();
         _elapsed = _delay + Math.Max(0, seconds);
         Show();
     }
 
     internal void Advance(float deltaTime)
     {
-        _elapsed += deltaTime * _timeScale;
+        _elapsed += deltaTime * TimeScale;
         if (_elapsed >= _delay)
             Show();
-    }
-
-    /// <summary>Counts on the steps of frames in which it was set aside, in the same sums as advancing it in each.</summary>
-    internal void CountOn(ReadOnlySpan<float> steps)
-    {
-        foreach (var step in steps)
-            _elapsed += step * _timeScale;
-    }
-
-    /// <summary>
-    /// How many more frames of this step it waits out its delay for, up to the most given: it shows in the last of them. None
-    /// where it does not wait, is paused or complete, or does not move on.
-    /// </summary>
-    internal int FramesToWait(float deltaTime, int most)
-    {
-        var step = deltaTime * _timeScale;
-        if (IsPaused || IsComplete || !(step > 0))
-            return 0;
-
-        var (elapsed, frames) = (_elapsed, 0);
-        while (elapsed < _delay && frames < most)
-            (elapsed, frames) = (elapsed + step, frames + 1);
-        return frames;
-    }
-
-    // Anything that could change its course brings one set aside back to the pass first, its time counted up to now.
-    private void ComeBack()
-    {
-        if (IsAside)
-            Stage.Current.Get<Tweens>().Resume(this);
     }
 
     /// <summary>Takes the start value.</summary>

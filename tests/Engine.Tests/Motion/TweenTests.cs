@@ -177,9 +177,9 @@ public sealed class TweenTests : StageTest
         Assert.True(tween.IsComplete);
     }
 
-    // Tweens that wait out a delay are set aside and counted on when they come back or are asked to change; what each shows at
-    // every frame is pinned to the bit, whether a change comes between frames or from a callback within the pass, to one made
-    // before the caller and one made after it, and with a delay longer than the frames that one can be set aside for.
+    // What tweens that wait out a delay show at every frame is pinned to the bit, whether a change comes between frames or from a
+    // callback within the pass, to one made before the caller and one made after it, with a delay of more than two seconds:
+    // any scheme that spares a waiting tween the pass (setting it aside and counting its time on later) must show the same.
     [Theory]
     [InlineData("none", false, 0x8A70_A149_B18F_E655UL)]
     [InlineData("its time scale", false, 0xB7F7_294C_4766_BC53UL)]
@@ -251,8 +251,6 @@ public sealed class TweenTests : StageTest
             if (change == "paused a while" && frame == 30)
                 Array.ForEach(waiting, tween => tween.Play());
             Step();
-            if (frame == 10)
-                Assert.Equal(1, Stage.Get<Tweens>().Advanced);
             foreach (var node in nodes)
                 digest = (digest ^ (uint)BitConverter.SingleToInt32Bits(node.LocalPosition.X)) * 1_099_511_628_211UL;
             digest = (digest ^ (uint)(_completions + (waiting[0].IsActive ? 4 : 0) + (waiting[1].IsComplete ? 8 : 0))) * 1_099_511_628_211UL;
