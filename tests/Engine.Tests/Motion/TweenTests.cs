@@ -177,6 +177,88 @@ public sealed class TweenTests : StageTest
         Assert.True(tween.IsComplete);
     }
 
+    // What tweens that wait out a delay show at every frame is pinned to the bit, whether a change comes between frames or from a
+    // callback within the pass, to one made before the caller and one made after it, with a delay of more than two seconds:
+    // any scheme that spares a waiting tween the pass (setting it aside and counting its time on later) must show the same.
+    [Theory]
+    [InlineData("none", false, 0x8A70_A149_B18F_E655UL)]
+    [InlineData("its time scale", false, 0xB7F7_294C_4766_BC53UL)]
+    [InlineData("its time scale", true, 0xAAB9_B3F9_B8BD_C231UL)]
+    [InlineData("paused a while", false, 0xF263_093B_5C72_5485UL)]
+    [InlineData("paused a while", true, 0x4D12_43BD_3108_8074UL)]
+    [InlineData("restarted", false, 0x1EB9_0A8A_7BE4_0AF3UL)]
+    [InlineData("restarted", true, 0xD9D3_5069_BDD5_24F1UL)]
+    [InlineData("jumped", false, 0x298C_618E_1DFE_CE4EUL)]
+    [InlineData("jumped", true, 0x6B5B_E3B4_779B_5A2CUL)]
+    [InlineData("its delay", false, 0xD139_A33A_50E2_D39CUL)]
+    [InlineData("its delay", true, 0xFE14_2443_E624_BB8AUL)]
+    [InlineData("killed", true, 0x210E_4253_FC72_EA87UL)]
+    [InlineData("the clock's pace", false, 0x47CA_FE69_1DF2_E525UL)]
+    [InlineData("the clock's pace", true, 0x3D1E_88A8_3B66_58ABUL)]
+    [InlineData("its target destroyed", false, 0x210E_4253_FC72_EA87UL)]
+    public void AWaitingTweenShowsTheSameAtEveryFrame(string change, bool withinThePass, ulong expected)
+    {
+        var nodes = Enumerable.Range(0, 3).Select(i => new Node($"n{i}")).ToArray();
+        var frame = 0;
+        Tween[] waiting = [null!, null!];
+        void Change()
+        {
+            foreach (var tween in waiting)
+            {
+                switch (change)
+                {
+                    case "its time scale":
+                        tween.TimeScale = 2.3f;
+                        break;
+                    case "paused a while":
+                        tween.Pause();
+                        break;
+                    case "restarted":
+                        tween.Restart();
+                        break;
+                    case "jumped":
+                        tween.JumpTo(0.3f);
+                        break;
+                    case "its delay":
+                        tween.WithDelay(0.4f);
+                        break;
+                    case "killed":
+                        tween.Kill();
+                        break;
+                    case "the clock's pace":
+                        Clock.TimeScale = 1.37f;
+                        break;
+                    case "its target destroyed":
+                        tween.Target!.Destroy();
+                        break;
+                }
+            }
+        }
+
+        waiting[0] = nodes[0].TweenLocalX(300, 1.1f).WithDelay(2.61f).WithEase(Ease.Linear).OnComplete(() => _completions++);
+        waiting[0].TimeScale = 0.83f;
+        nodes[1].TweenLocalX(500, 6).WithEase(Ease.Linear).OnUpdate(() =>
+        {
+            if (withinThePass && frame == 20)
+                Change();
+        });
+        waiting[1] = nodes[2].TweenLocalX(-70, 0.9f).WithDelay(0.93f).OnComplete(() => _completions++);
+        var digest = 14_695_981_039_346_656_037UL;
+        for (frame = 1; frame <= 150; frame++)
+        {
+            if (!withinThePass && frame == 20)
+                Change();
+            if (change == "paused a while" && frame == 30)
+                Array.ForEach(waiting, tween => tween.Play());
+            Step();
+            foreach (var node in nodes)
+                digest = (digest ^ (uint)BitConverter.SingleToInt32Bits(node.LocalPosition.X)) * 1_099_511_628_211UL;
+            digest = (digest ^ (uint)(_completions + (waiting[0].IsActive ? 4 : 0) + (waiting[1].IsComplete ? 8 : 0))) * 1_099_511_628_211UL;
+        }
+
+        Assert.Equal(expected, digest);
+    }
+
     [Fact]
     public void EveryEaseRunsFromStartToEndWithoutAJump()
     {
