@@ -223,15 +223,19 @@ public sealed class ArtTests : StageTest
     }
 
     /// <summary>
-    /// A very large picture keeps its shrunk copies in the cache, made in one pass over its rows: a copy is then read from there, to
-    /// the bit what shrinking the whole gives, even with the picture's own entry gone; with the copy damaged too, it is not given.
+    /// A picture read by rows keeps its shrunk copies in the cache, made in one pass over its rows, a board or a track: a copy is
+    /// then read from there, to the bit what shrinking the whole gives, even with the picture's own entry gone; with the copy
+    /// damaged too, it is not given.
     /// </summary>
-    [Fact]
-    public void AVeryLargePictureKeepsItsShrunkCopiesInTheCache()
+    [Theory]
+    [InlineData(2050, 2050)]
+    [InlineData(1600, 1400)]
+    public void APictureReadByRowsKeepsItsShrunkCopiesInTheCache(int width, int height)
     {
-        UseArt(("board.svg", """
-            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 2050 2050">
-              <ellipse cx="1000" cy="1030" rx="990" ry="1000" fill="#40a0ff" stroke="#2b1d3f" stroke-width="31" opacity="0.7"/>
+        UseArt(("board.svg", $"""
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {width} {height}">
+              <ellipse cx="{width / 2 - 25}" cy="{height / 2 + 5}" rx="{width / 2 - 35}" ry="{height / 2 - 25}" fill="#40a0ff"
+                stroke="#2b1d3f" stroke-width="31" opacity="0.7"/>
             </svg>
             """));
         var sprite = Resources.Need<Sprite>("board");
@@ -246,7 +250,7 @@ public sealed class ArtTests : StageTest
         foreach (var file in own)
             File.Delete(file);
         Assert.All([2, 4], factor => Assert.Equal(whole.Shrink(factor).Bytes.ToArray(), rows.Shrunk(factor)!.Bytes.ToArray()));
-        // The quarter-size copy is the one of two bands, its first named by its key alone.
+        // The quarter-size copy is the one of one or two bands, its first named by its key alone.
         var quarter = Assert.Single(
             Directory.GetFiles(folder, "*.lz4"), file => !Path.GetFileName(file).Contains('-') && !File.Exists(file.Replace(".lz4", "-2.lz4")));
         var bytes = File.ReadAllBytes(quarter);

@@ -10,9 +10,6 @@ internal sealed class CachedRows(ArtCache cache, string key, int width, int heig
     private const int BlockBytes = 4 << 20;
     private const int RowGrain = 4;
 
-    // A picture larger than this keeps its shrunk copies in the cache beside it: the board's ground, shown small on a panel.
-    private const long KeepsCopiesAbove = 16 << 20;
-
     // A texture is written this many of the cache's bands at a time, each unpacked once, straight into place.
     private const int BandsAtOnce = 4;
 
@@ -67,8 +64,12 @@ internal sealed class CachedRows(ArtCache cache, string key, int width, int heig
     /// <summary>Reads the first bands now, for <see cref="WriteTo"/> to begin with.</summary>
     public void ReadFirst() => _first ??= new Run(cache, key, width, height);
 
-    /// <summary>Whether the cache keeps the picture's shrunk copies beside it, made as it is prepared.</summary>
-    public bool KeepsCopies => (long)width * height * Picture.BytesPerPixel > KeepsCopiesAbove;
+    /// <summary>
+    /// Whether the cache keeps the picture's shrunk copies beside it, made as it is prepared: a picture read by rows, such as the
+    /// board's ground, shown small on a panel, and the racing track, drawn at half its size, which the first frame to show it
+    /// otherwise shrank from all of its rows. Not one as wide as the screen, a backdrop or a map, drawn across it at its own size.
+    /// </summary>
+    public bool KeepsCopies => BlockCount > 1 && width != Screen.Width;
 
     /// <summary>
     /// The copy a whole number of times smaller that the cache keeps beside the picture, to be read by rows as the picture is;
