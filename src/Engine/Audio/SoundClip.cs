@@ -83,23 +83,20 @@ public sealed class SoundClip : IResource<SoundClip>
         }
     }
 
-    /// <summary>Makes the piece, keeps it, and plays it from its entry from then on, giving its samples back.</summary>
-    private Samples MakeAndKeep((MadeMusic Store, string Path) kept)
-    {
-        var made = MakeWhole(kept);
-        if (kept.Store.Open(kept.Path, MakeAgain) is not { } entry)
-            return made;
+    /// <summary>
+    /// Makes the piece, keeps it, and plays it from its entry from then on. Only where it cannot be kept are its samples held whole.
+    /// </summary>
+    private Samples MakeAndKeep((MadeMusic Store, string Path) kept) =>
+        Synthesiser.Render(Recipe, frames => kept.Store.Write(kept.Path, frames) ? null : new Samples(frames))
+            ?? kept.Store.Open(kept.Path, MakeAgain)
+            ?? MakeWhole(kept);
 
-        made.GiveBack();
-        return entry;
-    }
-
-    private Samples MakeWhole((MadeMusic Store, string Path) kept)
-    {
-        var made = Synthesiser.Render(Recipe);
-        kept.Store.Write(kept.Path, made);
-        return made;
-    }
+    private Samples MakeWhole((MadeMusic Store, string Path) kept) =>
+        Synthesiser.Render(Recipe, frames =>
+        {
+            kept.Store.Write(kept.Path, frames);
+            return new Samples(frames);
+        });
 
     /// <summary>For a piece whose entry failed as it played: made and kept again, as if the entry had never been there, and held whole.</summary>
     private Samples MakeAgain()
@@ -174,7 +171,8 @@ public sealed class SoundClip : IResource<SoundClip>
         }
     }
 
-    private void Store()
+    /// <summary>Makes the piece into the disk cache, unless it is kept there already or has been asked for meanwhile.</summary>
+    internal void Store()
     {
         // A piece that a screen waits for takes the lane first.
         while (Volatile.Read(ref s_piecesToMake) > 0)
@@ -190,7 +188,7 @@ public sealed class SoundClip : IResource<SoundClip>
 
             var kept = _kept!.Value;
             if (!kept.Store.Has(kept.Path))
-                MakeWhole(kept).GiveBack();
+                Synthesiser.Render(Recipe, frames => kept.Store.Write(kept.Path, frames));
         }
     }
 
