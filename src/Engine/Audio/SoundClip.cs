@@ -151,6 +151,7 @@ public sealed class SoundClip : IResource<SoundClip>
                 if (!s_toStore.TryDequeue(out piece!))
                 {
                     s_isStoring = false;
+                    CollectAside();
                     return;
                 }
             }
@@ -170,6 +171,13 @@ public sealed class SoundClip : IResource<SoundClip>
             }
         }
     }
+
+    /// <summary>
+    /// Once the pieces are stored, where the player still waits, the collector goes through the whole heap in the background, which
+    /// hardly pauses the game: what the login and the hall's loading left would otherwise lie there until the collector's own
+    /// budget brings a full collection, beside the table or the board.
+    /// </summary>
+    private static void CollectAside() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
 
     /// <summary>Makes the piece into the disk cache, unless it is kept there already or has been asked for meanwhile.</summary>
     internal void Store()
