@@ -25,11 +25,6 @@ public sealed class MiniGameFeature : ClientFeature
         LoginSteps.DataRequests.Add(RequestSideGames, order: 80);
         foreach (var (id, handler) in SideGameBirds.Handlers)
             MgrBattleData.HandleAtTable(id, handler);
-
-        // Made into the disk cache while the hall loads, the card flip's and the golden egg's music are read as their windows first
-        // open, not made beside them.
-        MgrAudio.StoreWith(ResName.Audio_Hall_BG, ResName.Audio_FanFanLe_BGM_1);
-        MgrAudio.StoreWith(ResName.Audio_Hall_BG, ResName.Audio_SmashGoldEgg_BGM);
     }
 
     private static void RequestSideGames()

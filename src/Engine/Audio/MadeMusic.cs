@@ -21,9 +21,6 @@ internal sealed class MadeMusic : StageSystem
 
     private const string Extension = ".music";
 
-    // How many frames are packed at a time as a piece is written: 32 KB of samples.
-    private const int WrittenFrames = 8192;
-
     private readonly string _folder = Path.Combine(Stage.Current.Options.CacheFolder, "music");
     private readonly Lazy<byte[]> _generation;
 
@@ -103,56 +100,37 @@ internal sealed class MadeMusic : StageSystem
         }
     }
 
-    /// <summary>
-    /// Keeps the piece for later starts, in place of what was kept for its path before, and says whether it could. Its frames are
-    /// packed into the entry a block at a time, so that its samples are never held whole beside them: on the managed heap they
-    /// would be a large array of 4 MB for twenty seconds of music, whose making brings a full collection nearer.
-    /// </summary>
-    public bool Write(string path, ReadOnlySpan<Vector2> frames)
+    /// <summary>Keeps the piece for later starts, in place of what was kept for its path before.</summary>
+    public void Write(string path, Samples samples)
     {
         if (!BitConverter.IsLittleEndian)
-            return false;
+            return;
 
-        var curve = Loudness.Curve(frames);
-        var curveBytes = MemoryMarshal.AsBytes(curve.AsSpan());
-        var block = new short[2 * Math.Min(frames.Length, WrittenFrames)];
+        var values = MemoryMarshal.AsBytes(samples.Values);
+        var curve = MemoryMarshal.AsBytes(samples.Curve.AsSpan());
         Span<byte> header = stackalloc byte[HeaderBytes];
         try
         {
+            BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
+            KeyOf(path).CopyTo(header[8..]);
+            BinaryPrimitives.WriteInt32LittleEndian(header[40..], samples.Length);
+            BinaryPrimitives.WriteInt32LittleEndian(header[44..], samples.Curve.Length);
+            BinaryPrimitives.WriteUInt32LittleEndian(header[48..], ArtCache.Checksum(values));
+            BinaryPrimitives.WriteUInt32LittleEndian(header[52..], ArtCache.Checksum(curve));
             Directory.CreateDirectory(_folder);
             var draft = Path.Combine(_folder, Path.GetRandomFileName());
             using (var file = new FileStream(draft, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
-                // The header, which holds the samples' checksum, is written once they are.
                 file.Write(header);
-                var crc = Crc32C.Start;
-                for (var at = 0; at < frames.Length; at += WrittenFrames)
-                {
-                    var part = frames.Slice(at, Math.Min(WrittenFrames, frames.Length - at));
-                    var values = block.AsSpan(0, 2 * part.Length);
-                    Samples.Pack(part, values);
-                    crc = Crc32C.Append(crc, MemoryMarshal.AsBytes(values));
-                    file.Write(MemoryMarshal.AsBytes(values));
-                }
-
-                file.Write(curveBytes);
-                BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
-                KeyOf(path).CopyTo(header[8..]);
-                BinaryPrimitives.WriteInt32LittleEndian(header[40..], frames.Length);
-                BinaryPrimitives.WriteInt32LittleEndian(header[44..], curve.Length);
-                BinaryPrimitives.WriteUInt32LittleEndian(header[48..], Crc32C.End(crc));
-                BinaryPrimitives.WriteUInt32LittleEndian(header[52..], ArtCache.Checksum(curveBytes));
-                file.Position = 0;
-                file.Write(header);
+                file.Write(values);
+                file.Write(curve);
             }
 
             File.Move(draft, FileOf(path), overwrite: true);
-            return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Log.Info($"A piece of music could not be cached: {error.Message}");
-            return false;
         }
     }
 

@@ -14,10 +14,14 @@ internal sealed class Samples
     public Samples(ReadOnlySpan<Vector2> frames)
     {
         _values = new short[frames.Length * 2];
-        Pack(frames, _values);
+        for (var i = 0; i < frames.Length; i++)
+            (_values[2 * i], _values[2 * i + 1]) = (Pack(frames[i].X), Pack(frames[i].Y));
+
         Length = frames.Length;
         Curve = Loudness.Curve(frames);
         LoudestBlock = Curve.Length > 0 ? Curve.Max() : 0;
+
+        static short Pack(float value) => (short)MathF.Round(value * FullScale);
     }
 
     /// <summary>Samples as made before: left and right interleaved, with their curve.</summary>
@@ -69,15 +73,6 @@ internal sealed class Samples
         }
 
         return taken;
-    }
-
-    /// <summary>Frames as interleaved left and right values, as the samples keep them.</summary>
-    public static void Pack(ReadOnlySpan<Vector2> frames, Span<short> into)
-    {
-        for (var i = 0; i < frames.Length; i++)
-            (into[2 * i], into[2 * i + 1]) = (Pack(frames[i].X), Pack(frames[i].Y));
-
-        static short Pack(float value) => (short)MathF.Round(value * FullScale);
     }
 
     /// <summary>Interleaved left and right values as frames.</summary>

@@ -83,20 +83,23 @@ public sealed class SoundClip : IResource<SoundClip>
         }
     }
 
-    /// <summary>
-    /// Makes the piece, keeps it, and plays it from its entry from then on. Only where it cannot be kept are its samples held whole.
-    /// </summary>
-    private Samples MakeAndKeep((MadeMusic Store, string Path) kept) =>
-        Synthesiser.Render(Recipe, frames => kept.Store.Write(kept.Path, frames) ? null : new Samples(frames))
-            ?? kept.Store.Open(kept.Path, MakeAgain)
-            ?? MakeWhole(kept);
+    /// <summary>Makes the piece, keeps it, and plays it from its entry from then on, giving its samples back.</summary>
+    private Samples MakeAndKeep((MadeMusic Store, string Path) kept)
+    {
+        var made = MakeWhole(kept);
+        if (kept.Store.Open(kept.Path, MakeAgain) is not { } entry)
+            return made;
 
-    private Samples MakeWhole((MadeMusic Store, string Path) kept) =>
-        Synthesiser.Render(Recipe, frames =>
-        {
-            kept.Store.Write(kept.Path, frames);
-            return new Samples(frames);
-        });
+        made.GiveBack();
+        return entry;
+    }
+
+    private Samples MakeWhole((MadeMusic Store, string Path) kept)
+    {
+        var made = Synthesiser.Render(Recipe);
+        kept.Store.Write(kept.Path, made);
+        return made;
+    }
 
     /// <summary>For a piece whose entry failed as it played: made and kept again, as if the entry had never been there, and held whole.</summary>
     private Samples MakeAgain()
@@ -151,7 +154,6 @@ public sealed class SoundClip : IResource<SoundClip>
                 if (!s_toStore.TryDequeue(out piece!))
                 {
                     s_isStoring = false;
-                    CollectAside();
                     return;
                 }
             }
@@ -172,15 +174,7 @@ public sealed class SoundClip : IResource<SoundClip>
         }
     }
 
-    /// <summary>
-    /// Once the pieces are stored, where the player still waits, the collector goes through the whole heap in the background, which
-    /// hardly pauses the game: what the login and the hall's loading left would otherwise lie there until the collector's own
-    /// budget brings a full collection, beside the table or the board.
-    /// </summary>
-    private static void CollectAside() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
-
-    /// <summary>Makes the piece into the disk cache, unless it is kept there already or has been asked for meanwhile.</summary>
-    internal void Store()
+    private void Store()
     {
         // A piece that a screen waits for takes the lane first.
         while (Volatile.Read(ref s_piecesToMake) > 0)
@@ -196,7 +190,7 @@ public sealed class SoundClip : IResource<SoundClip>
 
             var kept = _kept!.Value;
             if (!kept.Store.Has(kept.Path))
-                Synthesiser.Render(Recipe, frames => kept.Store.Write(kept.Path, frames));
+                MakeWhole(kept).GiveBack();
         }
     }
 

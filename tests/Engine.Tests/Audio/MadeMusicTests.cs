@@ -62,28 +62,6 @@ public sealed class MadeMusicTests : StageTest
         AssertSame(whole, ReadBack()!);
     }
 
-    /// <summary>
-    /// A piece made into the disk cache is packed into its entry as it is written, not first into samples on the managed heap,
-    /// where each would be a large array that only a full collection frees.
-    /// </summary>
-    [Fact]
-    public void APieceStoredAheadIsNotHeldAsSamples()
-    {
-        Directory.CreateDirectory(Sounds);
-        File.WriteAllText(Path.Combine(Sounds, "music.yaml"), Recipes);
-        using var stage = new Stage(Stage.Options with { ContentFolder = Path.GetDirectoryName(Sounds)! });
-        var piece = Resources.Need<SoundClip>(Piece);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-
-        piece.Store();
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        var kept = ReadBack()!;
-        AssertSame(Synthesiser.Render(piece.Recipe), kept);
-        // The samples alone are four bytes a frame.
-        Assert.True(allocated < 2L * kept.Length, $"{allocated:N0} bytes allocated for {kept.Length:N0} frames");
-    }
-
     /// <summary>An entry that is damaged, stale or another piece's is not read: the piece is made again, as it was, and kept anew.</summary>
     [Theory]
     [InlineData("cut short")]

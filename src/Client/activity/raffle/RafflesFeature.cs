@@ -17,8 +17,5 @@ public sealed class RafflesFeature : ClientFeature
             order: LastOrder);
         MgrServerInfo.Relinking.Add(static () => MgrActivityBox.Instance.ForgetPending(), order: LastOrder);
         UIBackpack.OpenTreasureBox = static kind => MgrActivityBox.Instance.UseProps(kind);
-
-        // Made into the disk cache while the hall loads, the lucky draw's music is read as its window first opens, not made beside it.
-        MgrAudio.StoreWith(ResName.Audio_Hall_BG, ResName.Audio_LuckyDraw_BGM);
     }
 }

@@ -15,13 +15,7 @@ internal static class Synthesiser
 
     public static int ToFrames(float seconds) => (int)MathF.Round(seconds * Mixer.SampleRate);
 
-    /// <summary>What is done with a sound's frames while they are still held, before they are given back.</summary>
-    public delegate T FramesTaker<out T>(ReadOnlySpan<Vector2> frames);
-
-    public static Samples Render(Recipe recipe) => Render(recipe, static frames => new Samples(frames));
-
-    /// <summary>Makes the sound and hands its frames to <paramref name="take"/>, which must not keep them.</summary>
-    public static T Render<T>(Recipe recipe, FramesTaker<T> take)
+    public static Samples Render(Recipe recipe)
     {
         var length = ToFrames(recipe.Length);
         using var made = new NativeBuffer<Vector2>(Math.Max(length, ToFrames(recipe.Layers.Max(layer => layer.End) + recipe.Room)));
@@ -46,7 +40,7 @@ internal static class Synthesiser
             frames[i % length] += frames[i];
         var heard = frames[..length];
         SetLevel(heard, recipe.Level, recipe.IsMusic);
-        return take(recipe.IsMusic ? heard : TrimTail(heard));
+        return new Samples(recipe.IsMusic ? heard : TrimTail(heard));
     }
 
     /// <summary>A fade from 0 to 1 that leaves and reaches both ends without a corner, so that its last steps are far below -60 dBFS.</summary>
