@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Flockshot.Engine;
 
 /// <summary>A corner of a shape. <see cref="Uv"/> is its place in the sprite, from (0, 0) at the lower left to (1, 1).</summary>
@@ -9,6 +11,7 @@ public record struct Vertex(Vector2 Position, Vector2 Uv, Color Color) : IUprigh
         new(Vector2.Lerp(a.Position, b.Position, t), Vector2.Lerp(a.Uv, b.Uv, t), Color.Lerp(a.Color, b.Color, t));
 
     /// <summary>The area of a convex shape given by its corners in order, either way round.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float AreaOf(ReadOnlySpan<Vertex> corners)
     {
         var twice = 0f;

@@ -253,12 +253,21 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     /// Neighbours that alternate sprites (a swarm of coins, each of two or three pieces) would ask the dictionary for every shape,
     /// so a sprite remembers where it was found last at each of its sizes, as long as no region has been let go of since.
     /// </summary>
+    /// <remarks>
+    /// Compiled into the loop that finds each shape's region, which calls it for most shapes; the dictionary, which a sprite's
+    /// first shape of a frame asks, lies out of the way.
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private AtlasRegion? Find(Entry entry)
     {
         ref var found = ref entry.Sprite.FoundInAtlas[entry.Shrink >> 1];
         var stamp = _stamp | (uint)_forgotten;
-        if (found.Stamp == stamp)
-            return found.Region;
+        return found.Stamp == stamp ? found.Region : FindAnew(entry, ref found, stamp);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private AtlasRegion? FindAnew(Entry entry, ref AtlasFind found, long stamp)
+    {
         if (!_regions.TryGetValue(entry, out var region))
             return null;
 

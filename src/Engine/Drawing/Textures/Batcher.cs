@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Flockshot.Engine;
@@ -128,6 +129,8 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
         var shapes = list.Shapes;
         var vertices = list.Vertices;
         var batch = default(Batch);
+        // The tests of each shape (AddsNothing, Trim and the area in it) are compiled into this loop: left as calls, as they are
+        // without profile-guided tiers, they held 7% of batching's samples in a profile of the busy table.
         for (var i = Math.Max(backdrop, 0); i < shapes.Length; i++)
         {
             ref readonly var shape = ref shapes[i];
@@ -193,6 +196,7 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
     /// Whether every corner's colour packs to nothing: the shape then adds nothing to any pixel and leaves every pixel as it
     /// was under premultiplied blending, as a fade does in its first frame.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool AddsNothing(ReadOnlySpan<Vertex> corners, Blend blend)
     {
         foreach (ref readonly var corner in corners)
@@ -264,6 +268,7 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
     /// A large shape loses its clear corners; a small one, where its sprite's sides are clear, loses those alone, and stays a quad:
     /// a swarm of coins turned halfway about their upright axis is mostly clear margin, a thousand shapes or more in a frame.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private ReadOnlySpan<Vertex> Trim(ReadOnlySpan<Vertex> corners, Coverage coverage)
     {
         if (Vertex.AreaOf(corners) >= LeastTrimmedArea)
