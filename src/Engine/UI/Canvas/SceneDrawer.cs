@@ -227,7 +227,11 @@ public sealed class SceneDrawer : StageSystem
         var first = list.Shapes.Length;
         try
         {
-            drawable.Draw(list);
+            // Most drawables are images, and the class is sealed: tested for, the call is direct.
+            if (drawable is Image image)
+                image.Draw(list);
+            else
+                drawable.Draw(list);
         }
         catch (Exception exception)
         {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Flockshot.Engine;
@@ -45,9 +46,20 @@ public abstract class Graphic : Drawable, ITinted
     /// <summary>Whether a point in the node's coordinates hits it.</summary>
     protected internal virtual bool Covers(Vector2 local) => Node.Rect.Contains(local);
 
-    protected internal override bool IsEmpty => Color.A <= 0;
+    protected internal override bool IsEmpty
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => Color.A <= 0;
+    }
 
-    protected internal override void Draw(DrawList list)
+    protected internal override void Draw(DrawList list) => DrawQuads(list);
+
+    /// <summary>
+    /// What <see cref="Draw"/> does, compiled into the graphic's own drawing where its class is known (as an image's is), so that
+    /// its tests and its way of drawing alone are called there directly, or inlined, instead of through its class's table.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private protected void DrawQuads(DrawList list)
     {
         if (IsEmpty)
             return;
@@ -60,6 +72,13 @@ public abstract class Graphic : Drawable, ITinted
         if (Node.VertexEffects == 0 && DrawsAlone(list))
             return;
 
+        DrawBuilt(list);
+    }
+
+    /// <summary>Builds the quads, lets the node's effects change them and adds them: out of the way of the single quads.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void DrawBuilt(DrawList list)
+    {
         Scratch.Clear();
         Build(Scratch);
         if (Node.VertexEffects > 0)

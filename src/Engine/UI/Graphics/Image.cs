@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Flockshot.Engine;
 
 public enum ImageMode
@@ -57,6 +59,7 @@ public sealed partial class Image : Graphic, IPreferredSize
 
     private Rect Area
     {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get
         {
             var rect = Node.Rect;
@@ -89,10 +92,21 @@ public sealed partial class Image : Graphic, IPreferredSize
     }
 
     /// <summary>Whether it shows its sprite whole over its area, as most images do, rather than filled, tiled or sliced.</summary>
-    private bool IsOnePiece =>
-        Mode != ImageMode.Filled && !(Mode == ImageMode.Tiled && Sprite is not null)
-        && !(Mode != ImageMode.Simple && Sprite is { Border.IsEmpty: false });
+    private bool IsOnePiece
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => Mode != ImageMode.Filled && !(Mode == ImageMode.Tiled && Sprite is not null)
+            && !(Mode != ImageMode.Simple && Sprite is { Border.IsEmpty: false });
+    }
 
+    /// <summary>
+    /// The walk calls it as an image's, directly (see <see cref="SceneDrawer"/>), and a one-piece image's whole way into the list is
+    /// compiled into it: its tests, its area and its cut. Left out of the walk's own code, whose room for inlining it would exhaust.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    protected internal override void Draw(DrawList list) => DrawQuads(list);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private protected override bool DrawsAlone(DrawList list)
     {
         if (!IsOnePiece)
@@ -135,6 +149,7 @@ public sealed partial class Image : Graphic, IPreferredSize
         Cut(rect, uv, window, out var shown, out var shownUv) ? new Quad(Sprite, shown, shownUv, Color, Color) : null;
 
     /// <summary>How much of a piece lies within a window, and the part of the sprite that it shows; false if none.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Cut(Rect rect, Rect uv, Rect window, out Rect shown, out Rect shownUv)
     {
         shown = rect.Intersect(window);
