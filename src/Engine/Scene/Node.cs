@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Flockshot.Engine;
 
 /// <summary>
@@ -76,14 +78,14 @@ public sealed partial class Node : SceneObject
     /// <summary>The place among the siblings; a value outside their range means first or last.</summary>
     public int SiblingIndex
     {
-        get => Siblings?.IndexOf(this) ?? 0;
+        get => Siblings is { } siblings ? PlaceAmong(siblings) : 0;
         set
         {
             if (Siblings is not { } siblings)
                 return;
 
             // Mostly a node is put last just after it came last, among hundreds of siblings (a bomb's amounts among the coins).
-            var at = siblings.Count > 0 && siblings[^1] == this ? siblings.Count - 1 : siblings.IndexOf(this);
+            var at = siblings.Count > 0 && siblings[^1] == this ? siblings.Count - 1 : PlaceAmong(siblings);
             if (at < 0)
                 return;
 
@@ -160,9 +162,37 @@ public sealed partial class Node : SceneObject
     /// <summary>Searched from the end: pools take and give back their last nodes, which then cost no search and no shift.</summary>
     private void LeaveSiblings()
     {
-        if (Siblings is { } siblings && siblings.LastIndexOf(this) is >= 0 and var index)
+        if (Siblings is { } siblings && PlaceAmong(siblings, fromLast: true) is >= 0 and var index)
             siblings.RemoveAt(index);
         Parent?.ForgetDrawnBelow();
+    }
+
+    /// <summary>
+    /// Where this node stands among its siblings, or -1, compared by reference. The list's own search asks each sibling whether
+    /// it equals this one: a full-screen bomb's amounts go back to the pool in one frame from among some 1,500 coins that came
+    /// after them, and that search took 16 µs an amount, 4 ms of the frame.
+    /// </summary>
+    private int PlaceAmong(List<Node> siblings, bool fromLast = false)
+    {
+        var all = CollectionsMarshal.AsSpan(siblings);
+        if (fromLast)
+        {
+            for (var i = all.Length - 1; i >= 0; i--)
+            {
+                if (ReferenceEquals(all[i], this))
+                    return i;
+            }
+        }
+        else
+        {
+            for (var i = 0; i < all.Length; i++)
+            {
+                if (ReferenceEquals(all[i], this))
+                    return i;
+            }
+        }
+
+        return -1;
     }
 
     private static List<Component> RentList() => SpareLists.TryPop(out var list) ? list : [];
