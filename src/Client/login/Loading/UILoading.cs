@@ -54,6 +54,10 @@ public sealed class UILoading : UIFace
             _AsynOper.AllowActivation = true;
             MgrGameData.Instance.IsInLoadingBattle = false;
         }
+        else
+        {
+            GiveBackFreeRoom();
+        }
 
         bWait = true;
     }
@@ -93,6 +97,14 @@ public sealed class UILoading : UIFace
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         _AsynOper = null;
     }
+
+    /// <summary>
+    /// While the full bar shows, where the player waits anyway, the managed heap is compacted whole and the room that it holds free
+    /// goes back to the system. Its collections in the background free room without giving it back, and even a compacting one keeps
+    /// the regions that it empties: after the login the heap held some 100 MB for 55 live, and only a collection of this kind took it
+    /// to 51 (the process some 20 MB lower), where a compacting one gave back 3. It holds the full bar some 60 to 120 ms longer.
+    /// </summary>
+    private static void GiveBackFreeRoom() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     private static void onReConnect(object? param)
     {
