@@ -240,7 +240,7 @@ public sealed class EffectTests : StageTest
 
     // The busy table's emitters and the other ways that an emitter goes: a coin's face (one particle that only ages and turns its
     // frames), its glint (a slow stream in the world that grows and shrinks), a few that age and fade, a burst that falls and
-    // spins, and a stream in the world stretched along its way.
+    // spins, a stream in the world stretched along its way, and a burst that drifts until it is given gravity, then drag.
     private static readonly Dictionary<string, string> Emitters = new()
     {
         ["face"] = "burst: 1, life: 60, size: 80, frameRate: 15",
@@ -252,17 +252,20 @@ public sealed class EffectTests : StageTest
             + "alphaOverLife: [1, 0.9, 0], frameRate: 10",
         ["stretched"] = "rate: 20, speed: [50, 90], direction: [20, 160], stretch: 0.1, lengthScale: 1.5, life: 0.6, keepSizes: true, "
             + "worldSpace: true, sizeOverLife: [0.3, 1]",
+        ["pulled"] = "burst: 5, loop: true, duration: 1.5, speed: [20, 60], life: [1, 2.5], size: 30",
     };
 
     // What an emitter draws, pinned to the bit at every frame, so that a quicker way of stepping or drawing it changes nothing:
     // each shape's sprite (a particle's frame), blend, scale and corners (its place, age and colour over life), on a tilted,
-    // moving coin's hop through changes of the time scale, a hiding and a showing. A case's digest is of all of its frames.
+    // moving coin's hop through changes of the time scale, undrawn frames, a hiding and a showing. A case's digest is of all of its
+    // frames.
     [Theory]
-    [InlineData("face", 0x849EC2EB568DC6AEUL)]
-    [InlineData("glint", 0xB221093757E9F7EFUL)]
-    [InlineData("few", 0x8C6E442883212402UL)]
-    [InlineData("gravity", 0x8B8182339F17DC8DUL)]
-    [InlineData("stretched", 0x7DC1384839EE0F7AUL)]
+    [InlineData("face", 0xBCBBAC27D317FEDFUL)]
+    [InlineData("glint", 0x5F2A5671AA655F24UL)]
+    [InlineData("few", 0xA7D21071409AE8E1UL)]
+    [InlineData("gravity", 0xDCA52CC8A4D14071UL)]
+    [InlineData("stretched", 0xA06E6D83238CA5F3UL)]
+    [InlineData("pulled", 0x1F36D14F13629CA2UL)]
     public void AnEmitterDrawsTheSameShapesAtEveryFrame(string name, ulong digest)
     {
         var coin = new Node("coin", _canvas) { LocalRotation = new Vector3(0, 35, 0), LocalScale = new Vector3(0.9f) };
@@ -282,7 +285,13 @@ public sealed class EffectTests : StageTest
             hop.LocalPosition = new Vector3(0, 80 * MathF.Abs(MathF.Sin(frame * 0.31f)), 0);
             if (frame is 100 or 104)
                 emitter.Node.SetActive(frame == 104);
+            if (name == "pulled" && frame is 40 or 70)
+                (emitter.Gravity, emitter.Drag) = (180, frame == 70 ? 0.5f : 0);
             Step();
+            // Some frames go undrawn, as where nothing on the screen changes.
+            if (frame is > 35 and < 45)
+                continue;
+
             var list = Stage.Get<SceneDrawer>().Build();
             Add(emitter.ParticleCount);
             foreach (var shape in list.Shapes)
