@@ -7,7 +7,9 @@ public sealed partial class ParticleEmitter
 {
     private const int CacheLine = 64;
 
-    protected internal override bool IsEmpty => ParticleCount == 0;
+    // Counted before the steps owed, which only ever take particles away: one whose particles all end in them is drawn and shows
+    // nothing, and the walk reads no particles before the drawing, which has them read ahead.
+    protected internal override bool IsEmpty => _count == 0;
 
     /// <summary>
     /// Has the processor start reading what drawing reads apart from the emitter: its particles and its frames, each a copy of its

@@ -12,11 +12,26 @@ public sealed partial class ParticleEmitter : Effect
     private Vector2? _lastOrigin;
     // From a start until its first emission, when a prewarmed emitter runs ahead.
     private bool _fresh;
+    private int _count;
+    // Steps of one length that its particles have yet to live through. Without drag or gravity a step only ages them and moves
+    // them on at the speed they have, so the late step owes it and leaves them unread; they live through the steps owed, one
+    // after another as those steps would have stepped them, where they are read next: as they are drawn, mostly, which reads
+    // them anyway, or where one is born.
+    private float _unagedStep;
+    private int _unagedSteps;
 
     /// <summary>Whether it still emits.</summary>
     public bool IsPlaying { get; private set; }
 
-    public int ParticleCount { get; private set; }
+    /// <summary>Those alive after the steps run so far.</summary>
+    public int ParticleCount
+    {
+        get
+        {
+            Age();
+            return _count;
+        }
+    }
 
     private bool Loops => Loop ?? Rate > 0;
 
@@ -37,7 +52,7 @@ public sealed partial class ParticleEmitter : Effect
     /// <summary>Emits no more; the particles live on.</summary>
     public void Stop() => IsPlaying = false;
 
-    public void Clear() => ParticleCount = 0;
+    public void Clear() => (_count, _unagedSteps) = (0, 0);
 
     /// <summary>Runs it on by some time, whatever the clock does.</summary>
     public void Simulate(float seconds)
@@ -46,7 +61,16 @@ public sealed partial class ParticleEmitter : Effect
         for (var i = 0; i < steps; i++)
         {
             var step = seconds / steps;
-            Move(step);
+            if (Drag == 0 && BitConverter.SingleToInt32Bits(Gravity) == 0)
+            {
+                Owe(step);
+            }
+            else
+            {
+                Age();
+                Move(step, pulled: true);
+            }
+
             if (IsPlaying)
                 Emit(step);
         }
@@ -72,19 +96,43 @@ public sealed partial class ParticleEmitter : Effect
         Simulate(Clock.DeltaTime);
     }
 
-    private void Move(float step)
+    private void Owe(float step)
+    {
+        if (_unagedSteps > 0 && BitConverter.SingleToInt32Bits(step) != BitConverter.SingleToInt32Bits(_unagedStep))
+            Age();
+        (_unagedStep, _unagedSteps) = (step, _unagedSteps + 1);
+    }
+
+    /// <summary>Has the particles live through the steps owed.</summary>
+    private void Age()
+    {
+        if (_unagedSteps == 0)
+            return;
+
+        var (step, steps) = (_unagedStep, _unagedSteps);
+        _unagedSteps = 0;
+        for (var i = 0; i < steps && _count > 0; i++)
+            Move(step, pulled: false);
+    }
+
+    /// <param name="pulled">
+    /// Whether drag or gravity may change the particles' speed: without them it stays as it is to the bit, its product by one
+    /// and its difference with a zero, and is not worked out again.
+    /// </param>
+    private void Move(float step, bool pulled)
     {
         // Most emitters have no drag, and Exp(0) is 1 exactly.
         var keep = Drag == 0 ? 1 : MathF.Exp(-Drag * step);
         var kept = 0;
-        for (var i = 0; i < ParticleCount; i++)
+        for (var i = 0; i < _count; i++)
         {
             ref var particle = ref _particles[i];
             particle.Age += step;
             if (particle.Age >= particle.Life)
                 continue;
 
-            particle.Velocity = particle.Velocity * keep - new Vector2(0, Gravity * particle.Scale * step);
+            if (pulled)
+                particle.Velocity = particle.Velocity * keep - new Vector2(0, Gravity * particle.Scale * step);
             particle.Position += particle.Velocity * step;
 
             // Moved in place: a particle is copied down only past those that have died before it.
@@ -93,7 +141,7 @@ public sealed partial class ParticleEmitter : Effect
             kept++;
         }
 
-        ParticleCount = kept;
+        _count = kept;
     }
 
     private void Emit(float step)
@@ -115,11 +163,17 @@ public sealed partial class ParticleEmitter : Effect
 
         var born = streamed + burst;
         _fresh = false;
-        MakeRoom(Math.Min(ParticleCount + born, MaxParticles));
+        if (born > 0)
+        {
+            // Those born now have not lived through the steps owed.
+            Age();
+            MakeRoom(Math.Min(_count + born, MaxParticles));
+        }
+
         if (!WorldSpace)
         {
             // The node's plane places only what is born in world space.
-            for (var i = 1; i <= born && ParticleCount < MaxParticles; i++)
+            for (var i = 1; i <= born && _count < MaxParticles; i++)
                 Spawn(Matrix3x2.Identity);
         }
         else if (born > 0)
@@ -127,7 +181,7 @@ public sealed partial class ParticleEmitter : Effect
             // A stream is spread along the way that the node has come, so that a fast one leaves no gaps.
             var plane = Plane;
             var origin = plane.Translation;
-            for (var i = 1; i <= born && ParticleCount < MaxParticles; i++)
+            for (var i = 1; i <= born && _count < MaxParticles; i++)
             {
                 plane.Translation = i < streamed ? Vector2.Lerp(_lastOrigin ?? origin, origin, (float)i / streamed) : origin;
                 Spawn(plane);
@@ -181,9 +235,9 @@ public sealed partial class ParticleEmitter : Effect
             particle.Scale = plane.Y.Length();
         }
 
-        if (ParticleCount == _particles.Length)
-            Array.Resize(ref _particles, Math.Max(FirstCapacity, 2 * ParticleCount));
-        _particles[ParticleCount++] = particle;
+        if (_count == _particles.Length)
+            Array.Resize(ref _particles, Math.Max(FirstCapacity, 2 * _count));
+        _particles[_count++] = particle;
     }
 
     // A burst's room is made at once: an amount's sparkles grew theirs from four by doubling, through three arrays that
@@ -191,7 +245,7 @@ public sealed partial class ParticleEmitter : Effect
     private void MakeRoom(int count)
     {
         if (count > _particles.Length)
-            Array.Resize(ref _particles, Math.Max(count, Math.Max(FirstCapacity, 2 * ParticleCount)));
+            Array.Resize(ref _particles, Math.Max(count, Math.Max(FirstCapacity, 2 * _count)));
     }
 
     private Vector2 PickPlace(Random random)

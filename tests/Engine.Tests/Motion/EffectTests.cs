@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Flockshot.Engine.Tests;
 
 public sealed class EffectTests : StageTest
@@ -234,6 +236,83 @@ public sealed class EffectTests : StageTest
         }
 
         Assert.Equal(lived, seen);
+    }
+
+    // The busy table's emitters and the other ways that an emitter goes: a coin's face (one particle that only ages and turns its
+    // frames), its glint (a slow stream in the world that grows and shrinks), a few that age and fade, a burst that falls and
+    // spins, a stream in the world stretched along its way, and a burst that drifts until it is given gravity, then drag.
+    private static readonly Dictionary<string, string> Emitters = new()
+    {
+        ["face"] = "burst: 1, life: 60, size: 80, frameRate: 15",
+        ["glint"] = "additive: true, rate: 5, area: [60, 60], life: 0.35, size: [26, 44], sizeOverLife: [0, 1, 0], worldSpace: true",
+        ["few"] = "burst: 3, loop: true, duration: 1.3, shape: box, area: [40, 30], life: [0.5, 1.2], size: [30, 50], frameRate: 12, "
+            + "alphaOverLife: [1, 0.2]",
+        ["gravity"] = "burst: 9, loop: true, duration: 1.2, life: [0.4, 1.6], speed: [40, 160], gravity: 250, drag: 0.8, "
+            + "rotation: [0, 360], spin: [-120, 120], colors: [ffd24a, ffffff80], colorOverLife: [ffffff, d8c8d8, b0a8c0], "
+            + "alphaOverLife: [1, 0.9, 0], frameRate: 10",
+        ["stretched"] = "rate: 20, speed: [50, 90], direction: [20, 160], stretch: 0.1, lengthScale: 1.5, life: 0.6, keepSizes: true, "
+            + "worldSpace: true, sizeOverLife: [0.3, 1]",
+        ["pulled"] = "burst: 5, loop: true, duration: 1.5, speed: [20, 60], life: [1, 2.5], size: 30",
+    };
+
+    // What an emitter draws, pinned to the bit at every frame, so that a quicker way of stepping or drawing it changes nothing:
+    // each shape's sprite (a particle's frame), blend, scale and corners (its place, age and colour over life), on a tilted,
+    // moving coin's hop through changes of the time scale, undrawn frames, a hiding and a showing. A case's digest is of all of its
+    // frames.
+    [Theory]
+    [InlineData("face", 0xBCBBAC27D317FEDFUL)]
+    [InlineData("glint", 0x5F2A5671AA655F24UL)]
+    [InlineData("few", 0xA7D21071409AE8E1UL)]
+    [InlineData("gravity", 0xDCA52CC8A4D14071UL)]
+    [InlineData("stretched", 0xA06E6D83238CA5F3UL)]
+    [InlineData("pulled", 0x1F36D14F13629CA2UL)]
+    public void AnEmitterDrawsTheSameShapesAtEveryFrame(string name, ulong digest)
+    {
+        var coin = new Node("coin", _canvas) { LocalRotation = new Vector3(0, 35, 0), LocalScale = new Vector3(0.9f) };
+        var hop = new Node("hop", coin);
+        var settings = Emitters[name];
+        var emitter = Templates.Parse(name, $"ParticleEmitter: {{{settings}}}").Instantiate(hop).Need<ParticleEmitter>();
+        Sprite[] sprites = [.. Enumerable.Range(0, 6).Select(i => new Sprite($"{name}{i}", new Vector2(60 + 3 * i, 64 - i), Paint))];
+        if (settings.Contains("frameRate"))
+            emitter.Sprites = sprites;
+        else
+            emitter.Sprite = sprites[0];
+        var hash = 14695981039346656037UL;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            Clock.TimeScale = frame % 7 == 3 ? 1.37f : frame % 11 == 5 ? 0.6f : 1;
+            coin.LocalPosition = new Vector3(-300 + 4.3f * frame, 40 * MathF.Sin(frame * 0.2f), 0);
+            hop.LocalPosition = new Vector3(0, 80 * MathF.Abs(MathF.Sin(frame * 0.31f)), 0);
+            if (frame is 100 or 104)
+                emitter.Node.SetActive(frame == 104);
+            if (name == "pulled" && frame is 40 or 70)
+                (emitter.Gravity, emitter.Drag) = (180, frame == 70 ? 0.5f : 0);
+            Step();
+            // Some frames go undrawn, as where nothing on the screen changes.
+            if (frame is > 35 and < 45)
+                continue;
+
+            var list = Stage.Get<SceneDrawer>().Build();
+            Add(emitter.ParticleCount);
+            foreach (var shape in list.Shapes)
+            {
+                foreach (var letter in shape.Sprite.Name)
+                    Add(letter);
+                Add((int)shape.Blend);
+                Add(BitConverter.SingleToInt32Bits(shape.Scale));
+                foreach (var corner in list.Vertices.Slice(shape.Start, shape.Count))
+                {
+                    foreach (var value in MemoryMarshal.Cast<Vertex, int>(new ReadOnlySpan<Vertex>(in corner)))
+                        Add(value);
+                }
+            }
+        }
+
+        Assert.Equal($"{digest:X16}", $"{hash:X16}");
+
+        void Add(int value) => hash = (hash ^ (uint)value) * 1099511628211UL;
+
+        static Picture Paint() => new(8, 8);
     }
 
     private Node Make(string yaml) => Templates.Parse("effect", yaml).Instantiate(_canvas);
