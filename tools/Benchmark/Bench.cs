@@ -65,9 +65,13 @@ internal sealed class Bench
     public static void Play(BenchWindow window, string dataFolder, Action<Bench> scenario)
     {
         var bench = new Bench(window, dataFolder);
-        using var game = bench.Game;
-        scenario(bench);
-        bench._sound?.Dispose();
+        using (bench.Game)
+        {
+            scenario(bench);
+            bench._sound?.Dispose();
+            bench.Moment = "quitting";
+        }
+
         if (bench.Memory is { } memory)
         {
             memory.Dispose();

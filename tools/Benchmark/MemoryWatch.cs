@@ -28,6 +28,8 @@ internal sealed class MemoryWatch : IDisposable
 
     public MemoryWatch()
     {
+        // The game's start is watched too, until the scenario names its first moment.
+        _highest.TryAdd(_moment, default);
         _thread = new Thread(Sample) { IsBackground = true, Name = ThreadName };
         _thread.Start();
     }
