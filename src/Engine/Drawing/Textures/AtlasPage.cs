@@ -29,10 +29,9 @@ internal sealed class AtlasPage(AtlasTexture owner, int left, int top, int width
         if (Place(picture.Width, picture.Height, margin) is not (int x, int y))
             return null;
 
+        TextureFor(x, y, picture.Width, picture.Height, margin).Write(x + margin, y + margin, picture);
         if (margin > 0)
-            WriteClamped(picture, x, y, -margin, -margin, picture.Width + 2 * margin, picture.Height + 2 * margin);
-        else
-            TextureFor(x, y, picture.Width, picture.Height, margin).Write(x, y, picture);
+            WriteMargin(picture, x, y, margin);
         return AddRegion(x, y, picture.Width, picture.Height, margin);
     }
 
@@ -107,6 +106,19 @@ internal sealed class AtlasPage(AtlasTexture owner, int left, int top, int width
         (_usedHeight, EmptiedIn) = (0, frame);
     }
 
+    /// <summary>
+    /// Writes the four strips of the margin round a picture that is in place. Only these are made, and not a copy of the whole
+    /// picture with its margin, which would be one more large array for the collector.
+    /// </summary>
+    private void WriteMargin(Picture picture, int x, int y, int margin)
+    {
+        var (width, height) = (picture.Width, picture.Height);
+        WriteClamped(picture, x, y, -margin, -margin, width + 2 * margin, margin);
+        WriteClamped(picture, x, y + margin + height, -margin, height, width + 2 * margin, margin);
+        WriteClamped(picture, x, y + margin, -margin, 0, margin, height);
+        WriteClamped(picture, x + margin + width, y + margin, width, 0, margin, height);
+    }
+
     private void WriteClamped(Picture picture, int atX, int atY, int x, int y, int width, int height) =>
         WriteClamped(Owner.Texture, picture, atX, atY, x, y, width, height);
 
@@ -123,17 +135,11 @@ internal sealed class AtlasPage(AtlasTexture owner, int left, int top, int width
         var area = Picture.Lent(width, height, clear: false);
         var from = MemoryMarshal.Cast<byte, uint>(picture.Bytes);
         var to = MemoryMarshal.Cast<byte, uint>(area.Bytes);
-        // The columns of the area that lie over the picture's own, which each row copies whole.
-        var (first, last) = (Math.Clamp(-x, 0, width), Math.Clamp(picture.Width - x, 0, width));
         for (var row = 0; row < height; row++)
         {
-            var line = from.Slice(Math.Clamp(y + row, 0, picture.Height - 1) * picture.Width, picture.Width);
-            var into = to.Slice(row * width, width);
-            if (first < last)
-                line.Slice(x + first, last - first).CopyTo(into[first..last]);
-            into[..first].Fill(line[Math.Clamp(x, 0, picture.Width - 1)]);
-            for (var column = Math.Max(last, first); column < width; column++)
-                into[column] = line[Math.Clamp(x + column, 0, picture.Width - 1)];
+            var line = Math.Clamp(y + row, 0, picture.Height - 1) * picture.Width;
+            for (var column = 0; column < width; column++)
+                to[row * width + column] = from[line + Math.Clamp(x + column, 0, picture.Width - 1)];
         }
 
         return area;
