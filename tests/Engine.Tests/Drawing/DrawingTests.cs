@@ -203,6 +203,46 @@ public sealed partial class DrawingTests : StageTest
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
+    // Each texel of the margin round a shared picture, its corners too, is the picture's nearest own pixel: pictures one texel
+    // wide or high, square and long, small and large, each of pixels unlike any other.
+    [Fact]
+    public void ASharedPicturesMarginRepeatsItsNearestPixelAllRound()
+    {
+        using var batcher = new Batcher(_card);
+        (int Width, int Height)[] sizes = [(1, 1), (1, 5), (6, 1), (7, 3), (2, 2), (33, 20), (200, 140)];
+        var pictures = sizes.Select((size, i) => Distinct(size.Width, size.Height, i)).ToList();
+        foreach (var picture in pictures)
+            _list.AddQuad(Sprite.FromPicture(picture), new Rect(0, 0, picture.Width, picture.Height), Color.White);
+
+        batcher.Build(_list, zoom: 1);
+
+        foreach (var (shape, picture) in _list.Shapes.ToArray().Zip(pictures))
+        {
+            var (texture, origin, _) = batcher.Locate(shape, zoom: 1);
+            var page = ((Card.Texture)texture).Picture;
+            var texels = MemoryMarshal.Cast<byte, uint>(page.Pixels.AsSpan());
+            var own = MemoryMarshal.Cast<byte, uint>(picture.Bytes);
+            var (left, top) = ((int)MathF.Round(origin.X * page.Width), (int)MathF.Round(origin.Y * page.Height) - picture.Height);
+            for (var y = -1; y <= picture.Height; y++)
+            {
+                for (var x = -1; x <= picture.Width; x++)
+                {
+                    var nearest = own[Math.Clamp(y, 0, picture.Height - 1) * picture.Width + Math.Clamp(x, 0, picture.Width - 1)];
+                    Assert.Equal(nearest, texels[(top + y) * page.Width + left + x]);
+                }
+            }
+        }
+
+        static Picture Distinct(int width, int height, int seed)
+        {
+            var picture = new Picture(width, height);
+            var pixels = MemoryMarshal.Cast<byte, uint>(picture.Bytes);
+            for (var i = 0; i < pixels.Length; i++)
+                pixels[i] = 0xFF000000u | (uint)((seed << 20) + i + 1);
+            return picture;
+        }
+    }
+
     // A sprite remembers where each atlas found it at each size: neighbours that alternate two sizes, in two atlases by turns,
     // each take their own size's pixels from their own atlas's texture.
     [Fact]
