@@ -13,11 +13,20 @@ public sealed partial class Node
     private static long s_changes = 1;
     private static long s_stamps;
 
+    // The rows of a node's matrix (its axes) hang on its own turn and scale and on its parent's rows alone, not on where either
+    // lies: a node that only moved, or whose parent only moved (as the table does while it shakes), keeps them, and works out
+    // only its last row. Each working out of the rows gets a new stamp of its own.
+    private const long NoStamp = 0;
+    private const long Unparented = -1;
+
     private Matrix4x4 _world;
     private bool _worldStale = true;
     private long _worldStamp;
     private long _parentStamp;
     private long _checkedAt;
+    private long _rowsStamp;
+    // That of the parent's rows that the node's own were worked out from; none once its turn or scale has changed since.
+    private long _rowsFrom;
 
     /// <summary>Where the pivot lies, measured from the parent's pivot.</summary>
     public Vector3 LocalPosition
@@ -45,6 +54,7 @@ public sealed partial class Node
                 return;
 
             _localRotation = wrapped;
+            _rowsFrom = NoStamp;
             InvalidateWorld();
         }
     }
@@ -58,6 +68,7 @@ public sealed partial class Node
                 return;
 
             _localScale = value;
+            _rowsFrom = NoStamp;
             InvalidateWorld();
         }
     }
@@ -141,35 +152,36 @@ public sealed partial class Node
 
     private void RefreshWorld()
     {
-        if (_localRotation == Vector3.Zero && Parent is { } above)
+        var parent = Parent;
+        var rowsFrom = parent?._rowsStamp ?? Unparented;
+        if (_rowsFrom != rowsFrom)
         {
-            // Most nodes are only moved and scaled. The product's rows are then the parent's, scaled, and its last row is the
-            // position placed by the parent's matrix: the same numbers, bit for bit, for a quarter of the multiplications.
-            ref readonly var outer = ref above._world;
-            var world = outer;
-            world.X *= _localScale.X;
-            world.Y *= _localScale.Y;
-            world.Z *= _localScale.Z;
-            world.W = Vector4.Transform(new Vector4(_localPosition, 1), outer);
-            (_world, _parentStamp, _worldStamp, _worldStale) = (world, above._worldStamp, ++s_stamps, false);
-            return;
+            if (_localRotation == Vector3.Zero && parent is not null)
+            {
+                // Most nodes are only moved and scaled. The product's rows are then the parent's, scaled: the same numbers, bit
+                // for bit, for a quarter of the multiplications.
+                ref readonly var outer = ref parent._world;
+                _world.X = outer.X * _localScale.X;
+                _world.Y = outer.Y * _localScale.Y;
+                _world.Z = outer.Z * _localScale.Z;
+            }
+            else
+            {
+                var local = EulerAngles.ToMatrix(_localRotation);
+                local.X *= _localScale.X;
+                local.Y *= _localScale.Y;
+                local.Z *= _localScale.Z;
+                _world = parent is null ? local : local * parent._world;
+            }
+
+            (_rowsFrom, _rowsStamp) = (rowsFrom, ++s_stamps);
         }
 
-        var local = EulerAngles.ToMatrix(_localRotation);
-        local.X *= _localScale.X;
-        local.Y *= _localScale.Y;
-        local.Z *= _localScale.Z;
-        local.Translation = _localPosition;
-        if (Parent is { } parent)
-        {
-            _world = local * parent._world;
-            _parentStamp = parent._worldStamp;
-        }
+        // The last row is the position placed by the parent's matrix, as the whole product's is.
+        if (parent is null)
+            _world.W = new Vector4(_localPosition, 1);
         else
-        {
-            _world = local;
-        }
-
+            (_world.W, _parentStamp) = (Vector4.Transform(new Vector4(_localPosition, 1), parent._world), parent._worldStamp);
         _worldStamp = ++s_stamps;
         _worldStale = false;
     }

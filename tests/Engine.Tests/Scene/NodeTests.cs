@@ -132,6 +132,68 @@ public sealed class NodeTests : StageTest
         Assert.Equal(local * parent.LocalToWorld, child.LocalToWorld);
     }
 
+    // A node whose turn, scale and parent's axes stay as they were keeps the rows of its matrix and works out only its last: after
+    // each change, read or unread, it must be placed to the bit as the whole product of its own matrix and its parent's places it,
+    // under a table that shakes, a parent moved, turned or scaled, turned nodes and unturned, and after a change of parent.
+    [Theory]
+    [InlineData(0, 0, 0, 1, 1, 1, 1, 1)]
+    [InlineData(0, 0, 37, 0.6f, 0.6f, 1, 1, 1)]
+    [InlineData(12, 0, 250, 1.7f, 0.3f, 0, 0, 90)]
+    [InlineData(0, 180, 0, 1, -1, 33, 71, 5)]
+    [InlineData(5, 0, 0, 1, 1, 0, 0, 0)]
+    public void ANodeIsPlacedAsTheWholeProductPlacesItThroughMovesTurnsAndShakes(
+        float x, float y, float z, float scaleX, float scaleY, float turnX, float turnY, float turnZ)
+    {
+        var table = new Node("table") { LocalPosition = new(1, 2, 0) };
+        var seat = new Node("seat", table) { LocalPosition = new(13.7f, -4.1f, 0.3f), LocalRotation = new(x, y, z), LocalScale = new(scaleX, scaleY, 1) };
+        var other = new Node("other", table) { LocalPosition = new(-3, 8, 0), LocalRotation = new(0, 0, 21), LocalScale = new(0.8f) };
+        var coin = new Node("coin", seat) { LocalPosition = new(101.3f, -7.77f, 0.5f), LocalRotation = new(turnX, turnY, turnZ) };
+        var hop = new Node("hop", coin) { LocalPosition = new(0, 3.25f, 0) };
+        AssertPlacedAsProducts();
+
+        Action[] changes =
+        [
+            () => coin.LocalPosition = new(-40.25f, 3.5f, 0),
+            () => table.LocalPosition += new Vector3(9, -5, 0),
+            () => hop.LocalPosition += new Vector3(0, 0.75f, 0),
+            () => seat.LocalPosition = new(5, 6, 0),
+            () => seat.LocalRotation += new Vector3(0, 0, 3),
+            () => seat.LocalScale = new(0.5f, 0.75f, 1),
+            () => table.LocalRotation = new(0, 0, 180),
+            () => coin.LocalRotation = new(turnX + 4, turnY, turnZ),
+            () => coin.LocalScale = new(0.35f, 1.9f, 1),
+            () => hop.LocalScale = new(1.25f, 0.8f, 1),
+            () => coin.SetParent(null, keepWorld: false),
+            () => coin.LocalPosition = new(1.5f, -2, 0),
+            () => coin.SetParent(seat, keepWorld: false),
+            () => coin.SetParent(other, keepWorld: false),
+            () => other.LocalPosition = new(3.5f, -2, 0),
+        ];
+        foreach (var change in changes)
+        {
+            change();
+            AssertPlacedAsProducts();
+            // Changed twice between reads, as a frame may move a node and then again.
+            change();
+            table.LocalPosition += new Vector3(0.5f, 0, 0);
+            AssertPlacedAsProducts();
+        }
+
+        void AssertPlacedAsProducts()
+        {
+            foreach (var node in (Node[])[table, seat, other, coin, hop])
+            {
+                var local = EulerAngles.ToMatrix(node.LocalRotation);
+                local.X *= node.LocalScale.X;
+                local.Y *= node.LocalScale.Y;
+                local.Z *= node.LocalScale.Z;
+                local.Translation = node.LocalPosition;
+                var product = node.Parent is { } parent ? local * parent.LocalToWorld : local;
+                Assert.True(Bits.Same(product, node.LocalToWorld), $"{node.Name}: {node.LocalToWorld} against {product}");
+            }
+        }
+    }
+
     [Fact]
     public void AnchoredNodesFollowTheirParentsRectangle()
     {
