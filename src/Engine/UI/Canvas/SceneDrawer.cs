@@ -325,7 +325,8 @@ public sealed class SceneDrawer : StageSystem
     /// <summary>
     /// Asks for all of the drawables at once, their first four cache lines, since whether an emitter has anything to show lies in
     /// its third, and for their nodes and world matrices, which place them; then, as they come, for what each emitter draws by,
-    /// which lies apart from it.
+    /// which lies apart from it, and for its node's parent: a coin's face is placed by its hop's matrix, and the hop, which draws
+    /// nothing, is in no list to be asked for with the rest.
     /// </summary>
     private static void ReadAllAhead(ReadOnlySpan<DrawnBelowEntry> drawables)
     {
@@ -337,8 +338,12 @@ public sealed class SceneDrawer : StageSystem
 
         foreach (ref readonly var kept in drawables)
         {
-            if (kept.Drawable is ParticleEmitter emitter)
-                ParticleEmitter.ReadDrawingAhead(emitter);
+            if (kept.Drawable is not ParticleEmitter emitter)
+                continue;
+
+            ParticleEmitter.ReadDrawingAhead(emitter);
+            if (kept.Node.Parent is { } parent)
+                Node.ReadPlaceAhead(parent);
         }
     }
 
