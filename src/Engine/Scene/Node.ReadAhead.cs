@@ -20,8 +20,9 @@ public sealed partial class Node
     private const int CacheLine = 64;
 
     /// <summary>
-    /// Has the processor start reading the node's fields: those that the walk reads of a node itself lie in its first two cache
-    /// lines; its world matrix is read ahead apart.
+    /// Has the processor start reading the node's fields: its first two cache lines, which hold most of what the walk reads of a
+    /// node itself. Its counts of active children and of stylers below, its kept list's count and its kinds lie in the third,
+    /// which asked for too spared the walk nothing; its world matrix is read ahead apart.
     /// </summary>
     internal static void ReadAhead(Node node) => Engine.ReadAhead.Of(node);
 
