@@ -139,6 +139,8 @@ internal sealed class TableRun(Bench bench)
         Report.Detail($"busy, in all: {collected.Describe(frames.Count)}");
         // The slowest steps are the volleys' (a third of the frames): their spread is steadier than the 99th percentile's.
         Report.Detail($"busy steps on the thread: volleys {StepsOf(volley: true)}; the others {StepsOf(volley: false)}");
+        // The figure is the third slowest step of the window: what those few had beyond the others' work.
+        Report.Detail($"busy's slowest steps on the thread: {string.Join("; ", SlowestSteps())}");
         var compared = frames.Select(frame => frame.Compared).OfType<Comparison>().ToList();
         var (ours, peer) = (compared.Select(c => c.Ours).Aggregate((a, b) => a + b), compared.Select(c => c.Peer).Aggregate((a, b) => a + b));
         Report.Detail($"at its end: {Birds.Count} birds, {Birds.Count(bird => bird.IsVisible)} in view, {Coins} coins, "
@@ -156,6 +158,11 @@ internal sealed class TableRun(Bench bench)
         Report.Figure("busy_draw_calls", frames.Max(frame => frame.DrawCalls));
 
         void NoteVolley(Frame frame) => volleys.Add(fire.Volleyed);
+
+        IEnumerable<string> SlowestSteps() => frames.Index().OrderByDescending(entry => entry.Item.Step.CpuMs).Take(SlowestListed)
+            .Select(entry => $"#{entry.Index} {entry.Item.Step.CpuMs:0.00} ({(volleys[entry.Index] ? "a volley" : "no volley")}, "
+                + $"wall {entry.Item.Step.WallMs:0.00}, collecting {entry.Item.CollectingMs:0.0}, compiling {entry.Item.CompilingMs:0.0}, "
+                + $"{entry.Item.MainThreadBytes / 1024.0:0.0} KB on the thread)");
 
         string StepsOf(bool volley)
         {

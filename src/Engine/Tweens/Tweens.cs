@@ -39,13 +39,17 @@ public sealed class Tweens : StageSystem
 
     protected internal override void OnMotion()
     {
-        // Tweens that callbacks make start with the next frame.
+        // Tweens that callbacks make start with the next frame. Whether one plays is read from its target, a second wait
+        // from memory after the tween's own, and what it shows is written there: the tweens are asked for two stages ahead,
+        // and the targets that they lead to one stage ahead.
         var count = _tweens.Count;
         var deltaTime = Clock.DeltaTime;
         for (var i = 0; i < count; i++)
         {
-            if (i + ReadAhead.Items < count)
-                ReadAhead.Of(_tweens[i + ReadAhead.Items]);
+            if (i + 2 * ReadAhead.Items < count)
+                ReadAhead.Of(_tweens[i + 2 * ReadAhead.Items]);
+            if (i + ReadAhead.Items < count && _tweens[i + ReadAhead.Items].Target is { } target)
+                ReadAhead.OfFour(target);
             if (_tweens[i].IsPlaying)
                 Advance(_tweens[i], deltaTime);
         }
