@@ -7,7 +7,7 @@ namespace Flockshot.Engine;
 
 /// <summary>
 /// Pieces of music as they were made, in the disk cache, so that a later start reads a piece instead of making it again: a minute
-/// of music takes a few seconds of a core to make and holds some 14 MB meanwhile, where reading it holds only its samples. An
+/// of music takes a second or more of a core to make and holds some 33 MB meanwhile, where reading it holds only its samples. An
 /// entry is named after the piece's path and keyed by all that made it (the recipes' files and the code that makes sound), so a
 /// piece made again after a change takes the place of the one before. A missing, stale or damaged entry only costs the making.
 /// Made on the main thread; then safe on any thread.

@@ -20,9 +20,9 @@ internal sealed class Samples
         Length = frames.Length;
         Curve = Loudness.Curve(frames);
         LoudestBlock = Curve.Length > 0 ? Curve.Max() : 0;
-    }
 
-    public static short Pack(float value) => (short)MathF.Round(value * FullScale);
+        static short Pack(float value) => (short)MathF.Round(value * FullScale);
+    }
 
     /// <summary>Samples as made before: left and right interleaved, with their curve.</summary>
     public Samples(short[] values, float[] curve)

@@ -7,7 +7,7 @@ namespace Flockshot.Engine;
 public sealed class SoundClip : IResource<SoundClip>
 {
     /// <summary>
-    /// Pieces of music are made one at a time: a minute of music holds some 14 MB while it is made, and the table's own and a boss's,
+    /// Pieces of music are made one at a time: a minute of music holds some 33 MB while it is made, and the table's own and a boss's,
     /// asked for a second apart as the table loads, were made side by side, at the process's highest.
     /// </summary>
     internal static readonly Lock MusicLane = new();

@@ -44,25 +44,6 @@ public sealed class RecipeTests : StageTest
         Assert.Equal([262, 392, 220, 523], tune.Recipe.Layers[1].Played.Select(note => MathF.Round(note.Pitch)));
     }
 
-    /// <summary>
-    /// A piece made a stretch of time at a time comes out as made whole, to the bit: a piece of the content, one dry and with its
-    /// notes running over the stretches' edges, and one whose room rings on past its end three times over, heard over its start.
-    /// </summary>
-    [Theory]
-    [InlineData("Audios/Bgm/bgm_LuckyDraw", Stretches.DefaultFrames)]
-    [InlineData("Audios/Bgm/bgm_LuckyDraw", 100_003)]
-    [InlineData("{tempo: 200, chords: C Am F G, layers: [{notes: C5 - E5 . | G5, release: 0.3}, {notes: 1 2, wave: saw}]}", 4_099)]
-    [InlineData("{tempo: 240, chords: C, room: 3.5, layers: [{notes: 1 - 3 5, release: 0.2}, {notes: x . x x, wave: noise, wet: 0.3}]}", 7_001)]
-    [InlineData("{tempo: 240, chords: C, room: 3.5, layers: {notes: c, release: 0.6}}", Stretches.DefaultFrames)]
-    public void APieceMadeAStretchAtATimeIsTheSameAsMadeWhole(string piece, int stretch)
-    {
-        var recipe = piece.StartsWith('{') ? SoundClip.Parse("piece", piece).Recipe : Stage.Get<RecipeBook>().Find(piece)!;
-        var (whole, stretched) = (Synthesiser.RenderWhole(recipe), Synthesiser.RenderInStretches(recipe, stretch));
-
-        Assert.Equal(whole.Values, stretched.Values);
-        Assert.Equal(whole.Curve, stretched.Curve);
-    }
-
     [Theory]
     [InlineData("sine")]
     [InlineData("triangle")]

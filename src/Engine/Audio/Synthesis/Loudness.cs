@@ -29,66 +29,34 @@ internal static class Loudness
     /// <summary>The loudest 400 ms, in LUFS; a loop's window runs on over its seam.</summary>
     public static float Momentary(ReadOnlySpan<Vector2> frames, bool loop = false)
     {
-        var meter = new Meter(frames.Length);
-        foreach (var frame in frames)
-            meter.Add(frame);
-        return meter.Loudest(loop);
+        var window = Synthesiser.ToFrames(Window);
+        var recent = new float[window];
+        var first = new float[Math.Min(window, frames.Length)];
+        var weighing = new Weighing();
+        double energy = 0, most = 0;
+        for (var i = 0; i < frames.Length + (loop ? first.Length : 0); i++)
+        {
+            // Past the end of a loop its beginning is heard again.
+            var square = i < frames.Length ? weighing.Square(frames[i]) : first[i - frames.Length];
+            if (i < first.Length)
+                first[i] = square;
+
+            energy += square - recent[i % window];
+            recent[i % window] = square;
+            most = Math.Max(most, energy);
+        }
+
+        return FromMeanSquare(most / window);
     }
 
     /// <summary>The K-weighted mean square of each block of <see cref="CurveBlock"/> frames.</summary>
     public static float[] Curve(ReadOnlySpan<Vector2> frames)
     {
-        var meter = new CurveMeter(frames.Length);
-        foreach (var frame in frames)
-            meter.Add(frame);
-        return meter.Curve;
-    }
-
-    /// <summary>Finds the loudest 400 ms of a sound of a known length given a frame at a time, from its first.</summary>
-    public sealed class Meter(int length)
-    {
-        private static readonly int Length = Synthesiser.ToFrames(Window);
-
-        private readonly float[] _recent = new float[Length];
-        private readonly float[] _first = new float[Math.Min(Length, length)];
-        private readonly Weighing _weighing = new();
-        private double _energy, _most;
-        private int _at;
-
-        public void Add(Vector2 frame)
-        {
-            var square = _weighing.Square(frame);
-            if (_at < _first.Length)
-                _first[_at] = square;
-            Step(square);
-        }
-
-        /// <summary>In LUFS, once every frame is given; past the end of a loop its beginning is heard again.</summary>
-        public float Loudest(bool loop)
-        {
-            foreach (var square in loop ? _first : [])
-                Step(square);
-            return FromMeanSquare(_most / Length);
-        }
-
-        private void Step(float square)
-        {
-            _energy += square - _recent[_at % Length];
-            _recent[_at % Length] = square;
-            _most = Math.Max(_most, _energy);
-            _at++;
-        }
-    }
-
-    /// <summary>Gathers the curve of a sound of a known length given a frame at a time, from its first.</summary>
-    public sealed class CurveMeter(int length)
-    {
-        private readonly Weighing _weighing = new();
-        private int _at;
-
-        public float[] Curve { get; } = new float[(length + CurveBlock - 1) / CurveBlock];
-
-        public void Add(Vector2 frame) => Curve[_at++ / CurveBlock] += _weighing.Square(frame) / CurveBlock;
+        var curve = new float[(frames.Length + CurveBlock - 1) / CurveBlock];
+        var weighing = new Weighing();
+        for (var i = 0; i < frames.Length; i++)
+            curve[i / CurveBlock] += weighing.Square(frames[i]) / CurveBlock;
+        return curve;
     }
 
     /// <summary>A second-order filter with its coefficients worked out for the mixer's rate.</summary>

@@ -23,12 +23,10 @@ internal sealed class NoteRenderer(SoundLayer layer, float pitch, float length)
     /// <summary>How many samples <see cref="Render"/> fills.</summary>
     public int Length => Synthesiser.ToFrames(length + layer.Release);
 
-    /// <summary>
-    /// Fills the first <see cref="Length"/> samples, or as many as there are room for: the first of them are the same either way.
-    /// </summary>
+    /// <summary>Fills the first <see cref="Length"/> samples.</summary>
     public void Render(Span<float> samples)
     {
-        samples = samples[..Math.Min(Length, samples.Length)];
+        samples = samples[..Length];
         for (var start = 0; start < samples.Length; start += BlockSize)
         {
             var time = (float)start / Mixer.SampleRate;
@@ -39,9 +37,6 @@ internal sealed class NoteRenderer(SoundLayer layer, float pitch, float length)
                 samples[i] = Next() * level;
         }
     }
-
-    /// <summary>A renderer of the same note from its start, since one that has rendered stands where it stopped.</summary>
-    public NoteRenderer Again() => new(layer, pitch, length);
 
     private static float Remaining(float time, float decay) => decay > 0 ? MathF.Exp(-DecayRate * time / decay) : 1;
 
