@@ -60,12 +60,15 @@ public static class Layout
 
     private sealed class Queue : StageSystem
     {
+        // The order in which they were marked, and the same nodes for the test: a full-screen bomb marks some 250 amounts in
+        // one frame, and a search of the list for each took a millisecond of it.
         private readonly List<Node> _dirty = [];
+        private readonly HashSet<Node> _marked = new(ReferenceEqualityComparer.Instance);
         private Node? _rebuilding;
 
         public void Add(Node node)
         {
-            if ((_rebuilding is null || !node.IsInside(_rebuilding)) && !_dirty.Contains(node))
+            if ((_rebuilding is null || !node.IsInside(_rebuilding)) && _marked.Add(node))
                 _dirty.Add(node);
         }
 
@@ -93,6 +96,7 @@ public static class Layout
             }
 
             _dirty.Clear();
+            _marked.Clear();
         }
 
         private static void Fit(Node node, int axis)
