@@ -204,17 +204,22 @@ public sealed partial class DrawingTests : StageTest
     }
 
     // Each texel of the margin round a shared picture, its corners too, is the picture's nearest own pixel: pictures one texel
-    // wide or high, square and long, small and large, each of pixels unlike any other.
-    [Fact]
-    public void ASharedPicturesMarginRepeatsItsNearestPixelAllRound()
+    // wide or high, square and long, small and large, each of pixels unlike any other. A picture painted afresh with room for
+    // its margin (as a letter is) has it made in place, and goes to the card in one write; another in five.
+    [Theory]
+    [InlineData(false, 5)]
+    [InlineData(true, 1)]
+    public void ASharedPicturesMarginRepeatsItsNearestPixelAllRound(bool lentWithRoom, int writesEach)
     {
         using var batcher = new Batcher(_card);
         (int Width, int Height)[] sizes = [(1, 1), (1, 5), (6, 1), (7, 3), (2, 2), (33, 20), (200, 140)];
         var pictures = sizes.Select((size, i) => Distinct(size.Width, size.Height, i)).ToList();
         foreach (var picture in pictures)
-            _list.AddQuad(Sprite.FromPicture(picture), new Rect(0, 0, picture.Width, picture.Height), Color.White);
+            _list.AddQuad(lentWithRoom ? LentWithRoom(picture) : Sprite.FromPicture(picture), new Rect(0, 0, picture.Width, picture.Height), Color.White);
 
+        _card.Writes = 0;
         batcher.Build(_list, zoom: 1);
+        Assert.Equal(writesEach * pictures.Count, _card.Writes);
 
         foreach (var (shape, picture) in _list.Shapes.ToArray().Zip(pictures))
         {
@@ -241,6 +246,14 @@ public sealed partial class DrawingTests : StageTest
                 pixels[i] = 0xFF000000u | (uint)((seed << 20) + i + 1);
             return picture;
         }
+
+        static Sprite LentWithRoom(Picture picture) => new("", new Vector2(picture.Width, picture.Height), () =>
+        {
+            var lent = Picture.LentWithRoom(picture.Width, picture.Height, Atlas.Margin);
+            picture.Bytes.CopyTo(lent.Bytes);
+            return lent;
+        })
+        { PaintsAfresh = true };
     }
 
     // A sprite remembers where each atlas found it at each size: neighbours that alternate two sizes, in two atlases by turns,
@@ -1289,6 +1302,9 @@ public sealed partial class DrawingTests : StageTest
         /// <summary>The most bytes of pixels written into a texture at once since this was last set.</summary>
         public long MostBytesWritten { get; set; }
 
+        /// <summary>The writes into textures since this was last set.</summary>
+        public int Writes { get; set; }
+
         public ITexture CreateTexture(int width, int height)
         {
             Live.Add(new Texture(this, new Picture(width, height)));
@@ -1301,6 +1317,7 @@ public sealed partial class DrawingTests : StageTest
             public void Write(int x, int y, Picture picture)
             {
                 Card.MostBytesWritten = Math.Max(Card.MostBytesWritten, picture.ByteCount);
+                Card.Writes++;
                 foreach (var (row, bytes) in picture.Bytes.ToArray().Chunk(picture.Width * Picture.BytesPerPixel).Index())
                     bytes.CopyTo(Picture.Pixels, ((y + row) * Picture.Width + x) * Picture.BytesPerPixel);
             }

@@ -24,15 +24,25 @@ internal sealed class AtlasPage(AtlasTexture owner, int left, int top, int width
     /// Puts a picture in with a margin all round, in which its edge pixels are repeated, so that sampling at its edge takes in no
     /// neighbour; null when there is no room.
     /// </summary>
-    public AtlasRegion? TryAdd(Picture picture, int margin)
+    /// <param name="hasMargin">The picture holds its margin round it already, and goes in whole in one write.</param>
+    public AtlasRegion? TryAdd(Picture picture, int margin, bool hasMargin = false)
     {
-        if (Place(picture.Width, picture.Height, margin) is not (int x, int y))
+        var (width, height) = hasMargin ? (picture.Width - 2 * margin, picture.Height - 2 * margin) : (picture.Width, picture.Height);
+        if (Place(width, height, margin) is not (int x, int y))
             return null;
 
-        TextureFor(x, y, picture.Width, picture.Height, margin).Write(x + margin, y + margin, picture);
-        if (margin > 0)
-            WriteMargin(picture, x, y, margin);
-        return AddRegion(x, y, picture.Width, picture.Height, margin);
+        if (hasMargin)
+        {
+            Owner.Texture.Write(x, y, picture);
+        }
+        else
+        {
+            TextureFor(x, y, width, height, margin).Write(x + margin, y + margin, picture);
+            if (margin > 0)
+                WriteMargin(picture, x, y, margin);
+        }
+
+        return AddRegion(x, y, width, height, margin);
     }
 
     /// <summary>
