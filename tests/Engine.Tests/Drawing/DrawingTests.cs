@@ -256,6 +256,42 @@ public sealed partial class DrawingTests : StageTest
         { PaintsAfresh = true };
     }
 
+    // A picture still being painted as the frame puts it in takes the place that it would take in order, and the pictures after
+    // it, painted already, are written meanwhile: here the first waits until the card has been written to, for at most two
+    // seconds. Each shows its own pixels, where the same pictures painted at once lie.
+    [Fact]
+    public void APictureStillBeingPaintedKeepsItsPlaceWhileThoseAfterItAreWritten()
+    {
+        var (tall, small) = (new Picture(20, 30) { [0, 0] = Color.FromBytes(200, 0, 0) }, new Picture(10, 10) { [0, 0] = Color.FromBytes(0, 0, 200) });
+        using var written = new ManualResetEventSlim();
+        var late = new Sprite("late", new Vector2(tall.Width, tall.Height), () =>
+        {
+            written.Wait(TimeSpan.FromSeconds(2));
+            return tall;
+        });
+        var (waiting, ready) = (new Card { OnWrite = written.Set }, new Card());
+        var origins = new List<Vector2>();
+        foreach (var (card, first) in new[] { (waiting, late), (ready, Sprite.FromPicture(tall)) })
+        {
+            using var batcher = new Batcher(card);
+            var list = new DrawList();
+            foreach (var sprite in new[] { first, Sprite.FromPicture(small) })
+                list.AddQuad(sprite, new Rect(0, 0, sprite.Size.X, sprite.Size.Y), Color.White);
+            card.Written.Clear();
+            batcher.Build(list, zoom: 1);
+            foreach (var (shape, picture) in list.Shapes.ToArray().Zip([tall, small]))
+            {
+                var (texture, origin, _) = batcher.Locate(shape, zoom: 1);
+                var page = ((Card.Texture)texture).Picture;
+                Assert.Equal(picture[0, 0], page[(int)(origin.X * page.Width), (int)((1 - origin.Y) * page.Height)]);
+                origins.Add(origin);
+            }
+        }
+
+        Assert.Equal((small.Width, small.Height), waiting.Written[0]);
+        Assert.Equal(origins[2..], origins[..2]);
+    }
+
     // A sprite remembers where each atlas found it at each size: neighbours that alternate two sizes, in two atlases by turns,
     // each take their own size's pixels from their own atlas's texture.
     [Fact]
@@ -1305,6 +1341,12 @@ public sealed partial class DrawingTests : StageTest
         /// <summary>The writes into textures since this was last set.</summary>
         public int Writes { get; set; }
 
+        /// <summary>The sizes of the pictures written, in order.</summary>
+        public List<(int Width, int Height)> Written { get; } = [];
+
+        /// <summary>Called after each write.</summary>
+        public Action? OnWrite { get; set; }
+
         public ITexture CreateTexture(int width, int height)
         {
             Live.Add(new Texture(this, new Picture(width, height)));
@@ -1318,6 +1360,8 @@ public sealed partial class DrawingTests : StageTest
             {
                 Card.MostBytesWritten = Math.Max(Card.MostBytesWritten, picture.ByteCount);
                 Card.Writes++;
+                Card.Written.Add((picture.Width, picture.Height));
+                Card.OnWrite?.Invoke();
                 foreach (var (row, bytes) in picture.Bytes.ToArray().Chunk(picture.Width * Picture.BytesPerPixel).Index())
                     bytes.CopyTo(Picture.Pixels, ((y + row) * Picture.Width + x) * Picture.BytesPerPixel);
             }

@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 namespace Flockshot.Engine;
 
 /// <summary>Keeps the sprites that are being drawn in textures, within a budget of memory. All but the largest share one.</summary>
-internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
+internal sealed partial class Atlas(ITextureDevice device, long budget) : IDisposable
 {
     /// <summary>The pixels round a shared picture that repeat its edge, so that sampling there takes in no neighbour.</summary>
     internal const int Margin = 1;
@@ -403,8 +403,10 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
         foreach (var entry in entries)
         {
             if (_painting.ContainsKey(entry))
-                PutIn(entry);
+                PutInOrReserve(entry);
         }
+
+        WriteReserved();
 
         static float HeightOf(Entry entry) => entry.Sprite.Size.Y / entry.Shrink;
     }
@@ -481,8 +483,13 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     private AtlasRegion PutIn(Entry entry)
     {
         _painting.Remove(entry, out var painted);
+        return PutIn(entry, painted!.Result);
+    }
+
+    private AtlasRegion PutIn(Entry entry, Painting painted)
+    {
         _held.Remove(entry);
-        var (picture, isShared, coverage, isOwn, isBorrowed, rows, hasMargin) = painted!.Result;
+        var (picture, isShared, coverage, isOwn, isBorrowed, rows, hasMargin) = painted;
         AtlasRegion region;
         if (rows is not null)
         {
@@ -669,6 +676,7 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     }
 
     private readonly record struct Entry(Sprite Sprite, int Shrink);
+
 
     /// <param name="IsOwn">Nobody else holds the picture.</param>
     /// <param name="IsBorrowed">The picture is one kept for a shrunk copy, held until it is on the card.</param>
