@@ -34,14 +34,13 @@ internal sealed partial class Atlas
     /// </summary>
     private void WriteReserved()
     {
-        // The wait is short, and the main thread has nothing else to do: it yields its processor, but never sleeps a millisecond.
-        var spin = default(SpinWait);
         while (_reserved.Count > 0)
         {
+            // Waiting, the main thread leaves its processor to the painters: spun instead, it took them the thread's own time.
             var at = _reserved.FindIndex(static reservation => reservation.Painting.IsCompleted);
             if (at < 0)
             {
-                spin.SpinOnce(sleep1Threshold: -1);
+                Painters.WaitForAny();
                 continue;
             }
 
