@@ -178,9 +178,10 @@ public sealed class Font
         return picture;
     }
 
+    /// <summary>Lent with room for the atlas's margin, which is then made in its array instead of written apart.</summary>
     private static Picture FromMask(byte[] mask, int width, int height)
     {
-        var picture = Picture.Lent(width, height, clear: false);
+        var picture = Picture.LentWithRoom(width, height, Atlas.Margin);
         GlyphMask.Unpack(mask, MemoryMarshal.Cast<byte, uint>(picture.Bytes));
         return picture;
     }

@@ -167,6 +167,44 @@ public sealed class Picture
     internal static Picture Lent(int width, int height, bool clear) =>
         new(width, height, PixelPool.Rent(width * height * BytesPerPixel, clear));
 
+    /// <summary>
+    /// A picture lent whose array has room for a margin of this many pixels all round it, so that the margin can be made in place
+    /// (<see cref="WithMarginInPlace"/>); not cleared.
+    /// </summary>
+    internal static Picture LentWithRoom(int width, int height, int margin) =>
+        new(width, height, PixelPool.Rent((width + 2 * margin) * (height + 2 * margin) * BytesPerPixel, clear: false));
+
+    /// <summary>
+    /// The picture with a margin of this many pixels round it, each the nearest of its own, made in its own array, which this
+    /// picture then no longer is; null where the array is too short.
+    /// </summary>
+    internal Picture? WithMarginInPlace(int margin)
+    {
+        var (width, height) = (Width + 2 * margin, Height + 2 * margin);
+        if (Pixels.Length < width * height * BytesPerPixel)
+            return null;
+
+        var pixels = MemoryMarshal.Cast<byte, uint>(Pixels.AsSpan());
+        // Each row moves to a place past its own end, so the last goes first; the copy allows for the overlap.
+        for (var row = Height - 1; row >= 0; row--)
+        {
+            var to = (row + margin) * width + margin;
+            pixels.Slice(row * Width, Width).CopyTo(pixels.Slice(to, Width));
+            pixels.Slice(to - margin, margin).Fill(pixels[to]);
+            pixels.Slice(to + Width, margin).Fill(pixels[to + Width - 1]);
+        }
+
+        var first = pixels.Slice(margin * width, width);
+        var last = pixels.Slice((margin + Height - 1) * width, width);
+        for (var row = 0; row < margin; row++)
+        {
+            first.CopyTo(pixels.Slice(row * width, width));
+            last.CopyTo(pixels.Slice((margin + Height + row) * width, width));
+        }
+
+        return new Picture(width, height, Pixels);
+    }
+
     /// <summary>Makes a picture of at least one pixel by drawing on it.</summary>
     internal static Picture Paint(int width, int height, Action<SKCanvas> draw) =>
         Paint(new Picture(Math.Max(width, 1), Math.Max(height, 1)), draw);

@@ -204,17 +204,22 @@ public sealed partial class DrawingTests : StageTest
     }
 
     // Each texel of the margin round a shared picture, its corners too, is the picture's nearest own pixel: pictures one texel
-    // wide or high, square and long, small and large, each of pixels unlike any other.
-    [Fact]
-    public void ASharedPicturesMarginRepeatsItsNearestPixelAllRound()
+    // wide or high, square and long, small and large, each of pixels unlike any other. A picture painted afresh with room for
+    // its margin (as a letter is) has it made in place, and goes to the card in one write; another in five.
+    [Theory]
+    [InlineData(false, 5)]
+    [InlineData(true, 1)]
+    public void ASharedPicturesMarginRepeatsItsNearestPixelAllRound(bool lentWithRoom, int writesEach)
     {
         using var batcher = new Batcher(_card);
         (int Width, int Height)[] sizes = [(1, 1), (1, 5), (6, 1), (7, 3), (2, 2), (33, 20), (200, 140)];
         var pictures = sizes.Select((size, i) => Distinct(size.Width, size.Height, i)).ToList();
         foreach (var picture in pictures)
-            _list.AddQuad(Sprite.FromPicture(picture), new Rect(0, 0, picture.Width, picture.Height), Color.White);
+            _list.AddQuad(lentWithRoom ? LentWithRoom(picture) : Sprite.FromPicture(picture), new Rect(0, 0, picture.Width, picture.Height), Color.White);
 
+        _card.Writes = 0;
         batcher.Build(_list, zoom: 1);
+        Assert.Equal(writesEach * pictures.Count, _card.Writes);
 
         foreach (var (shape, picture) in _list.Shapes.ToArray().Zip(pictures))
         {
@@ -241,6 +246,50 @@ public sealed partial class DrawingTests : StageTest
                 pixels[i] = 0xFF000000u | (uint)((seed << 20) + i + 1);
             return picture;
         }
+
+        static Sprite LentWithRoom(Picture picture) => new("", new Vector2(picture.Width, picture.Height), () =>
+        {
+            var lent = Picture.LentWithRoom(picture.Width, picture.Height, Atlas.Margin);
+            picture.Bytes.CopyTo(lent.Bytes);
+            return lent;
+        })
+        { PaintsAfresh = true };
+    }
+
+    // A picture still being painted as the frame puts it in takes the place that it would take in order, and the pictures after
+    // it, painted already, are written meanwhile: here the first waits until the card has been written to, for at most two
+    // seconds. Each shows its own pixels, where the same pictures painted at once lie.
+    [Fact]
+    public void APictureStillBeingPaintedKeepsItsPlaceWhileThoseAfterItAreWritten()
+    {
+        var (tall, small) = (new Picture(20, 30) { [0, 0] = Color.FromBytes(200, 0, 0) }, new Picture(10, 10) { [0, 0] = Color.FromBytes(0, 0, 200) });
+        using var written = new ManualResetEventSlim();
+        var late = new Sprite("late", new Vector2(tall.Width, tall.Height), () =>
+        {
+            written.Wait(TimeSpan.FromSeconds(2));
+            return tall;
+        });
+        var (waiting, ready) = (new Card { OnWrite = written.Set }, new Card());
+        var origins = new List<Vector2>();
+        foreach (var (card, first) in new[] { (waiting, late), (ready, Sprite.FromPicture(tall)) })
+        {
+            using var batcher = new Batcher(card);
+            var list = new DrawList();
+            foreach (var sprite in new[] { first, Sprite.FromPicture(small) })
+                list.AddQuad(sprite, new Rect(0, 0, sprite.Size.X, sprite.Size.Y), Color.White);
+            card.Written.Clear();
+            batcher.Build(list, zoom: 1);
+            foreach (var (shape, picture) in list.Shapes.ToArray().Zip([tall, small]))
+            {
+                var (texture, origin, _) = batcher.Locate(shape, zoom: 1);
+                var page = ((Card.Texture)texture).Picture;
+                Assert.Equal(picture[0, 0], page[(int)(origin.X * page.Width), (int)((1 - origin.Y) * page.Height)]);
+                origins.Add(origin);
+            }
+        }
+
+        Assert.Equal((small.Width, small.Height), waiting.Written[0]);
+        Assert.Equal(origins[2..], origins[..2]);
     }
 
     // A sprite remembers where each atlas found it at each size: neighbours that alternate two sizes, in two atlases by turns,
@@ -1289,6 +1338,15 @@ public sealed partial class DrawingTests : StageTest
         /// <summary>The most bytes of pixels written into a texture at once since this was last set.</summary>
         public long MostBytesWritten { get; set; }
 
+        /// <summary>The writes into textures since this was last set.</summary>
+        public int Writes { get; set; }
+
+        /// <summary>The sizes of the pictures written, in order.</summary>
+        public List<(int Width, int Height)> Written { get; } = [];
+
+        /// <summary>Called after each write.</summary>
+        public Action? OnWrite { get; set; }
+
         public ITexture CreateTexture(int width, int height)
         {
             Live.Add(new Texture(this, new Picture(width, height)));
@@ -1301,6 +1359,9 @@ public sealed partial class DrawingTests : StageTest
             public void Write(int x, int y, Picture picture)
             {
                 Card.MostBytesWritten = Math.Max(Card.MostBytesWritten, picture.ByteCount);
+                Card.Writes++;
+                Card.Written.Add((picture.Width, picture.Height));
+                Card.OnWrite?.Invoke();
                 foreach (var (row, bytes) in picture.Bytes.ToArray().Chunk(picture.Width * Picture.BytesPerPixel).Index())
                     bytes.CopyTo(Picture.Pixels, ((y + row) * Picture.Width + x) * Picture.BytesPerPixel);
             }

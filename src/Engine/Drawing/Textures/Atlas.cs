@@ -4,9 +4,10 @@ using System.Runtime.InteropServices;
 namespace Flockshot.Engine;
 
 /// <summary>Keeps the sprites that are being drawn in textures, within a budget of memory. All but the largest share one.</summary>
-internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
+internal sealed partial class Atlas(ITextureDevice device, long budget) : IDisposable
 {
-    private const int Margin = 1;
+    /// <summary>The pixels round a shared picture that repeat its edge, so that sampling there takes in no neighbour.</summary>
+    internal const int Margin = 1;
     private const int PageArea = AtlasPage.SharedSide * AtlasPage.SharedSide;
     private const int LargestSharedArea = PageArea / 4;
     private const int ExpectedAreaPerFrame = PageArea / 2;
@@ -323,7 +324,11 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
             (picture, isOwn, isBorrowed) = PaintAtSize(entry, sharesWhole);
         }
 
-        return new Painting(picture, IsShared(picture.Width, picture.Height), Coverage.Of(picture), isOwn, isBorrowed);
+        var (isShared, coverage) = (IsShared(picture.Width, picture.Height), Coverage.Of(picture));
+        // A letter, lent with room for its margin, goes to the card in one write instead of five.
+        return isShared && isOwn && !isBorrowed && picture.WithMarginInPlace(Margin) is { } withMargin
+            ? new Painting(withMargin, IsShared: true, coverage, IsOwn: true, IsBorrowed: false, HasMargin: true)
+            : new Painting(picture, isShared, coverage, isOwn, isBorrowed);
     }
 
     /// <returns>
@@ -398,8 +403,10 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
         foreach (var entry in entries)
         {
             if (_painting.ContainsKey(entry))
-                PutIn(entry);
+                PutInOrReserve(entry);
         }
+
+        WriteReserved();
 
         static float HeightOf(Entry entry) => entry.Sprite.Size.Y / entry.Shrink;
     }
@@ -433,7 +440,7 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
             if (!_painting.Remove(entry, out var painting))
                 continue;
 
-            var (picture, _, _, isOwn, isBorrowed, _) = painting.Result;
+            var (picture, _, _, isOwn, isBorrowed, _, _) = painting.Result;
             if (isOwn)
                 PixelPool.Return(picture!.Pixels);
             else if (isBorrowed)
@@ -476,8 +483,13 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
     private AtlasRegion PutIn(Entry entry)
     {
         _painting.Remove(entry, out var painted);
+        return PutIn(entry, painted!.Result);
+    }
+
+    private AtlasRegion PutIn(Entry entry, Painting painted)
+    {
         _held.Remove(entry);
-        var (picture, isShared, coverage, isOwn, isBorrowed, rows) = painted!.Result;
+        var (picture, isShared, coverage, isOwn, isBorrowed, rows, hasMargin) = painted;
         AtlasRegion region;
         if (rows is not null)
         {
@@ -486,7 +498,7 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
         else
         {
             var painting = picture!;
-            region = isShared ? Share(painting) : OwnPageOf(entry, painting.Width, painting.Height).TryAdd(painting, margin: 0)!;
+            region = isShared ? Share(painting, hasMargin) : OwnPageOf(entry, painting.Width, painting.Height).TryAdd(painting, margin: 0)!;
             if (isOwn)
                 PixelPool.Return(painting.Pixels);
             else if (isBorrowed)
@@ -499,18 +511,18 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
         return region;
     }
 
-    private AtlasRegion Share(Picture picture)
+    private AtlasRegion Share(Picture picture, bool hasMargin)
     {
         foreach (var texture in _textures)
         {
             foreach (var page in texture.IsShared ? texture.Pages : [])
             {
-                if (page.TryAdd(picture, Margin) is { } region)
+                if (page.TryAdd(picture, Margin, hasMargin) is { } region)
                     return region;
             }
         }
 
-        return (EmptyLeastUsedPage() ?? Add(AtlasTexture.Shared(device))).TryAdd(picture, Margin)!;
+        return (EmptyLeastUsedPage() ?? Add(AtlasTexture.Shared(device))).TryAdd(picture, Margin, hasMargin)!;
     }
 
     /// <summary>The page made for the picture while it was painted, unless it came out of another size.</summary>
@@ -665,10 +677,13 @@ internal sealed class Atlas(ITextureDevice device, long budget) : IDisposable
 
     private readonly record struct Entry(Sprite Sprite, int Shrink);
 
+
     /// <param name="IsOwn">Nobody else holds the picture.</param>
     /// <param name="IsBorrowed">The picture is one kept for a shrunk copy, held until it is on the card.</param>
     /// <param name="Rows">Where it is read from the disk cache as it goes to its texture, in place of the picture.</param>
-    private readonly record struct Painting(Picture? Picture, bool IsShared, Coverage Coverage, bool IsOwn, bool IsBorrowed, CachedRows? Rows = null);
+    /// <param name="HasMargin">The picture holds its margin round it already (see <see cref="Picture.WithMarginInPlace"/>).</param>
+    private readonly record struct Painting(
+        Picture? Picture, bool IsShared, Coverage Coverage, bool IsOwn, bool IsBorrowed, CachedRows? Rows = null, bool HasMargin = false);
 }
 
 /// <summary>

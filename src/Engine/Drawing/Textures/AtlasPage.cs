@@ -24,15 +24,37 @@ internal sealed class AtlasPage(AtlasTexture owner, int left, int top, int width
     /// Puts a picture in with a margin all round, in which its edge pixels are repeated, so that sampling at its edge takes in no
     /// neighbour; null when there is no room.
     /// </summary>
-    public AtlasRegion? TryAdd(Picture picture, int margin)
+    /// <param name="hasMargin">The picture holds its margin round it already, and goes in whole in one write.</param>
+    public AtlasRegion? TryAdd(Picture picture, int margin, bool hasMargin = false)
     {
-        if (Place(picture.Width, picture.Height, margin) is not (int x, int y))
+        var (width, height) = hasMargin ? (picture.Width - 2 * margin, picture.Height - 2 * margin) : (picture.Width, picture.Height);
+        if (TryReserve(width, height, margin) is not var (x, y, region))
             return null;
+
+        Write(picture, x, y, margin, hasMargin);
+        return region;
+    }
+
+    /// <summary>
+    /// Takes the room of a picture of this size with a margin, to be written later (<see cref="Write"/>): the texture's place of
+    /// its upper-left corner with the margin, and its region; null when there is no room.
+    /// </summary>
+    public (int X, int Y, AtlasRegion Region)? TryReserve(int width, int height, int margin) =>
+        Place(width, height, margin) is (int x, int y) ? (x, y, AddRegion(x, y, width, height, margin)) : null;
+
+    /// <summary>Writes a picture into the room taken for it at this place, with its margin.</summary>
+    /// <param name="hasMargin">The picture holds its margin round it already, and goes in whole in one write.</param>
+    public void Write(Picture picture, int x, int y, int margin, bool hasMargin)
+    {
+        if (hasMargin)
+        {
+            Owner.Texture.Write(x, y, picture);
+            return;
+        }
 
         TextureFor(x, y, picture.Width, picture.Height, margin).Write(x + margin, y + margin, picture);
         if (margin > 0)
             WriteMargin(picture, x, y, margin);
-        return AddRegion(x, y, picture.Width, picture.Height, margin);
     }
 
     /// <summary>

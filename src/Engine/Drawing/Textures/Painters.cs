@@ -7,13 +7,22 @@ internal static class Painters
 {
     private const int MostThreads = 4;
 
+    // The longest that one who waits for any of several pictures waits before looking at them again.
+    private const int LongestWaitMs = 5;
+
     private static readonly BlockingCollection<Task> Jobs = [];
+
+    // Set as each picture is done, for one who waits for any of several.
+    private static readonly AutoResetEvent Done = new(false);
 
     static Painters()
     {
         for (var i = 0; i < Math.Min(Environment.ProcessorCount, MostThreads); i++)
             new Thread(Work) { IsBackground = true, Name = nameof(Painters) }.Start();
     }
+
+    /// <summary>Waits until a picture has been done since the last wait, or a moment at most; the caller looks again at what it waits for.</summary>
+    public static void WaitForAny() => Done.WaitOne(LongestWaitMs);
 
     public static Task<T> Start<T>(Func<T> paint)
     {
@@ -25,6 +34,9 @@ internal static class Painters
     private static void Work()
     {
         foreach (var job in Jobs.GetConsumingEnumerable())
+        {
             job.RunSynchronously();
+            Done.Set();
+        }
     }
 }
