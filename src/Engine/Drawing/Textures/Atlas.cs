@@ -677,7 +677,6 @@ internal sealed partial class Atlas(ITextureDevice device, long budget) : IDispo
 
     private readonly record struct Entry(Sprite Sprite, int Shrink);
 
-
     /// <param name="IsOwn">Nobody else holds the picture.</param>
     /// <param name="IsBorrowed">The picture is one kept for a shrunk copy, held until it is on the card.</param>
     /// <param name="Rows">Where it is read from the disk cache as it goes to its texture, in place of the picture.</param>
