@@ -23,20 +23,13 @@ internal sealed class TexelRuns
     // In texels; well below what filtering can tell apart.
     private const float Tolerance = 1f / 512;
 
-    // Beside each run of the batch in hand: whether its shapes are upright, and how much of the window they cover.
-    private readonly List<(bool Upright, float Area)> _kinds = [];
-
     public List<TexelRun> Runs { get; } = [];
 
     /// <summary>
-    /// Makes room now for a frame of so many shapes, each of which may start a run before small runs are joined: a crowded frame
-    /// would otherwise grow the runs on the large-object heap.
+    /// Makes room now for a frame of so many shapes, each of which may start a run: a crowded frame would otherwise grow the runs
+    /// on the large-object heap.
     /// </summary>
-    public void Reserve(int shapes)
-    {
-        Runs.EnsureCapacity(shapes);
-        _kinds.EnsureCapacity(shapes);
-    }
+    public void Reserve(int shapes) => Runs.EnsureCapacity(shapes);
 
     /// <summary>Cuts the batches that the batcher built last into runs, for a window of this shape.</summary>
     /// <param name="takesShortcuts">Off, every run is filtered and upright shapes are not kept apart, which must look the same.</param>
@@ -50,9 +43,8 @@ internal sealed class TexelRuns
         {
             var texture = (Texture2D)batch.Texture;
             var size = new Vector2(texture.Width, texture.Height);
-            var (end, first) = (batch.Start + batch.Count, Runs.Count);
-            _kinds.Clear();
-            // The run in hand, added when one of another kind starts, and at the end of the batch.
+            var (end, first, lastUpright) = (batch.Start + batch.Count, Runs.Count, false);
+            // The run in hand, ended when one of another kind starts, and at the end of the batch.
             var (from, to, onTexels, upright, area) = (-1, -1, false, false, 0f);
             for (; next < shapes.Length && shapes[next].FirstIndex < end; next++)
             {
@@ -63,7 +55,7 @@ internal sealed class TexelRuns
                 if (from < 0 || isOnTexels != onTexels || isUpright != upright)
                 {
                     if (from >= 0)
-                        Add(new TexelRun(batch, from, to - from, onTexels), upright, area);
+                        End(first, new TexelRun(batch, from, to - from, onTexels), upright && area >= LeastArea, ref lastUpright);
                     (from, onTexels, upright, area) = (shape.FirstIndex, isOnTexels, isUpright, 0);
                 }
 
@@ -72,39 +64,27 @@ internal sealed class TexelRuns
             }
 
             if (from >= 0)
-                Add(new TexelRun(batch, from, to - from, onTexels), upright, area);
-            JoinSmallUprightRuns(first);
+                End(first, new TexelRun(batch, from, to - from, onTexels), upright && area >= LeastArea, ref lastUpright);
         }
-    }
-
-    private void Add(TexelRun run, bool upright, float area)
-    {
-        Runs.Add(run);
-        _kinds.Add((upright, area));
     }
 
     /// <summary>
-    /// Puts the batch's runs of upright shapes that cover too little of the window to pay for a call of their own together with
-    /// their neighbours, from this run on.
+    /// Adds a run that has ended to the batch's, whose first is at <paramref name="first"/>, or takes it into the run before it
+    /// where both are drawn alike: a run of upright shapes that covers too little of the window to pay for a call of its own is
+    /// drawn with its neighbours. Each run is joined as it ends, so the runs are written once, not gathered and joined after.
     /// </summary>
-    private void JoinSmallUprightRuns(int first)
+    /// <param name="upright">Whether the run is drawn as upright rectangles: upright, and large enough.</param>
+    /// <param name="lastUpright">Whether the last run added to the batch's is drawn as upright rectangles.</param>
+    private void End(int first, TexelRun run, bool upright, ref bool lastUpright)
     {
-        var kept = first;
-        for (var r = first; r < Runs.Count; r++)
+        if (Runs.Count > first && Runs[^1].IsOnTexels == run.IsOnTexels && lastUpright == upright)
         {
-            var (run, upright) = (Runs[r], _kinds[r - first].Upright && _kinds[r - first].Area >= LeastArea);
-            if (kept > first && Runs[kept - 1].IsOnTexels == run.IsOnTexels && _kinds[kept - 1 - first].Upright == upright)
-            {
-                Runs[kept - 1] = Runs[kept - 1] with { Count = run.Start + run.Count - Runs[kept - 1].Start };
-                continue;
-            }
-
-            Runs[kept] = run;
-            _kinds[kept - first] = (upright, 0);
-            kept++;
+            Runs[^1] = Runs[^1] with { Count = run.Start + run.Count - Runs[^1].Start };
+            return;
         }
 
-        Runs.RemoveRange(kept, Runs.Count - kept);
+        Runs.Add(run);
+        lastUpright = upright;
     }
 
     /// <summary>The area of an upright rectangle, given by its corners in order.</summary>

@@ -519,6 +519,46 @@ public sealed partial class DrawingTests : StageTest
         Assert.Equal(drawn, Picture.Premultiply(Color.White.WithAlpha(alpha), blend) != 0);
     }
 
+    // Neighbours often alternate two colours, as a swarm of coins does (each face and its glint), which are premultiplied once
+    // each: every corner still packs its own colour and blend, whatever came before it. The letters are shapes: two colours, a
+    // third, the first added instead of blended, a colour with a channel of -0 and the same with 0, and one whose corners take turns.
+    [Theory]
+    [InlineData("abababab")]
+    [InlineData("abcabcab")]
+    [InlineData("aAaAbBab")]
+    [InlineData("zozoaz")]
+    [InlineData("ambmab")]
+    public void EachCornerPacksItsOwnColourWhateverItsNeighboursHad(string shapes)
+    {
+        var (a, b, c) = (new Color(0.9f, 0.3f, 0.2f, 0.8f), new Color(0.2f, 0.6f, 0.4f, 0.5f), new Color(0.1f, 0.1f, 0.7f, 1));
+        var (zero, minusZero) = (new Color(0, 0.5f, 0.5f, 0.5f), new Color(-0f, 0.5f, 0.5f, 0.5f));
+        using var batcher = new Batcher(_card);
+        foreach (var shape in shapes)
+        {
+            var (colours, blend) = shape switch
+            {
+                'a' => ([a], Blend.Normal),
+                'b' => ([b], Blend.Normal),
+                'c' => ([c], Blend.Normal),
+                'A' => ([a], Blend.Additive),
+                'B' => ([b], Blend.Additive),
+                'z' => ([minusZero], Blend.Normal),
+                'o' => ([zero], Blend.Normal),
+                _ => (new[] { a, b }, Blend.Normal),
+            };
+            _list.Blend = blend;
+            Vector2[] places = [new(100, 100), new(100, 140), new(140, 140), new(140, 100)];
+            _list.AddPolygon(null, [.. places.Select((at, i) => new Vertex(at, places[i] / 140, colours[i % colours.Length]))]);
+        }
+
+        batcher.Build(_list, zoom: 1);
+
+        var expected = _list.Shapes.ToArray().SelectMany(shape =>
+            _list.Vertices.Slice(shape.Start, shape.Count).ToArray().Select(corner => Picture.Premultiply(corner.Color, shape.Blend)));
+        Assert.Equal(4 * shapes.Length, batcher.VertexCount);
+        Assert.Equal(expected, batcher.Vertices[..batcher.VertexCount].Select(vertex => vertex.Color));
+    }
+
     [Fact]
     public void ALargePictureIsTrimmedToWhatItsPixelsReach()
     {

@@ -56,9 +56,9 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
     private (int Index, Sprite? Sprite) _covering;
 
     // The colours premultiplied last and the one before, for the next corners of either: neighbours often alternate two, as a
-    // swarm of coins does, each coin's face and its glint.
-    private (Color Color, Blend Blend, uint Packed) _premultiplied = (Color.White, Blend.Normal, Picture.Premultiply(Color.White, Blend.Normal));
-    private (Color Color, Blend Blend, uint Packed) _premultipliedBefore = (Color.White, Blend.Normal, Picture.Premultiply(Color.White, Blend.Normal));
+    // swarm of coins does, each coin's face and its glint. They stay in their places, and which is the last is a number.
+    private Premultiplied _premultiplied = new();
+    private int _last;
 
     /// <summary>Each corner of a shape once; only the first <see cref="VertexCount"/> are of this frame.</summary>
     public PackedVertex[] Vertices => _vertices;
@@ -156,7 +156,7 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
             }
 
             AddFan(corners, region, shape.Blend);
-            if (i != backdrop && _shapes[^1].IsUpright && (_premultiplied.Packed >> 24) == byte.MaxValue
+            if (i != backdrop && _shapes[^1].IsUpright && (_premultiplied[_last].Packed >> 24) == byte.MaxValue
                 && !region.Coverage.OpaqueMiddle.IsEmpty && CoverOf(corners, region.Coverage.OpaqueMiddle) is { } cover
                 && cover.Area > (LargestCover?.Area ?? 0))
             {
@@ -287,24 +287,27 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
             Array.Resize(ref _indices, 2 * (indexed + 3 * count));
 
         // The corners of most shapes share one colour, and so do neighbours, which is premultiplied once. Colours of the same bits
-        // premultiply the same; those that are equal otherwise (0 and -0) are premultiplied again, to the same.
-        var (origin, extent, premultiplied, before) = (region.Origin, region.Extent, _premultiplied, _premultipliedBefore);
+        // premultiply the same; those that are equal otherwise (0 and -0) are premultiplied again, to the same. The two colours kept
+        // are read where they lie: taking them into locals and back copied both for every shape.
+        var (origin, extent, last) = (region.Origin, region.Extent, _last);
+        Span<(Color Color, Blend Blend, uint Packed)> kept = _premultiplied;
         var placed = _vertices.AsSpan(hub, count);
         for (var i = 0; i < placed.Length; i++)
         {
             ref readonly var corner = ref corners[i];
-            if (!Bits.Same(corner.Color, premultiplied.Color) || blend != premultiplied.Blend)
+            if (!Bits.Same(corner.Color, kept[last].Color) || blend != kept[last].Blend)
             {
-                if (Bits.Same(corner.Color, before.Color) && blend == before.Blend)
-                    (premultiplied, before) = (before, premultiplied);
-                else
-                    (before, premultiplied) = (premultiplied, (corner.Color, blend, Picture.Premultiply(corner.Color, blend)));
+                // The one before becomes the last, or its place takes the new colour.
+                last ^= 1;
+                ref var other = ref kept[last];
+                if (!Bits.Same(corner.Color, other.Color) || blend != other.Blend)
+                    other = (corner.Color, blend, Picture.Premultiply(corner.Color, blend));
             }
 
-            placed[i] = new PackedVertex(corner.Position, premultiplied.Packed, origin + corner.Uv * extent);
+            placed[i] = new PackedVertex(corner.Position, kept[last].Packed, origin + corner.Uv * extent);
         }
 
-        (_premultiplied, _premultipliedBefore) = (premultiplied, before);
+        _last = last;
         var fan = _indices.AsSpan(indexed, 3 * (count - 2));
         for (var (i, at) = (hub + 2, 0); at < fan.Length; i++, at += 3)
             (fan[at], fan[at + 1], fan[at + 2]) = (hub, i - 1, i);
@@ -318,4 +321,13 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
     /// the rasteriser meets them, and not by the clipper's test on the list's: colours that differ there may pack to the same bytes.
     /// </summary>
     private static bool IsUpright(ReadOnlySpan<PackedVertex> corners) => UprightCorners.AreUpright(corners);
+
+    /// <summary>Two colours premultiplied for a blend, white at first.</summary>
+    [InlineArray(2)]
+    private struct Premultiplied
+    {
+        private (Color Color, Blend Blend, uint Packed) _first;
+
+        public Premultiplied() => this[0] = this[1] = (Color.White, Blend.Normal, Picture.Premultiply(Color.White, Blend.Normal));
+    }
 }

@@ -298,10 +298,15 @@ public sealed class FrameDamage
         return 0;
     }
 
+    /// <summary>
+    /// Whether two shapes are drawn the same way, read where they lie instead of copied out: where a busy frame changed nearly all
+    /// over, each shape met is weighed against the eight after it in either frame.
+    /// </summary>
     private bool IsSame(int held, int next)
     {
-        var (a, b) = (_held.Shapes[held], _next.Shapes[next]);
-        return !b.IsWritten && a.Hash == b.Hash && a.Count == b.Count && a.IsOpaque == b.IsOpaque && a.Texture == b.Texture
+        ref readonly var a = ref CollectionsMarshal.AsSpan(_held.Shapes)[held];
+        ref readonly var b = ref CollectionsMarshal.AsSpan(_next.Shapes)[next];
+        return a.Hash == b.Hash && !b.IsWritten && a.Count == b.Count && a.IsOpaque == b.IsOpaque && a.Texture == b.Texture
             && _held.CornersOf(a).SequenceEqual(_next.CornersOf(b));
     }
 
@@ -525,13 +530,18 @@ public sealed class FrameDamage
     private readonly record struct Shape(
         int Start, int Count, int FirstIndex, int IndexCount, ITexture Texture, bool IsOpaque, int Hash, PixelBox Box, bool IsWritten);
 
-    /// <summary>A quick hash of the corners' words (FNV-1a), which a busy frame of thousands of shapes can afford.</summary>
+    /// <summary>
+    /// A quick hash of the corners' words (FNV-1a), which a busy frame of thousands of shapes can afford: taken two words at a
+    /// time, as each step waits for the one before, and folded to one. A corner is five words, so an odd count leaves one over.
+    /// </summary>
     private static int HashOf(ReadOnlySpan<PackedVertex> corners)
     {
-        var hash = 2166136261;
-        foreach (var word in MemoryMarshal.Cast<PackedVertex, uint>(corners))
-            hash = (hash ^ word) * 16777619;
-        return (int)hash;
+        var hash = 14695981039346656037;
+        foreach (var pair in MemoryMarshal.Cast<PackedVertex, ulong>(corners))
+            hash = (hash ^ pair) * 1099511628211;
+        if (corners.Length % 2 != 0)
+            hash = (hash ^ MemoryMarshal.Cast<PackedVertex, uint>(corners)[^1]) * 1099511628211;
+        return (int)(hash ^ (hash >> 32));
     }
 
     private static bool IsWritten(ReadOnlySpan<PackedVertex> corners, ITexture texture, List<Written> writes)
@@ -565,7 +575,7 @@ public sealed class FrameDamage
             Shapes.EnsureCapacity(shapes);
         }
 
-        public ReadOnlySpan<byte> CornersOf(Shape shape) => MemoryMarshal.AsBytes(_corners.AsSpan(shape.Start, shape.Count));
+        public ReadOnlySpan<byte> CornersOf(in Shape shape) => MemoryMarshal.AsBytes(_corners.AsSpan(shape.Start, shape.Count));
 
         public void Read(
             ReadOnlySpan<PackedVertex> vertices, ReadOnlySpan<int> indices, IReadOnlyList<Batch> batches, Window window,
