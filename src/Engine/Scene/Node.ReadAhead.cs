@@ -47,9 +47,9 @@ public sealed partial class Node
         if (!Sse.IsSupported)
             return;
 
-        if (kept.ReadsPlacement)
+        // Tested for null, so that the node's address is taken without its fields being read to check it.
+        if (kept.ReadsPlacement && kept.Node is { } node)
         {
-            var node = kept.Node;
             var at = *(byte**)Unsafe.AsPointer(ref node);
             Sse.Prefetch0(at + CacheLine);
             var placement = (byte*)Unsafe.AsPointer(ref node._localPosition);
@@ -84,8 +84,11 @@ public sealed partial class Node
         Sse.Prefetch0(world + sizeof(Matrix4x4) - 1);
         if (node.DrawsKnownBelow)
         {
+            // The first two entries, which are read ahead next, reach into the array's second cache line.
             var drawn = node._drawnBelow;
-            Sse.Prefetch0(*(byte**)Unsafe.AsPointer(ref drawn));
+            var at = *(byte**)Unsafe.AsPointer(ref drawn);
+            Sse.Prefetch0(at);
+            Sse.Prefetch0(at + CacheLine);
         }
         else if (node._activeChildren > 0)
         {
