@@ -64,7 +64,7 @@ public sealed partial class Node
                     continue;
                 if (_drawnBelowCount == _drawnBelow.Length)
                     Array.Resize(ref _drawnBelow, Math.Max(4, _drawnBelow.Length * 2));
-                _drawnBelow[_drawnBelowCount++] = new DrawnBelowEntry(drawable, child);
+                _drawnBelow[_drawnBelowCount++] = DrawnBelowEntry.Of(drawable, child);
             }
 
             GatherDrawnBelow(child);
@@ -97,5 +97,17 @@ public sealed partial class Node
     }
 }
 
-/// <summary>A drawable that a node keeps below it, with its node, which the walk reads ahead with it.</summary>
-internal readonly record struct DrawnBelowEntry(Drawable Drawable, Node Node);
+/// <summary>
+/// A drawable that a node keeps below it, with its node, and what the walk reads ahead to place it: the node whose world matrix
+/// its drawing reads first, none where it reads none (an emitter in the world), and whether it reads its node's own placement
+/// (an emitter in its node's plane, to know whether that plane is its parent's).
+/// </summary>
+internal readonly record struct DrawnBelowEntry(Drawable Drawable, Node Node, Node? Placer, bool ReadsPlacement)
+{
+    public static DrawnBelowEntry Of(Drawable drawable, Node node) => drawable switch
+    {
+        ParticleEmitter { WorldSpace: true } => new(drawable, node, null, false),
+        ParticleEmitter => new(drawable, node, node.IsPlacedAsParent ? node.Parent : node, true),
+        _ => new(drawable, node, node, false),
+    };
+}

@@ -39,6 +39,29 @@ public sealed partial class Node
     }
 
     /// <summary>
+    /// What placing a kept drawable reads first: the fields of its node that its drawing reads (its parent and, for an emitter in
+    /// its plane, its own placement), and the world matrix that places it. An emitter in the world reads neither.
+    /// </summary>
+    internal static unsafe void ReadPlacerAhead(in DrawnBelowEntry kept)
+    {
+        if (!Sse.IsSupported)
+            return;
+
+        // Tested for null, so that the node's address is taken without its fields being read to check it.
+        if (kept.ReadsPlacement && kept.Node is { } node)
+        {
+            var at = *(byte**)Unsafe.AsPointer(ref node);
+            Sse.Prefetch0(at + CacheLine);
+            var placement = (byte*)Unsafe.AsPointer(ref node._localPosition);
+            Sse.Prefetch0(placement);
+            Sse.Prefetch0(placement + 3 * sizeof(Vector3) - 1);
+        }
+
+        if (kept.Placer is { } placer)
+            ReadPlaceAhead(placer);
+    }
+
+    /// <summary>
     /// Once the node is at hand: its drawable, its world matrix and the list of its children, or of the drawables that it keeps
     /// below it. A drawable's first four cache lines are read: an emitter's count of particles and what it draws them by lie
     /// beyond the first two.
@@ -61,8 +84,11 @@ public sealed partial class Node
         Sse.Prefetch0(world + sizeof(Matrix4x4) - 1);
         if (node.DrawsKnownBelow)
         {
+            // The first two entries, which are read ahead next, reach into the array's second cache line.
             var drawn = node._drawnBelow;
-            Sse.Prefetch0(*(byte**)Unsafe.AsPointer(ref drawn));
+            var at = *(byte**)Unsafe.AsPointer(ref drawn);
+            Sse.Prefetch0(at);
+            Sse.Prefetch0(at + CacheLine);
         }
         else if (node._activeChildren > 0)
         {
@@ -73,7 +99,7 @@ public sealed partial class Node
 
     /// <summary>
     /// Once the list of its children is at hand: the array that holds them, or the first drawables kept below it (four cache lines
-    /// each, as above) and their nodes.
+    /// each, as above) and what places them (see <see cref="ReadPlacerAhead"/>).
     /// </summary>
     internal static unsafe void ReadChildrenAhead(Node node)
     {
@@ -87,10 +113,7 @@ public sealed partial class Node
             for (var i = 0; i < node._drawnBelowCount && i < DrawnAhead; i++)
             {
                 Engine.ReadAhead.OfFour(drawn[i].Drawable);
-                Engine.ReadAhead.Of(drawn[i].Node);
-                var world = (byte*)Unsafe.AsPointer(ref drawn[i].Node._world);
-                Sse.Prefetch0(world);
-                Sse.Prefetch0(world + sizeof(Matrix4x4) - 1);
+                ReadPlacerAhead(drawn[i]);
             }
 
             return;

@@ -356,6 +356,34 @@ public sealed class SceneDrawerTests : UiTest
         string PathOf(Node node) => node.Path[(Root.Path.Length + 1)..];
     }
 
+    [Fact]
+    public void AKeptDrawableIsReadAheadWithWhatItsPlacingReads()
+    {
+        // What the walk asks for ahead of a kept drawable: the node whose matrix places it, and whether its own placement is read.
+        Show("""
+            /Coin:
+              /Hop:
+                /Glint: {ParticleEmitter: {worldSpace: true}}
+                /Face: {ParticleEmitter: {}}
+                /Apart: {pos: [5, 0], ParticleEmitter: {}}
+                /Picture: {size: 5, Image: {}}
+            """);
+        (string Node, string? Placer, bool ReadsPlacement)[] cases =
+        [
+            ("Coin/Hop/Glint", null, false),
+            ("Coin/Hop/Face", "Coin/Hop", true),
+            ("Coin/Hop/Apart", "Coin/Hop/Apart", true),
+            ("Coin/Hop/Picture", "Coin/Hop/Picture", false),
+        ];
+
+        foreach (var (path, placer, readsPlacement) in cases)
+        {
+            var node = Root.Need(path);
+            var kept = DrawnBelowEntry.Of(node.Need<Drawable>(), node);
+            Assert.Equal((placer, readsPlacement), (kept.Placer is { } by ? by.Path[(Root.Path.Length + 1)..] : null, kept.ReadsPlacement));
+        }
+    }
+
     [Theory]
     [InlineData("Image: {mode: filled, fillAmount: 0.25}", -100, -50, 50, 100)]
     [InlineData("Image: {mode: filled, fillAmount: 0.25, fillMethod: vertical, fillOrigin: top}", -100, 25, 200, 25)]

@@ -324,26 +324,22 @@ public sealed class SceneDrawer : StageSystem
 
     /// <summary>
     /// Asks for all of the drawables at once, their first four cache lines, since whether an emitter has anything to show lies in
-    /// its third, and for their nodes and world matrices, which place them; then, as they come, for what each emitter draws by,
-    /// which lies apart from it, and for its node's parent: a coin's face is placed by its hop's matrix, and the hop, which draws
-    /// nothing, is in no list to be asked for with the rest.
+    /// its third, and for what places each (see <see cref="Node.ReadPlacerAhead"/>): a coin's face is placed by its hop's matrix,
+    /// and the hop, which draws nothing, is in no list to be asked for with the rest. Then, as they come, for what each emitter
+    /// draws by, which lies apart from it.
     /// </summary>
     private static void ReadAllAhead(ReadOnlySpan<DrawnBelowEntry> drawables)
     {
         foreach (ref readonly var kept in drawables)
         {
             ReadAhead.OfFour(kept.Drawable);
-            Node.ReadPlaceAhead(kept.Node);
+            Node.ReadPlacerAhead(kept);
         }
 
         foreach (ref readonly var kept in drawables)
         {
-            if (kept.Drawable is not ParticleEmitter emitter)
-                continue;
-
-            ParticleEmitter.ReadDrawingAhead(emitter);
-            if (kept.Node.Parent is { } parent)
-                Node.ReadPlaceAhead(parent);
+            if (kept.Drawable is ParticleEmitter emitter)
+                ParticleEmitter.ReadDrawingAhead(emitter);
         }
     }
 
