@@ -91,7 +91,7 @@ internal sealed class BenchWindow : Microsoft.Xna.Framework.Game
     /// <summary>Shows a list and returns the draw calls that it took.</summary>
     public long Show(DrawList list)
     {
-        var before = GraphicsDevice.Metrics.DrawCount;
+        var before = GraphicsDevice.Metrics.DrawCount + _renderer.JoinedCalls;
         var started = Watch.Now;
         _renderer.Build(list, Width, Height);
         Batched = Watch.Now - started;
@@ -105,7 +105,7 @@ internal sealed class BenchWindow : Microsoft.Xna.Framework.Game
             drawn += (double)box.Area / (Width * Height);
         drawn = damage.IsWhole ? 1 : drawn;
         Drawn = (Drawn.Frames + 1, Drawn.Whole + (damage.IsWhole ? 1 : 0), Drawn.Screens + drawn);
-        return GraphicsDevice.Metrics.DrawCount - before;
+        return GraphicsDevice.Metrics.DrawCount + _renderer.JoinedCalls - before;
     }
 
     /// <summary>

@@ -19,6 +19,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     private readonly SpriteEffect _effect;
     private readonly Batcher _batcher;
     private readonly TexelRuns _runs = new();
+    private readonly RunsInOneCall _following = new();
     private readonly BackdropCache _backdrop;
     private readonly Action<TexelRun> _drawRun;
     private readonly SubBufferCopy? _windowCopy;
@@ -69,6 +70,9 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
 
     /// <summary>How many times the backdrop has been drawn into the picture that frames copy it from.</summary>
     internal int BackdropDrawings => _backdrop.Drawings;
+
+    /// <summary>The calls that drew runs together (see <see cref="RunsInOneCall"/>), which MonoGame does not count among its own.</summary>
+    internal long JoinedCalls => _following.Calls;
 
     /// <summary>What the window drew again of the last frame that it showed: all of it, or these boxes.</summary>
     internal FrameDamage WindowDamage => _windowDamage;
@@ -548,12 +552,27 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
             SetState(box, scissor: null);
         }
 
+        // Runs of the batch and sampling of the run drawn last follow it in one call.
+        TexelRun? last = null;
         for (var i = from; i < _runs.Runs.Count; i++)
         {
             var run = _runs.Runs[i];
-            if (run.Start + run.Count > cover)
-                DrawRun(cover > run.Start ? run with { Start = cover, Count = run.Start + run.Count - cover } : run);
+            if (run.Start + run.Count <= cover)
+                continue;
+
+            run = cover > run.Start ? run with { Start = cover, Count = run.Start + run.Count - cover } : run;
+            if (last is { } drawn && _following.IsAvailable && run.Batch == drawn.Batch && run.IsOnTexels == drawn.IsOnTexels)
+            {
+                _following.Add(run.Start, run.Count);
+                continue;
+            }
+
+            _following.Draw();
+            DrawRun(run);
+            last = run;
         }
+
+        _following.Draw();
     }
 
     private void SetState(Letterbox box, Rectangle? scissor)

@@ -19,6 +19,7 @@ internal sealed class SubBufferCopy
     private readonly nint _display;
     private readonly nint _drawable;
     private readonly CopyCall _copy;
+    private ShownSize _shownSize;
 
     private SubBufferCopy(nint display, nint drawable, CopyCall copy) => (_display, _drawable, _copy) = (display, drawable, copy);
 
@@ -58,12 +59,17 @@ internal sealed class SubBufferCopy
     /// and a box copied then would be measured against another height.
     /// </summary>
     /// <remarks>
-    /// Asked of the display once for both sides, since each question waits for its answer: asked for each side apart, the two
-    /// took about 0.11 ms of the main thread a frame at the busy table, and one takes half of that.
+    /// The display is asked only until it agrees with the size in hand (see <see cref="ShownSize"/>), once for both sides: each
+    /// question waits for its answer, which took about 0.05 ms of the main thread a frame at the busy table.
     /// </remarks>
-    public bool IsSized(int width, int height) =>
-        XGetGeometry(_display, _drawable, out _, out _, out _, out var shownWidth, out var shownHeight, out _, out _) != 0
-        && shownWidth == width && shownHeight == height;
+    public bool IsSized(int width, int height)
+    {
+        if (_shownSize.Confirms(width, height))
+            return true;
+
+        var answered = XGetGeometry(_display, _drawable, out _, out _, out _, out var shownWidth, out var shownHeight, out _, out _) != 0;
+        return _shownSize.Hear(width, height, answered ? ((int)shownWidth, (int)shownHeight) : null);
+    }
 
     /// <summary>Shows a box of the back buffer of a window of this height.</summary>
     public void Show(PixelBox box, int windowHeight) => _copy(_display, _drawable, box.Left, windowHeight - box.Bottom, box.Width, box.Height);
