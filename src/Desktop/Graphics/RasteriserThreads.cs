@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Flockshot.Engine;
 
 namespace Flockshot.Desktop;
 
@@ -25,6 +26,69 @@ internal static class RasteriserThreads
         Environment.SetEnvironmentVariable(Setting, threads);
         _ = SetNative(Setting, threads, overwrite: 0);
     }
+
+    // The rasteriser's threads, found once they are wanted: Mesa names them after itself and their number.
+    private const string ThreadName = "llvmpipe-";
+    private const int Words = 16;
+    private static List<int>? _threads;
+
+    /// <summary>
+    /// Keeps the rasteriser's threads to a few processors while the window is settled (<see cref="SettledWindow"/>), or lets them
+    /// run on all that the process may use again. Where the threads or the processors cannot be had, they are left as they are.
+    /// </summary>
+    public static void Confine(bool settled)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        var mask = new ulong[Words];
+        if (GetAffinity(0, Words * sizeof(ulong), mask) != 0)
+            return;
+        if (settled)
+        {
+            List<int> allowed = [];
+            for (var cpu = 0; cpu < Words * 64; cpu++)
+            {
+                if ((mask[cpu / 64] & (1UL << (cpu % 64))) != 0)
+                    allowed.Add(cpu);
+            }
+
+            Array.Clear(mask);
+            foreach (var cpu in SettledWindow.Chosen(allowed, CurrentProcessor()))
+                mask[cpu / 64] |= 1UL << (cpu % 64);
+        }
+
+        _threads ??= FindThreads();
+        _threads.RemoveAll(thread => SetAffinity(thread, Words * sizeof(ulong), mask) != 0);
+    }
+
+    private static List<int> FindThreads()
+    {
+        List<int> found = [];
+        foreach (var task in Directory.EnumerateDirectories("/proc/self/task"))
+        {
+            try
+            {
+                if (File.ReadAllText(Path.Combine(task, "comm")).StartsWith(ThreadName, StringComparison.Ordinal))
+                    found.Add(int.Parse(Path.GetFileName(task), CultureInfo.InvariantCulture));
+            }
+            catch (IOException)
+            {
+                // The thread has ended.
+            }
+        }
+
+        return found;
+    }
+
+    [DllImport("libc", EntryPoint = "sched_getaffinity")]
+    private static extern int GetAffinity(int thread, nint size, [Out] ulong[] mask);
+
+    [DllImport("libc", EntryPoint = "sched_setaffinity")]
+    private static extern int SetAffinity(int thread, nint size, ulong[] mask);
+
+    [DllImport("libc", EntryPoint = "sched_getcpu")]
+    private static extern int CurrentProcessor();
 
     [DllImport("libc", EntryPoint = "setenv")]
     private static extern int SetNative(

@@ -27,6 +27,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     private readonly TextureRoom? _room;
     private readonly FrameDamage _windowDamage = new();
     private readonly FrameDamage _pictureDamage = new(drawsAnyChange: true);
+    private readonly SettledWindow _settled = new();
     // Under: drawn before the frame's largest cover, so only around what it hides.
     private readonly List<(int Box, int Run, int Start, int Count, bool Under)> _boxDraws = [];
     private readonly List<PixelBox> _around = [];
@@ -125,6 +126,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
             || !_windowCopy.IsSized(width, height) || _swappedSize != (width, height) || _swapsOwed > 0)
         {
             _swapsOwed = Math.Max(_swapsOwed - 1, 0);
+            Settle(whole: true);
             DrawTriangles(width, height);
             _windowDamage.Forget();
             _device.Present();
@@ -134,6 +136,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
 
         var started = Stopwatch.GetTimestamp();
         DrawOver(_windowDamage, width, height);
+        Settle(_windowDamage.IsWhole);
         var (issued, times) = (Stopwatch.GetTimestamp(), _windowDamage.IsWhole ? WholeFrames : _windowDamage.Boxes.Count > 0 ? BoxFrames : null);
         if (times is not null)
             Sdl.FinishDrawing();
@@ -153,6 +156,13 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         ShowDrawn();
         times?.Add(Stopwatch.GetElapsedTime(started, issued).TotalMilliseconds, Stopwatch.GetElapsedTime(issued, finished).TotalMilliseconds,
             Stopwatch.GetElapsedTime(finished).TotalMilliseconds);
+    }
+
+    /// <summary>Before the rasteriser's threads are handed a frame, keeps them to a pair of processors or lets them go.</summary>
+    private void Settle(bool whole)
+    {
+        if (_settled.Note(whole))
+            RasteriserThreads.Confine(_settled.IsSettled);
     }
 
     /// <summary>Puts the frame shown last in the window, if it is not there yet: waits for the rasteriser to finish its pixels.</summary>
