@@ -988,9 +988,8 @@ public sealed partial class DrawingTests : StageTest
         void Draw(params Sprite[] sprites) => DrawWhole(batcher, sprites);
     }
 
-    // In a new scene's first second, the textures of its own that only the scene before drew are out of use: its backdrop is
-    // written over the old scene's of the same size, and the old scene's panel goes. A picture only put in ahead stays, and within
-    // a scene all of them stay.
+    // In a new scene's first second, the textures of its own that only the scene before drew go once its frame's pictures are
+    // in: the old scene's backdrop and panel. A picture only put in ahead stays, and within a scene all of them stay.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -1010,7 +1009,6 @@ public sealed partial class DrawingTests : StageTest
 
         Assert.False(_list.SceneChanged);
         var tableTexture = Assert.Single(batcher.Batches).Texture;
-        Assert.Equal(sceneChanges, tableTexture == hallTexture);
         ITexture[] live = sceneChanges ? [tableTexture, aheadTexture] : [hallTexture, panelTexture, aheadTexture, tableTexture];
         Assert.True(live.ToHashSet().SetEquals(_card.Live));
         Assert.Equal(Color.Green, ((Card.Texture)tableTexture).Picture[500, 500]);

@@ -83,8 +83,7 @@ internal sealed partial class Atlas(ITextureDevice device, long budget) : IDispo
     /// <see cref="TextureRoom"/>), yet to be put in, hides them from its first frame where it fills the screen (by
     /// <paramref name="vertices"/>) and proves opaque: it has come to stay. For a second from the frame that a new scene begins in
     /// (<paramref name="sceneBegins"/>), the textures of its own that frames drew before it and that the new scene's frames have not
-    /// drawn since its first are out of use: a picture of the same size is written over one, and the rest go once the frame's
-    /// pictures are in; those only put in ahead stay.
+    /// drawn since its first go once the frame's pictures are in; those only put in ahead stay.
     /// </summary>
     public ReadOnlySpan<AtlasRegion> Prepare(
         ReadOnlySpan<Shape> shapes, float zoom, int room, int cover = -1, ReadOnlySpan<Vertex> vertices = default, bool sceneBegins = false)
@@ -562,7 +561,7 @@ internal sealed partial class Atlas(ITextureDevice device, long budget) : IDispo
         var isTight = _textures.Sum(texture => texture.Bytes) + bytes > budget;
         var spare = _textures.Where(texture => !texture.IsShared && texture.Size == size).MinBy(texture => texture.LastDrawn);
         AtlasPage page;
-        if (spare is not null && _frame - spare.LastDrawn > (isTight || IsOfSceneBefore(spare) ? 0 : RecentFrames))
+        if (spare is not null && _frame - spare.LastDrawn > (isTight ? 0 : RecentFrames))
         {
             page = Empty(spare.Pages[0]);
             spare.WasListed = false;
