@@ -67,6 +67,9 @@ public sealed class DrawList : StageSystem
     /// <summary>Whether the renderer is to let go of the pictures held aside that no frame has drawn.</summary>
     internal bool LetsGoOfHeld { get; set; }
 
+    /// <summary>Whether a new scene has come in since the list was last batched, so that the textures that only the old one drew can go.</summary>
+    internal bool SceneChanged { get; set; }
+
     /// <summary>
     /// The size of a texture that the renderer holds memory for, so that one can be made without a stall; none where nothing asks.
     /// <see cref="Clear"/> leaves it. See <see cref="SceneDrawer.HoldRoom"/>.

@@ -65,6 +65,7 @@ internal sealed class SceneLoader
             old.DestroyNow();
 
         Current = name;
+        Stage.Current.Get<DrawList>().SceneChanged = true;
         foreach (var root in roots)
             root.Enter(null);
 

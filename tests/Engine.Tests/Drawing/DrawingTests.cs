@@ -1028,6 +1028,48 @@ public sealed partial class DrawingTests : StageTest
         void Draw(params Sprite[] sprites) => DrawWhole(batcher, sprites);
     }
 
+    // In a new scene's first second, the textures of its own that only the scene before drew go once its frame's pictures are
+    // in: the old scene's backdrop and panel. A picture only put in ahead stays, and within a scene all of them stay.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ANewSceneLetsGoOfTheTexturesThatOnlyTheSceneBeforeDrew(bool sceneChanges)
+    {
+        using var batcher = new Batcher(_card);
+        var (hall, panel, table) = (Backdrop(1000, 1000, Color.Red), Backdrop(900, 600, Color.Blue), Backdrop(1000, 1000, Color.Green));
+        var ahead = Backdrop(800, 700, Color.Blue);
+        Draw(hall, panel);
+        var (hallTexture, panelTexture) = (batcher.Batches[0].Texture, batcher.Batches[1].Texture);
+        _list.Expected.Enqueue((ahead, 1, false));
+        Assert.True(SpinWait.SpinUntil(() => { Draw(hall, panel); return _card.Live.Count == 3; }, TimeSpan.FromSeconds(20)));
+        var aheadTexture = _card.Live.Except([hallTexture, panelTexture]).Single();
+
+        _list.SceneChanged = sceneChanges;
+        Draw(table);
+
+        Assert.False(_list.SceneChanged);
+        var tableTexture = Assert.Single(batcher.Batches).Texture;
+        ITexture[] live = sceneChanges ? [tableTexture, aheadTexture] : [hallTexture, panelTexture, aheadTexture, tableTexture];
+        Assert.True(live.ToHashSet().SetEquals(_card.Live));
+        Assert.Equal(Color.Green, ((Card.Texture)tableTexture).Picture[500, 500]);
+
+        // What the new scene has drawn stays when a frame of its first second leaves it out.
+        var seat = Backdrop(700, 900, Color.Blue);
+        Draw(table, seat);
+        var seatTexture = batcher.Batches[1].Texture;
+        Draw(table);
+        Assert.Contains(seatTexture, _card.Live);
+
+        void Draw(params Sprite[] sprites) => DrawWhole(batcher, sprites);
+    }
+
+    private static Sprite Backdrop(int width, int height, Color colour)
+    {
+        var picture = new Picture(width, height);
+        MemoryMarshal.Cast<byte, uint>(picture.Pixels.AsSpan()).Fill(Picture.Premultiply(colour, Blend.Normal));
+        return Sprite.FromPicture(picture);
+    }
+
     /// <summary>Each sprite at its own size, in a frame of its own.</summary>
     private void DrawWhole(Batcher batcher, Sprite[] sprites)
     {

@@ -152,12 +152,15 @@ public sealed class SceneDrawerTests : UiTest
         GoTo("hall");
         Assert.Equal(default, list.HeldRoom);
 
+        // The renderer is told of each new scene, for the textures that only the scene before drew.
         void GoTo(string scene)
         {
+            list.SceneChanged = false;
             Scenes.Load(scene);
             stage.Step();
             stage.Step();
             Assert.Equal(scene, Scenes.Current);
+            Assert.True(list.SceneChanged);
         }
     }
 

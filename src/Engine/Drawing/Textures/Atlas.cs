@@ -17,6 +17,9 @@ internal sealed partial class Atlas(ITextureDevice device, long budget) : IDispo
     private const int WholeGates = 16;
     private const int CoveredFramesBeforeHiding = Clock.StepsPerSecond / 3;
 
+    // A loading screen's own pictures still show in the first frame after the scene that it waited for has come in.
+    private const int NewSceneFrames = Clock.StepsPerSecond;
+
     // Bilinear sampling gets rough below about half size, so smaller copies of the sprite take over there.
     private const float HalfSizeBelow = 0.55f;
 
@@ -36,6 +39,10 @@ internal sealed partial class Atlas(ITextureDevice device, long budget) : IDispo
 
     // The own pages of large pictures, made while their pixels are still being painted.
     private readonly Dictionary<Entry, AtlasPage> _madeAhead = [];
+
+    // The frame in which the scene last changed.
+    private int _sceneBegan = int.MinValue / 2;
+
     private int _frame;
     private int _forgotten;
 
@@ -74,11 +81,16 @@ internal sealed partial class Atlas(ITextureDevice device, long budget) : IDispo
     /// board, and come back from the disk cache as it goes. Those shapes' regions are left null. The shared textures' pictures
     /// under it count as drawn as before, so that their places there stay as they were. A picture that room is held for (see
     /// <see cref="TextureRoom"/>), yet to be put in, hides them from its first frame where it fills the screen (by
-    /// <paramref name="vertices"/>) and proves opaque: it has come to stay.
+    /// <paramref name="vertices"/>) and proves opaque: it has come to stay. For a second from the frame that a new scene begins in
+    /// (<paramref name="sceneBegins"/>), the textures of its own that frames drew before it and that the new scene's frames have not
+    /// drawn since its first go once the frame's pictures are in; those only put in ahead stay.
     /// </summary>
-    public ReadOnlySpan<AtlasRegion> Prepare(ReadOnlySpan<Shape> shapes, float zoom, int room, int cover = -1, ReadOnlySpan<Vertex> vertices = default)
+    public ReadOnlySpan<AtlasRegion> Prepare(
+        ReadOnlySpan<Shape> shapes, float zoom, int room, int cover = -1, ReadOnlySpan<Vertex> vertices = default, bool sceneBegins = false)
     {
         _frame++;
+        if (sceneBegins)
+            _sceneBegan = _frame;
         var hidden = Hidden(shapes, zoom, cover);
         _recent.NextFrame();
         PixelPool.LetGoOfOld();
@@ -101,7 +113,7 @@ internal sealed partial class Atlas(ITextureDevice device, long budget) : IDispo
             {
                 lastRegion = Find(entry);
                 if (lastRegion is not null)
-                    MarkDrawn(lastRegion);
+                    MarkListed(lastRegion);
                 else
                     _missing.Add(entry);
                 last = entry;
@@ -130,6 +142,8 @@ internal sealed partial class Atlas(ITextureDevice device, long budget) : IDispo
             AddMissing();
         if (coming > hiddenBefore)
             hidden = ProveCover(shapes, zoom, hiddenBefore, coming);
+        if (IsSceneNew)
+            DropUndrawn();
         DropUnused();
 
         // Only the new ones are looked up again, unless a page was emptied under the others.
@@ -379,6 +393,12 @@ internal sealed partial class Atlas(ITextureDevice device, long budget) : IDispo
 
     private void MarkDrawn(AtlasRegion region) => region.LastDrawn = region.Page.Owner.LastDrawn = _frame;
 
+    private void MarkListed(AtlasRegion region)
+    {
+        MarkDrawn(region);
+        region.Page.Owner.WasListed = true;
+    }
+
     private void AddMissing()
     {
         // The tallest first; a sort that keeps the order of equals, in a list kept from frame to frame.
@@ -544,6 +564,7 @@ internal sealed partial class Atlas(ITextureDevice device, long budget) : IDispo
         if (spare is not null && _frame - spare.LastDrawn > (isTight ? 0 : RecentFrames))
         {
             page = Empty(spare.Pages[0]);
+            spare.WasListed = false;
         }
         else if (isTight && LargerOwnOf(entry, width, height) is { } larger)
         {
@@ -655,6 +676,26 @@ internal sealed partial class Atlas(ITextureDevice device, long budget) : IDispo
 
         if (stalest is not null && (bytes > budget || idle > 1))
             Drop(stalest);
+    }
+
+    private bool IsSceneNew => _frame - _sceneBegan < NewSceneFrames;
+
+    /// <summary>Whether a new scene's frames have not drawn it since its first, where frames before did.</summary>
+    private bool IsOfSceneBefore(AtlasTexture texture) =>
+        IsSceneNew && texture.WasListed && texture.LastDrawn < _frame && texture.LastDrawn <= _sceneBegan;
+
+    /// <summary>
+    /// Drops the textures of its own that only the scene before drew, but for those made for pictures still being painted. The
+    /// loading screen's backdrop and what the hall left (some 13 MB) stood beside the table's first pictures for 20 seconds, the
+    /// table's highest moment, where the old scene's pictures come back only with that scene, after a loading screen.
+    /// </summary>
+    private void DropUndrawn()
+    {
+        foreach (var texture in _textures.Where(texture => !texture.IsShared && IsOfSceneBefore(texture)).ToList())
+        {
+            if (!_madeAhead.Values.Any(page => page.Owner == texture))
+                Drop(texture);
+        }
     }
 
     private void Drop(AtlasTexture texture)

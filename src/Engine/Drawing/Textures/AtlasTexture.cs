@@ -25,6 +25,9 @@ internal sealed class AtlasTexture
 
     public int LastDrawn { get; set; }
 
+    /// <summary>Whether a frame has drawn what lies in it, not only had it put in ahead; until it is written over.</summary>
+    public bool WasListed { get; set; }
+
     /// <summary>Large enough for all that a scene shows, since birds that lay in two textures would take a batch each.</summary>
     public static AtlasTexture Shared(ITextureDevice device) =>
         new(device, AtlasPage.SharedSide, AtlasPage.SharedSide, columns: 4, rows: 2);

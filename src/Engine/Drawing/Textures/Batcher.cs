@@ -122,7 +122,8 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
         if (_indices.Length < cornersRoom / 2 * 3)
             Array.Resize(ref _indices, cornersRoom / 2 * 3);
         _shapes.EnsureCapacity(shapesRoom);
-        var regions = _atlas.Prepare(list.Shapes, zoom, shapesRoom, StillCovering(list), list.Vertices);
+        var regions = _atlas.Prepare(list.Shapes, zoom, shapesRoom, StillCovering(list), list.Vertices, list.SceneChanged);
+        list.SceneChanged = false;
         var backdrop = LastBackdrop(list, regions);
         _covering = backdrop >= 0 ? (backdrop, list.Shapes[backdrop].Sprite) : default;
         HasBackdrop = backdrop >= 0;
