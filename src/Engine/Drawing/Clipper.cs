@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Flockshot.Engine;
 
 /// <summary>Cuts convex shapes down to a mask. Done here and not by the graphics card, so that masks do not split batches.</summary>
@@ -79,8 +81,11 @@ internal sealed class Clipper
         var skew = a.Position + c.Position - b.Position - d.Position;
         return MathF.Abs(skew.X) <= MostSkew && MathF.Abs(skew.Y) <= MostSkew;
 
+        // Compiled into the test, as the test into the batcher's loop: left as calls, they held a twentieth of batching's samples.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         static bool SameColour(in Vertex from, in Vertex to) => Bits.Same(from.Color, to.Color) || from.Color == to.Color;
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         static bool AlongSprite(in Vertex from, in Vertex to) => from.Uv.X == to.Uv.X || from.Uv.Y == to.Uv.Y;
     }
 
@@ -88,9 +93,10 @@ internal sealed class Clipper
     /// What is left of a shape that <see cref="IsAlongSprite"/> within the bounds that run along its sprite's sides: four corners,
     /// each moved along the shape's own sides, so that corners that shared a side still share it.
     /// </summary>
-    public ReadOnlySpan<Vertex> TrimAlongSides(ReadOnlySpan<Vertex> shape, UvBound[] bounds)
+    /// <param name="limits">The limits of the sprite's bounds along its sides (<see cref="SideLimits"/>).</param>
+    public ReadOnlySpan<Vertex> TrimAlongSides(ReadOnlySpan<Vertex> shape, (Vector2 Low, Vector2 High) limits)
     {
-        var (low, high) = LimitsOf(bounds);
+        var (low, high) = limits;
         if (!LeavesAny(shape, low, high))
             return [];
 

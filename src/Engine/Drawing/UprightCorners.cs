@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Flockshot.Engine;
 
 /// <summary>A corner as the upright test reads it: a list's corner, or one packed for the card.</summary>
@@ -16,6 +18,7 @@ internal static class UprightCorners
     /// Whether four corners make an upright rectangle of one colour whose sprite runs upright along its sides, which Mesa's
     /// software rasteriser draws for less. Each kind of corner tells its own colours apart.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool AreUpright<T>(ReadOnlySpan<T> corners) where T : struct, IUprightCorner<T>
     {
         if (corners.Length != 4)

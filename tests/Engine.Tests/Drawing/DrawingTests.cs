@@ -1004,6 +1004,36 @@ public sealed partial class DrawingTests : StageTest
         void Draw(params Sprite[] sprites) => DrawWhole(batcher, sprites);
     }
 
+    // Pictures held aside wait among those being painted until a frame draws them; one expected after them is put in as soon as
+    // it is painted, drawn or not, while they go on waiting.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void APictureExpectedAfterHeldOnesIsPutInAsItComes(int held)
+    {
+        using var batcher = new Batcher(_card);
+        var paintings = 0;
+        for (var i = 0; i < held; i++)
+            _list.Held.Enqueue((Counted($"held{i}"), 1, false));
+        _list.Expected.Enqueue((Counted("expected"), 1, false));
+        var writes = _card.Writes;
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            DrawWhole(batcher, []);
+            return Volatile.Read(ref paintings) == held + 1 && _card.Writes > writes;
+        }, TimeSpan.FromSeconds(20)));
+        writes = _card.Writes;
+        for (var frame = 0; frame < 10; frame++)
+            DrawWhole(batcher, []);
+        Assert.Equal(writes, _card.Writes);
+
+        Sprite Counted(string name) => new(name, new Vector2(40), () =>
+        {
+            Interlocked.Increment(ref paintings);
+            return new Picture(40, 40);
+        });
+    }
+
     // Held pictures that no frame has drawn when their scene ends are let go of: one drawn later is painted again.
     [Fact]
     public void HeldPicturesNeverDrawnAreLetGoOf()

@@ -97,8 +97,10 @@ internal sealed partial class Atlas(ITextureDevice device, long budget) : IDispo
         _ofShapes.Clear();
         _ofShapes.EnsureCapacity(room);
         var forgotten = _forgotten;
-        // Neighbours often show the same sprite (the slices of a frame, a swarm of coins), which is then looked up once.
+        // Neighbours often show the same sprite (the slices of a frame, a swarm of coins), which is then looked up once. They are
+        // told apart by reference: the entries' own equality asks the sprites' through a comparer.
         var (last, lastRegion) = (default(Entry), default(AtlasRegion));
+        var anyMissing = false;
         for (var i = 0; i < shapes.Length; i++)
         {
             var entry = EntryOf(shapes[i], zoom);
@@ -106,16 +108,23 @@ internal sealed partial class Atlas(ITextureDevice device, long budget) : IDispo
             {
                 _ofShapes.Add(null!);
                 last = default;
+                anyMissing = true;
                 continue;
             }
 
-            if (entry != last || lastRegion is null)
+            if (!IsSame(entry, last) || lastRegion is null)
             {
                 lastRegion = Find(entry);
                 if (lastRegion is not null)
+                {
                     MarkListed(lastRegion);
+                }
                 else
+                {
                     _missing.Add(entry);
+                    anyMissing = true;
+                }
+
                 last = entry;
             }
 
@@ -124,10 +133,17 @@ internal sealed partial class Atlas(ITextureDevice device, long budget) : IDispo
 
         var (coming, hiddenBefore) = (CoverToCome(shapes, zoom, vertices), hidden);
         if (coming > hidden)
+        {
             hidden = HideUnder(shapes, zoom, hidden, coming);
+            anyMissing = true;
+        }
+
         MakeRoomForHeld();
 
-        for (var (area, at) = (0, 0); area < ExpectedAreaPerFrame && at < _painting.Count && _painting.GetAt(at) is var (entry, painting);)
+        // Every picture held aside waits among those being painted until a frame draws it, so where only those are left, none is
+        // looked at: the busy table passed over all of them in every frame.
+        for (var (area, at) = (0, 0); _painting.Count > _held.Count && area < ExpectedAreaPerFrame && at < _painting.Count
+            && _painting.GetAt(at) is var (entry, painting);)
         {
             if (_held.Contains(entry))
                 at++;
@@ -148,6 +164,8 @@ internal sealed partial class Atlas(ITextureDevice device, long budget) : IDispo
 
         // Only the new ones are looked up again, unless a page was emptied under the others.
         var regions = CollectionsMarshal.AsSpan(_ofShapes);
+        if (!anyMissing && forgotten == _forgotten)
+            return regions;
         for (var i = hidden; i < regions.Length; i++)
         {
             if (regions[i] is null || forgotten != _forgotten)
@@ -295,6 +313,9 @@ internal sealed partial class Atlas(ITextureDevice device, long budget) : IDispo
         while (_textures.Count > 0)
             Drop(_textures[0]);
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool IsSame(in Entry entry, in Entry other) => ReferenceEquals(entry.Sprite, other.Sprite) && entry.Shrink == other.Shrink;
 
     private static Entry EntryOf(in Shape shape, float zoom) => EntryOf(shape.Sprite, shape.Scale * zoom);
 

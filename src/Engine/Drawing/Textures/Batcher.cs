@@ -136,13 +136,14 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
         {
             ref readonly var shape = ref shapes[i];
             var region = regions[i];
-            // The bounds of a shape's sprite lie apart from its region, and the loop waited for them from memory.
+            // The regions of a frame's sprites lie all over memory, and the loop waited for them. What it reads of a region
+            // lies in the region itself, the bounds that large shapes are cut by apart.
             if (i + ReadAhead.Items < regions.Length)
-                ReadAhead.Of(regions[i + ReadAhead.Items].Coverage.Bounds);
+                ReadAhead.Of(regions[i + ReadAhead.Items]);
             var corners = vertices.Slice(shape.Start, shape.Count);
             if (AddsNothing(corners, shape.Blend))
                 continue;
-            if (region.Coverage.Bounds.Length > 0)
+            if (region.Coverage.IsTrimmed)
                 corners = Trim(corners, region.Coverage);
             if (corners.Length < 3)
                 continue;
@@ -275,7 +276,7 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
         if (Vertex.AreaOf(corners) >= LeastTrimmedArea)
             return _clipper.Trim(corners, coverage.Bounds, KeepsUpright);
         return KeepsUpright && coverage.KeptAlongSides <= MostKeptOfSmall && Clipper.IsAlongSprite(corners)
-            ? _clipper.TrimAlongSides(corners, coverage.Bounds)
+            ? _clipper.TrimAlongSides(corners, coverage.AlongSides)
             : corners;
     }
 

@@ -15,8 +15,14 @@ internal readonly record struct UvBox(Vector2 Low, Vector2 High)
 /// <summary>What a picture covers. Beyond any of its bounds it is clear; a bound that would cut off next to nothing is left out.</summary>
 internal readonly record struct Coverage(bool IsOpaque, UvBound[] Bounds)
 {
+    /// <summary>The part of the sprite's plane within its bounds along its sides, worked out once: see <see cref="Clipper.SideLimits"/>.</summary>
+    public (Vector2 Low, Vector2 High) AlongSides { get; } = Clipper.SideLimits(Bounds);
+
+    /// <summary>Whether any bound cuts the sprite, kept beside them so that a shape's test need not reach the bounds.</summary>
+    public bool IsTrimmed { get; } = Bounds is { Length: > 0 };
+
     /// <summary>The share of the sprite that its bounds along its sides keep: 1 where they cut nothing off.</summary>
-    public float KeptAlongSides { get; } = KeptWithin(Bounds);
+    public float KeptAlongSides { get; } = KeptWithin(Clipper.SideLimits(Bounds));
 
     /// <summary>
     /// An upright rectangle of the sprite's plane, in its texture coordinates, where every sample comes out opaque, filtered or
@@ -101,9 +107,9 @@ internal readonly record struct Coverage(bool IsOpaque, UvBound[] Bounds)
         }
     }
 
-    private static float KeptWithin(UvBound[] bounds)
+    private static float KeptWithin((Vector2 Low, Vector2 High) limits)
     {
-        var (low, high) = Clipper.SideLimits(bounds);
+        var (low, high) = limits;
         var kept = Vector2.Max(Vector2.Min(high, Vector2.One) - Vector2.Max(low, Vector2.Zero), Vector2.Zero);
         return kept.X * kept.Y;
     }
