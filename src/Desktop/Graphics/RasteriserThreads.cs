@@ -33,10 +33,11 @@ internal static class RasteriserThreads
     private static List<int>? _threads;
 
     /// <summary>
-    /// Keeps the rasteriser's threads to a few processors while the window is settled (<see cref="SettledWindow"/>), or lets them
-    /// run on all that the process may use again. Where the threads or the processors cannot be had, they are left as they are.
+    /// Keeps the rasteriser's threads to so many processors while the window is settled (<see cref="SettledWindow"/>), or, for
+    /// none, lets them run on all that the process may use again. Where the threads or the processors cannot be had, they are
+    /// left as they are.
     /// </summary>
-    public static void Confine(bool settled)
+    public static void Confine(int processors)
     {
         if (!OperatingSystem.IsLinux())
             return;
@@ -44,7 +45,7 @@ internal static class RasteriserThreads
         var mask = new ulong[Words];
         if (GetAffinity(0, Words * sizeof(ulong), mask) != 0)
             return;
-        if (settled)
+        if (processors > 0)
         {
             List<int> allowed = [];
             for (var cpu = 0; cpu < Words * 64; cpu++)
@@ -54,7 +55,7 @@ internal static class RasteriserThreads
             }
 
             Array.Clear(mask);
-            foreach (var cpu in SettledWindow.Chosen(allowed, CurrentProcessor()))
+            foreach (var cpu in SettledWindow.Chosen(allowed, CurrentProcessor(), processors))
                 mask[cpu / 64] |= 1UL << (cpu % 64);
         }
 
