@@ -45,21 +45,34 @@ internal static class RasteriserThreads
         var mask = new ulong[Words];
         if (GetAffinity(0, Words * sizeof(ulong), mask) != 0)
             return;
+        List<int> allowed = [];
+        for (var cpu = 0; cpu < Words * 64; cpu++)
+        {
+            if ((mask[cpu / 64] & (1UL << (cpu % 64))) != 0)
+                allowed.Add(cpu);
+        }
+
+        _threads ??= FindThreads();
         if (processors > 0)
         {
-            List<int> allowed = [];
-            for (var cpu = 0; cpu < Words * 64; cpu++)
-            {
-                if ((mask[cpu / 64] & (1UL << (cpu % 64))) != 0)
-                    allowed.Add(cpu);
-            }
-
             Array.Clear(mask);
             foreach (var cpu in SettledWindow.Chosen(allowed, CurrentProcessor(), processors))
                 mask[cpu / 64] |= 1UL << (cpu % 64);
         }
+        else
+        {
+            // Let go, the threads would stay where they were kept and wake there again, each queued behind the others: each is
+            // first moved to a processor of its own.
+            var one = new ulong[Words];
+            for (var i = 0; i < _threads.Count && allowed.Count > 0; i++)
+            {
+                var cpu = allowed[i % allowed.Count];
+                Array.Clear(one);
+                one[cpu / 64] = 1UL << (cpu % 64);
+                _ = SetAffinity(_threads[i], Words * sizeof(ulong), one);
+            }
+        }
 
-        _threads ??= FindThreads();
         _threads.RemoveAll(thread => SetAffinity(thread, Words * sizeof(ulong), mask) != 0);
     }
 
