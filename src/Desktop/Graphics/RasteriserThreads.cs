@@ -33,10 +33,11 @@ internal static class RasteriserThreads
     private static List<int>? _threads;
 
     /// <summary>
-    /// Keeps the rasteriser's threads to a few processors while the window is settled (<see cref="SettledWindow"/>), or lets them
-    /// run on all that the process may use again. Where the threads or the processors cannot be had, they are left as they are.
+    /// Keeps the rasteriser's threads to so many processors while the window is settled (<see cref="SettledWindow"/>), or, for
+    /// none, lets them run on all that the process may use again. Where the threads or the processors cannot be had, they are
+    /// left as they are.
     /// </summary>
-    public static void Confine(bool settled)
+    public static void Confine(int processors)
     {
         if (!OperatingSystem.IsLinux())
             return;
@@ -44,21 +45,34 @@ internal static class RasteriserThreads
         var mask = new ulong[Words];
         if (GetAffinity(0, Words * sizeof(ulong), mask) != 0)
             return;
-        if (settled)
+        List<int> allowed = [];
+        for (var cpu = 0; cpu < Words * 64; cpu++)
         {
-            List<int> allowed = [];
-            for (var cpu = 0; cpu < Words * 64; cpu++)
-            {
-                if ((mask[cpu / 64] & (1UL << (cpu % 64))) != 0)
-                    allowed.Add(cpu);
-            }
-
-            Array.Clear(mask);
-            foreach (var cpu in SettledWindow.Chosen(allowed, CurrentProcessor()))
-                mask[cpu / 64] |= 1UL << (cpu % 64);
+            if ((mask[cpu / 64] & (1UL << (cpu % 64))) != 0)
+                allowed.Add(cpu);
         }
 
         _threads ??= FindThreads();
+        if (processors > 0)
+        {
+            Array.Clear(mask);
+            foreach (var cpu in SettledWindow.Chosen(allowed, CurrentProcessor(), processors))
+                mask[cpu / 64] |= 1UL << (cpu % 64);
+        }
+        else
+        {
+            // Let go, the threads would stay where they were kept and wake there again, each queued behind the others: each is
+            // first moved to a processor of its own.
+            var one = new ulong[Words];
+            for (var i = 0; i < _threads.Count && allowed.Count > 0; i++)
+            {
+                var cpu = allowed[i % allowed.Count];
+                Array.Clear(one);
+                one[cpu / 64] = 1UL << (cpu % 64);
+                _ = SetAffinity(_threads[i], Words * sizeof(ulong), one);
+            }
+        }
+
         _threads.RemoveAll(thread => SetAffinity(thread, Words * sizeof(ulong), mask) != 0);
     }
 

@@ -35,6 +35,8 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
     // What the back buffer holds of the last frame and the window does not show yet, for a window of this height.
     private readonly List<PixelBox> _unshown = [];
     private int _unshownHeight;
+    // When the calls of the frame in boxes that the window does not show yet were made; nought where there is none.
+    private long _boxesIssued;
     private DynamicVertexBuffer? _buffer;
     private DynamicIndexBuffer? _indices;
     private RenderTarget2D? _picture;
@@ -138,6 +140,7 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         DrawOver(_windowDamage, width, height);
         Settle(_windowDamage.IsWhole);
         var (issued, times) = (Stopwatch.GetTimestamp(), _windowDamage.IsWhole ? WholeFrames : _windowDamage.Boxes.Count > 0 ? BoxFrames : null);
+        _boxesIssued = _windowDamage.IsWhole || _windowDamage.Boxes.Count == 0 ? 0 : issued;
         if (times is not null)
             Sdl.FinishDrawing();
         var finished = Stopwatch.GetTimestamp();
@@ -158,11 +161,11 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
             Stopwatch.GetElapsedTime(finished).TotalMilliseconds);
     }
 
-    /// <summary>Before the rasteriser's threads are handed a frame, keeps them to a pair of processors or lets them go.</summary>
+    /// <summary>Before the rasteriser's threads are handed a frame, keeps them to a processor or two or lets them go.</summary>
     private void Settle(bool whole)
     {
         if (_settled.Note(whole))
-            RasteriserThreads.Confine(_settled.IsSettled);
+            RasteriserThreads.Confine(_settled.Processors);
     }
 
     /// <summary>Puts the frame shown last in the window, if it is not there yet: waits for the rasteriser to finish its pixels.</summary>
@@ -177,6 +180,10 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
         }
 
         _unshown.Clear();
+        // Shown, the boxes' pixels are finished: a settled window whose pixels keep coming late shares its processor.
+        if (_boxesIssued != 0 && _settled.NoteFinished(Stopwatch.GetElapsedTime(_boxesIssued)))
+            RasteriserThreads.Confine(_settled.Processors);
+        _boxesIssued = 0;
     }
 
     /// <summary>
