@@ -12,8 +12,8 @@ public sealed partial class ParticleEmitter
     protected internal override bool IsEmpty => _count == 0;
 
     /// <summary>
-    /// Has the processor start reading what drawing reads apart from the emitter: its particles and its frames, each a copy of its
-    /// own. Static, so that the emitter is not loaded to be checked for null first.
+    /// Has the processor start reading what drawing reads apart from the emitter: its particles, and its frames, which copies of
+    /// a template share. Static, so that the emitter is not loaded to be checked for null first.
     /// </summary>
     internal static unsafe void ReadDrawingAhead(ParticleEmitter emitter)
     {

@@ -58,7 +58,11 @@ public sealed partial class ParticleEmitter
     /// <summary>Each particle takes one of these.</summary>
     public Color[]? Colors;
 
-    /// <summary>Each particle takes one of these, or runs through them at <see cref="FrameRate"/> pictures a second.</summary>
+    /// <summary>
+    /// Each particle takes one of these, or runs through them at <see cref="FrameRate"/> pictures a second. Copies share the
+    /// array, so it is not to be changed in place once set: give an emitter another array instead.
+    /// </summary>
+    [SharedByCopies]
     public Sprite[]? Sprites;
     public float FrameRate;
     public Gradient? ColorOverLife;

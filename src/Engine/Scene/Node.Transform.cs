@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Flockshot.Engine;
 
 // Placement has three dimensions and is projected flat: z is dropped last, so a half turn about y mirrors. Y is up.
@@ -111,9 +113,14 @@ public sealed partial class Node
     /// <summary>
     /// Whether the node lies just where its parent is, unmoved, unturned and unscaled: its world matrix then places its plane as its
     /// parent's does, so that what is placed in that plane alone can be placed by the parent's matrix without working out its own.
+    /// Compiled into its callers: a call has the processor load the node's first cache line to check it for null, and a coin's face,
+    /// which asks this of its node as it is drawn, reads nothing else there (its placement and parent lie further on, read ahead).
     /// </summary>
-    internal bool IsPlacedAsParent =>
-        _localPosition == Vector3.Zero && _localRotation == Vector3.Zero && _localScale == Vector3.One && Parent is not null;
+    internal bool IsPlacedAsParent
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _localPosition == Vector3.Zero && _localRotation == Vector3.Zero && _localScale == Vector3.One && Parent is not null;
+    }
 
     private bool HasTurnedAncestor => Parent is not null && (Parent._localRotation != Vector3.Zero || Parent.HasTurnedAncestor);
 

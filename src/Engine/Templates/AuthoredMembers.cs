@@ -17,10 +17,13 @@ internal sealed record AuthoredMember(string Name, Type Type, Func<object, objec
     }
 
     /// <summary>
-    /// A field whose value can hold no reference to follow, which is given <see cref="CopyPlainly"/> soon after it has been
+    /// A field whose value can hold no reference to follow, or is shared as it is, which is given <see cref="CopyPlainly"/> soon after it has been
     /// copied often: making that costs as much as some hundred copies through reflection, and most types are copied a few times.
     /// </summary>
     public FieldInfo? PlainField { get; init; }
+
+    /// <summary>Whether copies take its value as it is (<see cref="SharedByCopiesAttribute"/>).</summary>
+    public bool IsShared { get; init; }
 
     public int Copies { get; set; }
 }
@@ -54,7 +57,7 @@ internal static class AuthoredMembers
                 continue;
             }
 
-            member.Set(to, CopyValue(member.Get(from), copies));
+            member.Set(to, member.IsShared ? member.Get(from) : CopyValue(member.Get(from), copies));
 
             // Compiling takes milliseconds, and the hundredth copy is often a panel's first opening: reflection carries on
             // until the copier is ready.
@@ -99,6 +102,8 @@ internal static class AuthoredMembers
         }
     }
 
+    private static bool IsShared(FieldInfo field) => field.IsDefined(typeof(SharedByCopiesAttribute));
+
     private static bool IsAuthored(Type type) => Authored.GetOrAdd(type, static type => type.IsDefined(typeof(AuthoredAttribute)));
 
     private static Action<object, object>? PlainCopierOf(PropertyInfo property) =>
@@ -141,9 +146,12 @@ internal static class AuthoredMembers
             .Where(field => !field.IsInitOnly && (field.IsPublic || field.IsDefined(typeof(AuthoredAttribute))))
             .Select(field => new AuthoredMember(field.Name, field.FieldType, field.GetValue, field.SetValue)
             {
-                PlainField = isComponent && field is { DeclaringType.IsValueType: false, FieldType: var value } && (value.IsValueType || value == typeof(string))
+                // A shared value is taken as it is, as a plain one is.
+                PlainField = isComponent && field is { DeclaringType.IsValueType: false, FieldType: var value }
+                    && (value.IsValueType || value == typeof(string) || IsShared(field))
                     ? field
                     : null,
+                IsShared = IsShared(field),
             });
         var properties = type.GetProperties(Declared)
             .Where(property => property.IsDefined(typeof(AuthoredAttribute))

@@ -315,6 +315,27 @@ public sealed class EffectTests : StageTest
         static Picture Paint() => new(8, 8);
     }
 
+    // Copies of a coin's face all run through one array of frames: each copy takes the template's, through reflection at first
+    // and, once copied often, through the copier made for it, and a copy of a copy takes it too. Its colours stay its own.
+    [Fact]
+    public void CopiesOfAnEmitterShareItsFramesAndKeepTheirOwnColours()
+    {
+        var template = Templates.Parse("face", "ParticleEmitter: {burst: 1, colors: [ff000080, 00ff00ff], frameRate: 15}");
+        Sprite[] frames = [new("face0", new Vector2(60), () => new Picture(8, 8)), new("face1", new Vector2(60), () => new Picture(8, 8))];
+        var original = template.Need<ParticleEmitter>();
+        original.Sprites = frames;
+        var copies = Enumerable.Range(0, 150).Select(_ => template.Instantiate(_canvas).Need<ParticleEmitter>()).ToList();
+
+        var shared = Assert.Single(AuthoredMembers.Of(typeof(ParticleEmitter)), member => member.Name == nameof(ParticleEmitter.Sprites));
+        Assert.True(SpinWait.SpinUntil(() => shared.CopyPlainly is not null, TimeSpan.FromSeconds(10)));
+        copies.Add(template.Instantiate(_canvas).Need<ParticleEmitter>());
+        copies.Add(copies[0].Node.Instantiate(_canvas).Need<ParticleEmitter>());
+
+        Assert.All(copies, copy => Assert.Same(frames, copy.Sprites));
+        Assert.All(copies, copy => Assert.NotSame(original.Colors, copy.Colors));
+        Assert.All(copies, copy => Assert.Equal(original.Colors, copy.Colors));
+    }
+
     private Node Make(string yaml) => Templates.Parse("effect", yaml).Instantiate(_canvas);
 
     private void AssertDrawn(Rect expected)
