@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Flockshot.Engine;
 
@@ -12,6 +13,7 @@ internal sealed class Clipper
 
     private Vertex[] _shape = new Vertex[16];
     private Vertex[] _spare = new Vertex[16];
+    private float[] _excess = new float[16];
     private int _count;
 
     // The bounds whose limits along the sprite's sides were worked out last, and those limits.
@@ -196,36 +198,49 @@ internal sealed class Clipper
     /// <summary>Keeps the half plane whose points reach no further than a limit along a normal.</summary>
     private void KeepBelow(Vector2 normal, float limit, bool inSprite = false)
     {
-        if (_count == 0)
+        var count = _count;
+        if (count == 0)
             return;
 
-        // Most bounds of a picture cut nothing off a part of it, or off what the others left: the shape then stays as it is.
-        var shape = _shape.AsSpan(0, _count);
+        // Each corner's excess is worked out once, for the test and for the cut. Most bounds of a picture cut nothing off a part of
+        // it, or off what the others left: the shape then stays as it is.
+        if (_excess.Length < count)
+            _excess = new float[2 * count];
+        ref var corner = ref MemoryMarshal.GetArrayDataReference(_shape);
+        ref var excess = ref MemoryMarshal.GetArrayDataReference(_excess);
         var cuts = false;
-        foreach (ref readonly var corner in shape)
-            cuts |= !(Excess(corner) <= 0);
+        if (inSprite)
+        {
+            for (var i = 0; i < count; i++)
+                cuts |= !((Unsafe.Add(ref excess, i) = Vector2.Dot(normal, Unsafe.Add(ref corner, i).Uv) - limit) <= 0);
+        }
+        else
+        {
+            for (var i = 0; i < count; i++)
+                cuts |= !((Unsafe.Add(ref excess, i) = Vector2.Dot(normal, Unsafe.Add(ref corner, i).Position) - limit) <= 0);
+        }
+
         if (!cuts)
             return;
 
         // Each edge adds two corners at the most.
-        if (_spare.Length < 2 * _count)
-            _spare = new Vertex[2 * _count];
+        if (_spare.Length < 2 * count)
+            _spare = new Vertex[2 * count];
+        ref var spare = ref MemoryMarshal.GetArrayDataReference(_spare);
         var kept = 0;
-        var fromExcess = Excess(shape[0]);
-        for (var i = 0; i < shape.Length; i++)
+        var fromExcess = excess;
+        for (var i = 0; i < count; i++)
         {
-            ref readonly var from = ref shape[i];
-            ref readonly var to = ref shape[i + 1 < shape.Length ? i + 1 : 0];
-            var toExcess = Excess(to);
+            ref readonly var from = ref Unsafe.Add(ref corner, i);
+            var next = i + 1 < count ? i + 1 : 0;
+            var toExcess = Unsafe.Add(ref excess, next);
             if (fromExcess <= 0)
-                _spare[kept++] = from;
+                Unsafe.Add(ref spare, kept++) = from;
             if (fromExcess * toExcess < 0)
-                _spare[kept++] = Vertex.Lerp(from, to, fromExcess / (fromExcess - toExcess));
+                Unsafe.Add(ref spare, kept++) = Vertex.Lerp(from, Unsafe.Add(ref corner, next), fromExcess / (fromExcess - toExcess));
             fromExcess = toExcess;
         }
 
         (_shape, _spare, _count) = (_spare, _shape, kept);
-
-        float Excess(in Vertex corner) => Vector2.Dot(normal, inSprite ? corner.Uv : corner.Position) - limit;
     }
 }
