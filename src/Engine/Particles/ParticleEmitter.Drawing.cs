@@ -1,32 +1,16 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.Intrinsics.X86;
-
 namespace Flockshot.Engine;
 
 public sealed partial class ParticleEmitter
 {
-    private const int CacheLine = 64;
-
     // Counted before the steps owed, which only ever take particles away: one whose particles all end in them is drawn and shows
     // nothing, and the walk reads no particles before the drawing, which has them read ahead.
     protected internal override bool IsEmpty => _count == 0;
 
     /// <summary>
-    /// Has the processor start reading what drawing reads apart from the emitter: its particles, and its frames, which copies of
-    /// a template share. Static, so that the emitter is not loaded to be checked for null first.
+    /// The array that it draws its particles from, for a list that keeps it to read ahead with it (see
+    /// <see cref="DrawnBelowEntry"/>): asked for through the emitter, it waited for the emitter's own cache line.
     /// </summary>
-    internal static unsafe void ReadDrawingAhead(ParticleEmitter emitter)
-    {
-        if (!Sse.IsSupported)
-            return;
-
-        var particles = emitter._particles;
-        var at = *(byte**)Unsafe.AsPointer(ref particles);
-        Sse.Prefetch0(at);
-        Sse.Prefetch0(at + CacheLine);
-        if (emitter.Sprites is { } frames)
-            Sse.Prefetch0(*(byte**)Unsafe.AsPointer(ref frames));
-    }
+    internal object DrawnFrom => _particles;
 
     private protected override void DrawOnScreen(DrawList list)
     {

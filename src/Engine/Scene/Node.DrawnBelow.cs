@@ -100,14 +100,16 @@ public sealed partial class Node
 /// <summary>
 /// A drawable that a node keeps below it, with its node, and what the walk reads ahead to place it: the node whose world matrix
 /// its drawing reads first, none where it reads none (an emitter in the world), and whether it reads its node's own placement
-/// (an emitter in its node's plane, to know whether that plane is its parent's).
+/// (an emitter in its node's plane, to know whether that plane is its parent's). An emitter's array of particles is kept with it,
+/// so that it is asked for with the emitter rather than after it; an emitter that outgrows the array draws from a new one, which
+/// goes unread ahead until the list is found again.
 /// </summary>
-internal readonly record struct DrawnBelowEntry(Drawable Drawable, Node Node, Node? Placer, bool ReadsPlacement)
+internal readonly record struct DrawnBelowEntry(Drawable Drawable, Node Node, Node? Placer, bool ReadsPlacement, object? DrawnFrom = null)
 {
     public static DrawnBelowEntry Of(Drawable drawable, Node node) => drawable switch
     {
-        ParticleEmitter { WorldSpace: true } => new(drawable, node, null, false),
-        ParticleEmitter => new(drawable, node, node.IsPlacedAsParent ? node.Parent : node, true),
+        ParticleEmitter { WorldSpace: true } emitter => new(drawable, node, null, false, emitter.DrawnFrom),
+        ParticleEmitter emitter => new(drawable, node, node.IsPlacedAsParent ? node.Parent : node, true, emitter.DrawnFrom),
         _ => new(drawable, node, node, false),
     };
 }

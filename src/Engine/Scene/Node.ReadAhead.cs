@@ -40,7 +40,8 @@ public sealed partial class Node
 
     /// <summary>
     /// What placing a kept drawable reads first: the fields of its node that its drawing reads (its parent and, for an emitter in
-    /// its plane, its own placement), and the world matrix that places it. An emitter in the world reads neither.
+    /// its plane, its own placement), and the world matrix that places it. An emitter in the world reads neither. And for an
+    /// emitter, the first two cache lines of its particles, which a coin's face and glint fill.
     /// </summary>
     internal static unsafe void ReadPlacerAhead(in DrawnBelowEntry kept)
     {
@@ -59,6 +60,12 @@ public sealed partial class Node
 
         if (kept.Placer is { } placer)
             ReadPlaceAhead(placer);
+        if (kept.DrawnFrom is { } drawn)
+        {
+            var at = *(byte**)Unsafe.AsPointer(ref drawn);
+            Sse.Prefetch0(at);
+            Sse.Prefetch0(at + CacheLine);
+        }
     }
 
     /// <summary>

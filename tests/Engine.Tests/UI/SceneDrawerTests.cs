@@ -362,7 +362,8 @@ public sealed class SceneDrawerTests : UiTest
     [Fact]
     public void AKeptDrawableIsReadAheadWithWhatItsPlacingReads()
     {
-        // What the walk asks for ahead of a kept drawable: the node whose matrix places it, and whether its own placement is read.
+        // What the walk asks for ahead of a kept drawable: the node whose matrix places it, whether its own placement is read, and
+        // an emitter's particles, which it draws from.
         Show("""
             /Coin:
               /Hop:
@@ -371,19 +372,22 @@ public sealed class SceneDrawerTests : UiTest
                 /Apart: {pos: [5, 0], ParticleEmitter: {}}
                 /Picture: {size: 5, Image: {}}
             """);
-        (string Node, string? Placer, bool ReadsPlacement)[] cases =
+        (string Node, string? Placer, bool ReadsPlacement, bool DrawsParticles)[] cases =
         [
-            ("Coin/Hop/Glint", null, false),
-            ("Coin/Hop/Face", "Coin/Hop", true),
-            ("Coin/Hop/Apart", "Coin/Hop/Apart", true),
-            ("Coin/Hop/Picture", "Coin/Hop/Picture", false),
+            ("Coin/Hop/Glint", null, false, true),
+            ("Coin/Hop/Face", "Coin/Hop", true, true),
+            ("Coin/Hop/Apart", "Coin/Hop/Apart", true, true),
+            ("Coin/Hop/Picture", "Coin/Hop/Picture", false, false),
         ];
 
-        foreach (var (path, placer, readsPlacement) in cases)
+        foreach (var (path, placer, readsPlacement, drawsParticles) in cases)
         {
             var node = Root.Need(path);
             var kept = DrawnBelowEntry.Of(node.Need<Drawable>(), node);
             Assert.Equal((placer, readsPlacement), (kept.Placer is { } by ? by.Path[(Root.Path.Length + 1)..] : null, kept.ReadsPlacement));
+            var particles = node.Get<ParticleEmitter>()?.DrawnFrom;
+            Assert.Equal(drawsParticles, particles is Array { Length: > 0 });
+            Assert.Same(particles, kept.DrawnFrom);
         }
     }
 

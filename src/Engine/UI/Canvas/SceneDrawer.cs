@@ -324,9 +324,8 @@ public sealed class SceneDrawer : StageSystem
 
     /// <summary>
     /// Asks for all of the drawables at once, their first four cache lines, since whether an emitter has anything to show lies in
-    /// its third, and for what places each (see <see cref="Node.ReadPlacerAhead"/>): a coin's face is placed by its hop's matrix,
-    /// and the hop, which draws nothing, is in no list to be asked for with the rest. Then, as they come, for what each emitter
-    /// draws by, which lies apart from it.
+    /// its third, and for what places each and an emitter's particles (see <see cref="Node.ReadPlacerAhead"/>): a coin's face is
+    /// placed by its hop's matrix, and the hop, which draws nothing, is in no list to be asked for with the rest.
     /// </summary>
     private static void ReadAllAhead(ReadOnlySpan<DrawnBelowEntry> drawables)
     {
@@ -334,12 +333,6 @@ public sealed class SceneDrawer : StageSystem
         {
             ReadAhead.OfFour(kept.Drawable);
             Node.ReadPlacerAhead(kept);
-        }
-
-        foreach (ref readonly var kept in drawables)
-        {
-            if (kept.Drawable is ParticleEmitter emitter)
-                ParticleEmitter.ReadDrawingAhead(emitter);
         }
     }
 
