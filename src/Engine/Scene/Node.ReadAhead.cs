@@ -36,10 +36,15 @@ public sealed partial class Node
         ReadPlaceOf(node);
     }
 
-    /// <summary>The block that holds the node's world matrix and its stamps, which spans two or three cache lines.</summary>
+    /// <summary>
+    /// The block that holds the node's world matrix and its stamps, which spans two or three cache lines, and the rectangle and the
+    /// placement that lie just before it: an image's drawing reads its rectangle, and working a matrix out again the placement.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static unsafe void ReadPlaceOf(Node node)
     {
+        Sse.Prefetch0(Unsafe.AsPointer(ref node._rect));
+        Sse.Prefetch0((byte*)Unsafe.AsPointer(ref node._localScale) + sizeof(Vector3) - 1);
         var place = (byte*)Unsafe.AsPointer(ref node._place);
         Sse.Prefetch0(place);
         Sse.Prefetch0(place + CacheLine);
