@@ -21,21 +21,34 @@ public sealed partial class Node
 
     /// <summary>
     /// Has the processor start reading the node's fields: its first two cache lines, which hold most of what the walk reads of a
-    /// node itself. Its counts of active children and of stylers below, its kept list's count and its kinds lie in the third,
-    /// which asked for too spared the walk nothing; its world matrix is read ahead apart.
+    /// node itself. What lies in the third (its kinds among it) spared the walk nothing when asked for too; its world matrix and
+    /// the stamps kept with it are read ahead apart.
     /// </summary>
     internal static void ReadAhead(Node node) => Engine.ReadAhead.Of(node);
 
-    /// <summary>What reading its world matrix first reads: the node, and the matrix, where it lies apart.</summary>
+    /// <summary>What reading its world matrix first reads: the node, and the matrix with its stamps, where they lie apart.</summary>
     internal static unsafe void ReadPlaceAhead(Node node)
     {
         if (!Sse.IsSupported)
             return;
 
         Engine.ReadAhead.Of(node);
-        var world = (byte*)Unsafe.AsPointer(ref node._world);
-        Sse.Prefetch0(world);
-        Sse.Prefetch0(world + sizeof(Matrix4x4) - 1);
+        ReadPlaceOf(node);
+    }
+
+    /// <summary>
+    /// The block that holds the node's world matrix and its stamps, which spans two or three cache lines, and the rectangle and the
+    /// placement that lie just before it: an image's drawing reads its rectangle, and working a matrix out again the placement.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static unsafe void ReadPlaceOf(Node node)
+    {
+        Sse.Prefetch0(Unsafe.AsPointer(ref node._rect));
+        Sse.Prefetch0((byte*)Unsafe.AsPointer(ref node._localScale) + sizeof(Vector3) - 1);
+        var place = (byte*)Unsafe.AsPointer(ref node._place);
+        Sse.Prefetch0(place);
+        Sse.Prefetch0(place + CacheLine);
+        Sse.Prefetch0(place + sizeof(Place) - 1);
     }
 
     /// <summary>
@@ -86,9 +99,7 @@ public sealed partial class Node
             Sse.Prefetch0(at + 3 * CacheLine);
         }
 
-        var world = (byte*)Unsafe.AsPointer(ref node._world);
-        Sse.Prefetch0(world);
-        Sse.Prefetch0(world + sizeof(Matrix4x4) - 1);
+        ReadPlaceOf(node);
         if (node.DrawsKnownBelow)
         {
             // The first two entries, which are read ahead next, reach into the array's second cache line.

@@ -11,11 +11,18 @@ public sealed partial class Node
     private Vector2 _sizeDelta;
     private Vector2 _anchoredPosition;
 
+    // Just before the placement, which lies just before the world matrix: drawing an image reads all three (see ReadPlaceAhead).
+    private Rect _rect;
+
     /// <summary>False until a size, an anchor or a pivot is set. Until then the node is a point, placed from its parent's pivot.</summary>
     public bool HasRect { get; private set; }
 
     /// <summary>The rectangle in the node's own coordinates, whose origin is the pivot.</summary>
-    public Rect Rect { get; private set; }
+    public Rect Rect
+    {
+        get => _rect;
+        private set => _rect = value;
+    }
 
     public Vector2 AnchorMin
     {

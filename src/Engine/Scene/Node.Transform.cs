@@ -21,14 +21,8 @@ public sealed partial class Node
     private const long NoStamp = 0;
     private const long Unparented = -1;
 
-    private Matrix4x4 _world;
-    private bool _worldStale = true;
-    private long _worldStamp;
-    private long _parentStamp;
-    private long _checkedAt;
-    private long _rowsStamp;
-    // That of the parent's rows that the node's own were worked out from; none once its turn or scale has changed since.
-    private long _rowsFrom;
+    // What reading the world matrix reads, kept in one block with the matrix (see Place).
+    private Place _place = new() { Stale = true };
 
     /// <summary>Where the pivot lies, measured from the parent's pivot.</summary>
     public Vector3 LocalPosition
@@ -56,7 +50,7 @@ public sealed partial class Node
                 return;
 
             _localRotation = wrapped;
-            _rowsFrom = NoStamp;
+            _place.RowsFrom = NoStamp;
             InvalidateWorld();
         }
     }
@@ -70,7 +64,7 @@ public sealed partial class Node
                 return;
 
             _localScale = value;
-            _rowsFrom = NoStamp;
+            _place.RowsFrom = NoStamp;
             InvalidateWorld();
         }
     }
@@ -104,9 +98,9 @@ public sealed partial class Node
     {
         get
         {
-            if (_checkedAt != s_changes)
+            if (_place.CheckedAt != s_changes)
                 Check();
-            return ref _world;
+            return ref _place.World;
         }
     }
 
@@ -147,30 +141,30 @@ public sealed partial class Node
     {
         if (Parent is { } parent)
         {
-            if (parent._checkedAt != s_changes)
+            if (parent._place.CheckedAt != s_changes)
                 parent.Check();
-            _worldStale |= parent._worldStamp != _parentStamp;
+            _place.Stale |= parent._place.Stamp != _place.ParentStamp;
         }
 
-        if (_worldStale)
+        if (_place.Stale)
             RefreshWorld();
-        _checkedAt = s_changes;
+        _place.CheckedAt = s_changes;
     }
 
     private void RefreshWorld()
     {
         var parent = Parent;
-        var rowsFrom = parent?._rowsStamp ?? Unparented;
-        if (_rowsFrom != rowsFrom)
+        var rowsFrom = parent?._place.RowsStamp ?? Unparented;
+        if (_place.RowsFrom != rowsFrom)
         {
             if (_localRotation == Vector3.Zero && parent is not null)
             {
                 // Most nodes are only moved and scaled. The product's rows are then the parent's, scaled: the same numbers, bit
                 // for bit, for a quarter of the multiplications.
-                ref readonly var outer = ref parent._world;
-                _world.X = outer.X * _localScale.X;
-                _world.Y = outer.Y * _localScale.Y;
-                _world.Z = outer.Z * _localScale.Z;
+                ref readonly var outer = ref parent._place.World;
+                _place.World.X = outer.X * _localScale.X;
+                _place.World.Y = outer.Y * _localScale.Y;
+                _place.World.Z = outer.Z * _localScale.Z;
             }
             else
             {
@@ -178,28 +172,29 @@ public sealed partial class Node
                 local.X *= _localScale.X;
                 local.Y *= _localScale.Y;
                 local.Z *= _localScale.Z;
-                _world = parent is null ? local : local * parent._world;
+                _place.World = parent is null ? local : local * parent._place.World;
             }
 
-            (_rowsFrom, _rowsStamp) = (rowsFrom, ++s_stamps);
+            (_place.RowsFrom, _place.RowsStamp) = (rowsFrom, ++s_stamps);
         }
 
         // The last row is the position placed by the parent's matrix, as the whole product's is.
         if (parent is null)
-            _world.W = new Vector4(_localPosition, 1);
+            _place.World.W = new Vector4(_localPosition, 1);
         else
-            (_world.W, _parentStamp) = (Vector4.Transform(new Vector4(_localPosition, 1), parent._world), parent._worldStamp);
-        _worldStamp = ++s_stamps;
-        _worldStale = false;
+            (_place.World.W, _place.ParentStamp) =
+                (Vector4.Transform(new Vector4(_localPosition, 1), parent._place.World), parent._place.Stamp);
+        _place.Stamp = ++s_stamps;
+        _place.Stale = false;
     }
 
     // A node that is stale already has been read by none of its descendants since, so nothing needs telling.
     private void InvalidateWorld()
     {
-        if (_worldStale)
+        if (_place.Stale)
             return;
 
-        _worldStale = true;
+        _place.Stale = true;
         s_changes++;
         if (PointerTakers > 0)
             ForgetHitBounds();
@@ -212,5 +207,33 @@ public sealed partial class Node
         Position = position;
         Rotation = rotation;
         LocalScale = Divide(scale, Parent?.WorldScale ?? Vector3.One, _localScale);
+    }
+
+    /// <summary>
+    /// The world matrix and what its check and its working out read of the node: in fields of the node's own, the runtime lays the
+    /// stamps and the mark among the node's other numbers, two and three cache lines away from the matrix, so that a read of the
+    /// matrix waited for lines that asking for the matrix ahead had not brought. Together, the lines asked for hold all of it.
+    /// </summary>
+    private struct Place
+    {
+        // The count of changes anywhere at which the matrix was last found current.
+        public long CheckedAt;
+
+        // The stamp of the parent's matrix that this one was worked out from.
+        public long ParentStamp;
+
+        // This matrix's own, given at each working out.
+        public long Stamp;
+
+        // That of the parent's rows that the node's own were worked out from; none once its turn or scale has changed since.
+        public long RowsFrom;
+
+        // The rows' own, given at each working out of the rows.
+        public long RowsStamp;
+
+        // Out of date: its placement changed, or its parent's matrix was worked out again since.
+        public bool Stale;
+
+        public Matrix4x4 World;
     }
 }

@@ -26,7 +26,7 @@ public sealed partial class Node
     private void MeasureHitBounds()
     {
         ref readonly var m = ref LocalToWorld;
-        if (_hitBoundsKnown && _hitBoundsStamp == _worldStamp)
+        if (_hitBoundsKnown && _hitBoundsStamp == _place.Stamp)
             return;
 
         var (min, max) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
@@ -59,7 +59,7 @@ public sealed partial class Node
             }
         }
 
-        (_hitMin, _hitMax, _hitBoundsStamp, _hitBoundsKnown) = (min, max, _worldStamp, true);
+        (_hitMin, _hitMax, _hitBoundsStamp, _hitBoundsKnown) = (min, max, _place.Stamp, true);
     }
 
     private bool TakesPointerItself()
