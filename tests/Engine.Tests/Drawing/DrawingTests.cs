@@ -431,7 +431,9 @@ public sealed partial class DrawingTests : StageTest
             return Sprite.FromPicture(picture);
         }).ToList();
 
-        int[][] frames = [[0], [1], [2], [3], [0, 1], [0, 1, 2], [3]];
+        // A frame may draw a picture more than once, among others: each time after the first, the sprite's find is marked for
+        // the frame already, and the texture is not touched again.
+        int[][] frames = [[0], [1], [2], [3], [0, 1], [0, 1, 2], [3], [1, 0, 1, 0], [2, 1, 2, 1, 2]];
         foreach (var drawn in frames)
         {
             _list.Clear();
@@ -495,9 +497,44 @@ public sealed partial class DrawingTests : StageTest
         _list.AddQuad(backdrop, new Rect(gap, 0, Screen.Width - gap, Screen.Height), Color.White.WithAlpha(tintAlpha));
         _list.AddQuad(null, new Rect(0, 0, 10, 10), Color.White);
 
-        batcher.Build(_list, zoom: 1);
+        // The first frame puts the picture in; the second finds it, and whether it is opaque, where the first frame left it.
+        for (var frame = 0; frame < 2; frame++)
+        {
+            batcher.Build(_list, zoom: 1);
 
-        Assert.Equal(hides ? [(6, true), (6, false)] : [(18, false)], batcher.Batches.Select(batch => (batch.Count, batch.IsOpaque)));
+            Assert.Equal(hides ? [(6, true), (6, false)] : [(18, false)], batcher.Batches.Select(batch => (batch.Count, batch.IsOpaque)));
+        }
+    }
+
+    // Of the shapes, each a letter: an opaque picture over the whole screen (F), the same added (A) or half clear (H), and a small
+    // opaque square (s). The backdrop is the last F, in the frame that puts the pictures in and in the next, which finds them.
+    [Theory]
+    [InlineData("sFs", 1)]
+    [InlineData("FsFs", 2)]
+    [InlineData("sFsAH", 1)]
+    [InlineData("sAHs", -1)]
+    [InlineData("ssss", -1)]
+    public void TheLastOpaquePictureOverTheWholeScreenIsTheBackdrop(string shapes, int backdrop)
+    {
+        using var batcher = new Batcher(_card);
+        var (opaque, halfClear) = (Sprite.FromPicture(Filled(2, 2, Color.Red)), Sprite.FromPicture(Filled(2, 2, Color.Red.WithAlpha(0.5f))));
+        foreach (var shape in shapes)
+        {
+            _list.Blend = shape == 'A' ? Blend.Additive : Blend.Normal;
+            if (shape == 's')
+                _list.AddQuad(null, new Rect(0, 0, 10, 10), Color.White);
+            else
+                _list.AddQuad(shape == 'H' ? halfClear : opaque, new Rect(0, 0, Screen.Width, Screen.Height), Color.White);
+        }
+
+        for (var frame = 0; frame < 2; frame++)
+        {
+            batcher.Build(_list, zoom: 1);
+
+            Assert.Equal(backdrop >= 0, batcher.HasBackdrop);
+            Assert.Equal(backdrop >= 0, batcher.Batches[0].IsOpaque);
+            Assert.Equal(shapes.Length - Math.Max(backdrop, 0), batcher.Shapes.Length);
+        }
     }
 
     // A shape faded so far that its colour packs to nothing is left out; one a shade less faded, of either blend, is drawn.

@@ -33,7 +33,10 @@ internal sealed partial class Atlas(ITextureDevice device, long budget) : IDispo
 
     // Those painted ahead that wait aside until a frame draws them.
     private readonly HashSet<Entry> _held = [];
-    private readonly List<AtlasRegion> _ofShapes = [];
+    // The region of each shape of the frame, kept from frame to frame at the room of the largest; and those of its shapes of
+    // normal blending whose pictures are opaque, in their order.
+    private AtlasRegion[] _ofShapes = [];
+    private readonly List<int> _opaque = [];
     private readonly RecentPictures _recent = new(RecentPicturesBudget);
     private readonly Lock[] _wholeGates = [.. Enumerable.Range(0, WholeGates).Select(_ => new Lock())];
 
@@ -94,42 +97,11 @@ internal sealed partial class Atlas(ITextureDevice device, long budget) : IDispo
         var hidden = Hidden(shapes, zoom, cover);
         _recent.NextFrame();
         PixelPool.LetGoOfOld();
-        _ofShapes.Clear();
-        _ofShapes.EnsureCapacity(room);
+        if (_ofShapes.Length < Math.Max(room, shapes.Length))
+            _ofShapes = new AtlasRegion[Math.Max(room, shapes.Length)];
         var forgotten = _forgotten;
-        // Neighbours often show the same sprite (the slices of a frame, a swarm of coins), which is then looked up once. They are
-        // told apart by reference: the entries' own equality asks the sprites' through a comparer.
-        var (last, lastRegion) = (default(Entry), default(AtlasRegion));
-        var anyMissing = false;
-        for (var i = 0; i < shapes.Length; i++)
-        {
-            var entry = EntryOf(shapes[i], zoom);
-            if (i < hidden && IsOwnUnderCover(entry))
-            {
-                _ofShapes.Add(null!);
-                last = default;
-                anyMissing = true;
-                continue;
-            }
-
-            if (!IsSame(entry, last) || lastRegion is null)
-            {
-                lastRegion = Find(entry);
-                if (lastRegion is not null)
-                {
-                    MarkListed(lastRegion);
-                }
-                else
-                {
-                    _missing.Add(entry);
-                    anyMissing = true;
-                }
-
-                last = entry;
-            }
-
-            _ofShapes.Add(lastRegion!);
-        }
+        _opaque.Clear();
+        var anyMissing = FindAll(shapes, zoom, hidden);
 
         var (coming, hiddenBefore) = (CoverToCome(shapes, zoom, vertices), hidden);
         if (coming > hidden)
@@ -163,7 +135,8 @@ internal sealed partial class Atlas(ITextureDevice device, long budget) : IDispo
         DropUnused();
 
         // Only the new ones are looked up again, unless a page was emptied under the others.
-        var regions = CollectionsMarshal.AsSpan(_ofShapes);
+        var regions = _ofShapes.AsSpan(0, shapes.Length);
+        KnowsOpaque = !anyMissing && forgotten == _forgotten;
         if (!anyMissing && forgotten == _forgotten)
             return regions;
         for (var i = hidden; i < regions.Length; i++)
@@ -175,7 +148,57 @@ internal sealed partial class Atlas(ITextureDevice device, long budget) : IDispo
         return regions;
     }
 
+    /// <summary>
+    /// Whether the regions that <see cref="Prepare"/> gave last are all as its pass over the shapes found them, so that
+    /// <see cref="OpaqueShapes"/> holds: none was missing, and no page was emptied under them.
+    /// </summary>
+    public bool KnowsOpaque { get; private set; }
+
+    /// <summary>Where <see cref="KnowsOpaque"/>, the shapes of normal blending whose pictures are opaque, in their order.</summary>
+    public ReadOnlySpan<int> OpaqueShapes => CollectionsMarshal.AsSpan(_opaque);
+
     public AtlasRegion RegionOf(in Shape shape, float zoom) => _regions[EntryOf(shape, zoom)];
+
+    /// <summary>
+    /// Gives each shape its region, marked drawn, and notes the shapes of normal blending whose pictures are opaque; a shape among
+    /// the first <paramref name="hidden"/>, under the cover, whose picture has a texture of its own gets none. Whether any was
+    /// missing.
+    /// </summary>
+    /// <remarks>
+    /// A loop of its own, so that what it keeps stays in registers. Each shape asks its sprite, even where the one before had
+    /// the same: a swarm of coins alternates its pictures in no order that the processor could foresee, and the test of whether
+    /// a neighbour's sprite was the same cost more than the sprite's line, which is then at hand, and its stamp.
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private bool FindAll(ReadOnlySpan<Shape> shapes, float zoom, int hidden)
+    {
+        var (regions, anyMissing) = (_ofShapes, false);
+        for (var i = 0; i < shapes.Length; i++)
+        {
+            ref readonly var shape = ref shapes[i];
+            var entry = EntryOf(shape, zoom);
+            if (i < hidden && IsOwnUnderCover(entry))
+            {
+                (regions[i], anyMissing) = (null!, true);
+                continue;
+            }
+
+            var region = FindListed(entry, out var isOpaque);
+            if (region is null)
+            {
+                _missing.Add(entry);
+                anyMissing = true;
+            }
+            else if (isOpaque && shape.Blend == Blend.Normal)
+            {
+                _opaque.Add(i);
+            }
+
+            regions[i] = region!;
+        }
+
+        return anyMissing;
+    }
 
     /// <summary>
     /// How many shapes from the first lie under the cover and may go undrawn: none until the cover has stood for a third of a second,
@@ -287,8 +310,8 @@ internal sealed partial class Atlas(ITextureDevice device, long budget) : IDispo
     /// so a sprite remembers where it was found last at each of its sizes, as long as no region has been let go of since.
     /// </summary>
     /// <remarks>
-    /// Compiled into the loop that finds each shape's region, which calls it for most shapes; the dictionary, which a sprite's
-    /// first shape of a frame asks, lies out of the way.
+    /// The pass over a frame's shapes asks through <see cref="FindListed"/>, compiled into it, which marks the region drawn too;
+    /// the dictionary, which a sprite's first shape of a frame asks, lies out of the way.
     /// </remarks>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private AtlasRegion? Find(Entry entry)
@@ -304,8 +327,34 @@ internal sealed partial class Atlas(ITextureDevice device, long budget) : IDispo
         if (!_regions.TryGetValue(entry, out var region))
             return null;
 
-        found = new AtlasFind(stamp, region);
+        found = new AtlasFind(stamp, region) { IsOpaque = region.Coverage.IsOpaque };
         return region;
+    }
+
+    /// <summary>
+    /// The region of a shape's sprite, marked drawn in this frame, and whether its picture is opaque; null where it is not in.
+    /// The find keeps the frame that it was marked in, so that the frame's other shapes of the sprite read only the sprite: a
+    /// swarm of coins draws each of a few pictures some hundreds of times.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private AtlasRegion? FindListed(Entry entry, out bool isOpaque)
+    {
+        ref var found = ref entry.Sprite.FoundInAtlas[entry.Shrink >> 1];
+        var stamp = _stamp | (uint)_forgotten;
+        if (found.Stamp != stamp && FindAnew(entry, ref found, stamp) is null)
+        {
+            isOpaque = false;
+            return null;
+        }
+
+        if (found.Listed != _frame)
+        {
+            found.Listed = _frame;
+            MarkListed(found.Region!);
+        }
+
+        isOpaque = found.IsOpaque;
+        return found.Region;
     }
 
     public void Dispose()
@@ -314,13 +363,12 @@ internal sealed partial class Atlas(ITextureDevice device, long budget) : IDispo
             Drop(_textures[0]);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool IsSame(in Entry entry, in Entry other) => ReferenceEquals(entry.Sprite, other.Sprite) && entry.Shrink == other.Shrink;
-
     private static Entry EntryOf(in Shape shape, float zoom) => EntryOf(shape.Sprite, shape.Scale * zoom);
 
+    /// <remarks>The shrink is summed from two tests, and not chosen by branches: a swarm of glints, each growing and shrinking
+    /// over its life, takes one size or another in no order that the processor could foresee.</remarks>
     private static Entry EntryOf(Sprite sprite, float scale) =>
-        new(sprite, scale switch { >= HalfSizeBelow => 1, >= HalfSizeBelow / 2 => 2, _ => 4 });
+        new(sprite, 1 + (scale >= HalfSizeBelow ? 0 : 1) + (scale >= HalfSizeBelow / 2 ? 0 : 2));
 
     /// <param name="sharesWhole">
     /// The sprite is painted at several sizes at once, which then take their pixels from one whole picture, one after the other:
@@ -751,7 +799,16 @@ internal sealed partial class Atlas(ITextureDevice device, long budget) : IDispo
 /// Where an atlas last found a sprite, at one of its sizes; good while that atlas has let no region go since, as the stamp, the
 /// atlas's own and its count of regions let go of, says.
 /// </summary>
-internal readonly record struct AtlasFind(long Stamp, AtlasRegion? Region);
+/// <remarks>
+/// It keeps beside them the frame of that atlas in which the region was last marked drawn through it, and whether its picture is
+/// opaque, which stays as it is while the region can be found.
+/// </remarks>
+internal record struct AtlasFind(long Stamp, AtlasRegion? Region)
+{
+    public int Listed { get; set; }
+
+    public bool IsOpaque { get; set; }
+}
 
 /// <summary>An atlas's last find of a sprite at its own size, at half and at a quarter, by the shrink halved.</summary>
 [InlineArray(3)]

@@ -124,7 +124,7 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
         _shapes.EnsureCapacity(shapesRoom);
         var regions = _atlas.Prepare(list.Shapes, zoom, shapesRoom, StillCovering(list), list.Vertices, list.SceneChanged);
         list.SceneChanged = false;
-        var backdrop = LastBackdrop(list, regions);
+        var backdrop = _atlas.KnowsOpaque ? LastBackdrop(list, _atlas.OpaqueShapes) : LastBackdrop(list, regions);
         _covering = backdrop >= 0 ? (backdrop, list.Shapes[backdrop].Sprite) : default;
         HasBackdrop = backdrop >= 0;
         var shapes = list.Shapes;
@@ -231,6 +231,22 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
         return index >= 0 && shapes[index] is { Blend: Blend.Normal } shape && FillsScreen(list.Vertices.Slice(shape.Start, shape.Count))
             ? index
             : -1;
+    }
+
+    /// <summary>
+    /// The index of the last of the shapes whose pictures are opaque that hides all before it, or -1: at the busy table, a search
+    /// through all of its 3,500 shapes from the end read each one's region, for 8 to 10 µs of the main thread a frame.
+    /// </summary>
+    private static int LastBackdrop(DrawList list, ReadOnlySpan<int> opaque)
+    {
+        for (var at = opaque.Length - 1; at >= 0; at--)
+        {
+            ref readonly var shape = ref list.Shapes[opaque[at]];
+            if (FillsScreen(list.Vertices.Slice(shape.Start, shape.Count)))
+                return opaque[at];
+        }
+
+        return -1;
     }
 
     /// <summary>The index of the last shape that hides all before it, or -1.</summary>
