@@ -166,13 +166,26 @@ public sealed partial class Node
                 _place.World.Y = outer.Y * _localScale.Y;
                 _place.World.Z = outer.Z * _localScale.Z;
             }
-            else
+            else if (parent is null)
             {
                 var local = EulerAngles.ToMatrix(_localRotation);
                 local.X *= _localScale.X;
                 local.Y *= _localScale.Y;
                 local.Z *= _localScale.Z;
-                _place.World = parent is null ? local : local * parent._place.World;
+                _place.World = local;
+            }
+            else
+            {
+                // The product's last row is worked out below from the position alone, so only the first three are made here,
+                // each as the whole product makes it. A node turned about z alone, as nearly all are, has its turn's rows
+                // written out with the other angles' sines and cosines put in (0 and 1), to the same bits.
+                var (x, y, z) = _localRotation.X == 0 && _localRotation.Y == 0
+                    ? TurnAboutZ(_localRotation.Z)
+                    : TurnRows(EulerAngles.ToMatrix(_localRotation));
+                ref readonly var outer = ref parent._place.World;
+                _place.World.X = Placed(x * _localScale.X, outer);
+                _place.World.Y = Placed(y * _localScale.Y, outer);
+                _place.World.Z = Placed(z * _localScale.Z, outer);
             }
 
             (_place.RowsFrom, _place.RowsStamp) = (rowsFrom, ++s_stamps);
@@ -187,6 +200,24 @@ public sealed partial class Node
         _place.Stamp = ++s_stamps;
         _place.Stale = false;
     }
+
+    private static (Vector4 X, Vector4 Y, Vector4 Z) TurnRows(in Matrix4x4 turn) => (turn.X, turn.Y, turn.Z);
+
+    // The products by zero stay: the signs of the rows' zeros come from them, as they do in the whole turn's matrix.
+    private static (Vector4 X, Vector4 Y, Vector4 Z) TurnAboutZ(float degrees)
+    {
+        var (sin, cos) = Maths.SinCos(degrees);
+        var zero = 0f;
+        return (new Vector4(cos + sin * zero * zero, sin, sin * zero - cos * zero, 0),
+            new Vector4(cos * zero * zero - sin, cos, sin * zero + cos * zero, 0),
+            new Vector4(zero, -zero, 1, 0));
+    }
+
+    // A row of the product of a matrix by the parent's, summed in the order in which the whole product sums it.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector4 Placed(Vector4 row, in Matrix4x4 outer) =>
+        Vector4.MultiplyAddEstimate(outer.W, new Vector4(row.W), Vector4.MultiplyAddEstimate(outer.Z, new Vector4(row.Z),
+            Vector4.MultiplyAddEstimate(outer.Y, new Vector4(row.Y), outer.X * row.X)));
 
     // A node that is stale already has been read by none of its descendants since, so nothing needs telling.
     private void InvalidateWorld()

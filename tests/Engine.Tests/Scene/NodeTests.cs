@@ -141,6 +141,8 @@ public sealed class NodeTests : StageTest
     [InlineData(12, 0, 250, 1.7f, 0.3f, 0, 0, 90)]
     [InlineData(0, 180, 0, 1, -1, 33, 71, 5)]
     [InlineData(5, 0, 0, 1, 1, 0, 0, 0)]
+    [InlineData(0, 0, 21, 1, 1, 0, 0, 300)]
+    [InlineData(0, 0, 250, 0.5f, 2, 0, 0, 135)]
     public void ANodeIsPlacedAsTheWholeProductPlacesItThroughMovesTurnsAndShakes(
         float x, float y, float z, float scaleX, float scaleY, float turnX, float turnY, float turnZ)
     {
