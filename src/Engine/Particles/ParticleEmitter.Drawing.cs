@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Flockshot.Engine;
 
 public sealed partial class ParticleEmitter
@@ -11,6 +13,12 @@ public sealed partial class ParticleEmitter
     /// <see cref="DrawnBelowEntry"/>): asked for through the emitter, it waited for the emitter's own cache line.
     /// </summary>
     internal object DrawnFrom => _particles;
+
+    /// <summary>
+    /// How many bytes of <see cref="DrawnFrom"/> its first two particles end at, past the array's own two words: a coin's face
+    /// holds one, and its glint mostly two, whose second ends at byte 136, past the two cache lines asked for from its start.
+    /// </summary>
+    internal static int DrawnAhead => 2 * IntPtr.Size + 2 * Unsafe.SizeOf<Particle>();
 
     private protected override void DrawOnScreen(DrawList list)
     {

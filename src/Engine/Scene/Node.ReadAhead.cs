@@ -54,7 +54,7 @@ public sealed partial class Node
     /// <summary>
     /// What placing a kept drawable reads first: the fields of its node that its drawing reads (its parent and, for an emitter in
     /// its plane, its own placement), and the world matrix that places it. An emitter in the world reads neither. And for an
-    /// emitter, the first two cache lines of its particles, which a coin's face and glint fill.
+    /// emitter, its first two particles: a coin's face holds one, and its glint mostly two, which reach into a third cache line.
     /// </summary>
     internal static unsafe void ReadPlacerAhead(in DrawnBelowEntry kept)
     {
@@ -78,6 +78,7 @@ public sealed partial class Node
             var at = *(byte**)Unsafe.AsPointer(ref drawn);
             Sse.Prefetch0(at);
             Sse.Prefetch0(at + CacheLine);
+            Sse.Prefetch0(at + ParticleEmitter.DrawnAhead - 1);
         }
     }
 
