@@ -137,66 +137,76 @@ public sealed partial class Node
         b.Y == 0 ? whereZero.Y : a.Y / b.Y,
         b.Z == 0 ? whereZero.Z : a.Z / b.Z);
 
+    // Nearly every read at a busy table finds its node out of date and its parent current: the last row is worked out here, and
+    // the rows, which most nodes keep, in a method of their own, so that the usual way is short.
     private void Check()
     {
         if (Parent is { } parent)
         {
             if (parent._place.CheckedAt != s_changes)
                 parent.Check();
-            _place.Stale |= parent._place.Stamp != _place.ParentStamp;
+            if (parent._place.Stamp != _place.ParentStamp || _place.Stale)
+            {
+                var rowsFrom = parent._place.RowsStamp;
+                if (_place.RowsFrom != rowsFrom)
+                    RefreshRows(parent, rowsFrom);
+
+                // The last row is the position placed by the parent's matrix, as the whole product's is.
+                (_place.World.W, _place.ParentStamp) =
+                    (Vector4.Transform(new Vector4(_localPosition, 1), parent._place.World), parent._place.Stamp);
+                _place.Stamp = ++s_stamps;
+                _place.Stale = false;
+            }
+        }
+        else if (_place.Stale)
+        {
+            RefreshRoot();
         }
 
-        if (_place.Stale)
-            RefreshWorld();
         _place.CheckedAt = s_changes;
     }
 
-    private void RefreshWorld()
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void RefreshRows(Node parent, long rowsFrom)
     {
-        var parent = Parent;
-        var rowsFrom = parent?._place.RowsStamp ?? Unparented;
-        if (_place.RowsFrom != rowsFrom)
+        ref readonly var outer = ref parent._place.World;
+        if (_localRotation == Vector3.Zero)
         {
-            if (_localRotation == Vector3.Zero && parent is not null)
-            {
-                // Most nodes are only moved and scaled. The product's rows are then the parent's, scaled: the same numbers, bit
-                // for bit, for a quarter of the multiplications.
-                ref readonly var outer = ref parent._place.World;
-                _place.World.X = outer.X * _localScale.X;
-                _place.World.Y = outer.Y * _localScale.Y;
-                _place.World.Z = outer.Z * _localScale.Z;
-            }
-            else if (parent is null)
-            {
-                var local = EulerAngles.ToMatrix(_localRotation);
-                local.X *= _localScale.X;
-                local.Y *= _localScale.Y;
-                local.Z *= _localScale.Z;
-                _place.World = local;
-            }
-            else
-            {
-                // The product's last row is worked out below from the position alone, so only the first three are made here,
-                // each as the whole product makes it. A node turned about z alone, as nearly all are, has its turn's rows
-                // written out with the other angles' sines and cosines put in (0 and 1), to the same bits.
-                var (x, y, z) = _localRotation.X == 0 && _localRotation.Y == 0
-                    ? TurnAboutZ(_localRotation.Z)
-                    : TurnRows(EulerAngles.ToMatrix(_localRotation));
-                ref readonly var outer = ref parent._place.World;
-                _place.World.X = Placed(x * _localScale.X, outer);
-                _place.World.Y = Placed(y * _localScale.Y, outer);
-                _place.World.Z = Placed(z * _localScale.Z, outer);
-            }
-
-            (_place.RowsFrom, _place.RowsStamp) = (rowsFrom, ++s_stamps);
+            // Most nodes are only moved and scaled. The product's rows are then the parent's, scaled: the same numbers, bit for
+            // bit, for a quarter of the multiplications.
+            _place.World.X = outer.X * _localScale.X;
+            _place.World.Y = outer.Y * _localScale.Y;
+            _place.World.Z = outer.Z * _localScale.Z;
+        }
+        else
+        {
+            // The product's last row is worked out from the position alone, so only the first three are made here, each as the
+            // whole product makes it. A node turned about z alone, as nearly all are, has its turn's rows written out with the
+            // other angles' sines and cosines put in (0 and 1), to the same bits.
+            var (x, y, z) = _localRotation.X == 0 && _localRotation.Y == 0
+                ? TurnAboutZ(_localRotation.Z)
+                : TurnRows(EulerAngles.ToMatrix(_localRotation));
+            _place.World.X = Placed(x * _localScale.X, outer);
+            _place.World.Y = Placed(y * _localScale.Y, outer);
+            _place.World.Z = Placed(z * _localScale.Z, outer);
         }
 
-        // The last row is the position placed by the parent's matrix, as the whole product's is.
-        if (parent is null)
-            _place.World.W = new Vector4(_localPosition, 1);
-        else
-            (_place.World.W, _place.ParentStamp) =
-                (Vector4.Transform(new Vector4(_localPosition, 1), parent._place.World), parent._place.Stamp);
+        (_place.RowsFrom, _place.RowsStamp) = (rowsFrom, ++s_stamps);
+    }
+
+    private void RefreshRoot()
+    {
+        if (_place.RowsFrom != Unparented)
+        {
+            var local = EulerAngles.ToMatrix(_localRotation);
+            local.X *= _localScale.X;
+            local.Y *= _localScale.Y;
+            local.Z *= _localScale.Z;
+            _place.World = local;
+            (_place.RowsFrom, _place.RowsStamp) = (Unparented, ++s_stamps);
+        }
+
+        _place.World.W = new Vector4(_localPosition, 1);
         _place.Stamp = ++s_stamps;
         _place.Stale = false;
     }
