@@ -257,8 +257,9 @@ public sealed partial class DrawingTests : StageTest
     }
 
     // A picture still being painted as the frame puts it in takes the place that it would take in order, and the pictures after
-    // it, painted already, are written meanwhile: here the first waits until the card has been written to, for at most two
-    // seconds. Each shows its own pixels, where the same pictures painted at once lie.
+    // it, painted already, are written meanwhile: here the first waits until the card has been written to, for at most half a
+    // minute, since the painters are shared with the tests beside. Each shows its own pixels, where the same pictures painted at
+    // once lie.
     [Fact]
     public void APictureStillBeingPaintedKeepsItsPlaceWhileThoseAfterItAreWritten()
     {
@@ -266,7 +267,7 @@ public sealed partial class DrawingTests : StageTest
         using var written = new ManualResetEventSlim();
         var late = new Sprite("late", new Vector2(tall.Width, tall.Height), () =>
         {
-            written.Wait(TimeSpan.FromSeconds(2));
+            written.Wait(TimeSpan.FromSeconds(30));
             return tall;
         });
         var (waiting, ready) = (new Card { OnWrite = written.Set }, new Card());

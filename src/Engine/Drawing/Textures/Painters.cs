@@ -7,6 +7,10 @@ internal static class Painters
 {
     private const int MostThreads = 4;
 
+    // Even on one processor: a picture slow to paint (a large one read from the disk cache) would otherwise hold up every picture
+    // after it, which the frame puts in meanwhile.
+    private const int FewestThreads = 2;
+
     // The longest that one who waits for any of several pictures waits before looking at them again.
     private const int LongestWaitMs = 5;
 
@@ -17,7 +21,7 @@ internal static class Painters
 
     static Painters()
     {
-        for (var i = 0; i < Math.Min(Environment.ProcessorCount, MostThreads); i++)
+        for (var i = 0; i < Math.Clamp(Environment.ProcessorCount, FewestThreads, MostThreads); i++)
             new Thread(Work) { IsBackground = true, Name = nameof(Painters) }.Start();
     }
 
