@@ -51,6 +51,10 @@ public sealed partial class Node
     /// <summary>Whether the list of what it draws below is known, so that the walk can read it ahead.</summary>
     private bool DrawsKnownBelow => _drawnBelowKnown && _stylersBelow == 0;
 
+    // Each node's drawables are taken as the walk takes them, from what the node keeps at hand: its one drawable where it has
+    // one, its components passed over only where it has more, and no node entered that shows no child. The lists that coins
+    // coming and going have the walk find again in every frame then wait for no node's list of components, its array and each
+    // component's class.
     private void GatherDrawnBelow(Node node)
     {
         foreach (var child in node.ChildSpan)
@@ -58,17 +62,29 @@ public sealed partial class Node
             if (!child.ActiveInHierarchy)
                 continue;
 
-            foreach (var component in child.ComponentSpan)
+            if (child.SoleDrawable is { } sole)
             {
-                if (component is not Drawable drawable)
-                    continue;
-                if (_drawnBelowCount == _drawnBelow.Length)
-                    Array.Resize(ref _drawnBelow, Math.Max(4, _drawnBelow.Length * 2));
-                _drawnBelow[_drawnBelowCount++] = DrawnBelowEntry.Of(drawable, child);
+                KeepBelow(sole, child);
+            }
+            else if (child.Kinds.Drawables > 0)
+            {
+                foreach (var component in child.ComponentSpan)
+                {
+                    if (component is Drawable drawable)
+                        KeepBelow(drawable, child);
+                }
             }
 
-            GatherDrawnBelow(child);
+            if (child._activeChildren > 0)
+                GatherDrawnBelow(child);
         }
+    }
+
+    private void KeepBelow(Drawable drawable, Node node)
+    {
+        if (_drawnBelowCount == _drawnBelow.Length)
+            Array.Resize(ref _drawnBelow, Math.Max(4, _drawnBelow.Length * 2));
+        _drawnBelow[_drawnBelowCount++] = DrawnBelowEntry.Of(drawable, node);
     }
 
     /// <summary>What lies below this node, or the node itself, changed: it and every node above it find their lists again.</summary>
