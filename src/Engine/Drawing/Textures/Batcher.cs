@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Flockshot.Engine;
 
@@ -157,8 +158,11 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
                 batch = new Batch(texture, IndexCount, 0, IsOpaque: i == backdrop);
             }
 
-            AddFan(corners, region, shape.Blend);
-            if (i != backdrop && _shapes[^1].IsUpright && (_premultiplied[_last].Packed >> 24) == byte.MaxValue
+            // A quad of one colour, as most are, is written out, without the fan's loops over its corners.
+            var isUpright = corners.Length == 4 && IsOfOneColour(corners)
+                ? AddQuad(corners, region, shape.Blend)
+                : AddFan(corners, region, shape.Blend);
+            if (i != backdrop && isUpright && (_premultiplied[_last].Packed >> 24) == byte.MaxValue
                 && !region.Coverage.OpaqueMiddle.IsEmpty && CoverOf(corners, region.Coverage.OpaqueMiddle) is { } cover
                 && cover.Area > (LargestCover?.Area ?? 0))
             {
@@ -296,7 +300,69 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
             : corners;
     }
 
-    private void AddFan(ReadOnlySpan<Vertex> corners, AtlasRegion region, Blend blend)
+    /// <summary>
+    /// Whether the four corners of a quad hold the same bits of colour, compared four channels at a time: the first corner's
+    /// colour, premultiplied or found among the two kept, is then that of all four.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool IsOfOneColour(ReadOnlySpan<Vertex> corners)
+    {
+        var first = ColourBits(corners[0]);
+        var differ = (ColourBits(corners[1]) ^ first) | (ColourBits(corners[2]) ^ first) | (ColourBits(corners[3]) ^ first);
+        return differ == Vector128<uint>.Zero;
+
+        // The colour is a corner's last four floats.
+        static Vector128<uint> ColourBits(in Vertex corner) =>
+            Vector128.LoadUnsafe(ref Unsafe.As<Vertex, uint>(ref Unsafe.AsRef(in corner)), 4);
+    }
+
+    /// <summary>
+    /// <see cref="AddFan"/> for a quad of one colour (<see cref="IsOfOneColour"/>), written out: the same corners, colours, indices
+    /// and kept colours to the bit, and whether it is upright, told from its packed corners as the fan tells it.
+    /// </summary>
+    private bool AddQuad(ReadOnlySpan<Vertex> corners, AtlasRegion region, Blend blend)
+    {
+        var (hub, indexed) = (VertexCount, IndexCount);
+        if (hub + 4 > _vertices.Length)
+            Array.Resize(ref _vertices, 2 * (hub + 4));
+        if (indexed + 12 > _indices.Length)
+            Array.Resize(ref _indices, 2 * (indexed + 12));
+
+        var colour = corners[0].Color;
+        Span<(Color Color, Blend Blend, uint Packed)> kept = _premultiplied;
+        var last = _last;
+        if (!Bits.Same(colour, kept[last].Color) || blend != kept[last].Blend)
+        {
+            last ^= 1;
+            ref var other = ref kept[last];
+            if (!Bits.Same(colour, other.Color) || blend != other.Blend)
+                other = (colour, blend, Picture.Premultiply(colour, blend));
+            _last = last;
+        }
+
+        var (origin, extent, packed) = (region.Origin, region.Extent, kept[last].Packed);
+        var placed = _vertices.AsSpan(hub, 4);
+        placed[0] = new PackedVertex(corners[0].Position, packed, origin + corners[0].Uv * extent);
+        placed[1] = new PackedVertex(corners[1].Position, packed, origin + corners[1].Uv * extent);
+        placed[2] = new PackedVertex(corners[2].Position, packed, origin + corners[2].Uv * extent);
+        placed[3] = new PackedVertex(corners[3].Position, packed, origin + corners[3].Uv * extent);
+        var fan = _indices.AsSpan(indexed, 6);
+        (fan[0], fan[1], fan[2], fan[3], fan[4], fan[5]) = (hub, hub + 1, hub + 2, hub, hub + 2, hub + 3);
+
+        var isUpright = KeepsUpright && AlongSides(placed[0], placed[1]) && AlongSides(placed[1], placed[2])
+            && AlongSides(placed[2], placed[3]) && AlongSides(placed[3], placed[0]);
+        _shapes.Add(new BatchedShape(hub, 4, indexed, isUpright));
+        (VertexCount, IndexCount) = (hub + 4, indexed + 6);
+        return isUpright;
+
+        // Their colours are the same already.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        static bool AlongSides(in PackedVertex from, in PackedVertex to) =>
+            (from.Position.Y == to.Position.Y && from.Uv.Y == to.Uv.Y) || (from.Position.X == to.Position.X && from.Uv.X == to.Uv.X);
+    }
+
+    /// <summary>Adds a shape's corners and its fan of triangles; whether it is upright.</summary>
+    private bool AddFan(ReadOnlySpan<Vertex> corners, AtlasRegion region, Blend blend)
     {
         var (hub, indexed, count) = (VertexCount, IndexCount, corners.Length);
         if (hub + count > _vertices.Length)
@@ -330,8 +396,10 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
         for (var (i, at) = (hub + 2, 0); at < fan.Length; i++, at += 3)
             (fan[at], fan[at + 1], fan[at + 2]) = (hub, i - 1, i);
 
-        _shapes.Add(new BatchedShape(hub, count, indexed, KeepsUpright && IsUpright(placed)));
+        var isUpright = KeepsUpright && IsUpright(placed);
+        _shapes.Add(new BatchedShape(hub, count, indexed, isUpright));
         (VertexCount, IndexCount) = (hub + count, indexed + fan.Length);
+        return isUpright;
     }
 
     /// <summary>
