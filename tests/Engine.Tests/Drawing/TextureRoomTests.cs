@@ -10,6 +10,14 @@ public sealed class TextureRoomTests
     private const int Wide = 1920;
     private const int Tall = 1080;
     private const long Bytes = (long)Wide * Tall * 4;
+    private const int MapBarOption = -3;
+
+    // As the game sets the C library's allocator: every block of a megabyte or more mapped apart, but where the room raises the bar.
+    static TextureRoomTests()
+    {
+        if (OperatingSystem.IsLinux() && SetOption(MapBarOption, 1 << 20) == 1)
+            TextureRoom.MappedApartFrom = 1 << 20;
+    }
 
     // The rasteriser's block for a texture, asked for on the same thread as the room.
     private static nint MakeTexture(TextureRoom room, int width, int height)
@@ -105,6 +113,56 @@ public sealed class TextureRoomTests
         Assert.False(room.IsHolding);
     }
 
+    [Theory]
+    [InlineData(Wide, Tall)]
+    [InlineData(Wide / 2, Tall)]
+    public void ALargeTextureThatLayInTheHeapGivesItsPagesBackAsItGoes(int width, int height)
+    {
+        if (!OperatingSystem.IsLinux() || TextureRoom.MappedApartFrom <= 0)
+            return;
+
+        // The room's own texture, dropped once no room is wanted, and another made in the heap beside it while the bar stood raised,
+        // dropped while the room is still wanted; a small block made after each keeps it from the heap's top, which the heap would
+        // give back by itself.
+        using var room = new TextureRoom();
+        room.Want(Wide, Tall);
+        Assert.True(SpinWait.SpinUntil(() => room.IsReady, TimeSpan.FromSeconds(10)));
+        var ground = MakeTexture(room, Wide, Tall);
+        var texture = width == Wide ? ground : Marshal.AllocHGlobal((nint)width * height * 4);
+        var above = Marshal.AllocHGlobal(64 << 10);
+        Assert.Equal(0, Marshal.ReadInt64(texture - sizeof(long)) & IsFromTheSystem);
+        Fill(texture, width, height);
+        room.NextFrame();
+        if (texture == ground)
+            room.Want(0, 0);
+
+        // What those steps gave back is given back by then.
+        Thread.Sleep(200);
+        DropTexture(room, texture, width, height);
+        // The heap may hand out some of the freed room again meanwhile, to whatever else the process asks for.
+        var pages = (long)width * height * 4 / Environment.SystemPageSize;
+        Assert.True(SpinWait.SpinUntil(() => PagesInMemory(texture, width, height) < pages / 10, TimeSpan.FromSeconds(2)));
+        Marshal.FreeHGlobal(above);
+        if (texture != ground)
+            Marshal.FreeHGlobal(ground);
+    }
+
+    private static void Fill(nint block, int width, int height)
+    {
+        for (var at = 0L; at < (long)width * height * 4; at += Environment.SystemPageSize)
+            Marshal.WriteByte(block + (nint)at, 1);
+    }
+
+    private static long PagesInMemory(nint block, int width, int height)
+    {
+        var page = Environment.SystemPageSize;
+        var first = block & ~(nint)(page - 1);
+        var length = block + (nint)width * height * 4 - first;
+        var pages = new byte[(length + page - 1) / page];
+        Assert.Equal(0, InMemory(first, (nuint)length, pages));
+        return pages.Count(flags => (flags & 1) != 0);
+    }
+
     private static long PagesUnwrittenFromTheHeap(nint block, int width, int height)
     {
         // The C library marks a block that it took straight from the system, and gives back when it is freed, in the word before it.
@@ -121,6 +179,9 @@ public sealed class TextureRoomTests
 
     [DllImport("libc", EntryPoint = "mincore")]
     private static extern int InMemory(nint address, nuint length, [Out] byte[] pages);
+
+    [DllImport("libc", EntryPoint = "mallopt")]
+    private static extern int SetOption(int option, int value);
 
     [DllImport("libc", EntryPoint = "mallinfo2")]
     private static extern HeapFigures HeapInfo();

@@ -54,6 +54,9 @@ public sealed partial class TextureRoom : IDisposable
 
     private static bool s_trims = true;
 
+    // A giving back asked for and not yet begun: the textures that go in one frame ask for one.
+    private static int s_givingBack;
+
     // The bytes of the room held by this thread, the one that makes the textures, and the size that it is wanted for.
     [ThreadStatic]
     private static long t_held;
@@ -145,17 +148,25 @@ public sealed partial class TextureRoom : IDisposable
 
     /// <summary>
     /// Holds the room again a few frames after the last texture that it was held for has gone, once the rasteriser has let go of
-    /// its texels, so that the room lies in the memory that they left.
+    /// its texels, so that the room lies in the memory that they left. Any large texture that goes once room has been taken from
+    /// the heap gives the heap's free pages back.
     /// </summary>
     public void AfterDropping(int width, int height)
     {
-        if (!IsHeldFor(width, height))
+        if (IsHeldFor(width, height))
+        {
+            _madeFor = Math.Max(_madeFor - 1, 0);
+            _holdIn = FramesToHoldAgain;
+        }
+        else if (!_takesFromHeap || BytesOf(width, height) < MappedApartFrom)
+        {
             return;
+        }
 
-        _madeFor = Math.Max(_madeFor - 1, 0);
-        _holdIn = FramesToHoldAgain;
-
-        // A texture made in the room lay in the heap, whose free pages would otherwise stay in memory until its next trimming.
+        // A texture made in the room lay in the heap, whose free pages would otherwise stay in memory until its next trimming. So
+        // may a large one of any size, or the room's own once no room is wanted: the heap hands out a block from what it holds free
+        // before it maps one apart, and the room's texels freed below a smaller block stay free in it. The hall's backdrop and
+        // panels, made there after the board had closed, stood written beside the room as the board opened again (13 to 20 MB).
         if (MappedApartFrom > 0)
             GiveBackAside();
     }
@@ -262,11 +273,17 @@ public sealed partial class TextureRoom : IDisposable
         _barRaised = false;
     }
 
-    private static void GiveBackAside() => ThreadPool.UnsafeQueueUserWorkItem(static _ => GiveBackFreeMemory(), null);
+    /// <summary>Gives the heaps' free pages back on the thread pool, once for all that asks before the giving back begins.</summary>
+    private static void GiveBackAside()
+    {
+        if (Interlocked.Exchange(ref s_givingBack, 1) == 0)
+            ThreadPool.UnsafeQueueUserWorkItem(static _ => GiveBackFreeMemory(), null);
+    }
 
     /// <summary>Gives back to the system the pages of all that lies free in the C library's heaps.</summary>
     private static void GiveBackFreeMemory()
     {
+        Volatile.Write(ref s_givingBack, 0);
         if (!s_trims)
             return;
 
