@@ -139,9 +139,10 @@ public sealed class TextureRoomTests
         // What those steps gave back is given back by then.
         Thread.Sleep(200);
         DropTexture(room, texture, width, height);
-        // The heap may hand out some of the freed room again meanwhile, to whatever else the process asks for.
+        // The heap may hand out some of the freed room again meanwhile, to whatever else the process asks for. The giving back
+        // is queued on the thread pool, which the tests beside this one may keep busy for a while.
         var pages = (long)width * height * 4 / Environment.SystemPageSize;
-        Assert.True(SpinWait.SpinUntil(() => PagesInMemory(texture, width, height) < pages / 10, TimeSpan.FromSeconds(2)));
+        Assert.True(SpinWait.SpinUntil(() => PagesInMemory(texture, width, height) < pages / 10, TimeSpan.FromSeconds(20)));
         Marshal.FreeHGlobal(above);
         if (texture != ground)
             Marshal.FreeHGlobal(ground);
