@@ -1072,6 +1072,33 @@ public sealed partial class DrawingTests : StageTest
         });
     }
 
+    // Pictures put in ahead are to come: where the budget is tight, the second of two of one size takes the room of the texture
+    // undrawn longest, not the first one's, and the frame that draws them both paints neither again.
+    [Fact]
+    public void PicturesPutInAheadAreNoSparesForOneAnother()
+    {
+        using var batcher = new Batcher(_card, textureBudget: 14 << 20);
+        var (left, shown) = (Backdrop(1000, 1001, Color.Green), Backdrop(1000, 1002, Color.Red));
+        var paintings = 0;
+        Sprite[] ahead = [.. Enumerable.Range(0, 2).Select(i => new Sprite($"ahead{i}", new Vector2(1000), () =>
+        {
+            Interlocked.Increment(ref paintings);
+            return new Picture(1000, 1000);
+        }))];
+        DrawWhole(batcher, [left]);
+        foreach (var sprite in ahead)
+            _list.Expected.Enqueue((sprite, 1, false));
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            DrawWhole(batcher, [shown]);
+            return _card.Live.Count(texture => ((Card.Texture)texture).Picture.Height == 1000) == 2;
+        }, TimeSpan.FromSeconds(20)));
+
+        DrawWhole(batcher, [shown, .. ahead]);
+        Assert.Equal(2, paintings);
+        Assert.Equal(3, _card.Live.Count);
+    }
+
     // Held pictures that no frame has drawn when their scene ends are let go of: one drawn later is painted again.
     [Fact]
     public void HeldPicturesNeverDrawnAreLetGoOf()

@@ -35,6 +35,10 @@ public static partial class SideGameBirds
             yield break;
 
         Table.ZPGBirdKillRespConfig = wheel;
+
+        // Its rim, ring of lights and disc (900 × 900, 900 × 900 and 780 × 780) go to the card in the wait, one a frame, and not
+        // in its first frame, which made their three textures and waited for the painters to read them.
+        UIManager.Expect(ResName.UIOnLineReward);
         yield return Wait.Seconds(SecondsBeforeSideGame);
         OpenSideGame(ResName.UIOnLineReward)?.Node.Need<Canvas>().SortingLayer = SideGameLayer;
     }

@@ -120,7 +120,7 @@ internal sealed partial class Atlas(ITextureDevice device, long budget) : IDispo
             if (_held.Contains(entry))
                 at++;
             else if (painting.IsCompleted)
-                area += PutIn(entry).Area;
+                area += PutAhead(entry).Area;
             else
                 break;
         }
@@ -569,6 +569,15 @@ internal sealed partial class Atlas(ITextureDevice device, long budget) : IDispo
             _madeAhead[entry] = OwnPageFor(entry, width, height);
     }
 
+    /// <summary>Puts in a picture that no frame has drawn yet: one with a texture of its own is to come (<see cref="IsSpare"/>).</summary>
+    private AtlasRegion PutAhead(Entry entry)
+    {
+        var region = PutIn(entry);
+        if (region.Page.Owner is { IsShared: false } texture)
+            (texture.IsAhead, texture.WasListed) = (true, false);
+        return region;
+    }
+
     private AtlasRegion PutIn(Entry entry)
     {
         _painting.Remove(entry, out var painted);
@@ -628,12 +637,13 @@ internal sealed partial class Atlas(ITextureDevice device, long budget) : IDispo
     {
         var (size, bytes) = (new Vector2(width, height), (long)width * height * Picture.BytesPerPixel);
         var isTight = _textures.Sum(texture => texture.Bytes) + bytes > budget;
-        var spare = _textures.Where(texture => !texture.IsShared && texture.Size == size).MinBy(texture => texture.LastDrawn);
+        var spare = _textures.Where(texture => !texture.IsShared && texture.Size == size && IsSpare(texture))
+            .MinBy(texture => texture.LastDrawn);
         AtlasPage page;
         if (spare is not null && _frame - spare.LastDrawn > (isTight ? 0 : RecentFrames))
         {
             page = Empty(spare.Pages[0]);
-            spare.WasListed = false;
+            (spare.WasListed, spare.IsAhead) = (false, false);
         }
         else if (isTight && LargerOwnOf(entry, width, height) is { } larger)
         {
@@ -648,6 +658,15 @@ internal sealed partial class Atlas(ITextureDevice device, long budget) : IDispo
         page.Owner.LastDrawn = _frame;
         return page;
     }
+
+    /// <summary>
+    /// Whether a texture of its own may be written over for another picture of its size: not one put in ahead that no frame has
+    /// drawn yet, for as long as a texture drawn counts as recent. The prize wheel's rim, sent to the card as its bird was caught,
+    /// was written over a frame later by its ring of lights, of the same size, where the budget was tight, and the wheel's first
+    /// frame painted it again.
+    /// </summary>
+    private bool IsSpare(AtlasTexture texture) =>
+        !texture.IsAhead || texture.WasListed || _frame - texture.LastDrawn > RecentFrames;
 
     /// <summary>
     /// The texture of the sprite's own at a larger size, where this frame does not draw it and room is wanted for a texture of

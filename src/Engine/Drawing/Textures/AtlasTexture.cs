@@ -28,6 +28,9 @@ internal sealed class AtlasTexture
     /// <summary>Whether a frame has drawn what lies in it, not only had it put in ahead; until it is written over.</summary>
     public bool WasListed { get; set; }
 
+    /// <summary>Whether what lies in it was put in ahead of the frames that draw it, and is to come until one has.</summary>
+    public bool IsAhead { get; set; }
+
     /// <summary>Large enough for all that a scene shows, since birds that lay in two textures would take a batch each.</summary>
     public static AtlasTexture Shared(ITextureDevice device) =>
         new(device, AtlasPage.SharedSide, AtlasPage.SharedSide, columns: 4, rows: 2);
