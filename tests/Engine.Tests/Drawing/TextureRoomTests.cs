@@ -2,8 +2,13 @@ using System.Runtime.InteropServices;
 
 namespace Flockshot.Engine.Tests;
 
+// The rooms of these tests and of the drawing tests set the C library's allocator, which the whole process shares, so they run
+// one at a time.
+[Collection(NativeHeap)]
 public sealed class TextureRoomTests
 {
+    public const string NativeHeap = "the C library's heap";
+
     private const int IsFromTheSystem = 2;
 
     // A heap of a thread other than the first one goes back to the system once all that it holds is freed, so each case fits in one.
