@@ -32,14 +32,19 @@ internal static class RasteriserThreads
     private const int Words = 16;
     private static List<int>? _threads;
 
+    // The processors that the threads are kept to, in the order chosen; none where they may run on all.
+    private static int[] _kept = [];
+
     /// <summary>
-    /// Keeps the rasteriser's threads to so many processors while the window is settled (<see cref="SettledWindow"/>), or, for
-    /// none, lets them run on all that the process may use again. Where the threads or the processors cannot be had, they are
-    /// left as they are.
+    /// Keeps the rasteriser's threads to so many processors while the window is settled (<see cref="SettledWindow"/>), starting
+    /// with the one that the caller runs on now, or, for none, lets them run on all that the process may use again. Called for
+    /// every settled frame, before it is handed over, so that the threads follow the caller from processor to processor: its
+    /// corners and the backdrop that it copied into the boxes are still in that processor's cache, and the processor is awake.
+    /// Where the threads or the processors cannot be had, they are left as they are.
     /// </summary>
     public static void Confine(int processors)
     {
-        if (!OperatingSystem.IsLinux())
+        if (!OperatingSystem.IsLinux() || (processors > 0 && _kept.Length == processors && _kept[0] == CurrentProcessor()))
             return;
 
         var mask = new ulong[Words];
@@ -52,11 +57,15 @@ internal static class RasteriserThreads
                 allowed.Add(cpu);
         }
 
+        var chosen = processors > 0 ? SettledWindow.Chosen(allowed, CurrentProcessor(), processors) : [];
+        if (chosen.AsSpan().SequenceEqual(_kept))
+            return;
+
         _threads ??= FindThreads();
-        if (processors > 0)
+        if (chosen.Length > 0)
         {
             Array.Clear(mask);
-            foreach (var cpu in SettledWindow.Chosen(allowed, CurrentProcessor(), processors))
+            foreach (var cpu in chosen)
                 mask[cpu / 64] |= 1UL << (cpu % 64);
         }
         else
@@ -74,6 +83,7 @@ internal static class RasteriserThreads
         }
 
         _threads.RemoveAll(thread => SetAffinity(thread, Words * sizeof(ulong), mask) != 0);
+        _kept = chosen;
     }
 
     private static List<int> FindThreads()

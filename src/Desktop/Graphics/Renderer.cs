@@ -161,10 +161,13 @@ internal sealed class Renderer : IRenderer, ITextureDevice, IDisposable
             Stopwatch.GetElapsedTime(finished).TotalMilliseconds);
     }
 
-    /// <summary>Before the rasteriser's threads are handed a frame, keeps them to a processor or two or lets them go.</summary>
+    /// <summary>
+    /// Before the rasteriser's threads are handed a frame, keeps them to a processor or two, the first the one that this thread
+    /// runs on now, or lets them go.
+    /// </summary>
     private void Settle(bool whole)
     {
-        if (_settled.Note(whole))
+        if (_settled.Note(whole) || _settled.IsSettled)
             RasteriserThreads.Confine(_settled.Processors);
     }
 

@@ -28,6 +28,8 @@ public sealed class SettledWindowTests
             var changed = window.Note(whole: frame == 'w');
             if (frame == 'l')
                 changed |= window.NoteFinished(SettledWindow.Late * 1.5);
+            else if (frame == 's')
+                changed |= window.NoteFinished(Clock.Step * 0.6);
             else if (frame == 'b')
                 changed |= window.NoteFinished(SettledWindow.Late / 2);
             Assert.True(changed == (window.Processors != was), $"{frames}: told of a change that was none, or not told of one");
@@ -40,13 +42,15 @@ public sealed class SettledWindowTests
     private static readonly string Wide = new('b', SettledWindow.WideFrames);
     private static readonly string Late = new('l', SettledWindow.LateInARow);
 
-    // As above, and 'l' a frame in boxes whose pixels came late; how many processors the threads are kept to after them.
+    // As above, 'l' a frame in boxes whose pixels came late, and 's' one whose pixels took more than half a step but were in
+    // the window well before the next; how many processors the threads are kept to after them.
     public static TheoryData<string, string, int> Finishing => new()
     {
         { "settled, a processor", Settled + "bb", 1 },
         { "late pixels before settling do not count", new string('l', SettledWindow.Settling) + "b", 1 },
         { "late ones in a row give a second", Settled + Late, 2 },
         { "but not with one on time among them", Settled + "llbll", 1 },
+        { "nor where they are slow but leave the next frame its time", Settled + new string('s', SettledWindow.Settling), 1 },
         { "which it keeps for a while", Settled + Late + Wide[1..], 2 },
         { "then one again", Settled + Late + Wide, 1 },
         { "and two again where they stay late", Settled + Late + Wide + Late, 2 },

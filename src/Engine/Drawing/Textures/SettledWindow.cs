@@ -5,10 +5,12 @@ namespace Flockshot.Engine;
 /// none whole. A settled window draws the same few boxes again frame after frame, and the rasteriser's threads draw them for less
 /// processor time kept to one processor, whose caches still hold those pixels and texels from the frames before, than spread over
 /// all of them, where each frame's tiles fall to other processors than the last's. In the idle hall, switched every two seconds
-/// within one run, its threads took 0.30 cores on all fifteen processors, 0.27 on four, 0.26 on two and 0.23 on one. But one
-/// processor that another program also runs on leaves the frame's pixels late: where three settled frames in a row took more
-/// than half a step to finish, the threads get a second processor for ten seconds, then one again. A frame drawn whole, such as
-/// a panel's first, wants all of them, and lets them go at once.
+/// within one run, its threads took 0.30 cores on all fifteen processors, 0.27 on four, 0.26 on two and 0.23 on one. The
+/// processor is the one that the caller runs on as it hands each frame over, so the threads follow it. But one processor that
+/// other programs also run on leaves the frame's pixels late: where three settled frames in a row took more than three
+/// quarters of a step to finish, so that the next frame could wait for them, the threads get a second processor for ten
+/// seconds, then one again. Pixels that take longer than half a step but less than that are still in the window before the
+/// next frame is due. A frame drawn whole, such as a panel's first, wants all of them, and lets them go at once.
 /// </summary>
 public sealed class SettledWindow
 {
@@ -21,8 +23,11 @@ public sealed class SettledWindow
     /// <summary>Frames for which the threads keep their second processor before one is tried again.</summary>
     public const int WideFrames = 10 * Settling;
 
-    /// <summary>How long a settled frame's pixels may take, from the frame's calls to the last pixel, before they are late.</summary>
-    public static readonly TimeSpan Late = Clock.Step / 2;
+    /// <summary>
+    /// How long a settled frame's pixels may take, from the frame's calls to the last pixel, before they are late: the rest of the
+    /// step is left for showing them and for the next frame's own work.
+    /// </summary>
+    public static readonly TimeSpan Late = Clock.Step * 3 / 4;
 
     private int _inBoxes;
     private int _lateInARow;
