@@ -2,7 +2,6 @@ using System.Runtime.InteropServices;
 
 namespace Flockshot.Engine.Tests;
 
-[Collection(TextureRoomTests.NativeHeap)]
 public sealed partial class DrawingTests : StageTest
 {
     private readonly DrawList _list = new();

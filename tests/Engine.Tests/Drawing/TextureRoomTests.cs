@@ -2,13 +2,17 @@ using System.Runtime.InteropServices;
 
 namespace Flockshot.Engine.Tests;
 
-// The rooms of these tests and of the drawing tests set the C library's allocator, which the whole process shares, so they run
-// one at a time.
-[Collection(NativeHeap)]
-public sealed class TextureRoomTests
+// These tests set the C library's allocator and look at where its blocks lie, which every thread of the process shares: they run
+// alone, once the others are done, whose blocks would otherwise come between theirs.
+[CollectionDefinition(NativeHeapCollection.NativeHeap, DisableParallelization = true)]
+public sealed class NativeHeapCollection
 {
     public const string NativeHeap = "the C library's heap";
+}
 
+[Collection(NativeHeapCollection.NativeHeap)]
+public sealed class TextureRoomTests
+{
     private const int IsFromTheSystem = 2;
 
     // A heap of a thread other than the first one goes back to the system once all that it holds is freed, so each case fits in one.
