@@ -8,7 +8,9 @@ namespace Flockshot.Client.Tests;
 /// <summary>Connections that send nothing, or stop inside a frame, with timeouts short enough to wait for.</summary>
 public sealed class ConnectionTimeoutTests() : TableServerTest(options => options with { IdleTimeout = Timeout, FrameTimeout = Timeout })
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(1);
+    // Long enough that a busy connection's heartbeats, a quarter of it apart, still come in time on a machine that the tests beside
+    // keep busy: at one second, two processors shared with them once let the busy one go quiet for too long.
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(2);
 
     [Fact]
     public void AQuietOrStalledConnectionIsClosedAndABusyOneStaysOpen()
