@@ -21,6 +21,9 @@ public sealed class TextureRoomTests
     private const long Bytes = (long)Wide * Tall * 4;
     private const int MapBarOption = -3;
 
+    // What the system says of a range that is not all mapped.
+    private const int NoMemory = 12;
+
     // As the game sets the C library's allocator: every block of a megabyte or more mapped apart, but where the room raises the bar.
     static TextureRoomTests()
     {
@@ -28,11 +31,13 @@ public sealed class TextureRoomTests
             TextureRoom.MappedApartFrom = 1 << 20;
     }
 
-    // The rasteriser's block for a texture, asked for on the same thread as the room.
+    // The rasteriser's block for a texture, asked for on the same thread as the room: its texels and what it keeps beside them,
+    // which the room's slack is there for. The heap hands out the smallest free block that fits, so a block of the texels alone
+    // took the free remains of an earlier room, 36 KB shorter than this one and given back, wherever the heap held them.
     private static nint MakeTexture(TextureRoom room, int width, int height)
     {
         room.BeforeMaking(width, height);
-        return Marshal.AllocHGlobal((nint)width * height * 4);
+        return Marshal.AllocHGlobal((nint)((long)width * height * 4 + TextureRoom.Slack));
     }
 
     private static void DropTexture(TextureRoom room, nint texture, int width, int height)
@@ -169,7 +174,10 @@ public sealed class TextureRoomTests
         var first = block & ~(nint)(page - 1);
         var length = block + (nint)width * height * 4 - first;
         var pages = new byte[(length + page - 1) / page];
-        Assert.Equal(0, InMemory(first, (nuint)length, pages));
+        // The main heap gives its free top back by moving its end down, which leaves the pages unmapped.
+        if (InMemory(first, (nuint)length, pages) != 0)
+            return Marshal.GetLastPInvokeError() == NoMemory ? 0 : throw new InvalidOperationException("mincore failed");
+
         return pages.Count(flags => (flags & 1) != 0);
     }
 
@@ -187,7 +195,7 @@ public sealed class TextureRoomTests
 
     private static long InUse() => (long)HeapInfo().InUse;
 
-    [DllImport("libc", EntryPoint = "mincore")]
+    [DllImport("libc", EntryPoint = "mincore", SetLastError = true)]
     private static extern int InMemory(nint address, nuint length, [Out] byte[] pages);
 
     [DllImport("libc", EntryPoint = "mallopt")]

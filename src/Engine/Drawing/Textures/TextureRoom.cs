@@ -26,7 +26,7 @@ public sealed partial class TextureRoom : IDisposable
     private const long MostFromHeap = 32 << 20;
 
     // Beyond the texels, for what the rasteriser keeps beside them.
-    private const long Slack = 64 << 10;
+    internal const long Slack = 64 << 10;
 
     // How much a writer writes between looks at whether the room is still wanted.
     private const long WrittenBetweenLooks = 1 << 20;
