@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Flockshot.Engine;
 
 /// <summary>
@@ -11,15 +13,27 @@ internal sealed class Samples
     private readonly short[]? _values;
     private readonly MusicStream? _stream;
 
-    public Samples(ReadOnlySpan<Vector2> frames)
+    /// <summary>
+    /// The first frames of a buffer that a sound was made in. They are packed in its own memory, which is then shrunk to them, before
+    /// they are copied out: packed into an array of their own straight from the frames, they stood beside those, 12 bytes a frame
+    /// where the frames alone hold 8.
+    /// </summary>
+    public static Samples PackedFrom(NativeBuffer<Vector2> made, int length)
     {
-        _values = new short[frames.Length * 2];
-        for (var i = 0; i < frames.Length; i++)
-            (_values[2 * i], _values[2 * i + 1]) = (Pack(frames[i].X), Pack(frames[i].Y));
+        var frames = made.Span[..length];
+        var curve = Loudness.Curve(frames);
 
-        Length = frames.Length;
-        Curve = Loudness.Curve(frames);
-        LoudestBlock = Curve.Length > 0 ? Curve.Max() : 0;
+        // Frame i's two values are written over half of frame i / 2, which has been read by then.
+        var packed = MemoryMarshal.Cast<Vector2, short>(made.Span);
+        for (var i = 0; i < length; i++)
+        {
+            var frame = frames[i];
+            packed[2 * i] = Pack(frame.X);
+            packed[2 * i + 1] = Pack(frame.Y);
+        }
+
+        made.Shrink((length + 1) / 2);
+        return new Samples(MemoryMarshal.Cast<Vector2, short>(made.Span)[..(2 * length)].ToArray(), curve);
 
         static short Pack(float value) => (short)MathF.Round(value * FullScale);
     }

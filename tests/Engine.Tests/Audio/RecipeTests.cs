@@ -44,6 +44,69 @@ public sealed class RecipeTests : StageTest
         Assert.Equal([262, 392, 220, 523], tune.Recipe.Layers[1].Played.Select(note => MathF.Round(note.Pitch)));
     }
 
+    /// <summary>
+    /// The room answers what the layers send it, which is gathered in the frames' own memory, as it answers it gathered apart: a
+    /// layer that sends nothing, one aside, and notes that ring on into the room's tail.
+    /// </summary>
+    [Fact]
+    public void TheRoomAnswersWhatIsSentAsIfItLayApart()
+    {
+        var recipe = SoundClip.Parse("echo", "{chords: C G, room: 0.7, layers: [{notes: 1 3, wet: 0.6, pan: -0.4, gain: 0.8}, "
+            + "{wave: saw, notes: 5, wet: 0}, {notes: c - . 1, octave: 5, release: 0.5}]}").Recipe;
+        var made = new Vector2[Synthesiser.FramesToMake(recipe)];
+        var (direct, sent) = (new Vector2[made.Length], new float[made.Length]);
+        foreach (var layer in recipe.Layers)
+        {
+            var sides = new Vector2(MathF.Sqrt(1 - layer.Pan), MathF.Sqrt(1 + layer.Pan));
+            foreach (var note in layer.Played)
+            {
+                var renderer = new NoteRenderer(layer, note.Pitch, note.Length);
+                var samples = new float[renderer.Length];
+                renderer.Render(samples);
+                var (start, gain) = (Synthesiser.ToFrames(note.Start), note.Gain * layer.Gain);
+                for (var i = 0; i < samples.Length && start + i < made.Length; i++)
+                {
+                    direct[start + i] += sides * gain * samples[i];
+                    sent[start + i] += layer.Wet * gain * samples[i];
+                }
+            }
+        }
+
+        Synthesiser.Mix(recipe, made);
+
+        var room = new Reverb(recipe.Room);
+        var expected = direct.Zip(sent, (heard, toRoom) => heard + room.Answer(toRoom)).ToArray();
+        var tail = Synthesiser.ToFrames(recipe.Layers.Max(layer => layer.End));
+        Assert.True(Synthesiser.Peak(expected.AsSpan(tail)) > 1e-3f, "the room rings on after the notes");
+        var worst = expected.Zip(made, (want, got) => Vector2.Abs(want - got)).Max(gap => MathF.Max(gap.X, gap.Y));
+        Assert.True(worst < 1e-5f, $"{worst} apart");
+    }
+
+    /// <summary>A sound's samples are packed over the frames that it was made in, and come out as each frame packed by itself.</summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]
+    [InlineData(2, 5)]
+    [InlineData(3, 1)]
+    [InlineData(4097, 300)]
+    public void SamplesPackedOverTheirFramesAreTheFramesPacked(int length, int cutOff)
+    {
+        var random = new Random(length);
+        using var made = new NativeBuffer<Vector2>(length + cutOff);
+        foreach (ref var frame in made.Span)
+            frame = new Vector2(random.NextSingle() * 2 - 1, random.NextSingle() * 2 - 1);
+        var frames = made.Span[..length].ToArray();
+
+        var samples = Samples.PackedFrom(made, length);
+
+        Assert.Equal(length, samples.Length);
+        Assert.Equal(Loudness.Curve(frames), samples.Curve);
+        Assert.Equal(
+            frames.SelectMany(frame => new[] { frame.X, frame.Y }).Select(value => (short)MathF.Round(value * short.MaxValue)),
+            samples.Values.ToArray());
+        Assert.Equal((length + 1) / 2, made.Length);
+    }
+
     [Theory]
     [InlineData("sine")]
     [InlineData("triangle")]

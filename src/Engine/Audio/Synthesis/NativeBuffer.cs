@@ -27,6 +27,16 @@ internal sealed unsafe class NativeBuffer<T>(int length) : IDisposable where T :
         return Span;
     }
 
+    /// <summary>Gives back all but the first elements, which stay as they are.</summary>
+    public void Shrink(int length)
+    {
+        if (length >= Length || _memory is null)
+            return;
+
+        _memory = NativeMemory.Realloc(_memory, (nuint)length * (nuint)sizeof(T));
+        Length = length;
+    }
+
     public void Dispose()
     {
         NativeMemory.Free(_memory);

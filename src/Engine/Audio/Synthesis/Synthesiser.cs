@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Flockshot.Engine;
 
 /// <summary>Turns a recipe into left and right samples. The same recipe always gives the same sound. Safe on any thread.</summary>
@@ -18,20 +20,9 @@ internal static class Synthesiser
     public static Samples Render(Recipe recipe)
     {
         var length = ToFrames(recipe.Length);
-        using var made = new NativeBuffer<Vector2>(Math.Max(length, ToFrames(recipe.Layers.Max(layer => layer.End) + recipe.Room)));
+        using var made = new NativeBuffer<Vector2>(FramesToMake(recipe));
         var frames = made.Span;
-
-        // What goes to the room, and the notes, are given back once the room has answered, before the samples are kept: held to
-        // the end, they lay beside the samples as well (11 MB for a minute of music).
-        using (var sent = new NativeBuffer<float>(recipe.Room > 0 ? made.Length : 0))
-        using (var note = new NativeBuffer<float>(0))
-        {
-            foreach (var layer in recipe.Layers)
-                Play(layer, frames, sent.Span, note);
-            if (recipe.Room > 0)
-                Reverberate(new Reverb(recipe.Room), frames, sent.Span);
-        }
-
+        Mix(recipe, frames);
         CutRumble(frames);
         Close(frames);
 
@@ -40,7 +31,33 @@ internal static class Synthesiser
             frames[i % length] += frames[i];
         var heard = frames[..length];
         SetLevel(heard, recipe.Level, recipe.IsMusic);
-        return new Samples(recipe.IsMusic ? heard : TrimTail(heard));
+        return Samples.PackedFrom(made, recipe.IsMusic ? length : TrimTail(heard).Length);
+    }
+
+    /// <summary>The piece and all that rings after it.</summary>
+    internal static int FramesToMake(Recipe recipe) =>
+        Math.Max(ToFrames(recipe.Length), ToFrames(recipe.Layers.Max(layer => layer.End) + recipe.Room));
+
+    /// <summary>Plays every note of the recipe into frames that are silent, and the room's answer to them.</summary>
+    /// <remarks>
+    /// What goes to the room is gathered first, in the upper half of the frames' own memory, and the room's answer is laid down
+    /// from the start over it, each frame's only over what has been read already; then the notes are made again and played
+    /// straight. Gathered in a buffer of its own, it stood beside the frames as they were made, another half of theirs (4 MB for
+    /// the prize wheel's 22 seconds).
+    /// </remarks>
+    internal static void Mix(Recipe recipe, Span<Vector2> frames)
+    {
+        using var note = new NativeBuffer<float>(0);
+        if (recipe.Room > 0)
+        {
+            var toRoom = MemoryMarshal.Cast<Vector2, float>(frames)[frames.Length..];
+            foreach (var layer in recipe.Layers)
+                Play(layer, [], toRoom, note);
+            Reverberate(new Reverb(recipe.Room), frames, toRoom);
+        }
+
+        foreach (var layer in recipe.Layers)
+            Play(layer, frames, [], note);
     }
 
     /// <summary>A fade from 0 to 1 that leaves and reaches both ends without a corner, so that its last steps are far below -60 dBFS.</summary>
@@ -54,11 +71,15 @@ internal static class Synthesiser
         return MathF.Max(peak.X, peak.Y);
     }
 
-    /// <param name="toRoom">What goes to the reverberation; empty for a recipe without.</param>
+    /// <summary>Plays the layer's notes straight into the frames, or what it sends to the room into that; the other is empty.</summary>
     /// <param name="scratch">Where the notes are made, one after the other: a long piece has hundreds, each a large buffer.</param>
     private static void Play(SoundLayer layer, Span<Vector2> frames, Span<float> toRoom, NativeBuffer<float> scratch)
     {
+        if (frames.IsEmpty && layer.Wet == 0)
+            return;
+
         var sides = new Vector2(MathF.Sqrt(1 - layer.Pan), MathF.Sqrt(1 + layer.Pan));
+        var reach = Math.Max(frames.Length, toRoom.Length);
         foreach (var alike in layer.Played.GroupBy(note => (note.Pitch, note.Length)))
         {
             var renderer = new NoteRenderer(layer, alike.Key.Pitch, alike.Key.Length);
@@ -68,19 +89,23 @@ internal static class Synthesiser
             {
                 var (start, gain) = (ToFrames(note.Start), note.Gain * layer.Gain);
                 var (direct, wet) = (sides * gain, layer.Wet * gain);
-                var count = Math.Min(samples.Length, frames.Length - start);
-                for (var i = count - 1; i >= 0; i--)
+                var count = Math.Min(samples.Length, reach - start);
+                for (var i = frames.IsEmpty ? -1 : count - 1; i >= 0; i--)
                     frames[start + i] += direct * samples[i];
-                for (var i = toRoom.Length > 0 ? count - 1 : -1; i >= 0; i--)
+                for (var i = toRoom.IsEmpty ? -1 : count - 1; i >= 0; i--)
                     toRoom[start + i] += wet * samples[i];
             }
         }
     }
 
+    /// <summary>Lays the room's answer down over the frames; what goes to it may lie in their memory, from the middle on.</summary>
     private static void Reverberate(Reverb room, Span<Vector2> frames, ReadOnlySpan<float> toRoom)
     {
         for (var i = 0; i < frames.Length; i++)
-            frames[i] += room.Answer(toRoom[i]);
+        {
+            var sent = toRoom[i];
+            frames[i] = room.Answer(sent);
+        }
     }
 
     private static void CutRumble(Span<Vector2> frames)
