@@ -45,14 +45,16 @@ public sealed class RecipeTests : StageTest
     }
 
     /// <summary>
-    /// The room answers what the layers send it, which is gathered in the frames' own memory, as it answers it gathered apart: a
-    /// layer that sends nothing, one aside, and notes that ring on into the room's tail.
+    /// The room answers what the layers send it as it answers it gathered apart, as a piece of music gathers it in the frames' own
+    /// memory and a short sound beside them: a layer that sends nothing, one aside, and notes that ring on into the room's tail.
     /// </summary>
-    [Fact]
-    public void TheRoomAnswersWhatIsSentAsIfItLayApart()
+    [Theory]
+    [InlineData("{chords: C G, room: 0.7, layers: [{notes: 1 3, wet: 0.6, pan: -0.4, gain: 0.8}, {wave: saw, notes: 5, wet: 0}, "
+        + "{notes: c - . 1, octave: 5, release: 0.5}]}")]
+    [InlineData("{room: 0.4, layers: [{notes: A4 C5, wet: 0.6, pan: 0.3}, {wave: saw, notes: E4, wet: 0}, {notes: G4, release: 0.3}]}")]
+    public void TheRoomAnswersWhatIsSentAsIfItLayApart(string sound)
     {
-        var recipe = SoundClip.Parse("echo", "{chords: C G, room: 0.7, layers: [{notes: 1 3, wet: 0.6, pan: -0.4, gain: 0.8}, "
-            + "{wave: saw, notes: 5, wet: 0}, {notes: c - . 1, octave: 5, release: 0.5}]}").Recipe;
+        var recipe = SoundClip.Parse("echo", sound).Recipe;
         var made = new Vector2[Synthesiser.FramesToMake(recipe)];
         var (direct, sent) = (new Vector2[made.Length], new float[made.Length]);
         foreach (var layer in recipe.Layers)

@@ -40,22 +40,29 @@ internal static class Synthesiser
 
     /// <summary>Plays every note of the recipe into frames that are silent, and the room's answer to them.</summary>
     /// <remarks>
-    /// What goes to the room is gathered first, in the upper half of the frames' own memory, and the room's answer is laid down
-    /// from the start over it, each frame's only over what has been read already; then the notes are made again and played
-    /// straight. Gathered in a buffer of its own, it stood beside the frames as they were made, another half of theirs (4 MB for
-    /// the prize wheel's 22 seconds).
+    /// For a piece of music, what goes to the room is gathered first, in the upper half of the frames' own memory, and the room's
+    /// answer is laid down from the start over it, each frame's only over what has been read already; then the notes are made
+    /// again and played straight. Gathered in a buffer of its own, it stood beside the frames as they were made, another half of
+    /// theirs (4 MB for the prize wheel's 22 seconds). A short sound still plays each note once, into both: made twice, the
+    /// content's effects took some 65% longer to make, to spare less than a megabyte each.
     /// </remarks>
     internal static void Mix(Recipe recipe, Span<Vector2> frames)
     {
         using var note = new NativeBuffer<float>(0);
-        if (recipe.Room > 0)
+        if (recipe.Room <= 0 || !recipe.IsMusic)
         {
-            var toRoom = MemoryMarshal.Cast<Vector2, float>(frames)[frames.Length..];
+            using var sent = new NativeBuffer<float>(recipe.Room > 0 ? frames.Length : 0);
             foreach (var layer in recipe.Layers)
-                Play(layer, [], toRoom, note);
-            Reverberate(new Reverb(recipe.Room), frames, toRoom);
+                Play(layer, frames, sent.Span, note);
+            if (recipe.Room > 0)
+                Reverberate(new Reverb(recipe.Room), frames, sent.Span, inFrames: false);
+            return;
         }
 
+        var toRoom = MemoryMarshal.Cast<Vector2, float>(frames)[frames.Length..];
+        foreach (var layer in recipe.Layers)
+            Play(layer, [], toRoom, note);
+        Reverberate(new Reverb(recipe.Room), frames, toRoom, inFrames: true);
         foreach (var layer in recipe.Layers)
             Play(layer, frames, [], note);
     }
@@ -71,7 +78,7 @@ internal static class Synthesiser
         return MathF.Max(peak.X, peak.Y);
     }
 
-    /// <summary>Plays the layer's notes straight into the frames, or what it sends to the room into that; the other is empty.</summary>
+    /// <summary>Plays the layer's notes into the frames and what it sends to the room into that; either may be empty.</summary>
     /// <param name="scratch">Where the notes are made, one after the other: a long piece has hundreds, each a large buffer.</param>
     private static void Play(SoundLayer layer, Span<Vector2> frames, Span<float> toRoom, NativeBuffer<float> scratch)
     {
@@ -98,13 +105,16 @@ internal static class Synthesiser
         }
     }
 
-    /// <summary>Lays the room's answer down over the frames; what goes to it may lie in their memory, from the middle on.</summary>
-    private static void Reverberate(Reverb room, Span<Vector2> frames, ReadOnlySpan<float> toRoom)
+    /// <summary>
+    /// Adds the room's answer to the frames, or lays it down over them where what goes to the room lies in their own memory, from
+    /// the middle on.
+    /// </summary>
+    private static void Reverberate(Reverb room, Span<Vector2> frames, ReadOnlySpan<float> toRoom, bool inFrames)
     {
         for (var i = 0; i < frames.Length; i++)
         {
-            var sent = toRoom[i];
-            frames[i] = room.Answer(sent);
+            var answer = room.Answer(toRoom[i]);
+            frames[i] = inFrames ? answer : frames[i] + answer;
         }
     }
 
