@@ -67,7 +67,10 @@ internal sealed class MusicStream
         return true;
     }
 
-    /// <summary>Whether every block wanted now is read, or the piece is whole again: for tests, which then mix what is in the entry.</summary>
+    /// <summary>
+    /// Whether every block wanted now is read, or the piece is whole again: for tests, which then mix what is in the entry. A slot
+    /// takes its block's number before its samples, so one whose version is still odd is being filled, and is not read yet.
+    /// </summary>
     internal bool HasWhatIsWanted
     {
         get
@@ -80,7 +83,7 @@ internal sealed class MusicStream
             Span<int> wanted = stackalloc int[_slots.Length];
             foreach (var block in Wanted(wanted))
             {
-                if (SlotOf(block) is null)
+                if (SlotOf(block) is not { } slot || (Volatile.Read(ref slot.Version) & 1) != 0)
                     return false;
             }
 
