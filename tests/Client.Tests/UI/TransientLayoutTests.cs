@@ -219,9 +219,12 @@ public sealed class TransientLayoutTests : StageTest
         }
 
         Crowd();
+        var compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
         var before = GC.GetAllocatedBytesForCurrentThread();
         Crowd();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var made = GC.GetAllocatedBytesForCurrentThread() - before;
+        compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiled;
+        Assert.True(made == 0, $"{made} bytes, {compiled} methods compiled on the thread meanwhile");
     }
 
     // A full-screen bomb puts a whole tide's amounts on the screen in one frame, most with no free place left: the searches
