@@ -611,6 +611,55 @@ public sealed partial class DrawingTests : StageTest
         Assert.InRange(Vector2.Distance(corners.Aggregate(Vector2.Max), new Vector2(610, 310)), 0, 1);
     }
 
+    // A large turned disc drawn into the window is cut by its bounds along its sides and across its corners, eight at most, as
+    // each corner more is a triangle more for the main thread; drawn for keeping, by all twelve, which spare more. Neither cuts
+    // into the disc.
+    [Fact]
+    public void ALargeTurnedPictureKeepsEightCornersAtMostInTheWindowAndLosesMoreElsewhere()
+    {
+        var disc = new Picture(100, 100);
+        for (var y = 0; y < 100; y++)
+        {
+            for (var x = 0; x < 100; x++)
+                disc[x, y] = (x - 49.5f) * (x - 49.5f) + (y - 49.5f) * (y - 49.5f) < 40 * 40 ? Color.Red : Color.Clear;
+        }
+
+        var sprite = Sprite.FromPicture(disc);
+        var (window, kept) = (CutOutline(keepsUpright: true), CutOutline(keepsUpright: false));
+
+        Assert.InRange(window.Length, 7, 8);
+        Assert.InRange(kept.Length, 9, 16);
+        var (square, round) = (400f * 400, MathF.PI * 160 * 160);
+        Assert.InRange(AreaOf(window), round, 0.9f * square);
+        Assert.InRange(AreaOf(kept), round, AreaOf(window) - 0.01f * square);
+
+        Vector2[] CutOutline(bool keepsUpright)
+        {
+            using var batcher = new Batcher(_card) { KeepsUpright = keepsUpright };
+            _list.Clear();
+            _list.Transform = Matrix3x2.CreateRotation(0.3f);
+            _list.AddQuad(sprite, new Rect(300, 100, 400, 400), Color.White);
+            batcher.Build(_list, zoom: 1);
+            var corners = batcher.Vertices[..batcher.VertexCount].Select(vertex => vertex.Position).ToArray();
+
+            // Every point of the disc's rim, turned as the quad is, lies within the outline, which turns one way all round.
+            var centre = Vector2.Transform(new Vector2(500, 300), _list.Transform);
+            for (var degrees = 0; degrees < 360; degrees += 5)
+            {
+                var rim = centre + Vector2.UnitX.Rotated(degrees) * 160;
+                var sides = corners.Select((corner, i) => Cross(corners[(i + 1) % corners.Length] - corner, rim - corner));
+                Assert.True(sides.All(side => side > 0) || sides.All(side => side < 0), $"{degrees}° of the rim is cut off");
+            }
+
+            return corners;
+        }
+
+        static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+        static float AreaOf(Vector2[] corners) =>
+            MathF.Abs(corners.Select((corner, i) => Cross(corner, corners[(i + 1) % corners.Length])).Sum()) / 2;
+    }
+
     // What draws the batches finds each shape through its entry: together they hold every index once and in order, each a fan
     // round its own first corner, and no batch begins or ends inside one, whatever was left out or trimmed between them.
     [Fact]

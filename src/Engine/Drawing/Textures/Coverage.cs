@@ -31,17 +31,36 @@ internal readonly record struct Coverage(bool IsOpaque, UvBound[] Bounds)
     /// </summary>
     public UvBox OpaqueMiddle { get; private init; }
 
+    /// <summary>
+    /// The bounds that a large shape is cut by where it is drawn into the window through Mesa's software rasteriser, which sets up
+    /// each triangle on the main thread: those along the sprite's sides and across its corners, eight instead of twelve. Each
+    /// corner more is a triangle more there, for less and less of the picture's clear area: the twelve bounds' outline of a round
+    /// picture spares a fifth of its square, the eight's nearly as much. Pictures drawn for keeping are cut by all twelve, as
+    /// they always were, so that they come out the same to the bit.
+    /// </summary>
+    public UvBound[] WindowBounds { get; private init; } = Bounds;
+
     // A smaller opaque middle hides too little to be worth looking for.
     private const int LeastOpaqueSide = 32;
 
     private const int Sides = 12;
+
+    // Those of the window's bounds that are not among the twelve: across the corners.
+    private const int Diagonals = 4;
     private const uint FullAlpha = 0xFF000000;
     private const float LeastCut = 0.04f;
 
     // Bilinear sampling spreads a pixel as far as the middles of its neighbours.
     private const float SpreadPixels = 1.5f;
 
-    private static readonly Vector2[] Normals = [.. Enumerable.Range(0, Sides).Select(side => Vector2.UnitX.Rotated(360f * side / Sides))];
+    private static readonly Vector2[] Normals =
+    [
+        .. Enumerable.Range(0, Sides).Select(side => Vector2.UnitX.Rotated(360f * side / Sides)),
+        .. Enumerable.Range(0, Diagonals).Select(side => Vector2.UnitX.Rotated(45 + 360f * side / Diagonals)),
+    ];
+
+    // The window's bounds among the normals, round the sprite in turn: along a side, across a corner, and so on.
+    private static readonly int[] WindowSides = [0, Sides, 3, Sides + 1, 6, Sides + 2, 9, Sides + 3];
 
     public static Coverage Of(Picture picture)
     {
@@ -139,7 +158,7 @@ internal readonly record struct Coverage(bool IsOpaque, UvBound[] Bounds)
                 var row = pixels.Slice(at * _width, _width);
                 var y = _height - 1 - (firstRow + at);
                 var (first, last) = (row.IndexOfAnyExcept(0u), row.LastIndexOfAnyExcept(0u));
-                for (var side = 0; first >= 0 && side < Sides; side++)
+                for (var side = 0; first >= 0 && side < Normals.Length; side++)
                 {
                     var middle = new Vector2((Normals[side].X < 0 ? first : last) + 0.5f, y + 0.5f) * pixel;
                     _reach[side] = MathF.Max(_reach[side], Vector2.Dot(Normals[side], middle));
@@ -151,7 +170,7 @@ internal readonly record struct Coverage(bool IsOpaque, UvBound[] Bounds)
         public void Merge(in Measure other)
         {
             _isOpaque &= other._isOpaque;
-            for (var side = 0; side < Sides; side++)
+            for (var side = 0; side < Normals.Length; side++)
                 _reach[side] = MathF.Max(_reach[side], other._reach[side]);
         }
 
@@ -161,18 +180,20 @@ internal readonly record struct Coverage(bool IsOpaque, UvBound[] Bounds)
         /// </summary>
         public readonly Coverage Result() => _isOpaque
             ? new Coverage(IsOpaque: true, []) { OpaqueMiddle = new UvBox(Vector2.Zero, Vector2.One) }
-            : new Coverage(IsOpaque: false, Bounds());
+            : new Coverage(IsOpaque: false, Bounds(TwelveSides)) { WindowBounds = Bounds(WindowSides) };
 
-        private readonly UvBound[] Bounds()
+        private static readonly int[] TwelveSides = [.. Enumerable.Range(0, Sides)];
+
+        private readonly UvBound[] Bounds(int[] sides)
         {
             if (_reach[0] == float.MinValue)
                 return [];
 
             // A sprite is painted for the atlas whenever one comes, so this makes no more than the bounds that it keeps.
             var pixel = Vector2.One / new Vector2(_width, _height);
-            Span<UvBound> bounds = stackalloc UvBound[Sides];
+            Span<UvBound> bounds = stackalloc UvBound[sides.Length];
             var count = 0;
-            for (var side = 0; side < Sides; side++)
+            foreach (var side in sides)
             {
                 var normal = Normals[side];
                 var bound = new UvBound(normal, _reach[side] + SpreadPixels * Vector2.Dot(Vector2.Abs(normal), pixel));
@@ -184,7 +205,7 @@ internal readonly record struct Coverage(bool IsOpaque, UvBound[] Bounds)
         }
     }
 
-    [InlineArray(Sides)]
+    [InlineArray(Sides + Diagonals)]
     private struct Reaches
     {
         private float _first;
