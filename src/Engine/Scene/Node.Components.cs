@@ -20,6 +20,12 @@ public sealed partial class Node
     /// </summary>
     internal Drawable? SoleDrawable { get; private set; }
 
+    /// <summary>
+    /// Its component that changes the look of its branch where it has only one, as nearly every node that has any does: the walk
+    /// then styles the branch without testing each of its components for the interface, a twentieth of the busy table's walk.
+    /// </summary>
+    internal Component? SoleStyler { get; private set; }
+
     /// <summary>How many of its components change the quads of its graphics: most nodes have none, and their graphics skip the search.</summary>
     internal int VertexEffects { get; private set; }
 
@@ -141,6 +147,8 @@ public sealed partial class Node
         }
         if (component is Drawable)
             SoleDrawable = Kinds.Drawables == 1 ? Get<Drawable>() : null;
+        if (component is IBranchStyle)
+            SoleStyler = Kinds.Stylers == 1 ? (Component?)Get<IBranchStyle>() : null;
     }
 
     internal void CountPointerTakers(int change)

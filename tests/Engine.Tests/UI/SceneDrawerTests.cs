@@ -203,6 +203,34 @@ public sealed class SceneDrawerTests : UiTest
     }
 
     [Fact]
+    public void EveryGroupOfANodeFadesItsBranchAsTheyComeAndGo()
+    {
+        Show("/Box: {CanvasGroup: {alpha: 0.5}, /Dot: {size: 10, Image: {}}}");
+        var box = Root.Need("Box");
+        var first = box.Need<CanvasGroup>();
+        Assert.Equal(0.5f, Alpha(Draw()), Tolerance);
+
+        var second = box.Add<CanvasGroup>();
+        second.Alpha = 0.4f;
+        Assert.Equal(0.2f, Alpha(Draw()), Tolerance);
+
+        first.Destroy();
+        Step();
+        Assert.Equal(0.4f, Alpha(Draw()), Tolerance);
+
+        second.Enabled = false;
+        Assert.Equal(1f, Alpha(Draw()), Tolerance);
+        second.Enabled = true;
+        box.Add<CanvasGroup>().Alpha = 0.5f;
+        Assert.Equal(0.2f, Alpha(Draw()), Tolerance);
+        second.Destroy();
+        Step();
+        Assert.Equal(0.5f, Alpha(Draw()), Tolerance);
+
+        static float Alpha(DrawList list) => list.Vertices[list.Shapes[0].Start].Color.A;
+    }
+
+    [Fact]
     public void ACanvasDrawsInTheLayerThatItNamesNowAmongTheLayersDefinedNow()
     {
         SortingLayers.Define(SortingLayers.Default, "Back", "Front");

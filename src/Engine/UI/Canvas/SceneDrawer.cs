@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Flockshot.Engine;
@@ -281,10 +282,18 @@ public sealed class SceneDrawer : StageSystem
 
         // Otherwise they take the node's style as a whole, and so draw once all of it is known.
         var style = inherited;
-        foreach (var component in node.ComponentSpan)
+        if (node.SoleStyler is { } sole)
         {
-            if (component is IBranchStyle styler && component.IsRunning)
-                styler.Apply(ref style);
+            if (sole.IsRunning)
+                Unsafe.As<IBranchStyle>(sole).Apply(ref style);
+        }
+        else
+        {
+            foreach (var component in node.ComponentSpan)
+            {
+                if (component is IBranchStyle styler && component.IsRunning)
+                    styler.Apply(ref style);
+            }
         }
 
         if (!style.IsVisible)
