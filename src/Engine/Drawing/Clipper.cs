@@ -47,14 +47,19 @@ internal sealed class Clipper
     /// <param name="keepsUpright">
     /// Whether an upright rectangle of one colour, its sprite upright on it, is cut along its sides alone, so that it stays one.
     /// </param>
-    public ReadOnlySpan<Vertex> Trim(ReadOnlySpan<Vertex> shape, UvBound[] bounds, bool keepsUpright = false)
+    /// <param name="cuts">Which of the bounds cut it, a bit for each.</param>
+    public ReadOnlySpan<Vertex> Trim(ReadOnlySpan<Vertex> shape, UvBound[] bounds, bool keepsUpright = false, uint cuts = uint.MaxValue)
     {
         if (keepsUpright && UprightCorners.AreUpright(shape))
             return TrimUpright(shape, bounds);
 
         Start(shape);
-        foreach (var bound in bounds)
-            KeepBelow(bound.Normal, bound.Limit, inSprite: true);
+        for (var i = 0; i < bounds.Length; i++)
+        {
+            if ((cuts >> i & 1) != 0)
+                KeepBelow(bounds[i].Normal, bounds[i].Limit, inSprite: true);
+        }
+
         return _shape.AsSpan(0, _count);
     }
 

@@ -294,7 +294,7 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
     private ReadOnlySpan<Vertex> Trim(ReadOnlySpan<Vertex> corners, Coverage coverage)
     {
         if (Vertex.AreaOf(corners) >= LeastTrimmedArea)
-            return _clipper.Trim(corners, KeepsUpright ? coverage.WindowBounds : coverage.Bounds, KeepsUpright);
+            return _clipper.Trim(corners, coverage.Bounds, KeepsUpright, KeepsUpright ? coverage.WindowCuts : uint.MaxValue);
         return KeepsUpright && coverage.KeptAlongSides <= MostKeptOfSmall && Clipper.IsAlongSprite(corners)
             ? _clipper.TrimAlongSides(corners, coverage.AlongSides)
             : corners;

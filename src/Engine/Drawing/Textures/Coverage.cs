@@ -32,35 +32,28 @@ internal readonly record struct Coverage(bool IsOpaque, UvBound[] Bounds)
     public UvBox OpaqueMiddle { get; private init; }
 
     /// <summary>
-    /// The bounds that a large shape is cut by where it is drawn into the window through Mesa's software rasteriser, which sets up
-    /// each triangle on the main thread: those along the sprite's sides and across its corners, eight instead of twelve. Each
-    /// corner more is a triangle more there, for less and less of the picture's clear area: the twelve bounds' outline of a round
-    /// picture spares a fifth of its square, the eight's nearly as much. Pictures drawn for keeping are cut by all twelve, as
-    /// they always were, so that they come out the same to the bit.
+    /// Which of <see cref="Bounds"/>, a bit for each, a large shape is cut by where it is drawn into the window through Mesa's
+    /// software rasteriser, which sets up each triangle on the main thread: those along the sprite's sides, and of the two across
+    /// each corner the one that cuts more off, eight at most instead of twelve. Each corner more is a triangle more there, for
+    /// less and less of the picture's clear area. Pictures drawn for keeping are cut by all twelve, as they always were, so that
+    /// they come out the same to the bit.
     /// </summary>
-    public UvBound[] WindowBounds { get; private init; } = Bounds;
+    public uint WindowCuts { get; private init; } = uint.MaxValue;
 
     // A smaller opaque middle hides too little to be worth looking for.
     private const int LeastOpaqueSide = 32;
 
     private const int Sides = 12;
 
-    // Those of the window's bounds that are not among the twelve: across the corners.
-    private const int Diagonals = 4;
+    // From one side of the sprite to the next: the bound along it and two across the corner beyond.
+    private const int SidesPerQuarter = Sides / 4;
     private const uint FullAlpha = 0xFF000000;
     private const float LeastCut = 0.04f;
 
     // Bilinear sampling spreads a pixel as far as the middles of its neighbours.
     private const float SpreadPixels = 1.5f;
 
-    private static readonly Vector2[] Normals =
-    [
-        .. Enumerable.Range(0, Sides).Select(side => Vector2.UnitX.Rotated(360f * side / Sides)),
-        .. Enumerable.Range(0, Diagonals).Select(side => Vector2.UnitX.Rotated(45 + 360f * side / Diagonals)),
-    ];
-
-    // The window's bounds among the normals, round the sprite in turn: along a side, across a corner, and so on.
-    private static readonly int[] WindowSides = [0, Sides, 3, Sides + 1, 6, Sides + 2, 9, Sides + 3];
+    private static readonly Vector2[] Normals = [.. Enumerable.Range(0, Sides).Select(side => Vector2.UnitX.Rotated(360f * side / Sides))];
 
     public static Coverage Of(Picture picture)
     {
@@ -158,7 +151,7 @@ internal readonly record struct Coverage(bool IsOpaque, UvBound[] Bounds)
                 var row = pixels.Slice(at * _width, _width);
                 var y = _height - 1 - (firstRow + at);
                 var (first, last) = (row.IndexOfAnyExcept(0u), row.LastIndexOfAnyExcept(0u));
-                for (var side = 0; first >= 0 && side < Normals.Length; side++)
+                for (var side = 0; first >= 0 && side < Sides; side++)
                 {
                     var middle = new Vector2((Normals[side].X < 0 ? first : last) + 0.5f, y + 0.5f) * pixel;
                     _reach[side] = MathF.Max(_reach[side], Vector2.Dot(Normals[side], middle));
@@ -170,7 +163,7 @@ internal readonly record struct Coverage(bool IsOpaque, UvBound[] Bounds)
         public void Merge(in Measure other)
         {
             _isOpaque &= other._isOpaque;
-            for (var side = 0; side < Normals.Length; side++)
+            for (var side = 0; side < Sides; side++)
                 _reach[side] = MathF.Max(_reach[side], other._reach[side]);
         }
 
@@ -180,32 +173,49 @@ internal readonly record struct Coverage(bool IsOpaque, UvBound[] Bounds)
         /// </summary>
         public readonly Coverage Result() => _isOpaque
             ? new Coverage(IsOpaque: true, []) { OpaqueMiddle = new UvBox(Vector2.Zero, Vector2.One) }
-            : new Coverage(IsOpaque: false, Bounds(TwelveSides)) { WindowBounds = Bounds(WindowSides) };
+            : Cut();
 
-        private static readonly int[] TwelveSides = [.. Enumerable.Range(0, Sides)];
-
-        private readonly UvBound[] Bounds(int[] sides)
+        private readonly Coverage Cut()
         {
             if (_reach[0] == float.MinValue)
-                return [];
+                return new Coverage(IsOpaque: false, []);
 
             // A sprite is painted for the atlas whenever one comes, so this makes no more than the bounds that it keeps.
             var pixel = Vector2.One / new Vector2(_width, _height);
-            Span<UvBound> bounds = stackalloc UvBound[sides.Length];
+            Span<UvBound> bounds = stackalloc UvBound[Sides];
             var count = 0;
-            foreach (var side in sides)
+            var windowCuts = 0u;
+            // Across each corner, the bound kept for the window and what it cuts off; kept apart, as spans of tuples are compiled
+            // as they first run.
+            Span<int> acrossCorners = stackalloc int[4];
+            Span<float> cutOff = stackalloc float[4];
+            acrossCorners.Fill(-1);
+            for (var side = 0; side < Sides; side++)
             {
                 var normal = Normals[side];
                 var bound = new UvBound(normal, _reach[side] + SpreadPixels * Vector2.Dot(Vector2.Abs(normal), pixel));
-                if (bound.Limit + LeastCut < MathF.Max(normal.X, 0) + MathF.Max(normal.Y, 0))
-                    bounds[count++] = bound;
+                var reach = MathF.Max(normal.X, 0) + MathF.Max(normal.Y, 0);
+                if (!(bound.Limit + LeastCut < reach))
+                    continue;
+
+                if (side % SidesPerQuarter == 0)
+                    windowCuts |= 1u << count;
+                else if ((reach - bound.Limit) * (reach - bound.Limit) / MathF.Abs(normal.X * normal.Y) is var area
+                    && area > cutOff[side / SidesPerQuarter])
+                {
+                    (acrossCorners[side / SidesPerQuarter], cutOff[side / SidesPerQuarter]) = (count, area);
+                }
+
+                bounds[count++] = bound;
             }
 
-            return bounds[..count].ToArray();
+            foreach (var bit in acrossCorners)
+                windowCuts |= bit >= 0 ? 1u << bit : 0;
+            return new Coverage(IsOpaque: false, bounds[..count].ToArray()) { WindowCuts = windowCuts };
         }
     }
 
-    [InlineArray(Sides + Diagonals)]
+    [InlineArray(Sides)]
     private struct Reaches
     {
         private float _first;
