@@ -17,8 +17,9 @@ internal readonly record struct TexelRun(Batch Batch, int Start, int Count, bool
 /// </summary>
 internal sealed class TexelRuns
 {
-    // In window pixels: a smaller shape, or run of upright ones, costs too little to be worth a call of its own.
-    private const float LeastArea = 128 * 128;
+    // In window pixels: a smaller shape, or run of upright ones, costs too little to be worth a call of its own. A shape on its
+    // texels that covers so much is one that the batcher marked large.
+    private const float LeastArea = BatchedShape.LargeTexels;
 
     // In texels; well below what filtering can tell apart.
     private const float Tolerance = 1f / 512;
@@ -37,6 +38,7 @@ internal sealed class TexelRuns
     {
         Runs.Clear();
         var window = new WindowMap(box.Origin, box.Zoom);
+        var (keepsUpright, zoom) = (takesShortcuts && batcher.KeepsUpright, box.Zoom);
         var shapes = batcher.Shapes;
         var (vertices, next) = (batcher.Vertices, 0);
         foreach (var batch in batcher.Batches)
@@ -44,14 +46,15 @@ internal sealed class TexelRuns
             var texture = (Texture2D)batch.Texture;
             var size = new Vector2(texture.Width, texture.Height);
             var (end, first, lastUpright) = (batch.Start + batch.Count, Runs.Count, false);
-            // The run in hand, ended when one of another kind starts, and at the end of the batch.
+            // The run in hand, ended when one of another kind starts, and at the end of the batch. Only the corners of a large
+            // shape or an upright one are read: of a busy table's thousands, few.
             var (from, to, onTexels, upright, area) = (-1, -1, false, false, 0f);
             for (; next < shapes.Length && shapes[next].FirstIndex < end; next++)
             {
                 ref readonly var shape = ref shapes[next];
-                ReadOnlySpan<PackedVertex> corners = vertices.AsSpan(shape.FirstCorner, shape.Corners);
-                var isOnTexels = takesShortcuts && IsOnTexels(corners, size, window);
-                var isUpright = takesShortcuts && batcher.KeepsUpright && shape.IsUpright;
+                var isOnTexels = takesShortcuts && shape.IsLarge
+                    && IsOnTexels(vertices.AsSpan(shape.FirstCorner, shape.Corners), size, window);
+                var isUpright = keepsUpright && shape.IsUpright;
                 if (from < 0 || isOnTexels != onTexels || isUpright != upright)
                 {
                     if (from >= 0)
@@ -60,7 +63,8 @@ internal sealed class TexelRuns
                 }
 
                 to = shape.FirstIndex + shape.IndexCount;
-                area += isUpright ? AreaOf(corners) * box.Zoom * box.Zoom : 0;
+                if (isUpright)
+                    area += AreaOf(vertices.AsSpan(shape.FirstCorner, shape.Corners)) * zoom * zoom;
             }
 
             if (from >= 0)

@@ -21,8 +21,9 @@ public sealed class DrawList : StageSystem
         Matrix3x2.CreateScale(Screen.PixelsPerUnit) * Matrix3x2.CreateTranslation(Screen.Size / 2);
 
     private readonly List<Vertex> _vertices = [];
-    private List<Shape> _shapes = [];
-    private List<Shape> _spareShapes = [];
+    private FrameItems<Shape> _shapes = new();
+    private FrameItems<Shape> _spareShapes = new();
+    private bool _reordered;
     private readonly Clipper _clipper = new();
 
     /// <summary>From the coordinates of the shapes to come to screen pixels.</summary>
@@ -47,7 +48,7 @@ public sealed class DrawList : StageSystem
     /// <summary>The corners of all shapes: each shape's follow each other from its start, though shapes need not follow theirs.</summary>
     public ReadOnlySpan<Vertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
 
-    public ReadOnlySpan<Shape> Shapes => CollectionsMarshal.AsSpan(_shapes);
+    public ReadOnlySpan<Shape> Shapes => _shapes.Span;
 
     /// <summary>Where the list ends now: what is added after it can be kept with <see cref="CopySince"/>.</summary>
     internal (int Corners, int Shapes) End => (_vertices.Count, _shapes.Count);
@@ -98,6 +99,11 @@ public sealed class DrawList : StageSystem
     {
         _vertices.Clear();
         _shapes.Clear();
+        // The shapes of the last frame before its order stay in the spare until the next reordering writes over them, or, where
+        // none comes, for two frames more.
+        if (!_reordered)
+            _spareShapes.Clear();
+        _reordered = false;
         (Transform, Alpha, Clip, ClipEllipse) = (Matrix3x2.Identity, 1, Screen.SafeArea, null);
         (Tint, Blend, Tone) = (Color.White, Blend.Normal, Tone.Normal);
     }
@@ -109,10 +115,11 @@ public sealed class DrawList : StageSystem
     internal void Reorder(ReadOnlySpan<ShapeRun> runs)
     {
         var shapes = Shapes;
+        _spareShapes.Clear();
         foreach (var run in runs)
             _spareShapes.AddRange(shapes.Slice(run.First, run.Count));
         (_shapes, _spareShapes) = (_spareShapes, _shapes);
-        _spareShapes.Clear();
+        _reordered = true;
     }
 
     /// <summary>Takes the shapes to come in the coordinates that this matrix places in the world.</summary>

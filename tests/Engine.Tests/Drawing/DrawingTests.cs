@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Flockshot.Engine.Tests;
@@ -704,6 +705,57 @@ public sealed partial class DrawingTests : StageTest
         Assert.All(batcher.Batches, batch => Assert.Contains(shapes, shape => shape.FirstIndex == batch.Start));
     }
 
+    // The list is emptied without wiping all of it, yet soon lets go of a sprite that no frame draws any more, whether or not the
+    // last frame that drew it put its shapes in another order.
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void AnEmptiedListLetsGoOfTheSpritesThatOnlyTheFramesBeforeDrew(bool reordered, int framesAfter)
+    {
+        var drawn = DrawThreeOfANewSprite(_list, reordered);
+        for (var frame = 0; frame <= framesAfter; frame++)
+        {
+            _list.Clear();
+            if (frame < framesAfter)
+                _list.AddQuad(null, new Rect(10, 10, 20, 20), Color.White);
+        }
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(drawn.IsAlive);
+        Assert.Equal(0, _list.Shapes.Length);
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        static WeakReference DrawThreeOfANewSprite(DrawList list, bool reordered)
+        {
+            var sprite = Sprite.FromPicture(new Picture(8, 8));
+            for (var i = 0; i < 3; i++)
+                list.AddQuad(sprite, new Rect(10 + 30 * i, 10, 20, 20), Color.White);
+            if (reordered)
+                list.Reorder([new ShapeRun(2, 1), new ShapeRun(0, 2)]);
+            Assert.Equal(reordered ? [2, 0, 1] : [0, 1, 2], list.Shapes.ToArray().Select(shape => shape.Start / 4));
+            return new WeakReference(sprite);
+        }
+    }
+
+    // A shape on its texels covers as many window pixels as its picture has texels at most: only a picture of so many is large.
+    [Theory]
+    [InlineData(128, true)]
+    [InlineData(100, false)]
+    public void OnlyTheShapesOfAPictureOfSoManyTexelsAreMarkedLarge(int side, bool isLarge)
+    {
+        using var batcher = new Batcher(_card);
+        var picture = new Picture(side, side);
+        picture.Pixels.AsSpan().Fill(byte.MaxValue);
+        _list.AddQuad(Sprite.FromPicture(picture), new Rect(100, 100, side, side), Color.White);
+        _list.AddQuad(Sprite.FromPicture(picture), new Rect(400, 100, side, side), Color.White.WithAlpha(0.5f));
+        _list.AddQuad(null, new Rect(10, 10, 200, 200), Color.White);
+        batcher.Build(_list, zoom: 1);
+
+        Assert.Equal([isLarge, isLarge, false], batcher.Shapes.ToArray().Select(shape => shape.IsLarge));
+    }
+
     [Theory]
     [InlineData("upright", true, true)]
     [InlineData("mirrored", true, true)]
@@ -750,7 +802,7 @@ public sealed partial class DrawingTests : StageTest
         }
 
         Assert.Equal(staysUpright, corners.Length == 4);
-        Assert.Equal(new BatchedShape(0, corners.Length, 0, staysUpright), batcher.Shapes[0]);
+        Assert.Equal(new BatchedShape(0, corners.Length, 0, staysUpright, false), batcher.Shapes[0]);
         if (!staysUpright)
             return;
 

@@ -16,9 +16,13 @@ public readonly record struct Batch(ITexture Texture, int Start, int Count, bool
 /// <summary>
 /// A shape as it was batched: its corners follow each other from <see cref="FirstCorner"/>, and its triangles, a fan round the
 /// first corner, from <see cref="FirstIndex"/>. An upright one is a rectangle of one colour whose sprite runs along its sides.
+/// A large one is of a picture that takes <see cref="LargeTexels"/> of its texture or more, with its margin.
 /// </summary>
-public readonly record struct BatchedShape(int FirstCorner, int Corners, int FirstIndex, bool IsUpright)
+public readonly record struct BatchedShape(int FirstCorner, int Corners, int FirstIndex, bool IsUpright, bool IsLarge)
 {
+    /// <summary>A shape of a smaller picture, shown a texel to a pixel, covers fewer pixels than this.</summary>
+    public const int LargeTexels = 128 * 128;
+
     public int IndexCount => 3 * (Corners - 2);
 }
 
@@ -351,7 +355,7 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
 
         var isUpright = KeepsUpright && AlongSides(placed[0], placed[1]) && AlongSides(placed[1], placed[2])
             && AlongSides(placed[2], placed[3]) && AlongSides(placed[3], placed[0]);
-        _shapes.Add(new BatchedShape(hub, 4, indexed, isUpright));
+        _shapes.Add(new BatchedShape(hub, 4, indexed, isUpright, region.Area >= BatchedShape.LargeTexels));
         (VertexCount, IndexCount) = (hub + 4, indexed + 6);
         return isUpright;
 
@@ -397,7 +401,7 @@ public sealed class Batcher(ITextureDevice device, long textureBudget = Batcher.
             (fan[at], fan[at + 1], fan[at + 2]) = (hub, i - 1, i);
 
         var isUpright = KeepsUpright && IsUpright(placed);
-        _shapes.Add(new BatchedShape(hub, count, indexed, isUpright));
+        _shapes.Add(new BatchedShape(hub, count, indexed, isUpright, region.Area >= BatchedShape.LargeTexels));
         (VertexCount, IndexCount) = (hub + count, indexed + fan.Length);
         return isUpright;
     }
