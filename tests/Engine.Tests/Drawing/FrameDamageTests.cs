@@ -200,7 +200,7 @@ public sealed class FrameDamageTests
 
         // The calm frames that are not read are drawn whole; within a few the window draws nothing again.
         var calm = new List<bool>();
-        for (var frame = 0; frame < 6; frame++)
+        for (var frame = 0; frame < 10; frame++)
         {
             Compare(looking, [A, B, .. crowd]);
             calm.Add(!looking.IsWhole && looking.Boxes.Count == 0);

@@ -57,9 +57,11 @@ public sealed class FrameDamage
     private const int WorthwhileWrites = 64;
 
     // After so many frames drawn whole in a row, a window that changes nearly all over (a busy table) reads only one frame in
-    // so many, and compares the frame after it: reading a frame copies all its corners, which would be of no use.
+    // so many, and compares the frame after it: reading a frame copies all its corners, which would be of no use. Reading two
+    // frames in five took a busy table some 0.03 ms of the main thread a frame, two in nine take about half; a table that calms
+    // is found up to nine frames later, a third of a second at most.
     private const int WholeBeforeLookingLess = 2;
-    private const int FramesBetweenLooks = 4;
+    private const int FramesBetweenLooks = 8;
 
     // A frame of fewer shapes is read and compared in a few hundredths of a millisecond, so it never looks less: a panel that
     // springs up over the hall changes it all over for a few frames, and then only where the hall moves, which a spell of
@@ -306,7 +308,8 @@ public sealed class FrameDamage
     {
         ref readonly var a = ref CollectionsMarshal.AsSpan(_held.Shapes)[held];
         ref readonly var b = ref CollectionsMarshal.AsSpan(_next.Shapes)[next];
-        return a.Hash == b.Hash && !b.IsWritten && a.Count == b.Count && a.IsOpaque == b.IsOpaque && a.Texture == b.Texture
+        return a.Hash == b.Hash && !b.IsWritten && a.Count == b.Count && a.IsOpaque == b.IsOpaque
+            && _held.Textures[a.Batch] == _next.Textures[b.Batch]
             && _held.CornersOf(a).SequenceEqual(_next.CornersOf(b));
     }
 
@@ -526,9 +529,12 @@ public sealed class FrameDamage
         }
     }
 
-    /// <summary>A shape's corners in the copy, its triangles among the frame's indices, what it is drawn with, and where.</summary>
+    /// <summary>
+    /// A shape's corners in the copy, its triangles among the frame's indices, what it is drawn with (its batch's texture among the
+    /// frame's), and where. It holds no reference, so that the frame's thousands are let go of at once, not wiped.
+    /// </summary>
     private readonly record struct Shape(
-        int Start, int Count, int FirstIndex, int IndexCount, ITexture Texture, bool IsOpaque, int Hash, PixelBox Box, bool IsWritten);
+        int Start, int Count, int FirstIndex, int IndexCount, int Batch, bool IsOpaque, int Hash, PixelBox Box, bool IsWritten);
 
     /// <summary>
     /// A quick hash of the corners' words (FNV-1a), which a busy frame of thousands of shapes can afford: taken two words at a
@@ -566,6 +572,9 @@ public sealed class FrameDamage
 
         public List<Shape> Shapes { get; } = [];
 
+        /// <summary>The texture of each batch of the frame.</summary>
+        public List<ITexture> Textures { get; } = [];
+
         public Window Window { get; private set; }
 
         public void Reserve(int shapes, int corners)
@@ -583,12 +592,14 @@ public sealed class FrameDamage
         {
             Window = window;
             Shapes.Clear();
+            Textures.Clear();
             var count = 0;
             // By index: a list behind its interface hands out its enumerator boxed.
             for (var b = 0; b < batches.Count; b++)
             {
                 var batch = batches[b];
                 var end = batch.Start + batch.Count;
+                Textures.Add(batch.Texture);
                 for (var i = batch.Start; i < end;)
                 {
                     var start = i;
@@ -602,7 +613,7 @@ public sealed class FrameDamage
                         Array.Resize(ref _corners, Math.Max(2 * _corners.Length, count + corners.Length));
                     corners.CopyTo(_corners.AsSpan(count));
 
-                    Shapes.Add(new Shape(count, corners.Length, start, i - start, batch.Texture, batch.IsOpaque, HashOf(corners), window.Bounds(corners),
+                    Shapes.Add(new Shape(count, corners.Length, start, i - start, b, batch.IsOpaque, HashOf(corners), window.Bounds(corners),
                         writes.Count > 0 && IsWritten(corners, batch.Texture, writes)));
                     count += corners.Length;
                 }
