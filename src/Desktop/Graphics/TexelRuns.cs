@@ -47,7 +47,7 @@ internal sealed class TexelRuns
             var size = new Vector2(texture.Width, texture.Height);
             var (end, first, lastUpright) = (batch.Start + batch.Count, Runs.Count, false);
             // The run in hand, ended when one of another kind starts, and at the end of the batch. Only the corners of a large
-            // shape or an upright one are read: of a busy table's thousands, few.
+            // shape, or of an upright one while its run's area is still wanted, are read.
             var (from, to, onTexels, upright, area) = (-1, -1, false, false, 0f);
             for (; next < shapes.Length && shapes[next].FirstIndex < end; next++)
             {
@@ -62,8 +62,9 @@ internal sealed class TexelRuns
                     (from, onTexels, upright, area) = (shape.FirstIndex, isOnTexels, isUpright, 0);
                 }
 
+                // A run that covers enough already is worth its call whatever comes after in it.
                 to = shape.FirstIndex + shape.IndexCount;
-                if (isUpright)
+                if (isUpright && area < LeastArea)
                     area += AreaOf(vertices.AsSpan(shape.FirstCorner, shape.Corners)) * zoom * zoom;
             }
 
