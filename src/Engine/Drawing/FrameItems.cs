@@ -29,8 +29,22 @@ internal sealed class FrameItems<T>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Add(in T item)
     {
-        if (Count == _items.Length)
-            EnsureCapacity(Math.Max(Count + 1, 4));
+        // As a list adds: the test of the count against the array's length spares the array's own test of the index.
+        var (items, count) = (_items, Count);
+        if ((uint)count < (uint)items.Length)
+        {
+            Count = count + 1;
+            items[count] = item;
+            return;
+        }
+
+        AddGrowing(item);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void AddGrowing(in T item)
+    {
+        EnsureCapacity(Math.Max(Count + 1, 4));
         _items[Count++] = item;
     }
 
