@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Flockshot.Engine;
 using Microsoft.Xna.Framework.Graphics;
 using Vector2 = System.Numerics.Vector2;
@@ -45,7 +46,7 @@ internal sealed class TexelRuns
         {
             var texture = (Texture2D)batch.Texture;
             var size = new Vector2(texture.Width, texture.Height);
-            var (end, first, lastUpright) = (batch.Start + batch.Count, Runs.Count, false);
+            var (end, joining) = (batch.Start + batch.Count, default(Joining));
             // The run in hand, ended when one of another kind starts, and at the end of the batch. Only the corners of a large
             // shape, or of an upright one while its run's area is still wanted, are read.
             var (from, to, onTexels, upright, area) = (-1, -1, false, false, 0f);
@@ -58,7 +59,7 @@ internal sealed class TexelRuns
                 if (from < 0 || isOnTexels != onTexels || isUpright != upright)
                 {
                     if (from >= 0)
-                        End(first, new TexelRun(batch, from, to - from, onTexels), upright && area >= LeastArea, ref lastUpright);
+                        joining.Take(new TexelRun(batch, from, to - from, onTexels), upright && area >= LeastArea, Runs);
                     (from, onTexels, upright, area) = (shape.FirstIndex, isOnTexels, isUpright, 0);
                 }
 
@@ -69,27 +70,43 @@ internal sealed class TexelRuns
             }
 
             if (from >= 0)
-                End(first, new TexelRun(batch, from, to - from, onTexels), upright && area >= LeastArea, ref lastUpright);
+                joining.Take(new TexelRun(batch, from, to - from, onTexels), upright && area >= LeastArea, Runs);
+            joining.Finish(Runs);
         }
     }
 
     /// <summary>
-    /// Adds a run that has ended to the batch's, whose first is at <paramref name="first"/>, or takes it into the run before it
-    /// where both are drawn alike: a run of upright shapes that covers too little of the window to pay for a call of its own is
-    /// drawn with its neighbours. Each run is joined as it ends, so the runs are written once, not gathered and joined after.
+    /// The last run of a batch, held until one drawn otherwise follows it or the batch ends: a run that has ended is taken into it
+    /// where both are drawn alike, as a run of upright shapes that covers too little of the window to pay for a call of its own
+    /// is drawn with its neighbours. So each run is written once, not gathered and joined after, nor written again as each that
+    /// it takes in ends: at a busy table the coins' upright glints and turned faces end a run at nearly every other shape.
     /// </summary>
-    /// <param name="upright">Whether the run is drawn as upright rectangles: upright, and large enough.</param>
-    /// <param name="lastUpright">Whether the last run added to the batch's is drawn as upright rectangles.</param>
-    private void End(int first, TexelRun run, bool upright, ref bool lastUpright)
+    private struct Joining
     {
-        if (Runs.Count > first && Runs[^1].IsOnTexels == run.IsOnTexels && lastUpright == upright)
+        private TexelRun _held;
+        private bool _heldUpright;
+        private bool _holds;
+
+        /// <param name="upright">Whether the run is drawn as upright rectangles: upright, and large enough.</param>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public void Take(TexelRun run, bool upright, List<TexelRun> runs)
         {
-            Runs[^1] = Runs[^1] with { Count = run.Start + run.Count - Runs[^1].Start };
-            return;
+            if (_holds && _held.IsOnTexels == run.IsOnTexels && _heldUpright == upright)
+            {
+                _held = _held with { Count = run.Start + run.Count - _held.Start };
+                return;
+            }
+
+            if (_holds)
+                runs.Add(_held);
+            (_held, _heldUpright, _holds) = (run, upright, true);
         }
 
-        Runs.Add(run);
-        lastUpright = upright;
+        public readonly void Finish(List<TexelRun> runs)
+        {
+            if (_holds)
+                runs.Add(_held);
+        }
     }
 
     /// <summary>The area of an upright rectangle, given by its corners in order.</summary>
