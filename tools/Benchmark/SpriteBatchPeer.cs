@@ -20,6 +20,9 @@ internal sealed class SpriteBatchPeer(GraphicsDevice device) : IDisposable
     private readonly SpriteBatch _batch = new(device, Room);
     private readonly List<Sprite> _sprites = [];
 
+    // After the first frame, each frame's clear is made as the frame before ends (see Show).
+    private bool _hasDrawn;
+
     public int Count => _sprites.Count;
 
     /// <summary>Turns a list that the renderer has just drawn into sprites: not timed, as a game's own list of sprites would be.</summary>
@@ -38,11 +41,17 @@ internal sealed class SpriteBatchPeer(GraphicsDevice device) : IDisposable
         }
     }
 
-    /// <summary>Clears the window, draws the sprites and shows them.</summary>
+    /// <summary>
+    /// Draws the sprites and shows them, and clears the window for the next frame. A game that draws with a sprite batch clears as
+    /// each frame begins, and that clear is the first call after the frame before was swapped in, which pays for the swap: the
+    /// driver asks the display for the window's size again there. Cleared as the next of our frames begins, after the sprite
+    /// batch's swap, that question fell in our frame, which follows no swap of its own; so the clear ends the sprite batch's frame.
+    /// </summary>
     public void Show(int width, int height)
     {
         device.Viewport = new Viewport(0, 0, width, height);
-        device.Clear(Color.Black);
+        if (!_hasDrawn)
+            device.Clear(Color.Black);
         _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
         foreach (var sprite in _sprites)
         {
@@ -52,6 +61,8 @@ internal sealed class SpriteBatchPeer(GraphicsDevice device) : IDisposable
 
         _batch.End();
         device.Present();
+        device.Clear(Color.Black);
+        _hasDrawn = true;
     }
 
     public void Dispose() => _batch.Dispose();
